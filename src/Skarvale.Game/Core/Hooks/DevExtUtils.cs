@@ -1,0 +1,109 @@
+using System.Reflection;
+
+namespace Quorvane;
+
+/// <summary>Raises extension hooks. A hook that fails is logged and ends that raise; the raising operation goes on.</summary>
+public static class DevExtUtils
+{
+    public const BindingFlags InstanceMethodBindingFlags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+    public const BindingFlags StaticMethodBindingFlags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+
+    private static readonly Dictionary<(Type Type, string Name), Hook[]> cacheDevExtMethods = [];
+
+    public static void InvokeInstanceDevExtMethods(this object? target, string baseMethodName, params ReadOnlySpan<object?> args)
+    {
+        if (target != null)
+            InvokeDevExtMethods(target.GetType(), target, baseMethodName, InstanceMethodBindingFlags, args);
+    }
+
+    public static void InvokeStaticDevExtMethods(Type type, string baseMethodName, params ReadOnlySpan<object?> args) =>
+        InvokeDevExtMethods(type, null, baseMethodName, StaticMethodBindingFlags, args);
+
+    /// <summary>Calls each hook on the result of the one before it.</summary>
+    public static T InvokeInstanceDevExtMethodsLoopItself<T>(this T value, string baseMethodName, params ReadOnlySpan<object?> args) =>
+        value is null ? value : InvokeDevExtMethodsLoopItself(value.GetType(), value, baseMethodName, InstanceMethodBindingFlags, args);
+
+    /// <summary>The form for arithmetic on structs, which boxes neither the value nor the argument.</summary>
+    public static T InvokeInstanceDevExtMethodsLoopItself<T, TArgument>(this T value, string baseMethodName, TArgument argument)
+        where T : struct
+    {
+        try
+        {
+            foreach (var step in LoopSteps<T, TArgument>.Named(baseMethodName))
+                value = step(ref value, argument);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        return value;
+    }
+
+    public static void InvokeDevExtMethods(Type type, object? target, string baseMethodName, BindingFlags scope, params ReadOnlySpan<object?> args)
+    {
+        try
+        {
+            foreach (var hook in Find(type, baseMethodName, scope))
+                hook.Invoker.Invoke(target, args.ToArray().AsSpan());
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public static T InvokeDevExtMethodsLoopItself<T>(Type type, T value, string baseMethodName, BindingFlags scope, params ReadOnlySpan<object?> args)
+    {
+        try
+        {
+            foreach (var hook in Find(type, baseMethodName, scope))
+                value = (T)hook.Invoker.Invoke(value, args.ToArray().AsSpan())!;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+        return value;
+    }
+
+    private static Hook[] Find(Type type, string baseMethodName, BindingFlags scope)
+    {
+        if (cacheDevExtMethods.TryGetValue((type, baseMethodName), out var hooks))
+            return hooks;
+
+        // Entered first, so that a search that fails is not repeated.
+        cacheDevExtMethods[(type, baseMethodName)] = [];
+        return cacheDevExtMethods[(type, baseMethodName)] = Search(type, baseMethodName, scope);
+    }
+
+    private static Hook[] Search(Type type, string baseMethodName, BindingFlags scope) =>
+    [
+        .. type.GetMethods(scope)
+            .Where(method => method.GetCustomAttribute<DevExtMethodsAttribute>()?.BaseMethodName == baseMethodName)
+            .OrderByDescending(method => Depth(method.DeclaringType))
+            .ThenBy(method => method.MetadataToken)
+            .Select(method => new Hook(method, MethodInvoker.Create(method))),
+    ];
+
+    private static int Depth(Type? type) => type == null ? 0 : 1 + Depth(type.BaseType);
+
+    private readonly record struct Hook(MethodInfo Method, MethodInvoker Invoker);
+
+    private delegate T LoopStep<T, in TArgument>(ref T value, TArgument argument);
+
+    private static class LoopSteps<T, TArgument>
+    {
+        private static readonly Dictionary<string, LoopStep<T, TArgument>[]> stepsByName = [];
+
+        public static LoopStep<T, TArgument>[] Named(string name)
+        {
+            if (!stepsByName.TryGetValue(name, out var steps))
+                stepsByName[name] = steps = Array.ConvertAll(Find(typeof(T), name, InstanceMethodBindingFlags), Bind);
+            return steps;
+        }
+
+        private static LoopStep<T, TArgument> Bind(Hook hook) =>
+            Delegate.CreateDelegate(typeof(LoopStep<T, TArgument>), hook.Method, throwOnBindFailure: false) as LoopStep<T, TArgument>
+            ?? ((ref value, argument) => (T)hook.Invoker.Invoke(value, argument)!);
+    }
+}

@@ -1,0 +1,128 @@
+namespace Quorvane;
+
+/// <summary>Where a buff comes from.</summary>
+public enum BuffType : byte
+{
+    SkillBuff,
+    SkillDebuff,
+    PotionBuff,
+    GuildSkillBuff,
+    StatusEffect,
+}
+
+/// <summary>A buff or debuff that is active on a character.</summary>
+public sealed class CharacterBuff : INetSerializable
+{
+    public static readonly CharacterBuff Empty = new();
+
+    public string id = "";
+    public BuffType type;
+    public int dataId;
+    public short level;
+    public float buffRemainsDuration;
+
+    private Resolved? resolved;
+
+    /// <summary>Who applied it. Never sent or saved.</summary>
+    public EntityInfo BuffApplier { get; private set; }
+
+    public int MaxStack => GetBuff().GetMaxStack(level);
+
+    internal BuffBonuses Bonuses => Cache.Bonuses;
+
+    private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved : resolved = new Resolved(this, FindBuff());
+
+    public static CharacterBuff Create(BuffType type, int dataId, short level = 1) =>
+        new() { id = RecordFormat.NewId(), type = type, dataId = dataId, level = level };
+
+    public void Apply(EntityInfo buffApplier)
+    {
+        BuffApplier = buffApplier;
+        buffRemainsDuration = GetDuration();
+    }
+
+    public void Update(float deltaTime) => buffRemainsDuration -= deltaTime;
+
+    public bool ShouldRemove() => buffRemainsDuration <= 0;
+
+    public BaseSkill? GetSkill() =>
+        type is BuffType.SkillBuff or BuffType.SkillDebuff ? GameInstance.Skills.GetValueOrDefault(dataId) : null;
+
+    public BaseItem? GetItem() => type == BuffType.PotionBuff ? GameInstance.Items.GetValueOrDefault(dataId) : null;
+
+    public GuildSkill? GetGuildSkill() => type == BuffType.GuildSkillBuff ? GameInstance.GuildSkills.GetValueOrDefault(dataId) : null;
+
+    public StatusEffect? GetStatusEffect() => type == BuffType.StatusEffect ? GameInstance.StatusEffects.GetValueOrDefault(dataId) : null;
+
+    public Buff GetBuff() => Cache.Buff;
+
+    /// <summary>Equal for all buffs from one source.</summary>
+    public string GetKey() => Cache.Key;
+
+    public float GetDuration() => GetBuff().GetDuration(level);
+
+    public float GetRecoveryByCharacterDamageHp() => GetBuff().GetRecoveryByCharacterDamageHp(level);
+
+    public int GetRecoveryHp() => GetBuff().GetRecoveryHp(level);
+
+    public int GetRecoveryMp() => GetBuff().GetRecoveryMp(level);
+
+    public int GetRecoveryStamina() => GetBuff().GetRecoveryStamina(level);
+
+    public int GetRecoveryFood() => GetBuff().GetRecoveryFood(level);
+
+    public int GetRecoveryWater() => GetBuff().GetRecoveryWater(level);
+
+    public CharacterStats GetIncreaseStats() => Bonuses.Stats;
+
+    public CharacterStats GetIncreaseStatsRate() => Bonuses.StatsRate;
+
+    public Dictionary<Attribute, float> GetIncreaseAttributes() => Bonuses.Attributes;
+
+    public Dictionary<Attribute, float> GetIncreaseAttributesRate() => Bonuses.AttributesRate;
+
+    public Dictionary<DamageElement, float> GetIncreaseResistances() => Bonuses.Resistances;
+
+    public Dictionary<DamageElement, float> GetIncreaseArmors() => Bonuses.Armors;
+
+    public Dictionary<DamageElement, MinMaxFloat> GetIncreaseDamages() => Bonuses.Damages;
+
+    public Dictionary<DamageElement, MinMaxFloat> GetDamageOverTimes() => Cache.DamageOverTimes;
+
+    public void Serialize(NetDataWriter writer)
+    {
+        writer.Put(id);
+        writer.Put((byte)type);
+        writer.PutPackedInt(dataId);
+        writer.PutPackedShort(level);
+        writer.Put(buffRemainsDuration);
+    }
+
+    public void Deserialize(NetDataReader reader)
+    {
+        id = reader.GetString();
+        type = (BuffType)reader.GetByte();
+        dataId = reader.GetPackedInt();
+        level = reader.GetPackedShort();
+        buffRemainsDuration = reader.GetFloat();
+    }
+
+    private Buff FindBuff() => type switch
+    {
+        BuffType.SkillBuff => GetSkill()?.Buff,
+        BuffType.SkillDebuff => GetSkill()?.Debuff,
+        BuffType.PotionBuff when GetItem() is IPotionItem potion && potion.IsPotion() => potion.Buff,
+        BuffType.GuildSkillBuff => GetGuildSkill()?.Buff,
+        BuffType.StatusEffect => GetStatusEffect()?.Buff,
+        _ => null,
+    } ?? new Buff();
+
+    private sealed class Resolved(CharacterBuff record, Buff buff)
+    {
+        public (BuffType Type, int DataId, short Level) Source { get; } = (record.type, record.dataId, record.level);
+        public string Key { get; } = $"{record.type}_{record.dataId}";
+        public Buff Buff { get; } = buff;
+        public BuffBonuses Bonuses { get; } = new(buff, record.level);
+        public Dictionary<DamageElement, MinMaxFloat> DamageOverTimes { get; } = buff.GetDamageOverTimes(record.level);
+    }
+}

@@ -1,0 +1,170 @@
+namespace Quorvane;
+
+/// <summary>What called a summon.</summary>
+public enum SummonType : byte
+{
+    None,
+    Skill,
+    PetItem,
+    Custom = 255,
+}
+
+/// <summary>A summoned monster. The record keeps its level and points while the entity is away.</summary>
+public sealed class CharacterSummon : INetSerializable
+{
+    public static readonly CharacterSummon Empty = new();
+
+    public SummonType type;
+    public int dataId;
+    public float summonRemainsDuration;
+    public uint objectId;
+    public short level;
+    public int exp;
+    public int currentHp;
+    public int currentMp;
+
+    private BaseMonsterCharacterEntity? entity;
+    private Resolved? resolved;
+
+    public BaseMonsterCharacterEntity? CacheEntity
+    {
+        get
+        {
+            if (!entity.IsAlive() && objectId != 0 && BaseGameNetworkManager.Singleton.IsAlive())
+                BaseGameNetworkManager.Singleton.TryGetEntityByObjectId(objectId, out entity);
+            return entity.OrNull();
+        }
+    }
+
+    public short Level => CacheEntity?.Level ?? level;
+    public int Exp => CacheEntity?.Exp ?? exp;
+    public int CurrentHp => CacheEntity?.CurrentHp ?? currentHp;
+    public int CurrentMp => CacheEntity?.CurrentMp ?? currentMp;
+
+    internal BuffBonuses Bonuses => Cache.Bonuses;
+
+    // The level is no part of the key: the summoner's bonuses stay those of the level at which they were first read.
+    private Resolved Cache => resolved?.Source == (type, dataId) ? resolved : resolved = new Resolved(this, FindPrefab());
+
+    public static CharacterSummon Create(SummonType type, int dataId) => new() { type = type, dataId = dataId };
+
+    public BaseMonsterCharacterEntity? GetPrefab() => Cache.Prefab;
+
+    public BaseSkill? GetSkill() => type == SummonType.Skill ? GameInstance.Skills.GetValueOrDefault(dataId) : null;
+
+    public BaseItem? GetPetItem() => type == SummonType.PetItem ? GameInstance.Items.GetValueOrDefault(dataId) : null;
+
+    public CharacterStats GetIncreaseStats() => Bonuses.Stats;
+
+    public CharacterStats GetIncreaseStatsRate() => Bonuses.StatsRate;
+
+    public Dictionary<Attribute, float> GetIncreaseAttributes() => Bonuses.Attributes;
+
+    public Dictionary<Attribute, float> GetIncreaseAttributesRate() => Bonuses.AttributesRate;
+
+    public Dictionary<DamageElement, float> GetIncreaseResistances() => Bonuses.Resistances;
+
+    public Dictionary<DamageElement, float> GetIncreaseArmors() => Bonuses.Armors;
+
+    public Dictionary<DamageElement, MinMaxFloat> GetIncreaseDamages() => Bonuses.Damages;
+
+    public void Summon(BaseCharacterEntity summoner, short summonLevel, float duration) => Spawn(summoner, summonLevel, duration);
+
+    /// <summary>Calls out a pet, which grows with its summoner.</summary>
+    public void Summon(BaseCharacterEntity summoner, short summonLevel, float duration, int summonExp)
+    {
+        if (Spawn(summoner, (short)(summonLevel + summoner.HeroLevel + summoner.Level), duration) is { } summoned)
+            summoned.Exp = summonExp;
+    }
+
+    /// <summary>Brings back a saved summon as it was.</summary>
+    public void Summon(BaseCharacterEntity summoner, short summonLevel, float duration, int summonExp, int summonHp, int summonMp)
+    {
+        if (Spawn(summoner, summonLevel, duration) is not { } summoned)
+            return;
+
+        summoned.Exp = summonExp;
+        summoned.CurrentHp = summonHp;
+        summoned.CurrentMp = summonMp;
+    }
+
+    public void UnSummon(BaseCharacterEntity summoner)
+    {
+        if (type == SummonType.Custom)
+            GameInstance.CustomSummonManager?.UnSummon(this);
+        CacheEntity?.UnSummon();
+    }
+
+    public void Update(float deltaTime)
+    {
+        if (type == SummonType.Skill)
+            summonRemainsDuration -= deltaTime;
+        level = Level;
+        exp = Exp;
+        currentHp = CurrentHp;
+        currentMp = CurrentMp;
+    }
+
+    public bool ShouldRemove() => CacheEntity is { CurrentHp: < 1 } || (type == SummonType.Skill && summonRemainsDuration <= 0);
+
+    public void Serialize(NetDataWriter writer)
+    {
+        writer.Put((byte)type);
+        if (type == SummonType.None)
+            return;
+
+        writer.PutPackedInt(dataId);
+        if (type == SummonType.Skill)
+            writer.Put(summonRemainsDuration);
+        writer.PutPackedUInt(objectId);
+        writer.PutPackedShort(level);
+        writer.PutPackedInt(exp);
+        writer.PutPackedInt(currentHp);
+        writer.PutPackedInt(currentMp);
+    }
+
+    public void Deserialize(NetDataReader reader)
+    {
+        type = (SummonType)reader.GetByte();
+        if (type == SummonType.None)
+            return;
+
+        dataId = reader.GetPackedInt();
+        if (type == SummonType.Skill)
+            summonRemainsDuration = reader.GetFloat();
+        objectId = reader.GetPackedUInt();
+        level = reader.GetPackedShort();
+        exp = reader.GetPackedInt();
+        currentHp = reader.GetPackedInt();
+        currentMp = reader.GetPackedInt();
+    }
+
+    private BaseMonsterCharacterEntity? Spawn(BaseCharacterEntity summoner, short summonLevel, float duration)
+    {
+        if (GetPrefab() is not { } prefab)
+            return null;
+
+        BaseGameplayRule rule = GameInstance.Singleton.GameplayRule;
+        entity = Template.Clone(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
+        BaseGameNetworkManager.Singleton.Assets.NetworkSpawn(entity.SceneObject, 0, -1);
+        entity.Summon(summoner, type, summonLevel);
+        objectId = entity.ObjectId;
+        summonRemainsDuration = duration;
+        return entity;
+    }
+
+    private BaseMonsterCharacterEntity? FindPrefab() => type switch
+    {
+        SummonType.Skill => GetSkill()?.Summon.monsterEntity,
+        SummonType.PetItem when GetPetItem() is IPetItem pet && pet.IsPet() => pet.PetEntity,
+        SummonType.Custom => GameInstance.CustomSummonManager?.GetPrefab(dataId),
+        _ => null,
+    };
+
+    private sealed class Resolved(CharacterSummon record, BaseMonsterCharacterEntity? prefab)
+    {
+        public (SummonType Type, int DataId) Source { get; } = (record.type, record.dataId);
+        public BaseMonsterCharacterEntity? Prefab { get; } = prefab;
+        public BuffBonuses Bonuses { get; } = new(prefab?.CharacterDatabase?.summonerBuff ?? new Buff(), record.level);
+    }
+}

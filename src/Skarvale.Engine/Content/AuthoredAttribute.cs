@@ -1,0 +1,13 @@
+namespace Skarvale.Engine;
+
+/// <summary>Lets content set, and cloning copy, a property or a non-public field. Public fields need no mark.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class AuthoredAttribute : Attribute
+{
+    /// <summary>This member takes the value when content gives a single one for the whole object, as in <c>Text: 开始</c>.</summary>
+    public bool Main { get; init; }
+}
+
+/// <summary>Keeps a public field of run-time state out of content and clones.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotAuthoredAttribute : Attribute;

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skarvale.Engine;
+
+/// <summary>A field or property that content sets and cloning copies.</summary>
+public sealed class AuthoredMember
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, AuthoredMember[]> ByType = [];
+
+    private readonly FieldInfo? field;
+    private readonly PropertyInfo? property;
+
+    private AuthoredMember(MemberInfo member)
+    {
+        (field, property) = (member as FieldInfo, member as PropertyInfo);
+        Name = member.Name;
+        Type = field?.FieldType ?? property!.PropertyType;
+        IsFilledInPlace = field?.IsInitOnly ?? !property!.CanWrite;
+        IsMain = member.GetCustomAttribute<AuthoredAttribute>()?.Main == true;
+    }
+
+    public string Name { get; }
+    public Type Type { get; }
+    public bool IsMain { get; }
+
+    /// <summary>A read-only member keeps its instance, which receives the values.</summary>
+    public bool IsFilledInPlace { get; }
+
+    /// <summary>Base classes first; within a class, fields and then properties as declared.</summary>
+    public static AuthoredMember[] Of(Type type) => ByType.GetOrAdd(type, static type =>
+    [
+        .. type.BaseType is { } parent ? Of(parent) : [],
+        .. type.GetFields(Declared).Where(IsAuthored).Select(each => new AuthoredMember(each)),
+        .. type.GetProperties(Declared).Where(each => each.IsDefined(typeof(AuthoredAttribute), false)).Select(each => new AuthoredMember(each)),
+    ]);
+
+    /// <summary>Content may write a name in either case; an exact match wins.</summary>
+    public static AuthoredMember? Find(Type type, string name) =>
+        Array.FindLast(Of(type), member => member.Name == name)
+        ?? Array.FindLast(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    public object? Get(object owner) => field is null ? property!.GetValue(owner) : field.GetValue(owner);
+
+    public void Set(object owner, object? value)
+    {
+        if (field is null)
+            property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+        else
+            field.SetValue(owner, value);
+    }
+
+    private static bool IsAuthored(FieldInfo field) =>
+        field.IsDefined(typeof(AuthoredAttribute))
+        || field.IsPublic && !field.IsDefined(typeof(NotAuthoredAttribute)) && !field.FieldType.IsSubclassOf(typeof(Delegate));
+}

@@ -1,0 +1,17 @@
+namespace Skarvale.Engine;
+
+/// <summary>A component or asset that can tell authoring mistakes which would otherwise fail silently in play.</summary>
+public interface IContentCheck
+{
+    void Check(ContentReport report);
+}
+
+/// <summary>Takes the faults of one checked thing, and knows where that was written.</summary>
+public sealed class ContentReport
+{
+    private readonly ContentSite site;
+
+    internal ContentReport(ContentSite site) => this.site = site;
+
+    public void Fault(string message) => Content.Report(site, message);
+}

@@ -1,0 +1,85 @@
+namespace Skarvale.Engine;
+
+/// <summary>
+/// Events by name with typed arguments. The newest listener is called first. Listeners may register, unregister and raise
+/// during a raise: one added meanwhile waits for the next, one removed meanwhile is not called.
+/// </summary>
+public static class EventBus
+{
+    private static readonly Dictionary<string, Delegate[]> Listeners = [];
+
+    public static void Register(string name, Action listener) => Add(name, listener);
+
+    public static void Register<T>(string name, Action<T> listener) => Add(name, listener);
+
+    public static void Register<T1, T2>(string name, Action<T1, T2> listener) => Add(name, listener);
+
+    public static void Register<T1, T2, T3>(string name, Action<T1, T2, T3> listener) => Add(name, listener);
+
+    public static void Register<T1, T2, T3, T4>(string name, Action<T1, T2, T3, T4> listener) => Add(name, listener);
+
+    public static void Unregister(string name, Action listener) => Remove(name, listener);
+
+    public static void Unregister<T>(string name, Action<T> listener) => Remove(name, listener);
+
+    public static void Unregister<T1, T2>(string name, Action<T1, T2> listener) => Remove(name, listener);
+
+    public static void Unregister<T1, T2, T3>(string name, Action<T1, T2, T3> listener) => Remove(name, listener);
+
+    public static void Unregister<T1, T2, T3, T4>(string name, Action<T1, T2, T3, T4> listener) => Remove(name, listener);
+
+    public static void Raise(string name) => Dispatch<Action, int>(name, 0, static (call, _) => call());
+
+    public static void Raise<T>(string name, T value) => Dispatch<Action<T>, T>(name, value, static (call, a) => call(a));
+
+    public static void Raise<T1, T2>(string name, T1 first, T2 second) =>
+        Dispatch<Action<T1, T2>, (T1, T2)>(
+            name, (first, second), static (call, a) => call(a.Item1, a.Item2));
+
+    public static void Raise<T1, T2, T3>(string name, T1 first, T2 second, T3 third) =>
+        Dispatch<Action<T1, T2, T3>, (T1, T2, T3)>(
+            name, (first, second, third), static (call, a) => call(a.Item1, a.Item2, a.Item3));
+
+    public static void Raise<T1, T2, T3, T4>(string name, T1 first, T2 second, T3 third, T4 fourth) =>
+        Dispatch<Action<T1, T2, T3, T4>, (T1, T2, T3, T4)>(
+            name, (first, second, third, fourth), static (call, a) => call(a.Item1, a.Item2, a.Item3, a.Item4));
+
+    private static Delegate[] Of(string name) => Listeners.GetValueOrDefault(name) ?? [];
+
+    private static void Add(string name, Delegate listener)
+    {
+        if (!Of(name).Contains(listener))
+            Listeners[name] = [listener, .. Of(name)];
+    }
+
+    private static void Remove(string name, Delegate listener) => Listeners[name] = Array.FindAll(Of(name), each => !each.Equals(listener));
+
+    private static void Dispatch<TListener, TArguments>(string name, TArguments arguments, Action<TListener, TArguments> call)
+    {
+        var listeners = Of(name);
+        foreach (var listener in listeners)
+        {
+            if (!listener.Target.IsAlive() && listener.Target is not null)
+                Remove(name, listener);
+            if (Of(name) != listeners && !Of(name).Contains(listener))
+                continue;
+
+            try
+            {
+                if (listener is TListener typed)
+                    call(typed, arguments);
+                else if (listener is Action plain)
+                    plain();
+                else
+                    Log.Error($"'{name}' was raised as {typeof(TListener)}, which {listener.Method.DeclaringType}.{listener.Method.Name} does not take.");
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, name);
+            }
+        }
+    }
+
+    [EngineStart]
+    private static void Reset() => Listeners.Clear();
+}

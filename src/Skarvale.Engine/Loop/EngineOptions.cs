@@ -1,0 +1,21 @@
+namespace Skarvale.Engine;
+
+/// <summary>What the engine is started with.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Where the player's settings, saves and logs go.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Later folders override earlier ones, address by address.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init; } = [];
+
+    /// <summary>The launch settings that <see cref="App.Setting(string, string)"/> answers.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    /// <summary>The global generator's first seed; none gives a different run each time.</summary>
+    public int? Seed { get; init; }
+
+    public bool IsHeadless { get; init; } = true;
+}

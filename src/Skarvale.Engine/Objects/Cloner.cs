@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Skarvale.Engine;
+
+/// <summary>One deep copy of a tree: records and collections are copied, assets shared, references into the tree turned to the copy.</summary>
+internal sealed class Cloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = [];
+
+    private readonly Dictionary<SceneElement, SceneElement> copies = [];
+
+    public SceneObject CopyTree(SceneObject original)
+    {
+        var root = CopyShape(original);
+        foreach (var (source, copy) in copies)
+        {
+            if (source is Component)
+                CopyMembers(source, copy);
+        }
+
+        return root;
+    }
+
+    public SceneElement Remap(SceneElement element) => copies.GetValueOrDefault(element, element);
+
+    public void CopyMembers(object source, object copy)
+    {
+        foreach (var member in AuthoredMember.Of(source.GetType()))
+        {
+            if (!member.IsFilledInPlace)
+                member.Set(copy, CopyValue(member.Get(source)));
+            else if (member.Get(source) is { } from && member.Get(copy) is { } into && from != into && from is not (ValueType or string or SceneElement or Asset))
+                Fill(from, into);
+        }
+    }
+
+    private SceneObject CopyShape(SceneObject original)
+    {
+        var copy = new SceneObject(original.Name, Blank(original.Transform), isTemplate: false)
+        {
+            Tag = original.Tag,
+            Layer = original.Layer,
+            Address = original.Address,
+            IsActiveSelf = original.IsActiveSelf,
+        };
+        copies[original] = copy;
+        foreach (var component in original.ComponentList)
+            copies[component] = component == original.Transform ? copy.Transform : copy.Attach(Blank(component));
+        foreach (var child in original.Transform.ChildList)
+            CopyShape(child.SceneObject).Transform.AttachTo(copy.Transform);
+        return copy;
+    }
+
+    private object? CopyValue(object? value) => value switch
+    {
+        null or string or Asset or Delegate or Type => value,
+        SceneElement element => Remap(element),
+        ValueType => CopyStruct(value),
+        Array { Length: 0 } => value,
+        Array array => Fill(array, array.Clone()),
+        _ when IsCopiedByMembers(value) => Fill(value, Blank(value)),
+        _ => value,
+    };
+
+    private object Fill(object source, object copy)
+    {
+        switch (source, copy)
+        {
+            case (SignalBase from, SignalBase into):
+                into.Bindings = from.HasBindings ? Array.ConvertAll(from.Bindings, Remap) : [];
+                break;
+            case (Array from, Array into):
+                for (int i = 0; i < Math.Min(from.Length, into.Length); i++)
+                    into.SetValue(CopyValue(from.GetValue(i)), i);
+                break;
+            case (IDictionary from, IDictionary into):
+                into.Clear();
+                foreach (DictionaryEntry entry in from)
+                    into[CopyValue(entry.Key)!] = CopyValue(entry.Value);
+                break;
+            case (IList from, IList into):
+                into.Clear();
+                foreach (object? item in from)
+                    into.Add(CopyValue(item));
+                break;
+            default:
+                CopyMembers(source, copy);
+                break;
+        }
+
+        return copy;
+    }
+
+    private Binding Remap(Binding binding) => binding with
+    {
+        Target = binding.Target is { } target ? Remap(target) : null,
+        FixedArguments = (object?[]?)CopyValue(binding.FixedArguments),
+    };
+
+    private object CopyStruct(object value)
+    {
+        var fields = ReferenceFields.GetOrAdd(value.GetType(), FindReferenceFields);
+        if (fields.Length == 0)
+            return value;
+
+        object copy = RuntimeHelpers.GetObjectValue(value);
+        foreach (var field in fields)
+            field.SetValue(copy, CopyValue(field.GetValue(copy)));
+        return copy;
+    }
+
+    private static FieldInfo[] FindReferenceFields(Type type) => type.IsPrimitive ? [] : Array.FindAll(
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic),
+        field => field.FieldType.IsValueType ? FindReferenceFields(field.FieldType).Length > 0 : field.FieldType != typeof(string));
+
+    /// <summary>An object that cannot be made blank is immutable, and shared like an asset.</summary>
+    private static bool IsCopiedByMembers(object value) => value.GetType().GetConstructor(Type.EmptyTypes) is not null;
+
+    private static T Blank<T>(T like)
+        where T : class => (T)Activator.CreateInstance(like.GetType(), nonPublic: true)!;
+}

@@ -1,0 +1,36 @@
+namespace Skarvale.Engine;
+
+/// <summary>A scene on its way in. It leaves one whole frame for a loading screen to be drawn before the swap.</summary>
+public sealed class SceneLoad
+{
+    private readonly TaskCompletionSource completion = new();
+
+    internal SceneLoad(string name) => Name = name;
+
+    public string Name { get; }
+    public float Progress { get; private set; }
+    public bool IsDone => Progress >= 1;
+    public Task Task => completion.Task;
+
+    internal bool Advance()
+    {
+        if (Progress == 0)
+        {
+            Progress = 0.5f;
+            return false;
+        }
+
+        try
+        {
+            Scenes.Load(Name);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+
+        Progress = 1;
+        completion.SetResult();
+        return true;
+    }
+}

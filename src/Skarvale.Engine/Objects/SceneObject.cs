@@ -1,0 +1,132 @@
+namespace Skarvale.Engine;
+
+/// <summary>A named node of the scene, or of a template, that carries components.</summary>
+public sealed class SceneObject : SceneElement
+{
+    public const string Untagged = "Untagged";
+
+    private bool isBeingDestroyed;
+
+    public SceneObject(string name = "Object", Transform? transform = null)
+        : this(name, transform ?? new Transform(), isTemplate: false)
+    {
+        Scenes.Roots.Add(this);
+        Activate();
+    }
+
+    /// <summary>Makes a dormant object: it is in no scene and gets no callback until it is activated.</summary>
+    internal SceneObject(string name, Transform transform, bool isTemplate)
+    {
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = Attach(transform);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+
+    /// <summary>The content address of the template that this object is, or was cloned from. Empty below the template's root.</summary>
+    public string Address { get; internal set; } = "";
+
+    /// <summary>Templates are inert: their components can be read and written but are never called.</summary>
+    public bool IsTemplate { get; }
+
+    public bool IsActiveSelf { get; internal set; } = true;
+
+    /// <summary>Whether this object and all above it are active, in a running scene.</summary>
+    public bool IsActive { get; private set; }
+
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    internal List<Component> ComponentList { get; } = [];
+    internal bool IsKeptAcrossScenes { get; private set; }
+    internal override SceneObject Host => this;
+
+    public T Add<T>()
+        where T : Component, new() => Run(Attach(new T()));
+
+    public Component Add(Type type) => Run(Attach((Component)Activator.CreateInstance(type)!));
+
+    public T GetOrAdd<T>()
+        where T : Component, new() => Get<T>() ?? Add<T>();
+
+    public void SetActive(bool active)
+    {
+        if (IsActiveSelf == active || IsDestroyed)
+            return;
+
+        IsActiveSelf = active;
+        Activate();
+        Transform.Parent?.NotifyChildrenChanged();
+    }
+
+    /// <summary>Lets the whole tree that this object belongs to survive scene loads.</summary>
+    public void KeepAcrossScenes() => Transform.Root.SceneObject.IsKeptAcrossScenes = true;
+
+    public override void DestroyNow()
+    {
+        if (isBeingDestroyed)
+            return;
+
+        isBeingDestroyed = true;
+        Activate();
+        using (var doomed = Scratch<Component>.Rent())
+        {
+            GetAllInChildren(doomed.List, includeInactive: true);
+            foreach (var component in doomed.List)
+                component.RaiseDestroyed();
+        }
+
+        Transform.Detach();
+        MarkDestroyed();
+    }
+
+    public override string ToString() => Name;
+
+    internal T Attach<T>(T component)
+        where T : Component
+    {
+        component.SceneObject = this;
+        ComponentList.Add(component);
+        return component;
+    }
+
+    /// <summary>Brings the subtree in line with its flags: first every <see cref="IsActive"/>, then the callbacks.</summary>
+    internal void Activate()
+    {
+        using var changed = Scratch<Component>.Rent();
+        SpreadActivity(changed.List);
+        foreach (var component in changed.List)
+            component.Refresh();
+    }
+
+    internal void SpreadActivity(List<Component> changed)
+    {
+        bool active = IsActiveSelf && !IsTemplate && !isBeingDestroyed && (Transform.Parent?.SceneObject.IsActive ?? true);
+        if (active == IsActive)
+            return;
+
+        IsActive = active;
+        changed.AddRange(ComponentList);
+        foreach (var child in Transform.ChildList)
+            child.SceneObject.SpreadActivity(changed);
+    }
+
+    private static T Run<T>(T component)
+        where T : Component
+    {
+        component.Refresh();
+        return component;
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = isBeingDestroyed = true;
+        foreach (var component in ComponentList)
+            component.MarkDestroyed();
+        foreach (var child in Transform.ChildList)
+            child.SceneObject.MarkDestroyed();
+    }
+}

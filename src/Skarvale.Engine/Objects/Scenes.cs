@@ -1,0 +1,103 @@
+namespace Skarvale.Engine;
+
+/// <summary>The running scene: its root objects, searches through them, and loading the next one.</summary>
+public static class Scenes
+{
+    private const string Folder = "scenes/";
+
+    private static readonly Queue<SceneLoad> Loads = [];
+
+    /// <summary>Raised with the new scene's name, after its creations and before its starts.</summary>
+    public static event Action<string>? Changed;
+
+    public static string ActiveName { get; private set; } = "";
+    public static IReadOnlyList<SceneObject> RootObjects => Roots;
+
+    internal static List<SceneObject> Roots { get; } = [];
+
+    public static bool Exists(string name) => Content.Exists(Folder + name);
+
+    /// <summary>Replaces the scene at once. For the first scene and for tests; the game loads asynchronously.</summary>
+    public static void Load(string name)
+    {
+        var roots = Content.BuildScene(Folder + name);
+        bool isFirst = ActiveName == "";
+        foreach (var root in Roots.ToArray())
+        {
+            if (!root.IsKeptAcrossScenes)
+                root.DestroyNow();
+        }
+
+        ActiveName = name;
+        List<Component> waking = [];
+        foreach (var root in roots)
+        {
+            root.Transform.Detach();
+            root.Transform.AttachTo(null);
+            root.SpreadActivity(waking);
+        }
+
+        foreach (var component in waking)
+            component.Refresh();
+        if (isFirst)
+            EngineHooks.Run<AfterFirstSceneAttribute>();
+        Changed?.Invoke(name);
+    }
+
+    public static SceneLoad LoadAsync(string name)
+    {
+        if (!Exists(name))
+            throw new ContentException($"There is no scene named '{name}'.");
+
+        var load = new SceneLoad(name);
+        Loads.Enqueue(load);
+        return load;
+    }
+
+    public static T? Find<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var root in Roots)
+        {
+            if ((includeInactive || root.IsActive) && root.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
+    public static T[] FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        List<T> found = [];
+        foreach (var root in Roots)
+        {
+            if (includeInactive || root.IsActive)
+                root.GetAllInChildren(found, includeInactive);
+        }
+
+        return [.. found];
+    }
+
+    /// <summary>The first active object of that name.</summary>
+    public static SceneObject? FindObject(string name) => Array.Find(FindAll<Transform>(), each => each.Name == name)?.SceneObject;
+
+    public static SceneObject[] FindAllWithTag(string tag) =>
+        [.. FindAll<Transform>().Where(each => each.Tag == tag).Select(each => each.SceneObject)];
+
+    internal static void AdvanceLoads()
+    {
+        if (Loads.TryPeek(out var load) && load.Advance())
+            Loads.Dequeue();
+    }
+
+    [EngineStart]
+    private static void Reset()
+    {
+        Roots.Clear();
+        Loads.Clear();
+        ActiveName = "";
+    }
+
+    internal static void ForgetListeners() => Changed = null;
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Security.Cryptography;
+
+namespace Skarvale.Engine;
+
+/// <summary>The running program and what it may ask of the machine.</summary>
+public static class App
+{
+    private static string? deviceId;
+
+    public static string Version => typeof(App).Assembly.GetName().Version!.ToString(3);
+    public static string DataFolder => GameLoop.Options.DataFolder;
+    public static bool IsHeadless => GameLoop.Options.IsHeadless;
+    public static int TargetFrameRate { get; set; } = 60;
+    public static bool VerticalSync { get; set; }
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>The window replaces this with the real desktop.</summary>
+    public static IDesktop Desktop { get; set; } = new NoDesktop();
+
+    public static string Clipboard
+    {
+        get => Desktop.Clipboard;
+        set => Desktop.Clipboard = value;
+    }
+
+    /// <summary>A random secret, made once for each profile. It stands for the player's account: never log it.</summary>
+    public static string DeviceId => deviceId ??= LoadDeviceId();
+
+    public static void Quit() => IsQuitRequested = true;
+
+    /// <summary>Opens a web page in the player's browser. Anything but a web address is refused.</summary>
+    public static void OpenAddress(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+            Desktop.Open(uri);
+        else
+            Log.Warning($"'{address}' is not a web address.");
+    }
+
+    /// <summary>A launch setting, else the environment variable SKARVALE_NAME, else the fallback.</summary>
+    public static string Setting(string name, string fallback) =>
+        GameLoop.Options.Settings.GetValueOrDefault(name) ?? Environment.GetEnvironmentVariable($"SKARVALE_{name.ToUpperInvariant()}") ?? fallback;
+
+    public static T Setting<T>(string name, T fallback)
+        where T : struct, IParsable<T> => T.TryParse(Setting(name, ""), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    private static string LoadDeviceId()
+    {
+        string path = Path.Combine(DataFolder, "device-id");
+        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
+            return stored;
+
+        string id = RandomNumberGenerator.GetHexString(32, lowercase: true);
+        SafeFile.Write(path, System.Text.Encoding.ASCII.GetBytes(id));
+        return id;
+    }
+
+    [EngineStart]
+    private static void Reset()
+    {
+        deviceId = null;
+        IsQuitRequested = VerticalSync = false;
+        TargetFrameRate = 60;
+    }
+}

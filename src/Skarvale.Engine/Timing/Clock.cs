@@ -1,0 +1,55 @@
+namespace Skarvale.Engine;
+
+/// <summary>Game time in seconds since the start, and the wall clock.</summary>
+public static class Clock
+{
+    // Sums are kept in double precision: a float stops counting frames properly within hours.
+    private static double time;
+    private static double unscaledTime;
+    private static double physicsTime;
+    private static float frameDelta;
+
+    /// <summary>Scaled time; inside a physics step, that step's time.</summary>
+    public static float Time => (float)(IsInPhysicsStep ? physicsTime : time);
+
+    /// <summary>The frame's scaled length; inside a physics step, the step's.</summary>
+    public static float DeltaTime => IsInPhysicsStep ? PhysicsStep : frameDelta;
+
+    public static float UnscaledTime => (float)unscaledTime;
+    public static float UnscaledDeltaTime { get; private set; }
+    public static float PhysicsTime => (float)physicsTime;
+    public static float PhysicsStep => 0.02f;
+    public static bool IsInPhysicsStep { get; private set; }
+    public static float TimeScale { get; set; } = 1;
+    public static int Frame { get; private set; }
+
+    public static DateTimeOffset UtcNow => GameLoop.Options.WallClock.GetUtcNow();
+    public static DateTimeOffset Now => GameLoop.Options.WallClock.GetLocalNow();
+    public static long UnixMilliseconds => UtcNow.ToUnixTimeMilliseconds();
+    public static long UnixSeconds => UtcNow.ToUnixTimeSeconds();
+
+    internal static double Precise(bool unscaled) => unscaled ? unscaledTime : time;
+
+    internal static void BeginFrame(float realDelta, float simulatedDelta)
+    {
+        Frame++;
+        unscaledTime += UnscaledDeltaTime = realDelta;
+        time += frameDelta = simulatedDelta * TimeScale;
+    }
+
+    internal static bool TryBeginPhysicsStep()
+    {
+        IsInPhysicsStep = physicsTime + PhysicsStep <= time + 1e-6;
+        if (IsInPhysicsStep)
+            physicsTime += PhysicsStep;
+        return IsInPhysicsStep;
+    }
+
+    [EngineStart]
+    private static void Reset()
+    {
+        time = unscaledTime = physicsTime = frameDelta = UnscaledDeltaTime = Frame = 0;
+        IsInPhysicsStep = false;
+        TimeScale = 1;
+    }
+}

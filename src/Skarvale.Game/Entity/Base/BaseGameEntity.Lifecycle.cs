@@ -1,0 +1,207 @@
+namespace Quorvane;
+
+// Every engine moment reaches the components first, then the entity's own hook, then its listeners.
+public abstract partial class BaseGameEntity
+{
+    /// <summary>Writes debug lines about the entity's hooks to the log.</summary>
+    public bool writeAddonLog;
+
+    public event Action? onStart;
+    public event Action? onEnable;
+    public event Action? onDisable;
+    public event Action? onUpdate;
+    public event Action? onLateUpdate;
+    public event Action? onFixedUpdate;
+    public event Action? onSetup;
+    public event Action? onSetupNetElements;
+    public event Action? onSetOwnerClient;
+    public event Action<byte>? onNetworkDestroy;
+
+    /// <summary>The components that were on the object when the entity was created.</summary>
+    public IGameEntityComponent[] EntityComponents { get; private set; } = [];
+
+    protected virtual bool UpdateEntityComponents => true;
+
+    public virtual void InitialRequiredComponents()
+    {
+        model ??= Get<GameEntityModel>();
+        cameraTargetTransform ??= Transform;
+        fpsCameraTargetTransform ??= Transform;
+        Movement = Get<IEntityMovementComponent>();
+    }
+
+    public override void OnSetup()
+    {
+        base.OnSetup();
+        onSetup?.Invoke();
+        SetupNetElements();
+        passengingVehicle.onChange += OnPassengingVehicleChange;
+    }
+
+    public override void OnSetOwnerClient(bool isOwnerClient)
+    {
+        EntityOnSetOwnerClient();
+        onSetOwnerClient?.Invoke();
+    }
+
+    public override void OnNetworkDestroy(byte reasons)
+    {
+        base.OnNetworkDestroy(reasons);
+        onNetworkDestroy?.Invoke(reasons);
+    }
+
+    protected sealed override void OnCreated()
+    {
+        InitialRequiredComponents();
+        EntityComponents = GetAll<IGameEntityComponent>();
+        foreach (var component in EntityComponents)
+        {
+            component.EntityAwake();
+            component.Enabled = true;
+        }
+
+        EntityAwake();
+        this.InvokeInstanceDevExtMethods("Awake");
+    }
+
+    protected sealed override void OnStart()
+    {
+        foreach (var component in EntityComponents)
+        {
+            if (component.Enabled)
+                component.EntityStart();
+        }
+
+        EntityStart();
+        onStart?.Invoke();
+    }
+
+    protected sealed override void OnEnabled()
+    {
+        EntityOnEnable();
+        onEnable?.Invoke();
+    }
+
+    protected sealed override void OnDisabled()
+    {
+        EntityOnDisable();
+        onDisable?.Invoke();
+    }
+
+    protected sealed override void OnFrame()
+    {
+        foreach (var component in ComponentsToUpdate)
+        {
+            if (component.Enabled)
+                component.EntityUpdate();
+            else if (writeAddonLog)
+                Log.Info($"[{Name}] {component.GetType().Name} is disabled");
+        }
+
+        EntityUpdate();
+        onUpdate?.Invoke();
+    }
+
+    protected sealed override void OnLateFrame()
+    {
+        foreach (var component in ComponentsToUpdate)
+        {
+            if (component.Enabled)
+                component.EntityLateUpdate();
+        }
+
+        EntityLateUpdate();
+        onLateUpdate?.Invoke();
+    }
+
+    protected sealed override void OnPhysicsStep()
+    {
+        foreach (var component in ComponentsToUpdate)
+        {
+            if (component.Enabled)
+                component.EntityFixedUpdate();
+        }
+
+        EntityFixedUpdate();
+        onFixedUpdate?.Invoke();
+    }
+
+    protected sealed override void OnDestroyed()
+    {
+        foreach (var component in EntityComponents)
+            component.EntityOnDestroy();
+
+        passengingVehicle.onChange -= OnPassengingVehicleChange;
+        EntityOnDestroy();
+        this.InvokeInstanceDevExtMethods("OnDestroy");
+    }
+
+    protected virtual void SetupNetElements()
+    {
+        onSetupNetElements?.Invoke();
+        SyncReliably(SyncMode.ServerToClients, syncTitle, syncTitleB, passengingVehicle);
+        passengingVehicle.doNotSyncInitialDataImmediately = true;
+        direction2D.syncMode = SyncMode.ServerToClients;
+        direction2D.deliveryMethod = DeliveryMethod.Sequenced;
+        direction2D.doNotSyncInitialDataImmediately = true;
+    }
+
+    protected virtual void EntityAwake()
+    {
+    }
+
+    protected virtual void EntityStart()
+    {
+    }
+
+    protected virtual void EntityOnEnable()
+    {
+    }
+
+    protected virtual void EntityOnDisable()
+    {
+    }
+
+    protected virtual void EntityOnSetOwnerClient()
+    {
+        foreach (var ownerObject in ownerObjects)
+            ownerObject?.SetActive(IsOwnerClient);
+
+        foreach (var nonOwnerObject in nonOwnerObjects)
+            nonOwnerObject?.SetActive(!IsOwnerClient);
+    }
+
+    protected virtual void EntityUpdate()
+    {
+        if (IsServer && Is3D)
+            TrackGround();
+
+        AllowOwnMovement(PassengingVehicleEntity == null);
+        if (model is IMoveableModel moveableModel)
+        {
+            moveableModel.SetMoveAnimationSpeedMultiplier(MoveAnimationSpeedMultiplier);
+            moveableModel.SetMovementState(MovementState, ExtraMovementState, Direction2D);
+        }
+    }
+
+    protected virtual void EntityLateUpdate()
+    {
+        FollowSeat();
+        RunPendingTeleport();
+    }
+
+    protected virtual void EntityFixedUpdate()
+    {
+    }
+
+    protected virtual void EntityOnDestroy() => ExitVehicle();
+
+    /// <summary>Writes a hook's debug line. Callers test <see cref="writeAddonLog"/> first when the arguments cost anything.</summary>
+    protected void LogHook(string hook, params ReadOnlySpan<object?> arguments)
+    {
+        if (writeAddonLog)
+            Log.Info($"[{Name}] {GetType().Name}.{hook}({string.Join(", ", arguments)})");
+    }
+
+    private IGameEntityComponent[] ComponentsToUpdate => UpdateEntityComponents ? EntityComponents : [];
+}

@@ -29,6 +29,7 @@ public static class Scenes
         }
 
         ActiveName = name;
+        NavGrid.Discard();
         List<Component> waking = [];
         foreach (var root in roots)
         {

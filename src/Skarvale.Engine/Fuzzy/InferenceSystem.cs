@@ -1,0 +1,67 @@
+namespace Skarvale.Engine;
+
+/// <summary>Fuzzy rules over input and output variables. NOT is 1 - x, AND the product and OR the maximum.</summary>
+public sealed class InferenceSystem
+{
+    private readonly Dictionary<string, LinguisticVariable> inputs = [];
+    private readonly Dictionary<string, Output> outputs = [];
+
+    public void AddInputVariable(LinguisticVariable variable) => inputs.Add(variable.Name, variable);
+
+    public void AddOutputVariable(LinguisticVariable variable) => outputs.Add(variable.Name, new Output(variable, []));
+
+    public LinguisticVariable? GetInputVariable(string name) => inputs.GetValueOrDefault(name);
+
+    public LinguisticVariable? GetOutputVariable(string name) => outputs.GetValueOrDefault(name)?.Variable;
+
+    /// <summary>Adds "IF condition THEN output IS term". A rule that cannot be read is skipped with a warning, and gives false.</summary>
+    public bool AddRule(string name, string text)
+    {
+        try
+        {
+            var (condition, output, conclusion) = new FuzzyRuleParser(text, this).Parse();
+            outputs[output.Name].Rules.Add((condition, conclusion.Midpoint));
+            return true;
+        }
+        catch (FormatException fault)
+        {
+            Log.Warning($"Skipped the rule \"{name}\": {fault.Message}");
+            return false;
+        }
+    }
+
+    public void SetInput(string name, float value)
+    {
+        LinguisticVariable input = GetInputVariable(name) ?? throw new KeyNotFoundException(name + " is not an input variable.");
+        input.Value = value;
+    }
+
+    /// <summary>The mean of strength times midpoint over the output's rules that fire, or the default when none does.</summary>
+    public float Evaluate(string name, float defaultValue)
+    {
+        if (!outputs.TryGetValue(name, out Output? output))
+            throw new KeyNotFoundException(name + " is not an output variable.");
+
+        float sum = 0;
+        int fired = 0;
+        foreach (var (condition, midpoint) in output.Rules)
+        {
+            float strength = condition.Strength;
+            if (strength <= 0)
+                continue;
+            sum += strength * midpoint;
+            fired++;
+        }
+        return fired > 0 ? sum / fired : defaultValue;
+    }
+
+    /// <summary>Replaces the map's contents with the value of each requested output.</summary>
+    public void Evaluate(HashSet<string> requested, float defaultValue, Dictionary<string, float> results)
+    {
+        results.Clear();
+        foreach (string name in requested)
+            results[name] = Evaluate(name, defaultValue);
+    }
+
+    private sealed record Output(LinguisticVariable Variable, List<(FuzzyCondition Condition, float Midpoint)> Rules);
+}

@@ -1,0 +1,189 @@
+namespace Skarvale.Engine;
+
+/// <summary>Walks its object over the navigation grid. Moves made from outside are adopted and kept on walkable ground.</summary>
+public sealed class NavAgent : Walker
+{
+    /// <summary>An outside move longer than this is a jump to another place, and may cross walls.</summary>
+    private const float LongestShove = 2;
+
+    // Below 1, so that an agent in a crowd always gains on its goal.
+    private const float StrongestSwerve = 0.8f;
+
+    private const float Arrived = 1e-3f;
+
+    public float Speed = 3.5f;
+
+    /// <summary>Degrees per second.</summary>
+    public float AngularSpeed = 720;
+
+    public float StoppingDistance = 0.1f;
+    public float Radius = 0.5f;
+    public NavAvoidance Avoidance = NavAvoidance.Medium;
+    public bool UpdatePosition = true;
+    public bool UpdateRotation = true;
+
+    internal Vector3 Position;
+    internal Vector3 Crowding;
+
+    private NavSurface? surface;
+    private Vector3 lastSeenPosition;
+    private bool isOnGrid;
+    private int nextCorner;
+
+    /// <summary>A stopped agent keeps its path and goes on when released.</summary>
+    public bool IsStopped { get; set; }
+
+    /// <summary>That of the last frame; exactly zero while stopped and on arrival.</summary>
+    public Vector3 Velocity { get; set; }
+
+    public Vector3 Destination { get; private set; }
+
+    public NavPath Path { get; } = new();
+
+    public IReadOnlyList<Vector3> Corners => Path.Corners;
+
+    public bool HasPath => nextCorner < Path.Points.Count;
+
+    public bool IsOnGrid
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+                return false;
+            FollowTransform();
+            return isOnGrid;
+        }
+    }
+
+    public float RemainingDistance
+    {
+        get
+        {
+            float distance = 0;
+            for (int i = nextCorner; i < Path.Points.Count; i++)
+                distance += Vector2.Distance((i == nextCorner ? Position : Path.Points[i - 1]).XZ, Path.Points[i].XZ);
+            return distance;
+        }
+    }
+
+    /// <summary>Plans a path at once. False when the agent is not on the grid.</summary>
+    public bool SetDestination(Vector3 destination)
+    {
+        if (!IsOnGrid)
+            return false;
+        Destination = destination;
+        nextCorner = 1;
+        return NavGrid.FindPath(Position, destination, Path);
+    }
+
+    public void ResetPath()
+    {
+        Path.Clear();
+        Velocity = default;
+    }
+
+    /// <summary>Jumps to the walkable point nearest to a position, or to the position itself when there is none (then false).</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        Attach(position);
+        return isOnGrid;
+    }
+
+    /// <summary>Shifts the agent, as far as walkable ground allows.</summary>
+    public void Move(Vector3 offset)
+    {
+        Transform.Position += offset;
+        FollowTransform();
+    }
+
+    internal void FollowTransform()
+    {
+        Vector3 seen = Transform.Position;
+        NavSurface current = NavGrid.Surface;
+        if (surface != current || (isOnGrid && !current.IsWalkable(Position)))
+            Attach(seen);
+        else if (seen == lastSeenPosition)
+            return;
+        else if (isOnGrid && Vector3.Distance(seen, Position) <= LongestShove)
+            Settle(current.Slide(Position, seen - Position));
+        else
+            Attach(seen);
+    }
+
+    internal void Step(float deltaTime)
+    {
+        Velocity = default;
+        if (!isOnGrid || IsStopped || !UpdatePosition || !HasPath || Speed <= 0 || deltaTime <= 0)
+            return;
+        if (RemainingDistance <= MathF.Max(StoppingDistance, Arrived))
+        {
+            nextCorner = Path.Points.Count;
+            return;
+        }
+
+        Vector3 from = Position;
+        Vector3 heading = Walk(Speed * deltaTime, out bool wasHindered);
+        Velocity = (Position - from) / deltaTime;
+        Settle(Position);
+        if (UpdateRotation && heading != default)
+            Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(heading), AngularSpeed * deltaTime);
+
+        // Pushed off its line by the crowd, or an obstacle has appeared.
+        if (wasHindered)
+            SetDestination(Destination);
+    }
+
+    protected override void OnEnabled()
+    {
+        surface = null;
+        NavCrowd.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        NavCrowd.Remove(this);
+        ResetPath();
+    }
+
+    /// <returns>The direction of the path where the walk ended.</returns>
+    private Vector3 Walk(float distance, out bool wasHindered)
+    {
+        Vector3 heading = default;
+        wasHindered = false;
+        while (distance > 0 && HasPath && !wasHindered)
+        {
+            Vector3 offset = (Path.Points[nextCorner] - Position).WithY(0);
+            float length = offset.Length();
+            if (length > Arrived)
+                heading = offset / length;
+            if (length <= distance)
+                nextCorner++;
+            else
+                offset = (heading + Swerve()).Normalized * distance;
+
+            Vector3 aim = Position + offset;
+            Position = surface!.Slide(Position, offset);
+            wasHindered = Vector2.Distance(Position.XZ, aim.XZ) > Arrived;
+            distance -= length;
+        }
+        return heading;
+    }
+
+    private Vector3 Swerve() => Vector3.ClampLength(Crowding * (int)Avoidance, StrongestSwerve);
+
+    private void Attach(Vector3 position)
+    {
+        surface = NavGrid.Surface;
+        isOnGrid = surface.TryNearest(position, NavGrid.StartReach, out Vector3 nearest);
+        Settle(nearest);
+    }
+
+    private void Settle(Vector3 position)
+    {
+        Position = position;
+        if (Transform.Position != position)
+            Transform.Position = position;
+        lastSeenPosition = Transform.Position;
+    }
+}

@@ -1,0 +1,111 @@
+namespace Skarvale.Engine;
+
+/// <summary>What 3D and 2D colliders share: a shape that follows the transform and is filed in a collision world.</summary>
+public abstract partial class ColliderBase : Component, ITransformWatcher
+{
+    /// <summary>New each time the collider is enabled, and zero while it is not.</summary>
+    internal uint Id;
+
+    internal Shape Shape;
+    internal Aabb Box;
+    internal Aabb LooseBox;
+    internal int Slot = -1;
+    internal int ChangedAtStep;
+    internal long LastSearch;
+    internal bool IsStale;
+    internal bool IsSeekingPairs;
+
+    private List<ColliderBase>? ignored;
+    private int moverVersion;
+    private Transform? parentAtLookUp;
+    private BodyBase? body;
+    private bool hasWalker;
+
+    /// <summary>A trigger reports what overlaps it and blocks nothing.</summary>
+    [Authored]
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            field = value;
+            World.RequestPairs(this);
+        }
+    }
+
+    internal abstract CollisionWorld World { get; }
+
+    internal BodyBase? AttachedBody
+    {
+        get
+        {
+            LookUpMovers();
+            return body;
+        }
+    }
+
+    internal bool IsCharacter
+    {
+        get
+        {
+            LookUpMovers();
+            return hasWalker || body is { IsCharacter: true };
+        }
+    }
+
+    private protected Shape CurrentShape => Id == 0 || IsStale ? BuildShape() : Shape;
+
+    void ITransformWatcher.OnMoved() => World.MarkStale(this);
+
+    internal abstract Shape BuildShape();
+
+    internal bool SharesBodyWith(ColliderBase other) => AttachedBody is { } own && own == other.AttachedBody;
+
+    internal bool Ignores(ColliderBase other) => ignored is not null && ignored.Contains(other);
+
+    internal static void SetIgnored(ColliderBase a, ColliderBase b, bool ignore)
+    {
+        a.SetIgnored(b, ignore);
+        b.SetIgnored(a, ignore);
+    }
+
+    protected override void OnEnabled()
+    {
+        moverVersion = 0;
+        Transform.AddWatcher(this);
+        World.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        Transform.RemoveWatcher(this);
+        World.Remove(this);
+
+        // A pooled missile must not go on ignoring whoever fired it last.
+        while (ignored is [.., var other])
+            SetIgnored(this, other, ignore: false);
+    }
+
+    private protected void Reshape<T>(ref T measure, T value)
+    {
+        measure = value;
+        World.MarkStale(this);
+    }
+
+    private void SetIgnored(ColliderBase other, bool ignore)
+    {
+        ignored?.Remove(other);
+        if (ignore)
+            (ignored ??= []).Add(other);
+    }
+
+    private void LookUpMovers()
+    {
+        if (moverVersion == World.MoverVersion && parentAtLookUp == Transform.Parent)
+            return;
+        moverVersion = World.MoverVersion;
+        parentAtLookUp = Transform.Parent;
+        body = GetInParents<BodyBase>(true);
+        hasWalker = GetInParents<Walker>(true) is not null;
+    }
+}

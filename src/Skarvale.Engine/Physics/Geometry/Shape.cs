@@ -1,0 +1,47 @@
+namespace Skarvale.Engine;
+
+/// <summary>A convex solid in world space: a box, or a segment with a radius (a capsule, a sphere or a point).</summary>
+internal struct Shape
+{
+    public Vector3 Center;
+    public Quaternion Rotation;
+
+    /// <summary>A box's half extents along its own axes; otherwise half of the segment, in world space.</summary>
+    public Vector3 Half;
+
+    public float Radius;
+    public bool IsBox;
+
+    public static Shape Sphere(Vector3 center, float radius) => Capsule(center, Vector3.Zero, radius);
+
+    public static Shape Capsule(Vector3 center, Vector3 halfSegment, float radius) =>
+        new() { Center = center, Rotation = Quaternion.Identity, Half = halfSegment, Radius = MathF.Abs(radius) };
+
+    public static Shape Box(Vector3 center, Vector3 halfExtents, Quaternion rotation) => new()
+    {
+        Center = center,
+        Rotation = rotation == default ? Quaternion.Identity : rotation,
+        Half = Vector3.Abs(halfExtents),
+        IsBox = true,
+    };
+
+    public readonly Aabb Bounds => Aabb.Around(Center, IsBox
+        ? Vector3.Abs(ToWorld(Vector3.UnitX)) * Half.X + Vector3.Abs(ToWorld(Vector3.UnitY)) * Half.Y
+            + Vector3.Abs(ToWorld(Vector3.UnitZ)) * Half.Z
+        : Vector3.Abs(Half) + new Vector3(Radius));
+
+    public readonly Vector3 ToLocal(Vector3 direction) => Vector3.Transform(direction, Quaternion.Conjugate(Rotation));
+
+    public readonly Vector3 ToWorld(Vector3 direction) => Vector3.Transform(direction, Rotation);
+
+    /// <summary>The nearest point of the solid, which is the point itself when it lies inside.</summary>
+    public readonly Vector3 ClosestPoint(Vector3 point)
+    {
+        if (IsBox)
+            return Center + ToWorld(Vector3.Clamp(ToLocal(point - Center), -Half, Half));
+
+        Vector3 core = Center + Half * Gap.NearestOnSegment(point - Center, Half);
+        float distance = Vector3.Distance(point, core);
+        return distance <= Radius ? point : core + (point - core) * (Radius / distance);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skarvale.Engine;
+
+/// <summary>Whether a query sees triggers.</summary>
+public enum TriggerRule
+{
+    Hit,
+    Ignore,
+}

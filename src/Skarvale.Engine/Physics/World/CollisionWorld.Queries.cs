@@ -1,0 +1,92 @@
+namespace Skarvale.Engine;
+
+internal sealed partial class CollisionWorld
+{
+    // Walls stand on the ground, so a level ray at foot height grazes both. Testing it slightly higher settles which it hits.
+    private const float LevelRayLift = 0.005f;
+
+    private readonly List<SweepHit> hits = new(256);
+
+    /// <summary>Everything a ray hits, nearest first. The list is valid until the next query.</summary>
+    public List<SweepHit> Raycast(Vector3 origin, Vector3 direction, float distance, int mask, TriggerRule rule)
+    {
+        hits.Clear();
+        direction = direction.Normalized;
+        if (direction == Vector3.Zero || !(distance > 0) || !float.IsFinite((origin + direction).LengthSquared()))
+            return hits;
+
+        Vector3 lift = !isFlat && MathF.Abs(direction.Y) < LevelRayLift ? new Vector3(0, LevelRayLift, 0) : default;
+        origin += lift;
+        CatchUp();
+        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby);
+        foreach (ColliderBase collider in nearby)
+        {
+            if (Passes(collider, mask, rule) && Sweep.Ray(origin, direction, distance, collider.Shape, out Gap hit))
+                Record(collider, hit with { Point = hit.Point - lift });
+        }
+        return hits;
+    }
+
+    /// <summary>Everything a moving shape hits, nearest first. The list is valid until the next query.</summary>
+    public List<SweepHit> Cast(in Shape shape, Vector3 direction, float distance, int mask, TriggerRule rule)
+    {
+        hits.Clear();
+        direction = direction.Normalized;
+        distance = direction != Vector3.Zero && distance > 0 ? distance : 0;
+        if (!float.IsFinite((shape.Center + direction).LengthSquared()))
+            return hits;
+
+        CatchUp();
+        broadPhase.FindAlong(shape.Bounds, direction, distance, nearby);
+        foreach (ColliderBase collider in nearby)
+        {
+            if (Passes(collider, mask, rule) && Sweep.Cast(shape, direction, distance, collider.Shape, out Gap hit))
+                Record(collider, hit);
+        }
+        return hits;
+    }
+
+    public int Overlap<T>(in Shape shape, Span<T> results, int mask, TriggerRule rule)
+        where T : ColliderBase
+    {
+        Aabb box = shape.Bounds;
+        CatchUp();
+        broadPhase.Find(box, nearby);
+        int count = 0;
+        foreach (ColliderBase collider in nearby)
+        {
+            if (count == results.Length)
+                break;
+            if (Passes(collider, mask, rule) && collider.Box.Overlaps(box) && Gap.Between(shape, collider.Shape).Distance <= 0)
+                results[count++] = (T)collider;
+        }
+        return count;
+    }
+
+    /// <summary>Replaces the list's contents with the colliders around a box that are not triggers.</summary>
+    public void FindSolids(in Aabb box, List<ColliderBase> solids)
+    {
+        CatchUp();
+        broadPhase.Find(box, nearby);
+        solids.Clear();
+        foreach (ColliderBase collider in nearby)
+        {
+            if (!collider.IsTrigger && collider.Box.Overlaps(box))
+                solids.Add(collider);
+        }
+    }
+
+    private static bool Passes(ColliderBase collider, int mask, TriggerRule rule) =>
+        (mask & 1 << collider.SceneObject.Layer) != 0 && (rule == TriggerRule.Hit || !collider.IsTrigger);
+
+    private void Record(ColliderBase collider, in Gap hit)
+    {
+        int index = hits.Count;
+        while (index > 0 && hits[index - 1].Hit.Distance > hit.Distance)
+            index--;
+        hits.Insert(index, new SweepHit(collider, hit));
+    }
+}
+
+/// <summary>A collider met by a ray or a cast, and how far along.</summary>
+internal readonly record struct SweepHit(ColliderBase Collider, Gap Hit);

@@ -1,0 +1,111 @@
+using System.Runtime.InteropServices;
+
+namespace Skarvale.Engine;
+
+internal sealed partial class CollisionWorld
+{
+    // Pairs whose loose boxes overlap live from step to step, in the order they were found.
+    private readonly List<TriggerPair> pairs = new(1024);
+    private readonly HashSet<long> pairKeys = new(1024);
+    private readonly List<ColliderBase> seekingPairs = [];
+    private readonly List<(TriggerPair Pair, ContactPhase Phase)> notices = new(1024);
+    private int triggerStep;
+
+    public void RequestPairs(ColliderBase collider)
+    {
+        if (collider.IsSeekingPairs || collider.Id == 0)
+            return;
+        collider.IsSeekingPairs = true;
+        seekingPairs.Add(collider);
+    }
+
+    public void StepTriggers()
+    {
+        CatchUp();
+        FindNewPairs();
+        UpdatePairs();
+        triggerStep++;
+
+        // Callbacks come last, because they may move, disable and destroy anything.
+        foreach (var (pair, phase) in notices)
+        {
+            Tell(pair.A, pair.IdA, pair.B, pair.IdB, phase);
+            Tell(pair.B, pair.IdB, pair.A, pair.IdA, phase);
+        }
+        notices.Clear();
+    }
+
+    private static void Tell(ColliderBase listener, uint listenerId, ColliderBase other, uint otherId, ContactPhase phase)
+    {
+        // A collider that was switched off still leaves; one that was destroyed has nothing left to show.
+        if (listener.Id == listenerId && (phase == ContactPhase.Exit ? other.IsAlive() : other.Id == otherId))
+            listener.Announce(new Contact(phase, other, IsTrigger: true));
+    }
+
+    private void FindNewPairs()
+    {
+        foreach (ColliderBase collider in seekingPairs)
+        {
+            collider.IsSeekingPairs = false;
+            if (collider.Slot < 0)
+                continue;
+            broadPhase.Find(collider.LooseBox, nearby);
+            foreach (ColliderBase other in nearby)
+            {
+                if (!(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject)
+                    continue;
+                TriggerPair pair = collider.Id < other.Id ? new(collider, other) : new(other, collider);
+                if (!collider.SharesBodyWith(other) && pairKeys.Add(pair.Key))
+                    pairs.Add(pair);
+            }
+        }
+        seekingPairs.Clear();
+    }
+
+    private void UpdatePairs()
+    {
+        Span<TriggerPair> all = CollectionsMarshal.AsSpan(pairs);
+        int kept = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref TriggerPair pair = ref all[i];
+            bool isNear = pair.IsCurrent && pair.A.LooseBox.Overlaps(pair.B.LooseBox);
+            bool touches = isNear && Overlaps(ref pair) && (pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B);
+            if (touches != pair.Touches)
+                notices.Add((pair, touches ? ContactPhase.Enter : ContactPhase.Exit));
+            else if (touches && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
+                notices.Add((pair, ContactPhase.Stay));
+            pair.Touches = touches;
+
+            if (!isNear)
+                pairKeys.Remove(pair.Key);
+            else if (kept++ != i)
+                all[kept - 1] = pair;
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    private bool Overlaps(ref TriggerPair pair)
+    {
+        if (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep && pair.B.ChangedAtStep != triggerStep)
+            return known;
+        pair.Overlaps = pair.A.Box.Overlaps(pair.B.Box) && Gap.Between(pair.A.Shape, pair.B.Shape).Distance < 0;
+        return pair.Overlaps.Value;
+    }
+
+    private struct TriggerPair(ColliderBase a, ColliderBase b)
+    {
+        public readonly ColliderBase A = a;
+        public readonly ColliderBase B = b;
+        public readonly uint IdA = a.Id;
+        public readonly uint IdB = b.Id;
+        public bool? Overlaps;
+        public bool Touches;
+
+        // The odd multiplier spreads the ids over both halves, which a long's hash code folds together.
+        public readonly long Key => ((long)IdA << 32 | IdB) * 0x2545F4914F6CDD1D;
+
+        /// <summary>False once either collider was disabled, even if a pool has handed it out again since.</summary>
+        public readonly bool IsCurrent => A.Id == IdA && B.Id == IdB;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Skarvale.Engine;
+
+/// <summary>The live colliders and bodies of one dimension. A flat world is the same geometry, held in the plane z = 0.</summary>
+internal sealed partial class CollisionWorld(bool isFlat)
+{
+    // A collider is filed by a box this much larger than itself, so that small moves cost nothing.
+    private const float Slack = 0.6f;
+
+    private readonly BroadPhase broadPhase = new(isFlat);
+    private readonly List<ColliderBase> stale = [];
+    private readonly List<ColliderBase> nearby = new(256);
+    private readonly List<BodyBase> steppedBodies = [];
+    private readonly int[] ignoredLayers = new int[32];
+    private uint lastId;
+
+    public List<BodyBase> Bodies { get; } = [];
+
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Changes whenever a component that moves colliders comes or goes.</summary>
+    public int MoverVersion { get; set; } = 1;
+
+    public IReadOnlyList<ColliderBase> Colliders
+    {
+        get
+        {
+            CatchUp();
+            return broadPhase.All;
+        }
+    }
+
+    public void Add(ColliderBase collider)
+    {
+        collider.Id = ++lastId;
+        MarkStale(collider);
+    }
+
+    public void Remove(ColliderBase collider)
+    {
+        broadPhase.Remove(collider);
+        collider.Id = 0;
+    }
+
+    public void MarkStale(ColliderBase collider)
+    {
+        if (collider.IsStale || collider.Id == 0)
+            return;
+        collider.IsStale = true;
+        stale.Add(collider);
+    }
+
+    public void IgnoreLayers(int first, int second, bool ignore)
+    {
+        ignoredLayers[first] = ignore ? ignoredLayers[first] | 1 << second : ignoredLayers[first] & ~(1 << second);
+        ignoredLayers[second] = ignore ? ignoredLayers[second] | 1 << first : ignoredLayers[second] & ~(1 << first);
+    }
+
+    public bool MayTouch(ColliderBase a, ColliderBase b) =>
+        (ignoredLayers[a.SceneObject.Layer] & 1 << b.SceneObject.Layer) == 0 && !a.Ignores(b);
+
+    public void StepBodies()
+    {
+        // Collision callbacks may add and remove bodies.
+        steppedBodies.AddRange(Bodies);
+        foreach (BodyBase body in steppedBodies)
+        {
+            if (body.IsActiveAndEnabled)
+                body.Step(Clock.PhysicsStep);
+        }
+        steppedBodies.Clear();
+    }
+
+    /// <summary>Brings the colliders that moved or changed since the last query up to date.</summary>
+    private void CatchUp()
+    {
+        if (stale.Count == 0)
+            return;
+        foreach (ColliderBase collider in stale)
+        {
+            collider.IsStale = false;
+            if (collider.Id != 0)
+                Refresh(collider);
+        }
+        stale.Clear();
+    }
+
+    private void Refresh(ColliderBase collider)
+    {
+        collider.Shape = collider.BuildShape();
+        collider.Box = collider.Shape.Bounds;
+        collider.ChangedAtStep = triggerStep;
+        if (collider.Slot >= 0 && collider.LooseBox.Contains(collider.Box))
+            return;
+
+        broadPhase.Remove(collider);
+        if (!collider.Box.IsFinite)
+            return;
+        collider.LooseBox = collider.Box.Grown(Slack);
+        broadPhase.Add(collider);
+        RequestPairs(collider);
+    }
+}

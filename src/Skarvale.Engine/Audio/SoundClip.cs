@@ -1,0 +1,55 @@
+namespace Skarvale.Engine;
+
+/// <summary>A synthesised sound: tones laid over each other, or a tune of several parts.</summary>
+public sealed class SoundClip : Asset
+{
+    public const int SampleRate = 44100;
+
+    public Tone[] tones = [];
+
+    public TunePart[] parts = [];
+
+    /// <summary>Beats a minute.</summary>
+    public float tempo = 120;
+
+    public int stepsPerBeat = 2;
+
+    public float volume = 1;
+
+    /// <summary>Seconds between echoes, and how much of the sound each one keeps.</summary>
+    public Vector2 echo;
+
+    /// <summary>Seconds.</summary>
+    public float Length => IsTune ? TuneLength : TonesLength + Synthesiser.EchoTail(echo);
+
+    /// <summary>Mono samples, rendered on first use.</summary>
+    public float[] Samples => field ??= Synthesiser.Render(this);
+
+    internal bool IsTune => parts.Length > 0;
+
+    internal float StepSeconds => 60 / (tempo * stepsPerBeat);
+
+    private float TuneLength
+    {
+        get
+        {
+            int steps = 0;
+            foreach (TunePart part in parts)
+                steps = Math.Max(steps, part.notes.StepCount);
+
+            return steps * StepSeconds;
+        }
+    }
+
+    private float TonesLength
+    {
+        get
+        {
+            float end = 0;
+            foreach (Tone tone in tones)
+                end = MathF.Max(end, tone.End);
+
+            return end;
+        }
+    }
+}

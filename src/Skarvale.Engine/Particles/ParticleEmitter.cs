@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+
+namespace Skarvale.Engine;
+
+/// <summary>Plays layers of particles. Their positions can be read at any time, with or without a window.</summary>
+public sealed class ParticleEmitter : Renderer
+{
+    private static int emittersMade;
+
+    private readonly List<ParticleSeed> seeds = [];
+
+    // Particles have a generator of their own, so that showing an effect never changes a seeded battle.
+    private SeededRandom? random;
+    private Matrix4x4 lastFrame;
+    private float clock;
+    private float cycleTime;
+    private float travelled;
+    private bool isFirstStep;
+
+    [Authored]
+    public ParticleLayer[] Layers { get; set; } = [];
+
+    /// <summary>Seconds of emission. A looping emitter repeats its bursts at this interval.</summary>
+    [Authored]
+    public float Duration { get; set; } = 1;
+
+    [Authored]
+    public bool Loop { get; set; }
+
+    /// <summary>Whether it plays each time it is enabled.</summary>
+    [Authored]
+    public bool PlayOnStart { get; set; } = true;
+
+    [Authored]
+    public int MaxParticles { get; set; } = 300;
+
+    /// <summary>Multiplies every particle's colour, so that one white effect serves many elements.</summary>
+    [Authored]
+    public Color Tint { get; set; } = Color.White;
+
+    public bool IsEmitting { get; private set; }
+
+    public bool IsPlaying => IsEmitting || seeds.Count > 0;
+
+    public int ParticleCount => seeds.Count;
+
+    /// <summary>Starts emitting from the beginning; particles that are still alive carry on.</summary>
+    public void Play()
+    {
+        IsEmitting = true;
+        isFirstStep = true;
+        cycleTime = 0;
+    }
+
+    /// <summary>Stops emitting. The live particles play out unless they are cleared.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsEmitting = false;
+        if (clear)
+            Clear();
+    }
+
+    public void Clear() => seeds.Clear();
+
+    /// <summary>Fills the buffer with the live particles, oldest first, and returns how many it wrote.</summary>
+    public int GetParticles(Span<Particle> particles)
+    {
+        Matrix4x4 frame = Transform.LocalToWorld;
+        ReadOnlySpan<ParticleSeed> live = CollectionsMarshal.AsSpan(seeds);
+        int count = Math.Min(particles.Length, live.Length);
+        for (int i = 0; i < count; i++)
+            particles[i] = live[i].At(clock, frame);
+
+        return count;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (PlayOnStart)
+            Play();
+    }
+
+    protected override void OnDisabled()
+    {
+        Stop(clear: true);
+        base.OnDisabled();
+    }
+
+    private protected override void Advance(float deltaTime)
+    {
+        if (!IsPlaying)
+            return;
+
+        clock = (seeds.Count > 0 ? clock : 0) + deltaTime;
+        RemoveExpired();
+        if (IsEmitting && deltaTime > 0)
+            Emit(deltaTime);
+    }
+
+    private void RemoveExpired()
+    {
+        Span<ParticleSeed> live = CollectionsMarshal.AsSpan(seeds);
+        int kept = 0;
+        foreach (ref readonly ParticleSeed seed in live)
+        {
+            if (clock - seed.Born < seed.Life)
+                live[kept++] = seed;
+        }
+
+        seeds.RemoveRange(kept, seeds.Count - kept);
+    }
+
+    private void Emit(float deltaTime)
+    {
+        Matrix4x4 frame = Transform.LocalToWorld;
+        if (isFirstStep)
+            (lastFrame, travelled, isFirstStep) = (frame, 0, false);
+
+        float step = Vector3.Distance(lastFrame.Translation, frame.Translation);
+        float from = cycleTime;
+        cycleTime += deltaTime;
+        foreach (ParticleLayer layer in Layers)
+        {
+            float start = from - layer.Delay;
+            float end = cycleTime - layer.Delay;
+            for (int i = 0; i < layer.Burst && start <= 0 && end > 0; i++)
+                Spawn(layer, frame, 0, (i + 0.5f) / layer.Burst);
+
+            if (end <= 0 || start >= layer.Duration)
+                continue;
+
+            int steady = Crossings(MathF.Max(start, 0), MathF.Min(end, layer.Duration), layer.PerSecond)
+                + Crossings(travelled, travelled + step, layer.PerUnit);
+            for (int i = 0; i < steady; i++)
+            {
+                // Spread over the frame, so that a fast emitter leaves a line and not clumps.
+                float back = (steady - 1f - i) / steady;
+                Spawn(layer, Matrix4x4.Lerp(frame, lastFrame, back), back * deltaTime, from / Duration);
+            }
+        }
+
+        travelled += step;
+        lastFrame = frame;
+        if (cycleTime >= Duration)
+            (cycleTime, IsEmitting) = (0, Loop);
+    }
+
+    private void Spawn(ParticleLayer layer, in Matrix4x4 frame, float age, float share)
+    {
+        if (seeds.Count < MaxParticles)
+            seeds.Add(ParticleSeed.Draw(layer, frame, clock - age, share, random ??= new SeededRandom(++emittersMade)));
+    }
+
+    private static int Crossings(float from, float to, float rate) => (int)(MathF.Ceiling(to * rate) - MathF.Ceiling(from * rate));
+
+    [EngineStart]
+    private static void ResetSeeds() => emittersMade = 0;
+}

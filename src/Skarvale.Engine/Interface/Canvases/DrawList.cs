@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+
+namespace Skarvale.Engine;
+
+/// <summary>Flattens every canvas into the graphics on screen, in drawing order.</summary>
+public sealed class DrawList
+{
+    /// <summary>How far outlines and overflowing text may reach past a rectangle.</summary>
+    private const float CullMargin = 48;
+
+    private readonly List<DrawItem> items = [];
+    private readonly List<Layer> layers = [];
+
+    /// <summary>The result is good until the next call.</summary>
+    public ReadOnlySpan<DrawItem> Collect()
+    {
+        items.Clear();
+        layers.Clear();
+        foreach (Canvas canvas in Canvas.Enabled)
+            AddLayer(canvas);
+
+        layers.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (Layer layer in layers)
+            Visit(layer.Rect, layer.Rect, layer.Camera, layer.State);
+        return CollectionsMarshal.AsSpan(items);
+    }
+
+    private static DrawState Enter(UiRect rect, DrawState state)
+    {
+        if (rect.Group is { } group)
+            state = state with { Alpha = state.Alpha * group.Alpha, BlocksPointer = state.BlocksPointer && group.BlocksPointer };
+        if (rect.Effect is { Look: not Look.Normal } effect)
+            state = state with { Look = effect.Look };
+        if (rect.Control is { IsInteractable: false, GreysOut: true })
+            state = state with { Look = Look.Grey };
+        return state;
+    }
+
+    private void AddLayer(Canvas canvas)
+    {
+        Canvas root = canvas.Root;
+        if (root != canvas && !canvas.OverridesOrder)
+            return;
+
+        var state = new DrawState(1, ScreenBox.WholeScreen, Look.Normal, Matrix3x2.Identity, true);
+        for (Transform? above = canvas.Transform.Parent; above is not null; above = above.Parent)
+        {
+            if (above is UiRect { Canvas.IsEnabled: false })
+                return;
+            if (above is UiRect rect)
+                state = Enter(rect, state);
+        }
+
+        if (root.Mode == CanvasMode.Overlay)
+            layers.Add(new Layer(canvas.UiRect, null, state, (1, canvas.Order, 0, layers.Count)));
+        else if (Camera.Main is { } camera && camera.WorldToScreen(root.Transform.Position).Z is > 0 and var distance)
+            layers.Add(new Layer(canvas.UiRect, camera, state, (0, canvas.Order, -distance, layers.Count)));
+    }
+
+    private void Visit(Transform transform, UiRect top, Camera? camera, DrawState state)
+    {
+        if (transform is UiRect rect)
+        {
+            if (rect != top && rect.Canvas is { IsEnabled: false } or { OverridesOrder: true })
+                return;
+
+            state = Enter(rect, state);
+            if (rect.Graphic is not null || rect.Clip is not null || rect.Control is not null)
+                state = Add(rect, rect.ToScreen(camera), state);
+            if (state.Clip.IsEmpty)
+                return;
+        }
+
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            Transform child = transform.GetChild(i);
+            if (child.SceneObject.IsActiveSelf)
+                Visit(child, top, camera, state);
+        }
+    }
+
+    private DrawState Add(UiRect rect, in Matrix3x2 toScreen, DrawState state)
+    {
+        Rect area = rect.Rect;
+        ScreenBox box = ScreenBox.Around(area, toScreen);
+        if (rect.Control is { Sinks: true, IsPressed: true })
+        {
+            Matrix3x2 sink = Matrix3x2.CreateScale(0.95f, box.Center) * Matrix3x2.CreateTranslation(0, -3 * Canvas.ScreenScale);
+            state = state with { Nudge = sink * state.Nudge };
+        }
+
+        if (rect.Graphic is { } graphic && !box.Grow(CullMargin).Intersect(state.Clip).IsEmpty)
+            items.Add(new DrawItem(graphic, area, toScreen, state));
+        return rect.Clip is null ? state : state with { Clip = state.Clip.Intersect(box) };
+    }
+
+    private readonly record struct Layer(UiRect Rect, Camera? Camera, DrawState State, (int Pass, int Order, float Nearness, int Age) Key);
+}

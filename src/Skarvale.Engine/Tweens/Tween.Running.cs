@@ -1,0 +1,70 @@
+namespace Skarvale.Engine;
+
+public abstract partial class Tween
+{
+    private static readonly List<Tween> Running = [];
+
+    protected Tween() => Running.Add(this);
+
+    public static Tween Value(float from, float to, float seconds, Action<float> set) => Value(() => from, to, seconds, set);
+
+    /// <summary>Tweens from whatever <paramref name="get"/> reads when the tween begins.</summary>
+    public static Tween Value(Func<float> get, float to, float seconds, Action<float> set) =>
+        new ValueTween<float>(get, to, seconds, set, float.Lerp);
+
+    public static Tween Value(Vector3 from, Vector3 to, float seconds, Action<Vector3> set) => Value(() => from, to, seconds, set);
+
+    public static Tween Value(Func<Vector3> get, Vector3 to, float seconds, Action<Vector3> set) =>
+        new ValueTween<Vector3>(get, to, seconds, set, Vector3.Lerp);
+
+    /// <summary>Counts through whole numbers.</summary>
+    public static Tween Count(int from, int to, float seconds, Action<int> set) =>
+        new ValueTween<int>(() => from, to, seconds, set, static (a, b, t) => (int)Math.Round(double.Lerp(a, b, t)));
+
+    public static Tween After(float seconds, Action action) => Sequence().AppendWait(seconds).AppendCall(action);
+
+    public static TweenSequence Sequence() => new();
+
+    /// <summary>Ends every tween of a target, where it stands or at its end.</summary>
+    public static void Kill(object target, bool complete = false)
+    {
+        for (int i = 0, count = Running.Count; i < count; i++)
+        {
+            if (Running[i].Target != target)
+                continue;
+            if (complete)
+                Running[i].Complete();
+            else
+                Running[i].Kill();
+        }
+    }
+
+    private static void AdvanceAll()
+    {
+        for (int i = 0, count = Running.Count; i < count; i++)
+        {
+            Tween tween = Running[i];
+            if (tween.isNested)
+                continue;
+            try
+            {
+                tween.elapsed += tween.unscaled ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
+                tween.Seek(tween.elapsed);
+            }
+            catch (Exception exception)
+            {
+                tween.Kill();
+                Log.Exception(exception);
+            }
+        }
+
+        Running.RemoveAll(static tween => tween.isNested || !tween.IsPlaying);
+    }
+
+    [EngineStart]
+    private static void Reset()
+    {
+        Running.Clear();
+        GameLoop.On(FramePhase.Tweens, AdvanceAll);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Skarvale.Engine;
+
+/// <summary>Moves one value to a goal, from what it is when the tween first shows.</summary>
+internal sealed class ValueTween<T> : Tween
+    where T : struct
+{
+    private readonly Func<T> get;
+    private readonly Action<T> set;
+    private readonly Func<T, T, float, T> blend;
+    private readonly T to;
+    private T? from;
+
+    public ValueTween(Func<T> get, T to, float seconds, Action<T> set, Func<T, T, float, T> blend)
+    {
+        this.get = get;
+        this.to = to;
+        this.set = set;
+        this.blend = blend;
+        Duration = MathF.Max(0, seconds);
+    }
+
+    protected override void Show(float time)
+    {
+        from ??= get();
+        set(time >= Duration ? to : blend(from.Value, to, Curve.Apply(time / Duration)));
+    }
+}

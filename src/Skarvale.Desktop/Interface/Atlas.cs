@@ -1,0 +1,87 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Skarvale.Desktop;
+
+/// <summary>A picture's place in a texture: the coordinates of its bottom-left and top-right corners.</summary>
+internal readonly record struct Region(uint Texture, Vector2 BottomLeft, Vector2 TopRight)
+{
+    public Vector2 At(Vector2 fraction) => BottomLeft + (TopRight - BottomLeft) * fraction;
+}
+
+/// <summary>Packs glyphs and sprites on shelves in a few large textures, so that a whole screen needs hardly any draw calls.</summary>
+internal sealed class Atlas : IDisposable
+{
+    public const int LargestSide = PageSide - 2 * Margin;
+
+    private const int PageSide = 2048;
+    private const int Margin = 1;
+    private const int ShelfStep = 16;
+    private const int ComfortablePages = 6;
+
+    private readonly List<Texture2D> pages = [];
+    private readonly Dictionary<int, (Texture2D Page, int X, int Y)> shelves = [];
+    private int nextShelfY;
+
+    /// <summary>Nothing is ever taken out, so the owner starts afresh when this holds.</summary>
+    public bool IsCrowded => pages.Count > ComfortablePages;
+
+    /// <summary>Adds a premultiplied picture that <paramref name="paint"/> draws from the top-left corner.</summary>
+    public unsafe Region Add(int width, int height, Action<SKCanvas> paint)
+    {
+        using var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(picture))
+        {
+            canvas.Clear();
+            paint(canvas);
+        }
+
+        // The margin repeats the edge, so that filtering never picks up a neighbour or fades a seam.
+        using var padded = new SKBitmap(width + 2 * Margin, height + 2 * Margin, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(padded))
+        {
+            using SKShader edges = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(Margin, Margin));
+            using var copy = new SKPaint { Shader = edges, BlendMode = SKBlendMode.Src };
+            canvas.DrawPaint(copy);
+        }
+
+        var (page, x, y) = Reserve(padded.Width, padded.Height);
+        Raylib.UpdateTextureRec(page, new Rectangle(x, y, padded.Width, padded.Height), (void*)padded.GetPixels());
+        var corner = new Vector2(x + Margin, y + Margin);
+        return new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
+    }
+
+    public void Clear()
+    {
+        pages.ForEach(Raylib.UnloadTexture);
+        pages.Clear();
+        shelves.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private (Texture2D Page, int X, int Y) Reserve(int width, int height)
+    {
+        int shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        if (!shelves.TryGetValue(shelfHeight, out var spot) || spot.X + width > PageSide)
+        {
+            if (pages.Count == 0 || nextShelfY + shelfHeight > PageSide)
+                AddPage();
+            spot = (pages[^1], 0, nextShelfY);
+            nextShelfY += shelfHeight;
+        }
+
+        shelves[shelfHeight] = spot with { X = spot.X + width };
+        return spot;
+    }
+
+    private unsafe void AddPage()
+    {
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        uint id = Rlgl.LoadTexture(null, PageSide, PageSide, Format, 1);
+        var page = new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = Format };
+        Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+        pages.Add(page);
+        nextShelfY = 0;
+    }
+}

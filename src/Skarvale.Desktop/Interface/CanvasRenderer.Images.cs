@@ -1,0 +1,103 @@
+namespace Skarvale.Desktop;
+
+public sealed partial class CanvasRenderer
+{
+    private void DrawImage(Image image, Rect area)
+    {
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        if (image.Sprite is not { } sprite)
+        {
+            if (!image.HideWhenEmpty)
+                DrawPiece(image, area, area, pictures.White);
+            return;
+        }
+
+        Vector2 stretch = area.Size / sprite.Size;
+        if (image.Tiled)
+        {
+            DrawTiles(image, area, sprite.Size, RegionOf(sprite, 1));
+        }
+        else if (image.PreserveAspect)
+        {
+            float scale = MathF.Min(stretch.X, stretch.Y);
+            area = Rect.FromMinMax(area.Center - sprite.Size * scale / 2, area.Center + sprite.Size * scale / 2);
+            DrawPiece(image, area, area, RegionOf(sprite, scale));
+        }
+        else if (sprite.HasBorder)
+        {
+            DrawSlices(image, area, sprite);
+        }
+        else
+        {
+            DrawPiece(image, area, area, RegionOf(sprite, MathF.Sqrt(stretch.X * stretch.Y)));
+        }
+    }
+
+    private Region RegionOf(Sprite sprite, float scale) => sprite is VectorSprite vector
+        ? pictures.Of(vector, RasterScale(batch.Zoom * scale))
+        : new Region(renderedPicture(sprite).Id, Vector2.Zero, Vector2.One);
+
+    private void DrawTiles(Image image, Rect area, Vector2 tile, Region region)
+    {
+        for (float y = area.Y; y < area.Max.Y; y += tile.Y)
+        {
+            for (float x = area.X; x < area.Max.X; x += tile.X)
+            {
+                Rect piece = new Rect(x, y, tile.X, tile.Y).Intersection(area);
+                DrawPiece(image, area, piece, region with { TopRight = region.At(piece.Size / tile) });
+            }
+        }
+    }
+
+    private void DrawSlices(Image image, Rect area, Sprite sprite)
+    {
+        var low = new Vector2(sprite.Border.X, sprite.Border.Y);
+        var high = new Vector2(sprite.Border.Z, sprite.Border.W);
+
+        // In a rectangle too small for them the corners shrink and keep their shape.
+        Vector2 room = area.Size / (low + high);
+        float scale = MathF.Min(1, MathF.Min(room.X, room.Y));
+        Region region = RegionOf(sprite, scale);
+        ReadOnlySpan<Vector2> lines = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
+        ReadOnlySpan<Vector2> uvs = [region.BottomLeft, region.At(low / sprite.Size), region.At(Vector2.One - high / sprite.Size), region.TopRight];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                Rect piece = Rect.FromMinMax(Crossing(lines, column, row), Crossing(lines, column + 1, row + 1));
+                if (piece.Width > 0 && piece.Height > 0)
+                    DrawPiece(image, area, piece, new Region(region.Texture, Crossing(uvs, column, row), Crossing(uvs, column + 1, row + 1)));
+            }
+        }
+
+        static Vector2 Crossing(ReadOnlySpan<Vector2> lines, int column, int row) => new(lines[column].X, lines[row].Y);
+    }
+
+    private void DrawPiece(Image image, Rect area, Rect piece, Region region)
+    {
+        var polygon = new Polygon(piece, region, image.Color.ToVector4(), image.Color.ToVector4());
+        float side = image.FillReversed ? -1 : 1;
+        if (image.Fill is FillKind.Horizontal or FillKind.Vertical)
+        {
+            Vector2 growth = (image.Fill == FillKind.Horizontal ? Vector2.UnitX : Vector2.UnitY) * side;
+            polygon.Cut(area.Center + growth * area.Size * (image.FillAmount - 0.5f), -growth);
+        }
+        else if (image.Fill == FillKind.Radial && image.FillAmount < 1)
+        {
+            // A wedge of more than half a turn is not convex: its first half is drawn by itself.
+            if (image.FillAmount > 0.5f)
+            {
+                Polygon half = polygon;
+                half.Cut(area.Center, new Vector2(side, 0));
+                batch.Add(half, region.Texture);
+            }
+
+            var (sin, cos) = MathF.SinCos(image.FillAmount * MathF.Tau);
+            polygon.Cut(area.Center, new Vector2(image.FillAmount > 0.5f ? -side : side, 0));
+            polygon.Cut(area.Center, new Vector2(-cos * side, sin));
+        }
+
+        batch.Add(polygon, region.Texture);
+    }
+}

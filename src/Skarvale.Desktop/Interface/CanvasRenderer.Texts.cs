@@ -1,0 +1,42 @@
+namespace Skarvale.Desktop;
+
+public sealed partial class CanvasRenderer
+{
+    /// <summary>How much a bold letter grows on each side, in font sizes.</summary>
+    private const float BoldStroke = 0.018f;
+
+    private const int LargestGlyph = 512;
+
+    private void DrawText(Text text, Rect area)
+    {
+        var corner = new Vector2(area.X, area.Max.Y);
+        if (text.Outline > 0)
+        {
+            // The outline is drawn twice, once lower, which gives the letters the same lip as the buttons.
+            DrawGlyphs(text, corner - new Vector2(0, text.Outline * 0.7f), isOutline: true);
+            DrawGlyphs(text, corner, isOutline: true);
+        }
+
+        DrawGlyphs(text, corner, isOutline: false);
+    }
+
+    private void DrawGlyphs(Text text, Vector2 corner, bool isOutline)
+    {
+        float scale = RasterScale(batch.Zoom);
+        foreach (ref readonly Glyph glyph in text.Glyphs)
+        {
+            if (glyph.CodePoint is ' ' or '\n')
+                continue;
+            float density = MathF.Min(scale, LargestGlyph / glyph.Size);
+            float stroke = (text.Bold ? glyph.Size * BoldStroke : 0) + (isOutline ? text.Outline : 0);
+            var key = new GlyphKey(glyph.CodePoint, (int)MathF.Round(glyph.Size * density), (int)MathF.Round(stroke * density * 4));
+            var (region, box) = pictures.Of(key);
+            Vector2 origin = batch.Snap(corner + glyph.Position);
+            Color own = isOutline ? text.OutlineColor : glyph.Color ?? text.Color.WithAlpha(1);
+            var (bottom, top) = !isOutline && glyph.Color is null && text.Gradient is { } gradient ? (gradient.bottom, gradient.top) : (own, own);
+            var fade = new Vector4(1, 1, 1, text.Alpha * (isOutline ? text.Alpha * text.Alpha : 1));
+            Rect piece = Rect.FromMinMax(origin + box.Min / density, origin + box.Max / density);
+            batch.Add(new Polygon(piece, region, bottom.ToVector4() * fade, top.ToVector4() * fade), region.Texture);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+using Image = Skarvale.Engine.Image;
+
+namespace Skarvale.Desktop;
+
+/// <summary>Draws every canvas over the scene.</summary>
+/// <param name="renderedPicture">Gives the render texture of a portrait or stage, without switching the render target.</param>
+public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPicture) : IDisposable
+{
+    private readonly DrawList list = new();
+    private readonly PictureCache pictures = new();
+    private readonly CanvasBatch batch = new();
+
+    /// <param name="viewport">The pixels of the current target that screen space covers.</param>
+    public void Draw(Rectangle viewport)
+    {
+        pictures.Tidy();
+        batch.Begin(viewport);
+        foreach (ref readonly DrawItem item in list.Collect())
+        {
+            batch.Enter(item);
+            if (item.State.Alpha * item.Graphic.Alpha <= 0 || batch.Zoom < 0.001f)
+                continue;
+            if (item.Graphic is Image image)
+                DrawImage(image, item.Rect);
+            else if (item.Graphic is Text text)
+                DrawText(text, item.Rect);
+        }
+
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        pictures.Dispose();
+        batch.Dispose();
+    }
+
+    /// <summary>The pixels for each unit at which to rasterise, in steps so that a tweened scale does not flood the atlas.</summary>
+    private float RasterScale(float zoom) => batch.Density * MathF.Pow(2, MathF.Ceiling(MathF.Log2(zoom) * 2 - 0.2f) / 2);
+}

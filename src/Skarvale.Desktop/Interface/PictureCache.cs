@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Skarvale.Desktop;
+
+/// <summary>A glyph at one size, in whole pixels; the stroke that thickens or outlines it is in quarter pixels.</summary>
+internal readonly record struct GlyphKey(int CodePoint, int Size, int Stroke);
+
+/// <summary>A drawn glyph and the pixels it covers around the start of its baseline, y up.</summary>
+internal readonly record struct GlyphPicture(Region Region, Rect Box);
+
+/// <summary>Rasterises each glyph and SVG sprite at the sizes at which it is shown, so that both are sharp in any window.</summary>
+internal sealed class PictureCache : IDisposable
+{
+    private readonly Atlas atlas = new();
+    private readonly Dictionary<GlyphKey, GlyphPicture> glyphs = [];
+    private readonly Dictionary<(VectorSprite Sprite, int Width, int Height), Region> sprites = [];
+    private Region? white;
+
+    public Region White => white ??= atlas.Add(2, 2, static canvas => canvas.Clear(SKColors.White));
+
+    public Region Of(VectorSprite sprite, float scale)
+    {
+        Vector2 size = Vector2.Clamp(Vector2.Round(sprite.Size * scale), Vector2.One, new Vector2(Atlas.LargestSide));
+        var key = (sprite, (int)size.X, (int)size.Y);
+        return sprites.TryGetValue(key, out Region known) ? known : sprites[key] = Rasterise(sprite, size);
+    }
+
+    public GlyphPicture Of(GlyphKey key) => glyphs.TryGetValue(key, out GlyphPicture known) ? known : glyphs[key] = Rasterise(key);
+
+    /// <summary>Call between frames: it may end every region handed out so far.</summary>
+    public void Tidy()
+    {
+        if (!atlas.IsCrowded)
+            return;
+        atlas.Clear();
+        glyphs.Clear();
+        sprites.Clear();
+        white = null;
+    }
+
+    public void Dispose() => atlas.Dispose();
+
+    private Region Rasterise(VectorSprite sprite, Vector2 size) =>
+        atlas.Add((int)size.X, (int)size.Y, canvas => SvgRaster.Draw(sprite, canvas, size));
+
+    private GlyphPicture Rasterise(GlyphKey key)
+    {
+        using var font = new SKFont(Fonts.FaceOf(key.CodePoint), key.Size) { Hinting = SKFontHinting.None, Subpixel = true };
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        string text = char.ConvertFromUtf32(key.CodePoint);
+        float stroke = key.Stroke / 4f;
+        font.MeasureText(text, out SKRect ink);
+        ink.Inflate(stroke + 1, stroke + 1);
+        SKRectI box = SKRectI.Ceiling(ink, outwards: true);
+        Region region = atlas.Add(box.Width, box.Height, canvas =>
+        {
+            canvas.DrawText(text, -box.Left, -box.Top, SKTextAlign.Left, font, paint);
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = stroke * 2;
+            if (stroke > 0)
+                canvas.DrawText(text, -box.Left, -box.Top, SKTextAlign.Left, font, paint);
+        });
+        return new GlyphPicture(region, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
+    }
+}

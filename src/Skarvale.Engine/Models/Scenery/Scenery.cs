@@ -1,0 +1,152 @@
+namespace Skarvale.Engine;
+
+/// <summary>A map's walls and props: merged into a few meshes, with colliders for whatever is solid. It must not move.</summary>
+public sealed class Scenery : Renderer, IContentCheck
+{
+    private const float ChunkSize = 8;
+
+    [Authored]
+    private Dictionary<string, string> palette = [];
+
+    [Authored]
+    private Dictionary<string, ModelShape[]> props = [];
+
+    [Authored]
+    private Placement[] place = [];
+
+    /// <summary>Rows of letters, north first, centred on the object. Dots and spaces are empty.</summary>
+    [Authored]
+    private string map = "";
+
+    /// <summary>What each letter of the map puts in its cell.</summary>
+    [Authored]
+    private Dictionary<string, Placement> legend = [];
+
+    [Authored]
+    private float cell = 2;
+
+    /// <summary>Shapes that are used once, and so need no prop.</summary>
+    [Authored]
+    private ModelShape[] shapes = [];
+
+    /// <summary>The outline's thickness as a share of a character's.</summary>
+    [Authored]
+    public float Outline { get; set; } = 0.7f;
+
+    /// <summary>In world space, each covering a small area so that most can be left out. Built when first drawn.</summary>
+    public Mesh[] Chunks => field ??= Merge();
+
+    private IEnumerable<(string Letter, Vector2 Place)> Cells
+    {
+        get
+        {
+            string[] rows = map.TrimEnd().Split('\n');
+            var middle = new Vector2(rows.Max(row => row.Length) - 1, rows.Length - 1) / 2;
+            return rows.SelectMany((row, y) => row.Select((letter, x) => (Letter: $"{letter}", new Vector2(x - middle.X, middle.Y - y) * cell)))
+                .Where(each => each.Letter is not ("." or " "));
+        }
+    }
+
+    public void Check(ContentReport report)
+    {
+        new Palette(palette).Check(props.Values.Append(shapes).SelectMany(prop => prop).SelectMany(shape => shape.Colors), report);
+        foreach (string name in place.Concat(legend.Values).SelectMany(placement => placement.Props).Distinct().Except(props.Keys))
+            report.Fault($"'{name}' is not one of the props ({string.Join(", ", props.Keys)}).");
+
+        foreach (string letter in Cells.Select(each => each.Letter).Distinct().Except(legend.Keys))
+            report.Fault($"The map has the letter '{letter}', which the legend lacks.");
+    }
+
+    protected override void OnCreated()
+    {
+        foreach ((ModelShape shape, Matrix4x4 matrix, _) in Pieces().Where(piece => piece.IsSolid))
+            AddSolid(shape, matrix);
+
+        foreach (Placement placement in place.Where(placement => placement.Barrier != default))
+        {
+            foreach (Matrix3x2 symmetry in placement.Spots.Symmetries)
+            {
+                Vector2[] line = Array.ConvertAll(placement.Spots.Line, point => Vector2.Transform(point, symmetry));
+                foreach ((Vector2 from, Vector2 to) in line.Zip(line.Skip(1)))
+                    AddBarrier(from, to, placement.Barrier);
+            }
+        }
+    }
+
+    private IEnumerable<(ModelShape ModelShape, Matrix4x4 Matrix, bool IsSolid)> Pieces()
+    {
+        var random = new SeededRandom(1);
+        var placed = place.Select(placement => (placement, Vector2.Zero))
+            .Concat(Cells.Where(each => legend.ContainsKey(each.Letter)).Select(each => (legend[each.Letter], each.Place)));
+        foreach ((Placement placement, Vector2 origin) in placed.Where(each => each.Item1.Props.Count > 0))
+        {
+            foreach (Spot spot in placement.Spots.All(origin))
+            {
+                Matrix4x4 stand = Matrix4x4.CreateScale(spot.Scale) * Matrix4x4.CreateRotationY(spot.Heading * Maths.DegToRad)
+                    * Matrix4x4.CreateTranslation(origin.X + spot.Place.X, placement.Lift, origin.Y + spot.Place.Y);
+                foreach (ModelShape shape in props.GetValueOrDefault(placement.Props[random.Range(0, placement.Props.Count)], []))
+                {
+                    foreach (Matrix4x4 copy in shape.Copies)
+                        yield return (shape, copy * stand, shape.IsSolid && !placement.IsPassable);
+                }
+            }
+        }
+
+        foreach (ModelShape shape in shapes)
+        {
+            foreach (Matrix4x4 copy in shape.Copies)
+                yield return (shape, copy, shape.IsSolid);
+        }
+    }
+
+    private Mesh[] Merge()
+    {
+        List<Mesh> chunks = [];
+        Dictionary<Vector2, Mesh> open = [];
+        foreach ((ModelShape shape, Matrix4x4 matrix, _) in Pieces())
+        {
+            Vector2 square = Vector2.Round(matrix.Translation.XZ / ChunkSize);
+            if (!open.TryGetValue(square, out Mesh? chunk) || !chunk.HasRoomFor(shape))
+                chunks.Add(open[square] = chunk = new Mesh());
+
+            chunk.Add(shape, matrix * Transform.LocalToWorld, new Palette(palette), 0, Outline > 0);
+        }
+
+        return [.. chunks];
+    }
+
+    private void AddSolid(ModelShape shape, Matrix4x4 matrix)
+    {
+        Bounds bounds = shape.Surface.Bounds;
+        Matrix4x4.Decompose(matrix, out Vector3 scale, out Quaternion rotation, out _);
+        Vector3 size = bounds.Size * Vector3.Abs(scale);
+        SceneObject solid = AddChild(Vector3.Transform(bounds.Center, matrix), rotation);
+        bool isPillar = shape.IsRound && MathF.Abs(size.X - size.Z) < 0.25f * size.X && MathF.Abs((rotation * Vector3.Up).Y) > 0.9f;
+        if (!isPillar)
+        {
+            solid.Add<BoxCollider>().Size = size;
+            return;
+        }
+
+        // The lower cap is sunk into the ground, so that walkers meet the pillar at its full width.
+        var pillar = solid.Add<CapsuleCollider>();
+        float radius = (size.X + size.Z) / 4;
+        float top = MathF.Max(size.Y, radius + 0.5f);
+        (pillar.Radius, pillar.Height, pillar.Center) = (radius, top + radius, Vector3.Up * (top - radius - size.Y) / 2);
+    }
+
+    private void AddBarrier(Vector2 from, Vector2 to, Vector2 barrier)
+    {
+        Vector2 middle = (from + to) / 2;
+        SceneObject solid = AddChild(new Vector3(middle.X, barrier.Y / 2, middle.Y), Quaternion.Euler(0, Spots.HeadingOf(to - from), 0));
+        solid.Add<BoxCollider>().Size = new Vector3(barrier, Vector2.Distance(from, to));
+    }
+
+    private SceneObject AddChild(Vector3 position, Quaternion rotation)
+    {
+        var solid = new SceneObject("Solid") { Layer = SceneObject.Layer, Tag = Tag };
+        solid.Transform.SetParent(Transform, keepWorldPose: false);
+        (solid.Transform.LocalPosition, solid.Transform.LocalRotation) = (position, rotation);
+        return solid;
+    }
+}

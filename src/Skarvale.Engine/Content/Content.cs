@@ -1,11 +1,104 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skarvale.Engine;
 
 /// <summary>Loads assets, templates and scenes by address.</summary>
 public static class Content
 {
-    public static bool Exists(string address) => false;
+    private const string SceneFolder = "scenes/";
 
-    internal static SceneObject[] BuildScene(string address) => [];
+    private static ContentLibrary library = new();
 
-    internal static void Report(ContentSite site, string message) => Log.Error(new ContentFault(site, message).ToString());
+    /// <summary>The game's own content: the nearest folder of that name at or above the program.</summary>
+    public static string ShippedFolder
+    {
+        get
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            {
+                if (Path.Combine(folder.FullName, "content") is var path && Directory.Exists(path))
+                    return path;
+            }
+
+            throw new ContentException("The folder 'content' is missing: keep it beside the program or above it.");
+        }
+    }
+
+    /// <summary>Every address that can be loaded as it stands.</summary>
+    public static IEnumerable<string> Addresses => Loadable.Select(source => source.Address);
+
+    /// <summary>The faults that loading has met since the engine started.</summary>
+    public static IReadOnlyList<ContentFault> Faults => library.Faults;
+
+    private static IEnumerable<ContentSource> Loadable => library.Index.Sources.Where(source => !source.IsAbstract);
+
+    /// <summary>Adds a folder, whose addresses override those mounted before.</summary>
+    public static void Mount(string folder) => library.Mount(new ContentFolder(folder));
+
+    public static bool Exists(string address) => library.Index.Has(address);
+
+    /// <summary>An asset, a template, or the component of that type on a template's root.</summary>
+    public static T Load<T>(string address)
+        where T : class => TryLoad<T>(address, out var found) ? found : throw new ContentException($"There is no {typeof(T).Name} named '{address}'.");
+
+    public static bool TryLoad<T>(string address, [NotNullWhen(true)] out T? found)
+        where T : class => (found = library.Find(address, typeof(T)) as T) is not null;
+
+    /// <summary>Finishes on the main loop in the next frame, with null for an unknown address.</summary>
+    public static async Task<T?> LoadAsync<T>(string address)
+        where T : class
+    {
+        await Delay.NextFrame();
+        return TryLoad<T>(address, out var found) ? found : null;
+    }
+
+    /// <summary>Everything of a type under a folder, in the order of the files and of their entries.</summary>
+    public static T[] LoadAll<T>(string folder = "")
+        where T : class
+    {
+        string prefix = folder == "" ? "" : folder.TrimEnd('/') + "/";
+        var sources = Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal) && !IsScene(source));
+        return [.. sources.Where(source => library.Fits(source, typeof(T))).Select(source => ContentLibrary.As(library.Get(source), typeof(T))).OfType<T>()];
+    }
+
+    /// <summary>Where a file or folder of the content lies on disk.</summary>
+    public static string PathOf(string relativePath) =>
+        library.Folders.Select(folder => Path.Combine(folder.Root, relativePath)).LastOrDefault(Path.Exists)
+        ?? throw new ContentException($"The content file '{relativePath}' is missing.");
+
+    /// <summary>Builds everything whose address starts with the prefix, and lets it check itself. Needs a freshly started engine.</summary>
+    public static IReadOnlyList<ContentFault> CheckAll(string prefix = "")
+    {
+        var checks = library.Checks = [];
+        foreach (var source in Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+            library.Guard(source.Node.Site, source.Address, () => _ = IsScene(source) ? library.BuildScene(source) : library.Get(source));
+
+        library.Checks = null;
+        foreach (var (subject, site) in checks)
+            library.Guard(site, "", () => subject.Check(new ContentReport(site)));
+        return Faults;
+    }
+
+    /// <summary>The dormant roots of a scene: the children of its file.</summary>
+    internal static SceneObject[] BuildScene(string address)
+    {
+        var source = library.Index.Find(address, IsScene) ?? throw new ContentException($"There is no scene at '{address}'.");
+        var holder = library.BuildScene(source);
+        if (holder.Components.Count > 1)
+            Report(source.Node.Site, "A scene has only children: put its components on one of them.");
+        return [.. holder.Transform.Children.Select(child => child.SceneObject)];
+    }
+
+    internal static void Report(ContentSite site, string message) => library.Report(new ContentFault(site, message));
+
+    private static bool IsScene(ContentSource source) =>
+        source.Address.StartsWith(SceneFolder, StringComparison.Ordinal) && library.Expander.AssetKindOf(source) is null;
+
+    [EngineStart]
+    private static void Reset()
+    {
+        library = new ContentLibrary();
+        foreach (string folder in GameLoop.Options.ContentFolders)
+            library.Mount(ContentFolder.Shared(folder));
+    }
 }

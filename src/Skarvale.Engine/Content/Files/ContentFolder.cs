@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skarvale.Engine;
+
+/// <summary>The parsed files under one folder.</summary>
+internal sealed class ContentFolder
+{
+    private const string YamlExtension = ".yaml";
+
+    private static readonly ConcurrentDictionary<string, ContentFolder> Parsed = [];
+
+    private static readonly Dictionary<string, Type> FileKinds = TypeCatalog.All
+        .Where(type => type.IsDefined(typeof(FileAssetAttribute), false))
+        .ToDictionary(type => type.GetCustomAttribute<FileAssetAttribute>()!.Extension);
+
+    private readonly ConcurrentQueue<ContentFault> faults = [];
+
+    public ContentFolder(string root)
+    {
+        Root = Path.GetFullPath(root);
+        if (!Directory.Exists(Root))
+            throw new ContentException($"The content folder {Root} does not exist.");
+
+        string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+        Sources = [.. files.AsParallel().AsOrdered().SelectMany(Read)];
+    }
+
+    public string Root { get; }
+    public IReadOnlyList<ContentSource> Sources { get; }
+    public IEnumerable<ContentFault> Faults => faults;
+
+    /// <summary>Parses a folder once in the life of the process, however often the engine starts.</summary>
+    public static ContentFolder Shared(string root) => Parsed.GetOrAdd(Path.GetFullPath(root), static path => new ContentFolder(path));
+
+    private IEnumerable<ContentSource> Read(string path)
+    {
+        string relative = Path.GetRelativePath(Root, path).Replace('\\', '/');
+        string extension = Path.GetExtension(path);
+        string address = relative[..^extension.Length];
+        string shown = $"{Path.GetFileName(Root)}/{relative}";
+        if (FileKinds.TryGetValue(extension, out var kind))
+            return [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = (kind, path) }];
+        if (extension != YamlExtension)
+            return [];
+
+        try
+        {
+            return [.. Split(address, YamlReader.Read(File.ReadAllText(path), shown).Without("anchors"))];
+        }
+        catch (ContentException e)
+        {
+            faults.Enqueue(new ContentFault(e.Site ?? new(shown, 1), e.Message));
+            return [];
+        }
+    }
+
+    /// <summary>A file with "entries" holds many sources; its other keys are the defaults of each.</summary>
+    private static IEnumerable<ContentSource> Split(string address, MapNode file)
+    {
+        if (file["entries"] is not MapNode entries)
+            return [Describe(address, file)];
+
+        var defaults = file.Without("entries");
+        return entries.Entries.Select(entry =>
+        {
+            var own = entry.Value.AsMap;
+            var whole = own["inherits"] is null ? Merging.Values(defaults, own) : own;
+            return Describe($"{address}/{entry.Key}", whole with { Site = own.Site });
+        });
+    }
+
+    private static ContentSource Describe(string address, MapNode node) =>
+        new(address, node.Without("abstract", "address")) { IsAbstract = node.TextOf("abstract") == "true", Alias = node.TextOf("address") };
+}

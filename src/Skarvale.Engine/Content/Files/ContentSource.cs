@@ -1,0 +1,17 @@
+namespace Skarvale.Engine;
+
+/// <summary>What stands behind one address: a piece of YAML, or a file that an asset class reads for itself.</summary>
+internal sealed class ContentSource(string address, MapNode node)
+{
+    public string Address => address;
+    public string Name => address[(address.LastIndexOf('/') + 1)..];
+    public MapNode Node => node;
+
+    /// <summary>Only there to be inherited, so it need not be complete.</summary>
+    public bool IsAbstract { get; init; }
+
+    /// <summary>A further address that the source goes by.</summary>
+    public string? Alias { get; init; }
+
+    public (Type Kind, string Path)? File { get; init; }
+}

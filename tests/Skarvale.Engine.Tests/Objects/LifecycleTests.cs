@@ -1,0 +1,127 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private static readonly List<string> Calls = [];
+
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public LifecycleTests()
+    {
+        Calls.Clear();
+        engine.Write("family", "{ name: A, Witness: {}, children: [{ name: B, Witness: {} }, { name: C, active: false, Witness: {} }] }");
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void ACloneIsCreatedAtOnceStartedLaterAndDestroyedAfterTheFrame()
+    {
+        var template = Content.Load<SceneObject>("family");
+        engine.Step();
+        Assert.Empty(Calls);
+
+        var family = Template.Clone(template);
+        Assert.Equal("A created, A enabled, B created, B enabled", Drain());
+
+        var child = family.Transform.GetChild(0);
+        family.Destroy();
+        Assert.True(child.IsAlive());
+        engine.Step();
+
+        Assert.Equal("A start, B start, A frame, B frame, A disabled, B disabled, A destroyed, B destroyed", Drain());
+        Assert.False(child.IsAlive());
+    }
+
+    [Fact]
+    public void AFailingCallbackIsLoggedAndTheOthersStillRun()
+    {
+        var family = Template.Clone(Content.Load<Witness>("family"));
+        family.Fails = true;
+        engine.Step();
+
+        Assert.Contains("B frame", Calls);
+        engine.ExpectError("on purpose");
+    }
+
+    [Fact]
+    public void ASceneLoadTakesAFrameAndSparesWhatIsKept()
+    {
+        engine.Write("scenes/next", "children: [family]");
+        var (kept, lost) = (new SceneObject("Kept"), new SceneObject("Lost"));
+        kept.KeepAcrossScenes();
+
+        Scenes.LoadAsync("next");
+        Assert.True(lost.IsAlive());
+        engine.RunUntil(() => Scenes.ActiveName == "next");
+
+        Assert.Equal(["Kept", "A"], Scenes.RootObjects.Select(root => root.Name));
+    }
+
+    [Fact]
+    public void RoutinesFollowTheScaledClockAndEndWithTheirObject()
+    {
+        var witness = new SceneObject("A").Add<Witness>();
+        int ticks = 0;
+        Clock.TimeScale = 0.5f;
+
+        witness.StartRoutine(Tick());
+        Assert.Equal(1, ticks);
+        engine.Run(4.2f);
+        Assert.Equal(3, ticks);
+
+        witness.SceneObject.SetActive(false);
+        witness.SceneObject.SetActive(true);
+        engine.Run(5);
+        Assert.Equal(3, ticks);
+
+        IEnumerator<Wait> Tick()
+        {
+            for (; ; )
+            {
+                ticks++;
+                yield return Wait.Seconds(1);
+            }
+        }
+    }
+
+    [Fact]
+    public void SpaceIsLeftHandedAndReparentingCanKeepTheWorldPose()
+    {
+        var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
+        parent.SetPose(new Vector3(5, 0, 0), Quaternion.Euler(0, 90, 0));
+        child.Position = new Vector3(7, 0, 0);
+
+        child.SetParent(parent);
+
+        Assert.True(Vector3.Distance(Vector3.Right, parent.Forward) < 1e-5f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 2), child.LocalPosition) < 1e-5f);
+        Assert.True(Vector3.Distance(new Vector3(350, 20, 30), Quaternion.Euler(-10, 20, 30).EulerAngles) < 1e-2f);
+    }
+
+    private static string Drain()
+    {
+        string calls = string.Join(", ", Calls);
+        Calls.Clear();
+        return calls;
+    }
+
+    private sealed class Witness : Component
+    {
+        public bool Fails { get; set; }
+
+        protected override void OnCreated() => Note("created");
+
+        protected override void OnEnabled() => Note("enabled");
+
+        protected override void OnStart() => Note("start");
+
+        protected override void OnFrame() => Note(Fails ? throw new InvalidOperationException("on purpose") : "frame");
+
+        protected override void OnDisabled() => Note("disabled");
+
+        protected override void OnDestroyed() => Note("destroyed");
+
+        private void Note(string call) => Calls.Add($"{Name[0]} {call}");
+    }
+}

@@ -1,0 +1,49 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class ServicesTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void TheBusCallsTheNewestFirstAndSurvivesChangesDuringARaise()
+    {
+        List<string> heard = [];
+        Action<int> oldest = n => heard.Add($"oldest {n}");
+        EventBus.Register("ping", oldest);
+        EventBus.Register<int>("ping", n => heard.Add($"middle {n}"));
+        EventBus.Register<int>("ping", n =>
+        {
+            heard.Add($"newest {n}");
+            EventBus.Unregister("ping", oldest);
+            if (n == 1)
+                EventBus.Raise("ping", 2);
+        });
+
+        EventBus.Raise("ping", 1);
+
+        Assert.Equal(["newest 1", "newest 2", "middle 2", "middle 1"], heard);
+    }
+
+    [Fact]
+    public void SettingsOutliveARestartAndADamagedFileIsKeptAside()
+    {
+        string file = Path.Combine(App.DataFolder, "settings.json");
+        Prefs.SetFloat("volume", 0.25f);
+        GameLoop.Start(GameLoop.Options);
+        Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+
+        File.WriteAllText(file, "{ torn");
+        GameLoop.Start(GameLoop.Options);
+
+        Assert.Equal(1, Prefs.GetFloat("volume", 1));
+        Assert.Equal("{ torn", File.ReadAllText(file + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData(2.5, "3")]
+    [InlineData(-0.2, "0")]
+    [InlineData(-1234.5, "-1,235")]
+    public void NumbersRoundAwayFromZeroAndNeverShowMinusZero(double value, string text) => Assert.Equal(text, value.ToText("N0"));
+}

@@ -1,0 +1,46 @@
+# Shared by ./play, ./test and ./dev. Each "need" notes a missing Debian package; install_missing fetches them.
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+missing=()
+
+fail() {
+  echo "$1" >&2
+  exit 1
+}
+
+has_library() { /sbin/ldconfig -p | grep -F "$1" >/dev/null; }
+
+need_text() {
+  [ "$(uname)" = Linux ] || return 0
+  has_library libfontconfig.so.1 || missing+=(libfontconfig1)
+  [ -n "$(fc-list :lang=zh 2>/dev/null)" ] || missing+=(fontconfig fonts-wqy-microhei)
+}
+
+need_window() {
+  [ "$(uname)" = Linux ] || return 0
+  need_text
+  has_library libGL.so.1 || missing+=(libgl1 libglx-mesa0 libgl1-mesa-dri)
+  has_library libX11.so.6 || missing+=(libx11-6)
+}
+
+need_virtual_screen() {
+  [ "$(uname)" = Linux ] || return 0
+  { command -v xvfb-run && command -v xauth; } >/dev/null || missing+=(xvfb xauth libgl1-mesa-dri)
+}
+
+install_missing() {
+  command -v dotnet >/dev/null || fail "Skarvale needs the .NET 10 SDK: install it and try again."
+  [ ${#missing[@]} -gt 0 ] || return 0
+  command -v apt-get >/dev/null || fail "Install your system's counterparts of these Debian packages: ${missing[*]}"
+
+  echo "Installing ${missing[*]}" >&2
+  local as_root=(env)
+  [ "$(id -u)" = 0 ] || as_root=(sudo env)
+  "${as_root[@]}" apt-get update -qq >&2
+  "${as_root[@]}" DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# Quiet unless it fails, so that a command's own output stands alone.
+build() {
+  local log
+  log=$(dotnet build "$1" -c Release -v quiet 2>&1) || fail "$log"
+}

@@ -9,10 +9,11 @@ internal static class Merging
     /// <summary>Maps merge, lists replace unless their key ends in a plus, and a value of another class starts afresh.</summary>
     public static MapNode Values(MapNode under, MapNode over) => Maps(under, over, (_, older, newer) => Value(older, newer));
 
-    /// <summary>As for values, but children merge by name, and a component's single value leaves its other members alone.</summary>
+    /// <summary>As for values, but children merge by name, rect phrases add up, and a component's single value leaves its other members alone.</summary>
     public static MapNode Objects(MapNode under, MapNode over) => Maps(under, over, (key, older, newer) => key switch
     {
         "children" => Children(older, newer),
+        "rect" when older is ScalarNode first && newer is ScalarNode added => added with { Text = $"{first.Text} {added.Text}" },
         _ when key == "rect" || IsComponent(key) => Component(older, newer),
         _ => Value(older, newer),
     });

@@ -21,7 +21,7 @@ public sealed class TouchKeyboard : Component
     public static TouchKeyboard Open(string text = "", bool multiline = false, bool secure = false, string placeholder = "", int limit = 0)
     {
         Scenes.Find<TouchKeyboard>()?.Cancel();
-        TouchKeyboard keyboard = Template.Clone(Content.BuildScene(Address)[0].Get<TouchKeyboard>()!);
+        TouchKeyboard keyboard = Template.Clone(Content.Load<TouchKeyboard>(Address));
         InputField input = keyboard.input;
         input.CharacterLimit = limit;
         input.LineType = multiline ? InputFieldLineType.MultiLineSubmit : InputFieldLineType.SingleLine;

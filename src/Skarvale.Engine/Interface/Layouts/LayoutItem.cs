@@ -8,6 +8,9 @@ public sealed class LayoutItem : UiComponent
 
     /// <summary>Leaves the element where its own rectangle puts it.</summary>
     public bool ignore;
+
+    /// <summary>Gives up what a row or column that is too full lacks.</summary>
+    public bool shrinks;
     public Vector2 min;
 
     /// <summary>Zero on an axis means no limit.</summary>

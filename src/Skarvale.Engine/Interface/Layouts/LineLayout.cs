@@ -67,6 +67,15 @@ public abstract class LineLayout : LayoutGroup
             taken += Flex(item) > 0 ? 0 : item.Size[axis];
         }
 
+        foreach (UiRect item in items)
+        {
+            if (taken <= room || item.LayoutItem is not { shrinks: true, flex: 0 })
+                continue;
+            float given = MathF.Min(taken - room, item.Size[axis]);
+            item.SetSize(axis, item.Size[axis] - given);
+            taken -= given;
+        }
+
         float at = Start(axis, room, totalFlex > 0 ? room : taken);
         foreach (UiRect item in items)
         {

@@ -1,0 +1,39 @@
+namespace Skarvale.Desktop;
+
+/// <summary>What has been put on the graphics card for each thing, given back once that has not been drawn for a while.</summary>
+internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TValue> unload) : IDisposable
+    where TKey : class
+{
+    private const int FramesKept = 1800;
+
+    private readonly Dictionary<TKey, (TValue Value, int LastUse)> entries = [];
+    private int frame;
+
+    public TValue this[TKey key]
+    {
+        get
+        {
+            TValue value = entries.TryGetValue(key, out var entry) ? entry.Value : load(key);
+            entries[key] = (value, frame);
+            return value;
+        }
+    }
+
+    public void NextFrame()
+    {
+        frame++;
+        foreach ((TKey key, (TValue value, int lastUse)) in entries)
+        {
+            if ((frame - lastUse > FramesKept || key is Component { IsDestroyed: true }) && entries.Remove(key))
+                unload(value);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach ((TValue value, _) in entries.Values)
+            unload(value);
+
+        entries.Clear();
+    }
+}

@@ -1,0 +1,112 @@
+using Raylib_cs;
+using Color = Skarvale.Engine.Color;
+using Material = Skarvale.Engine.Material;
+using Mesh = Skarvale.Engine.Mesh;
+
+namespace Skarvale.Desktop;
+
+/// <summary>Draws models and scenery in toon light, each with its outline in the same call.</summary>
+internal sealed class MeshPainter : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // An outline is part pixels and part world units: it holds at battle distance and thickens in a close-up.
+    private const float OutlinePixels = 1.5f;
+    private const float OutlineUnits = 0.012f;
+
+    private static readonly Material Plain = new();
+
+    private readonly GpuProgram program = new("toon");
+    private readonly Vector4[] rows = new Vector4[ModelRenderer.MostBones * 3];
+    private readonly GpuCache<Mesh, GpuBuffer> buffers =
+        new(mesh => GpuBuffer.Of(mesh.Vertices, mesh.Indices, isDynamic: false, 3, 3, 3, 4), buffer => buffer.Dispose());
+
+    private SceneView view;
+    private Frustum frustum;
+
+    public static bool IsSeeThrough(Renderer renderer) => renderer.Material is { IsAdditive: true } or { Color.A: < 1 };
+
+    public void NextFrame() => buffers.NextFrame();
+
+    public void Begin(in SceneView from)
+    {
+        (view, frustum) = (from, new Frustum(from.Lens.WorldToClip));
+        program.Use();
+        program.Set("worldToClip", view.Lens.WorldToClip);
+        program.Set("eye", view.Lens.Position.AsVector4());
+        program.Set("toSun", -view.Light.Direction.AsVector4());
+        program.Set("sun", view.Light.Sun.ToVector4());
+        program.Set("shade", view.Light.Shade.ToVector4());
+
+        // The world is left-handed, so what faces us winds the other way.
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    public void End() => Rlgl.SetCullFace(CullBack);
+
+    public void Draw(ModelRenderer model)
+    {
+        bool isSeen = false;
+        int boneCount = model.Bones.Length;
+        for (int i = 0; i < boneCount; i++)
+        {
+            Matrix4x4 bone = model.BoneToWorld(i);
+            isSeen = isSeen || (bone.M44 != 0 && Framing.Reach(model, i, bone) is var (center, radius) && frustum.Sees(center, radius));
+            SetBone(i, bone);
+        }
+
+        if (!isSeen)
+            return;
+
+        Dress(model, model.Outline * OutlineAt(model.Transform.Position), rim: 0.26f);
+        Draw(model.Mesh, boneCount);
+    }
+
+    public void Draw(Scenery scenery)
+    {
+        SetBone(0, Matrix4x4.Identity);
+        foreach (Mesh chunk in scenery.Chunks)
+        {
+            if (!frustum.Sees(chunk.Bounds.Center, chunk.Bounds.Extents.Length()))
+                continue;
+
+            Dress(scenery, scenery.Outline * OutlineAt(chunk.Bounds.Center), rim: 0.08f);
+            Draw(chunk, 1);
+        }
+    }
+
+    public void Dispose()
+    {
+        buffers.Dispose();
+        program.Dispose();
+    }
+
+    private float OutlineAt(Vector3 point) => OutlineUnits + OutlinePixels * view.PixelAt(point);
+
+    private void SetBone(int index, in Matrix4x4 bone)
+    {
+        Matrix4x4 turned = Matrix4x4.Transpose(bone);
+        (rows[index * 3], rows[index * 3 + 1], rows[index * 3 + 2]) = (turned.X, turned.Y, turned.Z);
+    }
+
+    private void Dress(Renderer renderer, float outline, float rim)
+    {
+        Material material = renderer.Material ?? Plain;
+        Color tint = material.Color;
+        float flash = Maths.Clamp01(renderer.GetValue(Renderer.HitFlash));
+        program.Set("look", new Vector4(material.Saturation, material.Glow, flash, outline));
+        program.Set("tint", tint.ToVector4());
+        program.Set("cover", new Vector4(tint.A, material.IsAdditive ? 0 : tint.A, 0, 0));
+        program.Set("rim", view.Light.Rim.WithAlpha(rim).ToVector4());
+    }
+
+    private void Draw(Mesh mesh, int boneCount)
+    {
+        if (mesh.Indices.IsEmpty)
+            return;
+
+        program.Set("bones", rows.AsSpan(0, boneCount * 3));
+        buffers[mesh].Draw(mesh.Indices.Length);
+    }
+}

@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+namespace Skarvale.Desktop;
+
+/// <summary>The textures of portraits and stages. They are drawn between frames, so asking for one never switches the target.</summary>
+internal sealed class RenderedPictures : IDisposable
+{
+    private const float Oversampling = 2;
+
+    private readonly SceneRenderer scene;
+    private readonly GpuCache<Sprite, RenderTexture2D> targets;
+    private readonly Queue<Sprite> blank = [];
+
+    public RenderedPictures(SceneRenderer scene) => (this.scene, targets) = (scene, new(Allocate, Raylib.UnloadRenderTexture));
+
+    public Texture2D Of(Sprite sprite) => targets[sprite].Texture;
+
+    public void Refresh()
+    {
+        targets.NextFrame();
+        while (blank.TryDequeue(out Sprite? sprite))
+        {
+            if (sprite is Portrait portrait)
+                Draw(portrait);
+        }
+
+        foreach (Camera camera in Camera.All)
+        {
+            if (camera.Target is { } stage)
+                scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
+        }
+    }
+
+    public void Dispose() => targets.Dispose();
+
+    private static bool IsShown(Transform node, Transform root) => node == root || (node.SceneObject.IsActiveSelf && IsShown(node.Parent!, root));
+
+    private RenderTexture2D Allocate(Sprite sprite)
+    {
+        blank.Enqueue(sprite);
+        return Textures.Target(sprite.Size * Oversampling);
+    }
+
+    private void Draw(Portrait portrait)
+    {
+        // The sitter stays inactive, so none of its components ever runs.
+        SceneObject sitter = Template.CloneInactive(portrait.model);
+        Transform root = sitter.Transform;
+        root.SetPose(Vector3.Zero, Quaternion.Euler(0, 180 + portrait.turn, 0));
+        portrait.pose?.Pose(root, portrait.poseTime);
+        ModelRenderer[] models = Array.FindAll(sitter.GetAllInChildren<ModelRenderer>(includeInactive: true), model => IsShown(model.Transform, root));
+        foreach (ModelRenderer model in models)
+            model.Shadow = 0;
+
+        List<Vector3> points = Framing.PointsOf(models, portrait.focus.Length > 0 ? root.FindDeep(portrait.focus) : null);
+        Lens lens = Framing.Around(points, Quaternion.Euler(portrait.pitch, 0, 0), portrait.Size.X / portrait.Size.Y, portrait.zoom);
+        Vector2 shift = portrait.offset * 2 * lens.HalfViewAt(Vector3.Dot(points.FirstOrDefault() - lens.Position, lens.Forward)).Y;
+        lens = lens with { Position = lens.Position - lens.Right * shift.X - lens.Up * shift.Y };
+
+        scene.Draw(new SceneView(lens, Sunlight.Studio, portrait.background) { Height = portrait.Size.Y }, targets[portrait], models);
+        Textures.AddMipmaps(targets[portrait].Texture);
+        sitter.DestroyNow();
+    }
+}

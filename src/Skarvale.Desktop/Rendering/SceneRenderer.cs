@@ -1,0 +1,152 @@
+using Raylib_cs;
+using SkiaSharp;
+using Color = Skarvale.Engine.Color;
+
+namespace Skarvale.Desktop;
+
+/// <summary>Draws a view of the scene into a target: what is solid, then the ground, then all that is see-through.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float Horizon = 400;
+    private const float WorldSpriteScale = 2;
+
+    private readonly MeshPainter meshes = new();
+    private readonly QuadBatch quads = new();
+    private readonly EffectPainter effects;
+    private readonly GpuCache<Ground, Texture2D> grounds = new(Paint, Raylib.UnloadTexture);
+    private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
+    private readonly List<Renderer> shown = [];
+    private readonly List<(SpriteRenderer Renderer, (int Order, float Nearness) Key)> sprites = [];
+
+    public SceneRenderer() => (effects, Pictures) = (new EffectPainter(quads), new RenderedPictures(this));
+
+    public RenderedPictures Pictures { get; }
+
+    /// <summary>Call once a frame, before any target is in use.</summary>
+    public void NextFrame()
+    {
+        meshes.NextFrame();
+        grounds.NextFrame();
+        vectors.NextFrame();
+        Pictures.Refresh();
+    }
+
+    public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers)
+    {
+        shown.Clear();
+        foreach (Renderer renderer in renderers)
+        {
+            if (!renderer.ForcedOff && (view.Layers >> renderer.SceneObject.Layer & 1) != 0)
+                shown.Add(renderer);
+        }
+
+        Vector4 clear = QuadCorner.TintOf(view.Background);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.X), Color.ToByte(clear.Y), Color.ToByte(clear.Z), Color.ToByte(clear.W)));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawBackdrop(view.Backdrop);
+        quads.Project(view.Lens.WorldToClip);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        DrawMeshes(view, seeThrough: false);
+        DrawGrounds();
+        Rlgl.EnableColorBlend();
+
+        Rlgl.DisableDepthMask();
+        effects.DrawOnGround(view, shown);
+        DrawSprites(view);
+        Rlgl.EnableDepthMask();
+        DrawMeshes(view, seeThrough: true);
+        Rlgl.DisableDepthMask();
+        effects.DrawInAir(shown);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DisableDepthTest();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, effects, quads, meshes])
+            part.Dispose();
+    }
+
+    private static Texture2D Paint(Ground ground)
+    {
+        using SKBitmap picture = ground.Paint(Scenes.FindAll<Scenery>().SelectMany(scenery => scenery.Chunks), Light.Current);
+        return Textures.From(picture);
+    }
+
+    private void DrawMeshes(in SceneView view, bool seeThrough)
+    {
+        meshes.Begin(view);
+        foreach (Renderer renderer in shown)
+        {
+            if (MeshPainter.IsSeeThrough(renderer) != seeThrough)
+                continue;
+
+            if (renderer is ModelRenderer model)
+                meshes.Draw(model);
+            else if (renderer is Scenery scenery)
+                meshes.Draw(scenery);
+        }
+
+        meshes.End();
+    }
+
+    private void DrawGrounds()
+    {
+        foreach (Renderer renderer in shown)
+        {
+            if (renderer is not Ground ground)
+                continue;
+
+            Vector2 reach = new Vector2(Horizon) / ground.Size;
+            var uv = Rect.FromMinMax(new Vector2(0.5f) - reach, new Vector2(0.5f) + reach);
+            quads.Use(grounds[ground]);
+            quads.Add(ground.Transform.Position, Vector3.Right * Horizon, Vector3.Back * Horizon, uv, Vector4.One);
+            quads.Flush();
+        }
+    }
+
+    private void DrawBackdrop(Sprite? backdrop)
+    {
+        if (backdrop is null)
+            return;
+
+        quads.Project(Matrix4x4.Identity);
+        AddSprite(backdrop, Vector3.Zero, Vector3.Right, Vector3.Up, Vector4.One);
+    }
+
+    private void DrawSprites(in SceneView view)
+    {
+        sprites.Clear();
+        foreach (Renderer renderer in shown)
+        {
+            if (renderer is SpriteRenderer { Sprite: not null } each)
+                sprites.Add((each, (each.SortingOrder, -Vector3.Dot(each.Transform.Position, view.Lens.Forward))));
+        }
+
+        sprites.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach ((SpriteRenderer each, _) in sprites)
+        {
+            Vector2 half = each.Sprite!.Size / each.PixelsPerUnit / 2 * each.Transform.WorldScale.XY;
+            Vector3 right = (each.FacesCamera ? view.Lens.Right : each.Transform.Right) * (each.FlipX ? -half.X : half.X);
+            Vector3 up = (each.FacesCamera ? view.Lens.Up : each.Transform.Up) * (each.FlipY ? -half.Y : half.Y);
+            Vector3 center = each.Transform.Position + right * (1 - 2 * each.Pivot.X) + up * (1 - 2 * each.Pivot.Y);
+            Color color = each.Color * (each.Material?.Color ?? Color.White);
+            AddSprite(each.Sprite, center, right, up, QuadCorner.TintOf(color, each.Material is { IsAdditive: true }));
+        }
+
+        quads.Flush();
+    }
+
+    private void AddSprite(Sprite sprite, Vector3 center, Vector3 right, Vector3 up, Vector4 tint)
+    {
+        // What was rendered lies upside down in its texture.
+        quads.Use(sprite is VectorSprite vector ? vectors[vector] : Pictures.Of(sprite));
+        quads.Add(center, right, sprite is VectorSprite ? up : -up, new Rect(0, 0, 1, 1), tint);
+    }
+}

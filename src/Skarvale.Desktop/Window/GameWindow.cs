@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Skarvale.Desktop;
+
+/// <summary>The game's portrait window: the scene with the interface over it, letterboxed to whatever size it is given.</summary>
+public sealed partial class GameWindow : IDisposable
+{
+    private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
+
+    private readonly SceneRenderer scene = new();
+    private readonly WindowInput input = new();
+    private readonly DrawList upcoming = new();
+    private readonly CanvasRenderer canvases;
+    private RenderTexture2D sceneTarget;
+    private (int FrameRate, bool IsSynced) pace;
+
+    private GameWindow()
+    {
+        canvases = new CanvasRenderer(scene.Pictures.Of);
+        App.Desktop = new WindowDesktop();
+    }
+
+    public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>The part of the window that screen space covers, in the mouse's units.</summary>
+    private static Rectangle Viewport
+    {
+        get
+        {
+            var room = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Vector2 size = Vector2.Round(Screen.Size * MathF.Min(room.X / Screen.Width, room.Y / Screen.Height));
+            return new Rectangle(Vector2.Round((room - size) / 2), size);
+        }
+    }
+
+    /// <summary>Pixels in one of the mouse's units. They differ only on macOS; elsewhere the window is measured in pixels.</summary>
+    private static Vector2 Density => OperatingSystem.IsMacOS() ? Raylib.GetWindowScaleDPI() : Vector2.One;
+
+    /// <exception cref="StartFailure">The machine lacks a display, OpenGL 3.3 or a Chinese font.</exception>
+    public static GameWindow Open(string title = "Skarvale", bool isHidden = false)
+    {
+        if (!Fonts.HasChinese)
+            throw new StartFailure("Skarvale needs a font with Chinese characters: install one, such as fonts-wqy-microhei.");
+
+        Display.Open(title, isHidden);
+        return new GameWindow();
+    }
+
+    /// <summary>Plays in real time, with sound, until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        using var audio = new AudioOutput();
+        long last = Stopwatch.GetTimestamp();
+        while (!IsClosing)
+        {
+            long now = Stopwatch.GetTimestamp();
+            KeepPace();
+            ReadInput();
+            GameLoop.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            Draw();
+            last = now;
+        }
+    }
+
+    public void ReadInput() => input.Poll(Viewport);
+
+    public void Draw()
+    {
+        Rectangle viewport = Viewport;
+        bool hasScene = DrawScene(RenderSize(viewport.Size * Density));
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        Compose(hasScene, viewport);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(sceneTarget);
+        canvases.Dispose();
+        scene.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Edges are smoothed by drawing the scene at twice the size, where a graphics card can afford it.</summary>
+    private static Vector2 RenderSize(Vector2 shown)
+    {
+        float height = MathF.Min(shown.Y, Screen.RequestedResolution is { Y: > 0 } asked ? asked.Y : float.MaxValue);
+        height = Display.IsSoftware ? MathF.Min(height, Screen.Height) : height * (height <= Screen.Height * 1.25f ? 2 : 1);
+        return Vector2.Max(Vector2.One, Vector2.Round(Screen.Size * height / Screen.Height));
+    }
+
+    private void KeepPace()
+    {
+        if (pace == (App.TargetFrameRate, App.VerticalSync))
+            return;
+
+        pace = (App.TargetFrameRate, App.VerticalSync);
+        Raylib.SetTargetFPS(pace.FrameRate);
+        if (pace.IsSynced)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    private bool DrawScene(Vector2 size)
+    {
+        // Asking for the pictures now has them rendered before the interface needs them.
+        foreach (ref readonly DrawItem item in upcoming.Collect())
+        {
+            if (item.Graphic is Engine.Image { Sprite: Portrait portrait })
+                scene.Pictures.Of(portrait);
+        }
+
+        scene.NextFrame();
+        if (Camera.OnScreen is not { } camera)
+            return false;
+
+        if (sceneTarget.Texture.Dimensions != size)
+        {
+            Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Textures.Target(size);
+        }
+
+        scene.Draw(SceneView.Of(camera), sceneTarget, Renderer.All);
+        return true;
+    }
+
+    private void Compose(bool hasScene, Rectangle area)
+    {
+        if (hasScene)
+            Copy(sceneTarget, area);
+
+        canvases.Draw(area);
+    }
+
+    private static void Copy(RenderTexture2D from, Rectangle area)
+    {
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), area, default, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Skarvale;
+
+/// <summary>One request to the backend. Every copy of it carries the same id, so that a resend cannot pay twice.</summary>
+public sealed class BackendRequest(string address, Action<Json> handler)
+{
+    /// <summary>The whole URL. The login's holds the account's secret: never log it.</summary>
+    public string Address => address;
+
+    public Action<Json> Handler => handler;
+    public string Tag => handler.Method.Name;
+    public string Id { get; } = Guid.NewGuid().ToString("N");
+    public bool NeedsSession { get; init; }
+
+    /// <summary>Runs when the request ends without reaching its handler.</summary>
+    public Action? OnFailed { get; set; }
+
+    public bool IsDone { get; internal set; }
+    internal int CopiesInFlight { get; set; }
+}

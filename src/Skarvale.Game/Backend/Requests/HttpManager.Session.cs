@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Skarvale;
+
+public sealed partial class HttpManager
+{
+    private const int KeepaliveLead = 4;
+
+    private readonly Dictionary<string, BackendRequest> tableRequests = [];
+    private BackendRequest? loginRequest;
+    private float keepaliveDelay = 30;
+
+    public bool IsLoggingIn => loginRequest is { IsDone: false };
+
+    public static bool AreTablesLoaded =>
+        BattleData.Instance is { BattleConfigureOK: true, CooperateDataOK: true, MapDataOK: true, GreatBattleOK: true };
+
+    public void Login(string app, string version, string market, string device, string channel, string account)
+    {
+        if (!Uri.TryCreate(host, UriKind.Absolute, out var server) || !(server.Scheme == Uri.UriSchemeHttps || server.IsLoopback))
+        {
+            Log.Error($"Not logging in to '{host}': a server on another machine must be reached by https.");
+            BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+            return;
+        }
+
+        string address = Address(
+            "acct/login", [("app", app), ("ver", version is "" ? "1.0.1" : version), ("mkt", market), ("sn", device), ("from", channel), ("acct", account)]);
+        loginRequest = Send(new BackendRequest(address, OnLogin), Busy.Shown);
+    }
+
+    public void OnLogin(Json answer)
+    {
+        sessionToken = answer["token"].Text;
+        Player.Init();
+        Player.ParseLoginData(answer);
+        ShopList(0);
+        FriendAction(0, "");
+        ActiveList();
+        if (answer.TryGet("dzz", out var greatBattle))
+            BattleInstance.Singleton?.ParseData(greatBattle);
+        if (Lobby.seasonReward.seasonInfo.Count == 0 || Lobby.seasonReward.seq != Player.seasonData.index)
+            SeasonReward();
+        if (Player.sevenData.isOpen())
+            SevenTask(0, 0);
+        if (!Lobby.IsLogin)
+            Keepalive();
+        Lobby.IsLogin = true;
+        EventBus.Raise(AppEvent.START_LOGINGAME);
+
+        int colon = Player.udpIp.LastIndexOf(':');
+        OrvexDiscovery.Host = Player.udpIp[..colon];
+        OrvexDiscovery.StartPos = int.Parse(Player.udpIp.AsSpan(colon + 1), CultureInfo.InvariantCulture);
+    }
+
+    public void Keepalive() =>
+        Send("keepalive", OnKeepalive, Busy.Shown, ("act", 1)).OnFailed = () => SendKeepalive(keepaliveDelay).Forget();
+
+    public void OnKeepalive(Json answer)
+    {
+        keepaliveDelay = Math.Max(1, answer["cycle"].Int - KeepaliveLead);
+        SendKeepalive(keepaliveDelay).Forget();
+    }
+
+    public async Task SendKeepalive(float delay)
+    {
+        await Delay.RealSeconds(delay);
+        Keepalive();
+    }
+
+    /// <summary>Asks for each battle table that is neither loaded nor on its way.</summary>
+    public void GetGameConfigure()
+    {
+        var tables = BattleData.Instance;
+        FetchTable("battleData.json", tables.BattleConfigureOK, OnGetBattleConfigure);
+        FetchTable("cooperateData.json", tables.CooperateDataOK, OnCooperateData);
+        FetchTable("mapData.json", tables.MapDataOK, OnGetMapData);
+        FetchTable("GreatBattle.json", tables.GreatBattleOK, OnGetGreatBattle);
+    }
+
+    public void OnGetBattleConfigure(Json table) => BattleData.Instance.initialization(table);
+
+    public void OnCooperateData(Json table) => BattleData.Instance.initCooperateData(table);
+
+    public void OnGetMapData(Json table) => BattleData.Instance.initMapData(table);
+
+    public void OnGetGreatBattle(Json table) => BattleData.Instance.InitGreatBattleData(table);
+
+    private void FetchTable(string file, bool isLoaded, Action<Json> handler)
+    {
+        if (!isLoaded && tableRequests.GetValueOrDefault(file) is not { IsDone: false })
+            tableRequests[file] = Send(new BackendRequest(configureHost + file, handler), Busy.NotMarked);
+    }
+}

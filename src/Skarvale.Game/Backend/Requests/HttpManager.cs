@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Skarvale;
+
+/// <summary>The lobby's client of the backend: frames requests, watches the awaited one and dispatches answers.</summary>
+public sealed partial class HttpManager : TSingleton<HttpManager>
+{
+    private const string DefaultHost = "http://127.0.0.1:1024/";
+    private const float PatienceSeconds = 5;
+
+    /// <summary>The API's base address, ending with "/". It comes from the launch setting "server".</summary>
+    public static string host = DefaultHost;
+
+    /// <summary>Where the battle tables are. It comes from the setting "tables_server", and is the API's host without it.</summary>
+    public static string configureHost = DefaultHost;
+
+    public readonly IReadOnlyDictionary<int, string> errorCode = new Dictionary<int, string>
+    {
+        [2001] = "奖励已经领取",
+        [2002] = "钻石不足",
+        [2003] = "金币不足",
+        [2004] = "英雄碎片不足",
+        [2005] = "英雄已经顶级",
+        [2006] = "英雄等级不足",
+        [2007] = "尚未拥有该英雄",
+        [2008] = "超过每天联盟交易次数上限",
+        [2009] = "上一笔联盟交易尚未完成",
+        [2010] = "交易已经失效",
+        [2101] = "名称已被使用",
+        [2102] = "名称不符合规范",
+        [2103] = "文本内容不符合规范",
+        [2104] = "玩家ID错误",
+        [9001] = "服务器维护",
+        [9002] = "请重新登录",
+        [9003] = "参数错误",
+    };
+
+    /// <summary>The busy indicator, once the home page has handed it over.</summary>
+    public SceneObject? wait;
+    public BackendRequest? currWaitRequest;
+
+    private string sessionToken = "";
+    private (BackendRequest Request, ConfirmPopup Popup)? retryOffer;
+
+    private enum Busy
+    {
+        NotMarked,
+        MarkedOnly,
+        Shown,
+    }
+
+    public static string TermsAddress => App.Setting("terms", host + "terms");
+    public static string PrivacyAddress => App.Setting("privacy", host + "privacy");
+
+    private static PlayerData Player => PlayerData.Instance;
+    private static GameData Lobby => GameData.Instance;
+    private static AnalyticsManager Analytics => AnalyticsManager.Instance;
+
+    public void ShowWait(BackendRequest request, bool show)
+    {
+        currWaitRequest = request;
+        if (show)
+            wait.OrNull()?.SetActive(true);
+        WaitOutTime(request, PatienceSeconds);
+    }
+
+    public void WaitOutTime(BackendRequest request, float seconds) => ThreadManager.QueueOnMainThread(() => OfferRetry(request), seconds);
+
+    public void OnResponse(BackendRequest request, HttpAnswer reply)
+    {
+        // Of a resent request, the first answer counts; a failure counts only when no copy is left to succeed.
+        if (request.IsDone || (reply.Outcome != HttpOutcome.Success && request.CopiesInFlight > 0))
+            return;
+
+        request.IsDone = true;
+        currWaitRequest = null;
+        wait.OrNull()?.SetActive(false);
+        if (retryOffer is { } offer && offer.Request == request)
+            offer.Popup.OrNull()?.Close();
+
+        if (reply.Outcome != HttpOutcome.Success || Decode(reply.Text) is not { } answer)
+        {
+            request.OnFailed?.Invoke();
+            EventBus.Raise(AppEvent.HTTP_FAIL);
+            if (reply.Outcome is HttpOutcome.TransportFailure or HttpOutcome.TimedOut)
+                BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+        }
+        else if (answer["ret"].Int is not 0 and var code)
+        {
+            request.OnFailed?.Invoke();
+            HandleErrorCode(code);
+        }
+        else
+        {
+            Dispatch(request, answer);
+            OnNotify(answer);
+        }
+    }
+
+    public void HandleErrorCode(int code) => BattleSearch.Singleton?.StartTip(errorCode.GetValueOrDefault(code) ?? $"返回错误，请重试！{code}");
+
+    [EngineStart]
+    private static void ReadHosts()
+    {
+        host = App.Setting("server", DefaultHost).TrimEnd('/') + "/";
+        configureHost = App.Setting("tables_server", host).TrimEnd('/') + "/";
+    }
+
+    private static void Dispatch(BackendRequest request, Json answer)
+    {
+        try
+        {
+            request.Handler(answer);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, request.Tag);
+        }
+    }
+
+    private static Json? Decode(string body)
+    {
+        try
+        {
+            var answer = Json.Parse(body);
+            return answer.Has("ret") ? answer : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string Address(string path, ReadOnlySpan<(string Key, object Value)> query)
+    {
+        var address = new StringBuilder(host).Append(path);
+        char separator = '?';
+        foreach (var (key, value) in query)
+        {
+            address.Append(separator).Append(key).Append('=').Append(Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture)!));
+            separator = '&';
+        }
+        return address.ToString();
+    }
+
+    private static void Tip(string text) => UIRoot.Instance.OrNull()?.StartTip(text);
+
+    /// <summary>Sends a request in the logged-in player's name.</summary>
+    private BackendRequest Send(string path, Action<Json> handler, Busy busy, params ReadOnlySpan<(string Key, object Value)> query) =>
+        Send(new BackendRequest(Address(path, [("uuid", Player.id), ("exp", Player.exp), .. query]), handler) { NeedsSession = true }, busy);
+
+    private BackendRequest Send(BackendRequest request, Busy busy)
+    {
+        Transmit(request).Forget();
+        if (busy != Busy.NotMarked)
+            ShowWait(request, busy == Busy.Shown);
+        return request;
+    }
+
+    private async Task Transmit(BackendRequest request)
+    {
+        KeyValuePair<string, string>[] headers = request.NeedsSession ? [new("X-Session-Token", sessionToken), new("X-Request-Id", request.Id)] : [];
+        request.CopiesInFlight++;
+        var reply = await Http.Get(request.Address, headers);
+        request.CopiesInFlight--;
+        OnResponse(request, reply);
+    }
+
+    private void OfferRetry(BackendRequest request)
+    {
+        if (wait.OrNull() is not { IsActiveSelf: true } indicator || currWaitRequest != request)
+            return;
+
+        indicator.SetActive(false);
+        UIRoot.Instance.OrNull()?.OpenPopup<ConfirmPopup>("Popup/confirm", Fill, true);
+
+        void Fill(ConfirmPopup popup)
+        {
+            retryOffer = (request, popup);
+            popup.SetBtn("重试", "取消");
+            popup.SetData("网络连接超时", "网络连接超时,是否重试？", Resend);
+            if (request.IsDone)
+                popup.Close();
+        }
+
+        void Resend()
+        {
+            if (!request.IsDone)
+                Send(request, Busy.Shown);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using System.Diagnostics;
+
+namespace Skarvale;
+
+/// <summary>Times the code up to its disposal and logs the result.</summary>
+public sealed class CustomTimer(string name, int tests) : IDisposable
+{
+    private readonly Stopwatch watch = Stopwatch.StartNew();
+    private readonly int count = Math.Max(1, tests);
+
+    public void Dispose()
+    {
+        double total = watch.Elapsed.TotalMilliseconds;
+        Log.Info($"{name} finished: {total:0.00} milliseconds total, {total / count:0.000000} milliseconds per-test for {count} tests");
+    }
+}

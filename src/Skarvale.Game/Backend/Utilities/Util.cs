@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Skarvale;
+
+/// <summary>What every lobby screen needs: the server's clock, time texts, names and icons of rewards, the reward popup.</summary>
+public static partial class Util
+{
+    public const long SEC_MINUTE = 60;
+    public const long SEC_HOUR = 3600;
+    public const long SEC_DAY = 86400;
+
+    private const string RewardPopup = "Popup/getPro";
+
+    private static Configure Tables => GameData.Instance.configure;
+
+    /// <summary>The server's time in Unix seconds.</summary>
+    public static long Now() => LocalNow() - PlayerData.Instance.timeOffset;
+
+    public static long LocalNow() => (long)Math.Round(NowMillisecond() / 1000.0);
+
+    public static long NowMillisecond() => Clock.UnixMilliseconds;
+
+    public static string FormatLeftTime(long seconds) => seconds switch
+    {
+        < 1 => "",
+        < SEC_MINUTE => $"{seconds}秒",
+        _ => Unit(seconds / SEC_DAY, '天') + Unit(seconds % SEC_DAY / SEC_HOUR, '时') + Unit(seconds % SEC_HOUR / SEC_MINUTE, '分'),
+    };
+
+    public static string FormatLeftTimeDay(long seconds) => seconds < 1 ? "" : $"{seconds / SEC_DAY}天";
+
+    public static string GetResName(PropertyType type, int id) => type switch
+    {
+        PropertyType.DIAMOND => "钻石",
+        PropertyType.GOLD => "金币",
+        PropertyType.HERO_FRAGMENT or PropertyType.HERO => Tables.GetHeroInfo(id)?.name ?? "英雄碎片",
+        PropertyType.CHECT => Tables.GetChestById(id)?.name ?? "",
+        PropertyType.SKILL => Tables.GetSkillById(id)?.name ?? "",
+        PropertyType.COIN_POOR => "双倍通行证经验",
+        _ => "undefine",
+    };
+
+    /// <summary>Reveals a list of rewards, out of a chest unless its id is 0.</summary>
+    public static void ShowGet(int chestId, Json bonus) =>
+        UIRoot.Instance.OrNull()?.OpenPopup<GetProPopup>(RewardPopup, popup => popup.Show(chestId, bonus, null), true);
+
+    /// <summary>Reveals a list of boxes, each with an "id" and a "bonus", one after another.</summary>
+    public static void ShowGet(Json boxes) => UIRoot.Instance.OrNull()?.OpenPopup<GetProPopup>(RewardPopup, popup => popup.Show(boxes, 0), true);
+
+    public static int[] SplitArray1(string text) =>
+        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(part => int.Parse(part, CultureInfo.InvariantCulture))];
+
+    public static int[][] SplitArray2(string text) => [.. text.Split('^', StringSplitOptions.RemoveEmptyEntries).Select(SplitArray1)];
+
+    /// <summary>Gives every graphic of an active subtree the material, or its own look back for null.</summary>
+    public static void ChangeUIMaterialAll(SceneObject root, Material? material, params ReadOnlySpan<string> spared)
+    {
+        foreach (var graphic in root.GetAllInChildren<Graphic>())
+        {
+            if (!spared.Contains(graphic.Name))
+                graphic.Material = material;
+        }
+    }
+
+    public static void Login()
+    {
+        var platform = PlatformManager.Instance;
+        HttpManager.Instance.Login("Skarvale", platform.GetVersion(), "store", App.DeviceId, platform.from, platform.uid);
+    }
+
+    /// <summary>Keeps a random selection of the list, in random order.</summary>
+    public static void FisherYatesShuffle<T>(List<T> list, int count)
+    {
+        List<T> taken = [];
+        while (list.Count > 0 && taken.Count < count)
+        {
+            int index = Rng.Range(0, list.Count);
+            taken.Add(list[index]);
+            list.RemoveAt(index);
+        }
+        list.Clear();
+        list.AddRange(taken);
+    }
+
+    private static string Unit(long amount, char unit) => amount > 0 ? $"{amount}{unit}" : "";
+}

@@ -56,7 +56,7 @@ public static partial class PhysicUtils
         FindGroundedPosition(origin, new RayHit[bufferLength], distance, layerMask, ignored);
 
     // An insertion sort: the results are few, and the library's sort would box the comparer.
-    private static int Sort<T, TComparer>(Span<T> items, int count, TComparer comparer) where TComparer : struct, IComparer<T>
+    internal static int Sort<T, TComparer>(Span<T> items, int count, TComparer comparer) where TComparer : struct, IComparer<T>
     {
         for (int i = 1; i < count; i++)
         {

@@ -1,0 +1,9 @@
+namespace Quorvane;
+
+/// <summary>What is asked about a button in this frame.</summary>
+internal enum ButtonPhase
+{
+    Held,
+    WentDown,
+    WentUp,
+}

@@ -1,0 +1,62 @@
+namespace Quorvane;
+
+/// <summary>Queries of the 3D world, into buffers that are made once.</summary>
+public class PhysicFunctions(int bufferSize) : IPhysicFunctions
+{
+    private readonly RayHit[] raycasts = new RayHit[bufferSize];
+    private readonly Collider[] overlapColliders = new Collider[bufferSize];
+
+    public bool SingleRaycast(Vector3 start, Vector3 end, out PhysicRaycastResult result, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
+        SingleRaycast(start, end - start, out result, Vector3.Distance(start, end), layerMask, rule);
+
+    public bool SingleRaycast(
+        Vector3 origin, Vector3 direction, out PhysicRaycastResult result, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit)
+    {
+        bool isHit = Physics.Raycast(origin, direction, out var hit, distance, layerMask, rule);
+        result = isHit ? new() { point = hit.Point, normal = hit.Normal, distance = hit.Distance, transform = hit.Transform } : default;
+        return isHit;
+    }
+
+    public int Raycast(Vector3 start, Vector3 end, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
+        Raycast(start, end - start, Vector3.Distance(start, end), layerMask, rule);
+
+    public int Raycast(Vector3 origin, Vector3 direction, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
+        Physics.RaycastAll(origin, direction, raycasts, distance, layerMask, rule);
+
+    public int RaycastPickObjects(
+        Camera camera, Vector2 screenPosition, int layerMask, float distance, out Vector3 rayPosition, TriggerRule rule = TriggerRule.Hit)
+    {
+        var ray = camera.ScreenRay(screenPosition);
+        rayPosition = ray.Origin;
+        return Raycast(ray.Origin, ray.Direction, distance, layerMask, rule);
+    }
+
+    public int RaycastDown(Vector3 position, int layerMask, float distance = 100, TriggerRule rule = TriggerRule.Hit) => PhysicUtils.Sort(
+        raycasts.AsSpan(),
+        Raycast(position + Vector3.Up * (distance / 2), Vector3.Down, distance, layerMask, rule),
+        new PhysicUtils.RaycastHitComparerCustomOrigin(position));
+
+    public bool GetRaycastIsTrigger(int index) => raycasts[index].Collider.IsTrigger;
+
+    public Vector3 GetRaycastPoint(int index) => raycasts[index].Point;
+
+    public Vector3 GetRaycastNormal(int index) => raycasts[index].Normal;
+
+    public Bounds GetRaycastColliderBounds(int index) => raycasts[index].Collider.Bounds;
+
+    public float GetRaycastDistance(int index) => raycasts[index].Distance;
+
+    public Transform GetRaycastTransform(int index) => raycasts[index].Transform;
+
+    public SceneObject GetRaycastObject(int index) => raycasts[index].SceneObject;
+
+    public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) => raycasts[index].Collider.ClosestPoint(position);
+
+    public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit) => sort
+        ? PhysicUtils.SortedOverlapSphereNonAlloc(position, radius, overlapColliders, layerMask, rule)
+        : Physics.OverlapSphere(position, radius, overlapColliders, layerMask, rule);
+
+    public SceneObject GetOverlapObject(int index) => overlapColliders[index].SceneObject;
+
+    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => overlapColliders[index].ClosestPoint(position);
+}

@@ -59,7 +59,7 @@ public abstract partial class DamageableEntity
     {
         var bounds = parts.Length > 0 ? parts[0] : new Bounds(Transform.Position, Vector3.Zero);
         foreach (var part in parts)
-            bounds.Encapsulate(part);
+            bounds = bounds.Including(part);
 
         return bounds;
     }

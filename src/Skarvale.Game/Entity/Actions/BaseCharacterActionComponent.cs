@@ -1,0 +1,83 @@
+namespace Quorvane;
+
+/// <summary>What the action components share: cancellable routines on unscaled time, played on both of the character's models.</summary>
+public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComponent<BaseCharacterEntity>
+{
+    protected const byte ToServer = BaseCharacterEntity.ACTION_TO_SERVER_DATA_CHANNEL;
+    protected const byte ToClients = BaseCharacterEntity.ACTION_TO_CLIENT_DATA_CHANNEL;
+
+    private readonly List<CancellationTokenSource> runningSources = [];
+
+    public override void EntityOnDestroy() => CancelRoutines();
+
+    /// <summary>The seed from which every peer picks the same animation and the same scatter.</summary>
+    protected static byte DrawSeed() => (byte)Rng.Range(0, byte.MaxValue);
+
+    protected static int SeedOfHit(byte seed, int hitIndex) => seed + 16 * hitIndex;
+
+    /// <summary>Counts one more replayed hit of the action started under the seed. False when none was started or all are spent.</summary>
+    protected static bool TryCountReplay(Dictionary<int, SimulatingHit> counters, byte seed, out int hitNumber)
+    {
+        hitNumber = 0;
+        if (!counters.TryGetValue(seed, out var counter) || counter.hitIndex >= counter.triggerLength)
+            return false;
+
+        hitNumber = ++counter.hitIndex;
+        counters[seed] = counter;
+        return true;
+    }
+
+    protected RunningAction BeginAction()
+    {
+        var source = new CancellationTokenSource();
+        runningSources.Add(source);
+        return new RunningAction(this, source);
+    }
+
+    protected void CancelRoutines()
+    {
+        foreach (var source in runningSources)
+            source.Cancel();
+
+        runningSources.Clear();
+    }
+
+    protected void SetAnimAction(AnimActionType animActionType, int animActionDataId)
+    {
+        Entity.ClearActionStates();
+        Entity.AnimActionType = animActionType;
+        Entity.AnimActionDataId = animActionDataId;
+    }
+
+    protected void PlayActionAnimation(AnimActionType animActionType, int dataId, int animationIndex, float animSpeedRate)
+    {
+        Entity.ShownModel?.PlayActionAnimation(animActionType, dataId, animationIndex, animSpeedRate);
+        Entity.ShownFpsModel?.PlayActionAnimation(animActionType, dataId, animationIndex, animSpeedRate);
+    }
+
+    /// <summary>The muzzle flash and sound of one hit trigger.</summary>
+    protected void ShowLaunch(IWeaponItem? weaponItem)
+    {
+        if (!IsClient)
+            return;
+
+        Entity.ShownModel?.PlayWeaponLaunchEffect(Entity.AnimActionType);
+        Entity.ShownFpsModel?.PlayWeaponLaunchEffect(Entity.AnimActionType);
+        if (Entity.AnimActionType is AnimActionType.AttackRightHand or AnimActionType.AttackLeftHand)
+            AudioManager.PlaySfxClipAtAudioSource(weaponItem?.LaunchClip, Entity.CharacterModel.genericAudioSource);
+    }
+
+    /// <summary>One run of an action. However it ends, disposing it leaves the character free to act.</summary>
+    protected readonly struct RunningAction(BaseCharacterActionComponent owner, CancellationTokenSource source) : IDisposable
+    {
+        /// <summary>Waits whole milliseconds, and at least a frame.</summary>
+        public Delay Wait(float seconds) => Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, source.Token);
+
+        public void Dispose()
+        {
+            owner.runningSources.Remove(source);
+            source.Dispose();
+            owner.Entity.ClearActionStates();
+        }
+    }
+}

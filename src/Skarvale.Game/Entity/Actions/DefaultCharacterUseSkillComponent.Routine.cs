@@ -1,0 +1,130 @@
+namespace Quorvane;
+
+// The cast and the hits. The controlling side applies each hit and the other peers replay it.
+public partial class DefaultCharacterUseSkillComponent
+{
+    protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
+
+    /// <summary>What the server started under each seed, which is all that a launch record may name.</summary>
+    private readonly Dictionary<int, (BaseSkill Skill, short Level)> startedSkills = [];
+
+    public bool CallAllSimulateLaunchDamageEntity(SimulateLaunchDamageEntityData data)
+    {
+        RPC(AllSimulateLaunchDamageEntity, ToClients, DeliveryMethod.ReliableOrdered, data);
+        return true;
+    }
+
+    [AllRpc]
+    protected void AllSimulateLaunchDamageEntity(SimulateLaunchDamageEntityData data)
+    {
+        if (IsOwnerClientOrOwnedByServer || !startedSkills.TryGetValue(data.randomSeed, out var started))
+            return;
+
+        var (skill, level) = started;
+        if (data.GetSkill() != skill || data.skillLevel != level || !TryCountReplay(SimulatingHits, data.randomSeed, out var hitNumber))
+            return;
+
+        var isLeftHand = data.state.HasFlag(SimulateLaunchDamageEntityState.IsLeftHand);
+        var weapon = Entity.GetAvailableWeapon(ref isLeftHand);
+        skill.ApplySkill(
+            Entity, level, isLeftHand, weapon, hitNumber, skill.GetAttackDamages(Entity, level, isLeftHand), data.targetObjectId,
+            data.aimPosition, SeedOfHit(data.randomSeed, hitNumber), data.time);
+    }
+
+    protected async Task UseSkillRoutine(byte seed, bool isLeftHand, BaseSkill skill, short level, uint targetObjectId, AimPosition skillAimPosition)
+    {
+        using var action = BeginAction();
+        Entity.GetUsingSkillData(skill, ref isLeftHand, out var animActionType, out var animationDataId, out var weapon);
+        Entity.GetRandomAnimationData(
+            animActionType, animationDataId, seed, out var animationIndex, out var speedRate, out var triggerDurations, out var remainsDuration);
+        SetUseSkillActionStates(animActionType, animationDataId, skill, level);
+        if (IsServer)
+            ChargeCosts(skill, level);
+
+        var damageAmounts = skill.GetAttackDamages(Entity, level, isLeftHand);
+        speedRate *= Entity.GetAnimSpeedRate(animActionType);
+        MoveSpeedRateWhileUsingSkill = skill.moveSpeedRateWhileUsingSkill;
+        LastUseSkillEndTime = Clock.UnscaledTime + remainsDuration / speedRate;
+
+        // The server takes no hit before its own cast is over. A client's cast may end a frame after the first record arrives.
+        if (!IsServer)
+            ExpectHits(seed, skill, level, triggerDurations.Length);
+
+        BeginCast(skill, level);
+        if (CastingSkillDuration > 0f)
+            await action.Wait(CastingSkillDuration);
+
+        if (IsServer)
+            ExpectHits(seed, skill, level, triggerDurations.Length);
+
+        PlayActionAnimation(Entity.AnimActionType, Entity.AnimActionDataId, animationIndex, speedRate);
+        for (var hitIndex = 0; hitIndex < triggerDurations.Length; hitIndex++)
+        {
+            var gap = triggerDurations[hitIndex];
+            remainsDuration -= gap;
+            if (gap > 0f)
+                await action.Wait(gap / speedRate);
+
+            ShowLaunch(weapon.GetWeaponItem());
+            var aim = skill.HasCustomAimControls() && skillAimPosition.type == AimPositionType.Position ? skillAimPosition : Entity.AimPosition;
+            Entity.OnUseSkillRoutine(skill, level, isLeftHand, weapon, hitIndex, damageAmounts, targetObjectId, aim);
+            if (IsOwnerClientOrOwnedByServer)
+            {
+                var time = CurrentGameManager.ServerTimestamp;
+                skill.ApplySkill(Entity, level, isLeftHand, weapon, hitIndex, damageAmounts, targetObjectId, aim, SeedOfHit(seed, hitIndex), time);
+                CallAllSimulateLaunchDamageEntity(new SimulateLaunchDamageEntityData
+                {
+                    state = SimulateLaunchDamageEntityState.IsSkill | (isLeftHand ? SimulateLaunchDamageEntityState.IsLeftHand : 0),
+                    skillDataId = skill.DataId,
+                    skillLevel = level,
+                    randomSeed = seed,
+                    targetObjectId = targetObjectId,
+                    aimPosition = aim,
+                    time = time,
+                });
+            }
+
+            if (remainsDuration <= 0f)
+                break;
+        }
+
+        if (remainsDuration > 0f)
+            await action.Wait(remainsDuration / speedRate);
+    }
+
+    private void ExpectHits(byte seed, BaseSkill skill, short level, int hitCount)
+    {
+        SimulatingHits[seed] = new SimulatingHit(hitCount);
+        startedSkills[seed] = (skill, level);
+    }
+
+    /// <summary>Starts the cool-down and takes the skill's price in hit points, mana and stamina.</summary>
+    private void ChargeCosts(BaseSkill skill, short level)
+    {
+        var index = Entity.IndexOfSkillUsage(skill.DataId, SkillUsageType.Skill);
+        var usage = index >= 0 ? Entity.SkillUsages[index] : CharacterSkillUsage.Create(SkillUsageType.Skill, skill.DataId);
+        usage.Use(Entity, level);
+        if (index >= 0)
+            Entity.SkillUsages[index] = usage;
+        else
+            Entity.SkillUsages.Add(usage);
+    }
+
+    private void BeginCast(BaseSkill skill, short level)
+    {
+        IsCastingSkillCanBeInterrupted = skill.canBeInterruptedWhileCasting;
+        IsCastingSkillInterrupted = false;
+        CastingSkillDuration = CastingSkillCountDown = skill.GetCastDuration(level);
+        if (IsClient)
+        {
+            Entity.ShownModel?.InstantiateEffect(skill.skillCastEffects);
+            Entity.ShownFpsModel?.InstantiateEffect(skill.skillCastEffects);
+        }
+
+        if (CastingSkillDuration > 0f)
+        {
+            Entity.ShownModel?.PlaySkillCastClip(skill.DataId, CastingSkillDuration);
+            Entity.ShownFpsModel?.PlaySkillCastClip(skill.DataId, CastingSkillDuration);
+        }
+    }
+}

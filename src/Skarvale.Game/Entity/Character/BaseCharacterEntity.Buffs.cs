@@ -1,0 +1,100 @@
+namespace Quorvane;
+
+public abstract partial class BaseCharacterEntity
+{
+    public event ApplyBuffDelegate? onApplyBuff;
+
+    /// <summary>Refreshes, extends, replaces or stacks the buff, as its definition says. Server only.</summary>
+    public void ApplyBuff(int dataId, BuffType type, short buffLevel, EntityInfo buffApplier)
+    {
+        if (!IsServer || this.IsDead() || FindBuffDefinition(dataId, type) is not { } definition)
+            return;
+
+        if (definition.superposition || definition.isExtendDuration)
+        {
+            if (TryRenewBuff(dataId, type, buffLevel, keepsRemainingTime: !definition.superposition))
+                return;
+        }
+        else
+        {
+            MakeRoomForBuff(dataId, type, definition.GetMaxStack(buffLevel), definition.isRemoveAll);
+        }
+
+        var entry = CharacterBuff.Create(type, dataId, buffLevel);
+        entry.Apply(buffApplier);
+        buffs.Add(entry);
+        if (definition.disallowMove)
+            StopMove();
+
+        if (entry.GetDuration() <= 0f)
+        {
+            var recovery = new CharacterRecoveryData(this, buffApplier);
+            recovery.Setup(entry);
+            recovery.Apply(1f);
+        }
+
+        OnApplyBuff(dataId, type, buffLevel);
+    }
+
+    public void OnApplyBuff(int dataId, BuffType type, short buffLevel) => onApplyBuff?.Invoke(dataId, type, buffLevel);
+
+    public virtual void OnAtkRemoveBuff() => RemoveBuffs(static buff => buff.atkRemoveBuff);
+
+    private static Buff? FindBuffDefinition(int dataId, BuffType type) => type switch
+    {
+        BuffType.SkillBuff when GameInstance.Skills.GetValueOrDefault(dataId) is { IsBuff: true } skill => skill.Buff,
+        BuffType.SkillDebuff when GameInstance.Skills.GetValueOrDefault(dataId) is { IsDebuff: true } skill => skill.Debuff,
+        BuffType.PotionBuff when GameInstance.Items.GetValueOrDefault(dataId) is IPotionItem potion && potion.IsPotion() => potion.Buff,
+        BuffType.GuildSkillBuff => GameInstance.GuildSkills.GetValueOrDefault(dataId)?.buff,
+        BuffType.StatusEffect => GameInstance.StatusEffects.GetValueOrDefault(dataId)?.buff,
+        _ => null,
+    };
+
+    private bool TryRenewBuff(int dataId, BuffType type, short buffLevel, bool keepsRemainingTime)
+    {
+        var index = this.IndexOfBuff(dataId, type);
+        if (index < 0)
+            return false;
+
+        var entry = buffs[index];
+        entry.level = buffLevel;
+        entry.buffRemainsDuration = entry.GetDuration() + (keepsRemainingTime ? entry.buffRemainsDuration : 0f);
+        buffs[index] = entry;
+        return true;
+    }
+
+    /// <summary>Removes the oldest entries of the buff until one more fits.</summary>
+    private void MakeRoomForBuff(int dataId, BuffType type, int maxStack, bool restartsRunningEntries)
+    {
+        var running = this.IndexesOfBuff(dataId, type);
+        if (maxStack < 2)
+        {
+            if (running.Count > 0)
+                buffs.RemoveAt(running[0]);
+
+            return;
+        }
+
+        if (restartsRunningEntries)
+        {
+            foreach (var index in running)
+            {
+                var entry = buffs[index];
+                entry.buffRemainsDuration = entry.GetDuration();
+                buffs[index] = entry;
+            }
+        }
+
+        for (var count = running.Count; count >= maxStack; count--)
+            buffs.RemoveAt(this.IndexOfBuff(dataId, type));
+    }
+
+    private void RemoveBuffs(Predicate<Buff> match)
+    {
+        for (var i = buffs.Count - 1; i >= 0; i--)
+        {
+            if (match(buffs[i].GetBuff()))
+                buffs.RemoveAt(i);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+namespace Quorvane;
+
+public abstract partial class BaseCharacterEntity
+{
+    public readonly Signal onDead = new();
+    public readonly Signal onRespawn = new();
+
+    private bool isKilled;
+
+    public event DeadDelegate? OnDeadDelegate;
+
+    public override int CurrentHp
+    {
+        get => base.CurrentHp;
+        set
+        {
+            base.CurrentHp = value;
+            if (value > 0)
+                isKilled = false;
+        }
+    }
+
+    /// <summary>Clamps every vital to its range and kills the character when it has no hit points left.</summary>
+    public void ValidateRecovery(EntityInfo causer)
+    {
+        if (!IsServer)
+            return;
+
+        CurrentHp = Maths.Clamp(CurrentHp, 0, MaxHp);
+        CurrentMp = Maths.Clamp(CurrentMp, 0, MaxMp);
+        CurrentStamina = Maths.Clamp(CurrentStamina, 0, MaxStamina);
+        CurrentFood = Maths.Clamp(CurrentFood, 0, MaxFood);
+        CurrentWater = Maths.Clamp(CurrentWater, 0, MaxWater);
+        if (this.IsDead())
+            Killed(causer);
+    }
+
+    /// <summary>Runs the death once per life, however many paths report it: a hit, its reflection, a fall.</summary>
+    public void Killed(EntityInfo lastAttacker)
+    {
+        if (isKilled)
+            return;
+
+        isKilled = true;
+        OnKilled(lastAttacker);
+    }
+
+    /// <summary>Called on the server once the character has been restored and placed.</summary>
+    public virtual void OnRespawn()
+    {
+        if (!IsServer)
+            return;
+
+        lastGrounded = true;
+        lastGroundedPosition = Transform.Position;
+        RespawnGroundedCheckCountDown = RESPAWN_GROUNDED_CHECK_DURATION;
+        CallAllOnRespawn();
+    }
+
+    public bool CallAllOnDead()
+    {
+        RPC(AllOnDead);
+        return true;
+    }
+
+    public bool CallAllOnRespawn()
+    {
+        RPC(AllOnRespawn);
+        return true;
+    }
+
+    protected virtual void OnKilled(EntityInfo lastAttacker)
+    {
+        StopAllRoutines();
+        RemoveBuffs(static buff => !buff.doNotRemoveOnDead);
+        skillUsages.Clear();
+        CallAllOnDead();
+    }
+
+    [AllRpc(serverOnly = true)]
+    protected virtual void AllOnDead()
+    {
+        if (IsOwnerClient)
+        {
+            CancelActions();
+            ClearActionStates();
+        }
+
+        OnDeadDelegate?.Invoke();
+        onDead.Invoke();
+    }
+
+    [AllRpc(serverOnly = true)]
+    protected virtual void AllOnRespawn()
+    {
+        if (IsOwnerClient)
+            ClearActionStates();
+
+        onRespawn.Invoke();
+    }
+}

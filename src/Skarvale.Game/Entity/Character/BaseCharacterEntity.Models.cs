@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace Quorvane;
+
+public abstract partial class BaseCharacterEntity
+{
+    // Rebuilding equipment models is costly, so each is rebuilt only when its key changes.
+    private readonly StringBuilder tempDirtyEquipItems = new();
+    private string? dirtyEquipWeapons;
+    private string? dirtyEquipItems;
+
+    public CharacterModelManager ModelManager { get; private set; } = null!;
+
+    public BaseCharacterModel CharacterModel => ModelManager.ActiveTpsModel!;
+
+    public BaseCharacterModel? FpsModel => ModelManager.ActiveFpsModel.OrNull();
+
+    /// <summary>The third-person model while its object is active.</summary>
+    public BaseCharacterModel? ShownModel => CharacterModel.OrNull() is { SceneObject.IsActiveSelf: true } shown ? shown : null;
+
+    /// <summary>The first-person model while its object is active on a client.</summary>
+    public BaseCharacterModel? ShownFpsModel => IsClient && FpsModel is { SceneObject.IsActiveSelf: true } shown ? shown : null;
+
+    public override bool MuteFootstepSound => this.GetCaches().MuteFootstepSound;
+
+    public override float MoveAnimationSpeedMultiplier =>
+        this.GetCaches().BaseMoveSpeed is > 0f and var baseSpeed ? GetMoveSpeed(MovementState, ExtraMovementState.None) / baseSpeed : 1f;
+
+    public override bool IsHide() => this.GetCaches().IsHide;
+
+    /// <summary>Writes a class's animation timings into the model, which copies them when it is created after the entity.</summary>
+    protected void WriteAnimationTimings(BaseGameData data)
+    {
+        if ((ModelManager.mainTpsModel ?? model) is not PlayableCharacterModel playable)
+            return;
+
+        var attacks = playable.defaultAnimations.rightHandAttackAnimations;
+        var hasTrigger = false;
+        for (var i = 0; i < attacks.Length; i++)
+        {
+            Array.Fill(attacks[i].triggerDurationRates, data.AttackForward);
+            attacks[i].extendDuration = data.atkAnimDuration;
+            hasTrigger |= attacks[i].triggerDurationRates.Length > 0;
+        }
+
+        if (!hasTrigger)
+            return;
+
+        playable.defaultAnimations.moveStates.forwardState.animSpeedRate = data.moveAnimSpeed;
+        playable.defaultAnimations.hurtState.animSpeedRate = data.hurtAnimSpeed;
+    }
+
+    protected override void EntityStart()
+    {
+        base.EntityStart();
+
+        // The server fills the lists before the spawn, when no hook is attached yet.
+        RefreshWeaponModels();
+        RefreshArmorModels();
+    }
+
+    private void UpdateModels()
+    {
+        var caches = this.GetCaches();
+        ModelManager.UpdatePassengingVehicle(PassengingVehicleType, PassengingVehicle.seatIndex);
+        ModelManager.SetIsHide(CharacterModelManager.HIDE_SETTER_ENTITY, IsHide() || caches.IsHideOnBirth);
+        ModelManager.SetIsBig(CharacterModelManager.HIDE_SETTER_ENTITY, caches.IsBIg);
+        Animate(CharacterModel);
+        Animate(ShownFpsModel);
+    }
+
+    private void Animate(BaseCharacterModel? characterModel)
+    {
+        if (characterModel == null)
+            return;
+
+        characterModel.SetIsDead(this.IsDead());
+        characterModel.SetMoveAnimationSpeedMultiplier(MoveAnimationSpeedMultiplier);
+        characterModel.SetMovementState(MovementState, ExtraMovementState, Direction2D);
+    }
+
+    private void RefreshWeaponModels()
+    {
+        var weapons = EquipWeapons;
+        tempDirtyEquipItems.Clear();
+        if (weapons.GetRightHandEquipmentItem() != null)
+            AppendToKey(0, weapons.rightHand);
+
+        if (weapons.GetLeftHandEquipmentItem() != null)
+            AppendToKey(1, weapons.leftHand);
+
+        if (!StoreKey(ref dirtyEquipWeapons))
+            return;
+
+        CharacterModel.SetEquipWeapons(weapons);
+        FpsModel?.SetEquipWeapons(weapons);
+    }
+
+    private void RefreshArmorModels()
+    {
+        tempDirtyEquipItems.Clear();
+        for (var i = 0; i < equipItems.Count; i++)
+        {
+            if (equipItems[i].GetArmorItem() != null)
+                AppendToKey(i, equipItems[i]);
+        }
+
+        if (!StoreKey(ref dirtyEquipItems))
+            return;
+
+        CharacterModel.SetEquipItems(equipItems);
+        FpsModel?.SetEquipItems(equipItems);
+    }
+
+    private void AppendToKey(int place, CharacterItem item) => tempDirtyEquipItems.Append($"{place}:{item.dataId}:{item.level};");
+
+    /// <summary>Stores the key just built and tells whether it is a new one.</summary>
+    private bool StoreKey(ref string? key)
+    {
+        if (key != null && tempDirtyEquipItems.Equals(key.AsSpan()))
+            return false;
+
+        key = tempDirtyEquipItems.ToString();
+        return true;
+    }
+}

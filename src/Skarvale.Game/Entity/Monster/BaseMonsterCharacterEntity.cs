@@ -1,0 +1,142 @@
+namespace Quorvane;
+
+/// <summary>A character that the server drives: spawned by an area, placed in the scene or summoned.</summary>
+public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
+{
+    public MonsterCharacter characterDatabase = null!;
+    public bool isOverrideCharacteristic;
+    public MonsterCharacteristic overrideCharacteristic;
+
+    protected readonly SyncFieldUInt summonerObjectId = new();
+    protected readonly SyncFieldByte summonType = new();
+
+    private BaseCharacterEntity? summoner;
+    private (uint ObjectId, string Text) infoId = (0, "0");
+
+    public MonsterCharacter CharacterDatabase => characterDatabase;
+
+    public override string EntityTitle => base.EntityTitle is { Length: > 0 } title ? title : characterDatabase.Title;
+
+    /// <summary>Fixed by the template's data.</summary>
+    public override int DataId
+    {
+        get => characterDatabase.DataId;
+        set { }
+    }
+
+    public MonsterCharacteristic Characteristic => isOverrideCharacteristic ? overrideCharacteristic : characterDatabase.characteristic;
+
+    public BaseCharacterEntity? Summoner
+    {
+        get => summoner = summoner.OrNull() ?? (summonerObjectId.Value == 0 ? null : FindSpawned<BaseCharacterEntity>(summonerObjectId.Value));
+        set
+        {
+            summoner = value;
+            if (IsServer)
+                summonerObjectId.Value = value.GetObjectId();
+        }
+    }
+
+    public SummonType SummonType
+    {
+        get => (SummonType)summonType.Value;
+        set => summonType.Value = (byte)value;
+    }
+
+    public bool IsSummoned => SummonType != SummonType.None;
+
+    /// <summary>A monster that nobody observes costs the server nothing.</summary>
+    protected override bool UpdateEntityComponents => !IsServer || Identity.CountSubscribers() > 0;
+
+    public override void PrepareRelatesData()
+    {
+        base.PrepareRelatesData();
+        GameInstance.AddCharacters([characterDatabase]);
+    }
+
+    public override EntityInfo GetInfo()
+    {
+        // Every search asks for the info, so the id's text is made only once.
+        if (infoId.ObjectId != ObjectId)
+            infoId = (ObjectId, ObjectId.ToText());
+
+        return new EntityInfo(EntityTypes.Monster, ObjectId, infoId.Text, DataId, 0, 0, 0, IsInSafeArea, Summoner);
+    }
+
+    public override void OnSetup()
+    {
+        movementSecure = MovementSecure.ServerAuthoritative;
+        base.OnSetup();
+        if (IsClient)
+        {
+            InstantiateUnder(miniMapUiTransform, CurrentGameInstance.monsterCharacterMiniMapObjects);
+            InstantiateUI(CurrentGameInstance.monsterCharacterUI);
+        }
+
+        InitStats();
+        if (SpawnArea == null)
+            SpawnPosition = Transform.Position;
+    }
+
+    /// <summary>Begins a life with full vitals. Server only.</summary>
+    public void InitStats()
+    {
+        if (!IsServer)
+            return;
+
+        isDestroyed = false;
+        if (Level <= 0)
+            Level = characterDatabase.defaultLevel;
+
+        ForceMakeCaches();
+        var stats = this.GetCaches().Stats;
+        CurrentHp = (int)stats.hp;
+        CurrentMp = (int)stats.mp;
+        CurrentStamina = (int)stats.stamina;
+        CurrentFood = (int)stats.food;
+        CurrentWater = (int)stats.water;
+    }
+
+    public void Summon(BaseCharacterEntity summonedBy, SummonType type, short summonLevel)
+    {
+        Summoner = summonedBy;
+        SummonType = type;
+        Level = summonLevel;
+        InitStats();
+    }
+
+    public void UnSummon() => NetworkDestroy();
+
+    public override float GetMoveSpeed() =>
+        ExtraMovementState == ExtraMovementState.IsWalking ? characterDatabase.wanderMoveSpeed : base.GetMoveSpeed();
+
+    protected override void EntityAwake()
+    {
+        base.EntityAwake();
+        SceneObject.Tag = CurrentGameInstance.monsterTag;
+    }
+
+    protected override void SetupNetElements()
+    {
+        base.SetupNetElements();
+        SyncReliably(SyncMode.ServerToClients, summonerObjectId, summonType);
+    }
+
+    protected override void EntityUpdate()
+    {
+        if (!UpdateEntityComponents)
+            return;
+
+        base.EntityUpdate();
+        if (IsServer && IsSummoned)
+            FollowSummoner();
+    }
+
+    private void FollowSummoner()
+    {
+        if (Summoner is not { } master || master.IsDead())
+            UnSummon();
+        else if (Vector3.Distance(Transform.Position, master.Transform.Position) > CurrentGameInstance.maxFollowSummonerDistance)
+            Teleport(CurrentGameplayRule.GetSummonPosition(master), Quaternion.LookRotation(-Transform.Forward));
+    }
+}

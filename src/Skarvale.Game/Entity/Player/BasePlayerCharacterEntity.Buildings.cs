@@ -1,0 +1,180 @@
+namespace Quorvane;
+
+public abstract partial class BasePlayerCharacterEntity
+{
+    public bool CallServerConstructBuilding(short itemIndex, Vector3 position, Quaternion rotation, uint parentObjectId)
+    {
+        if (!CanDoActions())
+            return false;
+
+        RPC(ServerConstructBuilding, itemIndex, position, rotation, parentObjectId);
+        return true;
+    }
+
+    public bool CallServerDestroyBuilding(uint objectId)
+    {
+        if (!CanDoActions())
+            return false;
+
+        RPC(ServerDestroyBuilding, objectId);
+        return true;
+    }
+
+    public bool CallServerSetBuildingPassword(uint objectId, string password)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerSetBuildingPassword, objectId, password);
+        return true;
+    }
+
+    public bool CallServerLockBuilding(uint objectId)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerLockBuilding, objectId);
+        return true;
+    }
+
+    public bool CallServerUnlockBuilding(uint objectId)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerUnlockBuilding, objectId);
+        return true;
+    }
+
+    public bool CallServerOpenDoor(uint objectId, string password)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerOpenDoor, objectId, password);
+        return true;
+    }
+
+    public bool CallServerCloseDoor(uint objectId)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerCloseDoor, objectId);
+        return true;
+    }
+
+    public bool CallServerOpenStorage(uint objectId, string password)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerOpenStorage, objectId, password);
+        return true;
+    }
+
+    public bool CallServerTurnOnCampFire(uint objectId)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerTurnOnCampFire, objectId);
+        return true;
+    }
+
+    public bool CallServerTurnOffCampFire(uint objectId)
+    {
+        if (!CanInteractWith(objectId))
+            return false;
+
+        RPC(ServerTurnOffCampFire, objectId);
+        return true;
+    }
+
+    [ServerRpc]
+    protected void ServerConstructBuilding(short itemIndex, Vector3 position, Quaternion rotation, uint parentObjectId)
+    {
+        var entry = NonEquipItemAt(itemIndex);
+        if (!CanDoActions() || entry.IsEmptySlot() || !position.IsFinite || !float.IsFinite(rotation.LengthSquared()))
+            return;
+
+        if (entry.GetBuildingItem()?.BuildingEntity is not { } named || !GameInstance.BuildingEntities.TryGetValue(named.EntityId, out var template))
+            return;
+
+        if (!this.DecreaseItemsByIndex(itemIndex, 1))
+            return;
+
+        this.FillEmptySlots();
+        var building = new BuildingSaveData
+        {
+            Id = GenericUtils.GetUniqueId(),
+            ParentId = FindSpawned<BuildingEntity>(parentObjectId)?.Id ?? "",
+            EntityId = template.EntityId,
+            CurrentHp = template.MaxHp,
+            RemainsLifeTime = template.LifeTime,
+            Position = position,
+            Rotation = rotation,
+            CreatorId = Id,
+            CreatorName = CharacterName,
+        };
+        CurrentGameManager.CreateBuildingEntity(building, false);
+    }
+
+    [ServerRpc]
+    protected void ServerDestroyBuilding(uint objectId) => FindOwnBuilding(objectId)?.Destroy();
+
+    [ServerRpc]
+    protected void ServerSetBuildingPassword(uint objectId, string password)
+    {
+        if (FindOwnBuilding(objectId) is not { Lockable: true } building)
+            return;
+
+        building.SetLockPassword(password);
+        building.IsLocked = true;
+    }
+
+    [ServerRpc]
+    protected void ServerLockBuilding(uint objectId) => SetBuildingLocked(objectId, true);
+
+    [ServerRpc]
+    protected void ServerUnlockBuilding(uint objectId) => SetBuildingLocked(objectId, false);
+
+    [ServerRpc]
+    protected void ServerOpenDoor(uint objectId, string password) => FindOpenable<DoorEntity>(objectId, password)?.IsOpen = true;
+
+    [ServerRpc]
+    protected void ServerCloseDoor(uint objectId) => FindInConversationRange<DoorEntity>(objectId)?.IsOpen = false;
+
+    [ServerRpc]
+    protected void ServerOpenStorage(uint objectId, string password)
+    {
+        if (FindOpenable<StorageEntity>(objectId, password) != null && this.GetStorageId(StorageType.Building, objectId, out var storageId))
+            GameInstance.ServerStorageHandlers.OpenStorage(ConnectionId, this, storageId);
+    }
+
+    [ServerRpc]
+    protected void ServerTurnOnCampFire(uint objectId) => FindInConversationRange<CampFireEntity>(objectId)?.TurnOn();
+
+    [ServerRpc]
+    protected void ServerTurnOffCampFire(uint objectId) => FindInConversationRange<CampFireEntity>(objectId)?.TurnOff();
+
+    private bool CanInteractWith(uint objectId) => CurrentGameplayRule.CanInteractEntity(this, objectId);
+
+    private BuildingEntity? FindOwnBuilding(uint objectId) =>
+        FindInConversationRange<BuildingEntity>(objectId) is { } building && building.IsCreator(this) ? building : null;
+
+    /// <summary>The building, when it is in reach and either unlocked or opened by the password.</summary>
+    private T? FindOpenable<T>(uint objectId, string password)
+        where T : BuildingEntity
+    {
+        var building = FindInConversationRange<T>(objectId);
+        return building is { Lockable: true, IsLocked: true } && !building.MatchesLockPassword(password) ? null : building;
+    }
+
+    private void SetBuildingLocked(uint objectId, bool isLocked)
+    {
+        if (FindOwnBuilding(objectId) is { Lockable: true } building)
+            building.IsLocked = isLocked;
+    }
+}

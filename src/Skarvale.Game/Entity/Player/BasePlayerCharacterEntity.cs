@@ -1,0 +1,154 @@
+namespace Quorvane;
+
+/// <summary>A hero: the local player's, another player's or a bot.</summary>
+public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, IPlayerCharacterData
+{
+    /// <summary>The classes that this template can be; the first is its default.</summary>
+    public PlayerCharacter[] characterDatabases = [];
+
+    /// <summary>The local controller to create on the owning client, in place of the game's default.</summary>
+    public BasePlayerCharacterController? controllerPrefab;
+
+    public PlayerCharacter[] CharacterDatabases => characterDatabases;
+
+    public BasePlayerCharacterController? ControllerPrefab => controllerPrefab;
+
+    public PlayerCharacterCraftingComponent Crafting { get; private set; } = null!;
+
+    /// <summary>The player with that character id, when it is on this server.</summary>
+    public static BasePlayerCharacterEntity? FindOnline(string characterId) =>
+        GameInstance.ServerUserHandlers.TryGetPlayerCharacterById(characterId, out BasePlayerCharacterEntity? player) ? player.OrNull() : null;
+
+    public GuildData? FindGuild() =>
+        GuildId > 0 && GameInstance.ServerGuildHandlers is { } guilds && guilds.TryGetGuild(GuildId, out var guild) ? guild : null;
+
+    public PartyData? FindParty() =>
+        PartyId > 0 && GameInstance.ServerPartyHandlers is { } parties && parties.TryGetParty(PartyId, out var party) ? party : null;
+
+    public int IndexOfCharacterDatabase(int classDataId) => Array.FindIndex(characterDatabases, data => data?.DataId == classDataId);
+
+    public override void InitialRequiredComponents()
+    {
+        base.InitialRequiredComponents();
+        Crafting = SceneObject.GetOrAdd<PlayerCharacterCraftingComponent>();
+        SceneObject.GetOrAdd<PlayerCharacterItemLockAndExpireComponent>();
+    }
+
+    public override void PrepareRelatesData()
+    {
+        base.PrepareRelatesData();
+        GameInstance.AddCharacters(characterDatabases);
+    }
+
+    public override EntityInfo GetInfo() => new(EntityTypes.Player, ObjectId, Id, DataId, FactionId, PartyId, GuildId, IsInSafeArea);
+
+    public override void OnSetup()
+    {
+        base.OnSetup();
+        AttachChangeHooks();
+        GameInstance.ClientCharacterHandlers?.SubscribePlayerCharacter(Id, this);
+    }
+
+    public override bool CanDoActions() => base.CanDoActions() && DealingState == DealingState.None;
+
+    public override void NotifyEnemySpotted(BaseCharacterEntity ally, BaseCharacterEntity attacker)
+    {
+    }
+
+    /// <summary>Counts the local player's kills for the battle's result.</summary>
+    public void OnKillMonster(BaseMonsterCharacterEntity monster)
+    {
+        if (IsPlayingCharacter)
+            BattleManager.Instance.AddKilled(monster.characterDatabase.Id);
+    }
+
+    protected bool IsPlayingCharacter => GameInstance.PlayingCharacterEntity == this;
+
+    protected override void EntityAwake()
+    {
+        base.EntityAwake();
+        SceneObject.Tag = CurrentGameInstance.playerTag;
+    }
+
+    protected override void EntityUpdate()
+    {
+        base.EntityUpdate();
+        if (!this.IsDead())
+            return;
+
+        StopMove();
+        SetTargetEntity(null);
+    }
+
+    protected override void EntityOnDestroy()
+    {
+        base.EntityOnDestroy();
+        DetachChangeHooks();
+        GameInstance.ClientCharacterHandlers?.UnsubscribePlayerCharacter(Id);
+    }
+
+    protected override void EntityOnSetOwnerClient()
+    {
+        base.EntityOnSetOwnerClient();
+        if (IsOwnerClient)
+        {
+            TakeControl();
+            InstantiateUnder(Transform, CurrentGameInstance.owningCharacterObjects);
+            InstantiateUI(CurrentGameInstance.owningCharacterUI);
+        }
+        else if (IsClient)
+        {
+            InstantiateUnder(miniMapUiTransform, CurrentGameInstance.nonOwningCharacterMiniMapObjects);
+            InstantiateUI(CurrentGameInstance.nonOwningCharacterUI);
+        }
+    }
+
+    protected override void OnKilled(EntityInfo lastAttacker)
+    {
+        LastDeadTime = (int)Clock.UnixSeconds;
+        LoseExp();
+        base.OnKilled(lastAttacker);
+        if (lastAttacker.TryGetEntity(out BaseCharacterEntity? attacker))
+            EventBus.Raise(BattleEvent.HERO_DEAD, this, attacker.CharacterName);
+
+        CurrentNpcDialog = null;
+
+        // A hero that falls off the map is its own last attacker, which earns nothing.
+        if (CurrentMapInfo is PvpWarMapInfo { pvpMode: PvpMode.Pvp } warMap && attacker is BasePlayerCharacterEntity killer)
+        {
+            if (killer != this)
+                killer.Gold += warMap.killIntegral;
+
+            Gold = Math.Max(Gold - warMap.deadLostIntegral, 0);
+        }
+
+        if (CurrentMapInfo is { AutoRespawnWhenDead: true })
+            GameInstance.ServerCharacterHandlers.Respawn(0, this);
+    }
+
+    private void TakeControl()
+    {
+        if (BasePlayerCharacterController.Singleton.IsAlive())
+        {
+            GameInstance.PlayingCharacter = this;
+            return;
+        }
+
+        if ((controllerPrefab ?? CurrentGameInstance.defaultControllerPrefab) is { } controllerTemplate)
+            Template.Clone(controllerTemplate).PlayerCharacterEntity = this;
+        else
+            Logging.LogWarning(ToString(), "`Controller Prefab` is empty so it cannot be instantiated");
+
+        InstantiateUnder(miniMapUiTransform, CurrentGameInstance.owningCharacterMiniMapObjects);
+    }
+
+    private void LoseExp()
+    {
+        var percentage = CurrentGameplayRule.GetExpLostPercentageWhenDeath(this);
+        if (FindGuild() is { } guild)
+            percentage -= percentage * guild.DecreaseExpLostPercentage;
+
+        var loss = (int)(MathF.Max(percentage, 0f) * this.GetNextLevelExp() / 100f);
+        Exp = Math.Max(Exp - loss, 0);
+    }
+}

@@ -1,0 +1,105 @@
+namespace Quorvane;
+
+// What the battle adds to a hero's life: the roll of heroes, the hit flash, free upgrades and what a death leaves behind.
+public partial class PlayerCharacterEntity
+{
+    private static readonly (string ItemId, int Worth)[] ExpPotions = [("ExpPotion16", 16), ("ExpPotion8", 8), ("ExpPotion4", 4)];
+
+    [DevExtMethods("Awake")]
+    protected void AttachBattleHooks()
+    {
+        LogHook("Awake");
+        onStart += LogStart;
+        onEnable += LogEnable;
+        onDisable += LogDisable;
+        onUpdate += LogUpdate;
+        onSetup += JoinBattle;
+        onSetupNetElements += LogSetupNetElements;
+        onNetworkDestroy += LeaveBattle;
+        onReceiveDamage += ShowHit;
+        onReceivedDamage += LogReceivedDamage;
+        onApplyBuff += LogApplyBuff;
+        onLevelUp.AddListener(UpgradeInGreatBattle);
+        OnDeadDelegate += HandleDeath;
+    }
+
+    [DevExtMethods("OnDestroy")]
+    protected void DetachBattleHooks()
+    {
+        LogHook("OnDestroy");
+        onStart -= LogStart;
+        onEnable -= LogEnable;
+        onDisable -= LogDisable;
+        onUpdate -= LogUpdate;
+        onSetup -= JoinBattle;
+        onSetupNetElements -= LogSetupNetElements;
+        onNetworkDestroy -= LeaveBattle;
+        onReceiveDamage -= ShowHit;
+        onReceivedDamage -= LogReceivedDamage;
+        onApplyBuff -= LogApplyBuff;
+        onLevelUp.RemoveListener(UpgradeInGreatBattle);
+        OnDeadDelegate -= HandleDeath;
+    }
+
+    private void LogStart() => LogHook("Start");
+
+    private void LogEnable() => LogHook("OnEnable");
+
+    private void LogDisable() => LogHook("OnDisable");
+
+    private void LogApplyBuff(int buffDataId, BuffType type, short buffLevel) => LogHook("ApplyBuff", buffDataId, type, buffLevel);
+
+    private void JoinBattle()
+    {
+        LogHook("OnSetup");
+        BattleManager.Instance.playerCharacterEntities.Add(this);
+        EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
+    }
+
+    private void LeaveBattle(byte reasons)
+    {
+        LogHook("OnNetworkDestroy", reasons);
+        BattleManager.Instance.playerCharacterEntities.Remove(this);
+    }
+
+    private void ShowHit(
+        Vector3 fromPosition, IGameEntity? attacker, Dictionary<DamageElement, MinMaxFloat> damageAmounts, CharacterItem? weapon,
+        BaseSkill? skill, short skillLevel)
+    {
+        LogReceiveDamage(fromPosition, attacker, damageAmounts, weapon, skill, skillLevel);
+        CharacterModel.InstantiateHitEffect();
+    }
+
+    private void UpgradeInGreatBattle()
+    {
+        if (CurrentPvpMode == PvpMode.GreatBattle && IsPlayingCharacter)
+            RandomSkillUpgrade();
+    }
+
+    private void HandleDeath()
+    {
+        EventBus.Raise(BattleEvent.HERO_DEAD_CLIENT, this);
+        if (!IsServer)
+            return;
+
+        if (CurrentPvpMode == PvpMode.None && !IsPlayingCharacter)
+            Gold = 0;
+
+        if (CurrentMapInfo?.Id is "Vorn1" or "Vorn2" or "Vorn3")
+            DropExpPotions(Gold / 2);
+    }
+
+    /// <summary>Drops the worth in as few potions as possible, for anybody to pick up.</summary>
+    private void DropExpPotions(int worth)
+    {
+        foreach (var potion in ExpPotions)
+        {
+            (var count, worth) = Math.DivRem(worth, potion.Worth);
+            if (!GameInstance.Items.TryGetValue(BaseGameData.MakeDataId(potion.ItemId), out var item))
+                continue;
+
+            for (var i = 0; i < count; i++)
+                ItemDropEntity.DropItem(this, CharacterItem.Create(item), []);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+namespace Quorvane;
+
+/// <summary>Runs a character's summon, cool-down and buff timers and its damage over time, once a second on the server.</summary>
+public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharacterEntity>
+{
+    public const float SKILL_BUFF_UPDATE_DURATION = 1f;
+
+    private readonly Dictionary<string, CharacterRecoveryData> recoveryBuffs = [];
+    private float updatingTime;
+    private float updatingHpTime;
+    private EntityInfo damageOverTimeInstigator;
+    private float damageOverTimeDuration;
+
+    /// <summary>Hit points lost every second.</summary>
+    public float TotalDamageOverTime { get; set; }
+
+    public override void EntityUpdate()
+    {
+        if (!Entity.IsServer)
+            return;
+
+        updatingTime += Clock.UnscaledDeltaTime;
+        updatingHpTime += Clock.UnscaledDeltaTime;
+        if (Entity.IsDead())
+        {
+            TotalDamageOverTime = 0f;
+            damageOverTimeDuration = 0f;
+            return;
+        }
+
+        if (updatingTime < SKILL_BUFF_UPDATE_DURATION)
+            return;
+
+        UpdateSummons();
+        UpdateCoolDowns();
+        UpdateBuffs();
+        UpdateDamageOverTime();
+        updatingTime = 0f;
+    }
+
+    /// <summary>Deals one second of damage over time.</summary>
+    public void damageOverTimeApply()
+    {
+        if (TotalDamageOverTime <= 0f || damageOverTimeDuration <= 0f || Entity.IsDead())
+            return;
+
+        var damage = (int)TotalDamageOverTime;
+        Entity.CurrentHp -= damage;
+        Entity.ReceivedDamage(Transform.Position, damageOverTimeInstigator, [], CombatAmountType.NormalDamage, damage, null, null, 0);
+    }
+
+    private void UpdateSummons()
+    {
+        var summons = Entity.Summons;
+        for (var i = summons.Count - 1; i >= 0; i--)
+        {
+            var summon = summons[i];
+            if (summon.ShouldRemove())
+            {
+                summons.RemoveAt(i);
+                summon.UnSummon(Entity);
+                continue;
+            }
+
+            summon.Update(updatingTime);
+            summons[i] = summon;
+        }
+    }
+
+    private void UpdateCoolDowns()
+    {
+        var usages = Entity.SkillUsages;
+        for (var i = usages.Count - 1; i >= 0; i--)
+        {
+            var usage = usages[i];
+            if (usage.ShouldRemove())
+            {
+                usages.RemoveAt(i);
+                continue;
+            }
+
+            usage.Update(updatingTime);
+            usages[i] = usage;
+        }
+    }
+
+    private void UpdateBuffs()
+    {
+        var buffs = Entity.Buffs;
+
+        // A drain can kill, and death shortens the list even when the character respawns at once.
+        for (var i = buffs.Count - 1; i >= 0 && i < buffs.Count && !Entity.IsDead(); i--)
+        {
+            var buff = buffs[i];
+            if (buff.ShouldRemove())
+            {
+                buffs.RemoveAt(i);
+                continue;
+            }
+
+            buff.Update(updatingTime);
+            buffs[i] = buff;
+
+            // A buff's amounts are totals, spread over its whole duration.
+            var duration = buff.GetDuration();
+            if (duration > 0f && !buff.ShouldRemove())
+                RecoveryOf(buff).Apply(updatingTime / duration);
+        }
+
+        ForgetEndedBuffs();
+    }
+
+    private CharacterRecoveryData RecoveryOf(CharacterBuff buff)
+    {
+        if (recoveryBuffs.TryGetValue(buff.id, out var recovery))
+            return recovery;
+
+        recovery = recoveryBuffs[buff.id] = new CharacterRecoveryData(Entity, buff.BuffApplier);
+        recovery.Setup(buff);
+
+        // A potion must neither prolong a poison nor take the credit for it.
+        if (recovery.TotalDamageOverTime > 0f)
+        {
+            TotalDamageOverTime += recovery.TotalDamageOverTime;
+            damageOverTimeDuration = buff.GetDuration();
+            damageOverTimeInstigator = buff.BuffApplier;
+        }
+
+        return recovery;
+    }
+
+    /// <summary>Buffs also leave the list by death and by being replaced, not only by expiring here.</summary>
+    private void ForgetEndedBuffs()
+    {
+        foreach (var (buffId, _) in recoveryBuffs)
+        {
+            if (!IsRunning(buffId))
+                recoveryBuffs.Remove(buffId);
+        }
+    }
+
+    private bool IsRunning(string buffId)
+    {
+        var buffs = Entity.Buffs;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i].id == buffId)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void UpdateDamageOverTime()
+    {
+        if (TotalDamageOverTime == 0f)
+        {
+            updatingHpTime = 0f;
+            return;
+        }
+
+        if (updatingHpTime < 1f || damageOverTimeDuration <= 0f)
+            return;
+
+        damageOverTimeApply();
+        updatingHpTime = 0f;
+        damageOverTimeDuration -= 1f;
+        if (damageOverTimeDuration <= 0f)
+            TotalDamageOverTime = 0f;
+    }
+}

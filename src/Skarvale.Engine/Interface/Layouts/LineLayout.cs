@@ -52,7 +52,8 @@ public abstract class LineLayout : LayoutGroup
 
         foreach (UiRect item in items)
         {
-            float size = Stretch ? room : item.Size[axis];
+            bool filledParent = item.AnchorMin[axis] != item.AnchorMax[axis];
+            float size = Stretch || (filledParent && item.Size[axis] > room) ? room : item.Size[axis];
             item.Place(axis, Start(axis, room, size), size);
         }
     }

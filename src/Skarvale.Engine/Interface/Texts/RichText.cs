@@ -4,7 +4,7 @@ using System.Text;
 namespace Skarvale.Engine;
 
 /// <summary>Reads nested colour and size tags. Whatever is not a well-formed tag stays in the text.</summary>
-internal static class RichText
+public static class RichText
 {
     private const float MaxSize = 300;
 
@@ -20,7 +20,15 @@ internal static class RichText
             ["grey"] = "#9aa3b5", ["gray"] = "#9aa3b5",
         }.GetAlternateLookup<ReadOnlySpan<char>>();
 
-    public static void Parse(string text, float size, bool isLiteral, List<Glyph> glyphs)
+    /// <summary>The text as it reads, without its tags.</summary>
+    public static string Strip(string text)
+    {
+        List<Glyph> glyphs = [];
+        Parse(text, 1, isLiteral: false, glyphs);
+        return string.Concat(glyphs.Select(glyph => char.ConvertFromUtf32(glyph.CodePoint)));
+    }
+
+    internal static void Parse(string text, float size, bool isLiteral, List<Glyph> glyphs)
     {
         glyphs.Clear();
         Colors.Clear();

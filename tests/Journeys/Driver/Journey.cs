@@ -1,0 +1,97 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+
+namespace Skarvale.Journeys;
+
+/// <summary>
+/// A script that plays the game as a player would, on fresh data and a stepped clock. The class <c>FirstBattleJourney</c>
+/// goes by the name "first-battle".
+/// </summary>
+public abstract partial class Journey
+{
+    private const int FramesBetweenDraws = 25;
+
+    private IJourneyWindow? window;
+    private string? shotFolder;
+    private int shots;
+
+    public string Name => JsonNamingPolicy.KebabCaseLower.ConvertName(GetType().Name.Replace(nameof(Journey), ""));
+
+    protected TestEngine Engine { get; private set; } = null!;
+
+    /// <summary>While this holds, each frame takes its real time, so that a server or another player can keep up.</summary>
+    protected virtual bool KeepsRealTime => Http.Pending > 0;
+
+    /// <summary>Throws when an expectation is missed or an error was logged.</summary>
+    public void Run(Func<IJourneyWindow>? openWindow = null, string? shotFolder = null)
+    {
+        this.shotFolder = shotFolder;
+        using TestEngine engine = Engine = TestEngine.Start(options =>
+            Configure(options with { ContentFolders = [Content.ShippedFolder], IsHeadless = openWindow is null }));
+        using IJourneyWindow? opened = window = openWindow?.Invoke();
+        try
+        {
+            Play();
+        }
+        catch (Exception failure)
+        {
+            // Logged, so that it is reported beside the errors that may have caused it.
+            Log.Error(failure.ToString());
+            Shot("failure");
+        }
+    }
+
+    protected virtual EngineOptions Configure(EngineOptions options) => options;
+
+    protected abstract void Play();
+
+    protected static void Expect([DoesNotReturnIf(false)] bool holds, [CallerArgumentExpression(nameof(holds))] string what = "")
+    {
+        if (!holds)
+            throw new JourneyFailure($"Expected {what}.");
+    }
+
+    protected void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (KeepsRealTime)
+                Thread.Sleep(TimeSpan.FromSeconds(TestEngine.FrameTime));
+            Engine.Step();
+            if (Clock.Frame % FramesBetweenDraws == 0)
+                window?.Draw();
+        }
+    }
+
+    protected void Pass(float seconds) => Step((int)MathF.Ceiling(seconds / TestEngine.FrameTime));
+
+    /// <summary>Moves the wall clock on without playing the time in between.</summary>
+    protected void Skip(TimeSpan span)
+    {
+        Engine.WallClock.Advance(span);
+        Step();
+    }
+
+    protected void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Await(() => condition() ? null : $"Expected {what.Replace("() => ", "")}", seconds);
+
+    /// <summary>Saves a picture when the journey is played in the window with a folder for them.</summary>
+    protected void Shot(string name)
+    {
+        if (window is null || shotFolder is null)
+            return;
+        Directory.CreateDirectory(shotFolder);
+        window.Screenshot(Path.Combine(shotFolder, $"{Name}-{++shots:00}-{name}.png"));
+    }
+
+    /// <summary>Steps until there is nothing left to complain of.</summary>
+    private void Await(Func<string?> complaint, float seconds)
+    {
+        for (float end = Clock.UnscaledTime + seconds; complaint() is { } text; Step())
+        {
+            if (Clock.UnscaledTime > end)
+                throw new JourneyFailure($"{text} (waited {seconds} seconds). On screen: {string.Join(" | ", Sight.Texts())}");
+        }
+    }
+}

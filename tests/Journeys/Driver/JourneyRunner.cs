@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Skarvale.Journeys;
+
+/// <summary>Finds the journeys and plays one here, or all of them in processes of their own. Its methods return exit codes.</summary>
+public static class JourneyRunner
+{
+    private static readonly TimeSpan LongestJourney = TimeSpan.FromMinutes(10);
+
+    public static IEnumerable<string> Names => All.Select(journey => journey.Name).Order(StringComparer.Ordinal);
+
+    private static IEnumerable<Journey> All => typeof(Journey).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
+        .Select(type => (Journey)Activator.CreateInstance(type)!);
+
+    public static int Play(string name, Func<IJourneyWindow>? openWindow, string? shotFolder)
+    {
+        if (All.FirstOrDefault(each => each.Name == name) is not { } journey)
+        {
+            Console.Error.WriteLine($"There is no journey named '{name}'. Choose from: {string.Join(", ", Names)}.");
+            return 2;
+        }
+
+        try
+        {
+            journey.Run(openWindow, shotFolder);
+            Console.WriteLine($"{name}: passed");
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine($"{name}: FAILED\n{failure.Message}");
+            return 1;
+        }
+    }
+
+    /// <param name="commandFor">The command that plays one journey.</param>
+    public static int PlayAll(Func<string, ProcessStartInfo> commandFor)
+    {
+        string[] names = [.. Names];
+        int failed = 0;
+        var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
+        Parallel.ForEachAsync(names, sideBySide, async (name, _) =>
+        {
+            if (!await Passes(name, commandFor(name)))
+                Interlocked.Increment(ref failed);
+        }).Wait();
+        Console.WriteLine($"journeys: {names.Length - failed} passed, {failed} failed");
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static async Task<bool> Passes(string name, ProcessStartInfo command)
+    {
+        command.RedirectStandardOutput = command.RedirectStandardError = true;
+        using Process process = Process.Start(command)!;
+        using var limit = new CancellationTokenSource(LongestJourney);
+        await using CancellationTokenRegistration ending = limit.Token.Register(() => process.Kill(entireProcessTree: true));
+        string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        await process.WaitForExitAsync();
+        Console.Write(string.Concat(output) + (limit.IsCancellationRequested ? $"{name}: FAILED, it did not end in time\n" : ""));
+        return process.ExitCode == 0;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Skarvale.Journeys;
+
+/// <summary>An element on screen, and the middle of what can be seen of it.</summary>
+internal readonly record struct Sighting(SceneObject Element, Vector2 Point);
+
+/// <summary>Finds what a player can see, by the words on it or by its name.</summary>
+internal static class Sight
+{
+    private static readonly DrawList List = new();
+
+    public static IEnumerable<string> Texts() => Visible().Select(item => item.Graphic).OfType<Text>().Select(Words).Where(words => words != "");
+
+    /// <summary>Topmost first. A query is a whole label, a name, or either after the names of ancestors, as in "Shop/Row/购买".</summary>
+    public static IEnumerable<Sighting> Find(string query) =>
+        Visible().SelectMany(item => Matches(item, query).Select(element => new Sighting(element, item.VisibleBox.Center)))
+            .DistinctBy(sighting => sighting.Element)
+            .Reverse();
+
+    /// <summary>A text as it reads, without its tags.</summary>
+    public static string Words(Text text) => text.IsLiteral ? text.Value : RichText.Strip(text.Value);
+
+    private static IEnumerable<DrawItem> Visible() =>
+        List.Collect().ToArray().Where(item => item.State.Alpha > 0 && item.VisibleBox is { IsEmpty: false } box && box.Min != box.Max);
+
+    private static IEnumerable<SceneObject> Matches(DrawItem item, string query)
+    {
+        string[] steps = query.Split('/');
+        if (item.Graphic is Text text && Words(text) is var words && (words == query || (words == steps[^1] && IsUnder(text.Transform, steps[..^1]))))
+            yield return text.SceneObject;
+        for (Transform? at = item.Graphic.Transform; at is not null; at = at.Parent)
+        {
+            if (IsNamed(at, steps[^1]) && IsUnder(at.Parent, steps[..^1]))
+                yield return at.SceneObject;
+        }
+    }
+
+    private static bool IsUnder(Transform? at, string[] names) =>
+        names is not [.. var outer, var last] || (at is not null && IsUnder(at.Parent, IsNamed(at, last) ? outer : names));
+
+    private static bool IsNamed(Transform element, string name) => element.Name.Replace("(Clone)", "") == name;
+}

@@ -1,0 +1,32 @@
+namespace Skarvale.Engine.Tests;
+
+public class TextTests : InterfaceFixture
+{
+    [Theory]
+    [InlineData("一二三四五六七", "Spill", "一二三四五|六七")]
+    [InlineData("一二三四五，六", "Spill", "一二三四|五，六")]
+    [InlineData("一二三四《五》", "Spill", "一二三四|《五》")]
+    [InlineData("一二三 heroes", "Spill", "一二三 |heroes")]
+    [InlineData("一二三四五六七八九十百", "Ellipsis", "一二三四五|六七八九…")]
+    [InlineData("<b>一</color>", "Spill", "<b>一</color>")]
+    public void LinesBreakWhereAReaderExpects(string value, string overflow, string lines)
+    {
+        int width = value.StartsWith('<') ? 700 : 100;
+        Show($"- {{ name: It, rect: {width}x52, Text: {{ value: '{value}', size: 20, bold: false, overflow: {overflow} }} }}");
+        var rows = Find<Text>("It").Glyphs.ToArray().GroupBy(glyph => glyph.Position.Y, glyph => (char)glyph.CodePoint);
+        Assert.Equal(lines, string.Join('|', rows.Select(row => string.Concat(row))));
+    }
+
+    [Fact]
+    public void TagsNestUnlessTheTextIsLiteral()
+    {
+        Show("- { name: It, Text: { size: 20, value: '<color=#ff0000>a<size=40><color=#00ff0080>b</color>c</size></color>😀' } }");
+        Text text = Find<Text>("It");
+        Assert.Equal(
+            [(20, "#ff0000ff"), (40, "#00ff0080"), (40, "#ff0000ff"), (20f, null)],
+            text.Glyphs.ToArray().Select(glyph => (glyph.Size, glyph.Color?.ToHex())));
+
+        text.IsLiteral = true;
+        Assert.Equal(text.Value.EnumerateRunes().Count(), text.Glyphs.Length);
+    }
+}

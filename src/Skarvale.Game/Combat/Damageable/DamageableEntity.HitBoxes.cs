@@ -47,7 +47,7 @@ public abstract partial class DamageableEntity
         {
             var bounds = Enclose(Array.ConvertAll(GetAll<Collider2D>(), collider => collider.Bounds));
             var box = holder.Add<BoxCollider2D>();
-            box.Offset = (bounds.Center - Transform.Position).XY;
+            box.Center = (bounds.Center - Transform.Position).XY;
             box.Size = bounds.Size.XY;
             box.IsTrigger = true;
         }

@@ -64,6 +64,6 @@ public partial class MonsterCharacterEntity : BaseMonsterCharacterEntity
             return;
 
         var waves = CurrentMapInfo?.Id == FirstGreatBattleMapId ? BattleData.Instance.GreatBattleData : BattleData.Instance.GreatBattleData1;
-        greatBattle.Gold += waves.ElementAtOrDefault(BattleManager.Instance.nowWave)?.GetGold(characterDatabase.Id) ?? 0;
+        greatBattle.Gold += waves.ElementAtOrDefault(greatBattle.nowWave)?.GetGold(characterDatabase.Id) ?? 0;
     }
 }

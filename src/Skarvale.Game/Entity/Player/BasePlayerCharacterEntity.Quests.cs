@@ -81,6 +81,16 @@ public abstract partial class BasePlayerCharacterEntity
         this.FillEmptySlots();
     }
 
+    private void AdvanceKillTasks(BaseMonsterCharacterEntity monster)
+    {
+        for (var i = 0; i < quests.Count; i++)
+        {
+            var entry = quests[i];
+            if (!entry.isComplete && entry.AddKillMonster(monster, 1))
+                quests[i] = entry;
+        }
+    }
+
     /// <summary>Marks every task of talking to this NPC. The last of them supplies the dialog.</summary>
     private void AdvanceTalkTasks(NpcEntity npc)
     {

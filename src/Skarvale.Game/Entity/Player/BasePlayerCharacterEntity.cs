@@ -15,6 +15,8 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
 
     public PlayerCharacterCraftingComponent Crafting { get; private set; } = null!;
 
+    protected bool IsPlayingCharacter => GameInstance.PlayingCharacterEntity == this;
+
     /// <summary>The player with that character id, when it is on this server.</summary>
     public static BasePlayerCharacterEntity? FindOnline(string characterId) =>
         GameInstance.ServerUserHandlers.TryGetPlayerCharacterById(characterId, out BasePlayerCharacterEntity? player) ? player.OrNull() : null;
@@ -55,14 +57,13 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
     {
     }
 
-    /// <summary>Counts the local player's kills for the battle's result.</summary>
+    /// <summary>Counts the kill for the character's quests and, when it is the local player's, for the battle's result.</summary>
     public void OnKillMonster(BaseMonsterCharacterEntity monster)
     {
+        AdvanceKillTasks(monster);
         if (IsPlayingCharacter)
             BattleManager.Instance.AddKilled(monster.characterDatabase.Id);
     }
-
-    protected bool IsPlayingCharacter => GameInstance.PlayingCharacterEntity == this;
 
     protected override void EntityAwake()
     {

@@ -1,0 +1,23 @@
+namespace Quorvane;
+
+/// <summary>When a held attack fires.</summary>
+public enum FireType : byte
+{
+    SingleFire,
+    Automatic,
+    FireOnRelease,
+}
+
+/// <summary>How a weapon's crosshair spreads and kicks.</summary>
+public struct CrosshairSetting
+{
+    public bool hidden;
+    public float expandPerFrameWhileMoving;
+    public float expandPerFrameWhileAttacking;
+    public float shrinkPerFrame;
+    public float shrinkPerFrameWhenAttacked;
+    public float minSpread;
+    public float maxSpread;
+    public float recoilX;
+    public float recoilY;
+}

@@ -4,7 +4,7 @@ using Svg.Skia;
 namespace Skarvale.Desktop;
 
 /// <summary>Paints SVG sprites.</summary>
-internal static class SvgRaster
+public static class SvgRaster
 {
     public static void Draw(VectorSprite sprite, SKCanvas canvas, Vector2 size)
     {

@@ -36,10 +36,20 @@ internal sealed partial class ValueReader
     private static MethodInfo? ParserOf(Type type) =>
         Array.Exists(type.GetInterfaces(), each => each.IsGenericType && each.GetGenericTypeDefinition() == typeof(IParsable<>))
             ? typeof(ValueReader).GetMethod(nameof(TryParse), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type)
-            : null;
+            : type.GetMethod("Parse", BindingFlags.Static | BindingFlags.Public, [typeof(string)]);
 
-    private static object Parse(ContentNode node, Type type, MethodInfo parser) =>
-        parser.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [node.AsText], null) ?? throw node.Fault($"'{node.AsText}' is not a {type.Name}.");
+    private static object Parse(ContentNode node, Type type, MethodInfo parser)
+    {
+        try
+        {
+            return parser.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [node.AsText], null)
+                ?? throw node.Fault($"'{node.AsText}' is not a {type.Name}.");
+        }
+        catch (FormatException fault)
+        {
+            throw node.Fault(fault.Message);
+        }
+    }
 
     private static object? TryParse<T>(string text)
         where T : IParsable<T> => T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : null;

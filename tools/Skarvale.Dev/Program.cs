@@ -1,0 +1,8 @@
+using Skarvale.Dev;
+
+var root = new RootCommand("Skarvale's developer tools.")
+{
+    PreviewCommand.Create(),
+};
+
+return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

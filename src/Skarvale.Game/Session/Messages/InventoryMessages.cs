@@ -1,0 +1,208 @@
+namespace Quorvane;
+
+/// <summary>Asks to swap or merge two carried stacks.</summary>
+public sealed class RequestSwapOrMergeItemMessage : WireRecord
+{
+    public short fromIndex;
+    public short toIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Packed(ref fromIndex);
+        wire.Packed(ref toIndex);
+    }
+}
+
+public sealed class ResponseSwapOrMergeItemMessage : ResponseMessage;
+
+/// <summary>Asks to equip weapon.</summary>
+public sealed class RequestEquipWeaponMessage : WireRecord
+{
+    public short nonEquipIndex;
+    public byte equipWeaponSet;
+    public bool isLeftHand;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Packed(ref nonEquipIndex);
+        wire.Byte(ref equipWeaponSet);
+        wire.Flag(ref isLeftHand);
+    }
+}
+
+public sealed class ResponseEquipWeaponMessage : ResponseMessage;
+
+/// <summary>Asks to equip armor.</summary>
+public sealed class RequestEquipArmorMessage : WireRecord
+{
+    public short nonEquipIndex;
+    public byte equipSlotIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Packed(ref nonEquipIndex);
+        wire.Byte(ref equipSlotIndex);
+    }
+}
+
+public sealed class ResponseEquipArmorMessage : ResponseMessage;
+
+/// <summary>Asks to unequip weapon.</summary>
+public sealed class RequestUnEquipWeaponMessage : WireRecord
+{
+    public byte equipWeaponSet;
+    public bool isLeftHand;
+    public short nonEquipIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref equipWeaponSet);
+        wire.Flag(ref isLeftHand);
+        wire.Packed(ref nonEquipIndex);
+    }
+}
+
+public sealed class ResponseUnEquipWeaponMessage : ResponseMessage;
+
+/// <summary>Asks to unequip armor.</summary>
+public sealed class RequestUnEquipArmorMessage : WireRecord
+{
+    public short equipIndex;
+    public short nonEquipIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Packed(ref equipIndex);
+        wire.Packed(ref nonEquipIndex);
+    }
+}
+
+public sealed class ResponseUnEquipArmorMessage : ResponseMessage;
+
+/// <summary>Asks to switch equip weapon set.</summary>
+public sealed class RequestSwitchEquipWeaponSetMessage : WireRecord
+{
+    public byte equipWeaponSet;
+
+    protected override void Transfer(Wire wire) => wire.Byte(ref equipWeaponSet);
+}
+
+public sealed class ResponseSwitchEquipWeaponSetMessage : ResponseMessage;
+
+/// <summary>Asks to dismantle item.</summary>
+public sealed class RequestDismantleItemMessage : WireRecord
+{
+    public short index;
+    public short amount;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Packed(ref index);
+        wire.Packed(ref amount);
+    }
+}
+
+public sealed class ResponseDismantleItemMessage : ResponseMessage;
+
+/// <summary>Asks to dismantle items.</summary>
+public sealed class RequestDismantleItemsMessage : WireRecord
+{
+    public short[] selectedIndexes = [];
+
+    protected override void Transfer(Wire wire) => wire.Fixed(ref selectedIndexes);
+}
+
+public sealed class ResponseDismantleItemsMessage : ResponseMessage;
+
+/// <summary>Asks to enhance socket item.</summary>
+public sealed class RequestEnhanceSocketItemMessage : WireRecord
+{
+    public InventoryType inventoryType;
+    public short index;
+    public int enhancerId;
+    public short socketIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref inventoryType);
+        wire.Packed(ref index);
+        wire.Packed(ref enhancerId);
+        wire.Packed(ref socketIndex);
+    }
+}
+
+public sealed class ResponseEnhanceSocketItemMessage : ResponseMessage;
+
+/// <summary>Asks to refine item.</summary>
+public sealed class RequestRefineItemMessage : WireRecord
+{
+    public InventoryType inventoryType;
+    public short index;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref inventoryType);
+        wire.Packed(ref index);
+    }
+}
+
+public sealed class ResponseRefineItemMessage : ResponseMessage;
+
+/// <summary>Asks to remove enhancer from item.</summary>
+public sealed class RequestRemoveEnhancerFromItemMessage : WireRecord
+{
+    public InventoryType inventoryType;
+    public short index;
+    public short socketIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref inventoryType);
+        wire.Packed(ref index);
+        wire.Packed(ref socketIndex);
+    }
+}
+
+public sealed class ResponseRemoveEnhancerFromItemMessage : ResponseMessage;
+
+/// <summary>Asks to repair item.</summary>
+public sealed class RequestRepairItemMessage : WireRecord
+{
+    public InventoryType inventoryType;
+    public short index;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref inventoryType);
+        wire.Packed(ref index);
+    }
+}
+
+public sealed class ResponseRepairItemMessage : ResponseMessage;
+
+public sealed class ResponseRepairEquipItemsMessage : ResponseMessage;
+
+/// <summary>Asks to sell item.</summary>
+public sealed class RequestSellItemMessage : WireRecord
+{
+    public short index;
+    public short amount;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Packed(ref index);
+        wire.Packed(ref amount);
+    }
+}
+
+public sealed class ResponseSellItemMessage : ResponseMessage;
+
+/// <summary>Asks to sell items.</summary>
+public sealed class RequestSellItemsMessage : WireRecord
+{
+    public short[] selectedIndexes = [];
+
+    protected override void Transfer(Wire wire) => wire.Fixed(ref selectedIndexes);
+}
+
+public sealed class ResponseSellItemsMessage : ResponseMessage;

@@ -1,0 +1,82 @@
+namespace Quorvane;
+
+/// <summary>Asks to move item from storage.</summary>
+public sealed class RequestMoveItemFromStorageMessage : WireRecord
+{
+    public StorageType storageType;
+    public string storageOwnerId = "";
+    public short storageItemIndex;
+    public short storageItemAmount;
+    public short inventoryItemIndex;
+    public InventoryType inventoryType;
+    public byte equipSlotIndexOrWeaponSet;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref storageType);
+        wire.Text(ref storageOwnerId);
+        wire.Packed(ref storageItemIndex);
+        wire.Packed(ref storageItemAmount);
+        wire.Packed(ref inventoryItemIndex);
+        wire.Byte(ref inventoryType);
+        wire.Byte(ref equipSlotIndexOrWeaponSet);
+    }
+}
+
+public sealed class ResponseMoveItemFromStorageMessage : ResponseMessage;
+
+/// <summary>Asks to move item to storage.</summary>
+public sealed class RequestMoveItemToStorageMessage : WireRecord
+{
+    public StorageType storageType;
+    public string storageOwnerId = "";
+    public short inventoryItemIndex;
+    public short inventoryItemAmount;
+    public short storageItemIndex;
+    public InventoryType inventoryType;
+    public byte equipSlotIndexOrWeaponSet;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref storageType);
+        wire.Text(ref storageOwnerId);
+        wire.Packed(ref inventoryItemIndex);
+        wire.Packed(ref inventoryItemAmount);
+        wire.Packed(ref storageItemIndex);
+        wire.Byte(ref inventoryType);
+        wire.Byte(ref equipSlotIndexOrWeaponSet);
+    }
+}
+
+public sealed class ResponseMoveItemToStorageMessage : ResponseMessage;
+
+/// <summary>Asks to swap or merge two stored stacks.</summary>
+public sealed class RequestSwapOrMergeStorageItemMessage : WireRecord
+{
+    public StorageType storageType;
+    public string storageOwnerId = "";
+    public short fromIndex;
+    public short toIndex;
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref storageType);
+        wire.Text(ref storageOwnerId);
+        wire.Packed(ref fromIndex);
+        wire.Packed(ref toIndex);
+    }
+}
+
+public sealed class ResponseSwapOrMergeStorageItemMessage : ResponseMessage;
+
+/// <summary>Asks to open storage.</summary>
+public sealed class RequestOpenStorageMessage : WireRecord
+{
+    public StorageType storageType;
+
+    protected override void Transfer(Wire wire) => wire.Byte(ref storageType);
+}
+
+public sealed class ResponseOpenStorageMessage : ResponseMessage;
+
+public sealed class ResponseCloseStorageMessage : ResponseMessage;

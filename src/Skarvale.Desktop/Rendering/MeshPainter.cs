@@ -12,8 +12,8 @@ internal sealed class MeshPainter : IDisposable
     private const int CullBack = 1;
 
     // An outline is part pixels and part world units: it holds at battle distance and thickens in a close-up.
-    private const float OutlinePixels = 1.5f;
-    private const float OutlineUnits = 0.012f;
+    private const float OutlinePixels = 1.9f;
+    private const float OutlineUnits = 0.015f;
 
     private static readonly Material Plain = new();
 

@@ -10,7 +10,7 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private const int Rows = 4;
     private const float GroundLift = 0.03f;
 
-    private static readonly Vector4 ShadowTint = QuadCorner.TintOf(Color.Parse("#1a245055"));
+    private static readonly Vector4 ShadowTint = QuadCorner.TintOf(Color.Parse("#14204a66"));
     private static readonly Vector2 SolidUv = Cell(ParticlePicture.Shadow + 1).Center;
 
     private readonly Lazy<Texture2D> sheet = new(() => Textures.From(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));

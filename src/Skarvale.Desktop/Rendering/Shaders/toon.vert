@@ -27,7 +27,7 @@ void main()
     vec3 toEye = normalize(eye.xyz - world);
 
     // The outline is also pushed away from the eye, which keeps it out of shallow joints.
-    world += (way - toEye) * traits.w * look.w;
+    world += (way - toEye * 1.6) * traits.w * look.w;
     gl_Position = worldToClip * vec4(world, 1.0);
 
     vec3 own = mix(vec3(dot(color, vec3(0.3, 0.55, 0.15))), color, look.x) * tint.rgb;

@@ -31,7 +31,7 @@ public sealed class Scenery : Renderer, IContentCheck
 
     /// <summary>The outline's thickness as a share of a character's.</summary>
     [Authored]
-    public float Outline { get; set; } = 0.7f;
+    public float Outline { get; set; } = 0.65f;
 
     /// <summary>In world space, each covering a small area so that most can be left out. Built when first drawn.</summary>
     public Mesh[] Chunks => field ??= Merge();

@@ -2,6 +2,7 @@ using Skarvale.Dev;
 
 var root = new RootCommand("Skarvale's developer tools.")
 {
+    JourneyCommand.Create(),
     PreviewCommand.Create(),
 };
 

@@ -67,6 +67,9 @@ internal sealed partial class ValueReader
     private static MethodInfo? Choose(Type type, string name, IReadOnlyList<ContentNode>? written, Type[] signalArguments)
     {
         var methods = Array.FindAll(type.GetMethods(AnyMethod), each => (each.Name == name || each.Name == $"set_{name}") && !each.IsGenericMethod);
+
+        // Every component has the engine's own Refresh, which would hide the one that a screen means.
+        methods = Array.FindAll(methods, each => each.IsPublic || each.DeclaringType?.Assembly != typeof(Component).Assembly);
         int count = written?.Count ?? 0;
         return methods.FirstOrDefault(each => written is null && Takes(each, signalArguments))
             ?? methods.Where(each => each.GetParameters() is var all && all.Length >= count && all.Skip(count).All(rest => rest.IsOptional))

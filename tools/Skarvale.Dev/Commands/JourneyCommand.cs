@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Skarvale.Journeys;
+
+namespace Skarvale.Dev;
+
+/// <summary>Lists the journeys, or plays one or all of them.</summary>
+internal static class JourneyCommand
+{
+    private static readonly Argument<string?> Name = new("name") { Description = "Without it, lists them.", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<bool> All = new("--all") { Description = "Plays every journey, side by side." };
+    private static readonly Option<bool> Window = new("--window") { Description = "Plays in the real window." };
+    private static readonly Option<string?> Shots = new("--shots") { Description = "The folder for the pictures taken in the window." };
+
+    public static Command Create()
+    {
+        var command = new Command("journey", "Plays the game by clicks and keys on fresh data.") { Name, All, Window, Shots };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private static int Run(ParseResult line)
+    {
+        if (line.GetValue(All))
+            return JourneyRunner.PlayAll(name => CommandFor(name, line));
+        if (line.GetValue(Name) is { } chosen)
+            return JourneyRunner.Play(chosen, line.GetValue(Window) ? () => new JourneyWindow() : null, line.GetValue(Shots));
+        foreach (string name in JourneyRunner.Names)
+            Console.WriteLine(name);
+        return 0;
+    }
+
+    private static ProcessStartInfo CommandFor(string name, ParseResult line)
+    {
+        string[] window = line.GetValue(Window) ? [Window.Name] : [];
+        string[] shots = line.GetValue(Shots) is { } folder ? [Shots.Name, folder] : [];
+        return new ProcessStartInfo("dotnet", [typeof(JourneyCommand).Assembly.Location, "journey", name, .. window, .. shots]);
+    }
+
+    private sealed class JourneyWindow : IJourneyWindow
+    {
+        private readonly GameWindow window = GameWindow.Open();
+
+        public void Draw() => window.Draw();
+
+        public void Screenshot(string path) => window.Screenshot(path);
+
+        public void Dispose() => window.Dispose();
+    }
+}

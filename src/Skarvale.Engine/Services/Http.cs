@@ -26,16 +26,19 @@ public static class Http
     public static int Pending { get; private set; }
 
     /// <param name="timeout">In real seconds.</param>
-    public static async Task<HttpAnswer> Get(string address, IEnumerable<KeyValuePair<string, string>>? headers = null, float timeout = 30)
+    /// <param name="progress">Told the share that has arrived, from another thread, when the server states a length.</param>
+    public static async Task<HttpAnswer> Get(
+        string address, IEnumerable<KeyValuePair<string, string>>? headers = null, float timeout = 30, IProgress<float>? progress = null)
     {
         Pending++;
-        var answer = await Task.Run(() => Fetch(address, headers ?? [], timeout)).ConfigureAwait(
+        var answer = await Task.Run(() => Fetch(address, headers ?? [], timeout, progress)).ConfigureAwait(
             ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
         Pending--;
         return answer;
     }
 
-    private static async Task<HttpAnswer> Fetch(string address, IEnumerable<KeyValuePair<string, string>> headers, float timeout)
+    private static async Task<HttpAnswer> Fetch(
+        string address, IEnumerable<KeyValuePair<string, string>> headers, float timeout, IProgress<float>? progress)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(timeout));
         try
@@ -44,8 +47,8 @@ public static class Http
             foreach (var (name, value) in headers)
                 request.Headers.Add(name, value);
 
-            using var response = await Client.SendAsync(request, patience.Token);
-            byte[] body = await response.Content.ReadAsByteArrayAsync(patience.Token);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token);
+            byte[] body = await ReadBody(response.Content, progress, patience.Token);
             return new(response.IsSuccessStatusCode ? HttpOutcome.Success : HttpOutcome.BadStatus, (int)response.StatusCode, body);
         }
         catch (OperationCanceledException)
@@ -56,6 +59,23 @@ public static class Http
         {
             return new(HttpOutcome.TransportFailure, 0, [], e.Message);
         }
+    }
+
+    private static async Task<byte[]> ReadBody(HttpContent content, IProgress<float>? progress, CancellationToken token)
+    {
+        if (progress is null || content.Headers.ContentLength is not { } length)
+            return await content.ReadAsByteArrayAsync(token);
+
+        await using var stream = await content.ReadAsStreamAsync(token);
+        using var body = new MemoryStream();
+        byte[] buffer = new byte[64 * 1024];
+        while (await stream.ReadAsync(buffer, token) is > 0 and int count)
+        {
+            body.Write(buffer, 0, count);
+            progress.Report((float)body.Length / length);
+        }
+
+        return body.ToArray();
     }
 
     [EngineStart]

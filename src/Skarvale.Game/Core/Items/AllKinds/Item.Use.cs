@@ -20,7 +20,7 @@ public partial class Item
                 break;
             default:
                 if (characterEntity is BasePlayerCharacterEntity player && player.CanUseItem())
-                    Train(player, itemIndex);
+                    Train(player, (short)itemIndex);
                 break;
         }
     }
@@ -57,7 +57,7 @@ public partial class Item
             user.RewardCurrencies(new Reward { gold = Maths.CeilToInt((1 + stats.goldRate) * sellPrice) }, 1, RewardGivenType.Harvestable);
     }
 
-    private void Train(BasePlayerCharacterEntity player, int itemIndex)
+    private void Train(BasePlayerCharacterEntity player, short itemIndex)
     {
         UITextKeys refusal;
         switch (itemType)

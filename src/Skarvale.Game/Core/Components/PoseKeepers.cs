@@ -44,7 +44,8 @@ public class FixScale : Component
 
     protected override void OnLateFrame()
     {
-        if (scale / createdScale is { IsFinite: true } local)
+        var local = scale / createdScale;
+        if (local.IsFinite)
             Transform.LocalScale = local;
     }
 }

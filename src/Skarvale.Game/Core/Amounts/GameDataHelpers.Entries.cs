@@ -24,10 +24,12 @@ public static partial class GameDataHelpers
         return target;
     }
 
-    public static Dictionary<DamageElement, float> CombineArmors(Dictionary<DamageElement, float>? target, KeyValuePair<DamageElement, float> entry) =>
+    public static Dictionary<DamageElement, float> CombineArmors(
+        Dictionary<DamageElement, float>? target, KeyValuePair<DamageElement, float> entry) =>
         Add(target, entry);
 
-    public static Dictionary<Attribute, float> CombineAttributes(Dictionary<Attribute, float>? target, KeyValuePair<Attribute, float> entry) =>
+    public static Dictionary<Attribute, float> CombineAttributes(
+        Dictionary<Attribute, float>? target, KeyValuePair<Attribute, float> entry) =>
         Add(target, entry);
 
     public static Dictionary<Currency, int> CombineCurrencies(Dictionary<Currency, int>? target, KeyValuePair<Currency, int> entry) =>
@@ -42,7 +44,8 @@ public static partial class GameDataHelpers
     public static Dictionary<AmmoType, short> CombineAmmoTypes(Dictionary<AmmoType, short>? target, KeyValuePair<AmmoType, short> entry) =>
         Add(target, entry);
 
-    public static Dictionary<Attribute, float> MultiplyAttributes(Dictionary<Attribute, float>? target, KeyValuePair<Attribute, float> entry)
+    public static Dictionary<Attribute, float> MultiplyAttributes(
+        Dictionary<Attribute, float>? target, KeyValuePair<Attribute, float> entry)
     {
         target ??= [];
         if (entry.Key is { } attribute && target.ContainsKey(attribute))

@@ -12,7 +12,8 @@ public static partial class GameDataHelpers
     public static KeyValuePair<DamageElement, MinMaxFloat> MakeDamage(DamageAmount source, float rate, float effectiveness) =>
         new(OrDefault(source.damageElement), source.amount * rate + effectiveness);
 
-    public static KeyValuePair<DamageElement, MinMaxFloat> MakeDamage(DamageIncremental source, short level, float rate, float effectiveness) =>
+    public static KeyValuePair<DamageElement, MinMaxFloat> MakeDamage(
+        DamageIncremental source, short level, float rate, float effectiveness) =>
         new(OrDefault(source.damageElement), DamageAt(source.amount, level) * rate + effectiveness);
 
     public static KeyValuePair<DamageElement, float> MakeDamageInfliction(DamageInflictionAmount source) =>
@@ -33,7 +34,8 @@ public static partial class GameDataHelpers
     public static KeyValuePair<DamageElement, float> MakeArmor(ArmorIncremental source, short level, float rate) =>
         new(OrDefault(source.damageElement), source.amount.GetAmount(level) * rate);
 
-    public static KeyValuePair<Attribute, float> MakeAttribute(AttributeAmount source, float rate) => Entry(source.attribute, source.amount * rate);
+    public static KeyValuePair<Attribute, float> MakeAttribute(AttributeAmount source, float rate) =>
+        Entry(source.attribute, source.amount * rate);
 
     public static KeyValuePair<Attribute, float> MakeAttribute(AttributeIncremental source, short level, float rate) =>
         Entry(source.attribute, source.amount.GetAmount(level) * rate);

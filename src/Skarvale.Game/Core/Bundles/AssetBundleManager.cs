@@ -41,7 +41,8 @@ public class AssetBundleManager : Component
 
     public LoadMode CurrentLoadMode => CurrentSetting.overrideLoadMode is LoadMode.None ? loadMode : CurrentSetting.overrideLoadMode;
     public string ServerUrl => CurrentSetting.overrideServerUrl is "" ? serverUrl : CurrentSetting.overrideServerUrl;
-    public string LocalFolderPath => CurrentSetting.overrideLocalFolderPath is "" ? localFolderPath : CurrentSetting.overrideLocalFolderPath;
+    public string LocalFolderPath =>
+        CurrentSetting.overrideLocalFolderPath is "" ? localFolderPath : CurrentSetting.overrideLocalFolderPath;
 
     public float TotalLoadProgress =>
         LoadedAssetBundlesCount == LoadingAssetBundlesCount ? 1 : (float)LoadedAssetBundlesCount / LoadingAssetBundlesCount;
@@ -99,7 +100,8 @@ public class AssetBundleManager : Component
         {
             if (!bundle.cached)
                 LoadingAssetBundleFileName = name;
-            if (!await Load($"dependency: {name}", bundle.url, onAssetBundlesLoaded, onAssetBundlesLoadedFail, request => Mount(request, name)))
+            if (!await Load($"dependency: {name}", bundle.url, onAssetBundlesLoaded, onAssetBundlesLoadedFail, request =>
+                Mount(request, name)))
                 return;
             if (!bundle.cached)
                 LoadedAssetBundlesCount++;

@@ -36,9 +36,11 @@ public abstract class BaseCharacter : BaseGameData
 
     public CharacterStats GetCharacterStats(short level) => Stats.GetCharacterStats(level);
 
-    public Dictionary<Attribute, float> GetCharacterAttributes(short level) => GameDataHelpers.CombineAttributes(Attributes, null, level, 1);
+    public Dictionary<Attribute, float> GetCharacterAttributes(short level) =>
+        GameDataHelpers.CombineAttributes(Attributes, null, level, 1);
 
-    public Dictionary<DamageElement, float> GetCharacterResistances(short level) => GameDataHelpers.CombineResistances(Resistances, null, level, 1);
+    public Dictionary<DamageElement, float> GetCharacterResistances(short level) =>
+        GameDataHelpers.CombineResistances(Resistances, null, level, 1);
 
     public Dictionary<DamageElement, float> GetCharacterArmors(short level) => GameDataHelpers.CombineArmors(Armors, null, level, 1);
 

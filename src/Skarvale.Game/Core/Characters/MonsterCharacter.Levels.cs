@@ -42,7 +42,8 @@ public partial class MonsterCharacter
     private IncrementalFloat MoveBack(IncrementalFloat amount) =>
         amount with { baseAmount = amount.baseAmount + amount.amountIncreaseEachLevel * LevelsBack };
 
-    private IncrementalFloat MoveBackWhole(IncrementalFloat amount) => amount with { baseAmount = MathF.Truncate(MoveBack(amount).baseAmount) };
+    private IncrementalFloat MoveBackWhole(IncrementalFloat amount) =>
+        amount with { baseAmount = MathF.Truncate(MoveBack(amount).baseAmount) };
 
     private IncrementalMinMaxFloat MoveBack(IncrementalMinMaxFloat range) =>
         range with { baseAmount = range.baseAmount + range.amountIncreaseEachLevel * LevelsBack };

@@ -31,7 +31,8 @@ public abstract class ToggleFollower<TSetting> : Component
 /// <summary>Colours graphics by a toggle.</summary>
 public class ToggleGraphicColor : ToggleFollower<ToggleGraphicColor.Setting>
 {
-    protected override void Apply(Setting setting, bool isOn) => setting.graphic?.Color = isOn ? setting.selectedColor : setting.defaultColor;
+    protected override void Apply(Setting setting, bool isOn) =>
+        setting.graphic?.Color = isOn ? setting.selectedColor : setting.defaultColor;
 
     public struct Setting
     {
@@ -44,7 +45,8 @@ public class ToggleGraphicColor : ToggleFollower<ToggleGraphicColor.Setting>
 /// <summary>Swaps sprites by a toggle.</summary>
 public class ToggleImageSprite : ToggleFollower<ToggleImageSprite.Setting>
 {
-    protected override void Apply(Setting setting, bool isOn) => setting.image?.Sprite = isOn ? setting.selectedSprite : setting.defaultSprite;
+    protected override void Apply(Setting setting, bool isOn) =>
+        setting.image?.Sprite = isOn ? setting.selectedSprite : setting.defaultSprite;
 
     public struct Setting
     {

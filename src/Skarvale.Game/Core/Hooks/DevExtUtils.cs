@@ -39,7 +39,8 @@ public static class DevExtUtils
         return value;
     }
 
-    public static void InvokeDevExtMethods(Type type, object? target, string baseMethodName, BindingFlags scope, params ReadOnlySpan<object?> args)
+    public static void InvokeDevExtMethods(
+        Type type, object? target, string baseMethodName, BindingFlags scope, params ReadOnlySpan<object?> args)
     {
         try
         {
@@ -52,7 +53,8 @@ public static class DevExtUtils
         }
     }
 
-    public static T InvokeDevExtMethodsLoopItself<T>(Type type, T value, string baseMethodName, BindingFlags scope, params ReadOnlySpan<object?> args)
+    public static T InvokeDevExtMethodsLoopItself<T>(
+        Type type, T value, string baseMethodName, BindingFlags scope, params ReadOnlySpan<object?> args)
     {
         try
         {

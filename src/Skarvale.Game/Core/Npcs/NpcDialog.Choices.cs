@@ -25,7 +25,8 @@ public partial class NpcDialog
 
         var next = (type, (int)menuIndex) switch
         {
-            (NpcDialogType.Normal, _) => menus[menuIndex] is { isCloseMenu: false } menu && menu.IsPassConditions(characterEntity) ? menu.dialog : null,
+            (NpcDialogType.Normal, _) =>
+                menus[menuIndex] is { isCloseMenu: false } menu && menu.IsPassConditions(characterEntity) ? menu.dialog : null,
             (NpcDialogType.Quest, _) => AnswerQuest(characterEntity, quest!.DataId, menuIndex),
             (_, CONFIRM_MENU_INDEX) => Serve(characterEntity),
             (_, CANCEL_MENU_INDEX) => CancelDialog,

@@ -109,9 +109,11 @@ public partial class NpcDialog
             Offer(ui.onSwitchToSaveRespawnPointDialog, ui.MessageSaveRespawnPointConfirm, ui.MessageSaveRespawnPointCancel),
         NpcDialogType.Warp => Offer(ui.onSwitchToWarpDialog, ui.MessageWarpConfirm, ui.MessageWarpCancel),
         NpcDialogType.RefineItem => Offer(ui.onSwitchToRefineItemDialog, ui.MessageRefineItemConfirm, ui.MessageRefineItemCancel),
-        NpcDialogType.PlayerStorage => Offer(ui.onSwitchToPlayerStorageDialog, ui.MessagePlayerStorageConfirm, ui.MessagePlayerStorageCancel),
+        NpcDialogType.PlayerStorage =>
+            Offer(ui.onSwitchToPlayerStorageDialog, ui.MessagePlayerStorageConfirm, ui.MessagePlayerStorageCancel),
         NpcDialogType.GuildStorage => Offer(ui.onSwitchToGuildStorageDialog, ui.MessageGuildStorageConfirm, ui.MessageGuildStorageCancel),
-        NpcDialogType.DismantleItem => Offer(ui.onSwitchToDismantleItemDialog, ui.MessageDismantleItemConfirm, ui.MessageDismantleItemCancel),
+        NpcDialogType.DismantleItem =>
+            Offer(ui.onSwitchToDismantleItemDialog, ui.MessageDismantleItemConfirm, ui.MessageDismantleItemCancel),
         NpcDialogType.RepairItem => Offer(ui.onSwitchToRepairItemDialog, ui.MessageRepairItemConfirm, ui.MessageRepairItemCancel),
         _ => [],
     };

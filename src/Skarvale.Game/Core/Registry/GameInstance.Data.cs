@@ -81,19 +81,23 @@ public partial class GameInstance
 
     public static void AddStatusEffects(params IEnumerable<StatusEffect?>? list) => AddManyGameData(StatusEffects, list);
 
-    public static void AddStatusEffects(IEnumerable<StatusEffectApplying>? list) => AddStatusEffects(list?.Select(entry => entry.statusEffect));
+    public static void AddStatusEffects(IEnumerable<StatusEffectApplying>? list) =>
+        AddStatusEffects(list?.Select(entry => entry.statusEffect));
 
     public static void AddDamageElements(params IEnumerable<DamageElement?>? list) => AddManyGameData(DamageElements, list);
 
     public static void AddDamageElements(IEnumerable<ArmorAmount>? list) => AddDamageElements(list?.Select(entry => entry.damageElement));
 
-    public static void AddDamageElements(IEnumerable<ArmorIncremental>? list) => AddDamageElements(list?.Select(entry => entry.damageElement));
+    public static void AddDamageElements(IEnumerable<ArmorIncremental>? list) =>
+        AddDamageElements(list?.Select(entry => entry.damageElement));
 
     public static void AddDamageElements(IEnumerable<DamageAmount>? list) => AddDamageElements(list?.Select(entry => entry.damageElement));
 
-    public static void AddDamageElements(IEnumerable<DamageIncremental>? list) => AddDamageElements(list?.Select(entry => entry.damageElement));
+    public static void AddDamageElements(IEnumerable<DamageIncremental>? list) =>
+        AddDamageElements(list?.Select(entry => entry.damageElement));
 
-    public static void AddDamageElements(IEnumerable<ResistanceAmount>? list) => AddDamageElements(list?.Select(entry => entry.damageElement));
+    public static void AddDamageElements(IEnumerable<ResistanceAmount>? list) =>
+        AddDamageElements(list?.Select(entry => entry.damageElement));
 
     public static void AddDamageElements(IEnumerable<ResistanceIncremental>? list) =>
         AddDamageElements(list?.Select(entry => entry.damageElement));

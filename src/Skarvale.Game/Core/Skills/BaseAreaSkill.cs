@@ -20,7 +20,8 @@ public abstract class BaseAreaSkill : BaseSkill
     public SceneObject? CacheTargetObject =>
         cacheTargetObject = cacheTargetObject.OrNull() ?? (targetObjectPrefab == null ? null : Template.CloneInactive(targetObjectPrefab));
 
-    public override float GetCastDistance(BaseCharacterEntity skillUser, short skillLevel, bool isLeftHand) => castDistance.GetAmount(skillLevel);
+    public override float GetCastDistance(BaseCharacterEntity skillUser, short skillLevel, bool isLeftHand) =>
+        castDistance.GetAmount(skillLevel);
 
     public override float GetCastFov(BaseCharacterEntity skillUser, short skillLevel, bool isLeftHand) => AllAround;
 
@@ -36,5 +37,6 @@ public abstract class BaseAreaSkill : BaseSkill
     protected static void WarpTo(BaseCharacterEntity skillUser, AimPosition aimPosition) =>
         skillUser.Teleport(aimPosition.position, skillUser.MovementTransform.Rotation);
 
-    protected static Quaternion AreaRotation(BaseCharacterEntity skillUser) => GameInstance.Singleton.GameplayRule.GetSummonRotation(skillUser);
+    protected static Quaternion AreaRotation(BaseCharacterEntity skillUser) =>
+        GameInstance.Singleton.GameplayRule.GetSummonRotation(skillUser);
 }

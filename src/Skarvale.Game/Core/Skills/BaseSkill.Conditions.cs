@@ -46,7 +46,8 @@ public abstract partial class BaseSkill
         return index >= 0 && character.SkillUsages[index].coolDownRemainsDuration > 0;
     }
 
-    private static string JoinTitles(IEnumerable<BaseGameData?> kinds) => string.Join('/', kinds.OfType<BaseGameData>().Select(kind => kind.Title));
+    private static string JoinTitles(IEnumerable<BaseGameData?> kinds) =>
+        string.Join('/', kinds.OfType<BaseGameData>().Select(kind => kind.Title));
 
     private bool CanPlayerUse(BasePlayerCharacterEntity player, bool isLeftHand, bool isItem, out UITextKeys gameMessage)
     {

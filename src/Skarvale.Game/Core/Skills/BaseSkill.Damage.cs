@@ -2,12 +2,14 @@ namespace Quorvane;
 
 public abstract partial class BaseSkill
 {
-    public virtual KeyValuePair<DamageElement, MinMaxFloat> GetBaseAttackDamageAmount(ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
+    public virtual KeyValuePair<DamageElement, MinMaxFloat> GetBaseAttackDamageAmount(
+        ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
         default;
 
     public virtual Dictionary<DamageElement, float> GetAttackWeaponDamageInflictions(ICharacterData skillUser, short skillLevel) => [];
 
-    public virtual Dictionary<DamageElement, MinMaxFloat> GetAttackAdditionalDamageAmounts(ICharacterData skillUser, short skillLevel) => [];
+    public virtual Dictionary<DamageElement, MinMaxFloat> GetAttackAdditionalDamageAmounts(ICharacterData skillUser, short skillLevel) =>
+        [];
 
     public virtual bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) => false;
 

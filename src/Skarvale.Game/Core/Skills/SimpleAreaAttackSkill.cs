@@ -30,9 +30,11 @@ public class SimpleAreaAttackSkill : BaseAreaSkill
     public Dictionary<Attribute, float> CacheEffectivenessAttributes =>
         field ??= GameDataHelpers.CombineDamageEffectivenessAttributes(effectivenessAttributes, null);
 
-    public float GetEffectivenessDamage(ICharacterData skillUser) => GameDataHelpers.GetEffectivenessDamage(CacheEffectivenessAttributes, skillUser);
+    public float GetEffectivenessDamage(ICharacterData skillUser) =>
+        GameDataHelpers.GetEffectivenessDamage(CacheEffectivenessAttributes, skillUser);
 
-    public override KeyValuePair<DamageElement, MinMaxFloat> GetBaseAttackDamageAmount(ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
+    public override KeyValuePair<DamageElement, MinMaxFloat> GetBaseAttackDamageAmount(
+        ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
         skillAttackType switch
         {
             SkillAttackType.BasedOnWeapon => skillUser.GetWeaponDamages(ref isLeftHand),
@@ -46,7 +48,8 @@ public class SimpleAreaAttackSkill : BaseAreaSkill
     public override Dictionary<DamageElement, MinMaxFloat> GetAttackAdditionalDamageAmounts(ICharacterData skillUser, short skillLevel) =>
         GameDataHelpers.CombineDamages(additionalDamageAmounts, null, skillLevel, 1);
 
-    public override bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) => increaseDamageAmountsWithBuffs;
+    public override bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) =>
+        increaseDamageAmountsWithBuffs;
 
     public override HarvestType GetHarvestType() => harvestType;
 
@@ -65,7 +68,8 @@ public class SimpleAreaAttackSkill : BaseAreaSkill
         if (areaDamageEntity != null)
         {
             PoolSystem.GetInstance(areaDamageEntity, aimPosition.position, AreaRotation(skillUser))?.Setup(
-                skillUser.GetInfo(), weapon, damageAmounts, this, skillLevel, areaDuration.GetAmount(skillLevel), applyDuration.GetAmount(skillLevel));
+                skillUser.GetInfo(), weapon, damageAmounts, this, skillLevel,
+                areaDuration.GetAmount(skillLevel), applyDuration.GetAmount(skillLevel));
         }
 
         if (isWarpToAimPosition)

@@ -16,7 +16,8 @@ public class SimpleResurrectionSkill : BaseSkill
     public override bool RequiredTarget => true;
     public override Buff Buff => buff;
 
-    public override float GetCastDistance(BaseCharacterEntity skillUser, short skillLevel, bool isLeftHand) => buffDistance.GetAmount(skillLevel);
+    public override float GetCastDistance(BaseCharacterEntity skillUser, short skillLevel, bool isLeftHand) =>
+        buffDistance.GetAmount(skillLevel);
 
     public override float GetCastFov(BaseCharacterEntity skillUser, short skillLevel, bool isLeftHand) => AllAround;
 

@@ -66,7 +66,8 @@ public partial class Skill
 
         void GiveAround(BaseCharacterEntity around, bool includeNeutrals)
         {
-            foreach (var receiver in around.FindAliveCharacters<BaseCharacterEntity>(buffDistance.GetAmount(skillLevel), true, false, includeNeutrals))
+            float reach = buffDistance.GetAmount(skillLevel);
+            foreach (var receiver in around.FindAliveCharacters<BaseCharacterEntity>(reach, true, false, includeNeutrals))
                 Give(receiver);
         }
     }
@@ -104,7 +105,8 @@ public partial class Skill
             skillUser.Mount(vehicle);
     }
 
-    private static bool TakesEffectHere(BaseCharacterEntity skillUser, short skillLevel) => skillUser.IsServer && skillLevel > 0 && !skillUser.IsDead();
+    private static bool TakesEffectHere(BaseCharacterEntity skillUser, short skillLevel) =>
+        skillUser.IsServer && skillLevel > 0 && !skillUser.IsDead();
 
     private void Craft(BasePlayerCharacterEntity player)
     {

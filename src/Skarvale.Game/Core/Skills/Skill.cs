@@ -84,9 +84,11 @@ public partial class Skill : BaseSkill
     public override Transform GetApplyTransform(BaseCharacterEntity skillUser, bool isLeftHand) =>
         IsAttack ? GetDamageInfo(skillUser, isLeftHand).GetDamageTransform(skillUser, isLeftHand) : base.GetApplyTransform(skillUser, isLeftHand);
 
-    public float GetEffectivenessDamage(ICharacterData skillUser) => GameDataHelpers.GetEffectivenessDamage(CacheEffectivenessAttributes, skillUser);
+    public float GetEffectivenessDamage(ICharacterData skillUser) =>
+        GameDataHelpers.GetEffectivenessDamage(CacheEffectivenessAttributes, skillUser);
 
-    public override KeyValuePair<DamageElement, MinMaxFloat> GetBaseAttackDamageAmount(ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
+    public override KeyValuePair<DamageElement, MinMaxFloat> GetBaseAttackDamageAmount(
+        ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
         skillAttackType switch
         {
             SkillAttackType.Normal => GameDataHelpers.MakeDamage(damageAmount, skillLevel, 1, GetEffectivenessDamage(skillUser)),
@@ -100,7 +102,8 @@ public partial class Skill : BaseSkill
     public override Dictionary<DamageElement, MinMaxFloat> GetAttackAdditionalDamageAmounts(ICharacterData skillUser, short skillLevel) =>
         IsAttack ? GameDataHelpers.CombineDamages(additionalDamageAmounts, null, skillLevel, 1) : [];
 
-    public override bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) => increaseDamageAmountsWithBuffs;
+    public override bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) =>
+        increaseDamageAmountsWithBuffs;
 
     public override HarvestType GetHarvestType() => harvestType;
 

@@ -3,7 +3,8 @@ namespace Quorvane;
 /// <summary>Physics queries into a caller's buffer that answer nearest first and allocate nothing.</summary>
 public static partial class PhysicUtils
 {
-    public static int SortedRaycastNonAlloc3D(Ray ray, Span<RayHit> hits, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
+    public static int SortedRaycastNonAlloc3D(
+        Ray ray, Span<RayHit> hits, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
         SortedRaycastNonAlloc3D(ray.Origin, ray.Direction, hits, distance, layerMask, rule);
 
     public static int SortedRaycastNonAlloc3D(
@@ -52,7 +53,8 @@ public static partial class PhysicUtils
         return result;
     }
 
-    public static Vector3 FindGroundedPosition(Vector3 origin, int bufferLength, float distance, int layerMask, Transform? ignored = null) =>
+    public static Vector3 FindGroundedPosition(
+        Vector3 origin, int bufferLength, float distance, int layerMask, Transform? ignored = null) =>
         FindGroundedPosition(origin, new RayHit[bufferLength], distance, layerMask, ignored);
 
     // An insertion sort: the results are few, and the library's sort would box the comparer.

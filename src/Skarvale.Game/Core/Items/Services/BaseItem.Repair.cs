@@ -49,7 +49,8 @@ public abstract partial class BaseItem
     public static bool RepairItemByList(IPlayerCharacterData character, IList<CharacterItem> list, int index, out UITextKeys gameMessage) =>
         RepairItem(character, ItemPlace.InList(list, index), out gameMessage);
 
-    public static bool RepairItem(IPlayerCharacterData character, CharacterItem record, Action<CharacterItem> onRepaired, out UITextKeys gameMessage)
+    public static bool RepairItem(
+        IPlayerCharacterData character, CharacterItem record, Action<CharacterItem> onRepaired, out UITextKeys gameMessage)
     {
         if (FindEquipment(record, out gameMessage) is not { } item
             || !item.CanRepair(character, record.durability, out float maxDurability, out var price, out gameMessage))

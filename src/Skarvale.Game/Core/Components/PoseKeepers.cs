@@ -45,7 +45,7 @@ public class FixScale : Component
     protected override void OnLateFrame()
     {
         var local = scale / createdScale;
-        if (local.IsFinite)
+        if (float.IsFinite(local.LengthSquared()))
             Transform.LocalScale = local;
     }
 }

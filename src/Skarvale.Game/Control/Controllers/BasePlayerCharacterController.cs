@@ -1,0 +1,180 @@
+namespace Quorvane;
+
+/// <summary>Turns the local player's input into actions of the playing character. A client has exactly one.</summary>
+public abstract partial class BasePlayerCharacterController : Component
+{
+    public FollowCameraControls? gameplayCameraPrefab;
+    public FollowCameraControls? minimapCameraPrefab;
+
+    private BasePlayerCharacterEntity? boundCharacter;
+
+    public event Action<BasePlayerCharacterController>? onSetup;
+    public event Action<BasePlayerCharacterController>? onDesetup;
+
+    public static BasePlayerCharacterController? Singleton { get => field.OrNull(); private set; }
+
+    public static BasePlayerCharacterEntity? OwningCharacter => Singleton?.PlayerCharacterEntity;
+
+    /// <summary>Setting it binds the controller to a character; one that this client does not own is ignored.</summary>
+    [NotAuthored]
+    public BasePlayerCharacterEntity? PlayerCharacterEntity
+    {
+        get => GameInstance.PlayingCharacterEntity.OrNull();
+        set
+        {
+            if (value is not { IsOwnerClient: true })
+                return;
+            Desetup(boundCharacter);
+            GameInstance.PlayingCharacter = boundCharacter = value;
+            GameInstance.OpenedStorageType = StorageType.None;
+            GameInstance.OpenedStorageOwnerId = "";
+            Setup(value);
+        }
+    }
+
+    public BaseUISceneGameplay? CacheUISceneGameplay { get => field.OrNull(); private set; }
+
+    public FollowCameraControls? CacheGameplayCameraControls { get => field.OrNull(); private set; }
+
+    public FollowCameraControls? CacheMinimapCameraControls { get => field.OrNull(); private set; }
+
+    public Camera? CacheGameplayCamera => CacheGameplayCameraControls?.CacheCamera;
+
+    public Camera? CacheMiniMapCamera => CacheMinimapCameraControls?.CacheCamera;
+
+    public Transform? CacheGameplayCameraTransform => CacheGameplayCameraControls?.CacheCameraTransform;
+
+    public Transform? CacheMiniMapCameraTransform => CacheMinimapCameraControls?.CacheCameraTransform;
+
+    /// <summary>What the player has selected: shown by the HUD, and the target of skills.</summary>
+    [NotAuthored]
+    public BaseGameEntity? SelectedEntity { get => field.OrNull(); set; }
+
+    /// <summary>What the player has ordered an action on.</summary>
+    [NotAuthored]
+    public BaseGameEntity? TargetEntity { get => field.OrNull(); set; }
+
+    [NotAuthored]
+    public BaseGameEntity? BossEntity { get => field.OrNull(); set; }
+
+    public uint SelectedEntityObjectId => SelectedEntity?.ObjectId ?? 0;
+
+    public uint TargetEntityObjectId => TargetEntity?.ObjectId ?? 0;
+
+    public Transform CameraTargetTransform => Character.CameraTargetTransform;
+
+    public Transform CacheTransform => Character.CacheTransform;
+
+    public Transform MovementTransform => Character.MovementTransform;
+
+    public float StoppingDistance => Character.StoppingDistance;
+
+    public GameInstance CurrentGameInstance => GameInstance.Singleton;
+
+    /// <summary>The playing character, for code that only runs while there is one.</summary>
+    protected BasePlayerCharacterEntity Character => PlayerCharacterEntity!;
+
+    protected bool HasOwnCharacter => PlayerCharacterEntity is { IsOwnerClient: true };
+
+    protected bool Is3D => CurrentGameInstance.DimensionType == DimensionType.Dimension3D;
+
+    /// <summary>The stick or the movement keys: x is sideways and y forwards.</summary>
+    protected static Vector2 MoveAxes
+    {
+        get
+        {
+            bool raw = !InputManager.useMobileInputOnNonMobile;
+            return new Vector2(InputManager.GetAxis("Horizontal", raw), InputManager.GetAxis("Vertical", raw));
+        }
+    }
+
+    public void ShowItemsContainerDialog(ItemsContainerEntity container) => CacheUISceneGameplay?.ShowItemsContainerDialog(container);
+
+    public void HideItemsContainerDialog() => CacheUISceneGameplay?.HideItemsContainerDialog();
+
+    public void HideNpcDialog() => CacheUISceneGameplay?.HideNpcDialog();
+
+    protected static NearbyEntityDetector CreateDetector(string name, float radius)
+    {
+        var detector = new SceneObject(name).Add<NearbyEntityDetector>();
+        detector.detectingRadius = radius;
+        return detector;
+    }
+
+    protected static void DestroyObjectsOf(params ReadOnlySpan<Component?> components)
+    {
+        foreach (var component in components)
+            component.OrNull()?.SceneObject.Destroy();
+    }
+
+    protected override void OnCreated()
+    {
+        Singleton = this;
+        this.InvokeInstanceDevExtMethods("Awake");
+        if (gameplayCameraPrefab != null)
+            CacheGameplayCameraControls = Template.Clone(gameplayCameraPrefab);
+        if (minimapCameraPrefab != null)
+            CacheMinimapCameraControls = Template.Clone(minimapCameraPrefab);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Desetup(boundCharacter);
+        this.InvokeInstanceDevExtMethods("OnDestroy");
+        DestroyObjectsOf(CacheGameplayCameraControls, CacheMinimapCameraControls);
+    }
+
+    protected virtual void Setup(BasePlayerCharacterEntity characterEntity)
+    {
+        if (CurrentGameInstance.UISceneGameplayPrefab is { } hud)
+            CacheUISceneGameplay = Template.Clone(hud);
+        CacheUISceneGameplay?.OnControllerSetup(characterEntity);
+        onSetup?.Invoke(this);
+    }
+
+    /// <param name="characterEntity">The character that was set up, which may be destroyed by now.</param>
+    protected virtual void Desetup(BasePlayerCharacterEntity? characterEntity)
+    {
+        if (characterEntity != null)
+            CacheUISceneGameplay?.OnControllerDesetup(characterEntity);
+        DestroyObjectsOf(CacheUISceneGameplay);
+        CacheUISceneGameplay = null;
+        onDesetup?.Invoke(this);
+        PointCamerasAt(null);
+    }
+
+    protected void PointCamerasAt(Transform? target)
+    {
+        CacheGameplayCameraControls?.target = target;
+        CacheMinimapCameraControls?.target = target;
+    }
+
+    /// <summary>Does what the activate button does with an entity of any kind.</summary>
+    protected void ActivateEntity(BaseGameEntity? entity)
+    {
+        switch (entity)
+        {
+            case BasePlayerCharacterEntity player:
+                CacheUISceneGameplay?.SetActivePlayerCharacter(player);
+                break;
+            case NpcEntity:
+                Character.CallServerNpcActivate(entity.ObjectId);
+                break;
+            case BuildingEntity building:
+                ActivateBuilding(building);
+                break;
+            case VehicleEntity:
+                Character.CallServerEnterVehicle(entity.ObjectId);
+                break;
+            case WarpPortalEntity:
+                Character.CallServerEnterWarp(entity.ObjectId);
+                break;
+            case ItemsContainerEntity container:
+                ShowItemsContainerDialog(container);
+                break;
+        }
+    }
+
+    /// <summary>The first of a detector's list, which is the nearest.</summary>
+    protected static BaseGameEntity? Nearest(IReadOnlyList<BaseGameEntity> entities) => entities.Count > 0 ? entities[0].OrNull() : null;
+}

@@ -7,9 +7,7 @@ public sealed class WindowInput
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
 
-    private static readonly (MouseButton Mouse, PointerButton Pointer)[] Buttons =
-        [(MouseButton.Left, PointerButton.Primary), (MouseButton.Right, PointerButton.Secondary), (MouseButton.Middle, PointerButton.Middle)];
-
+    private readonly MouseButtons buttons = new();
     private readonly List<KeyboardKey> held = [];
     private bool hadFocus;
     private bool isLocked;
@@ -83,14 +81,7 @@ public sealed class WindowInput
         Vector2 fraction = (Raylib.GetMousePosition() - viewport.Position) / viewport.Size;
         Pointer.MoveTo(new Vector2(fraction.X, 1 - fraction.Y) * Screen.Size);
         Pointer.Scroll(Raylib.GetMouseWheelMove());
-        foreach (var (mouse, pointer) in Buttons)
-        {
-            if (Raylib.IsMouseButtonPressed(mouse))
-                Pointer.Press(pointer);
-            if (Raylib.IsMouseButtonReleased(mouse))
-                Pointer.Release(pointer);
-        }
-
+        buttons.Report();
         if (isLocked == Pointer.IsLocked)
             return;
         isLocked = Pointer.IsLocked;

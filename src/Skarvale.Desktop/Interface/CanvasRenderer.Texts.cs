@@ -3,7 +3,7 @@ namespace Skarvale.Desktop;
 public sealed partial class CanvasRenderer
 {
     /// <summary>How much a bold letter grows on each side, in font sizes.</summary>
-    private const float BoldStroke = 0.018f;
+    private const float BoldStroke = 0.014f;
 
     private const int LargestGlyph = 512;
 

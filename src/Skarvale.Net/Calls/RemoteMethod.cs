@@ -1,0 +1,47 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Orvex;
+
+/// <summary>What all objects share of one remotely callable method.</summary>
+internal sealed class RemoteMethod(MethodInfo method)
+{
+    private static readonly Dictionary<MethodInfo, RemoteMethod> Known = [];
+
+    private Action<object?, CallArgument[]>? invoker;
+
+    public string Name => method.Name;
+    public Type[] ParameterTypes { get; } = Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType);
+
+    public static RemoteMethod Of(MethodInfo method) => Known.TryGetValue(method, out var known) ? known : Known[method] = new RemoteMethod(method);
+
+    public CallArgument[] MakeArguments() => Array.ConvertAll(ParameterTypes, static type => ValueCodec.OfSingleOrArray(type).MakeArgument());
+
+    public void Invoke(object? instance, CallArgument[] arguments) => (invoker ??= Compile())(instance, arguments);
+
+    /// <summary>Builds <c>instance.Method(arguments[0].Value, …)</c>, as a reflected call would box every value.</summary>
+    private Action<object?, CallArgument[]> Compile()
+    {
+        var thunk = new DynamicMethod(Name, null, [typeof(object), typeof(CallArgument[])], restrictedSkipVisibility: true);
+        var code = thunk.GetILGenerator();
+        if (!method.IsStatic)
+        {
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(OpCodes.Castclass, method.DeclaringType!);
+        }
+
+        for (int i = 0; i < ParameterTypes.Length; i++)
+        {
+            var holder = typeof(CallArgument<>).MakeGenericType(ParameterTypes[i]);
+            code.Emit(OpCodes.Ldarg_1);
+            code.Emit(OpCodes.Ldc_I4, i);
+            code.Emit(OpCodes.Ldelem_Ref);
+            code.Emit(OpCodes.Castclass, holder);
+            code.Emit(OpCodes.Ldfld, holder.GetField(nameof(CallArgument<>.Value))!);
+        }
+
+        code.Emit(method.IsStatic ? OpCodes.Call : OpCodes.Callvirt, method);
+        code.Emit(OpCodes.Ret);
+        return thunk.CreateDelegate<Action<object?, CallArgument[]>>();
+    }
+}

@@ -1,0 +1,54 @@
+namespace Orvex;
+
+/// <summary>A synced field that notices a change when it is written.</summary>
+public class OrvexSyncField<T> : OrvexSyncField
+{
+    public OnChangeDelegate? onChange;
+
+    [Authored(Main = true)]
+    protected T value = default!;
+
+    protected bool hasUpdate;
+
+    public delegate void OnChangeDelegate(bool initial, T value);
+
+    public T Value
+    {
+        get => value;
+        set
+        {
+            if (!IsReceiving && !IsValueChanged(value))
+                return;
+
+            this.value = value;
+            hasUpdate |= IsSetup && !IsReceiving;
+        }
+    }
+
+    public static implicit operator T(OrvexSyncField<T> field) => field.Value;
+
+    public override Type GetFieldType() => typeof(T);
+    public override object? GetValue() => value;
+    public override void SetValue(object? value) => Value = (T)value!;
+    public override void OnChange(bool initial) => onChange?.Invoke(initial, value);
+    public override bool HasUpdate() => hasUpdate;
+    public override void Updated() => hasUpdate = false;
+    public override void DeserializeValue(NetDataReader reader) => Value = ValueCodec<T>.SingleOrArray.Read(reader);
+    public override void SerializeValue(NetDataWriter writer) => ValueCodec<T>.SingleOrArray.Write(writer, value);
+
+    protected virtual bool IsValueChanged(T newValue) => value is null || !EqualityComparer<T>.Default.Equals(value, newValue);
+}
+
+/// <summary>A synced field whose value writes itself knowing the field, and so who receives it.</summary>
+public class OrvexSyncFieldWithElement<T> : OrvexSyncField<T>
+    where T : INetSerializableWithElement, new()
+{
+    public override void SerializeValue(NetDataWriter writer) => (value ?? new T()).Serialize(writer, this);
+
+    public override void DeserializeValue(NetDataReader reader)
+    {
+        var received = new T();
+        received.Deserialize(reader, this);
+        Value = received;
+    }
+}

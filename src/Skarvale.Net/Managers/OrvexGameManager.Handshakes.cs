@@ -1,0 +1,147 @@
+namespace Orvex;
+
+/// <summary>How a connection is admitted to the game and becomes a ready player.</summary>
+public partial class OrvexGameManager
+{
+    public void SendClientEnterGame()
+    {
+        var request = new EnterGameRequestMessage { packetVersion = PacketVersion() };
+        if (IsClientConnected)
+            ClientSendRequest(GameReqTypes.EnterGame, request, extraRequestSerializer: SerializeEnterGameData);
+    }
+
+    public void SendClientReady()
+    {
+        if (IsClientConnected)
+            ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, extraRequestSerializer: SerializeClientReadyData);
+    }
+
+    public void SendClientNotReady()
+    {
+        if (IsClientConnected)
+            ClientSendRequest(GameReqTypes.ClientNotReady, EmptyMessage.Value);
+    }
+
+    public virtual void SerializeEnterGameData(NetDataWriter writer)
+    {
+    }
+
+    public virtual Task<bool> DeserializeEnterGameData(long connectionId, NetDataReader reader) => AcceptNextFrame();
+
+    public virtual void SerializeClientReadyData(NetDataWriter writer)
+    {
+    }
+
+    public virtual Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader) =>
+        AcceptNextFrame();
+
+    public virtual async Task<bool> SetPlayerReady(long connectionId, NetDataReader reader)
+    {
+        if (!IsServer || !TryGetPlayer(connectionId, out var player) || player.IsReady)
+            return false;
+
+        player.IsReady = true;
+        var identity = SpawnPlayer(connectionId);
+        if (await Vet(() => DeserializeClientReadyData(identity, connectionId, reader), connectionId))
+            return true;
+
+        // Whatever was shown meanwhile must be sent afresh when the player does become ready.
+        if (Players.GetValueOrDefault(connectionId) == player)
+            player.ClearSubscribing(destroyObjectsOnPeer: true);
+        identity?.NetworkDestroy();
+        player.IsReady = false;
+        return false;
+    }
+
+    public virtual bool SetPlayerNotReady(long connectionId, NetDataReader? reader)
+    {
+        if (!IsReadyPlayer(connectionId))
+            return false;
+
+        // Destroy messages only reach a ready player, so the flag falls after them.
+        var player = Players[connectionId];
+        player.ClearSubscribing(destroyObjectsOnPeer: true);
+        player.IsReady = false;
+        player.DestroyObjectsWhenNotReady();
+        return true;
+    }
+
+    public OrvexIdentity? SpawnPlayer(long connectionId) => SpawnPlayer(connectionId, Assets.PlayerPrefab);
+
+    public OrvexIdentity? SpawnPlayer(long connectionId, OrvexIdentity? template) =>
+        template is null ? null : SpawnPlayer(connectionId, template.HashAssetId);
+
+    public OrvexIdentity? SpawnPlayer(long connectionId, int hashAssetId) =>
+        Assets.NetworkSpawn(hashAssetId, Assets.GetPlayerSpawnPosition(), Quaternion.Identity, 0, connectionId);
+
+    protected virtual async Task HandleEnterGameRequest(
+        RequestHandlerData requestHandler, EnterGameRequestMessage request, RequestProceedResultDelegate<EnterGameResponseMessage> result)
+    {
+        long connectionId = requestHandler.ConnectionId;
+        if (!TryGetPlayer(connectionId, out var player))
+            return;
+
+        player.IsAdmitted = request.packetVersion == PacketVersion()
+            && await Vet(() => DeserializeEnterGameData(connectionId, requestHandler.Reader), connectionId);
+        if (player.IsAdmitted)
+            result(AckResponseCode.Success, new EnterGameResponseMessage { connectionId = connectionId, serverSceneName = ServerSceneName });
+        else
+            result(AckResponseCode.Error, default);
+    }
+
+    protected virtual void HandleEnterGameResponse(
+        ResponseHandlerData responseHandler, AckResponseCode responseCode, EnterGameResponseMessage response)
+    {
+        if (responseCode != AckResponseCode.Success)
+        {
+            Fail("Enter game request was refused by server, disconnecting...");
+            StopClient();
+            return;
+        }
+
+        ClientConnectionId = response.connectionId;
+        if (!IsServer)
+            HandleServerSceneChange(response.serverSceneName);
+    }
+
+    protected virtual async Task HandleClientReadyRequest(
+        RequestHandlerData requestHandler, EmptyMessage request, RequestProceedResultDelegate<EmptyMessage> result)
+    {
+        bool isReady = TryGetPlayer(requestHandler.ConnectionId, out var player)
+            && player.IsAdmitted
+            && await SetPlayerReady(requestHandler.ConnectionId, requestHandler.Reader);
+        result(isReady ? AckResponseCode.Success : AckResponseCode.Error, EmptyMessage.Value);
+    }
+
+    protected virtual void HandleClientReadyResponse(ResponseHandlerData responseHandler, AckResponseCode responseCode, EmptyMessage response)
+    {
+    }
+
+    protected virtual Task HandleClientNotReadyRequest(
+        RequestHandlerData requestHandler, EmptyMessage request, RequestProceedResultDelegate<EmptyMessage> result)
+    {
+        bool wasReady = SetPlayerNotReady(requestHandler.ConnectionId, requestHandler.Reader);
+        result(wasReady ? AckResponseCode.Success : AckResponseCode.Error, EmptyMessage.Value);
+        return Task.CompletedTask;
+    }
+
+    private static async Task<bool> AcceptNextFrame()
+    {
+        await Delay.NextFrame();
+        return true;
+    }
+
+    /// <summary>Data that the game fails to read counts as refused.</summary>
+    private async Task<bool> Vet(Func<Task<bool>> read, long connectionId)
+    {
+        try
+        {
+            return await read();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(e, connectionId);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+namespace Orvex;
+
+/// <summary>Pings, the round trip and a client's estimate of the server's clock, all in milliseconds.</summary>
+public partial class OrvexGameManager
+{
+    private float clientSendPingCountDown;
+    private float serverSendPingCountDown;
+    private long lastPingTime;
+    private long rtt;
+
+    public virtual long Timestamp => Clock.UnixMilliseconds;
+    public long ServerTimestampOffsets { get; private set; }
+    public long ServerTimestamp => IsServer ? Timestamp : Timestamp + ServerTimestampOffsets;
+    public long Rtt => IsServer ? 0 : rtt;
+
+    private void SendPingsWhenDue()
+    {
+        if (IsClientConnected && IsDue(ref clientSendPingCountDown))
+            ClientSendPacket(0, DeliveryMethod.Unreliable, GameMsgTypes.Ping, new PingMessage { pingTime = Timestamp });
+        if (IsServer && IsDue(ref serverSendPingCountDown))
+            ServerSendPacketToAllConnections(0, DeliveryMethod.Unreliable, GameMsgTypes.Ping, new PingMessage { pingTime = Timestamp });
+    }
+
+    private bool IsDue(ref float countDown)
+    {
+        countDown -= Clock.PhysicsStep;
+        if (countDown > 0)
+            return false;
+
+        countDown = pingDuration;
+        return true;
+    }
+
+    private void HandleClientPing(MessageHandlerData messageHandler)
+    {
+        var pong = new PongMessage { pingTime = messageHandler.ReadMessage<PingMessage>().pingTime, serverTime = Timestamp };
+        ServerSendPacket(messageHandler.ConnectionId, 0, DeliveryMethod.Unreliable, GameMsgTypes.Pong, pong);
+    }
+
+    private void HandleServerPing(MessageHandlerData messageHandler)
+    {
+        var pong = new PongMessage { pingTime = messageHandler.ReadMessage<PingMessage>().pingTime };
+        ClientSendPacket(0, DeliveryMethod.Unreliable, GameMsgTypes.Pong, pong);
+    }
+
+    private void HandleClientPong(MessageHandlerData messageHandler)
+    {
+        long pingTime = messageHandler.ReadMessage<PongMessage>().pingTime;
+        if (TryGetPlayer(messageHandler.ConnectionId, out var player) && IsFresh(pingTime, player.LastPingTime))
+            (player.LastPingTime, player.Rtt) = (pingTime, Timestamp - pingTime);
+    }
+
+    private void HandleServerPong(MessageHandlerData messageHandler)
+    {
+        var pong = messageHandler.ReadMessage<PongMessage>();
+        if (!IsFresh(pong.pingTime, lastPingTime))
+            return;
+
+        long now = Timestamp;
+        (lastPingTime, rtt) = (pong.pingTime, now - pong.pingTime);
+
+        // The difference is taken in 64 bits: a float cannot tell two Unix times a minute apart.
+        long ahead = pong.serverTime - now;
+        ServerTimestampOffsets = (long)(ahead + (IsServer ? 0 : rtt * 0.5f));
+        if (LogDev)
+            Trace($"Rtt: {Rtt}, ServerTimestampOffsets: {ServerTimestampOffsets}");
+    }
+
+    /// <summary>A time from the future is no echo of ours, and would shut out every later pong.</summary>
+    private bool IsFresh(long pingTime, long lastAccepted) => pingTime > lastAccepted && pingTime <= Timestamp;
+}

@@ -1,0 +1,109 @@
+namespace Orvex;
+
+/// <summary>Starting and stopping the two sides.</summary>
+public partial class OrvexManager
+{
+    public virtual bool StartServer()
+    {
+        if (IsServer)
+            return Fail("Cannot start server because it was started.");
+
+        Server.Transport = Transport;
+        if (!Server.StartServer(networkPort, maxConnections))
+            return Fail($"Cannot start server at port: {networkPort}.");
+
+        IsServer = true;
+        OnStartServer();
+        return true;
+    }
+
+    public virtual bool StartClient(bool isRelayClientConnection = false)
+    {
+        IsRelayClientConnection = isRelayClientConnection;
+        return StartClient(networkAddress, networkPort);
+    }
+
+    public virtual bool StartClient(string networkAddress, int networkPort)
+    {
+        if (IsClient)
+            return Fail("Cannot start client because it was started.");
+
+        (this.networkAddress, this.networkPort) = (networkAddress, networkPort);
+        Trace($"Connecting to {networkAddress}:{networkPort}.");
+        Client.Transport = Transport;
+        if (!Client.StartClient(networkAddress, networkPort))
+            return Fail($"Cannot connect to {networkAddress}:{networkPort}.");
+
+        IsClient = true;
+        OnStartClient(Client);
+        return true;
+    }
+
+    /// <summary>An offline server that waits for <see cref="ConnectLocalClient"/>.</summary>
+    public virtual bool StartStandbyHost()
+    {
+        (IsOfflineConnection, IsRelayConnection, IsP2P) = (true, false, false);
+        return StartServer();
+    }
+
+    public virtual bool StartHost(bool isOfflineConnection = false, bool isRelayConnection = false, bool isp2p = false)
+    {
+        if (!IsServer)
+            (IsOfflineConnection, IsRelayConnection, IsP2P) = (isOfflineConnection, isRelayConnection, isp2p);
+        if (!StartServer() || !ConnectLocalClient())
+            return false;
+
+        OnStartHost();
+        return true;
+    }
+
+    public virtual bool ConnectLocalClient()
+    {
+        // Port 0 stays "any free port" for the next start.
+        int wantedPort = networkPort;
+        bool started = StartClient(Addresses.LoopbackName, Server.ServerPort);
+        networkPort = wantedPort;
+        return started;
+    }
+
+    public void StopHost()
+    {
+        OnStopHost();
+        StopClient();
+        StopServer();
+    }
+
+    public void StopServer()
+    {
+        if (!IsServer)
+            return;
+
+        Inform("StopServer");
+        IsServer = false;
+        Session++;
+        Server.StopServer();
+        ConnectionIds.Clear();
+        OnStopServer();
+        if (IsOfflineConnection)
+        {
+            StopClient();
+            IsOfflineConnection = false;
+        }
+    }
+
+    public void StopClient()
+    {
+        if (!IsClient)
+            return;
+
+        Inform("StopClient");
+        IsClient = false;
+        if (!IsServer)
+            Session++;
+        Client.StopClient();
+        OnStopClient();
+        if (IsOfflineConnection)
+            StopServer();
+        IsRelayClientConnection = false;
+    }
+}

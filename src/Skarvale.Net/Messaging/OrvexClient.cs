@@ -1,0 +1,51 @@
+namespace Orvex;
+
+/// <summary>The client's side: turns a transport's client events into the manager's hooks.</summary>
+public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager)
+{
+    /// <summary>The connection id under which a client knows its server.</summary>
+    internal const long ServerId = -1;
+
+    internal bool StartClient(string address, int port)
+    {
+        if (!IsNetworkActive)
+            return SetActive(Transport.StartClient(address, port));
+
+        Logging.LogWarning(Manager.LogTag, "Cannot Start Client, network already active");
+        return false;
+    }
+
+    internal void StopClient()
+    {
+        Transport.StopClient();
+        SetActive(false);
+    }
+
+    private protected override void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet) =>
+        Transport.ClientSend(dataChannel, deliveryMethod, packet);
+
+    private protected override bool Receive(out TransportEventData received) => Transport.ClientReceive(out received);
+
+    private protected override void Dispatch(in TransportEventData received)
+    {
+        switch (received.type)
+        {
+            case ENetworkEvent.DataEvent:
+                ReadPacket(ServerId, received.reader!);
+                break;
+            case ENetworkEvent.ConnectEvent:
+                Manager.Inform("OnPeerConnected");
+                Manager.OnClientConnected();
+                break;
+            case ENetworkEvent.DisconnectEvent:
+                Manager.Inform($"OnPeerDisconnected peer. disconnectInfo.Reason: {received.disconnectInfo.Reason}");
+                Manager.StopClient();
+                Manager.OnClientDisconnected(received.disconnectInfo);
+                break;
+            case ENetworkEvent.ErrorEvent:
+                LogNetworkError(received);
+                Manager.OnClientNetworkError(received.endPoint, received.socketError);
+                break;
+        }
+    }
+}

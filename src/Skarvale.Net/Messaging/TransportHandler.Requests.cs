@@ -1,0 +1,168 @@
+namespace Orvex;
+
+/// <summary>Typed requests, each of which ends in one answer or a time-out.</summary>
+public abstract partial class TransportHandler
+{
+    private readonly Dictionary<ushort, Func<RequestHandlerData, Task>> requestHandlers = [];
+    private readonly Dictionary<ushort, ResponseHandler> responseHandlers = [];
+    private readonly Dictionary<uint, OrvexRequestCallback> requestCallbacks = [];
+    private uint nextRequestId = 1;
+    private int run;
+
+    public bool RequestResponseEnabled { get; private set; }
+    public ushort RequestMessageType { get; private set; }
+    public ushort ResponseMessageType { get; private set; }
+
+    public bool EnableRequestResponse(ushort requestMessageType, ushort responseMessageType)
+    {
+        if (requestMessageType == responseMessageType
+            || messageHandlers.ContainsKey(requestMessageType)
+            || messageHandlers.ContainsKey(responseMessageType))
+        {
+            Logging.LogError(
+                Manager.LogTag, "Cannot enable request-response feature, request/response message type must be different and not registered.");
+            DisableRequestResponse();
+            return false;
+        }
+
+        (RequestResponseEnabled, RequestMessageType, ResponseMessageType) = (true, requestMessageType, responseMessageType);
+        return true;
+    }
+
+    public void DisableRequestResponse() => (RequestResponseEnabled, RequestMessageType, ResponseMessageType) = (false, 0, 0);
+
+    public void RegisterRequestHandler<TRequest, TResponse>(ushort requestType, RequestDelegate<TRequest, TResponse> handler)
+        where TRequest : INetSerializable, new()
+        where TResponse : INetSerializable, new() => requestHandlers[requestType] = request =>
+    {
+        int askedInRun = run;
+        return handler(request, request.Reader.Get<TRequest>(), (code, response, extraSerializer) =>
+        {
+            // After a restart the same ids name another peer and another request.
+            if (askedInRun == run)
+                Respond(request, code, response, extraSerializer);
+        });
+    };
+
+    public void RegisterResponseHandler<TRequest, TResponse>(ushort requestType, ResponseDelegate<TResponse>? handler = null)
+        where TRequest : INetSerializable, new()
+        where TResponse : INetSerializable, new() => responseHandlers[requestType] = new ResponseHandler(
+        typeof(TRequest),
+        reader => reader is null ? new TResponse() : reader.Get<TResponse>(),
+        (data, code, response) => handler?.Invoke(data, code, (TResponse)response));
+
+    public void UnregisterRequestHandler(ushort requestType) => requestHandlers.Remove(requestType);
+
+    public void UnregisterResponseHandler(ushort requestType) => responseHandlers.Remove(requestType);
+
+    internal bool SendRequest<TRequest>(
+        long connectionId,
+        ushort requestType,
+        TRequest request,
+        ResponseDelegate<INetSerializable>? callback,
+        int millisecondsTimeout,
+        SerializerDelegate? extraSerializer)
+        where TRequest : INetSerializable
+    {
+        uint id = nextRequestId++;
+        if (!responseHandlers.TryGetValue(requestType, out var handler) || handler.RequestType != request.GetType())
+        {
+            callback?.Invoke(new ResponseHandlerData(id, this, -1, null), AckResponseCode.Unimplemented, EmptyMessage.Value);
+            Logging.LogError(Manager.LogTag, handler is null
+                ? $"Cannot create request. Request type: {requestType} not registered."
+                : $"Cannot create request. Request type: {requestType}, {request.GetType().Name} is not valid message type.");
+            return false;
+        }
+
+        var packet = BeginPacket(RequestMessageType);
+        packet.PutPackedUShort(requestType);
+        packet.PutPackedUInt(id);
+        request.Serialize(packet);
+        extraSerializer?.Invoke(packet);
+        Send(connectionId, 0, DeliveryMethod.ReliableUnordered);
+
+        var pending = requestCallbacks[id] = new OrvexRequestCallback(id, connectionId, handler, callback);
+        if (millisecondsTimeout > 0)
+            TimeOut(pending, millisecondsTimeout).Forget();
+        return true;
+    }
+
+    private async Task TimeOut(OrvexRequestCallback pending, int milliseconds)
+    {
+        await Delay.Seconds(milliseconds / 1000f);
+        if (requestCallbacks.GetValueOrDefault(pending.RequestId) == pending)
+            Complete(pending, AckResponseCode.Timeout, -1, null);
+    }
+
+    private void ProceedRequest(long connectionId, NetDataReader reader)
+    {
+        var request = new RequestHandlerData(reader.GetPackedUShort(), reader.GetPackedUInt(), this, connectionId, reader);
+        if (requestHandlers.TryGetValue(request.RequestType, out var handler))
+        {
+            Watch(handler(request), connectionId).Forget();
+            return;
+        }
+
+        Respond(request, AckResponseCode.Unimplemented, EmptyMessage.Value, null);
+        if (Manager.LogError)
+            Logging.LogError(Manager.LogTag, $"Cannot proceed request {request.RequestType} not registered.");
+    }
+
+    private async Task Watch(Task serving, long connectionId)
+    {
+        try
+        {
+            await serving;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Manager.ReportFailure(e, connectionId);
+        }
+    }
+
+    private void Respond<TResponse>(RequestHandlerData request, AckResponseCode code, TResponse response, SerializerDelegate? extraSerializer)
+    {
+        var packet = BeginPacket(ResponseMessageType);
+        packet.PutPackedUInt(request.RequestId);
+        packet.Put((byte)code);
+        packet.PutValue(response);
+        extraSerializer?.Invoke(packet);
+        Send(request.ConnectionId, 0, DeliveryMethod.ReliableUnordered);
+    }
+
+    private void ProceedResponse(long connectionId, NetDataReader reader)
+    {
+        uint id = reader.GetPackedUInt();
+        var code = (AckResponseCode)reader.GetByte();
+        if (requestCallbacks.TryGetValue(id, out var pending) && pending.AskedConnectionId == connectionId)
+            Complete(pending, code, connectionId, reader);
+    }
+
+    private void Complete(OrvexRequestCallback pending, AckResponseCode code, long connectionId, NetDataReader? reader)
+    {
+        // A body that cannot be read leaves the request to its time-out.
+        var response = pending.ResponseHandler.Read(code is AckResponseCode.Success or AckResponseCode.Error ? reader : null);
+        requestCallbacks.Remove(pending.RequestId);
+        var data = new ResponseHandlerData(pending.RequestId, this, connectionId, reader);
+        pending.ResponseHandler.Handle(data, code, response);
+        pending.ResponseDelegate?.Invoke(data, code, response);
+    }
+
+    private void ForgetRequests()
+    {
+        requestCallbacks.Clear();
+        nextRequestId = 1;
+        run++;
+    }
+
+    private sealed record ResponseHandler(Type RequestType, Func<NetDataReader?, INetSerializable> Read, ResponseDelegate<INetSerializable> Handle);
+
+    /// <summary>A pending request. Compared by identity, since ids repeat from one run to the next.</summary>
+    private sealed class OrvexRequestCallback(uint id, long asked, ResponseHandler handler, ResponseDelegate<INetSerializable>? callback)
+    {
+        public uint RequestId => id;
+        public long AskedConnectionId => asked;
+        public ResponseHandler ResponseHandler => handler;
+        public ResponseDelegate<INetSerializable>? ResponseDelegate => callback;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Orvex;
+
+/// <summary>One side of a connection: frames packets for a transport and routes those it receives.</summary>
+public abstract partial class TransportHandler(OrvexManager manager)
+{
+    private readonly NetDataWriter writer = new();
+    private readonly Dictionary<ushort, (MessageHandlerDelegate Handle, bool ReadsAtOnce)> messageHandlers = [];
+
+    public OrvexManager Manager => manager;
+    public ITransport Transport { get; internal set; } = manager.Transport;
+    public bool IsNetworkActive { get; private set; }
+
+    /// <param name="readsAtOnce">The handler is done with the bytes when it returns, so it needs no copy of them.</param>
+    public void RegisterMessage(ushort messageType, MessageHandlerDelegate handler, bool readsAtOnce = false)
+    {
+        if (RequestResponseEnabled && (messageType == RequestMessageType || messageType == ResponseMessageType))
+            Logging.LogError(Manager.LogTag, "Cannot register message, message type must be difference to request/response message types.");
+        else
+            messageHandlers[messageType] = (handler, readsAtOnce);
+    }
+
+    public void UnregisterMessage(ushort messageType) => messageHandlers.Remove(messageType);
+
+    /// <summary>Starts a packet in the shared writer. Write its body, then call <see cref="Send"/>.</summary>
+    internal NetDataWriter BeginPacket(ushort messageType)
+    {
+        writer.Reset();
+        writer.PutPackedUShort(messageType);
+        return writer;
+    }
+
+    internal void Send(long connectionId, byte dataChannel = 0, DeliveryMethod deliveryMethod = DeliveryMethod.ReliableOrdered)
+    {
+        if (IsNetworkActive)
+            Transmit(connectionId, dataChannel, deliveryMethod, writer);
+    }
+
+    /// <summary>Handles every queued event. One that fails is dropped and costs the others nothing.</summary>
+    internal void Update()
+    {
+        while (IsNetworkActive && Receive(out var received))
+        {
+            try
+            {
+                Dispatch(received);
+            }
+            catch (Exception e)
+            {
+                Manager.ReportFailure(e, received.connectionId);
+            }
+        }
+    }
+
+    private protected abstract void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet);
+
+    private protected abstract bool Receive(out TransportEventData received);
+
+    private protected abstract void Dispatch(in TransportEventData received);
+
+    private protected bool SetActive(bool active)
+    {
+        ForgetRequests();
+        return IsNetworkActive = active;
+    }
+
+    private protected void ReadPacket(long connectionId, NetDataReader reader)
+    {
+        ushort type = reader.GetPackedUShort();
+        if (RequestResponseEnabled && type == RequestMessageType)
+            ProceedRequest(connectionId, Keep(reader));
+        else if (RequestResponseEnabled && type == ResponseMessageType)
+            ProceedResponse(connectionId, Keep(reader));
+        else if (messageHandlers.TryGetValue(type, out var handler))
+            handler.Handle(new MessageHandlerData(type, this, connectionId, handler.ReadsAtOnce ? reader : Keep(reader)));
+    }
+
+    private protected void LogNetworkError(in TransportEventData received)
+    {
+        if (Manager.LogError)
+            Logging.LogError(Manager.LogTag, $"OnNetworkError endPoint: {received.endPoint} socketErrorCode {received.socketError}");
+    }
+
+    /// <summary>A transport reuses its buffer, but a handler may go on reading frames later.</summary>
+    private static NetDataReader Keep(NetDataReader reader) => new(reader.GetRemainingBytes());
+}

@@ -1,0 +1,90 @@
+using System.Reflection;
+
+namespace Orvex;
+
+/// <summary>The networked members of one behaviour class, in the order that gives every peer the same element ids.</summary>
+internal sealed class BehaviourLayout
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly Dictionary<Type, BehaviourLayout> ByType = [];
+
+    private readonly Type type;
+    private readonly MethodInfo[] methods;
+
+    private BehaviourLayout(Type type)
+    {
+        this.type = type;
+        methods = [.. Members(level => level.GetMethods(Declared))];
+        FieldInfo[] fields = [.. Members(level => level.GetFields(Declared)).DistinctBy(field => field.Name)];
+        SyncFields = ByName<OrvexSyncField>(fields);
+        SyncLists = ByName<OrvexSyncList>(fields);
+        MarkedFields = [.. fields.Except(SyncFields).Except(SyncLists).Where(field => field.IsDefined(typeof(SyncFieldAttribute))).Select(Mark)];
+        Functions =
+        [
+            .. Marked<ElasticRpcAttribute>(FunctionReceivers.Server),
+            .. Marked<ElasticRpcAttribute>(FunctionReceivers.All),
+            .. Marked<ElasticRpcAttribute>(FunctionReceivers.Target),
+            .. Marked<ServerRpcAttribute>(FunctionReceivers.Server),
+            .. Marked<AllRpcAttribute>(FunctionReceivers.All),
+            .. Marked<TargetRpcAttribute>(FunctionReceivers.Target),
+        ];
+    }
+
+    public FieldInfo[] SyncFields { get; }
+    public FieldInfo[] SyncLists { get; }
+    public MarkedField[] MarkedFields { get; }
+    public (RemoteMethod Method, FunctionReceivers Receivers, bool CanCallByEveryone)[] Functions { get; }
+
+    public static BehaviourLayout Of(Type type) => ByType.TryGetValue(type, out var layout) ? layout : ByType[type] = new BehaviourLayout(type);
+
+    private static FieldInfo[] ByName<T>(FieldInfo[] fields) =>
+    [
+        .. fields.Where(field => field.FieldType.IsAssignableTo(typeof(T)))
+            .OrderBy(field => field.Name, StringComparer.OrdinalIgnoreCase)
+            .ThenBy(field => field.Name, StringComparer.Ordinal),
+    ];
+
+    /// <summary>The most derived class first, and within a class as declared.</summary>
+    private IEnumerable<T> Members<T>(Func<Type, T[]> declaredIn)
+        where T : MemberInfo
+    {
+        for (var level = type; level != typeof(OrvexBehaviour); level = level.BaseType!)
+        {
+            foreach (var member in declaredIn(level).OrderBy(member => member.MetadataToken))
+                yield return member;
+        }
+    }
+
+    private IEnumerable<(RemoteMethod, FunctionReceivers, bool)> Marked<TMark>(FunctionReceivers receivers)
+        where TMark : RpcAttribute =>
+        from method in methods.Where(method => method.IsDefined(typeof(TMark), false) && ReturnsNothing(method)).DistinctBy(method => method.Name)
+        let isForEveryone = method.GetCustomAttribute<TMark>(false)!.canCallByEveryone
+        orderby isForEveryone
+        select (RemoteMethod.Of(method), receivers, isForEveryone);
+
+    private bool ReturnsNothing(MethodInfo method)
+    {
+        if (method.ReturnType != typeof(void))
+            Logging.LogError(type.Name, $"Cannot register rpc [{method.Name}] return type must be void");
+        return method.ReturnType == typeof(void);
+    }
+
+    private MarkedField Mark(FieldInfo field)
+    {
+        var settings = field.GetCustomAttribute<SyncFieldAttribute>()!;
+        var hook = Array.Find(methods, method => method.Name == settings.hook
+            && method.ReturnType == typeof(void)
+            && method.GetParameters() is [var only]
+            && only.ParameterType == field.FieldType);
+        if (hook is null && settings.hook != "")
+        {
+            Logging.LogError(type.Name, $"Cannot find invoking function named [{settings.hook}] from [{type.FullName}], "
+                + "FYI the function must has 1 parameter with the same type with the field.");
+        }
+
+        return new MarkedField(field, settings, hook);
+    }
+
+    internal sealed record MarkedField(FieldInfo Field, SyncFieldAttribute Settings, MethodInfo? Hook);
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Orvex;
+
+/// <summary>The object's behaviours and their elements. An element's id is its place in the list of its kind.</summary>
+public sealed partial class OrvexIdentity
+{
+    public bool IsSetupBehaviours { get; private set; }
+    public OrvexBehaviour[] Behaviours { get; private set; } = [];
+    public List<OrvexBehaviour> SyncBehaviours { get; } = [];
+    public List<OrvexSyncField> SyncFields { get; } = [];
+    public List<OrvexSyncList> SyncLists { get; } = [];
+    public List<OrvexFunction> NetFunctions { get; } = [];
+
+    public OrvexSyncField? GetSyncField(OrvexElementInfo info) => Find(SyncFields, info, "sync field");
+    public OrvexSyncList? GetSyncList(OrvexElementInfo info) => Find(SyncLists, info, "sync list");
+    public OrvexFunction? GetNetFunction(OrvexElementInfo info) => Find(NetFunctions, info, "net function");
+
+    public bool TryGetBehaviour<T>(byte behaviourIndex, [NotNullWhen(true)] out T? behaviour)
+        where T : OrvexBehaviour => (behaviour = behaviourIndex < Behaviours.Length ? Behaviours[behaviourIndex] as T : null) is not null;
+
+    public OrvexBehaviour? ProcessSyncBehaviour(byte behaviourIndex, NetDataReader reader)
+    {
+        if (TryGetBehaviour(behaviourIndex, out OrvexBehaviour? behaviour))
+            behaviour.Deserialize(reader);
+        return behaviour;
+    }
+
+    /// <param name="connectionId">The receiver, since some values tell their owner more than others.</param>
+    public void WriteInitialSyncFields(NetDataWriter writer, long connectionId)
+    {
+        foreach (var field in SyncFields)
+        {
+            field.SendingConnectionId = connectionId;
+            if (!field.doNotSyncInitialDataImmediately)
+                field.Serialize(writer);
+        }
+    }
+
+    public void ReadInitialSyncFields(NetDataReader reader)
+    {
+        // The lists' whole contents follow, on top of whatever a template or an earlier spawn left in them.
+        foreach (var list in SyncLists)
+            list.ClearForTransfer();
+        foreach (var field in SyncFields)
+        {
+            if (!field.doNotSyncInitialDataImmediately)
+                field.Deserialize(reader, isInitial: true);
+        }
+    }
+
+    public void SendInitSyncFields(long connectionId)
+    {
+        foreach (var field in SyncFields)
+        {
+            if (field.doNotSyncInitialDataImmediately)
+                field.SendUpdate(isInitial: true, connectionId, DeliveryMethod.ReliableOrdered);
+        }
+    }
+
+    public void SendInitSyncLists(long connectionId)
+    {
+        foreach (var list in SyncLists)
+        {
+            if (list.forOwnerOnly && connectionId != ConnectionId)
+                continue;
+
+            for (int i = 0; i < list.Count; i++)
+                list.SendOperation(connectionId, OrvexSyncList.Operation.Insert, i);
+        }
+    }
+
+    public void InitTransform(Vector3 position, Quaternion rotation)
+    {
+        foreach (var behaviour in Behaviours)
+            behaviour.InitTransform(position, rotation);
+    }
+
+    public void OnSetOwnerClient(bool isOwnerClient)
+    {
+        foreach (var behaviour in Behaviours)
+            behaviour.OnSetOwnerClient(isOwnerClient);
+    }
+
+    public void OnStartServer() => Array.ForEach(Behaviours, static behaviour => behaviour.OnStartServer());
+    public void OnStartClient() => Array.ForEach(Behaviours, static behaviour => behaviour.OnStartClient());
+    public void OnStartOwnerClient() => Array.ForEach(Behaviours, static behaviour => behaviour.OnStartOwnerClient());
+
+    public void NetworkUpdate(float deltaTime)
+    {
+        if (!IsSpawned)
+            return;
+
+        if (Clock.PhysicsTime >= destroyTime)
+        {
+            NetworkDestroy();
+            return;
+        }
+
+        foreach (var field in SyncFields)
+            field.NetworkUpdate(deltaTime);
+        foreach (var behaviour in SyncBehaviours)
+            behaviour.NetworkUpdate(deltaTime);
+    }
+
+    private void SetupBehaviours()
+    {
+        if (IsSetupBehaviours)
+            return;
+
+        // Inactive children count too: what is switched on may differ between peers, and the numbering must not.
+        Behaviours = GetAllInChildren<OrvexBehaviour>(includeInactive: true);
+        if (Behaviours.Length > byte.MaxValue)
+            throw new InvalidOperationException($"{Name} has more than {byte.MaxValue} networked behaviours.");
+
+        for (byte i = 0; i < Behaviours.Length; i++)
+        {
+            Behaviours[i].Setup(i);
+            if (Behaviours[i].CanSyncBehaviour())
+                SyncBehaviours.Add(Behaviours[i]);
+        }
+
+        IsSetupBehaviours = true;
+    }
+
+    private T? Find<T>(List<T> elements, OrvexElementInfo info, string kind)
+        where T : OrvexElement
+    {
+        if (info.objectId != ObjectId)
+            return null;
+        if ((uint)info.elementId < elements.Count)
+            return elements[info.elementId];
+
+        if (Manager is { LogError: true })
+            Logging.LogError(LogTag, $"Cannot find {kind}: {info.elementId}.");
+        return null;
+    }
+}

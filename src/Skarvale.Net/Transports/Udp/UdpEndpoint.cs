@@ -1,0 +1,169 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Lidgren.Network;
+
+namespace Orvex;
+
+/// <summary>One bound UDP port of the reliable-UDP library. Its thread only queues; <see cref="TryRead"/> takes on the main thread.</summary>
+internal sealed class UdpEndpoint : IDisposable
+{
+    private const string Protocol = "skarvale";
+    private const string Closed = "closed";
+    private const string Refused = "refused";
+
+    private readonly NetPeer peer;
+    private readonly NetDataReader reader = new();
+    private NetIncomingMessage? lent;
+    private LossyLink? link;
+
+    private UdpEndpoint(NetPeer peer) => this.peer = peer;
+
+    public int Port => peer.Port;
+
+    /// <returns>Nothing when the port cannot be had.</returns>
+    public static UdpEndpoint? Open(IPAddress address, int port = 0, int maxConnections = 0)
+    {
+        var settings = new NetPeerConfiguration(Protocol)
+        {
+            LocalAddress = address,
+            Port = port,
+            AcceptIncomingConnections = maxConnections > 0,
+
+            // The library counts handshakes too, which are refused or admitted here.
+            MaximumConnections = maxConnections + 32,
+            PingInterval = 0.5f,
+            ConnectionTimeout = 8,
+            ResendHandshakeInterval = 0.3f,
+            MaximumHandshakeAttempts = 30,
+        };
+        settings.EnableMessageType(NetIncomingMessageType.ConnectionApproval | NetIncomingMessageType.UnconnectedData);
+        settings.DisableMessageType(
+            NetIncomingMessageType.DebugMessage | NetIncomingMessageType.WarningMessage | NetIncomingMessageType.ErrorMessage);
+        var peer = new NetPeer(settings);
+        try
+        {
+            peer.Start();
+            return new UdpEndpoint(peer);
+        }
+        catch (Exception e) when (e is SocketException or ArgumentOutOfRangeException)
+        {
+            peer.Socket?.Dispose();
+            return null;
+        }
+    }
+
+    public static void Refuse(NetConnection connection) => connection.Deny(Refused);
+
+    public static void Disconnect(NetConnection connection) => connection.Disconnect(Closed);
+
+    /// <summary>The address to use for a remote one: itself, unless a bad network is being simulated.</summary>
+    public IPEndPoint RouteTo(IPEndPoint remote, NetworkConditions conditions) =>
+        conditions == default ? remote : (link = new LossyLink(Port, remote, conditions)).Entrance;
+
+    public NetConnection Connect(IPEndPoint remote, string key) => peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+
+    public void SendUnconnected(IPEndPoint remote, NetDataWriter writer) => peer.SendUnconnectedMessage(Message(writer), remote);
+
+    public bool Send(NetConnection? connection, byte channel, DeliveryMethod delivery, NetDataWriter writer)
+    {
+        if (connection is not { Status: NetConnectionStatus.Connected })
+            return false;
+
+        (NetDeliveryMethod Method, int Channel) route = delivery switch
+        {
+            DeliveryMethod.ReliableUnordered => (NetDeliveryMethod.ReliableUnordered, 0),
+            DeliveryMethod.Sequenced => (NetDeliveryMethod.UnreliableSequenced, channel),
+            DeliveryMethod.ReliableOrdered => (NetDeliveryMethod.ReliableOrdered, channel),
+            DeliveryMethod.ReliableSequenced => (NetDeliveryMethod.ReliableSequenced, channel),
+            _ => (NetDeliveryMethod.Unreliable, 0),
+        };
+        return peer.SendMessage(Message(writer), connection, route.Method, route.Channel) is NetSendResult.Sent or NetSendResult.Queued;
+    }
+
+    /// <summary>Takes the next event. Its reader lasts until the next one is taken.</summary>
+    public bool TryRead(out UdpEvent received)
+    {
+        while (true)
+        {
+            if (lent is not null)
+                peer.Recycle(lent);
+            received = default;
+            if ((lent = peer.ReadMessage()) is null)
+                return false;
+            if (KindOf(lent) is not { } kind)
+                continue;
+
+            var reason = kind == UdpEventKind.Disconnected ? ReasonOf(lent.ReadString()) : default;
+            reader.SetSource(lent.Data, 0, lent.LengthBytes);
+            received = new UdpEvent(kind, lent.SenderConnection, lent.SenderEndPoint, reader, reason);
+            return true;
+        }
+    }
+
+    /// <summary>Says goodbye to every peer and waits the few milliseconds until the port is free.</summary>
+    public void Dispose()
+    {
+        peer.Shutdown(Closed);
+        SpinWait.SpinUntil(() => peer.Status == NetPeerStatus.NotRunning, TimeSpan.FromSeconds(3));
+        link?.Dispose();
+    }
+
+    private static UdpEventKind? KindOf(NetIncomingMessage message) => message.MessageType switch
+    {
+        NetIncomingMessageType.Data => UdpEventKind.Data,
+        NetIncomingMessageType.UnconnectedData => UdpEventKind.Unconnected,
+        NetIncomingMessageType.ConnectionApproval => UdpEventKind.Request,
+        NetIncomingMessageType.StatusChanged => (NetConnectionStatus)message.ReadByte() switch
+        {
+            NetConnectionStatus.Connected => UdpEventKind.Connected,
+            NetConnectionStatus.Disconnected => UdpEventKind.Disconnected,
+            _ => null,
+        },
+        _ => null,
+    };
+
+    private static DisconnectReason ReasonOf(string text) => text switch
+    {
+        Closed => DisconnectReason.RemoteConnectionClose,
+        Refused => DisconnectReason.ConnectionRejected,
+        _ when text.Contains("timed out") => DisconnectReason.Timeout,
+        _ => DisconnectReason.ConnectionFailed,
+    };
+
+    private NetOutgoingMessage Message(NetDataWriter writer)
+    {
+        var message = peer.CreateMessage(writer.Length);
+        message.Write(writer.Data, 0, writer.Length);
+        return message;
+    }
+}
+
+/// <summary>What can happen at an endpoint.</summary>
+internal enum UdpEventKind
+{
+    Request,
+    Connected,
+    Data,
+    Disconnected,
+    Unconnected,
+}
+
+/// <summary>One thing that happened at an endpoint.</summary>
+internal readonly record struct UdpEvent(UdpEventKind Kind, NetConnection Connection, IPEndPoint Sender, NetDataReader Reader, DisconnectReason Reason)
+{
+    /// <summary>Whether the rest of the bytes are exactly this text, in the string form.</summary>
+    public bool Says(string text) => CryptographicOperations.FixedTimeEquals(Reader.GetRemainingBytesSegment(), NetDataWriter.FromString(text).Written);
+
+    /// <summary>The event of an established connection, as a transport reports it.</summary>
+    public bool TryReport(long connectionId, out TransportEventData eventData)
+    {
+        eventData = Kind switch
+        {
+            UdpEventKind.Connected => TransportEventData.Connected(connectionId),
+            UdpEventKind.Disconnected => TransportEventData.Disconnected(connectionId, Reason),
+            _ => TransportEventData.Data(connectionId, Reader),
+        };
+        return Kind is UdpEventKind.Connected or UdpEventKind.Disconnected or UdpEventKind.Data;
+    }
+}

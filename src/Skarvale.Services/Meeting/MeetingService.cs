@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Skarvale.Services;
+
+/// <summary>
+/// Pairs two players who send the same token and gives them a relay room. A player sends the text "meet TOKEN" until it is
+/// answered "PORT_Server" or "PORT_Client", and "leave TOKEN" when it gives up.
+/// </summary>
+public sealed class MeetingService(MeetingOptions options) : IDisposable
+{
+    private const int LongestRequest = 128;
+
+    private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+    private readonly byte[] datagram = new byte[ushort.MaxValue];
+    private readonly ConcurrentDictionary<string, Waiter> waiting = [];
+    private readonly List<Pair> pairs = [];
+    private Thread? thread;
+    private volatile bool isStopping;
+    private DateTimeOffset lastSweep;
+
+    /// <summary>The meeting port, once started.</summary>
+    public int Port { get; private set; }
+
+    public int RoomCount => pairs.Count;
+
+    /// <exception cref="SocketException">The meeting port is taken.</exception>
+    public void Start()
+    {
+        socket.Bind(new IPEndPoint(options.Address, options.Port));
+        Port = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        thread = new Thread(Run) { IsBackground = true, Name = nameof(MeetingService) };
+        thread.Start();
+    }
+
+    /// <summary>Whether somebody has sent this token and still waits for a partner. Safe from any thread.</summary>
+    public bool IsWaiting(string token) => waiting.TryGetValue(token, out var waiter) && !HasGivenUp(waiter);
+
+    public void Dispose()
+    {
+        isStopping = true;
+        thread?.Join();
+        socket.Dispose();
+        foreach (var pair in pairs)
+            pair.Room.Dispose();
+        pairs.Clear();
+    }
+
+    private void Run()
+    {
+        while (!isStopping)
+        {
+            try
+            {
+                // Rooms are served between requests, so the wait is short while there are any.
+                if (socket.Poll(TimeSpan.FromMilliseconds(pairs.Count > 0 ? 1 : 50), SelectMode.SelectRead))
+                    ReadRequest();
+            }
+            catch (SocketException)
+            {
+                // A player vanished or no port is free. Whoever still waits will ask again.
+            }
+
+            ServeRooms();
+            ForgetSilentWaiters();
+        }
+    }
+
+    private void ReadRequest()
+    {
+        EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+        int length = socket.ReceiveFrom(datagram, ref from);
+        if (length > LongestRequest || Encoding.UTF8.GetString(datagram, 0, length).Split(' ', 2) is not [var verb, [_, ..] token])
+            return;
+
+        var sender = (IPEndPoint)from;
+        if (verb == "meet")
+            Meet(token, sender);
+        else if (verb == "leave" && waiting.TryGetValue(token, out var waiter) && waiter.Address.Equals(sender))
+            waiting.TryRemove(token, out _);
+    }
+
+    private void Meet(string token, IPEndPoint sender)
+    {
+        if (pairs.Find(pair => pair.Token == token && (pair.Host.Equals(sender) || pair.Guest.Equals(sender))) is { } known)
+        {
+            Introduce(known, sender);
+        }
+        else if (!waiting.TryGetValue(token, out var first) || first.Address.Equals(sender) || HasGivenUp(first))
+        {
+            if (first is not null || waiting.Count < options.MaxWaitingTokens)
+                waiting[token] = new Waiter(sender, options.Clock.GetUtcNow());
+        }
+        else if (pairs.Count < options.MaxRooms)
+        {
+            var pair = new Pair(token, first.Address, sender, new RelayRoom(options, first.Address.Address, sender.Address));
+            pairs.Add(pair);
+            waiting.TryRemove(token, out _);
+            Introduce(pair, pair.Host);
+            Introduce(pair, pair.Guest);
+        }
+    }
+
+    private void Introduce(Pair pair, IPEndPoint player) => socket.SendTo(
+        Encoding.UTF8.GetBytes($"{pair.Room.Port}_{(player.Equals(pair.Host) ? RelayRoom.HostRole : RelayRoom.GuestRole)}"), player);
+
+    private void ServeRooms()
+    {
+        for (int i = pairs.Count - 1; i >= 0; i--)
+        {
+            if (pairs[i].Room.Serve())
+                continue;
+
+            pairs[i].Room.Dispose();
+            pairs.RemoveAt(i);
+        }
+    }
+
+    private void ForgetSilentWaiters()
+    {
+        var now = options.Clock.GetUtcNow();
+        if (now - lastSweep < options.TokenLifetime)
+            return;
+
+        lastSweep = now;
+        foreach (var (token, waiter) in waiting)
+        {
+            if (HasGivenUp(waiter))
+                waiting.TryRemove(token, out _);
+        }
+    }
+
+    private bool HasGivenUp(Waiter waiter) => options.Clock.GetUtcNow() - waiter.LastHeard > options.TokenLifetime;
+
+    private sealed record Waiter(IPEndPoint Address, DateTimeOffset LastHeard);
+
+    private sealed record Pair(string Token, IPEndPoint Host, IPEndPoint Guest, RelayRoom Room);
+}

@@ -1,0 +1,151 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using Lidgren.Network;
+
+namespace Skarvale.Services;
+
+/// <summary>The relay port of one pair. Each player introduces itself by its role, is told "ready" and connects with the relay key.</summary>
+internal sealed partial class RelayRoom : IDisposable
+{
+    public const string HostRole = "Server";
+    public const string GuestRole = "Client";
+
+    private const string Closed = "closed";
+
+    private readonly MeetingOptions options;
+    private readonly NetPeer peer;
+    private readonly Seat host;
+    private readonly Seat guest;
+    private DateTimeOffset lastFull;
+    private bool hasHostLeft;
+
+    public RelayRoom(MeetingOptions options, IPAddress hostAddress, IPAddress guestAddress)
+    {
+        (this.options, host, guest) = (options, new Seat(hostAddress), new Seat(guestAddress));
+        lastFull = options.Clock.GetUtcNow();
+        var settings = new NetPeerConfiguration("skarvale")
+        {
+            LocalAddress = options.Address,
+            AcceptIncomingConnections = true,
+            PingInterval = 0.5f,
+            ConnectionTimeout = 8,
+            ResendHandshakeInterval = 0.3f,
+            MaximumHandshakeAttempts = 30,
+        };
+        settings.EnableMessageType(NetIncomingMessageType.ConnectionApproval | NetIncomingMessageType.UnconnectedData);
+        settings.DisableMessageType(
+            NetIncomingMessageType.DebugMessage | NetIncomingMessageType.WarningMessage | NetIncomingMessageType.ErrorMessage);
+        peer = new NetPeer(settings);
+        peer.Start();
+    }
+
+    public int Port => peer.Port;
+
+    /// <summary>Handles what has arrived, and tells whether the room is still wanted.</summary>
+    public bool Serve()
+    {
+        // Bounded, so that a flooded room cannot starve the others.
+        for (int left = 1000; left > 0 && peer.ReadMessage() is { } message; left--)
+        {
+            Handle(message);
+            peer.Recycle(message);
+        }
+
+        var now = options.Clock.GetUtcNow();
+        if (host.IsConnected && guest.IsConnected)
+            lastFull = now;
+        return !hasHostLeft && now - lastFull <= options.IdleRoomLifetime;
+    }
+
+    public void Dispose()
+    {
+        peer.Shutdown(Closed);
+        SpinWait.SpinUntil(() => peer.Status == NetPeerStatus.NotRunning, TimeSpan.FromSeconds(3));
+    }
+
+    private static ReadOnlySpan<byte> BytesOf(NetIncomingMessage message) => message.Data.AsSpan(0, message.LengthBytes);
+
+    /// <summary>Texts travel as their length in four bytes and then UTF-8.</summary>
+    private static byte[] TextForm(string text) => [.. BitConverter.GetBytes(Encoding.UTF8.GetByteCount(text)), .. Encoding.UTF8.GetBytes(text)];
+
+    private static bool Says(NetIncomingMessage message, string text) => CryptographicOperations.FixedTimeEquals(BytesOf(message), TextForm(text));
+
+    private void Handle(NetIncomingMessage message)
+    {
+        var seat = message.SenderConnection is not { } sender ? null : sender == host.Connection ? host : sender == guest.Connection ? guest : null;
+        switch (message.MessageType)
+        {
+            case NetIncomingMessageType.UnconnectedData:
+                Greet(message);
+                break;
+            case NetIncomingMessageType.ConnectionApproval when seat is null:
+                Admit(message);
+                break;
+            case NetIncomingMessageType.StatusChanged when seat is not null:
+                OnStatus(seat, (NetConnectionStatus)message.ReadByte());
+                break;
+            case NetIncomingMessageType.Data when seat == host:
+                FromHost(message);
+                break;
+            case NetIncomingMessageType.Data when seat == guest:
+                FromGuest(message);
+                break;
+        }
+    }
+
+    private void Greet(NetIncomingMessage introduction)
+    {
+        var seat = Says(introduction, HostRole) ? host : Says(introduction, GuestRole) ? guest : null;
+        if (seat is not { Connection: null } || !seat.PairedAddress.Equals(introduction.SenderEndPoint.Address))
+            return;
+
+        seat.Introduced = introduction.SenderEndPoint;
+        var ready = peer.CreateMessage();
+        ready.Write(TextForm("ready"));
+        peer.SendUnconnectedMessage(ready, seat.Introduced);
+    }
+
+    private void Admit(NetIncomingMessage request)
+    {
+        if (request.SenderConnection is not { Status: NetConnectionStatus.RespondedAwaitingApproval } connection)
+            return;
+
+        var seat = connection.RemoteEndPoint.Equals(host.Introduced) ? host : connection.RemoteEndPoint.Equals(guest.Introduced) ? guest : null;
+        if (seat is { Connection: null } && Says(request, options.RelayKey))
+        {
+            seat.Connection = connection;
+            connection.Approve();
+        }
+        else
+        {
+            connection.Deny("refused");
+        }
+    }
+
+    private void OnStatus(Seat seat, NetConnectionStatus status)
+    {
+        if (status == NetConnectionStatus.Connected)
+        {
+            seat.IsConnected = true;
+            if (host.IsConnected && guest.IsConnected)
+                ReportJoin();
+        }
+        else if (status == NetConnectionStatus.Disconnected)
+        {
+            if (seat == guest)
+                ReportLeave();
+            else
+                hasHostLeft |= seat.IsConnected;
+            (seat.Connection, seat.Introduced, seat.IsConnected) = (null, null, false);
+        }
+    }
+
+    private sealed class Seat(IPAddress pairedAddress)
+    {
+        public IPAddress PairedAddress => pairedAddress;
+        public IPEndPoint? Introduced { get; set; }
+        public NetConnection? Connection { get; set; }
+        public bool IsConnected { get; set; }
+    }
+}

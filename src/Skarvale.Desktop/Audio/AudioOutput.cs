@@ -11,6 +11,10 @@ internal sealed class AudioOutput : IDisposable
 
     public unsafe AudioOutput()
     {
+        // ALSA would print a screenful of complaints on a machine with no sound card.
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
+
         Raylib.InitAudioDevice();
         SoundMixer.HasOutput = Raylib.IsAudioDeviceReady();
         if (!SoundMixer.HasOutput)
@@ -29,6 +33,11 @@ internal sealed class AudioOutput : IDisposable
         SoundMixer.HasOutput = false;
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore()
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

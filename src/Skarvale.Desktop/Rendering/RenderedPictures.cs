@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Skarvale.Desktop;
 
-/// <summary>The textures of portraits and stages. They are drawn between frames, so asking for one never switches the target.</summary>
+/// <summary>The textures of portraits and stages. They are made and drawn before the frame, which must not switch targets midway.</summary>
 internal sealed class RenderedPictures : IDisposable
 {
     private const float Oversampling = 2;
@@ -14,6 +14,13 @@ internal sealed class RenderedPictures : IDisposable
     public RenderedPictures(SceneRenderer scene) => (this.scene, targets) = (scene, new(Allocate, Raylib.UnloadRenderTexture));
 
     public Texture2D Of(Sprite sprite) => targets[sprite].Texture;
+
+    /// <summary>Names a sprite that this frame will show, so that the refresh has it ready.</summary>
+    public void Expect(Sprite? sprite)
+    {
+        if (sprite is Portrait or StageSprite)
+            Of(sprite);
+    }
 
     public void Refresh()
     {

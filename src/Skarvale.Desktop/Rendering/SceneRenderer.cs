@@ -28,6 +28,12 @@ internal sealed class SceneRenderer : IDisposable
         meshes.NextFrame();
         grounds.NextFrame();
         vectors.NextFrame();
+        foreach (Renderer renderer in Renderer.All)
+            Pictures.Expect((renderer as SpriteRenderer)?.Sprite);
+
+        foreach (Camera camera in Camera.All)
+            Pictures.Expect(camera.Backdrop);
+
         Pictures.Refresh();
     }
 

@@ -13,6 +13,9 @@ internal static class Display
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software", "Basic Render"];
 
+    /// <summary>The window layer's codes for no OpenGL at all and for too old a version.</summary>
+    private static readonly string[] OpenGlErrors = ["GLFW: Error: 65542", "GLFW: Error: 65543"];
+
     /// <summary>Whether the processor does the drawing, so that every pixel counts.</summary>
     public static bool IsSoftware { get; private set; }
 
@@ -57,6 +60,8 @@ internal static class Display
             IsSoftware = Array.Exists(SoftwareRenderers, message.Contains);
         else if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
             GiveUp(message.EndsWith("Window", StringComparison.Ordinal) ? NoOpenGl : NoDisplay);
+        else if (Array.Exists(OpenGlErrors, message.Contains))
+            GiveUp(NoOpenGl);
         else if (message.StartsWith("SHADER", StringComparison.Ordinal) && message.Contains("error"))
             Log.Error(message);
     }

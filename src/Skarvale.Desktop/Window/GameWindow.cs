@@ -106,12 +106,8 @@ public sealed partial class GameWindow : IDisposable
 
     private bool DrawScene(Vector2 size)
     {
-        // Asking for the pictures now has them rendered before the interface needs them.
         foreach (ref readonly DrawItem item in upcoming.Collect())
-        {
-            if (item.Graphic is Engine.Image { Sprite: Portrait portrait })
-                scene.Pictures.Of(portrait);
-        }
+            scene.Pictures.Expect((item.Graphic as Engine.Image)?.Sprite);
 
         scene.NextFrame();
         if (Camera.OnScreen is not { } camera)

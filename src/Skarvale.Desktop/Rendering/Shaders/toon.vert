@@ -10,6 +10,7 @@ uniform vec4 eye;
 uniform vec4 toSun;
 uniform vec4 look; // saturation, glow, flash, outline width
 uniform vec4 tint;
+uniform vec4 cover;
 
 out vec3 paint;
 out vec4 facing; // towards the sun, the eye, the highlight and the sky
@@ -29,6 +30,10 @@ void main()
     // The outline is also pushed away from the eye, which keeps it out of shallow joints.
     world += (way - toEye * 1.6) * traits.w * look.w;
     gl_Position = worldToClip * vec4(world, 1.0);
+
+    // Inside something see-through an outline would show as a dark lining, so it is put off screen.
+    if (traits.w > 0.0 && cover.y < 1.0)
+        gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
 
     vec3 own = mix(vec3(dot(color, vec3(0.3, 0.55, 0.15))), color, look.x) * tint.rgb;
     float lift = max(look.y, look.z * 0.85);

@@ -20,7 +20,7 @@ public sealed class AreaMarker : Renderer
 
     /// <summary>The opacity of the inside, as a share of the edge's.</summary>
     [Authored]
-    public float Fill { get; set; } = 0.22f;
+    public float Fill { get; set; } = 0.3f;
 
     [Authored]
     public float EdgeWidth { get; set; } = 0.12f;

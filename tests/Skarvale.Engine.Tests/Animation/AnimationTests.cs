@@ -1,0 +1,120 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class AnimationTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly Transform rig;
+
+    public AnimationTests()
+    {
+        engine.Write("rig", """
+            children:
+              - { name: Leg }
+              - { name: Arm, position: [1, 0, 0], children: [{ name: Socket, position: [0, 0, 1] }] }
+            """);
+        engine.Write("clips", """
+            type: AnimationClip
+            entries:
+              low: { length: 1, loop: true, tracks: { Arm.move: 0 2, Leg.move: 0 2, Tail.move: 5 } }
+              high: { length: 1, tracks: { Arm.move: 0 6, Leg.move: 0 6 } }
+              swing: { length: 0.5, tracks: { Arm.turn: 0 = 0 | 1 = 0 90 linear } }
+            """);
+        rig = Template.Clone(Content.Load<SceneObject>("rig")).Transform;
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData(1, 0, 2)]
+    [InlineData(3, 1, 3)]
+    [InlineData(0, 0, 0)]
+    public void AMixerNormalisesItsWeightsAndAddsToTheRestPose(float low, float high, float height)
+    {
+        var mixer = new MixerNode(2);
+        mixer.Connect(0, Node("low"), low);
+        mixer.Connect(1, Node("high"), high);
+        new AnimationGraph(rig) { Root = mixer }.Evaluate(0);
+
+        Assert.Equal(new Vector3(1, height, 0), rig.Find("Arm")!.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 6)]
+    [InlineData(false, 0.5f, 4)]
+    [InlineData(true, 0.5f, 5)]
+    public void AnUpperLayerReplacesOrAddsOnlyWithinItsMask(bool isAdditive, float weight, float height)
+    {
+        var layers = new LayerMixerNode();
+        layers.Connect(0, Node("low"), 1);
+        layers.Connect(1, Node("high"), weight);
+        layers.SetMask(1, new BoneMask { bones = ["Arm"] });
+        layers.SetAdditive(1, isAdditive);
+        new AnimationGraph(rig) { Root = layers }.Evaluate(0);
+
+        Assert.Equal((height, 2), (HeightOf("Arm"), HeightOf("Leg")));
+    }
+
+    [Theory]
+    [InlineData(1, null, 0.4f, 72)]
+    [InlineData(2, null, 0.4f, 90)]
+    [InlineData(2, true, 0.4f, 54)]
+    public void AClipRunsItsLengthThenHoldsOrLoopsAndSocketsFollow(float speed, bool? loop, float seconds, float yaw)
+    {
+        ClipNode swing = Node("swing");
+        (swing.Speed, swing.Loop) = (speed, loop);
+        new AnimationGraph(rig) { Root = swing }.Play();
+        engine.Run(seconds);
+
+        Vector3 expected = Vector3.Right + Quaternion.Euler(0, yaw, 0) * Vector3.Forward;
+        Assert.InRange(Vector3.Distance(expected, rig.FindDeep("Socket")!.Position), 0, 0.001f);
+    }
+
+    [Fact]
+    public void AClipPlayerCrossFadesAndMovesOnWhenAClipEnds()
+    {
+        var player = rig.SceneObject.Add<ClipPlayer>();
+        player.AddClip(Content.Load<AnimationClip>("low"), "idle");
+        player.AddClip(Content.Load<AnimationClip>("high"), "jump");
+        player.Then = "idle";
+        player.Play("idle");
+        engine.Step();
+
+        player.CrossFade("jump", 0.4f);
+        engine.Run(0.2f);
+        Assert.Equal(4, HeightOf("Arm"), 0.01f);
+
+        engine.Run(1.2f);
+        Assert.True(player.IsPlaying("idle"));
+        Assert.Equal(2, HeightOf("Arm"), 0.01f);
+    }
+
+    [Fact]
+    public void AnAnimatorBlendsFollowsTriggersAndTakesOverrides()
+    {
+        engine.Write("controller", """
+            type: AnimatorController
+            clips: { walk: low, run: high, strike: swing }
+            layers:
+              - states: { Move: blend Speed walk 0 run 1, Strike: strike }
+                transitions: [any to Strike if Hit fade 0, Strike to Move after 1 fade 0]
+            """);
+        var overrides = new AnimatorOverrides(Content.Load<AnimatorController>("controller"));
+        var animator = rig.SceneObject.Add<Animator>();
+        animator.Controller = overrides;
+        animator.SetFloat(Animator.Hash("Speed"), 0.25f);
+        engine.Step();
+        Assert.Equal(3, HeightOf("Arm"), 0.01f);
+
+        overrides["strike"] = Content.Load<AnimationClip>("high");
+        animator.SetTrigger("Hit");
+        engine.Run(0.8f);
+        Assert.Equal(("Strike", 6), (animator.StateName(), HeightOf("Arm")));
+
+        engine.Run(0.4f);
+        Assert.Equal("Move", animator.StateName());
+    }
+
+    private static ClipNode Node(string clip) => new(Content.Load<AnimationClip>(clip));
+
+    private float HeightOf(string bone) => rig.Find(bone)!.LocalPosition.Y;
+}

@@ -1,0 +1,59 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class ParticleTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("local", 7)]
+    public void PositionsCanBeReadWithNoWindow(string space, float z)
+    {
+        ParticleEmitter emitter = Spawn($"layers: [dot cone 0 speed 10 gravity 8 life 2 {space}]");
+        engine.Step();
+        emitter.Transform.Position = new Vector3(0, 0, 7);
+        engine.Run(0.5f);
+
+        var particles = new Particle[4];
+        Assert.Equal(1, emitter.GetParticles(particles));
+        Assert.InRange(Vector3.Distance(new Vector3(5, -1, z), particles[0].Position), 0, 0.01f);
+    }
+
+    [Fact]
+    public void ALoopRunsUntilItsFlagIsClearedAndThenPlaysOut()
+    {
+        ParticleEmitter emitter = Spawn("loop: true, duration: 0.5, layers: [dot rate 20 life 1]");
+        engine.Run(3.1f);
+        Assert.InRange(emitter.ParticleCount, 19, 22);
+
+        emitter.Loop = false;
+        engine.Run(0.6f);
+        Assert.Equal((false, true), (emitter.IsEmitting, emitter.IsPlaying));
+
+        engine.Run(1);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void APooledEffectStartsAfreshAndLeavesTheGlobalGeneratorAlone()
+    {
+        Rng.Seed(5);
+        float expected = Rng.Value;
+        Rng.Seed(5);
+        ParticleEmitter emitter = Spawn("maxParticles: 8, layers: [dot burst 6 sphere 1 life 5]");
+        engine.Step();
+        emitter.SceneObject.SetActive(false);
+        emitter.SceneObject.SetActive(true);
+        engine.Step();
+
+        Assert.Equal((6, expected), (emitter.ParticleCount, Rng.Value));
+    }
+
+    private ParticleEmitter Spawn(string members)
+    {
+        engine.Write("effect", $"ParticleEmitter: {{ {members} }}");
+        return Template.Clone(Content.Load<ParticleEmitter>("effect"), Vector3.Zero, Quaternion.Euler(0, 90, 0));
+    }
+}

@@ -113,6 +113,7 @@ public sealed partial class GameWindow : IDisposable
         if (Camera.OnScreen is not { } camera)
             return false;
 
+        size = Vector2.Max(Vector2.One, Vector2.Round(size * camera.Viewport.Size));
         if (sceneTarget.Texture.Dimensions != size)
         {
             Raylib.UnloadRenderTexture(sceneTarget);
@@ -125,8 +126,8 @@ public sealed partial class GameWindow : IDisposable
 
     private void Compose(bool hasScene, Rectangle area)
     {
-        if (hasScene)
-            Copy(sceneTarget, area);
+        if (hasScene && Camera.OnScreen?.Viewport is { } part)
+            Copy(sceneTarget, new Rectangle(area.Position + area.Size * new Vector2(part.X, 1 - part.Max.Y), area.Size * part.Size));
 
         canvases.Draw(area);
     }

@@ -48,22 +48,28 @@ public sealed class Camera : Component
     [Authored]
     public StageSprite? Target { get; set; }
 
+    /// <summary>The part of the screen that it draws into, as shares from the bottom left.</summary>
+    [Authored]
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+
     public float Aspect => ViewSize.X / ViewSize.Y;
 
     public Lens Lens => new(Transform.Position, Transform.Rotation, FieldOfView, Aspect, Near, Far, IsOrthographic ? OrthographicSize : 0);
 
-    private Vector2 ViewSize => Target?.Size ?? new Vector2(Screen.Width, Screen.Height);
+    private Vector2 ViewSize => Target?.Size ?? Screen.Size * Viewport.Size;
+
+    private Vector2 ViewOrigin => Screen.Size * Viewport.Min;
 
     /// <summary>Pixels from the bottom left; z is the distance ahead of the camera, negative behind it.</summary>
-    public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(ViewSize, 1);
+    public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(ViewSize, 1) + new Vector3(ViewOrigin, 0);
 
     public Vector3 WorldToViewport(Vector3 point) => Lens.ToViewport(point);
 
-    public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(point / new Vector3(ViewSize, 1));
+    public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld((point - new Vector3(ViewOrigin, 0)) / new Vector3(ViewSize, 1));
 
     public Vector3 ViewportToWorld(Vector3 point) => Lens.FromViewport(point);
 
-    public Ray ScreenRay(Vector2 point) => ViewportRay(point / ViewSize);
+    public Ray ScreenRay(Vector2 point) => ViewportRay((point - ViewOrigin) / ViewSize);
 
     public Ray ScreenRay(Vector3 point) => ScreenRay(new Vector2(point.X, point.Y));
 

@@ -16,7 +16,6 @@ public partial class FollowCameraControls
     public float aimAssistYSpeed = 10;
     public float aimAssistMaxAngleFromFollowingTarget = 360;
 
-    [NotAuthored]
     public IAimAssistAvoidanceListener? AimAssistAvoidanceListener { get; set; }
 
     protected override void OnLateFrame()

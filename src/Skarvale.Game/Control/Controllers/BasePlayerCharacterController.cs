@@ -16,7 +16,6 @@ public abstract partial class BasePlayerCharacterController : Component
     public static BasePlayerCharacterEntity? OwningCharacter => Singleton?.PlayerCharacterEntity;
 
     /// <summary>Setting it binds the controller to a character; one that this client does not own is ignored.</summary>
-    [NotAuthored]
     public BasePlayerCharacterEntity? PlayerCharacterEntity
     {
         get => GameInstance.PlayingCharacterEntity.OrNull();
@@ -47,14 +46,11 @@ public abstract partial class BasePlayerCharacterController : Component
     public Transform? CacheMiniMapCameraTransform => CacheMinimapCameraControls?.CacheCameraTransform;
 
     /// <summary>What the player has selected: shown by the HUD, and the target of skills.</summary>
-    [NotAuthored]
     public BaseGameEntity? SelectedEntity { get => field.OrNull(); set; }
 
     /// <summary>What the player has ordered an action on.</summary>
-    [NotAuthored]
     public BaseGameEntity? TargetEntity { get => field.OrNull(); set; }
 
-    [NotAuthored]
     public BaseGameEntity? BossEntity { get => field.OrNull(); set; }
 
     public uint SelectedEntityObjectId => SelectedEntity?.ObjectId ?? 0;

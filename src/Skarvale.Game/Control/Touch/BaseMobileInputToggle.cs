@@ -11,7 +11,6 @@ public abstract class BaseMobileInputToggle : MobileInputControl
     [Authored]
     private bool isOn;
 
-    [NotAuthored]
     public bool IsOn
     {
         get => isOn;

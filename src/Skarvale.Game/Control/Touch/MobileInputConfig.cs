@@ -21,21 +21,18 @@ public class MobileInputConfig : UiComponent, IPressHandler, IDragHandler
     public event Action<float>? onSaveScale;
     public event Action<float>? onSaveAlpha;
 
-    [NotAuthored]
     public Vector2 CurrentPosition
     {
         get => UiRect.AnchoredPosition;
         set => UiRect.AnchoredPosition = value;
     }
 
-    [NotAuthored]
     public float CurrentScale
     {
         get => Transform.LocalScale.X;
         set => Transform.LocalScale = new Vector3(value);
     }
 
-    [NotAuthored]
     public float CurrentAlpha
     {
         get => SceneObject.GetOrAdd<CanvasGroup>().Alpha;

@@ -41,9 +41,9 @@ public partial class PlayerCharacterController
         isFollowingTarget = false;
         if (skill.HasCustomAimControls() && queueUsingSkill.aimPosition.type == AimPositionType.Position)
             TurnCharacterToPosition(queueUsingSkill.aimPosition.position);
-        else if (skill.IsAttack())
+        else if (skill.IsAttack)
             AimAttackSkill(skill.GetCastDistance(Character, queueUsingSkill.level, isLeftHandAttacking));
-        else if (skill.RequiredTarget())
+        else if (skill.RequiredTarget)
             AimTargetedSkill();
 
         if (!isFollowingTarget)

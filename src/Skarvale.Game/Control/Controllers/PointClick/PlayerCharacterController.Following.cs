@@ -49,7 +49,7 @@ public partial class PlayerCharacterController
 
         if (!ComeIntoReach(entity, skill.GetApplyTransform(Character, isLeftHandAttacking).Position, distance))
             return;
-        targetActionType = skill.IsAttack() ? TargetActionType.Attack : TargetActionType.Activate;
+        targetActionType = skill.IsAttack ? TargetActionType.Attack : TargetActionType.Activate;
         RequestUsePendingSkill();
         OnUseSkillOnEntity();
     }
@@ -97,7 +97,7 @@ public partial class PlayerCharacterController
         }
         else if (TryGetUsingSkillEntity(out IDamageableEntity? receiver) && queueUsingSkill.skill is { } skill)
         {
-            if (skill.IsAttack() && receiver.IsHideOrDead())
+            if (skill.IsAttack && receiver.IsHideOrDead())
                 GiveUpTarget();
             else
                 UseSkillOrMoveToEntity(receiver, skill.GetCastDistance(Character, queueUsingSkill.level, isLeftHandAttacking) - StoppingDistance);

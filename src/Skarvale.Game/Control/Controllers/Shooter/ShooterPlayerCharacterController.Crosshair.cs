@@ -20,7 +20,6 @@ public partial class ShooterPlayerCharacterController
 
     public CrosshairSetting CurrentCrosshairSetting { get; private set; }
 
-    [NotAuthored]
     public bool HideCrosshair { get; set; }
 
     private float RecoilRate => (movementState.HasDirection(), Character.ExtraMovementState) switch

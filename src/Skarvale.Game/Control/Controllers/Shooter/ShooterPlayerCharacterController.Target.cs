@@ -65,9 +65,9 @@ public partial class ShooterPlayerCharacterController
 
     private (float Reach, bool IsAttack) FindReach()
     {
-        if (Character.UsingSkill is { } casting && casting.IsAttack())
+        if (Character.UsingSkill is { } casting && casting.IsAttack)
             return (casting.GetCastDistance(Character, Character.UsingSkillLevel, isLeftHandAttacking), true);
-        if (queueUsingSkill.skill is { } queued && queued.IsAttack())
+        if (queueUsingSkill.skill is { } queued && queued.IsAttack)
             return (queued.GetCastDistance(Character, queueUsingSkill.level, isLeftHandAttacking), true);
         return (Character.GetAttackDistance(isLeftHandAttacking), IsFiring);
     }

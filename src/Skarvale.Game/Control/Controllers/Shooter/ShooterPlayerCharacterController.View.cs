@@ -24,7 +24,6 @@ public partial class ShooterPlayerCharacterController
     private ShooterControllerViewMode dirtyViewMode;
     private ShooterControllerViewMode? viewModeBeforeDead;
 
-    [NotAuthored]
     public ShooterControllerViewMode ViewMode
     {
         get => viewMode;
@@ -50,14 +49,12 @@ public partial class ShooterPlayerCharacterController
         _ => tpsTargetOffset,
     };
 
-    [NotAuthored]
     public float CurrentCameraFov
     {
         get => CacheGameplayCamera?.FieldOfView ?? CameraFov;
         set => CacheGameplayCamera?.FieldOfView = value;
     }
 
-    [NotAuthored]
     public float RotationSpeedScale
     {
         get => CacheGameplayCameraControls?.rotationSpeedScale ?? 1;

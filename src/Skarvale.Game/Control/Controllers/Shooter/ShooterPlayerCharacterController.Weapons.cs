@@ -13,7 +13,6 @@ public partial class ShooterPlayerCharacterController
 
     public WeaponAbilityState WeaponAbilityState { get; private set; }
 
-    [NotAuthored]
     public bool ShowZoomCrosshair
     {
         get => zoomCrosshairImage?.SceneObject.IsActiveSelf ?? false;

@@ -1,0 +1,91 @@
+using static Skarvale.Engine.Tests.Solids;
+
+namespace Skarvale.Engine.Tests;
+
+public sealed class NavigationTests : IDisposable
+{
+    private static readonly Vector3 West = new(-5, 0, 0);
+    private static readonly Vector3 East = new(5, 0, 0);
+
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly NavPath path = new();
+
+    public NavigationTests() => Ground();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void ACrowdWalksRoundAWallAndStopsDead()
+    {
+        var wall = Box(new(0, 1, 0), new(1, 2, 10));
+        NavAgent[] agents = [At<NavAgent>(West), At<NavAgent>(West), At<NavAgent>(West + Vector3.UnitZ)];
+        Assert.All(agents, agent => Assert.True(agent.SetDestination(East)));
+
+        for (int frame = 0; frame < 500; frame++)
+        {
+            engine.Step();
+            Assert.All(agents, agent => Assert.False(wall.Bounds.Contains(agent.Transform.Position + Vector3.UnitY)));
+        }
+
+        Assert.All(agents, agent => AssertNear(East, agent.Transform.Position, 0.11f));
+        Assert.All(agents, agent => Assert.Equal(Vector3.Zero, agent.Velocity));
+    }
+
+    [Fact]
+    public void AnObstacleBendsPathsWhileItIsThere()
+    {
+        var obstacle = At<NavObstacle>(new(0, 1, 0));
+        obstacle.Size = new Vector3(2, 2, 6);
+        NavGrid.FindPath(West, East, path);
+        Assert.InRange(path.Corners.Count, 3, 5);
+        Assert.Equal(0, AllocatedBy(() => NavGrid.FindPath(West, East, path)));
+
+        obstacle.SceneObject.SetActive(false);
+        NavGrid.FindPath(West, East, path);
+        Assert.Equal([West, East], path.Corners);
+    }
+
+    [Fact]
+    public void NeitherAPathNorAShoveCrossesAClosedWall()
+    {
+        Box(new(0, 1, 0), new(1, 2, 40));
+        NavGrid.FindPath(West, East, path);
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        AssertNear(new(-1, 0, 0), path.Corners[^1], 0.3f);
+
+        var agent = At<NavAgent>(West);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            agent.Transform.Position += new Vector3(0.5f, 0, 0);
+            engine.Step();
+        }
+        AssertNear(new(-1, 0, 0), agent.Transform.Position, 0.3f);
+    }
+
+    [Fact]
+    public void SteeringBendsAwayFromAWallAhead()
+    {
+        Box(new(0, 1, 2), new(10, 2, 1));
+        var rig = At<RaySensor>(default).SceneObject.Add<SteeringRig>();
+
+        Vector3 steered = rig.GetSteeredDirection(new Vector3(1, 0, 1));
+
+        Assert.True(steered.X > 0.9f, $"Steered along {steered}.");
+    }
+
+    [Fact]
+    public void ASplineFollowerEndsOnceAtItsLastPoint()
+    {
+        var follower = At<SplineFollower>(default);
+        follower.Points = [West, new(0, 0, 4), East];
+        int ends = 0;
+        follower.onEnd.AddListener(() => ends++);
+        follower.Rebuild();
+        follower.Restart();
+
+        engine.Run(4);
+
+        AssertNear(East, follower.Transform.Position);
+        Assert.Equal(1, ends);
+    }
+}

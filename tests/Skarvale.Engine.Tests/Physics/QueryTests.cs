@@ -1,0 +1,81 @@
+using static Skarvale.Engine.Tests.Solids;
+
+namespace Skarvale.Engine.Tests;
+
+public sealed class QueryTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+    private readonly RayHit[] hits = new RayHit[8];
+    private readonly Collider[] colliders = new Collider[8];
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void RaysAndCastsMeetEveryShapeNearestFirst()
+    {
+        Collider[] shapes = [At<SphereCollider>(new(0, 0, 3)), At<CapsuleCollider>(new(0, 0, 6)), Box(new(0, 0, 9), Vector3.One)];
+        shapes[2].Transform.LocalScale = new Vector3(2);
+
+        Assert.Equal(3, Physics.RaycastAll(default, Vector3.UnitZ, hits));
+        Assert.Equal(shapes, hits[..3].Select(hit => hit.Collider));
+        AssertNear(new(2.5f, 5.5f, 8), new(hits[0].Distance, hits[1].Distance, hits[2].Distance));
+        AssertNear(-Vector3.UnitZ, hits[2].Normal);
+
+        Assert.Equal(3, Physics.SphereCastAll(default, 1, Vector3.UnitZ, hits));
+        AssertNear(new(1.5f, 4.5f, 7), new(hits[0].Distance, hits[1].Distance, hits[2].Distance));
+        Assert.Equal(3, Physics.BoxCastAll(default, Vector3.One, Vector3.UnitZ, hits));
+        AssertNear(new(1.5f, 4.5f, 7), new(hits[0].Distance, hits[1].Distance, hits[2].Distance));
+    }
+
+    [Fact]
+    public void RaysSkipTheirStartTheIgnoredLayerAndUnwantedTriggers()
+    {
+        Box(default, Vector3.One);
+        Box(new(0, 0, 2), Vector3.One).SceneObject.Layer = Layers.IgnoreRays;
+        Box(new(0, 0, 4), Vector3.One).IsTrigger = true;
+
+        Assert.Equal(1, Physics.RaycastAll(default, Vector3.UnitZ, hits));
+        Assert.Equal(0, Physics.RaycastAll(default, Vector3.UnitZ, hits, rule: TriggerRule.Ignore));
+        Assert.Equal(2, Physics.RaycastAll(default, Vector3.UnitZ, hits, mask: Physics.AllLayers));
+        Assert.Equal(0, Physics.RaycastAll(default, Vector3.Zero, hits));
+        Assert.Equal(0, Physics.RaycastAll(new Vector3(float.NaN), Vector3.UnitZ, hits));
+    }
+
+    [Fact]
+    public void ALevelRayAtFootHeightMissesTheGroundAndHitsAWall()
+    {
+        Ground();
+        var wall = Box(new(5, 1, 0), new(1, 2, 4));
+
+        Assert.Equal(1, Physics.RaycastAll(default, Vector3.UnitX, hits));
+        Assert.Same(wall, hits[0].Collider);
+    }
+
+    [Fact]
+    public void QueriesSeeAParentsMoveAtOnce()
+    {
+        var parent = new SceneObject().Transform;
+        Box(default, Vector3.One).Transform.SetParent(parent);
+        Assert.Equal(1, Physics.OverlapSphere(default, 1, colliders));
+
+        parent.Position = new Vector3(700, 0, 0);
+
+        Assert.Equal(0, Physics.OverlapSphere(default, 1, colliders));
+        Assert.Equal(1, Physics.OverlapBox(parent.Position, Vector3.One, colliders));
+    }
+
+    [Fact]
+    public void QueriesAllocateNothing()
+    {
+        for (int i = 0; i < 100; i++)
+            At<CapsuleCollider>(new(i % 10 * 2, 0, i / 10 * 2));
+
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            Physics.RaycastAll(-Vector3.One, new Vector3(1, 0, 1), hits);
+            Physics.SphereCastAll(default, 1, Vector3.UnitZ, hits);
+            Physics.BoxCastAll(default, Vector3.One, Vector3.UnitX, hits);
+            Physics.OverlapSphere(default, 5, colliders);
+        }));
+    }
+}

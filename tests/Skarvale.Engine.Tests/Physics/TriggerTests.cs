@@ -1,0 +1,91 @@
+using static Skarvale.Engine.Tests.Solids;
+
+namespace Skarvale.Engine.Tests;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void BothSidesHearOfMovesResizesAndReuse()
+    {
+        var (area, visitor) = (Trigger(default), Trigger(new(3, 0, 0)));
+        Action[] changes =
+        [
+            () => visitor.Transform.Position = new Vector3(0.5f, 0, 0),
+            () => visitor.Transform.Position = new Vector3(9, 0, 0),
+            () => area.Get<SphereCollider>()!.Radius = 10,
+        ];
+        foreach (Action change in changes)
+        {
+            change();
+            engine.Step(2);
+        }
+        Assert.Equal((2, 1), (area.Entered, area.Left));
+        Assert.Equal((2, 1), (visitor.Entered, visitor.Left));
+
+        visitor.SceneObject.SetActive(false);
+        visitor.SceneObject.SetActive(true);
+        engine.Step(2);
+        Assert.Equal((3, 2), (area.Entered, area.Left));
+    }
+
+    [Fact]
+    public void AMissileThatDestroysItselfHitsOnlyOnce()
+    {
+        var missile = Trigger(default);
+        missile.IsFragile = true;
+        At<SphereCollider>(new(0.2f, 0, 0));
+        At<SphereCollider>(new(-0.2f, 0, 0));
+
+        engine.Step(3);
+
+        Assert.Equal(1, missile.Entered);
+    }
+
+    [Fact]
+    public void MovingTriggersAllocateNothing()
+    {
+        Listener[] movers = [.. Enumerable.Range(0, 200).Select(i => Trigger(new(i % 20 * 2, 0, i / 20 * 2)))];
+        void SwingOnce()
+        {
+            for (int frame = 0; frame < 100; frame++)
+            {
+                for (int i = 0; i < movers.Length; i += 2)
+                    movers[i].Transform.Position += new Vector3(frame < 50 ? 0.125f : -0.125f, 0, 0);
+                engine.Step();
+            }
+        }
+        SwingOnce();
+
+        Assert.Equal(0, AllocatedBy(SwingOnce));
+        Assert.True(movers[1].Entered > 0);
+    }
+
+    private static Listener Trigger(Vector3 position)
+    {
+        var sphere = At<SphereCollider>(position);
+        sphere.IsTrigger = true;
+        return sphere.SceneObject.Add<Listener>();
+    }
+
+    private sealed class Listener : Component
+    {
+        public int Entered { get; private set; }
+
+        public int Left { get; private set; }
+
+        public bool IsFragile { get; set; }
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            Entered++;
+            if (IsFragile)
+                SceneObject.DestroyNow();
+        }
+
+        protected override void OnTriggerExit(Collider other) => Left++;
+    }
+}

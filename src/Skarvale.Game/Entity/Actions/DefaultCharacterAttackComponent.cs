@@ -55,7 +55,8 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         var isLeftHand = data.state.HasFlag(SimulateLaunchDamageEntityState.IsLeftHand);
         var weapon = Entity.GetAvailableWeapon(ref isLeftHand);
         ApplyAttack(
-            isLeftHand, weapon, Entity.GetWeaponDamageInfo(weapon.GetWeaponItem()), Entity.GetWeaponDamagesWithBuffs(weapon), data.aimPosition,
+            isLeftHand, weapon, Entity.GetWeaponDamageInfo(weapon.GetWeaponItem()), Entity.GetWeaponDamagesWithBuffs(weapon),
+            data.aimPosition,
             SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
 
@@ -81,8 +82,10 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         {
             var pelletSeed = randomSeed + 4 * i * (i + 1);
             var stagger = new Vector3(
-                GenericUtils.RandomFloat(randomSeed + 4 * i * i, -range.X, range.X), GenericUtils.RandomFloat(pelletSeed, -range.Y, range.Y), 0f);
-            damageInfo.LaunchDamageEntity(Entity, isLeftHand, weapon, damageAmounts, null, 0, pelletSeed, aimPosition, stagger, out _, time);
+                GenericUtils.RandomFloat(randomSeed + 4 * i * i, -range.X, range.X),
+                GenericUtils.RandomFloat(pelletSeed, -range.Y, range.Y), 0f);
+            damageInfo.LaunchDamageEntity(
+                Entity, isLeftHand, weapon, damageAmounts, null, 0, pelletSeed, aimPosition, stagger, out _, time);
         }
     }
 
@@ -91,7 +94,8 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         using var action = BeginAction();
         Entity.GetAttackingData(ref isLeftHand, out var animActionType, out var animationDataId, out var weapon);
         Entity.GetRandomAnimationData(
-            animActionType, animationDataId, seed, out var animationIndex, out var speedRate, out var triggerDurations, out var remainsDuration);
+            animActionType, animationDataId, seed, out var animationIndex, out var speedRate, out var triggerDurations,
+            out var remainsDuration);
         SetAttackActionStates(animActionType, animationDataId);
 
         // A summoned monster hits with its summoner's damage, and not at all once the summoner is gone.
@@ -141,7 +145,8 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
     }
 
     private void FireHit(
-        byte seed, bool isLeftHand, CharacterItem weapon, int hitIndex, DamageInfo damageInfo, Dictionary<DamageElement, MinMaxFloat> damageAmounts)
+        byte seed, bool isLeftHand, CharacterItem weapon, int hitIndex, DamageInfo damageInfo, Dictionary<DamageElement,
+        MinMaxFloat> damageAmounts)
     {
         Entity.OnAttackRoutine(isLeftHand, weapon, hitIndex, damageInfo, damageAmounts, Entity.AimPosition);
         if (!IsOwnerClientOrOwnedByServer)

@@ -56,7 +56,8 @@ public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICh
     }
 
     [AllRpc(serverOnly = true)]
-    protected void AllPlayReloadAnimation(bool isLeftHand, short reloadingAmmoAmount) => ReloadRoutine(isLeftHand, reloadingAmmoAmount).Forget();
+    protected void AllPlayReloadAnimation(bool isLeftHand, short reloadingAmmoAmount) =>
+        ReloadRoutine(isLeftHand, reloadingAmmoAmount).Forget();
 
     protected virtual void SetReloadActionStates(AnimActionType animActionType, short reloadingAmmoAmount)
     {

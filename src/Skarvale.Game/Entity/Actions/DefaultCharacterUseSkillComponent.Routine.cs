@@ -31,12 +31,14 @@ public partial class DefaultCharacterUseSkillComponent
             data.aimPosition, SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
 
-    protected async Task UseSkillRoutine(byte seed, bool isLeftHand, BaseSkill skill, short level, uint targetObjectId, AimPosition skillAimPosition)
+    protected async Task UseSkillRoutine(
+        byte seed, bool isLeftHand, BaseSkill skill, short level, uint targetObjectId, AimPosition skillAimPosition)
     {
         using var action = BeginAction();
         Entity.GetUsingSkillData(skill, ref isLeftHand, out var animActionType, out var animationDataId, out var weapon);
         Entity.GetRandomAnimationData(
-            animActionType, animationDataId, seed, out var animationIndex, out var speedRate, out var triggerDurations, out var remainsDuration);
+            animActionType, animationDataId, seed, out var animationIndex, out var speedRate, out var triggerDurations,
+            out var remainsDuration);
         SetUseSkillActionStates(animActionType, animationDataId, skill, level);
         if (IsServer)
             ChargeCosts(skill, level);
@@ -66,12 +68,14 @@ public partial class DefaultCharacterUseSkillComponent
                 await action.Wait(gap / speedRate);
 
             ShowLaunch(weapon.GetWeaponItem());
-            var aim = skill.HasCustomAimControls() && skillAimPosition.type == AimPositionType.Position ? skillAimPosition : Entity.AimPosition;
+            var hasOwnAim = skill.HasCustomAimControls() && skillAimPosition.type == AimPositionType.Position;
+            var aim = hasOwnAim ? skillAimPosition : Entity.AimPosition;
             Entity.OnUseSkillRoutine(skill, level, isLeftHand, weapon, hitIndex, damageAmounts, targetObjectId, aim);
             if (IsOwnerClientOrOwnedByServer)
             {
                 var time = CurrentGameManager.ServerTimestamp;
-                skill.ApplySkill(Entity, level, isLeftHand, weapon, hitIndex, damageAmounts, targetObjectId, aim, SeedOfHit(seed, hitIndex), time);
+                skill.ApplySkill(
+                    Entity, level, isLeftHand, weapon, hitIndex, damageAmounts, targetObjectId, aim, SeedOfHit(seed, hitIndex), time);
                 CallAllSimulateLaunchDamageEntity(new SimulateLaunchDamageEntityData
                 {
                     state = SimulateLaunchDamageEntityState.IsSkill | (isLeftHand ? SimulateLaunchDamageEntityState.IsLeftHand : 0),

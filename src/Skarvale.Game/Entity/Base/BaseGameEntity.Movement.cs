@@ -69,7 +69,8 @@ public abstract partial class BaseGameEntity
 
     public void StopMove() => ActiveMovement?.StopMove();
 
-    public void KeyMovement(Vector3 moveDirection, MovementState movementState) => ActiveMovement?.KeyMovement(moveDirection, movementState);
+    public void KeyMovement(Vector3 moveDirection, MovementState movementState) =>
+        ActiveMovement?.KeyMovement(moveDirection, movementState);
 
     public void PointClickMovement(Vector3 position) => ActiveMovement?.PointClickMovement(position);
 

@@ -5,14 +5,16 @@ public abstract partial class BaseCharacterEntity
     /// <summary>The controlling side's last aim. It is not synced: each launch carries it to the other peers.</summary>
     public AimPosition AimPosition { get; set; }
 
-    public AimPosition GetAttackAimPosition(ref bool isLeftHand) => GetAttackAimPosition(this.GetWeaponDamageInfo(ref isLeftHand), isLeftHand);
+    public AimPosition GetAttackAimPosition(ref bool isLeftHand) =>
+        GetAttackAimPosition(this.GetWeaponDamageInfo(ref isLeftHand), isLeftHand);
 
     public AimPosition GetAttackAimPosition(bool isLeftHand) => GetAttackAimPosition(ref isLeftHand);
 
     public AimPosition GetAttackAimPosition(ref bool isLeftHand, Vector3 targetPosition) =>
         GetAttackAimPosition(this.GetWeaponDamageInfo(ref isLeftHand), isLeftHand, targetPosition);
 
-    public AimPosition GetAttackAimPosition(bool isLeftHand, Vector3 targetPosition) => GetAttackAimPosition(ref isLeftHand, targetPosition);
+    public AimPosition GetAttackAimPosition(bool isLeftHand, Vector3 targetPosition) =>
+        GetAttackAimPosition(ref isLeftHand, targetPosition);
 
     /// <summary>Aims at the selected target, or straight ahead without one.</summary>
     public AimPosition GetAttackAimPosition(DamageInfo damageInfo, bool isLeftHand)

@@ -50,7 +50,8 @@ public abstract partial class BaseCharacterEntity
                     skillOrWeaponTypeDataId, randomSeed, out animationIndex, out animSpeedRate, out triggerDurations, out totalDuration);
                 break;
             case AnimActionType.SkillRightHand or AnimActionType.SkillLeftHand:
-                CharacterModel.GetSkillActivateAnimation(skillOrWeaponTypeDataId, out animSpeedRate, out triggerDurations, out totalDuration);
+                CharacterModel.GetSkillActivateAnimation(
+                    skillOrWeaponTypeDataId, out animSpeedRate, out triggerDurations, out totalDuration);
                 break;
             default:
                 (animSpeedRate, triggerDurations, totalDuration) = (1f, [0f], 0f);
@@ -59,17 +60,20 @@ public abstract partial class BaseCharacterEntity
     }
 
     public void GetAnimationData(
-        AnimActionType animActionType, int skillOrWeaponTypeDataId, int animationIndex, out float animSpeedRate, out float[] triggerDurations,
+        AnimActionType animActionType, int skillOrWeaponTypeDataId, int animationIndex, out float animSpeedRate,
+        out float[] triggerDurations,
         out float totalDuration)
     {
         var dataId = skillOrWeaponTypeDataId;
         switch (animActionType)
         {
             case AnimActionType.AttackRightHand:
-                CharacterModel.GetRightHandAttackAnimation(dataId, animationIndex, out animSpeedRate, out triggerDurations, out totalDuration);
+                CharacterModel.GetRightHandAttackAnimation(
+                    dataId, animationIndex, out animSpeedRate, out triggerDurations, out totalDuration);
                 break;
             case AnimActionType.AttackLeftHand:
-                CharacterModel.GetLeftHandAttackAnimation(dataId, animationIndex, out animSpeedRate, out triggerDurations, out totalDuration);
+                CharacterModel.GetLeftHandAttackAnimation(
+                    dataId, animationIndex, out animSpeedRate, out triggerDurations, out totalDuration);
                 break;
             case AnimActionType.SkillRightHand or AnimActionType.SkillLeftHand:
                 CharacterModel.GetSkillActivateAnimation(dataId, out animSpeedRate, out triggerDurations, out totalDuration);

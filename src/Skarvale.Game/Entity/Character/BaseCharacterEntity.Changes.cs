@@ -124,7 +124,8 @@ public abstract partial class BaseCharacterEntity
 
     protected virtual void OnSkillsOperation(Operation operation, int index) => skillsRecachingState = new(true, operation, index);
 
-    protected virtual void OnNonEquipItemsOperation(Operation operation, int index) => nonEquipItemsRecachingState = new(true, operation, index);
+    protected virtual void OnNonEquipItemsOperation(Operation operation, int index) =>
+        nonEquipItemsRecachingState = new(true, operation, index);
 
     protected virtual void OnSummonsOperation(Operation operation, int index) => summonsRecachingState = new(true, operation, index);
 

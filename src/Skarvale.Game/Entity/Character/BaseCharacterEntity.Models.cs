@@ -50,15 +50,6 @@ public abstract partial class BaseCharacterEntity
         playable.defaultAnimations.hurtState.animSpeedRate = data.hurtAnimSpeed;
     }
 
-    protected override void EntityStart()
-    {
-        base.EntityStart();
-
-        // The server fills the lists before the spawn, when no hook is attached yet.
-        RefreshWeaponModels();
-        RefreshArmorModels();
-    }
-
     private void UpdateModels()
     {
         var caches = this.GetCaches();

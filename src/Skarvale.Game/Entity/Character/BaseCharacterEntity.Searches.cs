@@ -32,7 +32,8 @@ public abstract partial class BaseCharacterEntity
         FindCharacters<T>(distance, true, findForAlly, findForEnemy, findForNeutral, findInFov, fov);
 
     public T? FindNearestCharacter<T>(
-        float distance, bool findForAliveOnly, bool findForAlly, bool findForEnemy, bool findForNeutral, bool findInFov = false, float fov = 0f)
+        float distance, bool findForAliveOnly, bool findForAlly, bool findForEnemy, bool findForNeutral, bool findInFov = false,
+        float fov = 0f)
         where T : BaseCharacterEntity
     {
         T? nearest = null;
@@ -86,7 +87,8 @@ public abstract partial class BaseCharacterEntity
 
     public bool IsGameEntityInDistance<T>(T targetEntity, float distance, bool includeUnHittable = true)
         where T : class, IGameEntity =>
-        FindPhysicFunctions.IsGameEntityInDistance(targetEntity, Transform.Position, distance + FIND_ENTITY_DISTANCE_BUFFER, includeUnHittable);
+        FindPhysicFunctions.IsGameEntityInDistance(
+            targetEntity, Transform.Position, distance + FIND_ENTITY_DISTANCE_BUFFER, includeUnHittable);
 
     /// <summary>The candidate is asked what it thinks of this character, not the other way round.</summary>
     public bool IsCharacterWhichLookingFor(

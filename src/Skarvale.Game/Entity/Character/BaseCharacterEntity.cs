@@ -166,7 +166,8 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
             Logging.LogError(ToString(), "Did not setup entity movement component to this entity.");
     }
 
-    private IPhysicFunctions NewPhysicFunctions() => Is3D ? new PhysicFunctions(PhysicsBufferSize) : new PhysicFunctions2D(PhysicsBufferSize);
+    private IPhysicFunctions NewPhysicFunctions() =>
+        Is3D ? new PhysicFunctions(PhysicsBufferSize) : new PhysicFunctions2D(PhysicsBufferSize);
 
     /// <summary>Whether the character has fallen out of the map, which kills it on the server.</summary>
     private bool CheckDeadHeight()

@@ -24,7 +24,8 @@ public abstract partial class BaseMonsterCharacterEntity
     public Vector3 SpawnPosition { get; private set; }
 
     public void SetSpawnArea(
-        GameSpawnArea<BaseMonsterCharacterEntity> spawnArea, BaseMonsterCharacterEntity spawnPrefab, short spawnLevel, Vector3 spawnPosition)
+        GameSpawnArea<BaseMonsterCharacterEntity> spawnArea, BaseMonsterCharacterEntity spawnPrefab, short spawnLevel,
+        Vector3 spawnPosition)
     {
         SpawnArea = spawnArea;
         SpawnPrefab = spawnPrefab;
@@ -57,7 +58,8 @@ public abstract partial class BaseMonsterCharacterEntity
             else
                 area.Spawn(SpawnPrefab, SpawnLevel, delay);
         }
-        else if (SpawnArea == null && Identity.IsSceneObject && CurrentPvpMode != PvpMode.Cooperation && CurrentMapInfo?.Id != TutorialMapId)
+        else if (SpawnArea == null && Identity.IsSceneObject
+            && CurrentPvpMode != PvpMode.Cooperation && CurrentMapInfo?.Id != TutorialMapId)
         {
             RespawnRoutine(delay).Forget();
         }

@@ -28,7 +28,7 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
 
     public BaseCharacterEntity? Summoner
     {
-        get => summoner = summoner.OrNull() ?? (summonerObjectId.Value == 0 ? null : FindSpawned<BaseCharacterEntity>(summonerObjectId.Value));
+        get => summoner = summoner.OrNull() ?? FindSpawned<BaseCharacterEntity>(summonerObjectId.Value);
         set
         {
             summoner = value;

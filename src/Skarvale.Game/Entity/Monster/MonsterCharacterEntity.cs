@@ -63,7 +63,8 @@ public partial class MonsterCharacterEntity : BaseMonsterCharacterEntity
         if (CurrentPvpMode != PvpMode.GreatBattle || GreatBattleManager.instance.OrNull() is not { } greatBattle)
             return;
 
-        var waves = CurrentMapInfo?.Id == FirstGreatBattleMapId ? BattleData.Instance.GreatBattleData : BattleData.Instance.GreatBattleData1;
+        var tables = BattleData.Instance;
+        var waves = CurrentMapInfo?.Id == FirstGreatBattleMapId ? tables.GreatBattleData : tables.GreatBattleData1;
         greatBattle.Gold += waves.ElementAtOrDefault(greatBattle.nowWave)?.GetGold(characterDatabase.Id) ?? 0;
     }
 }

@@ -96,10 +96,11 @@ public abstract partial class BasePlayerCharacterEntity
     protected void ServerConstructBuilding(short itemIndex, Vector3 position, Quaternion rotation, uint parentObjectId)
     {
         var entry = NonEquipItemAt(itemIndex);
-        if (!CanDoActions() || entry.IsEmptySlot() || !position.IsFinite || !float.IsFinite(rotation.LengthSquared()))
+        if (!CanDoActions() || entry.IsEmptySlot() || !float.IsFinite(position.LengthSquared() + rotation.LengthSquared()))
             return;
 
-        if (entry.GetBuildingItem()?.BuildingEntity is not { } named || !GameInstance.BuildingEntities.TryGetValue(named.EntityId, out var template))
+        var named = entry.GetBuildingItem()?.BuildingEntity;
+        if (named == null || !GameInstance.BuildingEntities.TryGetValue(named.EntityId, out var template))
             return;
 
         if (!this.DecreaseItemsByIndex(itemIndex, 1))

@@ -15,7 +15,8 @@ public abstract partial class BasePlayerCharacterEntity
     {
         get
         {
-            if (dealingState == DealingState.None && Clock.UnscaledTime - dealingCharacterTime >= CurrentGameInstance.dealingRequestDuration)
+            var hasLapsed = Clock.UnscaledTime - dealingCharacterTime >= CurrentGameInstance.dealingRequestDuration;
+            if (dealingState == DealingState.None && hasLapsed)
                 dealingCharacter = null;
 
             return dealingCharacter.OrNull();

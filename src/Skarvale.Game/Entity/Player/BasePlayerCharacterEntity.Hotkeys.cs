@@ -73,7 +73,8 @@ public abstract partial class BasePlayerCharacterEntity
             UseGuildSkill(guild, skillDataId);
     }
 
-    private IUsableItem? UsableItemAt(short itemIndex) => NonEquipItemAt(itemIndex) is { } entry && !entry.IsLock() ? entry.GetUsableItem() : null;
+    private IUsableItem? UsableItemAt(short itemIndex) =>
+        NonEquipItemAt(itemIndex) is { } entry && !entry.IsLock() ? entry.GetUsableItem() : null;
 
     private void UseGuildSkill(GuildData guild, int skillDataId)
     {

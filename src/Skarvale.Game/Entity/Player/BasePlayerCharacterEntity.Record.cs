@@ -182,6 +182,7 @@ public abstract partial class BasePlayerCharacterEntity
         // The owning client aims and selects targets itself.
         pitch.syncMode = SyncMode.ClientMulticast;
         targetEntityId.syncMode = SyncMode.ClientMulticast;
+        targetEntityId.clientDeliveryMethod = DeliveryMethod.ReliableOrdered;
 
         hotkeys.forOwnerOnly = true;
         quests.forOwnerOnly = true;

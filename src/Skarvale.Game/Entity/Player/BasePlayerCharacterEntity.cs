@@ -9,6 +9,8 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
     /// <summary>The local controller to create on the owning client, in place of the game's default.</summary>
     public BasePlayerCharacterController? controllerPrefab;
 
+    private string registeredId = "";
+
     public PlayerCharacter[] CharacterDatabases => characterDatabases;
 
     public BasePlayerCharacterController? ControllerPrefab => controllerPrefab;
@@ -19,7 +21,9 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
 
     /// <summary>The player with that character id, when it is on this server.</summary>
     public static BasePlayerCharacterEntity? FindOnline(string characterId) =>
-        GameInstance.ServerUserHandlers.TryGetPlayerCharacterById(characterId, out BasePlayerCharacterEntity? player) ? player.OrNull() : null;
+        GameInstance.ServerUserHandlers.TryGetPlayerCharacterById(characterId, out BasePlayerCharacterEntity? player)
+            ? player.OrNull()
+            : null;
 
     public GuildData? FindGuild() =>
         GuildId > 0 && GameInstance.ServerGuildHandlers is { } guilds && guilds.TryGetGuild(GuildId, out var guild) ? guild : null;
@@ -48,7 +52,7 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
     {
         base.OnSetup();
         AttachChangeHooks();
-        GameInstance.ClientCharacterHandlers?.SubscribePlayerCharacter(Id, this);
+        RegisterUnder(Id);
     }
 
     public override bool CanDoActions() => base.CanDoActions() && DealingState == DealingState.None;
@@ -85,7 +89,14 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
     {
         base.EntityOnDestroy();
         DetachChangeHooks();
-        GameInstance.ClientCharacterHandlers?.UnsubscribePlayerCharacter(Id);
+        RegisterUnder("");
+    }
+
+    // A remote client learns the id only after the set-up.
+    protected override void OnIdChange(bool isInitial, string value)
+    {
+        RegisterUnder(Id);
+        base.OnIdChange(isInitial, value);
     }
 
     protected override void EntityOnSetOwnerClient()
@@ -125,6 +136,20 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
 
         if (CurrentMapInfo is { AutoRespawnWhenDead: true })
             GameInstance.ServerCharacterHandlers.Respawn(0, this);
+    }
+
+    /// <summary>Lets client code find this hero by the id; an empty id only withdraws the earlier one.</summary>
+    private void RegisterUnder(string characterId)
+    {
+        if (characterId == registeredId || GameInstance.ClientCharacterHandlers is not { } handlers)
+            return;
+
+        if (registeredId != "")
+            handlers.UnsubscribePlayerCharacter(registeredId);
+
+        registeredId = characterId;
+        if (characterId != "")
+            handlers.SubscribePlayerCharacter(characterId, this);
     }
 
     private void TakeControl()

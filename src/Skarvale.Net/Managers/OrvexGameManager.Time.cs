@@ -9,6 +9,10 @@ public partial class OrvexGameManager
     private long rtt;
 
     public virtual long Timestamp => Clock.UnixMilliseconds;
+
+    /// <summary>False at a client until its first pong: before that, its server time is only its own clock.</summary>
+    public bool IsClockSynced => IsServer || lastPingTime > 0;
+
     public long ServerTimestampOffsets { get; private set; }
     public long ServerTimestamp => IsServer ? Timestamp : Timestamp + ServerTimestampOffsets;
     public long Rtt => IsServer ? 0 : rtt;

@@ -55,7 +55,8 @@ public abstract partial class BasePlayerCharacterController
         else if (Character.IsEquipped(id, out var inventoryType, out index, out byte weaponSet, out _))
         {
             GameInstance.ClientInventoryHandlers.RequestUnEquipItem(
-                inventoryType, (short)index, weaponSet, -1, ClientInventoryActions.ResponseUnEquipArmor, ClientInventoryActions.ResponseUnEquipWeapon);
+                inventoryType, (short)index, weaponSet, -1,
+                ClientInventoryActions.ResponseUnEquipArmor, ClientInventoryActions.ResponseUnEquipWeapon);
             return;
         }
 

@@ -12,7 +12,8 @@ public class CameraAndInputDemo : Component
     protected override void OnFrame()
     {
         var camera = controlleringCamera.Transform;
-        var direction = camera.Forward * InputManager.GetAxis("Vertical", raw: false) + camera.Right * InputManager.GetAxis("Horizontal", raw: false);
+        var direction = camera.Forward * InputManager.GetAxis("Vertical", raw: false)
+            + camera.Right * InputManager.GetAxis("Horizontal", raw: false);
         var velocity = direction * (moveSpeed * 1000 * Clock.DeltaTime);
         character.Move(velocity.WithY(Physics.Gravity.Y) * Clock.DeltaTime);
     }

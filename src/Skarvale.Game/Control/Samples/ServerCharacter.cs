@@ -26,7 +26,8 @@ public class ServerCharacter : Component
         moveDirection = Vector3.Zero;
         if (controlCamera.OrNull()?.Transform is { } camera)
         {
-            var wanted = camera.Forward * InputManager.GetAxis("Vertical", raw: false) + camera.Right * InputManager.GetAxis("Horizontal", raw: false);
+            var wanted = camera.Forward * InputManager.GetAxis("Vertical", raw: false)
+                + camera.Right * InputManager.GetAxis("Horizontal", raw: false);
             moveDirection = wanted.WithY(0).Normalized;
         }
 

@@ -116,7 +116,9 @@ public partial class ShooterPlayerCharacterController
     private void JumpOrStandUp()
     {
         var stance = Character.ExtraMovementState;
-        if ((unToggleCrouchWhenJump && stance == ExtraMovementState.IsCrouching) || (unToggleCrawlWhenJump && stance == ExtraMovementState.IsCrawling))
+        bool standsUp = (unToggleCrouchWhenJump && stance == ExtraMovementState.IsCrouching)
+            || (unToggleCrawlWhenJump && stance == ExtraMovementState.IsCrawling);
+        if (standsUp)
             toggledStance = ExtraMovementState.None;
         else
             movementState |= MovementState.IsJump;

@@ -8,7 +8,8 @@ public abstract class BaseWeaponAbility : Asset
 
     public virtual bool ShouldDeactivateWhenReload => false;
 
-    public virtual void Setup(BasePlayerCharacterController controller, CharacterItem weapon) => (this.controller, this.weapon) = (controller, weapon);
+    public virtual void Setup(BasePlayerCharacterController controller, CharacterItem weapon) =>
+        (this.controller, this.weapon) = (controller, weapon);
 
     public virtual void Desetup()
     {

@@ -12,7 +12,8 @@ internal sealed class AudioOutput : IDisposable
     public unsafe AudioOutput()
     {
         // ALSA would print a screenful of complaints on a machine with no sound card.
-        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
             ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
 
         Raylib.InitAudioDevice();

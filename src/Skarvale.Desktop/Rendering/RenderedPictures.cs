@@ -40,7 +40,8 @@ internal sealed class RenderedPictures : IDisposable
 
     public void Dispose() => targets.Dispose();
 
-    private static bool IsShown(Transform node, Transform root) => node == root || (node.SceneObject.IsActiveSelf && IsShown(node.Parent!, root));
+    private static bool IsShown(Transform node, Transform root) =>
+        node == root || (node.SceneObject.IsActiveSelf && IsShown(node.Parent!, root));
 
     private RenderTexture2D Allocate(Sprite sprite)
     {
@@ -55,7 +56,8 @@ internal sealed class RenderedPictures : IDisposable
         Transform root = sitter.Transform;
         root.SetPose(Vector3.Zero, Quaternion.Euler(0, 180 + portrait.turn, 0));
         portrait.pose?.Pose(root, portrait.poseTime);
-        ModelRenderer[] models = Array.FindAll(sitter.GetAllInChildren<ModelRenderer>(includeInactive: true), model => IsShown(model.Transform, root));
+        ModelRenderer[] models =
+            Array.FindAll(sitter.GetAllInChildren<ModelRenderer>(includeInactive: true), model => IsShown(model.Transform, root));
         foreach (ModelRenderer model in models)
             model.Shadow = 0;
 

@@ -48,7 +48,8 @@ internal sealed class SceneRenderer : IDisposable
 
         Vector4 clear = QuadCorner.TintOf(view.Background);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.X), Color.ToByte(clear.Y), Color.ToByte(clear.Z), Color.ToByte(clear.W)));
+        Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.X), Color.ToByte(clear.Y), Color.ToByte(clear.Z),
+            Color.ToByte(clear.W)));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawBackdrop(view.Backdrop);
         quads.Project(view.Lens.WorldToClip);

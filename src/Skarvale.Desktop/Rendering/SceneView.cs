@@ -6,7 +6,8 @@ public readonly record struct SceneView(Lens Lens, Sunlight Light, Color Backgro
     /// <summary>The height in design pixels at which the picture is shown, which sets the thickness of outlines.</summary>
     public float Height { get; init; } = Screen.Height;
 
-    public static SceneView Of(Camera camera) => new(camera.Lens, Engine.Light.Current, camera.Background, camera.CullingMask, camera.Backdrop)
+    public static SceneView Of(Camera camera) =>
+        new(camera.Lens, Engine.Light.Current, camera.Background, camera.CullingMask, camera.Backdrop)
     {
         Height = camera.Target?.Size.Y ?? Screen.Height,
     };

@@ -25,7 +25,8 @@ internal static class Display
             throw new StartFailure(NoDisplay);
 
         Raylib.SetTraceLogCallback(&Hear);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow
+            | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(Screen.Width / 2, Screen.Height / 2, title);
         if (!Raylib.IsWindowReady())
             throw new StartFailure(NoOpenGl);

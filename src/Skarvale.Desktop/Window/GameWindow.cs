@@ -135,7 +135,8 @@ public sealed partial class GameWindow : IDisposable
     private static void Copy(RenderTexture2D from, Rectangle area)
     {
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), area, default, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), area, default, 0,
+            Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -29,7 +29,8 @@ public sealed class ClipPlayer : Component
 
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 
-    public ClipState? this[string name] => states.GetValueOrDefault(name) ?? (clips.TryGetValue(name, out AnimationClip? clip) ? AddState(name, clip) : null);
+    public ClipState? this[string name] =>
+        states.GetValueOrDefault(name) ?? (clips.TryGetValue(name, out AnimationClip? clip) ? AddState(name, clip) : null);
 
     public AnimationClip? GetClip(string name) => clips.GetValueOrDefault(name);
 

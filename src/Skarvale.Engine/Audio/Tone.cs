@@ -52,7 +52,8 @@ public sealed class Tone
         while (!phrase.IsDone)
             tone.Read(phrase.Word(), phrase);
 
-        if (tone.Duration <= 0 || tone.Delay < 0 || tone.Release < 0 || tone.Pitches.Concat(tone.LowPass).Concat(tone.HighPass).Any(hertz => hertz <= 0))
+        if (tone.Duration <= 0 || tone.Delay < 0 || tone.Release < 0
+            || tone.Pitches.Concat(tone.LowPass).Concat(tone.HighPass).Any(hertz => hertz <= 0))
             throw phrase.Fault("times and frequencies must be above zero");
 
         if (tone.Pitches.Length == 0)

@@ -56,7 +56,8 @@ public sealed class Mesh
                 Vector3 position = Vector3.Transform(point, matrix);
                 Vector3 color = Vector3.Lerp(below, above, Maths.InverseLerp(surface.Bounds.Min.Y, surface.Bounds.Max.Y, point.Y));
                 (min, max) = (Vector3.Min(min, position), Vector3.Max(max, position));
-                vertices.Add(new(position, Vector3.TransformNormal(normal, forNormals).Normalized, color, bone, shape.Glow, shape.Shine, outline));
+                vertices.Add(new(position, Vector3.TransformNormal(normal, forNormals).Normalized, color, bone, shape.Glow, shape.Shine,
+                    outline));
             }
         }
     }

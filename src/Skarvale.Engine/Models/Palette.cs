@@ -1,6 +1,8 @@
 namespace Skarvale.Engine;
 
-/// <summary>Turns colour words into colours: hex digits or a name, with each "+" after it a step lighter and each "-" a step darker.</summary>
+/// <summary>
+/// Turns colour words into colours: hex digits or a name, with each "+" after it a step lighter and each "-" a step darker.
+/// </summary>
 internal readonly struct Palette(Dictionary<string, string> names)
 {
     private const int MostAliases = 8;

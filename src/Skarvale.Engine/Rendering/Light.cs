@@ -20,7 +20,8 @@ public sealed class Light : Component
     [Authored]
     public float Intensity { get; set; } = 1;
 
-    private Sunlight Sunlight => new(Transform.Forward, new Color(Color.R * Intensity, Color.G * Intensity, Color.B * Intensity, 1), Shade, Rim);
+    private Sunlight Sunlight =>
+        new(Transform.Forward, new Color(Color.R * Intensity, Color.G * Intensity, Color.B * Intensity, 1), Shade, Rim);
 
     protected override void OnEnabled() => Enabled.Add(this);
 

@@ -3,7 +3,8 @@ namespace Skarvale.Dev;
 /// <summary>Renders models, effects, maps, screens, pictures and sounds to a contact sheet.</summary>
 internal static class PreviewCommand
 {
-    private static readonly Argument<string[]> Addresses = new("address") { Description = "Addresses or whole folders.", Arity = ArgumentArity.OneOrMore };
+    private static readonly Argument<string[]> Addresses =
+        new("address") { Description = "Addresses or whole folders.", Arity = ArgumentArity.OneOrMore };
     private static readonly Option<string> Shots = new("--shots") { Description = "The folder for the picture.", Required = true };
     private static readonly Option<string> Name = new("--name") { Description = "The picture's name; by default the first address." };
     private static readonly Option<PreviewView[]> Views = Many<PreviewView>("--view", "From where to look.");
@@ -16,12 +17,14 @@ internal static class PreviewCommand
 
     public static Command Create()
     {
-        var command = new Command("preview", "Renders content to a picture.") { Addresses, Shots, Name, Views, Clips, Times, At, Speed, Zoom, Size };
+        var command = new Command("preview", "Renders content to a picture.") { Addresses, Shots, Name, Views, Clips, Times, At, Speed,
+            Zoom, Size };
         command.SetAction(Run);
         return command;
     }
 
-    private static Option<T[]> Many<T>(string name, string description) => new(name) { Description = description, AllowMultipleArgumentsPerToken = true };
+    private static Option<T[]> Many<T>(string name, string description) =>
+        new(name) { Description = description, AllowMultipleArgumentsPerToken = true };
 
     private static int Run(ParseResult line)
     {

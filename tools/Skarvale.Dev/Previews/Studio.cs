@@ -99,7 +99,8 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
         }
         else
         {
-            PreviewView[] usual = options.IsOneOfMany ? [PreviewView.Front] : [PreviewView.Front, PreviewView.Side, PreviewView.Back, PreviewView.Battle];
+            PreviewView[] usual =
+                options.IsOneOfMany ? [PreviewView.Front] : [PreviewView.Front, PreviewView.Side, PreviewView.Back, PreviewView.Battle];
             foreach (PreviewView view in Or(options.Views, usual))
                 ShootModel(template, view);
         }
@@ -118,7 +119,8 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
         {
             float half = MathF.Max(ground.Size.X, ground.Size.Y) / 2 / options.Zoom;
             var lens = new Lens(ground.Transform.Position + Vector3.Up * 100, RotationOf(PreviewView.Top), 0, 1, 1, 200, half);
-            Add(new SceneView(lens, Light.Current, Meadow), new Vector2(options.IsOneOfMany ? 660 : Screen.Height), $"{label}, {half * 2} wide");
+            Add(new SceneView(lens, Light.Current, Meadow), new Vector2(options.IsOneOfMany ? 660 : Screen.Height),
+                $"{label}, {half * 2} wide");
         }
 
         foreach (float[] at in views.Contains(PreviewView.Battle) ? Or(options.At, 0, 0).Chunk(2) : [])
@@ -154,7 +156,8 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
         SceneObject model = Template.Clone(template, Vector3.Zero, Quaternion.Euler(0, HeadingOf(view), 0));
         Run(options.Times.FirstOrDefault());
         ModelRenderer[] renderers = model.GetAllInChildren<ModelRenderer>();
-        Add(Frame(view, Framing.PointsOf(renderers)), new Vector2(options.Size), $"{label} {view}, {renderers.Sum(each => each.Mesh.TriangleCount)} triangles");
+        Add(Frame(view, Framing.PointsOf(renderers)), new Vector2(options.Size),
+            $"{label} {view}, {renderers.Sum(each => each.Mesh.TriangleCount)} triangles");
         Clear();
     }
 
@@ -187,7 +190,8 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
     }
 
     private SceneView Frame(PreviewView view, List<Vector3> points) => view == PreviewView.Battle
-        ? new SceneView(BattleLens(Vector3.Up * points.DefaultIfEmpty().Max(point => point.Y) / 2, BattleSpan(options.Size), 1), Sunlight.Default, Meadow)
+        ? new SceneView(BattleLens(Vector3.Up * points.DefaultIfEmpty().Max(point => point.Y) / 2, BattleSpan(options.Size), 1),
+            Sunlight.Default, Meadow)
         : new SceneView(Framing.Around(points, RotationOf(view), 1, options.Zoom * 0.92f), Sunlight.Studio, Backcloth);
 
     private void Add(SceneView view, Vector2 size, string caption) => sheet.Add(window.Capture(view, size), caption);

@@ -54,7 +54,8 @@ internal sealed partial class EffectPainter
         {
             Vector2 from = Way(angle * ((float)i / slices - 0.5f));
             Vector2 to = Way(angle * ((i + 1f) / slices - 0.5f));
-            quads.Add(OnMarker(from * inner, innerTint), OnMarker(from * outer, outerTint), OnMarker(to * outer, outerTint), OnMarker(to * inner, innerTint));
+            quads.Add(OnMarker(from * inner, innerTint), OnMarker(from * outer, outerTint), OnMarker(to * outer, outerTint),
+                OnMarker(to * inner, innerTint));
         }
     }
 
@@ -64,7 +65,8 @@ internal sealed partial class EffectPainter
         quads.Add(OnMarker(from - side, tint), OnMarker(from + side, tint), OnMarker(to + side, tint), OnMarker(to - side, tint));
     }
 
-    private QuadCorner OnMarker(Vector2 point, Vector4 tint) => new(Vector3.Transform(new Vector3(point.X, GroundLift, point.Y), markerToWorld), SolidUv, tint);
+    private QuadCorner OnMarker(Vector2 point, Vector4 tint) =>
+        new(Vector3.Transform(new Vector3(point.X, GroundLift, point.Y), markerToWorld), SolidUv, tint);
 
     private static Vector2 Way(float degrees) => new(float.SinPi(degrees / 180), float.CosPi(degrees / 180));
 }

@@ -59,13 +59,15 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
             Raylib.UnloadTexture(sheet.Value);
     }
 
-    private static Rect Cell(ParticlePicture picture) => new((int)picture % Columns / (float)Columns, (int)picture / Columns / (float)Rows, 1f / Columns, 1f / Rows);
+    private static Rect Cell(ParticlePicture picture) =>
+        new((int)picture % Columns / (float)Columns, (int)picture / Columns / (float)Rows, 1f / Columns, 1f / Rows);
 
     private void AddFlat(Vector3 center, Vector2 size, float heading, ParticlePicture picture, Vector4 tint)
     {
         (float sin, float cos) = MathF.SinCos(heading * Maths.DegToRad);
         if (frustum.Sees(center, size.Length()))
-            quads.Add(center + Vector3.Up * GroundLift, new Vector3(cos, 0, -sin) * size.X / 2, new Vector3(sin, 0, cos) * size.Y / 2, Cell(picture), tint);
+            quads.Add(center + Vector3.Up * GroundLift, new Vector3(cos, 0, -sin) * size.X / 2, new Vector3(sin, 0, cos) * size.Y / 2,
+                Cell(picture), tint);
     }
 
     private void DrawShadow(ModelRenderer model)
@@ -78,7 +80,8 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     {
         Transform place = decal.Transform;
         Vector2 size = decal.Size * place.WorldScale.XZ * (1 + decal.Pulse * MathF.Sin(Clock.Time * 4));
-        AddFlat(place.Position, size, place.EulerAngles.Y + decal.Spin * Clock.Time, decal.Picture, QuadCorner.TintOf(decal.Color, decal.IsAdditive));
+        AddFlat(place.Position, size, place.EulerAngles.Y + decal.Spin * Clock.Time, decal.Picture,
+            QuadCorner.TintOf(decal.Color, decal.IsAdditive));
     }
 
     private void Draw(ParticleEmitter emitter)
@@ -93,7 +96,8 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
             Vector4 tint = QuadCorner.TintOf(particle.Color * emitter.Tint, layer.IsAdditive);
             if (layer.Faces == ParticleLayer.Facing.Flat)
             {
-                float heading = layer.FollowsVelocity ? MathF.Atan2(particle.Velocity.X, particle.Velocity.Z) * Maths.RadToDeg : particle.Angle;
+                float heading =
+                    layer.FollowsVelocity ? MathF.Atan2(particle.Velocity.X, particle.Velocity.Z) * Maths.RadToDeg : particle.Angle;
                 AddFlat(particle.Position, size, heading, layer.Picture, tint);
             }
             else if (frustum.Sees(particle.Position, size.Length()))

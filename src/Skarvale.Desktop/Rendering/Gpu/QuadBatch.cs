@@ -6,7 +6,8 @@ namespace Skarvale.Desktop;
 /// <summary>A corner of a textured quad. Its colour is premultiplied, so an alpha of zero adds light.</summary>
 internal readonly record struct QuadCorner(Vector3 Position, Vector2 Uv, Vector4 Tint)
 {
-    public static Vector4 TintOf(Color color, bool isAdditive = false) => new Vector4(color.R, color.G, color.B, isAdditive ? 0 : 1) * color.A;
+    public static Vector4 TintOf(Color color, bool isAdditive = false) =>
+        new Vector4(color.R, color.G, color.B, isAdditive ? 0 : 1) * color.A;
 }
 
 /// <summary>Gathers unlit quads and draws all that share a texture in one call.</summary>

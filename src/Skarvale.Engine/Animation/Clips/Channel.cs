@@ -59,7 +59,8 @@ internal abstract class Channel(Transform node, Vector4 rest)
     {
         private readonly Quaternion rotation = node.LocalRotation;
 
-        public override Vector4 Sample(AnimationClip clip, Track track, float share) => Quaternion.Euler(track.Evaluate(share).AsVector3()).AsVector4();
+        public override Vector4 Sample(AnimationClip clip, Track track, float share) =>
+            Quaternion.Euler(track.Evaluate(share).AsVector3()).AsVector4();
 
         // A rotation and its negative are the same turn; add whichever lies nearer.
         public override Vector4 Sum(Vector4 sum, Vector4 more) => Vector4.Dot(sum, more) < 0 ? sum - more : sum + more;

@@ -8,7 +8,8 @@ internal sealed class PropertyChannel(Transform node, Vector4 rest, Action<Vecto
     public static Channel? Bind(Transform node, string componentName, string propertyName)
     {
         if (componentName == "Object" && propertyName == "Active")
-            return new PropertyChannel(node, new Vector4(node.SceneObject.IsActiveSelf ? 1 : 0), value => node.SceneObject.SetActive(value.X >= 0.5f));
+            return new PropertyChannel(node, new Vector4(node.SceneObject.IsActiveSelf ? 1 : 0),
+                value => node.SceneObject.SetActive(value.X >= 0.5f));
 
         Component? owner = Array.Find(node.GetAll<Component>(), component => component.GetType().Name == componentName);
         const BindingFlags anyCase = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
@@ -25,7 +26,8 @@ internal sealed class PropertyChannel(Transform node, Vector4 rest, Action<Vecto
             Vector2 vector => Of(vector.AsVector4(), value => value.AsVector2()),
             Vector3 vector => Of(vector.AsVector4(), value => value.AsVector3()),
             Color color => Of(new Vector4(color.R, color.G, color.B, color.A), value => new Color(value.X, value.Y, value.Z, value.W)),
-            var sprite when property.PropertyType == typeof(Sprite) => new SpriteChannel(node, (Sprite?)sprite, setter.CreateDelegate<Action<Sprite?>>(owner)),
+            var sprite when property.PropertyType == typeof(Sprite) =>
+                new SpriteChannel(node, (Sprite?)sprite, setter.CreateDelegate<Action<Sprite?>>(owner)),
             _ => Unsupported(),
         };
 

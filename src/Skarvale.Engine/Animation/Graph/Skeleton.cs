@@ -21,7 +21,8 @@ internal sealed class Skeleton(Transform root)
     public void Return(Pose pose) => sparePoses.Push(pose);
 
     private (Track Track, int Channel)[] Bind(AnimationClip clip) =>
-        bindings[clip] = [.. clip.Tracks.Select(track => (Track: track.Value, Channel: IndexOf(track.Key))).Where(bound => bound.Channel >= 0)];
+        bindings[clip] =
+            [.. clip.Tracks.Select(track => (Track: track.Value, Channel: IndexOf(track.Key))).Where(bound => bound.Channel >= 0)];
 
     private int IndexOf(string name)
     {

@@ -5,7 +5,8 @@ public sealed class AnimatorOverrides : AnimatorController
 {
     private readonly AnimatorController original;
 
-    public AnimatorOverrides(AnimatorController original) => (this.original, layers, parameters) = (original, original.layers, original.parameters);
+    public AnimatorOverrides(AnimatorController original) => (this.original, layers, parameters) =
+        (original, original.layers, original.parameters);
 
     /// <summary>Setting null brings the controller's own clip back.</summary>
     public AnimationClip? this[string slot]

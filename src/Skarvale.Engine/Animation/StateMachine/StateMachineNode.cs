@@ -3,7 +3,8 @@ namespace Skarvale.Engine;
 /// <summary>Runs one layer of an animator: follows its transitions and fades between its states.</summary>
 internal sealed class StateMachineNode(Animator animator, AnimatorLayer layer) : AnimationNode
 {
-    private readonly Playback[] states = [.. layer.states.Select((state, index) => new Playback(state.Key, state.Value) { Weight = index == 0 ? 1 : 0 })];
+    private readonly Playback[] states =
+        [.. layer.states.Select((state, index) => new Playback(state.Key, state.Value) { Weight = index == 0 ? 1 : 0 })];
     private int current;
     private float fadeSeconds;
 

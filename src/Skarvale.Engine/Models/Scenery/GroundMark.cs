@@ -115,7 +115,9 @@ public sealed class GroundMark
                 case Kind.Patch: GroundShapes.Patch(canvas, brush, outer, random); break;
                 case Kind.Disc: canvas.DrawOval(0, 0, outer.X, outer.Y, brush); break;
                 case Kind.Tiles when margin == 0: GroundShapes.Tiles(canvas, brush, half, tile, Dip); break;
-                case Kind.Rect or Kind.Tiles: canvas.DrawRoundRect(-outer.X, -outer.Y, outer.X * 2, outer.Y * 2, rounding, rounding, brush); break;
+                case Kind.Rect or Kind.Tiles:
+                    canvas.DrawRoundRect(-outer.X, -outer.Y, outer.X * 2, outer.Y * 2, rounding, rounding, brush);
+                    break;
                 case Kind.Tuft: GroundShapes.Tuft(canvas, brush, half); break;
                 case Kind.Flower: GroundShapes.Flower(canvas, brush, half.X); break;
                 case Kind.Crack: GroundShapes.Crack(canvas, brush, half.X, margin, random); break;

@@ -42,7 +42,8 @@ public sealed class Scenery : Renderer, IContentCheck
         {
             string[] rows = map.TrimEnd().Split('\n');
             var middle = new Vector2(rows.Max(row => row.Length) - 1, rows.Length - 1) / 2;
-            return rows.SelectMany((row, y) => row.Select((letter, x) => (Letter: $"{letter}", new Vector2(x - middle.X, middle.Y - y) * cell)))
+            return rows.SelectMany((row,
+                y) => row.Select((letter, x) => (Letter: $"{letter}", new Vector2(x - middle.X, middle.Y - y) * cell)))
                 .Where(each => each.Letter is not ("." or " "));
         }
     }

@@ -33,7 +33,8 @@ public sealed partial class ModelShape
 
     /// <summary>Spins a profile of radii and heights round the y axis.</summary>
     private static Vector3[][] Turned(IEnumerable<Vector2> profile, Vector3 stretch, int count) =>
-        [.. profile.Select(point => Array.ConvertAll(Circle(count), way => new Vector3(way.X * point.X, point.Y, way.Y * point.X) * stretch))];
+        [.. profile.Select(point => Array.ConvertAll(Circle(count),
+            way => new Vector3(way.X * point.X, point.Y, way.Y * point.X) * stretch))];
 
     private Vector3[][] Rounded(float radius, int steps)
     {
@@ -68,7 +69,8 @@ public sealed partial class ModelShape
         int steps = Math.Max(2, (int)MathF.Ceiling((sides ?? Math.Max(Sides, 10)) * arc / 360));
         return
         [
-            .. Arc(90 - arc / 2, 90 + arc / 2, steps).Take(arc >= 360 ? steps : steps + 1).Select(way => Array.ConvertAll(Circle(6), skin => new Vector3(
+            .. Arc(90 - arc / 2, 90 + arc / 2, steps).Take(arc >= 360 ? steps : steps + 1)
+                .Select(way => Array.ConvertAll(Circle(6), skin => new Vector3(
                 way.X * (size.X / 2 + thickness * (skin.X - 1)), skin.Y * thickness, way.Y * (size.Z / 2 + thickness * (skin.X - 1))))),
         ];
     }

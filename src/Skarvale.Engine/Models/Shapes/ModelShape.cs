@@ -64,7 +64,8 @@ public sealed partial class ModelShape
     internal Surface Surface => field ??= new Surface(Deformed(Rings()), isLoop: kind == Kind.Ring && arc >= 360, isFaceted);
 
     /// <summary>Where the surface is put, once for each of its copies.</summary>
-    internal Matrix4x4[] Copies => field ??= [.. repeats.Aggregate((IEnumerable<Matrix4x4>)[Placed], (all, repeat) => all.SelectMany(repeat))];
+    internal Matrix4x4[] Copies =>
+        field ??= [.. repeats.Aggregate((IEnumerable<Matrix4x4>)[Placed], (all, repeat) => all.SelectMany(repeat))];
 
     private Matrix4x4 Placed =>
         Matrix4x4.CreateTranslation(0, standsOnPosition ? -Surface.Bounds.Min.Y : 0, 0) * Matrix4x4.CreateScale(scale)
@@ -139,7 +140,8 @@ public sealed partial class ModelShape
         float step = numbers.Length > 1 ? numbers[1] : 360f / count;
         float first = numbers.Length > 1 ? -step * (count - 1) / 2 : 0;
         Vector3 axis = word switch { "around" => Vector3.Up, "fan" => Vector3.Forward, _ => Vector3.Right };
-        repeats.Add(copy => Enumerable.Range(0, count).Select(i => copy * Matrix4x4.CreateFromAxisAngle(axis, (first + step * i) * Maths.DegToRad)));
+        repeats.Add(copy => Enumerable.Range(0,
+            count).Select(i => copy * Matrix4x4.CreateFromAxisAngle(axis, (first + step * i) * Maths.DegToRad)));
     }
 
     private void ReadRow(Phrase phrase)

@@ -9,7 +9,8 @@ internal static class Polygon
     /// <summary>Triangles that wind as the outline does, found by clipping ears. The outline may be concave.</summary>
     public static IEnumerable<(int A, int B, int C)> Triangulate(Vector3[] ring)
     {
-        Vector3 normal = ring.Select((point, i) => Vector3.Cross(point - ring[0], ring[(i + 1) % ring.Length] - ring[0])).Aggregate(Vector3.Add);
+        Vector3 normal =
+            ring.Select((point, i) => Vector3.Cross(point - ring[0], ring[(i + 1) % ring.Length] - ring[0])).Aggregate(Vector3.Add);
         if (normal.LengthSquared() < 1e-14f)
             yield break;
 
@@ -28,7 +29,8 @@ internal static class Polygon
         bool IsEar(int i)
         {
             (int a, int b, int c) = Around(i);
-            return IsLeft(a, b, c) && !left.Any(other => IsLeft(a, b, other) && IsLeft(b, c, other) && !IsLeft(a, c, other) && other != a && other != c);
+            return IsLeft(a, b, c)
+                && !left.Any(other => IsLeft(a, b, other) && IsLeft(b, c, other) && !IsLeft(a, c, other) && other != a && other != c);
         }
 
         bool IsLeft(int from, int to, int point) => Cross(points[to] - points[from], points[point] - points[from]) > 1e-9f;

@@ -28,7 +28,8 @@ internal sealed class Surface
         Triangles = [.. triangles];
         Bounds = points.Count > 0 ? Bounds.FromMinMax(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max)) : default;
 
-        Vector3[] faces = [.. triangles.Chunk(3).Select(face => Vector3.Cross(points[face[1]] - points[face[0]], points[face[2]] - points[face[0]]))];
+        Vector3[] faces =
+            [.. triangles.Chunk(3).Select(face => Vector3.Cross(points[face[1]] - points[face[0]], points[face[2]] - points[face[0]]))];
         ILookup<int, Vector3> touching = Enumerable.Range(0, Triangles.Length).ToLookup(i => Triangles[i], i => faces[i / 3]);
         Points = [.. points.Select((point, i) => new Corner(point, Sum(touching[i].Select(face => Rounded(face.Normalized)).Distinct())))];
 

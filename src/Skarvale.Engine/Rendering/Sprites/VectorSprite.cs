@@ -4,7 +4,9 @@ using System.Xml.Linq;
 
 namespace Skarvale.Engine;
 
-/// <summary>An SVG picture. <c>data-border="left bottom right top"</c> (or one or two numbers) on its root gives nine-slice margins.</summary>
+/// <summary>
+/// An SVG picture. <c>data-border="left bottom right top"</c> (or one or two numbers) on its root gives nine-slice margins.
+/// </summary>
 [FileAsset(".svg")]
 public sealed class VectorSprite : Sprite, IFileAsset
 {

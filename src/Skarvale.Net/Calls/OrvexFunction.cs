@@ -11,6 +11,7 @@ public sealed class OrvexFunction : OrvexElement
 
     public FunctionReceivers Receivers { get; }
     public bool CanCallByEveryone { get; }
+    public bool IsServerOnly => method.IsServerOnly;
     public string MethodName => method.Name;
     public IReadOnlyList<Type> ParameterTypes => method.ParameterTypes;
 

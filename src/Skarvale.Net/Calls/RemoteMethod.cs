@@ -11,6 +11,7 @@ internal sealed class RemoteMethod(MethodInfo method)
     private Action<object?, CallArgument[]>? invoker;
 
     public string Name => method.Name;
+    public bool IsServerOnly { get; } = method.GetCustomAttributes<RpcAttribute>().Any(mark => mark.serverOnly);
     public Type[] ParameterTypes { get; } = Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType);
 
     public static RemoteMethod Of(MethodInfo method) => Known.TryGetValue(method, out var known) ? known : Known[method] = new RemoteMethod(method);

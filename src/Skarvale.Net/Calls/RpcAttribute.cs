@@ -14,6 +14,9 @@ public abstract class RpcAttribute : Attribute
 {
     /// <summary>Otherwise only the server and the object's owner may call it.</summary>
     public bool canCallByEveryone;
+
+    /// <summary>The server drops the call when a client sends it, even the owner: it announces something that the server decides.</summary>
+    public bool serverOnly;
 }
 
 /// <summary>Runs on the server.</summary>

@@ -17,7 +17,7 @@ public partial class OrvexGameManager
 
         bool isAllowed = function.ConnectionId == messageHandler.ConnectionId
             || (function.CanCallByEveryone && TryGetPlayer(messageHandler.ConnectionId, out var caller) && caller.IsAdmitted);
-        if (!isAllowed)
+        if (!isAllowed || function.IsServerOnly)
             return;
 
         function.DeserializeParameters(reader);

@@ -36,7 +36,7 @@ public static partial class CharacterDataExtension
 
     public static void FillWeaponSetsIfNeeded(this ICharacterData data, byte equipWeaponSet)
     {
-        if (data is OrvexBehaviour { IsServer: false })
+        if (data is OrvexBehaviour { IsSpawned: true, IsServer: false })
         {
             Logging.LogWarning("Client can't fill weapon sets");
             return;

@@ -3,10 +3,8 @@ namespace Quorvane;
 /// <summary>Turns a call into one request to the server.</summary>
 public abstract class ClientHandlers : ManagerHandlers
 {
-    private const int TimeoutMilliseconds = 30_000;
-
     protected bool Send<TRequest, TResponse>(ushort requestType, TRequest request, ResponseDelegate<TResponse>? callback)
         where TRequest : INetSerializable, new()
         where TResponse : INetSerializable, new() =>
-        Manager.ClientSendRequest(requestType, request, callback, TimeoutMilliseconds);
+        Manager.ClientSendRequest(requestType, request, callback, OrvexManager.DefaultRequestTimeout);
 }

@@ -1,0 +1,160 @@
+namespace Quorvane;
+
+public partial class LanRpgNetworkManager
+{
+    /// <summary>Players and bots who wait for the world, by connection id or bot key.</summary>
+    private readonly Dictionary<long, PlayerCharacterData> pendingSpawnPlayerCharacters = [];
+
+    // Loading the world replaces all storages, so those of the waiting players are put in afterwards.
+    private readonly Dictionary<long, List<CharacterItem>> pendingStorageItems = [];
+
+    /// <summary>Adds a bot under a negative key. It enters the world as a guest does, but has no connection.</summary>
+    public void AddAI(int key, PlayerCharacterData character)
+    {
+        if (Players.TryAdd(key, new OrvexPlayer(this, key)))
+            pendingSpawnPlayerCharacters[key] = character;
+    }
+
+    public override void SerializeClientReadyData(NetDataWriter writer)
+    {
+        PlayerCharacterData character = selectedCharacter ?? throw new InvalidOperationException("No character is selected to play with.");
+        if (!isReadyToResetPlayers)
+        {
+            GameInstance.SelectedCharacterId = character.Id;
+            GameInstance.PlayingCharacter = character;
+        }
+
+        selectedCharacterStorageItems = CurrentGameInstance.SaveSystem.LoadPlayerStorage(character);
+        character.Serialize(writer);
+        writer.PutList(selectedCharacterStorageItems);
+    }
+
+    public override async Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader)
+    {
+        PlayerCharacterData character = reader.DeserializeCharacterData();
+        List<CharacterItem> storageItems = reader.GetList<CharacterItem>();
+        OrvexPlayer? player = Players.GetValueOrDefault(connectionId);
+        await Delay.NextFrame();
+        if (player == null || Players.GetValueOrDefault(connectionId) != player)
+            return false;
+
+        if (IsIdOfAnother(character.Id, connectionId))
+        {
+            Logging.LogWarning(LogTag, $"Connection {connectionId} was refused: its character's id belongs to another player.");
+            return false;
+        }
+
+        SetPlayerStorage(character, storageItems);
+        if (isReadyToInstantiatePlayers && !isReadyToResetPlayers)
+        {
+            WriteDeveloperLog("[LanRpgNetworkManager] Deserializing client ready extra");
+            SpawnPlayerCharacter(connectionId, character);
+            return true;
+        }
+
+        if (!isReadyToResetPlayers)
+            WriteDeveloperLog("[LanRpgNetworkManager] Not ready to deserializing client ready extra");
+        pendingSpawnPlayerCharacters.TryAdd(connectionId, character);
+        pendingStorageItems[connectionId] = storageItems;
+        return isReadyToResetPlayers;
+    }
+
+    public void SpawnNewPlayerCharacter(long connectionId, PlayerCharacterData character) => SpawnPlayerCharacter(connectionId, character);
+
+    public void SpawnPlayerCharacter(long connectionId, PlayerCharacterData character)
+    {
+        if (character.GetEntityPrefab() is not BasePlayerCharacterEntity template)
+        {
+            Logging.LogError($"[LanRpgNetworkManager] Cannot find player character with entity Id: {character.EntityId}");
+            return;
+        }
+
+        bool isFlat = CurrentGameInstance.DimensionType == DimensionType.Dimension2D;
+        Quaternion rotation = isFlat ? Quaternion.Identity : Quaternion.Euler(character.CurrentRotation);
+        BasePlayerCharacterEntity hero = character.CloneTo(Template.Clone(template, character.CurrentPosition, rotation));
+        Assets.NetworkSpawn(hero.SceneObject, 0, connectionId);
+        hero.UserId = hero.Id;
+        if (enableGmCommands == EnableGmCommandType.Everyone || IsOwnConnection(connectionId))
+            hero.UserLevel = 1;
+
+        RestoreCompanions(hero, character.MountDataId);
+        hero.ForceMakeCaches();
+        hero.FillEmptySlots();
+        if (!hero.IsDead())
+            hero.CallAllOnRespawn();
+        RegisterPlayerCharacter(connectionId, hero);
+        hero.GuildId = GroupOf(hero.Id, ServerGuildHandlers.GetGuilds());
+        hero.PartyId = GroupOf(hero.Id, ServerPartyHandlers.GetParties());
+    }
+
+    private static void RestoreCompanions(BasePlayerCharacterEntity hero, int mountDataId)
+    {
+        for (int i = 0; i < hero.Summons.Count; i++)
+        {
+            CharacterSummon summon = hero.Summons[i];
+            summon.Summon(hero, summon.level, summon.summonRemainsDuration, summon.exp, summon.currentHp, summon.currentMp);
+            hero.Summons[i] = summon;
+        }
+
+        if (GameInstance.VehicleEntities.TryGetValue(mountDataId, out VehicleEntity? mount))
+            hero.Mount(mount);
+    }
+
+    /// <summary>The server's registry decides, not the group id that the client's record claims.</summary>
+    private static int GroupOf(string characterId, IEnumerable<SocialGroupData> groups) =>
+        groups.FirstOrDefault(group => group.IsMember(characterId))?.id ?? 0;
+
+    private bool IsOwnConnection(long connectionId) => IsClient && connectionId >= 0 && connectionId == ClientConnectionId;
+
+    /// <summary>The id opens a storage and names a save, so no one gets to use another's, even one whose owner is still loading.</summary>
+    private bool IsIdOfAnother(string characterId, long connectionId)
+    {
+        if (characterId == "")
+            return false;
+
+        return (IsClient && !IsOwnConnection(connectionId) && characterId == selectedCharacter?.Id)
+            || (ServerUserHandlers.TryGetConnectionId(characterId, out long owner) && owner != connectionId)
+            || pendingSpawnPlayerCharacters.Any(queued => queued.Key != connectionId && queued.Value.Id == characterId);
+    }
+
+    private void SetPlayerStorage(PlayerCharacterData character, List<CharacterItem> items) =>
+        ServerStorageHandlers.SetStorageItems(new StorageId(StorageType.Player, character.Id), items);
+
+    private void SpawnPendingPlayers()
+    {
+        if (pendingSpawnPlayerCharacters.Count == 0 || !(isReadyToResetPlayers || isReadyToInstantiatePlayers))
+            return;
+
+        // Each leaves the queue first, so that one who fails to spawn is not tried again in every step.
+        foreach (long connectionId in pendingSpawnPlayerCharacters.Keys.ToArray())
+        {
+            pendingStorageItems.Remove(connectionId, out List<CharacterItem>? storageItems);
+            if (!pendingSpawnPlayerCharacters.Remove(connectionId, out PlayerCharacterData? character)
+                || !TryGetPlayer(connectionId, out OrvexPlayer? player))
+                continue;
+
+            player.IsReady = true;
+            if (storageItems != null)
+                SetPlayerStorage(character, storageItems);
+            if (!isReadyToResetPlayers)
+                SpawnPlayerCharacter(connectionId, character);
+            else if (IsOwnConnection(connectionId))
+                AdoptPlayingCharacter(connectionId);
+        }
+    }
+
+    private void AdoptPlayingCharacter(long connectionId)
+    {
+        if (GameInstance.PlayingCharacterEntity.OrNull() is not { } hero)
+            return;
+
+        Assets.NetworkSpawn(hero.SceneObject, hero.ObjectId, connectionId);
+        RegisterPlayerCharacter(connectionId, hero);
+    }
+
+    private void ClearPendingPlayers()
+    {
+        pendingSpawnPlayerCharacters.Clear();
+        pendingStorageItems.Clear();
+    }
+}

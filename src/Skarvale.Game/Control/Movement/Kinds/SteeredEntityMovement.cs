@@ -100,7 +100,9 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
 
     protected override void RepeatInput(in MovementMessage input)
     {
-        navPaths.Clear();
+        // An owner that only turned is still on its way, so the path must outlive such an input.
+        if (input.Has(InputState.PositionChanged | InputState.IsKeyMovement))
+            navPaths.Clear();
         clientTargetPosition = null;
         targetYRotation = null;
         tempMovementState = input.State;

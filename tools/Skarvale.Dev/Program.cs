@@ -2,6 +2,8 @@ using Skarvale.Dev;
 
 var root = new RootCommand("Skarvale's developer tools.")
 {
+    BenchCommand.Create(),
+    CheckContentCommand.Create(),
     JourneyCommand.Create(),
     PreviewCommand.Create(),
 };

@@ -28,30 +28,17 @@ internal static class PreviewCommand
 
     private static int Run(ParseResult line)
     {
-        HashSet<string> errors = [];
-        Log.Written += (severity, message) =>
-        {
-            if (severity == LogSeverity.Warning || (severity == LogSeverity.Error && errors.Add(message)))
-                Console.Error.WriteLine(message);
-        };
-
-        DirectoryInfo data = Directory.CreateTempSubdirectory("skarvale-preview-");
+        using var engine = new ToolEngine();
         try
         {
-            GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             Console.WriteLine(Render(line));
         }
         catch (Exception fault) when (fault is StartFailure or ContentException)
         {
             Log.Error(fault.Message);
         }
-        finally
-        {
-            GameLoop.Stop();
-            data.Delete(recursive: true);
-        }
 
-        return errors.Count == 0 ? 0 : 1;
+        return engine.Errors == 0 ? 0 : 1;
     }
 
     private static string Render(ParseResult line)

@@ -6,6 +6,9 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
     /// <summary>The connection id under which a client knows its server.</summary>
     internal const long ServerId = -1;
 
+    /// <summary>True while the hooks run for a disconnection that this side did not ask for.</summary>
+    public bool HasLostServer { get; private set; }
+
     internal bool StartClient(string address, int port)
     {
         if (!IsNetworkActive)
@@ -39,13 +42,26 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
                 break;
             case ENetworkEvent.DisconnectEvent:
                 Manager.Inform($"OnPeerDisconnected peer. disconnectInfo.Reason: {received.disconnectInfo.Reason}");
-                Manager.StopClient();
-                Manager.OnClientDisconnected(received.disconnectInfo);
+                LoseServer(received.disconnectInfo);
                 break;
             case ENetworkEvent.ErrorEvent:
                 LogNetworkError(received);
                 Manager.OnClientNetworkError(received.endPoint, received.socketError);
                 break;
+        }
+    }
+
+    private void LoseServer(DisconnectInfo disconnectInfo)
+    {
+        HasLostServer = true;
+        try
+        {
+            Manager.StopClient();
+            Manager.OnClientDisconnected(disconnectInfo);
+        }
+        finally
+        {
+            HasLostServer = false;
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Orvex;
 
 /// <summary>Joins a server and its one local client by two queues, with no sockets.</summary>
-public sealed class OfflineTransport : ITransport
+public class OfflineTransport : ITransport
 {
     public const long ClientId = 0;
 

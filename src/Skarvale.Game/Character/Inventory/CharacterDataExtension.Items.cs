@@ -81,10 +81,12 @@ public static partial class CharacterDataExtension
         return true;
     }
 
-    public static void IncreaseItems(this ICharacterData data, IEnumerable<ItemAmount>? items, Action<int, short, short>? onIncrease = null) =>
+    public static void IncreaseItems(
+        this ICharacterData data, IEnumerable<ItemAmount>? items, Action<int, short, short>? onIncrease = null) =>
         data.NonEquipItems.IncreaseItems(items, onIncrease);
 
-    public static void IncreaseItems(this ICharacterData data, IEnumerable<CharacterItem>? items, Action<int, short, short>? onIncrease = null) =>
+    public static void IncreaseItems(
+        this ICharacterData data, IEnumerable<CharacterItem>? items, Action<int, short, short>? onIncrease = null) =>
         data.NonEquipItems.IncreaseItems(items, onIncrease);
 
     /// <summary>Takes the whole amount, last stacks first, or nothing.</summary>
@@ -171,7 +173,8 @@ public static partial class CharacterDataExtension
     }
 
     /// <summary>The amount to take from each index, highest first; empty when the list holds too little.</summary>
-    private static bool PlanTaking(IList<CharacterItem> itemList, short amount, Predicate<CharacterItem> matches, out Dictionary<int, short> plan)
+    private static bool PlanTaking(
+        IList<CharacterItem> itemList, short amount, Predicate<CharacterItem> matches, out Dictionary<int, short> plan)
     {
         plan = [];
         for (int i = itemList.Count - 1; i >= 0 && amount > 0; i--)

@@ -74,7 +74,8 @@ public static partial class CharacterDataExtension
     public static bool IncreasingItemsWillOverwhelming(
         this IList<CharacterItem>? itemList, IEnumerable<ItemAmount>? increasingItems,
         bool isLimitWeight, float weightLimit, float totalItemWeight, bool isLimitSlot, short slotLimit) =>
-        itemList.IncreasingItemsWillOverwhelming(Stacks(increasingItems), isLimitWeight, weightLimit, totalItemWeight, isLimitSlot, slotLimit);
+        itemList.IncreasingItemsWillOverwhelming(
+            Stacks(increasingItems), isLimitWeight, weightLimit, totalItemWeight, isLimitSlot, slotLimit);
 
     public static bool IncreasingItemsWillOverwhelming(
         this IList<CharacterItem>? itemList, IEnumerable<CharacterItem>? increasingItems,
@@ -86,7 +87,8 @@ public static partial class CharacterDataExtension
         List<CharacterItem> trial = itemList.Clone();
         foreach (CharacterItem item in increasingItems.Where(item => item.NotEmptySlot()))
         {
-            if (trial.IncreasingItemsWillOverwhelming(item.dataId, item.amount, isLimitWeight, weightLimit, totalItemWeight, isLimitSlot, slotLimit))
+            if (trial.IncreasingItemsWillOverwhelming(
+                    item.dataId, item.amount, isLimitWeight, weightLimit, totalItemWeight, isLimitSlot, slotLimit))
                 return true;
 
             // Stacked as it really will be, so that the next item sees every slot that this one takes.

@@ -39,7 +39,9 @@ public static partial class CharacterInventoryExtension
                 return Refuse(UI_ERROR_INVALID_EQUIP_POSITION_RIGHT_HAND, out gameMessage);
             case (var type, false):
                 shouldUnequipRightHand = hasRightWeapon;
-                shouldUnequipLeftHand = type == WeaponItemEquipType.TwoHand ? isLeftTaken : type == WeaponItemEquipType.OneHand && hasLeftWeapon;
+                shouldUnequipLeftHand = type == WeaponItemEquipType.TwoHand
+                    ? isLeftTaken
+                    : type == WeaponItemEquipType.OneHand && hasLeftWeapon;
                 return true;
         }
     }
@@ -57,7 +59,8 @@ public static partial class CharacterInventoryExtension
         return true;
     }
 
-    public static bool EquipWeapon(this ICharacterData character, int nonEquipIndex, byte equipWeaponSet, bool isLeftHand, out UITextKeys gameMessage)
+    public static bool EquipWeapon(
+        this ICharacterData character, int nonEquipIndex, byte equipWeaponSet, bool isLeftHand, out UITextKeys gameMessage)
     {
         if (!character.NonEquipItems.HasIndex(nonEquipIndex))
             return Refuse(UI_ERROR_INVALID_ITEM_INDEX, out gameMessage);
@@ -158,7 +161,9 @@ public static partial class CharacterInventoryExtension
         character.FillWeaponSetsIfNeeded(equipWeaponSet);
 
         // A client asks too, and cannot add the set.
-        return character.SelectableWeaponSets.HasIndex(equipWeaponSet) ? character.SelectableWeaponSets[equipWeaponSet] : new EquipWeapons();
+        return character.SelectableWeaponSets.HasIndex(equipWeaponSet)
+            ? character.SelectableWeaponSets[equipWeaponSet]
+            : new EquipWeapons();
     }
 
     /// <summary>Puts an item in a hand and returns what the hand held.</summary>

@@ -62,7 +62,8 @@ public static partial class PlayerCharacterDataExtension
         return true;
     }
 
-    public static void IncreaseCurrencies(this IPlayerCharacterData character, IEnumerable<CurrencyAmount>? currencyAmounts, float multiplier = 1f)
+    public static void IncreaseCurrencies(
+        this IPlayerCharacterData character, IEnumerable<CurrencyAmount>? currencyAmounts, float multiplier = 1f)
     {
         foreach (CurrencyAmount entry in currencyAmounts ?? [])
             character.IncreaseCurrency(entry.currency, Scaled(entry, multiplier));
@@ -79,7 +80,8 @@ public static partial class PlayerCharacterDataExtension
         Store(character.Currencies, index, entry);
     }
 
-    public static void DecreaseCurrencies(this IPlayerCharacterData character, IEnumerable<CurrencyAmount>? currencyAmounts, float multiplier = 1f)
+    public static void DecreaseCurrencies(
+        this IPlayerCharacterData character, IEnumerable<CurrencyAmount>? currencyAmounts, float multiplier = 1f)
     {
         foreach (CurrencyAmount entry in currencyAmounts ?? [])
             character.DecreaseCurrency(entry.currency, Scaled(entry, multiplier));
@@ -89,7 +91,8 @@ public static partial class PlayerCharacterDataExtension
     public static void DecreaseCurrency(this IPlayerCharacterData character, Currency? currency, int amount) =>
         character.IncreaseCurrency(currency, -amount);
 
-    public static bool HasEnoughCurrencies(this IPlayerCharacterData character, IEnumerable<CurrencyAmount>? currencyAmounts, float multiplier = 1f)
+    public static bool HasEnoughCurrencies(
+        this IPlayerCharacterData character, IEnumerable<CurrencyAmount>? currencyAmounts, float multiplier = 1f)
     {
         foreach (CurrencyAmount entry in currencyAmounts ?? [])
         {

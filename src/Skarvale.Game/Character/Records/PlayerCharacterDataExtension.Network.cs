@@ -5,7 +5,9 @@ public static partial class PlayerCharacterDataExtension
     private const int NarrowList = byte.MaxValue;
     private const int WideList = short.MaxValue;
 
-    /// <summary>The flags are not in the stream: the reader must be given the same ones. An over-long list leaves the writer untouched.</summary>
+    /// <summary>
+    /// The flags are not in the stream: the reader must be given the same ones. An over-long list leaves the writer untouched.
+    /// </summary>
     public static void SerializeCharacterData(
         this IPlayerCharacterData data, NetDataWriter destination,
         bool withTransforms = true, bool withEquipWeapons = true, bool withAttributes = true, bool withSkills = true,

@@ -1,6 +1,8 @@
 namespace Quorvane;
 
-/// <summary>What can be done to the record of a player's character. The other parts hold set-up, growth, the wire form and the save file.</summary>
+/// <summary>
+/// What can be done to the record of a player's character. The other parts hold set-up, growth, the wire form and the save file.
+/// </summary>
 public static partial class PlayerCharacterDataExtension
 {
     /// <summary>The class whose static hooks these operations raise.</summary>

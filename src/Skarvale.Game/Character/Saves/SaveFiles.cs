@@ -28,7 +28,8 @@ public static class SaveFiles
     /// <summary>Whether a failure is the file's fault rather than the program's.</summary>
     public static bool IsUnreadable(Exception failure) => failure is InvalidDataException or IOException or UnauthorizedAccessException;
 
-    internal static void Write(string path, object root, SurrogateSelector selector) => SafeFile.Write(path, SaveContainer.Encode(root, selector));
+    internal static void Write(string path, object root, SurrogateSelector selector) =>
+        SafeFile.Write(path, SaveContainer.Encode(root, selector));
 
     internal static T? Read<T>(string path, SurrogateSelector selector) where T : class =>
         File.Exists(path) ? SaveContainer.Decode<T>(File.ReadAllBytes(path), selector) : null;

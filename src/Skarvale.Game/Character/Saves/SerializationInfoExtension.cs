@@ -15,7 +15,9 @@ public static class SerializationInfoExtension
     {
         // Older files hold the list as one member.
         if (info.All.GetValueOrDefault($"{name}_Count") is not int count)
-            return info.All.GetValueOrDefault(name) is List<object?> whole && whole.TrueForAll(entry => entry is T) ? info.GetList<T>(name) : [];
+            return info.All.GetValueOrDefault(name) is List<object?> whole && whole.TrueForAll(entry => entry is T)
+                ? info.GetList<T>(name)
+                : [];
 
         List<T> list = [];
         for (int i = 0; i < count; i++)

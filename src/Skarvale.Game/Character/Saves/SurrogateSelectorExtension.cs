@@ -15,7 +15,8 @@ public static class SurrogateSelectorExtension
     }
 
     /// <summary>A value made of a few numbers, each stored under one letter.</summary>
-    private static void AddTuple<T, TNumber>(this SurrogateSelector selector, string letters, Func<T, TNumber[]> split, Func<TNumber[], T> join)
+    private static void AddTuple<T, TNumber>(
+        this SurrogateSelector selector, string letters, Func<T, TNumber[]> split, Func<TNumber[], T> join)
         where T : struct =>
         selector.Add<T>(
             (value, info) =>

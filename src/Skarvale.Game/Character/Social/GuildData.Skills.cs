@@ -18,7 +18,8 @@ public partial class GuildData
 
     public IReadOnlyDictionary<int, short> GetSkillLevels() => skillLevels;
 
-    public short GetSkillLevel(int dataId) => GameInstance.GuildSkills.ContainsKey(dataId) ? skillLevels.GetValueOrDefault(dataId) : default;
+    public short GetSkillLevel(int dataId) =>
+        GameInstance.GuildSkills.ContainsKey(dataId) ? skillLevels.GetValueOrDefault(dataId) : default;
 
     public bool IsSkillReachedMaxLevel(int dataId) =>
         GameInstance.GuildSkills.TryGetValue(dataId, out GuildSkill? skill)

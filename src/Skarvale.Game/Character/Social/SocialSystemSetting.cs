@@ -33,9 +33,9 @@ public class SocialSystemSetting : Asset
     public GuildRoleData[] GuildMemberRoles => guildMemberRoles;
     public byte MaxShareExpPercentage => maxShareExpPercentage;
     public int CreateGuildRequiredGold => createGuildRequiredGold;
-    public Dictionary<BaseItem, short> CacheCreateGuildRequireItems => field ??= GameDataHelpers.CombineItems(createGuildRequireItems, null);
+    public Dictionary<BaseItem, short> CacheCreateGuildRequireItems => field ??= GameDataHelpers.CombineItems(
+        createGuildRequireItems, null);
 
-    [NotAuthored]
     public int[] GuildExpTree { get => guildExpTree; set => guildExpTree = value ?? guildExpTree; }
 
     /// <summary>The experience that leads from a level to the next; 0 where the table ends.</summary>

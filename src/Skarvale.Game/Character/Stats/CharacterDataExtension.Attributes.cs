@@ -34,7 +34,8 @@ public static partial class CharacterDataExtension
         return total;
     }
 
-    public static Dictionary<Attribute, float> GetEquipmentAttributes(this ICharacterData? data, Dictionary<Attribute, float> baseAttributes)
+    public static Dictionary<Attribute, float> GetEquipmentAttributes(
+        this ICharacterData? data, Dictionary<Attribute, float> baseAttributes)
     {
         Dictionary<Attribute, float> total = [];
         foreach (CharacterItem item in EquippedItems(data))

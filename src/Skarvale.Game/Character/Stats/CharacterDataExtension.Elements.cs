@@ -17,7 +17,8 @@ public static partial class CharacterDataExtension
                 GetPassiveSkillResistances(skills),
             ]);
 
-    public static Amounts GetCharacterResistances(this ICharacterData? data) => data?.GetDatabase()?.GetCharacterResistances(data.Level) ?? [];
+    public static Amounts GetCharacterResistances(this ICharacterData? data) =>
+        data?.GetDatabase()?.GetCharacterResistances(data.Level) ?? [];
 
     public static Amounts GetEquipmentResistances(this ICharacterData? data) => Sum(
         CombineResistances,

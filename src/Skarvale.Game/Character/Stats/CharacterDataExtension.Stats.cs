@@ -42,7 +42,8 @@ public static partial class CharacterDataExtension
     }
 
     /// <summary>Summons add no stats.</summary>
-    public static CharacterStats GetBuffStats(this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
+    public static CharacterStats GetBuffStats(
+        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
     {
         CharacterStats total = default;
         foreach (CharacterBuff buff in data?.Buffs ?? [])

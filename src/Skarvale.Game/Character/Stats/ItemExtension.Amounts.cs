@@ -57,16 +57,20 @@ public static partial class ItemExtension
         this IEquipmentItem? item, short level, EntityInfo applier, BaseCharacterEntity? target) =>
         IfEquipment(item)?.EnemyStatusEffectsWhenAttacked.ApplyStatusEffect(level, applier, target);
 
-    public static void ApplySelfStatusEffectsWhenAttacking(this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
+    public static void ApplySelfStatusEffectsWhenAttacking(
+        this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
         IfEnhancer(item)?.SelfStatusEffectsWhenAttacking.ApplyStatusEffect(1, applier, target);
 
-    public static void ApplyEnemyStatusEffectsWhenAttacking(this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
+    public static void ApplyEnemyStatusEffectsWhenAttacking(
+        this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
         IfEnhancer(item)?.EnemyStatusEffectsWhenAttacking.ApplyStatusEffect(1, applier, target);
 
-    public static void ApplySelfStatusEffectsWhenAttacked(this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
+    public static void ApplySelfStatusEffectsWhenAttacked(
+        this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
         IfEnhancer(item)?.SelfStatusEffectsWhenAttacked.ApplyStatusEffect(1, applier, target);
 
-    public static void ApplyEnemyStatusEffectsWhenAttacked(this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
+    public static void ApplyEnemyStatusEffectsWhenAttacked(
+        this ISocketEnhancerItem? item, EntityInfo applier, BaseCharacterEntity? target) =>
         IfEnhancer(item)?.EnemyStatusEffectsWhenAttacked.ApplyStatusEffect(1, applier, target);
 
     private static IEquipmentItem? IfEquipment(IEquipmentItem? item) => item?.IsEquipment() == true ? item : null;

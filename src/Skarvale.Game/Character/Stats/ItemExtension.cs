@@ -29,7 +29,8 @@ public static partial class ItemExtension
 
     public static bool IsEquipment(this IItem item) => item.IsDefendEquipment() || item.IsWeapon();
 
-    public static bool IsUsable(this IItem item) => item.IsPotion() || item.IsBuilding() || item.IsPet() || item.IsMount() || item.IsSkill();
+    public static bool IsUsable(this IItem item) =>
+        item.IsPotion() || item.IsBuilding() || item.IsPet() || item.IsMount() || item.IsSkill();
 
     public static WeaponItemEquipType GetEquipType(this IWeaponItem? item) =>
         item?.IsWeapon() == true && item.WeaponType is { } type ? type.equipType : WeaponItemEquipType.OneHand;

@@ -58,7 +58,9 @@ public static class ClientInventoryHandlersExtensions
         if (item.GetShieldItem() != null)
             return (InventoryType.EquipWeaponLeft, character.EquipWeaponSet);
 
-        return item.GetArmorItem() is { } armor ? (InventoryType.EquipItems, FreeSlot(character, armor.ArmorType)) : (InventoryType.Unknow, default);
+        return item.GetArmorItem() is { } armor
+            ? (InventoryType.EquipItems, FreeSlot(character, armor.ArmorType))
+            : (InventoryType.Unknow, default);
     }
 
     /// <summary>The first free slot of the type, or its last one when all are taken.</summary>

@@ -59,7 +59,7 @@ public interface IClientGuildHandlers
 /// <inheritdoc cref="IClientGuildHandlers"/>
 public class DefaultClientGuildHandlers : ClientHandlers, IClientGuildHandlers
 {
-    [NotAuthored]
+    [field: NotAuthored]
     public GuildData? ClientGuild { get; set; }
 
     public bool RequestCreateGuild(RequestCreateGuildMessage data, ResponseDelegate<ResponseCreateGuildMessage>? callback) =>

@@ -41,7 +41,8 @@ public class DefaultClientOnlineCharacterHandlers : ManagerHandlers, IClientOnli
             return;
 
         OnlineRequestTimes[characterId] = Clock.UnscaledTime;
-        Manager.ClientSendPacket(0, DeliveryMethod.ReliableOrdered, GameNetworkingConsts.NotifyOnlineCharacter, writer => writer.Put(characterId));
+        Manager.ClientSendPacket(
+            0, DeliveryMethod.ReliableOrdered, GameNetworkingConsts.NotifyOnlineCharacter, writer => writer.Put(characterId));
     }
 
     public void HandleNotifyOnlineCharacter(MessageHandlerData packet) =>

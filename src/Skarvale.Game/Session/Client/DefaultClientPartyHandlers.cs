@@ -30,7 +30,7 @@ public interface IClientPartyHandlers
 /// <inheritdoc cref="IClientPartyHandlers"/>
 public class DefaultClientPartyHandlers : ClientHandlers, IClientPartyHandlers
 {
-    [NotAuthored]
+    [field: NotAuthored]
     public PartyData? ClientParty { get; set; }
 
     public bool RequestCreateParty(RequestCreatePartyMessage data, ResponseDelegate<ResponseCreatePartyMessage>? callback) =>

@@ -34,7 +34,8 @@ public class DefaultGMCommands : BaseGMCommands
         return command != "";
     }
 
-    public override bool CanUseGMCommand(BasePlayerCharacterEntity? character, string command) => character.IsAlive() && character.UserLevel > 0;
+    public override bool CanUseGMCommand(BasePlayerCharacterEntity? character, string command) =>
+        character.IsAlive() && character.UserLevel > 0;
 
     public virtual bool IsDataLengthValid(string command, int dataLength) => command == Help || PieceCount(command) == dataLength;
 

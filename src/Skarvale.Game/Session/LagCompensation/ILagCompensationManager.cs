@@ -1,6 +1,8 @@
 namespace Quorvane;
 
-/// <summary>Lets the server test a hit against the hit boxes as the attacker saw them. Times are server timestamps in milliseconds.</summary>
+/// <summary>
+/// Lets the server test a hit against the hit boxes as the attacker saw them. Times are server timestamps in milliseconds.
+/// </summary>
 public interface ILagCompensationManager
 {
     int MaxHistorySize { get; }

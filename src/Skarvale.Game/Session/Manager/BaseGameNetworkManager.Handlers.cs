@@ -35,7 +35,9 @@ public abstract partial class BaseGameNetworkManager
     public IClientChatHandlers ClientChatHandlers { get; protected set; } = null!;
     public IClientGameMessageHandlers? ClientGameMessageHandlers { get; protected set; }
 
-    /// <summary>Of the requests, only those about storages and the own character are bound; the rest are answered as unimplemented.</summary>
+    /// <summary>
+    /// Of the requests, only those about storages and the own character are bound; the rest are answered as unimplemented.
+    /// </summary>
     protected override void RegisterMessages()
     {
         base.RegisterMessages();

@@ -80,5 +80,7 @@ public abstract partial class BaseGameNetworkManager
 
     /// <summary>What the sender moves: its character, or the vehicle of which it has the first seat.</summary>
     private IEntityMovementComponent? SteeredMovement(MessageHandlerData packet) =>
-        Sender(packet) is { } hero && (hero.PassengingVehicleEntity == null || hero.PassengingVehicle.seatIndex == 0) ? hero.ActiveMovement : null;
+        Sender(packet) is { } hero && (hero.PassengingVehicleEntity == null || hero.PassengingVehicle.seatIndex == 0)
+            ? hero.ActiveMovement
+            : null;
 }

@@ -15,6 +15,13 @@ public abstract partial class BaseGameNetworkManager
 
     protected virtual async Task PostSpawnEntities() => await Delay.NextFrame();
 
+    /// <summary>A step that fails is logged, and the heroes still get their world.</summary>
+    private static Wait Completion(Task step)
+    {
+        step.Forget();
+        return Wait.For(step);
+    }
+
     /// <summary>Fills the scene, one portal, NPC or area in a frame. Heroes wait until it is done.</summary>
     private IEnumerator<Wait> SpawnWorld()
     {
@@ -23,7 +30,7 @@ public abstract partial class BaseGameNetworkManager
 
         string scene = Scenes.ActiveName;
         onSpawnEntitiesStart.Invoke(scene, true, 0f);
-        yield return Wait.For(PreSpawnEntities());
+        yield return Completion(PreSpawnEntities());
         RegisterEntities();
 
         string mapId = CurrentMapInfo?.Id ?? "";
@@ -41,7 +48,7 @@ public abstract partial class BaseGameNetworkManager
         SpawnServerCharacter();
         yield return Wait.Frame;
         onSpawnEntitiesFinish.Invoke(scene, true, 1f);
-        yield return Wait.For(PostSpawnEntities());
+        yield return Completion(PostSpawnEntities());
         isReadyToInstantiatePlayers = true;
     }
 

@@ -33,7 +33,8 @@ public partial class LanRpgNetworkManager
         }
     }
 
-    protected override Task PreSpawnEntities() => SaveSystem.PreSpawnEntities(selectedCharacter, ServerStorageHandlers.GetAllStorageItems());
+    protected override Task PreSpawnEntities() =>
+        SaveSystem.PreSpawnEntities(selectedCharacter, ServerStorageHandlers.GetAllStorageItems());
 
     protected override void HandleServerSceneChange(MessageHandlerData messageHandler)
     {

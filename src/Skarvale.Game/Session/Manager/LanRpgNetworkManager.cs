@@ -16,7 +16,9 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
     /// <summary>A relay guest whose host is gone carries on by itself, with the world as it stands.</summary>
     private bool ShouldTakeOver => startType == GameStartType.RelayClient && Client.HasLostServer;
 
-    /// <summary>Starts a game as <see cref="startType"/> says, ending one that still runs. After a failure, which is logged, nothing runs.</summary>
+    /// <summary>
+    /// Starts a game as <see cref="startType"/> says, ending one that still runs. After a failure, which is logged, nothing runs.
+    /// </summary>
     public bool StartGame()
     {
         if (IsServer || IsClient)

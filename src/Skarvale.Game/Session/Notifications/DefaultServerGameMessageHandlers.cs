@@ -103,7 +103,8 @@ public class DefaultServerGameMessageHandlers : ManagerHandlers, IServerGameMess
 
     public void SendSetGuildRole(
         long connectionId, int id, byte guildRole, string roleName, bool canInvite, bool canKick, byte shareExpPercentage) =>
-        Manager.SendSetGuildRole(connectionId, GameNetworkingConsts.UpdateGuild, id, guildRole, roleName, canInvite, canKick, shareExpPercentage);
+        Manager.SendSetGuildRole(
+            connectionId, GameNetworkingConsts.UpdateGuild, id, guildRole, roleName, canInvite, canKick, shareExpPercentage);
 
     public void SendSetGuildMemberRole(long connectionId, int id, string characterId, byte guildRole) =>
         Manager.SendSetGuildMemberRole(connectionId, GameNetworkingConsts.UpdateGuild, id, characterId, guildRole);

@@ -29,5 +29,6 @@ public sealed class StorageSaveDataSerializationSurrogate : ISaveSurrogate<Stora
 {
     public void GetObjectData(StorageSaveData value, SaveMembers info) => info.AddListValue("storageItems", value.storageItems);
 
-    public StorageSaveData SetObjectData(SaveMembers info) => new() { storageItems = info.GetListValue<StorageCharacterItem>("storageItems") };
+    public StorageSaveData SetObjectData(SaveMembers info) =>
+        new() { storageItems = info.GetListValue<StorageCharacterItem>("storageItems") };
 }

@@ -1,0 +1,22 @@
+namespace Quorvane;
+
+/// <summary>A panel with a title and a description.</summary>
+public abstract class UIDialog : UIBase
+{
+    public TextWrapper? uiTextTitle;
+    public TextWrapper? uiTextDescription;
+
+    [NotAuthored]
+    public string Title
+    {
+        get => uiTextTitle?.text ?? "";
+        set => uiTextTitle.SetText(value);
+    }
+
+    [NotAuthored]
+    public string Description
+    {
+        get => uiTextDescription?.text ?? "";
+        set => uiTextDescription.SetText(value);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Quorvane;
+
+/// <summary>Feeds the position of a world object to the <see cref="UIFollowWorldPosition"/> beside it.</summary>
+public class UIFollowWorldObject : Component
+{
+    [Authored]
+    private Transform? targetObject;
+
+    public UIFollowWorldPosition CachePositionFollower => field ??= SceneObject.GetOrAdd<UIFollowWorldPosition>();
+
+    [NotAuthored]
+    public Transform? TargetObject
+    {
+        get => targetObject;
+        set
+        {
+            targetObject = value;
+            if (value.IsAlive())
+                CachePositionFollower.SetTargetPosition(value.Position);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (targetObject.IsAlive())
+            CachePositionFollower.targetPosition = targetObject.Position;
+    }
+}

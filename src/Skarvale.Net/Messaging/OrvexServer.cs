@@ -26,8 +26,12 @@ public sealed class OrvexServer(OrvexManager manager) : TransportHandler(manager
         SetActive(false);
     }
 
-    private protected override void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet) =>
-        Transport.ServerSend(connectionId, dataChannel, deliveryMethod, packet);
+    private protected override void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet)
+    {
+        // Ids outside this range belong to bots, and the offline transport would hand their packets to its one client.
+        if (connectionId is >= 0 and <= OrvexIdentity.HighestConnectionId)
+            Transport.ServerSend(connectionId, dataChannel, deliveryMethod, packet);
+    }
 
     private protected override bool Receive(out TransportEventData received) => Transport.ServerReceive(out received);
 

@@ -22,9 +22,6 @@ public class UIDiscoveryList : UIBase
     public UICharacterList? uiCharacterList;
 }
 
-/// <summary>A bindable event that carries a host.</summary>
-public sealed class DiscoveryDataEvent : Signal<DiscoveryData>;
-
 /// <summary>A bindable event that carries a host's row.</summary>
 public sealed class UIDiscoveryEntryEvent : Signal<UIDiscoveryEntry>;
 

@@ -23,7 +23,9 @@ public sealed class RelayClientTransport(RelayClientTransportFactory settings) :
     }
 
     public bool ClientSend(byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter writer) =>
-        endpoint is not null && dataChannel < settings.clientDataChannelsCount && endpoint.Send(link!.Connection, dataChannel, deliveryMethod, writer);
+        endpoint is not null
+        && dataChannel < settings.clientDataChannelsCount
+        && endpoint.Send(link!.Connection, dataChannel, deliveryMethod, writer);
 
     public bool ClientReceive(out TransportEventData eventData)
     {

@@ -150,10 +150,12 @@ internal enum UdpEventKind
 }
 
 /// <summary>One thing that happened at an endpoint.</summary>
-internal readonly record struct UdpEvent(UdpEventKind Kind, NetConnection Connection, IPEndPoint Sender, NetDataReader Reader, DisconnectReason Reason)
+internal readonly record struct UdpEvent(
+    UdpEventKind Kind, NetConnection Connection, IPEndPoint Sender, NetDataReader Reader, DisconnectReason Reason)
 {
     /// <summary>Whether the rest of the bytes are exactly this text, in the string form.</summary>
-    public bool Says(string text) => CryptographicOperations.FixedTimeEquals(Reader.GetRemainingBytesSegment(), NetDataWriter.FromString(text).Written);
+    public bool Says(string text) =>
+        CryptographicOperations.FixedTimeEquals(Reader.GetRemainingBytesSegment(), NetDataWriter.FromString(text).Written);
 
     /// <summary>The event of an established connection, as a transport reports it.</summary>
     public bool TryReport(long connectionId, out TransportEventData eventData)

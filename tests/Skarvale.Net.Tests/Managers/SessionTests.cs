@@ -1,0 +1,150 @@
+namespace Skarvale.Net.Tests;
+
+public class SessionTests : NetworkTest
+{
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("udp")]
+    [InlineData("web socket")]
+    public void AHostPlaysStopsAndStartsAgainAtOnceWithNothingLeftOver(string transport)
+    {
+        Engine.Write("scenes/home", "children: []");
+        var host = NewPeer(peer => (peer.Assets.onlineScene, peer.useWebSocket) = ("arena", transport == "web socket"));
+        for (int round = 1; round <= 2; round++)
+        {
+            Assert.True(host.StartHost(isOfflineConnection: transport == "offline"));
+            host.networkPort = host.Server.ServerPort;
+            Until(() => host.ClientConnectionId >= 0);
+            Assert.Empty(host.Assets.SpawnedObjects);
+
+            host.OnEnterBattleScene();
+            host.ServerSceneChange("home");
+            Until(() => host.ReadyAnswers.Count == round);
+            Assert.Equal(("arena", AckResponseCode.Success), (Scenes.ActiveName, host.ReadyAnswers[^1]));
+            Assert.Equal([7u, 8u], host.Assets.SpawnedObjects.Keys.Order());
+            Assert.Equal(new Vector3(3, 0, 4), host.Own!.Transform.Position);
+            Assert.Single(Scenes.FindAll<OrvexTransform>());
+
+            host.StopHost();
+            Assert.False(host.IsNetworkActive || host.IsOfflineConnection);
+            Assert.Empty(host.ConnectionIds);
+            Assert.Empty(host.Players);
+        }
+
+        Assert.Empty(Engine.Warnings);
+    }
+
+    [Fact]
+    public void TheHostShowsOnlyWhatItsPlayerIsNear()
+    {
+        var host = Host(offline: true);
+        var far = host.Assets.NetworkSpawn(Hero.HashAssetId, new Vector3(81, 0, 0), Quaternion.Identity)!;
+        var renderer = far.Get<Renderer>()!;
+        foreach (var (x, hidden) in new[] { (81, true), (80, false), (200, true) })
+        {
+            far.Transform.Position = new Vector3(x, 0, 0);
+            Engine.Run(1.1f);
+            Assert.Equal(hidden, renderer.ForcedOff);
+        }
+
+        far.NetworkDestroy(2);
+        Engine.Run(1.9f);
+        Assert.True(far.IsSpawned);
+        Engine.Run(0.2f);
+        Assert.False(far.IsAlive());
+    }
+
+    [Fact]
+    public void ReadyIsRefusedWithoutAdmissionOrWithUnreadableDataAndCanBeTriedAgain()
+    {
+        var host = Host();
+        var guest = Connect(host, peer => (peer.doNotEnterGameOnConnect, peer.SendsBrokenReadyData) = (true, true));
+        Until(() => guest.ClientConnected);
+        guest.SendClientReady();
+        Until(() => guest.ReadyAnswers.Count == 1);
+        Assert.Empty(Engine.Warnings);
+
+        guest.SendClientEnterGame();
+        Until(() => guest.ReadyAnswers.Count == 2);
+        Assert.Equal([AckResponseCode.Error, AckResponseCode.Error], guest.ReadyAnswers);
+        Assert.False(host.GetPlayer(guest.ClientConnectionId).IsReady);
+        Assert.Single(host.Assets.SpawnedObjects);
+
+        guest.SendsBrokenReadyData = false;
+        guest.SendClientEnterGame();
+        Until(() => guest.ReadyAnswers is [_, _, AckResponseCode.Success] && guest.Assets.SpawnedObjects.Count == 2);
+
+        // Being told a second time must not put the spawned objects to sleep.
+        guest.SendClientEnterGame();
+        Until(() => guest.ReadyAnswers.Count == 4);
+        Assert.All(guest.Assets.GetSpawnedObjects(), each => Assert.True(each.SceneObject.IsActive));
+    }
+
+    [Fact]
+    public void AnotherVersionAnotherKeyAndOnePeerTooManyAreTurnedAway()
+    {
+        var host = Host(configure: peer => peer.maxConnections = 2);
+        var outdated = Connect(host, peer => peer.Version = 7);
+        Until(() => !outdated.IsClient && host.PlayersCount == 1);
+        Engine.ExpectError("Enter game request was refused by server");
+
+        var stranger = Connect(host, peer =>
+        {
+            var factory = peer.SceneObject.Add<OrvexTransportFactory>();
+            (factory.connectKey, peer.transportFactory) = ("guess", factory);
+        });
+        Until(() => !stranger.IsClient);
+        Join(host);
+        var late = Connect(host);
+        Until(() => !late.IsClient);
+
+        Assert.Equal(["ConnectionRejected, running: False", "ConnectionRejected, running: False"], [.. stranger.Events, .. late.Events]);
+        Assert.False(NewPeer(peer => peer.networkPort = host.Server.ServerPort).StartServer());
+        Engine.ExpectError("Cannot start server at port");
+    }
+
+    [Fact]
+    public void ALoadThatWaitsForAdmissionDoesNotResumeInTheNextSession()
+    {
+        var host = NewPeer(peer => (peer.Assets.onlineScene, peer.doNotEnterGameOnConnect) = ("arena", true));
+        host.StartHost(isOfflineConnection: true);
+        host.OnEnterBattleScene();
+        Engine.Run(1);
+        host.StopHost();
+        host.doNotEnterGameOnConnect = false;
+        host.StartHost(isOfflineConnection: true);
+        Engine.Run(1);
+
+        Assert.Equal(0, host.ClientConnectionId);
+        Assert.Empty(host.Events);
+    }
+
+    [Fact]
+    public void ADepartedPlayerLeavesNoTrace()
+    {
+        var host = Host();
+        var guest = Join(host);
+        long id = guest.ClientConnectionId;
+        var survivor = host.Assets.NetworkSpawn(Hero.HashAssetId, default, Quaternion.Identity, 0, id)!;
+        survivor.doNotDestroyWhenDisconnect = true;
+        guest.StopClient();
+        Until(() => host.Events.Contains($"left {id}"));
+
+        Assert.Null(host.ProbeOf(id));
+        Assert.Equal((true, -1), (survivor.IsSpawned, survivor.ConnectionId));
+        Assert.All(host.Assets.GetSpawnedObjects(), each => Assert.False(each.HasSubscriber(id)));
+    }
+
+    [Fact]
+    public void AMixedServerNumbersBothKindsOfClientApart()
+    {
+        var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<MixTransportFactory>());
+        var guest = NewPeer(peer => peer.useWebSocket = true);
+        guest.StartClient("localhost", host.Server.ServerPort + 100);
+        Until(() => guest.Own is not null);
+        Assert.Equal([0, 1], host.ConnectionIds.Order());
+
+        host.StopHost();
+        Until(() => !guest.IsClient);
+    }
+}

@@ -1,0 +1,170 @@
+using Operation = Orvex.OrvexSyncList.Operation;
+
+namespace Skarvale.Net.Tests;
+
+public class ReplicationTests : NetworkTest
+{
+    [Fact]
+    public void ElementsAreNumberedByKindNameAndDeclaration()
+    {
+        var probe = Host(offline: true).Own!;
+        OrvexElement[] named = [probe.aim, probe.health, probe.secret, probe.title, probe.diary, probe.items];
+
+        Assert.Equal([0, 1, 2, 3, 0, 1], named.Select(element => element.ElementId));
+        Assert.Equal(
+            ["Ask", "Poke", "Shout", "Tick", "Whisper", "NetFunction_Teleport"],
+            probe.Identity.NetFunctions.Select(function => function.MethodName).Distinct());
+        Assert.Equal(371857150, new SceneObject().Add<OrvexIdentity>().HashAssetId);
+    }
+
+    [Fact]
+    public void ANewcomerGetsTheCurrentStateButNoOnesSecrets()
+    {
+        var host = Host();
+        var original = host.Own!;
+        (original.health.Value, original.title.Value, original.secret.Value) = (40, "Chief", new Probe.Secret { Number = 5 });
+        original.items.AddRange([8, 9]);
+        original.diary.Add(1);
+        Settle();
+        var guest = Join(host);
+        var own = host.ProbeOf(guest.ClientConnectionId)!;
+        own.secret.Value = new Probe.Secret { Number = 6 };
+        own.diary.Add(2);
+        Until(() => guest.Own!.secret.Value.Number == 6 && guest.Own.diary is [2]);
+
+        var copy = guest.ProbeOf(host.ClientConnectionId)!;
+        Assert.Equal((40, "Chief", 0), (copy.health.Value, copy.title.Value, copy.secret.Value.Number));
+        Assert.Equal([7u, 8u, 9u], copy.items);
+        Assert.Empty(copy.diary);
+        Assert.Equal([7u], Hero.Get<Probe>()!.items);
+    }
+
+    [Fact]
+    public void ChangesWithinAnIntervalAreMergedAndListOperationsAreNot()
+    {
+        var host = Host();
+        var (original, copy) = (host.Own!, Join(host).ProbeOf(host.ClientConnectionId)!);
+        List<int> sent = [], received = [];
+        List<(Operation, int)> made = [], replayed = [];
+        original.health.onChange = (_, value) => sent.Add(value);
+        copy.health.onChange = (_, value) => received.Add(value);
+        original.items.onOperation = (operation, index) => made.Add((operation, index));
+        copy.items.onOperation = (operation, index) => replayed.Add((operation, index));
+
+        foreach (int value in new[] { 1, 5, 6, 7 })
+        {
+            original.health.Value = value;
+            Engine.Step();
+        }
+
+        original.mood = 3;
+        original.items.AddRange([1, 2, 3, 4]);
+        original.items.Insert(1, 9);
+        original.items[2] = 5;
+        original.items.RemoveAt(0);
+        original.items.Remove(4);
+        original.items.RemoveAt(1);
+        original.items.Dirty(2);
+        Until(() => copy.health == 7 && replayed.Count == 8 && copy.Heard.Contains("mood 3"));
+
+        Assert.Equal([1, 5], sent);
+        Assert.Equal([1, 7], received);
+        Assert.Equal([9u, 2u, 3u], copy.items);
+        Assert.Equal(made, replayed);
+        Assert.Equal([(Operation.RemoveFirst, 0), (Operation.RemoveLast, 4), (Operation.RemoveAt, 1)], made[4..7]);
+
+        copy.items.Clear();
+        Engine.ExpectError("Cannot access sync list from client.");
+        Assert.Equal(3, copy.items.Count);
+    }
+
+    [Fact]
+    public void AnOwnersFieldReachesOthersAndIsNotEchoed()
+    {
+        var host = Host();
+        var (owner, watcher) = (Join(host), Join(host));
+        int ownersCallbacks = 0;
+        owner.Own!.aim.onChange = (_, _) => ownersCallbacks++;
+        owner.Own.aim.Value = 9;
+        Until(() => watcher.ProbeOf(owner.ClientConnectionId)?.aim.Value == 9);
+        Settle();
+        Assert.Equal(1, ownersCallbacks);
+    }
+
+    [Fact]
+    public void CallsRunWhereTheyAreRegisteredAndOnlyForThoseAllowed()
+    {
+        var host = Host();
+        var (owner, other) = (Join(host), Join(host));
+        long id = owner.ClientConnectionId;
+        Until(() => other.ProbeOf(id) is not null);
+        var (server, mine, theirs) = (host.ProbeOf(id)!, owner.Own!, other.ProbeOf(id)!);
+        Array.ForEach([server, mine, theirs], probe => probe.Heard.Clear());
+
+        Forge(other, FunctionReceivers.All, "Shout");
+        Forge(owner, FunctionReceivers.All, "Poke");
+        Forge(owner, FunctionReceivers.Server, "Whisper");
+        mine.RPC(mine.Ask, 1, new[] { "a", "b" });
+        mine.RPC(mine.Shout, 2);
+        mine.RPC(mine.Whisper, other.ClientConnectionId, 3);
+        Until(() => theirs.Heard.Count == 2);
+        theirs.RPC(theirs.Shout, 4);
+        theirs.RPC(nameof(Probe.Poke));
+        Until(() => server.Heard.Contains("poke") && mine.Heard.Count > 0);
+
+        Assert.Equal(["ask 1 a+b", "shout 2", "poke"], server.Heard);
+        Assert.Equal(["shout 2"], mine.Heard);
+        Assert.Equal(["shout 2", "whisper 3"], theirs.Heard);
+
+        void Forge(Peer sender, FunctionReceivers receivers, string method) =>
+            sender.ClientSendPacket(0, DeliveryMethod.ReliableOrdered, GameMsgTypes.CallFunction, writer =>
+            {
+                writer.Put((byte)receivers);
+                writer.Put(server.Identity.NetFunctions.First(function => function.MethodName == method).GetInfo());
+                writer.PutPackedInt(666);
+            });
+    }
+
+    [Fact]
+    public void ATransformFollowsItsAuthority()
+    {
+        var host = Host();
+        var guest = Join(host);
+        var (server, client) = (host.ProbeOf(guest.ClientConnectionId)!.Get<OrvexTransform>()!, guest.Own!.Get<OrvexTransform>()!);
+        server.Transform.SetPose(new Vector3(2, 0, 1), Quaternion.Euler(0, 100, 0));
+        Until(() => IsAt(client, 2, 1) && MathF.Abs(client.Transform.EulerAngles.Y - 97.2f) < 0.1f);
+
+        Vector3? arrival = null;
+        client.onTeleport.AddListener((position, _) => arrival = position);
+        server.Teleport(new Vector3(40, 0, 0), Quaternion.Identity);
+        Until(() => arrival == new Vector3(40, 0, 0));
+
+        server.ownerClientCanSendTransform = client.ownerClientCanSendTransform = true;
+        client.Transform.Position = new Vector3(41, 0, 0);
+        Until(() => IsAt(server, 41, 0));
+
+        static bool IsAt(Component thing, float x, float z) => Vector3.Distance(thing.Transform.Position, new Vector3(x, 0, z)) < 0.01f;
+    }
+
+    [Fact]
+    public void SteadyTrafficAllocatesNextToNothing()
+    {
+        var host = Host(offline: true);
+        var probe = host.Own!;
+        NetFunctionDelegate<int, DeliveryMethod, Vector3> tick = probe.Tick;
+        probe.Identity.SyncFields.RemoveAll(field => field is OrvexSyncFieldContainer);
+        long before = 0;
+        for (int frame = -200; frame < 1000; frame++)
+        {
+            if (frame == 0)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            probe.health.Value++;
+            probe.items[0]++;
+            probe.RPC(tick, 1, DeliveryMethod.Sequenced, Vector3.One);
+            Engine.Step();
+        }
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4000);
+        Assert.Equal(1200, probe.Ticks);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Skarvale.Net.Tests;
+
+/// <summary>A game manager that notes its hooks, and whose ready data is one number read a frame late.</summary>
+public class Peer : OrvexGameManager
+{
+    public List<string> Events { get; } = [];
+    public List<AckResponseCode> ReadyAnswers { get; } = [];
+    public uint Version { get; set; } = 8;
+    public long ClockAhead { get; set; }
+    public bool SendsBrokenReadyData { get; set; }
+
+    public override long Timestamp => base.Timestamp + ClockAhead;
+
+    /// <summary>This peer's copy of the object that its client owns.</summary>
+    public Probe? Own => ProbeOf(ClientConnectionId);
+
+    public Probe? ProbeOf(long owner) => Assets.GetSpawnedObjects().FirstOrDefault(each => each.ConnectionId == owner && owner >= 0)?.Get<Probe>();
+
+    public override uint PacketVersion() => Version;
+
+    public override void OnPeerDisconnected(long connectionId, DisconnectInfo disconnectInfo)
+    {
+        base.OnPeerDisconnected(connectionId, disconnectInfo);
+        Events.Add($"left {connectionId}");
+    }
+
+    public override void OnClientDisconnected(DisconnectInfo disconnectInfo) => Events.Add($"{disconnectInfo.Reason}, running: {IsClient}");
+
+    public override void OnClientOnlineSceneLoaded() => Events.Add("scene");
+
+    public override void SerializeClientReadyData(NetDataWriter writer)
+    {
+        if (!SendsBrokenReadyData)
+            writer.Put(4711);
+    }
+
+    public override async Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader)
+    {
+        await Delay.NextFrame();
+        return reader.GetInt() == 4711;
+    }
+
+    protected override void HandleClientReadyResponse(ResponseHandlerData responseHandler, AckResponseCode responseCode, EmptyMessage response) =>
+        ReadyAnswers.Add(responseCode);
+}

@@ -1,0 +1,59 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Skarvale.Net.Tests;
+
+public class HostilePeerTests : NetworkTest
+{
+    [Fact]
+    public void AHundredThousandBadPacketsChangeNothingForAnHonestPeer()
+    {
+        var host = Host(configure: peer => (peer.transportFactory, peer.currentLogLevel) = (peer.SceneObject.Add<TappedFactory>(), LogLevel.Fatal));
+        var (honest, hostile) = (Join(host), Join(host, peer => peer.currentLogLevel = LogLevel.Fatal));
+        var victim = host.ProbeOf(honest.ClientConnectionId)!;
+        var forged = ((TappedTransport)host.Transport).Forged;
+        var random = new SeededRandom(3);
+        byte victimId = (byte)victim.ObjectId, ownId = (byte)hostile.Own!.ObjectId;
+        byte[][] samples =
+        [
+            [3, 2, victimId, 0, 2, 0, 0, 0, 0], [3, 1, victimId, 2, 2], [7, victimId, 0, 2], [8, victimId, 1, 2],
+            [3, 2, ownId, 0, 2, 255, 255, 255, 127], [7, ownId, 1, 2], [14, victimId, 1, .. new byte[25]], [0, 0, 1, 8], [1, 1, 0], [17, 1, 1, 1, 1],
+        ];
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        victim.Heard.Clear();
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+
+        for (int i = 0; i < 100_000; i++)
+        {
+            byte[] packet = i % 2 == 0 ? new byte[random.Range(0, 24)] : [.. samples[random.Range(0, samples.Length)]];
+            for (int changes = i % 2 == 0 ? packet.Length : random.Range(0, 3); changes > 0; changes--)
+                packet[random.Range(0, packet.Length)] = (byte)random.Range(0, random.Value < 0.5f ? 18 : 256);
+            forged.Enqueue(TransportEventData.Data(hostile.ClientConnectionId, new NetDataReader(packet)));
+            if (i % 10 == 0)
+                socket.SendTo(packet, new IPEndPoint(IPAddress.Loopback, host.Server.ServerPort));
+            if (i % 1000 == 999)
+                Engine.Step();
+        }
+
+        hostile.StopClient();
+        honest.Own!.RPC(honest.Own.Shout, 1);
+        Until(() => honest.Own.Heard.Contains("shout 1") && host.PlayersCount == 2);
+
+        Assert.Equal(["shout 1"], victim.Heard.Where(line => line != "poke"));
+        Assert.Equal((100, 0, Vector3.Zero), (victim.health.Value, victim.aim.Value, victim.Transform.Position));
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, 4_000_000);
+    }
+
+    private sealed class TappedFactory : OrvexTransportFactory
+    {
+        public override ITransport Build() => new TappedTransport(this);
+    }
+
+    /// <summary>Slips packets in as though a connected peer had sent them.</summary>
+    private sealed class TappedTransport(OrvexTransportFactory settings) : OrvexTransport(settings)
+    {
+        public Queue<TransportEventData> Forged { get; } = [];
+
+        public override bool ServerReceive(out TransportEventData eventData) => Forged.TryDequeue(out eventData) || base.ServerReceive(out eventData);
+    }
+}

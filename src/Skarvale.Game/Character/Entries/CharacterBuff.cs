@@ -30,7 +30,7 @@ public sealed class CharacterBuff : INetSerializable
 
     internal BuffBonuses Bonuses => Cache.Bonuses;
 
-    private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved : resolved = new Resolved(this, FindBuff());
+    private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved! : resolved = new Resolved(this, FindBuff());
 
     public static CharacterBuff Create(BuffType type, int dataId, short level = 1) =>
         new() { id = RecordFormat.NewId(), type = type, dataId = dataId, level = level };

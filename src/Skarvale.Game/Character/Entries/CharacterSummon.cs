@@ -44,7 +44,7 @@ public sealed class CharacterSummon : INetSerializable
     internal BuffBonuses Bonuses => Cache.Bonuses;
 
     // The level is no part of the key: the summoner's bonuses stay those of the level at which they were first read.
-    private Resolved Cache => resolved?.Source == (type, dataId) ? resolved : resolved = new Resolved(this, FindPrefab());
+    private Resolved Cache => resolved?.Source == (type, dataId) ? resolved! : resolved = new Resolved(this, FindPrefab());
 
     public static CharacterSummon Create(SummonType type, int dataId) => new() { type = type, dataId = dataId };
 

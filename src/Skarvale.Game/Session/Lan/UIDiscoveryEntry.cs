@@ -24,6 +24,3 @@ public class UIDiscoveryList : UIBase
 
 /// <summary>A bindable event that carries a host's row.</summary>
 public sealed class UIDiscoveryEntryEvent : Signal<UIDiscoveryEntry>;
-
-/// <summary>Keeps track of the picked host.</summary>
-public class UIDiscoveryEntrySelectionManager : UISelectionManager<DiscoveryData, UIDiscoveryEntry, DiscoveryDataEvent, UIDiscoveryEntryEvent>;

@@ -53,7 +53,7 @@ public class UILanConnection : UIBase
         CacheSelectionManager.Clear();
         CacheList.Generate(discoveries.Values, (_, data, row) =>
         {
-            UIDiscoveryEntry entry = row.Get<UIDiscoveryEntry>()!;
+            UIDiscoveryEntry entry = row!.Get<UIDiscoveryEntry>()!;
             entry.Data = data;
             CacheSelectionManager.Add(entry);
 

@@ -19,6 +19,11 @@ public struct UIDamageElementAmountData(DamageElement? damageElement, MinMaxFloa
 {
     public DamageElement? damageElement = damageElement;
     public MinMaxFloat amount = amount;
+
+    public UIDamageElementAmountData(DamageElement? damageElement, float min, float max)
+        : this(damageElement, new MinMaxFloat(min, max))
+    {
+    }
 }
 
 /// <summary>The damage range of one element.</summary>

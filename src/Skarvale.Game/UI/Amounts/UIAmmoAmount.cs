@@ -21,7 +21,6 @@ public class UIAmmoAmount : UIBase
 
     private BasePlayerCharacterEntity? watched;
 
-    [NotAuthored]
     public ICharacterData? character { get; set; }
 
     public void UpdateOwningCharacterData()
@@ -91,7 +90,7 @@ public class UIAmmoAmount : UIBase
             gage?.Update(current, capacity);
     }
 
-    private void OnItemsOperation(Operation operation, int index) => UpdateOwningCharacterData();
+    private void OnItemsOperation(OrvexSyncList.Operation operation, int index) => UpdateOwningCharacterData();
 
     private void OnEquipWeaponSetChange(byte weaponSet) => UpdateOwningCharacterData();
 }

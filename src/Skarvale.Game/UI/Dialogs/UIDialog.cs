@@ -6,14 +6,12 @@ public abstract class UIDialog : UIBase
     public TextWrapper? uiTextTitle;
     public TextWrapper? uiTextDescription;
 
-    [NotAuthored]
     public string Title
     {
         get => uiTextTitle?.text ?? "";
         set => uiTextTitle.SetText(value);
     }
 
-    [NotAuthored]
     public string Description
     {
         get => uiTextDescription?.text ?? "";

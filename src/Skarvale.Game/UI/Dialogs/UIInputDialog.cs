@@ -19,7 +19,6 @@ public class UIInputDialog : UIDialog
     private float? floatMaxAmount;
     private bool asksForNumber;
 
-    [NotAuthored]
     public string InputFieldText
     {
         get => uiInputField?.text ?? "";

@@ -13,28 +13,24 @@ public class UIMessageDialog : UIDialog
     private Action? onClickNo;
     private Action? onClickCancel;
 
-    [NotAuthored]
     public bool ShowButtonOkay
     {
         get => IsShown(buttonOkay);
         set => buttonOkay?.SceneObject.SetActive(value);
     }
 
-    [NotAuthored]
     public bool ShowButtonYes
     {
         get => IsShown(buttonYes);
         set => buttonYes?.SceneObject.SetActive(value);
     }
 
-    [NotAuthored]
     public bool ShowButtonNo
     {
         get => IsShown(buttonNo);
         set => buttonNo?.SceneObject.SetActive(value);
     }
 
-    [NotAuthored]
     public bool ShowButtonCancel
     {
         get => IsShown(buttonCancel);

@@ -45,6 +45,26 @@ public static class OptionalParts
             each.OrNull()?.SetActive(isActive);
     }
 
+    /// <summary>Shows the asset's icon in its own proportions, and hides the image when there is none.</summary>
+    public static void ShowIcon(this Image? image, BaseGameData? source)
+    {
+        image.ShowSprite(source?.Icon);
+        image?.PreserveAspect = true;
+    }
+
+    /// <summary>Sets the fill, and shows the image while it is above 0.</summary>
+    public static void ShowFill(this Image? image, float amount, float of)
+    {
+        image?.FillAmount = of > 0 ? amount / of : 0;
+        image?.SceneObject.SetActive(image.FillAmount > 0);
+    }
+
+    public static void ListenOnce<T>(this Signal<T> signal, Action<T> handler)
+    {
+        signal.RemoveListener(handler);
+        signal.AddListener(handler);
+    }
+
     /// <summary>Leaves exactly one copy of the handler on the button, however often it is called.</summary>
     public static void ListenOnce(this Button? button, Action handler)
     {

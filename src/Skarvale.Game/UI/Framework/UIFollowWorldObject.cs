@@ -8,7 +8,6 @@ public class UIFollowWorldObject : Component
 
     public UIFollowWorldPosition CachePositionFollower => field ??= SceneObject.GetOrAdd<UIFollowWorldPosition>();
 
-    [NotAuthored]
     public Transform? TargetObject
     {
         get => targetObject;

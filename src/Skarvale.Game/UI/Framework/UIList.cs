@@ -16,11 +16,18 @@ public class UIList : Component
 
     private bool removedContainerChildren;
 
-    [NotAuthored]
     public IEnumerable? List { get; set; }
 
-    [NotAuthored]
     public int ListCount { get; set; }
+
+    /// <summary>Gives a screen a list of its own, on the screen's object.</summary>
+    public static UIList AddTo(Component screen, Component? rowTemplate, Transform? container)
+    {
+        var list = screen.SceneObject.Add<UIList>();
+        list.uiPrefab = rowTemplate?.SceneObject;
+        list.uiContainer = container;
+        return list;
+    }
 
     /// <summary>The callback gets no row when the template or the container is missing.</summary>
     public void Generate<T>(IEnumerable<T> list, Action<int, T, SceneObject?>? onGenerateEntry)

@@ -26,7 +26,6 @@ public struct SceneReference
     [Authored(Main = true)]
     private string? sceneName;
 
-    [NotAuthored]
     public string SceneName
     {
         readonly get => sceneName ?? "";

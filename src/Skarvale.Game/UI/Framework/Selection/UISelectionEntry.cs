@@ -13,7 +13,6 @@ public abstract class UISelectionEntry<T> : UIBase, IUISelectionEntry
     private bool isSelected;
 
     /// <summary>The type's default until first set, which can be after the first <see cref="UpdateUI"/>.</summary>
-    [NotAuthored]
     public T Data
     {
         get => data;

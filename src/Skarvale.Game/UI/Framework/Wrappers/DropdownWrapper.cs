@@ -7,7 +7,6 @@ public class DropdownWrapper : WidgetWrapper
     public Dropdown? richDropdown;
 
     /// <summary>A copy: changing the list read leaves the dropdown as it is.</summary>
-    [NotAuthored]
     public virtual List<OptionData>? options
     {
         get => Widget?.Options.Select(static option => new OptionData(option.text, option.image)).ToList();
@@ -22,7 +21,6 @@ public class DropdownWrapper : WidgetWrapper
 
     public bool interactable => Widget?.IsInteractable ?? false;
 
-    [NotAuthored]
     public int value
     {
         get => Widget?.Value ?? 0;

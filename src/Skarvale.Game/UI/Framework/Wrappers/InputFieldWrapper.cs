@@ -8,7 +8,6 @@ public class InputFieldWrapper : WidgetWrapper
 
     private string? _textValue;
 
-    [NotAuthored]
     public virtual string text
     {
         get => Widget?.Value ?? _textValue ?? "";
@@ -19,7 +18,6 @@ public class InputFieldWrapper : WidgetWrapper
         }
     }
 
-    [NotAuthored]
     public virtual bool interactable
     {
         get => Widget?.IsInteractable ?? false;
@@ -30,28 +28,24 @@ public class InputFieldWrapper : WidgetWrapper
 
     public virtual Signal<string>? onValueChanged => Widget?.onValueChanged;
 
-    [NotAuthored]
     public virtual int characterLimit
     {
         get => Widget?.CharacterLimit ?? 0;
         set => ForEach(input => input.CharacterLimit = value);
     }
 
-    [NotAuthored]
     public virtual InputFieldContentType contentType
     {
         get => Widget?.ContentType ?? default;
         set => ForEach(input => input.ContentType = value);
     }
 
-    [NotAuthored]
     public virtual InputFieldInputType inputType
     {
         get => Widget?.InputType ?? default;
         set => ForEach(input => input.InputType = value);
     }
 
-    [NotAuthored]
     public virtual InputFieldLineType lineType
     {
         get => Widget?.LineType ?? default;

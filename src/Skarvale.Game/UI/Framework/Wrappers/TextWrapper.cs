@@ -8,7 +8,6 @@ public class TextWrapper : WidgetWrapper
 
     private string? _textValue;
 
-    [NotAuthored]
     public virtual string text
     {
         get => Widget?.Value ?? _textValue ?? "";
@@ -20,7 +19,6 @@ public class TextWrapper : WidgetWrapper
         }
     }
 
-    [NotAuthored]
     public virtual Color color
     {
         get => Widget?.Color ?? Color.Clear;

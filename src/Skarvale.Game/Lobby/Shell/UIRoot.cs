@@ -1,0 +1,143 @@
+namespace Skarvale;
+
+/// <summary>The root of the lobby's interface: its popup stack, floating tip, scene camera and back key.</summary>
+public sealed class UIRoot : Component
+{
+    private const float FadeSeconds = 0.2f;
+    private const float PeakAlpha = 0.859375f;
+    private const float SettledAlpha = 0.8f;
+
+    private static UIRoot? instance;
+
+    public Canvas canvas = null!;
+    public Text tip = null!;
+    public TweenPlayer tipAnimation = null!;
+    public Camera? sceneCamera;
+
+    /// <summary>The open popups with their blockers, the last opened at the end.</summary>
+    private readonly List<(Popup Popup, Image Panel)> currentPopups = [];
+    private int startLayer = 20;
+
+    /// <summary>Null outside the lobby.</summary>
+    public static UIRoot? Instance => instance.OrNull();
+
+    public void OpenPopup<T>(string popupName, Action<T>? onOpened = null, bool darkenBackground = true)
+        where T : Popup => OpenPopupAsync(popupName, onOpened, darkenBackground).Forget();
+
+    public async Task OpenPopupAsync<T>(string popupName, Action<T>? onOpened, bool darkenBackground)
+        where T : Popup
+    {
+        var stored = await Content.LoadAsync<SceneObject>(popupName);
+        if (!this.IsAlive())
+            return;
+
+        if (stored?.Get<T>() is not { } template)
+            throw new ContentException($"There is no {typeof(T).Name} at \"{popupName}\".");
+
+        var panel = CreateBlocker();
+        if (darkenBackground)
+            panel.StartRoutine(FadeIn(panel, FadeSeconds));
+
+        var popup = Template.Clone(template, canvas.Transform);
+        popup.Layer = startLayer++;
+        panel.SceneObject.Add<Button>().onClick.AddListener(popup.Close);
+        currentPopups.Add((popup, panel));
+        onOpened?.Invoke(popup);
+    }
+
+    /// <summary>Takes a closing popup off the stack, wherever it is, and fades its blocker away.</summary>
+    public void ClosePopup(Popup popup)
+    {
+        int index = currentPopups.FindIndex(entry => entry.Popup == popup);
+        if (index < 0)
+            return;
+
+        var panel = currentPopups[index].Panel;
+        currentPopups.RemoveAt(index);
+        if (currentPopups.Count == 0)
+            EventBus.Raise(AppEvent.POP_BACK_MAIN);
+
+        if (!panel.IsAlive())
+            return;
+
+        panel.Get<Button>()!.IsEnabled = false;
+        panel.StopAllRoutines();
+        panel.StartRoutine(FadeOut(panel, FadeSeconds, () => panel.SceneObject.Destroy()));
+    }
+
+    public void CloseCurrentPopup()
+    {
+        if (currentPopups is [.., var top])
+            top.Popup.Close();
+    }
+
+    public int GetPopNum() => currentPopups.Count;
+
+    /// <summary>Closes the top popup or else a full-screen page. False when there was nothing to close.</summary>
+    public bool Back()
+    {
+        if (currentPopups.Count > 0)
+            CloseCurrentPopup();
+        else if (Scenes.Find<UnionSearch>() is { } search)
+            search.Close();
+        else if (Scenes.Find<UnionMain>() is { } union)
+            union.Close();
+        else if (Scenes.Find<PassCheck>() is { } pass)
+            pass.Close();
+        else
+            return false;
+
+        return true;
+    }
+
+    public void StartTip(string text) => FloatingTip.Show(tip, tipAnimation, text);
+
+    public void EnableSceneCamera() => sceneCamera.OrNull()?.IsEnabled = true;
+
+    public void DisenableSceneCamera() => sceneCamera.OrNull()?.IsEnabled = false;
+
+    public static IEnumerator<Wait> FadeIn(Image image, float time)
+    {
+        float from = image.Alpha;
+        for (float t = 0; t < 1; t += Clock.DeltaTime / time)
+        {
+            image.Alpha = Maths.Lerp(from, PeakAlpha, t);
+            yield return Wait.Frame;
+        }
+
+        image.Alpha = SettledAlpha;
+    }
+
+    public static IEnumerator<Wait> FadeOut(Image image, float time, Action? onComplete)
+    {
+        float from = image.Alpha;
+        for (float t = 0; t < 1; t += Clock.DeltaTime / time)
+        {
+            image.Alpha = from * (1 - t);
+            yield return Wait.Frame;
+        }
+
+        onComplete?.Invoke();
+    }
+
+    internal static void GiveOrder(SceneObject element, int order)
+    {
+        var own = element.Add<Canvas>();
+        own.OverridesOrder = true;
+        own.Order = order;
+    }
+
+    protected override void OnCreated() => instance = this;
+
+    private Image CreateBlocker()
+    {
+        var rect = new UiRect();
+        var panel = new SceneObject("Panel", rect) { Layer = Layers.Interface };
+        rect.SetParent(canvas.Transform, keepWorldPose: false);
+        rect.Fill();
+        GiveOrder(panel, startLayer++);
+        var image = panel.Add<Image>();
+        image.Color = Color.Black.WithAlpha(0);
+        return image;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Quorvane;
+
+/// <summary>An animal to ride.</summary>
+public class MountEntity : VehicleEntity;

@@ -52,13 +52,14 @@ public static partial class Util
 
     public static int[][] SplitArray2(string text) => [.. text.Split('^', StringSplitOptions.RemoveEmptyEntries).Select(SplitArray1)];
 
-    /// <summary>Gives every graphic of an active subtree the material, or its own look back for null.</summary>
-    public static void ChangeUIMaterialAll(SceneObject root, Material? material, params ReadOnlySpan<string> spared)
+    /// <summary>Draws a subtree grey, glowing or as it is, sparing the graphics with the given names.</summary>
+    public static void ChangeUIMaterialAll(SceneObject root, Look look, params ReadOnlySpan<string> spared)
     {
+        GraphicEffect.Set(root, look);
         foreach (var graphic in root.GetAllInChildren<Graphic>())
         {
-            if (!spared.Contains(graphic.Name))
-                graphic.Material = material;
+            if (spared.Contains(graphic.Name))
+                GraphicEffect.Set(graphic.SceneObject, Look.Normal);
         }
     }
 

@@ -1,0 +1,80 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Skarvale.Services;
+
+/// <summary>Answers the game's requests, each in one transaction. A refusal or a fault is a code in the body, never a status.</summary>
+internal sealed class Api(Database database, LobbyTables tables, ServiceOptions options, IMeetingPoint meeting, ILogger log)
+{
+    private const string LoginPath = "/acct/login";
+    private const string JsonType = "application/json; charset=utf-8";
+
+    private static readonly string[] BattleTables = ["/battleData.json", "/cooperateData.json", "/mapData.json", "/GreatBattle.json"];
+
+    private readonly Dictionary<string, Func<Call, object>> routes = Routes.Build(new Matchmaker(meeting), options.AllowTopUps ?? options.IsLoopback);
+    private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
+
+    public async Task Serve(HttpContext http)
+    {
+        string path = http.Request.Path.Value ?? "";
+        if (!HttpMethods.IsGet(http.Request.Method))
+            http.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+        else if (path == LoginPath || routes.ContainsKey(path))
+            await Write(http.Response, JsonType, await Answer(path, http.Request));
+        else if (BattleTables.Contains(path) && Path.Join(options.TablesFolder, path) is var file && File.Exists(file))
+            await Write(http.Response, JsonType, await File.ReadAllTextAsync(file));
+        else if (LegalPages.Find(path) is { } page)
+            await Write(http.Response, "text/html; charset=utf-8", page);
+        else
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+    }
+
+    private static Task Write(HttpResponse response, string type, string body)
+    {
+        response.ContentType = type;
+        response.Headers.CacheControl = "no-store";
+        response.Headers.XContentTypeOptions = "nosniff";
+        return response.WriteAsync(body);
+    }
+
+    private async Task<string> Answer(string path, HttpRequest request)
+    {
+        try
+        {
+            return await database.Transact(store =>
+            {
+                var world = new World(store, tables, new Moment(options.Clock), random);
+                Population.Advance(world);
+                return path == LoginPath
+                    ? Answers.Success(Accounts.LogIn(world, new Query(request.Query), $"{request.Host.Host}:{meeting.MeetingPort}"))
+                    : AnswerPlayer(world, routes[path], request);
+            });
+        }
+        catch (Refusal refusal)
+        {
+            return Answers.Failure(refusal.Error);
+        }
+        catch (Exception e)
+        {
+            // The path alone: queries hold secrets.
+            log.LogError(e, "The request {Path} failed.", path);
+            return Answers.Failure(Error.Unavailable);
+        }
+    }
+
+    private static string AnswerPlayer(World world, Func<Call, object> rule, HttpRequest request)
+    {
+        var me = Accounts.Authenticate(world, request.Query["uuid"].ToString(), request.Query["exp"].ToString(), request.Headers["X-Session-Token"].ToString());
+        string requestId = request.Headers["X-Request-Id"].ToString();
+        Refusal.Unless(requestId.Length <= 64);
+        if (world.Store.FindAnswer(me.Id, requestId) is { } repeated)
+            return repeated;
+
+        var call = new Call(world, me, new Query(request.Query));
+        Accounts.CatchUp(world, me);
+        string answer = Answers.Success(Answers.Merge(rule(call)), Notifications.Collect(world, me));
+        if (world.Store.Flush() && requestId != "")
+            world.Store.KeepAnswer(me.Id, requestId, answer, world.Now.Seconds);
+        return answer;
+    }
+}

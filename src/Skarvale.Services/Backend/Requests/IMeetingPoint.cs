@@ -1,0 +1,9 @@
+namespace Skarvale.Services;
+
+/// <summary>What the backend needs of the service where two cooperating players find each other.</summary>
+internal interface IMeetingPoint
+{
+    int MeetingPort { get; }
+
+    bool IsWaiting(int match);
+}

@@ -1,0 +1,85 @@
+namespace Skarvale.Services;
+
+/// <summary>How a player appears to others.</summary>
+internal static class Profiles
+{
+    private const long LongestBattle = 600;
+
+    public static object Change(Call call)
+    {
+        var (me, query) = (call.Me, call.Query);
+        Refusal.Unless(query.Has("name_str") || query.Has("avatar") || query.Has("name_clr") || query.Has("frame"));
+        if (query.Has("name_str"))
+        {
+            me.Name = query.Name("name_str");
+            Refusal.Unless(call.Store.Players.IsNameFree(me.Name, me.Id), Error.NameTaken);
+        }
+        if (query.Has("avatar"))
+        {
+            me.Avatar = query.Int("avatar");
+            Refusal.Unless(me.FindHero(me.Avatar) is not null || call.Tables.Avatars.Exists(row => row.Id == me.Avatar && row.Trophies <= me.BestTrophies));
+        }
+        if (query.Has("name_clr"))
+        {
+            me.Colour = query.Int("name_clr");
+            Refusal.Unless(me.Colour == 1 || me.BoughtColours.Contains(me.Colour));
+        }
+        if (query.Has("frame"))
+            me.Frame = query.Int("frame", 0, me.IsSubscribed(call.Now) ? 1 : 0);
+        return new { name_str = me.Name, avatar = me.Avatar, name_clr = me.Colour, frame = FrameOf(call, me) };
+    }
+
+    public static object BuyColour(Call call)
+    {
+        int colour = call.Query.Int("name_clr");
+        Refusal.Unless(!call.Me.BoughtColours.Contains(colour), Error.AlreadyTaken);
+        call.Me.Pay(call.Tables.Colours.Find(row => row.Id == colour)?.Price ?? throw new Refusal());
+        call.Me.BoughtColours.Add(colour);
+        return Answers.Merge(new { name_clr = colour }, call.Me.Balances());
+    }
+
+    public static object WearTitle(Call call)
+    {
+        call.Me.Title = call.Query.OneOf("gid", [0, .. call.Me.Titles]);
+        return new { gid = call.Me.Title };
+    }
+
+    public static object Show(Call call)
+    {
+        var player = call.Other();
+        var heroes = player.Heroes;
+        return new
+        {
+            file = Summary(call, player),
+            stat = new
+            {
+                trophy = player.BestTrophies,
+                fav_hero = heroes.MaxBy(hero => hero.Battles)!.Id,
+                heroes = heroes.Count,
+                skills = heroes.Sum(hero => hero.Skills.Count),
+                battles = heroes.Sum(hero => hero.Battles),
+                seconds = heroes.Sum(hero => hero.Seconds),
+                champ = Enumerable.Range(0, 4).Select(type => heroes.Sum(hero => hero.Wins[type])),
+            },
+        };
+    }
+
+    public static object Summary(World world, Player player) => new
+    {
+        uuid = player.Uuid,
+        name = player.Name,
+        avatar = player.Avatar,
+        clr = player.Colour,
+        frame = FrameOf(world, player),
+        trophy = player.Trophies,
+        status = !IsOnline(world, player) ? 0 : IsInBattle(world, player) ? 2 : 1,
+        guild = world.Store.UnionOf(player) is { } union ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Find(player)!.Rank } : null,
+    };
+
+    public static int FrameOf(World world, Player player) => player.IsSubscribed(world.Now) ? player.Frame : 0;
+
+    public static bool IsOnline(World world, Player player) => world.Now.Seconds - player.LastSeen <= 2 * Accounts.KeepAliveSeconds;
+
+    private static bool IsInBattle(World world, Player player) =>
+        player.Matches is [.., { Outcome: null } match] && world.Now.Seconds - match.Started < LongestBattle;
+}

@@ -1,0 +1,77 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Skarvale.Services;
+
+/// <summary>The database as one transaction sees it. Secrets and tokens are kept only as hashes.</summary>
+internal sealed class Store
+{
+    private const string RankingOrder = "ORDER BY score DESC, at, player";
+
+    private readonly Sql sql;
+
+    public Store(SqliteTransaction transaction)
+    {
+        sql = new Sql(transaction);
+        Players = new Documents<Player>(sql, "players");
+        Unions = new Documents<Union>(sql, "unions");
+    }
+
+    public Documents<Player> Players { get; }
+    public Documents<Union> Unions { get; }
+
+    /// <summary>Tells whether anything had changed.</summary>
+    public bool Flush() => Players.Flush() | Unions.Flush();
+
+    public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
+
+    public void SetFact(string name, int value) => sql.Run("REPLACE INTO facts VALUES (@0, @1)", name, value);
+
+    public Player? FindPlayer(int id) => Players.Find(id);
+
+    public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
+
+    public List<Player> ComputerPlayers() =>
+        sql.Ids("SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id").ConvertAll(id => Players[id]);
+
+    /// <summary>The unions whose name holds the text, most trophies first.</summary>
+    public List<Union> FindUnions(string text, int limit) =>
+        sql.Ids("SELECT id FROM unions WHERE instr(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1", text, limit).ConvertAll(id => Unions[id]);
+
+    public Player? FindAccount(string secret) =>
+        sql.Number("SELECT player FROM accounts WHERE secret_hash = @0", Hash(secret)) is { } id ? Players[(int)id] : null;
+
+    public void AddAccount(string secret, Player player) => sql.Run("INSERT INTO accounts VALUES (@0, @1)", Hash(secret), player.Id);
+
+    public void AddSession(string token, Player player, long expires) => sql.Run("INSERT INTO sessions VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
+
+    public (int Player, long Expires)? FindSession(string token) =>
+        sql.Rows(row => (row.GetInt32(0), row.GetInt64(1)), "SELECT player, expires FROM sessions WHERE token_hash = @0", Hash(token)) is [var session]
+            ? session
+            : null;
+
+    public string? FindAnswer(int player, string request) => sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
+
+    public void KeepAnswer(int player, string request, string body, long now) => sql.Run("INSERT INTO answers VALUES (@0, @1, @2, @3)", player, request, body, now);
+
+    /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>
+    public void Sweep(Moment now) => sql.Run(
+        "DELETE FROM sessions WHERE expires < @0; DELETE FROM answers WHERE at < @1; DELETE FROM scores WHERE board = @2 AND period < @3",
+        now.Seconds, now.Seconds - Moment.SecondsPerDay, (int)Board.Today, now.Day);
+
+    public void AddScore(Board board, int period, Player player, int score, long now) => sql.Run(
+        "INSERT INTO scores VALUES (@0, @1, @2, @3, @4) ON CONFLICT DO UPDATE SET score = score + @3, at = @4", (int)board, period, player.Id, score, now);
+
+    /// <summary>Of equal scores, the one reached first leads.</summary>
+    public List<(int Player, int Score)> Leaders(Board board, int period, int limit) => sql.Rows(
+        row => (row.GetInt32(0), row.GetInt32(1)),
+        $"SELECT player, score FROM scores WHERE board = @0 AND period = @1 {RankingOrder} LIMIT @2", (int)board, period, limit);
+
+    public (int Place, int Score)? Standing(Board board, int period, Player player) => sql.Rows(
+        row => (row.GetInt32(0), row.GetInt32(1)),
+        $"SELECT place, score FROM (SELECT *, row_number() OVER ({RankingOrder}) AS place FROM scores WHERE board = @0 AND period = @1) WHERE player = @2",
+        (int)board, period, player.Id) is [var standing] ? standing : null;
+
+    private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}

@@ -1,0 +1,85 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Skarvale.Services;
+
+/// <summary>The backend and the meeting service, running inside this process until disposed.</summary>
+public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
+{
+    private readonly Database database;
+    private readonly MeetingService meeting;
+    private readonly WebApplication web;
+
+    private ServiceHost(ServiceOptions options)
+    {
+        var tables = new LobbyTables(options.TablesFolder);
+        database = new Database(options.DataFolder);
+        meeting = new MeetingService(new MeetingOptions { Address = options.IsLoopback ? IPAddress.Loopback : IPAddress.Any, Port = options.MeetingPort });
+        web = BuildWeb(options.Listen);
+        web.Run(new Api(database, tables, options, this, web.Logger).Serve);
+    }
+
+    /// <summary>The API's address with the port that it really got, ending with "/".</summary>
+    public string Url => web.Urls.First() + "/";
+
+    public int MeetingPort => meeting.Port;
+
+    /// <exception cref="IOException">The API's port is taken, or a table cannot be read.</exception>
+    /// <exception cref="InvalidDataException">A table has a faulty line.</exception>
+    public static async Task<ServiceHost> StartAsync(ServiceOptions options)
+    {
+        if (!options.IsLoopback && options.Listen.Scheme != Uri.UriSchemeHttps)
+            throw new ArgumentException($"'{options.Listen}' can be reached from other machines, so it must be an https address.");
+
+        var host = new ServiceHost(options);
+        try
+        {
+            host.meeting.Start();
+            await host.web.StartAsync().ConfigureAwait(false);
+            return host;
+        }
+        catch
+        {
+            await host.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await web.StopAsync().ConfigureAwait(false);
+        await web.DisposeAsync().ConfigureAwait(false);
+        meeting.Dispose();
+        database.Dispose();
+    }
+
+    bool IMeetingPoint.IsWaiting(int match) => meeting.IsWaiting($"{match}");
+
+    private static WebApplication BuildWeb(Uri listen)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.AddEnvironmentVariables();
+        builder.WebHost.UseKestrel((context, server) => server.Configure(context.Configuration.GetSection("Kestrel")));
+        builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+
+        // Below warnings the framework logs every query, and queries hold secrets. A failure to start reaches the caller anyway.
+        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+
+        var web = builder.Build();
+        web.Urls.Add(listen.GetLeftPart(UriPartial.Authority));
+        return web;
+    }
+
+    /// <summary>Leaves Ctrl+C and the other signals to the program around the services.</summary>
+    private sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

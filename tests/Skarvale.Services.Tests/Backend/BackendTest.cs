@@ -1,0 +1,64 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Skarvale.Services.Tests;
+
+/// <summary>A real backend on a fresh database, with the shipped tables and a clock that starts on a Wednesday noon.</summary>
+public abstract class BackendTest : IAsyncLifetime
+{
+    private readonly HttpClient http = new();
+
+    protected BackendTest() =>
+        Options = new ServiceOptions { DataFolder = Path.Combine(Folder, "data"), TablesFolder = FindTables(), Listen = new("http://127.0.0.1:0"), Clock = Clock, Seed = 7 };
+
+    protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 13, 12, 0, 0, TimeSpan.Zero));
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("skarvale-backend").FullName;
+    protected ServiceOptions Options { get; private set; }
+    protected ServiceHost Host { get; private set; } = null!;
+
+    public async Task InitializeAsync() => Host = await ServiceHost.StartAsync(Options);
+
+    public async Task DisposeAsync()
+    {
+        http.Dispose();
+        await Host.DisposeAsync();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    public async Task<HttpResponseMessage> Fetch(string path, params (string Name, string Value)[] headers)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, Host.Url + path);
+        foreach (var (name, value) in headers)
+            request.Headers.Add(name, value);
+        return await http.SendAsync(request);
+    }
+
+    protected async Task Restart(ServiceOptions? options = null)
+    {
+        await Host.DisposeAsync();
+        Options = options ?? Options;
+        await InitializeAsync();
+    }
+
+    protected async Task<Account> NewAccount()
+    {
+        var account = new Account(this);
+        await account.LogIn();
+        return account;
+    }
+
+    /// <summary>Moves the clock and logs the accounts in again, as their clients would.</summary>
+    protected async Task PassDays(int days, params Account[] accounts)
+    {
+        Clock.Advance(TimeSpan.FromDays(days));
+        foreach (var account in accounts)
+            await account.LogIn();
+    }
+
+    private static string FindTables()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("There is no content/tables above the tests.");
+        return Path.Combine(folder.FullName, "content", "tables");
+    }
+}

@@ -1,0 +1,125 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Skarvale.Services.Tests;
+
+public sealed class BattleTests : BackendTest
+{
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(3, 10)]
+    [InlineData(4, 4)]
+    public async Task ASearchSeatsThePlayerFirstAmongComputerPlayers(int type, int seats)
+    {
+        var player = await NewAccount();
+        var members = (await player.Ask("team/search", $"type={type}")).List("member");
+        Assert.Equal(seats, members.DistinctBy(member => member.Text("file.uuid")).Count());
+        Assert.Equal(player.Id, members[0].Text("file.uuid"));
+        Assert.Equal(members[1..], members.Where(member => member.Find("npc") is not null));
+    }
+
+    [Fact]
+    public async Task CooperationPairsTwoSearchersButNotOneWhoHasLeft()
+    {
+        var (gone, waiting, partner, third) = (await NewAccount(), await NewAccount(), await NewAccount(), await NewAccount());
+        int abandoned = await Search(gone);
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        int match = await Search(waiting);
+        Assert.NotEqual(abandoned, match);
+
+        // A pair of strangers is answered only after the datagram before theirs was read.
+        using UdpClient seeker = new(), one = new(), other = new();
+        var meeting = new IPEndPoint(IPAddress.Loopback, Host.MeetingPort);
+        foreach (var (socket, token) in new[] { (seeker, $"{match}"), (one, "x"), (other, "x") })
+            await socket.SendAsync(Encoding.UTF8.GetBytes($"meet {token}"), meeting);
+        await other.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(30));
+
+        Clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(match, await Search(partner));
+        Assert.NotEqual(match, await Search(third));
+        foreach (var player in new[] { waiting, partner })
+            Assert.Equal(6, (await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={match}&dur=300&lvl=12")).Int("trophy"));
+
+        static async Task<int> Search(Account player) => (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+    }
+
+    [Fact]
+    public async Task AResultPaysOnceHoweverOftenItIsSent()
+    {
+        var player = await NewAccount();
+        string report = await player.Fight(kills: "1001,7|,2");
+        var results = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => player.Ask("team/result", report)));
+        Assert.All(results, result => Assert.Equal((10, 190), (result.Int("trophy"), result.Int("phy_cur"))));
+
+        Assert.Equal(10, (await player.Ask("team/rewards")).Int("tr.trophy.cur"));
+        await player.Ask("team/result", report);
+        Assert.Null((await player.Ask("team/rewards")).Find("tr.trophy"));
+        Assert.Null((await player.Ask("advert", "cat=9")).Find("tr.trophy"));
+        Assert.Equal((10, 7), (await player.Info("cur_trophy"), player.Login.Int("info.task_monster.0.cnt")));
+    }
+
+    [Fact]
+    public async Task AResultMustFitTheSeat()
+    {
+        var (player, stranger) = (await NewAccount(), await NewAccount());
+        string report = await player.Fight();
+        await stranger.Refused(9003, "team/result", report);
+        await player.Refused(2007, "team/result", report.Replace("hero=4", "hero=5"));
+        foreach (var (honest, forged) in new[] { ("type=1", "type=3"), ("rank=1", "rank=5"), ("monster=", "monster=1001,-1"), ("monster=", "monster=1001,999999") })
+            await player.Refused(9003, "team/result", report.Replace(honest, forged));
+        await player.Ask("team/result", report);
+    }
+
+    [Fact]
+    public async Task AnUnopenedChestIsCreditedByTheNextSearchOrLogin()
+    {
+        var player = await NewAccount();
+        await player.Ask("team/result", await player.Fight());
+        Assert.Equal(10, (await player.Ask("team/search", "type=1")).Int("tr.trophy.cur"));
+        await player.Ask("team/result", await player.Fight());
+        Assert.Equal(20, await player.Info("cur_trophy"));
+    }
+
+    [Fact]
+    public async Task TwoLostBattlesAffordALevelAndTheFirstStepOfTheRoad()
+    {
+        var player = await NewAccount();
+        await player.Refused(2004, "hero/lvlup", "gid=4");
+        await player.Refused(9003, "rewards/trophy");
+        await player.Battle(times: 2, rank: 4);
+
+        Assert.Equal(2, (await player.Ask("hero/lvlup", "gid=4")).Int("hero.level"));
+        Assert.Equal(5, (await player.Ask("rewards/trophy")).Int("rewards.new_hero.0.gid"));
+        await player.Refused(9003, "rewards/trophy");
+        await player.Refused(2006, "hero/skillset", "hero=4&slot=1&skill=5");
+    }
+
+    [Fact]
+    public async Task WithoutStaminaABattleStillCountsButHasNoChest()
+    {
+        var player = await NewAccount();
+        await player.Battle(times: 20);
+        var result = await player.Ask("team/result", await player.Fight());
+        Assert.Equal((0, 0, 10), (result.Int("phy_cur"), result.Int("box"), result.Int("trophy")));
+
+        Clock.Advance(TimeSpan.FromHours(6));
+        Assert.Equal(60, await player.Info("phy_cur"));
+    }
+
+    [Fact]
+    public async Task TheGreatBattleIsKeptForAWeek()
+    {
+        var player = await NewAccount();
+        string save = $"tim={player.Login.At("dzz.tim")}&lvl=3&gold=77&p1=4&p2=&p3=&p4=&p5=&l=4";
+        await player.Refused(2007, "dzz/user", save.Replace("p2=", "p2=5"));
+        await player.Ask("dzz/user", save);
+        await player.Ask("dzz/hero", $"tim={player.Login.At("dzz.tim")}&h=4&l=2");
+        await PassDays(1, player);
+        Assert.Equal((3, 77, 2), (player.Login.Int("dzz.lvl"), player.Login.Int("dzz.gold"), player.Login.Int("dzz.hero.0.l")));
+
+        await PassDays(7, player);
+        Assert.Equal((0, 0), (player.Login.Int("dzz.lvl"), player.Login.Int("dzz.team.l")));
+        await player.Refused(9003, "dzz/user", save);
+    }
+}

@@ -34,7 +34,7 @@ public abstract partial class BaseCharacterEntity
         if ((ModelManager.mainTpsModel ?? model) is not PlayableCharacterModel playable)
             return;
 
-        var attacks = playable.defaultAnimations.rightHandAttackAnimations;
+        var attacks = playable.defaultAnimations.rightHandAttackAnimations ?? [];
         var hasTrigger = false;
         for (var i = 0; i < attacks.Length; i++)
         {

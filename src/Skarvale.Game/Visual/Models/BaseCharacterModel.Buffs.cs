@@ -1,0 +1,58 @@
+namespace Quorvane;
+
+public abstract partial class BaseCharacterModel
+{
+    private readonly Dictionary<string, List<(GameEffect Effect, int HandOut)>> cacheEffects = [];
+    private readonly HashSet<string> tempAddingKeys = [];
+
+    public IList<CharacterBuff>? buffs { get; protected set; }
+
+    /// <summary>Shows the effects of new buffs and ailments, and ends those of the ones that are gone.</summary>
+    public virtual void SetBuffs(IList<CharacterBuff>? buffs)
+    {
+        this.buffs = buffs;
+        tempAddingKeys.Clear();
+        foreach (var entry in buffs ?? [])
+        {
+            var buff = entry.GetBuff();
+            KeepEffects(entry.GetKey(), buff.effects);
+            switch (buff.ailment)
+            {
+                case AilmentPresets.Stun:
+                    KeepEffects("Stun", CurrentGameInstance.stunEffects);
+                    break;
+                case AilmentPresets.Mute:
+                    KeepEffects("Mute", CurrentGameInstance.muteEffects);
+                    break;
+                case AilmentPresets.Freeze:
+                    KeepEffects("Freeze", CurrentGameInstance.freezeEffects);
+                    break;
+            }
+        }
+
+        foreach (var (key, effects) in cacheEffects)
+        {
+            if (tempAddingKeys.Contains(key))
+                continue;
+
+            EndEffects(effects);
+            cacheEffects.Remove(key);
+        }
+    }
+
+    private static void EndEffects(List<(GameEffect Effect, int HandOut)> effects)
+    {
+        foreach (var (effect, handOut) in effects)
+        {
+            // One that has run out by itself may be another character's by now.
+            if (PoolSystem.IsStillOut(effect, handOut))
+                effect.DestroyEffect();
+        }
+    }
+
+    private void KeepEffects(string key, GameEffect[] effects)
+    {
+        if (tempAddingKeys.Add(key) && !cacheEffects.ContainsKey(key) && InstantiateEffect(effects) is { } shown)
+            cacheEffects[key] = shown.ConvertAll(effect => (effect, PoolSystem.HandOutOf(effect)));
+    }
+}

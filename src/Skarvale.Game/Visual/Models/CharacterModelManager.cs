@@ -1,0 +1,127 @@
+namespace Quorvane;
+
+/// <summary>Owns a character's models: chooses the active ones, and hides or enlarges the main one.</summary>
+public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
+{
+    public const byte HIDE_SETTER_ENTITY = 0;
+    public const byte HIDE_SETTER_CONTROLLER = 1;
+
+    /// <summary>When left out, the first model on this object or under it.</summary>
+    public BaseCharacterModel? mainTpsModel;
+
+    public BaseCharacterModel? fpsModelPrefab;
+    public Vector3 fpsModelPositionOffsets;
+    public Vector3 fpsModelRotationOffsets;
+    public VehicleCharacterModel[] vehicleModels = [];
+
+    private readonly Dictionary<byte, bool> hideStates = [];
+    private readonly Dictionary<byte, bool> bigStates = [];
+    private int dirtyVehicleDataId;
+    private byte dirtySeatIndex;
+
+    public BaseCharacterModel? MainTpsModel => mainTpsModel ??= GetInChildren<BaseCharacterModel>(true);
+
+    public BaseCharacterModel? MainFpsModel { get; private set; }
+
+    public BaseCharacterModel? ActiveTpsModel { get; private set; }
+
+    public BaseCharacterModel? ActiveFpsModel { get; private set; }
+
+    public bool IsFps { get; private set; }
+
+    public bool IsHide => hideStates.ContainsValue(true);
+
+    public bool IsBig => bigStates.ContainsValue(true);
+
+    public override void EntityAwake()
+    {
+        if (MainTpsModel is not { } main)
+            return;
+
+        if (vehicleModels.Length > 0)
+            (main.vehicleModels, vehicleModels) = (vehicleModels, []);
+
+        (main.MainModel, main.IsTpsModel, main.IsFpsModel) = (main, true, false);
+        SwitchTpsModel(main);
+    }
+
+    public void UpdatePassengingVehicle(VehicleType? vehicleType, byte seatIndex)
+    {
+        var seat = vehicleType == null ? default : (vehicleType.DataId, seatIndex);
+        if (seat == (dirtyVehicleDataId, dirtySeatIndex))
+            return;
+
+        (dirtyVehicleDataId, dirtySeatIndex) = seat;
+        if (mainTpsModel.IsAlive())
+            SwitchTpsModel(ModelForSeat(mainTpsModel));
+
+        if (MainFpsModel.IsAlive())
+            SwitchFpsModel(ModelForSeat(MainFpsModel));
+    }
+
+    public void SetIsHide(byte setter, bool isHide)
+    {
+        hideStates[setter] = isHide;
+        UpdateVisibleState();
+    }
+
+    public void SetIsBig(byte setter, bool isBig)
+    {
+        bigStates[setter] = isBig;
+        UpdateVisibleState();
+    }
+
+    public void SetIsFps(bool isFps)
+    {
+        if (isFps == IsFps)
+            return;
+
+        IsFps = isFps;
+        UpdateVisibleState();
+    }
+
+    public void UpdateVisibleState()
+    {
+        var shownState = IsFps ? GameEntityModel.EVisibleState.Fps : GameEntityModel.EVisibleState.Visible;
+        mainTpsModel?.SetVisibleState(IsHide ? GameEntityModel.EVisibleState.Invisible : shownState);
+        mainTpsModel?.SetBigState(IsBig);
+        MainFpsModel.OrNull()?.SceneObject.SetActive(IsFps);
+    }
+
+    public BaseCharacterModel? InstantiateFpsModel(Transform container)
+    {
+        if (fpsModelPrefab == null)
+            return null;
+
+        // Marked before it is created, so that its seat models take the marks over.
+        var model = Template.CloneInactive(fpsModelPrefab, container);
+        (model.MainModel, model.IsTpsModel, model.IsFpsModel) = (model, false, true);
+        model.Transform.LocalPosition = fpsModelPositionOffsets;
+        model.Transform.LocalRotation = Quaternion.Euler(fpsModelRotationOffsets);
+        model.SceneObject.SetActive(true);
+        model.SetEquipItems(mainTpsModel?.equipItems);
+        model.SetEquipWeapons(mainTpsModel?.equipWeapons);
+        return ActiveFpsModel = MainFpsModel = model;
+    }
+
+    private BaseCharacterModel ModelForSeat(BaseCharacterModel main) =>
+        main.CacheVehicleModels.TryGetValue(dirtyVehicleDataId, out var vehicle) && dirtySeatIndex < vehicle.modelsForEachSeats.Length
+            ? vehicle.modelsForEachSeats[dirtySeatIndex]
+            : main;
+
+    private void SwitchTpsModel(BaseCharacterModel next)
+    {
+        var previous = ActiveTpsModel.OrNull();
+        ActiveTpsModel = next;
+        if (next != previous)
+            next.SwitchModel(previous);
+    }
+
+    private void SwitchFpsModel(BaseCharacterModel next)
+    {
+        var previous = ActiveFpsModel.OrNull();
+        ActiveFpsModel = next;
+        if (next != previous)
+            next.SwitchModel(previous);
+    }
+}

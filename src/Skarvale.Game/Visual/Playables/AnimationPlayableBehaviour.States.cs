@@ -1,0 +1,152 @@
+namespace Quorvane.Playables;
+
+// A state's id is the weapon type's id (empty for the defaults), then for moves a direction, then the state's name.
+public partial class AnimationPlayableBehaviour
+{
+    public const string DIR_FORWARD = "Forward";
+    public const string DIR_BACKWARD = "Backward";
+    public const string DIR_LEFT = "Left";
+    public const string DIR_RIGHT = "Right";
+    public const string CLIP_IDLE = "__Idle";
+    public const string CLIP_CHUCHANG = "__Chuchang";
+    public const string CLIP_CROUCH_IDLE = "__CrouchIdle";
+    public const string CLIP_CRAWL_IDLE = "__CrawlIdle";
+    public const string CLIP_SWIM_IDLE = "__SwimIdle";
+    public const string CLIP_JUMP = "__Jump";
+    public const string CLIP_FALL = "__Fall";
+    public const string CLIP_LANDED = "__Landed";
+    public const string CLIP_DEAD = "__Dead";
+    public const string MOVE_TYPE_SPRINT = "__Sprint";
+    public const string MOVE_TYPE_WALK = "__Walk";
+    public const string MOVE_TYPE_CROUCH = "__CrouchMove";
+    public const string MOVE_TYPE_CRAWL = "__CrawlMove";
+    public const string MOVE_TYPE_SWIM = "__SwimMove";
+
+    private readonly Dictionary<string, BaseStateInfo> baseStates = [];
+    private readonly HashSet<string> weaponTypeIds = [];
+
+    // Each id of the held weapon type is put together once, not every frame.
+    private readonly Dictionary<string, string> weaponStateIds = [];
+    private string currentWeaponTypeId = "";
+    private bool isPreviouslyGrounded = true;
+
+    public void SetPlayingWeaponTypeId(IWeaponItem? weaponItem)
+    {
+        currentWeaponTypeId = weaponItem?.WeaponType?.Id is { } id && weaponTypeIds.Contains(id) ? id : "";
+        weaponStateIds.Clear();
+    }
+
+    /// <summary>The state that the model asks for. Asking also moves a jump or a landing on.</summary>
+    public string GetPlayingStateId()
+    {
+        if (Chuchang)
+            return Registered(ForWeapon(CLIP_CHUCHANG)) ?? CLIP_IDLE;
+
+        if (CharacterModel.isDead)
+        {
+            playingJumpState = PlayingJumpState.None;
+            return PreferWeapon(CLIP_DEAD);
+        }
+
+        if (playingJumpState == PlayingJumpState.Starting)
+        {
+            playingJumpState = PlayingJumpState.Playing;
+            isPreviouslyGrounded = false;
+            return PreferWeapon(CLIP_JUMP);
+        }
+
+        var movement = CharacterModel.movementState;
+        if (movement.Has(MovementState.IsGrounded) && !isPreviouslyGrounded)
+        {
+            isPreviouslyGrounded = true;
+            return Registered(PreferWeapon(CLIP_LANDED)) ?? ForWeapon(CLIP_IDLE);
+        }
+
+        if (movement.Has(MovementState.IsGrounded | MovementState.IsUnderWater))
+            return GetLocomotionStateId(movement);
+
+        if (playingJumpState == PlayingJumpState.Playing)
+            return playingStateId;
+
+        isPreviouslyGrounded = false;
+        return PreferWeapon(CLIP_FALL);
+    }
+
+    // Characters turn to where they go, so only the forward moves are ever chosen.
+    private string GetLocomotionStateId(MovementState movement)
+    {
+        var (move, idle) = CharacterModel.extraMovementState switch
+        {
+            _ when movement.Has(MovementState.IsUnderWater) => (DIR_FORWARD + MOVE_TYPE_SWIM, CLIP_SWIM_IDLE),
+            ExtraMovementState.IsSprinting => (DIR_FORWARD + MOVE_TYPE_SPRINT, CLIP_IDLE),
+            ExtraMovementState.IsWalking => (DIR_FORWARD + MOVE_TYPE_WALK, CLIP_IDLE),
+            ExtraMovementState.IsCrouching => (DIR_FORWARD + MOVE_TYPE_CROUCH, CLIP_CROUCH_IDLE),
+            ExtraMovementState.IsCrawling => (DIR_FORWARD + MOVE_TYPE_CRAWL, CLIP_CRAWL_IDLE),
+            _ => (DIR_FORWARD, CLIP_IDLE),
+        };
+        var isMoving = movement.HasDirection() && CharacterModel.moveAnimationSpeedMultiplier > 0;
+        return isMoving ? Registered(PreferWeapon(move)) ?? PreferWeapon(DIR_FORWARD) : Registered(PreferWeapon(idle)) ?? "";
+    }
+
+    private string? Registered(string id) => baseStates.ContainsKey(id) ? id : null;
+
+    private string PreferWeapon(string name) => Registered(ForWeapon(name)) ?? name;
+
+    private string ForWeapon(string name) =>
+        weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
+
+    private void Setup()
+    {
+        SetStates("", CharacterModel.defaultAnimations, CharacterModel.defaultAnimations.chuchang);
+        foreach (var set in CharacterModel.weaponAnimations)
+        {
+            if (set.weaponType == null)
+                continue;
+
+            weaponTypeIds.Add(set.weaponType.Id);
+            SetStates(set.weaponType.Id, set, set.chuchangState);
+        }
+    }
+
+    private void SetStates(string weaponTypeId, StateSet set, AnimState entrance)
+    {
+        SetBaseState(weaponTypeId + CLIP_IDLE, set.idleState);
+        SetMoveStates(weaponTypeId, "", set.moveStates);
+        SetMoveStates(weaponTypeId, MOVE_TYPE_SPRINT, set.sprintStates);
+        SetMoveStates(weaponTypeId, MOVE_TYPE_WALK, set.walkStates);
+        SetBaseState(weaponTypeId + CLIP_CROUCH_IDLE, set.crouchIdleState);
+        SetMoveStates(weaponTypeId, MOVE_TYPE_CROUCH, set.crouchMoveStates);
+        SetBaseState(weaponTypeId + CLIP_CRAWL_IDLE, set.crawlIdleState);
+        SetMoveStates(weaponTypeId, MOVE_TYPE_CRAWL, set.crawlMoveStates);
+        SetBaseState(weaponTypeId + CLIP_SWIM_IDLE, set.swimIdleState);
+        SetMoveStates(weaponTypeId, MOVE_TYPE_SWIM, set.swimMoveStates);
+        SetBaseState(weaponTypeId + CLIP_JUMP, set.jumpState);
+        SetBaseState(weaponTypeId + CLIP_FALL, set.fallState);
+        SetBaseState(weaponTypeId + CLIP_LANDED, set.landedState);
+        SetBaseState(weaponTypeId + CLIP_DEAD, set.deadState);
+        SetBaseState(weaponTypeId + CLIP_CHUCHANG, entrance);
+    }
+
+    private void SetMoveStates(string weaponTypeId, string moveKind, in MoveStates states)
+    {
+        SetBaseState(weaponTypeId + DIR_FORWARD + moveKind, states.forwardState);
+        SetBaseState(weaponTypeId + DIR_BACKWARD + moveKind, states.backwardState);
+        SetBaseState(weaponTypeId + DIR_LEFT + moveKind, states.leftState);
+        SetBaseState(weaponTypeId + DIR_RIGHT + moveKind, states.rightState);
+        SetBaseState(weaponTypeId + DIR_FORWARD + DIR_LEFT + moveKind, states.forwardLeftState);
+        SetBaseState(weaponTypeId + DIR_FORWARD + DIR_RIGHT + moveKind, states.forwardRightState);
+        SetBaseState(weaponTypeId + DIR_BACKWARD + DIR_LEFT + moveKind, states.backwardLeftState);
+        SetBaseState(weaponTypeId + DIR_BACKWARD + DIR_RIGHT + moveKind, states.backwardRightState);
+    }
+
+    private void SetBaseState(string id, AnimState state)
+    {
+        // The default idle is the last fallback, so it exists even without a clip.
+        if (state.clip == null && id != CLIP_IDLE)
+            return;
+
+        var info = new BaseStateInfo(BaseLayerMixer.InputCount++, state, new ClipNode(state.clip));
+        BaseLayerMixer.Connect(info.inputPort, info.node);
+        baseStates[id] = info;
+    }
+}

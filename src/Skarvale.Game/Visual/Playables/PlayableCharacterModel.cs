@@ -1,0 +1,114 @@
+using Quorvane.Playables;
+
+namespace Quorvane;
+
+/// <summary>The heroes' model: looping states blend on one layer of a graph, and actions play over them on a second.</summary>
+public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAnimation, Playables.WeaponAnimations, Playables.SkillAnimations>
+{
+    /// <summary>The root of the rig. When left out, the object of the first model renderer here or below.</summary>
+    public Transform? animator;
+
+    public BoneMask? actionAvatarMask;
+    public float transitionDuration = 0.1f;
+    public Playables.DefaultAnimations defaultAnimations = new();
+
+    private WeaponType? equippedWeaponType;
+
+    public AnimationGraph? Graph { get; private set; }
+
+    public AnimationPlayableBehaviour? Behaviour { get; private set; }
+
+    protected override IHandActions<Playables.ActionAnimation> DefaultHandActions => defaultAnimations;
+
+    protected override Playables.ActionAnimation DefaultSkillActivateAnimation => defaultAnimations.skillActivateAnimation;
+
+    private IWeaponItem? HeldWeapon => equipWeapons.GetRightHandWeaponItem() ?? equipWeapons.GetLeftHandWeaponItem();
+
+    public ActionState GetSkillCastState(int dataId) =>
+        SkillSet(dataId)?.castState is { clip: not null } own ? own : defaultAnimations.skillCastState;
+
+    public override void SetEquipWeapons(EquipWeapons? equipWeapons)
+    {
+        base.SetEquipWeapons(equipWeapons);
+        equippedWeaponType = HeldWeapon?.WeaponType;
+        Behaviour?.SetPlayingWeaponTypeId(HeldWeapon);
+    }
+
+    /// <summary>Plays the entrance once.</summary>
+    public void PlayChuchang() => Behaviour?.PlayChuchang();
+
+    public override void PlayJumpAnimation() => Behaviour?.PlayJump();
+
+    public override void PlayPickupAnimation()
+    {
+        var set = equippedWeaponType == null ? null : WeaponSet(equippedWeaponType.DataId);
+        var state = set?.pickupState is { clip: not null } own ? own : defaultAnimations.pickupState;
+        if (!isDoingAction && state.clip != null)
+            Behaviour?.PlayAction(state, 1);
+    }
+
+    public override void PlayMoveAnimation()
+    {
+        // The behaviour reads the movement state by itself every frame.
+    }
+
+    public override void PlayActionAnimation(AnimActionType animActionType, int dataId, int index, float playSpeedMultiplier = 1) =>
+        StartedActionCoroutine(StartRoutine(Act(GetActionAnimation(animActionType, dataId, index), playSpeedMultiplier)));
+
+    public override void PlaySkillCastClip(int dataId, float duration) =>
+        StartedActionCoroutine(StartRoutine(Hold(GetSkillCastState(dataId), duration)));
+
+    public override void PlayWeaponChargeClip(int dataId, bool isLeftHand)
+    {
+        var state = WeaponSet(dataId)?.GetChargeState(isLeftHand) is { clip: not null } own ? own : defaultAnimations.GetChargeState(isLeftHand);
+        Behaviour?.PlayAction(state, 1);
+    }
+
+    public override void StopActionAnimation() => Behaviour?.StopAction();
+
+    public override void StopSkillCastAnimation() => Behaviour?.StopAction();
+
+    public override void StopWeaponChargeAnimation() => Behaviour?.StopAction();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        animator ??= GetInChildren<ModelRenderer>(true)?.Transform ?? Transform;
+        Behaviour = new AnimationPlayableBehaviour(this);
+        Behaviour.SetPlayingWeaponTypeId(HeldWeapon);
+        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer };
+        Graph.Preparing += Behaviour.PrepareFrame;
+        Graph.Play();
+    }
+
+    protected override void OnStart()
+    {
+        // A seat model that is first activated by its switch starts after that switch.
+        if (!IsMainModel && Manager?.ActiveTpsModel != this && MainModel?.IsFpsModel != true)
+            Graph?.Stop();
+    }
+
+    protected override void OnDestroyed() => Graph?.Stop();
+
+    protected override void OnSwitchingToAnotherModel() => Graph?.Stop();
+
+    protected override void OnSwitchedToThisModel() => Graph?.Play();
+
+    private IEnumerator<Wait> Act(Playables.ActionAnimation action, float playSpeedMultiplier)
+    {
+        PlaySound(action.GetRandomAudioClip());
+        var player = action.Clip == null ? null : Behaviour;
+        player?.PlayAction(action.state, playSpeedMultiplier);
+        yield return ActionWait(action.GetClipLength(), playSpeedMultiplier);
+        player?.StopAction();
+        yield return ActionWait(action.extendDuration, playSpeedMultiplier);
+    }
+
+    private IEnumerator<Wait> Hold(ActionState state, float duration)
+    {
+        var player = state.clip == null ? null : Behaviour;
+        player?.PlayAction(state, 1, duration);
+        yield return Wait.RealSeconds(duration);
+        player?.StopAction();
+    }
+}

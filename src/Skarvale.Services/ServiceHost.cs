@@ -19,7 +19,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = new Database(options.DataFolder);
-        meeting = new MeetingService(new MeetingOptions { Address = options.IsLoopback ? IPAddress.Loopback : IPAddress.Any, Port = options.MeetingPort });
+        meeting = new MeetingService(
+            new MeetingOptions { Address = options.IsLoopback ? IPAddress.Loopback : IPAddress.Any, Port = options.MeetingPort });
         web = BuildWeb(options.Listen);
         web.Run(new Api(database, tables, options, this, web.Logger).Serve);
     }

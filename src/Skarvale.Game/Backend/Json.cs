@@ -14,7 +14,8 @@ public readonly struct Json(JsonElement element)
     public int Count => IsList ? element.GetArrayLength() : IsObject ? element.GetPropertyCount() : 0;
 
     public int Int => checked((int)Long);
-    public long Long => element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out long whole) ? whole : checked((long)Math.Round(Double));
+    public long Long =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out long whole) ? whole : checked((long)Math.Round(Double));
     public float Float => (float)Double;
     public bool Bool => element.ValueKind == JsonValueKind.True || (element.ValueKind != JsonValueKind.False && Double != 0);
 
@@ -27,7 +28,8 @@ public readonly struct Json(JsonElement element)
 
     public IEnumerable<Json> Items => element.EnumerateArray().Select(item => new Json(item));
     public IEnumerable<int> Ints => Items.Select(item => item.Int);
-    public IEnumerable<(string Key, Json Value)> Members => element.EnumerateObject().Select(member => (member.Name, new Json(member.Value)));
+    public IEnumerable<(string Key, Json Value)> Members =>
+        element.EnumerateObject().Select(member => (member.Name, new Json(member.Value)));
 
     public Json this[string key] => TryGet(key, out var value) ? value : throw new KeyNotFoundException($"The key \"{key}\" is missing.");
     public Json this[int index] => new(element[index]);

@@ -19,7 +19,8 @@ public sealed class Account(BackendTest backend)
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    public async Task<JsonNode> LogIn() => Login = await Read(backend.Fetch($"acct/login?app=Skarvale&ver=1.0.1&mkt=store&sn={Secret}&from=main&acct={Secret}"));
+    public async Task<JsonNode> LogIn() =>
+        Login = await Read(backend.Fetch($"acct/login?app=Skarvale&ver=1.0.1&mkt=store&sn={Secret}&from=main&acct={Secret}"));
 
     public Task<JsonNode> Send(string path, string query = "", string? requestId = null) => Read(backend.Fetch(
         $"{path}?{Credentials}&{query}", ("X-Session-Token", Token), ("X-Request-Id", requestId ?? Guid.NewGuid().ToString("N"))));
@@ -55,5 +56,6 @@ public sealed class Account(BackendTest backend)
         return block;
     }
 
-    public async Task<JsonNode[]> Mails(int category) => [.. (await Ask("rpt/get", "from=0")).List("rpt").Where(mail => mail.Int("brief.cat") == category)];
+    public async Task<JsonNode[]> Mails(int category) =>
+        [.. (await Ask("rpt/get", "from=0")).List("rpt").Where(mail => mail.Int("brief.cat") == category)];
 }

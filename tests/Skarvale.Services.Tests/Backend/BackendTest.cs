@@ -8,7 +8,14 @@ public abstract class BackendTest : IAsyncLifetime
     private readonly HttpClient http = new();
 
     protected BackendTest() =>
-        Options = new ServiceOptions { DataFolder = Path.Combine(Folder, "data"), TablesFolder = FindTables(), Listen = new("http://127.0.0.1:0"), Clock = Clock, Seed = 7 };
+        Options = new ServiceOptions
+        {
+            DataFolder = Path.Combine(Folder, "data"),
+            TablesFolder = FindTables(),
+            Listen = new("http://127.0.0.1:0"),
+            Clock = Clock,
+            Seed = 7,
+        };
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 13, 12, 0, 0, TimeSpan.Zero));
     protected string Folder { get; } = Directory.CreateTempSubdirectory("skarvale-backend").FullName;

@@ -66,7 +66,9 @@ public sealed class BattleTests : BackendTest
         string report = await player.Fight();
         await stranger.Refused(9003, "team/result", report);
         await player.Refused(2007, "team/result", report.Replace("hero=4", "hero=5"));
-        foreach (var (honest, forged) in new[] { ("type=1", "type=3"), ("rank=1", "rank=5"), ("monster=", "monster=1001,-1"), ("monster=", "monster=1001,999999") })
+        (string, string)[] forgeries =
+            [("type=1", "type=3"), ("rank=1", "rank=5"), ("monster=", "monster=1001,-1"), ("monster=", "monster=1001,999999")];
+        foreach (var (honest, forged) in forgeries)
             await player.Refused(9003, "team/result", report.Replace(honest, forged));
         await player.Ask("team/result", report);
     }

@@ -8,7 +8,8 @@ internal static class JsonPaths
     public static JsonNode? Find(this JsonNode node, string path) =>
         path.Split('.').Aggregate((JsonNode?)node, (at, step) => int.TryParse(step, out int index) ? at?[index] : at?[step]);
 
-    public static JsonNode At(this JsonNode node, string path) => node.Find(path) ?? throw new KeyNotFoundException($"No {path} in {node.ToJsonString()}");
+    public static JsonNode At(this JsonNode node, string path) =>
+        node.Find(path) ?? throw new KeyNotFoundException($"No {path} in {node.ToJsonString()}");
 
     public static int Int(this JsonNode node, string path) => (int)node.At(path);
 

@@ -50,7 +50,8 @@ public sealed class SessionTests : BackendTest
     {
         string[] requests =
         [
-            "novice/guide novice_guide", "team/search type", "team/result type rank hero team dur lvl", "dzz/user tim lvl gold", "dzz/hero tim h l",
+            "novice/guide novice_guide", "team/search type", "team/result type rank hero team dur lvl", "dzz/user tim lvl gold",
+            "dzz/hero tim h l",
             "hero/switch hero", "hero/skinset hero skin", "hero/lvlup gid", "hero/skillset hero slot skill", "shop/skin hero skin",
             "acct/rename avatar", "acct/rename frame", "acct/rename name_clr", "acct/nameclr name_clr", "title/set gid", "profile player",
             "rewards/task type slot", "rewards/monster monster", "evt/tn act gid", "attend act day", "guild/create avatar join trophy",

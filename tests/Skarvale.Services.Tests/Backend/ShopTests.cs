@@ -57,7 +57,8 @@ public sealed class ShopTests : BackendTest
         var player = await NewAccount();
         await player.Refused(9003, "acct/rename", "frame=1");
         await player.Ask("dbg/simtopup", "gid=777");
-        Assert.Equal(Clock.GetUtcNow().AddDays(60).ToUnixTimeSeconds(), (long)(await player.Ask("dbg/simtopup", "gid=777")).At("sub.expired"));
+        Assert.Equal(
+            Clock.GetUtcNow().AddDays(60).ToUnixTimeSeconds(), (long)(await player.Ask("dbg/simtopup", "gid=777")).At("sub.expired"));
         await player.Ask("acct/rename", "frame=1");
         Assert.Equal(2, (await player.Battle()).List("rewards.boxes").Length);
 

@@ -76,7 +76,8 @@ public sealed class UnionTests : BackendTest
         Assert.Equal(Enumerable.Range(1, 6), await Page("seq=7&act=1"));
         Assert.Equal("第24句", Assert.Single((await player.Ask("guild/getmsg", "seq=25&act=2")).List("msg")).Text("msg.d.s.0"));
 
-        async Task<IEnumerable<int>> Page(string query) => (await player.Ask("guild/getmsg", query)).List("msg").Select(message => message.Int("seq"));
+        async Task<IEnumerable<int>> Page(string query) => (await player.Ask("guild/getmsg", query)).List("msg")
+            .Select(message => message.Int("seq"));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class DrawList
         if (rect.Group is { } group)
             state = state with { Alpha = state.Alpha * group.Alpha, BlocksPointer = state.BlocksPointer && group.BlocksPointer };
         if (rect.Effect is { Look: not Look.Normal } effect)
-            state = state with { Look = effect.Look };
+            state = state with { Look = effect.Look == Look.Spared ? Look.Normal : effect.Look };
         if (rect.Control is { IsInteractable: false, GreysOut: true })
             state = state with { Look = Look.Grey };
         return state;

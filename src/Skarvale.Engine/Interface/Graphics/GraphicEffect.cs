@@ -5,6 +5,9 @@ public enum Look
     Normal,
     Grey,
     Glow,
+
+    /// <summary>Drawn normally even inside a grey or glowing subtree.</summary>
+    Spared,
 }
 
 /// <summary>Draws everything in a subtree grey or glowing.</summary>

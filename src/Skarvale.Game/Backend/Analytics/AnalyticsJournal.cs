@@ -9,7 +9,11 @@ internal sealed class AnalyticsJournal(string path, DynamicProp profile)
     private const long MaxBytes = 4 << 20;
     private const string DeviceKey = "analytics.device";
 
-    private static readonly JsonSerializerOptions Format = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public string Account { get; set; } = "";
 
@@ -58,7 +62,8 @@ internal sealed class AnalyticsJournal(string path, DynamicProp profile)
         {
             if (new FileInfo(path) is { Exists: true, Length: > MaxBytes })
                 File.Move(path, path + ".old", overwrite: true);
-            File.AppendAllText(path, JsonSerializer.Serialize(new { type, name, time = Clock.Now, account = Account, properties }, Format) + "\n");
+            File.AppendAllText(
+                path, JsonSerializer.Serialize(new { type, name, time = Clock.Now, account = Account, properties }, Format) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

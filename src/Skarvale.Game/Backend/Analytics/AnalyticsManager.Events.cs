@@ -21,7 +21,8 @@ public sealed partial class AnalyticsManager
         "guild_transaction_start",
         ("start_transaction_time", Clock.UtcNow), ("cost_id", costId), ("cost_num", costNum), ("get_id", getId), ("get_num", getNum));
 
-    public void guild_transaction_end(string costId, int costNum, string getId, int getNum, string reason, string partnerId, string partnerName) =>
+    public void guild_transaction_end(
+        string costId, int costNum, string getId, int getNum, string reason, string partnerId, string partnerName) =>
         TrackInUnion(
             "guild_transaction_end",
             ("end_transaction_time", Clock.UtcNow), ("cost_id", costId), ("cost_num", costNum), ("get_id", getId), ("get_num", getNum),
@@ -61,7 +62,8 @@ public sealed partial class AnalyticsManager
     public void task_completed(string kind, string id, string name) =>
         Track("task_completed", ("task_type", kind), ("task_id", id), ("task_name", name));
 
-    public void task_monster_completed(string monster, int count) => Track("task_monster_completed", ("monster_id", monster), ("monster_num", count));
+    public void task_monster_completed(string monster, int count) =>
+        Track("task_monster_completed", ("monster_id", monster), ("monster_num", count));
 
     public void hero_uplevel(string hero, int level) => Track("hero_uplevel", ("hero_id", hero), ("level", level));
 

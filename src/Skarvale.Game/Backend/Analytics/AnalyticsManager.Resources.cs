@@ -9,7 +9,7 @@ public sealed partial class AnalyticsManager
         foreach (var (key, kind) in new[] { ("zuan", PropertyType.DIAMOND), ("gold", PropertyType.GOLD), ("coin", PropertyType.COIN_POOR) })
         {
             if (answer.Find(key)?.Int is { } after && after < Balance(kind))
-                spent.Add(Map(("id", $"{kind}"), ("type", "reduce"), ("num", after - Balance(kind)), ("after_num", after), ("SkillID", 0), ("heroID", 0)));
+                spent.Add(DescribeMoney(kind, "reduce", after - Balance(kind), after));
         }
         TrackChange(spent, $"{reason}", isAdvert);
     }
@@ -59,11 +59,15 @@ public sealed partial class AnalyticsManager
         _ => Player.coin,
     };
 
+    private static Dictionary<string, object> DescribeMoney(PropertyType kind, string direction, int change, int after) =>
+        Map(("id", $"{kind}"), ("type", direction), ("num", change), ("after_num", after), ("SkillID", 0), ("heroID", 0));
+
     private static Dictionary<string, object> DescribeGain(DropData reward) => reward.type switch
     {
         PropertyType.DIAMOND or PropertyType.GOLD or PropertyType.COIN_POOR =>
-            Map(("id", $"{reward.type}"), ("type", "add"), ("num", reward.number), ("after_num", Balance(reward.type)), ("SkillID", 0), ("heroID", 0)),
-        PropertyType.CHECT => Map(("id", "CHECT"), ("type", "add"), ("ChectID", reward.id), ("after_num", 0), ("SkillID", 0), ("heroID", 0)),
+            DescribeMoney(reward.type, "add", reward.number, Balance(reward.type)),
+        PropertyType.CHECT => Map(
+            ("id", "CHECT"), ("type", "add"), ("ChectID", reward.id), ("after_num", 0), ("SkillID", 0), ("heroID", 0)),
         PropertyType.SKILL => Map(("id", "SKILL"), ("type", "add"), ("SkillID", reward.id), ("heroID", reward.number)),
         _ => [],
     };

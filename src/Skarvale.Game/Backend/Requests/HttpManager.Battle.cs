@@ -94,7 +94,8 @@ public sealed partial class HttpManager
         Log.Info($"GreatBattleUser:{wave}   {gold}  {leader}");
         Send(
             "dzz/user", OnGreatBattleUser, Busy.NotMarked,
-            ("tim", GreatBattlePeriod), ("lvl", wave), ("gold", gold), ("p1", p1), ("p2", p2), ("p3", p3), ("p4", p4), ("p5", p5), ("l", leader));
+            ("tim", GreatBattlePeriod), ("lvl", wave), ("gold", gold),
+            ("p1", p1), ("p2", p2), ("p3", p3), ("p4", p4), ("p5", p5), ("l", leader));
     }
 
     public void GreatBattleHero(string hero, int level) =>
@@ -106,7 +107,9 @@ public sealed partial class HttpManager
 
     private static int GreatBattlePeriod => BattleInstance.Singleton?.greatBattleEndTime ?? 0;
 
-    /// <summary>Without this, coming back to the great battle would start from the login's older state and overwrite the newer one.</summary>
+    /// <summary>
+    /// Without this, coming back to the great battle would start from the login's older state and overwrite the newer one.
+    /// </summary>
     private static void KeepGreatBattle(Json answer)
     {
         if (answer.TryGet("dzz", out var saved))

@@ -24,8 +24,9 @@ public sealed partial class HttpManager
             return;
         }
 
+        version = version is "" ? "1.0.1" : version;
         string address = Address(
-            "acct/login", [("app", app), ("ver", version is "" ? "1.0.1" : version), ("mkt", market), ("sn", device), ("from", channel), ("acct", account)]);
+            "acct/login", [("app", app), ("ver", version), ("mkt", market), ("sn", device), ("from", channel), ("acct", account)]);
         loginRequest = Send(new BackendRequest(address, OnLogin), Busy.Shown);
     }
 

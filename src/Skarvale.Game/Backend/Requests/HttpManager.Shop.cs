@@ -24,7 +24,8 @@ public sealed partial class HttpManager
     public void OnShopGold(Json answer)
     {
         ApplyMoney(answer, ResChangeSource.ShopGold, deferred: true);
-        if (answer.Find("gid")?.Int is not ChargeInfo.AdvertId and { } id && Lobby.configure.goldChargeInfo.Find(row => row.Id == id) is { } pack)
+        int? id = answer.Find("gid")?.Int;
+        if (id != ChargeInfo.AdvertId && Lobby.configure.goldChargeInfo.Find(row => row.Id == id) is { } pack)
             Util.ShowGet(0, Json.Parse($$"""[{"cat":{{(int)PropertyType.GOLD}},"gid":0,"num":{{pack.commonGet}}}]"""));
     }
 

@@ -47,7 +47,9 @@ public sealed partial class HttpManager
     public void RptAction(EM_MAIL_ACTION action, int seq)
     {
         rptActionseq = seq;
-        Send("rpt/action", OnRptAction, action == EM_MAIL_ACTION.BonusReceive ? Busy.Shown : Busy.MarkedOnly, ("action", (int)action), ("seq", seq));
+        Send(
+            "rpt/action", OnRptAction, action == EM_MAIL_ACTION.BonusReceive ? Busy.Shown : Busy.MarkedOnly, ("action", (int)action),
+            ("seq", seq));
     }
 
     public void OnRptAction(Json answer)

@@ -49,7 +49,8 @@ public sealed partial class HttpManager
     }
 
     /// <param name="act">0 the ranking, 1 recommendations, 2 a search for the text.</param>
-    public void GuildList(int act, int seq, string text) => Send("guild/list", OnGuildList, Busy.NotMarked, ("act", act), ("seq", seq), ("str", text));
+    public void GuildList(int act, int seq, string text) =>
+        Send("guild/list", OnGuildList, Busy.NotMarked, ("act", act), ("seq", seq), ("str", text));
 
     public void OnGuildList(Json answer) => EventBus.Raise(AppEvent.UNION_LIST, answer);
 
@@ -91,13 +92,14 @@ public sealed partial class HttpManager
     }
 
     /// <param name="act">3 removes the member, 4 promotes, 5 demotes.</param>
-    public void GuildMemberManager(int act, string player) => Send("guild/hr", OnGuildMemberManager, Busy.NotMarked, ("act", act), ("player", player));
+    public void GuildMemberManager(int act, string player) =>
+        Send("guild/hr", OnGuildMemberManager, Busy.NotMarked, ("act", act), ("player", player));
 
     public void OnGuildMemberManager(Json answer)
     {
         if (answer.Find("act")?.Int is { } act)
         {
-            if (act switch { 2 => "approval", KickMember => "kicking", PromoteMember => "promotion", DemoteMember => "demotion", _ => null } is { } kind)
+            if (ManagementName(act) is { } kind)
                 Analytics.guild_manage(kind);
             if (Player.GetProfileData(answer["player"].Text) is { } profile)
                 ManageMember(act, profile.file);
@@ -106,6 +108,15 @@ public sealed partial class HttpManager
             Union.DeleteChat(seq.Long);
         UnionChanged();
     }
+
+    private static string? ManagementName(int act) => act switch
+    {
+        2 => "approval",
+        KickMember => "kicking",
+        PromoteMember => "promotion",
+        DemoteMember => "demotion",
+        _ => null,
+    };
 
     private static void UnionChanged() => EventBus.Raise(AppEvent.UNION_UPDATE);
 
@@ -143,5 +154,7 @@ public sealed partial class HttpManager
     }
 
     private void SendForm(string path, Action<Json> handler, Busy busy, GuildData form) =>
-        Send(path, handler, busy, ("name", form.name), ("avatar", form.icon), ("about", form.des), ("join", form.enterType), ("trophy", form.GetNeedCup()));
+        Send(
+            path, handler, busy, ("name", form.name), ("avatar", form.icon), ("about", form.des), ("join", form.enterType),
+            ("trophy", form.GetNeedCup()));
 }

@@ -24,7 +24,8 @@ public sealed partial class HttpManager
     }
 
     /// <param name="act">1 admits the applicant, 2 refuses.</param>
-    public void GuildApplyAction(long seq, int act) => Send("guild/interview", OnGuildApplyAction, Busy.NotMarked, ("seq", seq), ("act", act));
+    public void GuildApplyAction(long seq, int act) =>
+        Send("guild/interview", OnGuildApplyAction, Busy.NotMarked, ("seq", seq), ("act", act));
 
     public void OnGuildApplyAction(Json answer)
     {
@@ -38,7 +39,9 @@ public sealed partial class HttpManager
     }
 
     public void GuildTrade(int offeredHero, int offeredCount, int wantedHero, int wantedCount) =>
-        Send("guild/trade/new", OnGuildTrade, Busy.NotMarked, ("h1", offeredHero), ("c1", offeredCount), ("h2", wantedHero), ("c2", wantedCount));
+        Send(
+            "guild/trade/new", OnGuildTrade, Busy.NotMarked, ("h1", offeredHero), ("c1", offeredCount), ("h2", wantedHero),
+            ("c2", wantedCount));
 
     public void OnGuildTrade(Json answer)
     {

@@ -139,7 +139,8 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         char separator = '?';
         foreach (var (key, value) in query)
         {
-            address.Append(separator).Append(key).Append('=').Append(Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture)!));
+            address.Append(separator).Append(key).Append('=')
+                .Append(Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture)!));
             separator = '&';
         }
         return address.ToString();
@@ -149,7 +150,8 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     /// <summary>Sends a request in the logged-in player's name.</summary>
     private BackendRequest Send(string path, Action<Json> handler, Busy busy, params ReadOnlySpan<(string Key, object Value)> query) =>
-        Send(new BackendRequest(Address(path, [("uuid", Player.id), ("exp", Player.exp), .. query]), handler) { NeedsSession = true }, busy);
+        Send(
+            new BackendRequest(Address(path, [("uuid", Player.id), ("exp", Player.exp), .. query]), handler) { NeedsSession = true }, busy);
 
     private BackendRequest Send(BackendRequest request, Busy busy)
     {
@@ -161,7 +163,9 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     private async Task Transmit(BackendRequest request)
     {
-        KeyValuePair<string, string>[] headers = request.NeedsSession ? [new("X-Session-Token", sessionToken), new("X-Request-Id", request.Id)] : [];
+        KeyValuePair<string, string>[] headers = request.NeedsSession
+            ? [new("X-Session-Token", sessionToken), new("X-Request-Id", request.Id)]
+            : [];
         request.CopiesInFlight++;
         var reply = await Http.Get(request.Address, headers);
         request.CopiesInFlight--;

@@ -1,6 +1,8 @@
 namespace Skarvale;
 
-/// <summary>Runs actions on the main loop, in the next frame or after some game time. While none exists, queued actions are dropped.</summary>
+/// <summary>
+/// Runs actions on the main loop, in the next frame or after some game time. While none exists, queued actions are dropped.
+/// </summary>
 public sealed class ThreadManager : TSingletonComponent<ThreadManager>
 {
     public const int maxThreads = 8;

@@ -16,7 +16,9 @@ public static class ConfigReader
         Read(config?.GetValueOrDefault(key), out result, fallback, value => (bool)value);
 
     public static bool ReadConfigs(IReadOnlyDictionary<string, object>? config, string key, out List<string> result, List<string> fallback) =>
-        Read(config?.GetValueOrDefault(key), out result, fallback, value => [.. ((IEnumerable)value).Cast<object>().Select(item => $"{item}")]);
+        Read(
+            config?.GetValueOrDefault(key), out result, fallback,
+            value => [.. ((IEnumerable)value).Cast<object>().Select(item => $"{item}")]);
 
     public static bool ReadArgs(string[] args, string name, out string result, string fallback = "") =>
         Read(ValueAfter(args, name), out result, fallback, value => (string)value);

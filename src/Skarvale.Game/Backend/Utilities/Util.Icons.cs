@@ -11,7 +11,8 @@ public static partial class Util
     /// <param name="picture">0 for the tall portrait of the hero list, 1 for the face shown everywhere else.</param>
     public static void GetHeroHead(int id, Image image, int picture = 1) => LoadIcon($"Face_{id}[{picture}]", image);
 
-    public static void GetPlayerHead(int avatar, Image image) => LoadIcon(avatar > LastHeroId ? $"Head_{avatar}" : $"Face_{avatar}[1]", image);
+    public static void GetPlayerHead(int avatar, Image image) =>
+        LoadIcon(avatar > LastHeroId ? $"Head_{avatar}" : $"Face_{avatar}[1]", image);
 
     public static void GetChestIcon(int chestId, Image image) => LoadIcon($"Box_{Tables.GetChestById(chestId)?.pic}", image);
 
@@ -56,7 +57,7 @@ public static partial class Util
     public static void LoadIcon(string address, Image image)
     {
         // Screens redraw everything on each event; an icon that stays the same must not blink.
-        if (IconRequests.TryGetValue(image, out var last) && last.Address == address && last.Sprite is not null && last.Sprite == image.Sprite)
+        if (IconRequests.TryGetValue(image, out var last) && last.Address == address && last.Sprite is { } shown && shown == image.Sprite)
         {
             image.IsEnabled = true;
             return;

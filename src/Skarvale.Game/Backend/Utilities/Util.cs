@@ -45,7 +45,8 @@ public static partial class Util
         UIRoot.Instance.OrNull()?.OpenPopup<GetProPopup>(RewardPopup, popup => popup.Show(chestId, bonus, null), true);
 
     /// <summary>Reveals a list of boxes, each with an "id" and a "bonus", one after another.</summary>
-    public static void ShowGet(Json boxes) => UIRoot.Instance.OrNull()?.OpenPopup<GetProPopup>(RewardPopup, popup => popup.Show(boxes, 0), true);
+    public static void ShowGet(Json boxes) =>
+        UIRoot.Instance.OrNull()?.OpenPopup<GetProPopup>(RewardPopup, popup => popup.Show(boxes, 0), true);
 
     public static int[] SplitArray1(string text) =>
         [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(part => int.Parse(part, CultureInfo.InvariantCulture))];
@@ -59,7 +60,7 @@ public static partial class Util
         foreach (var graphic in root.GetAllInChildren<Graphic>())
         {
             if (spared.Contains(graphic.Name))
-                GraphicEffect.Set(graphic.SceneObject, Look.Normal);
+                GraphicEffect.Set(graphic.SceneObject, Look.Spared);
         }
     }
 

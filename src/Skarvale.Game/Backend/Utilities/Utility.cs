@@ -23,8 +23,11 @@ public static class Utility
         return entries.ToDictionary();
     }
 
-    /// <summary>Distinct numbers from <paramref name="min"/> up to but without <paramref name="max"/>; all of them when there are too few.</summary>
-    public static int[] getRandoms(int count, int min, int max) => Array.ConvertAll(GetRandomSequence2(max - min, count), pick => pick + min);
+    /// <summary>
+    /// Distinct numbers from <paramref name="min"/> up to but without <paramref name="max"/>; all of them when there are too few.
+    /// </summary>
+    public static int[] getRandoms(int count, int min, int max) =>
+        Array.ConvertAll(GetRandomSequence2(max - min, count), pick => pick + min);
 
     public static int[] GetRandomSequence2(int total, int count)
     {

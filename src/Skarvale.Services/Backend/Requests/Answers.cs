@@ -29,7 +29,8 @@ internal static class Answers
         return merged;
     }
 
-    public static string Success(object answer, object? news = null) => Merge(new { ret = 0 }, answer, new { ntf = news }).ToJsonString(Format);
+    public static string Success(object answer, object? news = null) =>
+        Merge(new { ret = 0 }, answer, new { ntf = news }).ToJsonString(Format);
 
     public static string Failure(Error error) => JsonSerializer.Serialize(new { ret = (int)error });
 

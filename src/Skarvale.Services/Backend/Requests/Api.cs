@@ -11,7 +11,8 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
 
     private static readonly string[] BattleTables = ["/battleData.json", "/cooperateData.json", "/mapData.json", "/GreatBattle.json"];
 
-    private readonly Dictionary<string, Func<Call, object>> routes = Routes.Build(new Matchmaker(meeting), options.AllowTopUps ?? options.IsLoopback);
+    private readonly Dictionary<string, Func<Call, object>> routes = Routes.Build(
+        new Matchmaker(meeting), options.AllowTopUps ?? options.IsLoopback);
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
 
     public async Task Serve(HttpContext http)
@@ -64,7 +65,8 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
 
     private static string AnswerPlayer(World world, Func<Call, object> rule, HttpRequest request)
     {
-        var me = Accounts.Authenticate(world, request.Query["uuid"].ToString(), request.Query["exp"].ToString(), request.Headers["X-Session-Token"].ToString());
+        var me = Accounts.Authenticate(
+            world, request.Query["uuid"].ToString(), request.Query["exp"].ToString(), request.Headers["X-Session-Token"].ToString());
         string requestId = request.Headers["X-Request-Id"].ToString();
         Refusal.Unless(requestId.Length <= 64);
         if (world.Store.FindAnswer(me.Id, requestId) is { } repeated)

@@ -6,7 +6,8 @@ namespace Skarvale.Services;
 /// <summary>A request's parameters. Reading one that is missing, malformed or out of range refuses the request.</summary>
 internal sealed class Query(IQueryCollection values)
 {
-    public static int? ToInt(string text) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : null;
+    public static int? ToInt(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) ? value : null;
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -15,7 +16,8 @@ internal sealed class Query(IQueryCollection values)
     public int Int(string key, int min = 0, int max = int.MaxValue) =>
         ToInt(Text(key)) is { } value && value >= min && value <= max ? value : throw new Refusal();
 
-    public int OneOf(string key, params ReadOnlySpan<int> allowed) => Int(key) is var value && allowed.Contains(value) ? value : throw new Refusal();
+    public int OneOf(string key, params ReadOnlySpan<int> allowed) =>
+        Int(key) is var value && allowed.Contains(value) ? value : throw new Refusal();
 
     /// <summary>The name of a player or a union.</summary>
     public string Name(string key) =>

@@ -18,7 +18,8 @@ internal sealed record Call : World
     public Query Query { get; }
 
     /// <summary>The player whom the request names.</summary>
-    public Player Other() => (Query.ToInt(Query.Text("player")) is { } id ? Store.FindPlayer(id) : null) ?? throw new Refusal(Error.BadPlayer);
+    public Player Other() =>
+        (Query.ToInt(Query.Text("player")) is { } id ? Store.FindPlayer(id) : null) ?? throw new Refusal(Error.BadPlayer);
 
     /// <summary>The player's own hero that the request names.</summary>
     public Hero Hero(string key) => Me.Owned(Query.Int(key));

@@ -37,7 +37,8 @@ internal sealed record Drop(Kind Cat, int Gid, int Num)
     public static List<Drop> Combine(IEnumerable<Drop> drops) =>
     [
         .. drops.GroupBy(drop => (drop.Cat, drop.Gid))
-            .SelectMany(same => same.Key.Cat is Kind.Skill or Kind.Hero ? same.ToList() : [same.First() with { Num = same.Sum(drop => drop.Num) }]),
+            .SelectMany(
+                same => same.Key.Cat is Kind.Skill or Kind.Hero ? same.ToList() : [same.First() with { Num = same.Sum(drop => drop.Num) }]),
     ];
 
     public override string ToString() => $"{(int)Cat},{Gid},{Num}";

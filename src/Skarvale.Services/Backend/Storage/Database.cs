@@ -10,13 +10,17 @@ internal sealed class Database : IDisposable
         PRAGMA journal_mode = WAL;
         PRAGMA synchronous = FULL;
         CREATE TABLE IF NOT EXISTS facts (name TEXT PRIMARY KEY, value INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY, name TEXT NOT NULL COLLATE NOCASE, trophies INTEGER NOT NULL, data TEXT NOT NULL);
-        CREATE TABLE IF NOT EXISTS unions (id INTEGER PRIMARY KEY, name TEXT NOT NULL COLLATE NOCASE, trophies INTEGER NOT NULL, data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS players (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL COLLATE NOCASE, trophies INTEGER NOT NULL, data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS unions (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL COLLATE NOCASE, trophies INTEGER NOT NULL, data TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS accounts (secret_hash TEXT PRIMARY KEY, player INTEGER NOT NULL UNIQUE);
         CREATE TABLE IF NOT EXISTS sessions (token_hash TEXT PRIMARY KEY, player INTEGER NOT NULL, expires INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS answers (player INTEGER, request TEXT, body TEXT NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (player, request));
+        CREATE TABLE IF NOT EXISTS answers (
+            player INTEGER, request TEXT, body TEXT NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (player, request));
         CREATE TABLE IF NOT EXISTS scores (
-            board INTEGER, period INTEGER, player INTEGER, score INTEGER NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (board, period, player));
+            board INTEGER, period INTEGER, player INTEGER, score INTEGER NOT NULL, at INTEGER NOT NULL,
+            PRIMARY KEY (board, period, player));
         CREATE UNIQUE INDEX IF NOT EXISTS player_names ON players (name);
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (name);
         """;

@@ -32,7 +32,8 @@ internal sealed class Documents<T>(Sql sql, string table)
         return document;
     }
 
-    public bool IsNameFree(string name, int ownId = 0) => sql.Number($"SELECT id FROM {table} WHERE name = @0 AND id <> @1", name, ownId) is null;
+    public bool IsNameFree(string name, int ownId = 0) =>
+        sql.Number($"SELECT id FROM {table} WHERE name = @0 AND id <> @1", name, ownId) is null;
 
     public void Add(T document) => Write(document, JsonSerializer.Serialize(document, Format));
 

@@ -37,23 +37,26 @@ internal sealed class Store
 
     /// <summary>The unions whose name holds the text, most trophies first.</summary>
     public List<Union> FindUnions(string text, int limit) =>
-        sql.Ids("SELECT id FROM unions WHERE instr(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1", text, limit).ConvertAll(id => Unions[id]);
+        sql.Ids("SELECT id FROM unions WHERE instr(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1", text, limit)
+            .ConvertAll(id => Unions[id]);
 
     public Player? FindAccount(string secret) =>
         sql.Number("SELECT player FROM accounts WHERE secret_hash = @0", Hash(secret)) is { } id ? Players[(int)id] : null;
 
     public void AddAccount(string secret, Player player) => sql.Run("INSERT INTO accounts VALUES (@0, @1)", Hash(secret), player.Id);
 
-    public void AddSession(string token, Player player, long expires) => sql.Run("INSERT INTO sessions VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
+    public void AddSession(string token, Player player, long expires) =>
+        sql.Run("INSERT INTO sessions VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
 
-    public (int Player, long Expires)? FindSession(string token) =>
-        sql.Rows(row => (row.GetInt32(0), row.GetInt64(1)), "SELECT player, expires FROM sessions WHERE token_hash = @0", Hash(token)) is [var session]
-            ? session
-            : null;
+    public (int Player, long Expires)? FindSession(string token) => sql.Rows(
+        row => (row.GetInt32(0), row.GetInt64(1)),
+        "SELECT player, expires FROM sessions WHERE token_hash = @0", Hash(token)) is [var session] ? session : null;
 
-    public string? FindAnswer(int player, string request) => sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
+    public string? FindAnswer(int player, string request) =>
+        sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
 
-    public void KeepAnswer(int player, string request, string body, long now) => sql.Run("INSERT INTO answers VALUES (@0, @1, @2, @3)", player, request, body, now);
+    public void KeepAnswer(int player, string request, string body, long now) =>
+        sql.Run("INSERT INTO answers VALUES (@0, @1, @2, @3)", player, request, body, now);
 
     /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>
     public void Sweep(Moment now) => sql.Run(
@@ -61,7 +64,8 @@ internal sealed class Store
         now.Seconds, now.Seconds - Moment.SecondsPerDay, (int)Board.Today, now.Day);
 
     public void AddScore(Board board, int period, Player player, int score, long now) => sql.Run(
-        "INSERT INTO scores VALUES (@0, @1, @2, @3, @4) ON CONFLICT DO UPDATE SET score = score + @3, at = @4", (int)board, period, player.Id, score, now);
+        "INSERT INTO scores VALUES (@0, @1, @2, @3, @4) ON CONFLICT DO UPDATE SET score = score + @3, at = @4",
+        (int)board, period, player.Id, score, now);
 
     /// <summary>Of equal scores, the one reached first leads.</summary>
     public List<(int Player, int Score)> Leaders(Board board, int period, int limit) => sql.Rows(
@@ -70,7 +74,10 @@ internal sealed class Store
 
     public (int Place, int Score)? Standing(Board board, int period, Player player) => sql.Rows(
         row => (row.GetInt32(0), row.GetInt32(1)),
-        $"SELECT place, score FROM (SELECT *, row_number() OVER ({RankingOrder}) AS place FROM scores WHERE board = @0 AND period = @1) WHERE player = @2",
+        $"""
+        SELECT place, score FROM (SELECT *, row_number() OVER ({RankingOrder}) AS place FROM scores WHERE board = @0 AND period = @1)
+        WHERE player = @2
+        """,
         (int)board, period, player.Id) is [var standing] ? standing : null;
 
     private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

@@ -21,5 +21,6 @@ internal sealed class Row(string line)
 
     private static int Parse(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
-    private string Cell(int column) => column < cells.Length ? cells[column] : throw new FormatException($"Column {column + 1} is missing.");
+    private string Cell(int column) =>
+        column < cells.Length ? cells[column] : throw new FormatException($"Column {column + 1} is missing.");
 }

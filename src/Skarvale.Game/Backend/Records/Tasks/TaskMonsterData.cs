@@ -21,5 +21,6 @@ public sealed class TaskMonsterData
 
     public TaskMonsterInfo? GetCurrInfo() => StarRow(level);
 
-    private TaskMonsterInfo? StarRow(int star) => GameData.Instance.configure.taskMonsterInfo.Find(row => row.monsterId == id && row.star == star);
+    private TaskMonsterInfo? StarRow(int star) =>
+        GameData.Instance.configure.taskMonsterInfo.Find(row => row.monsterId == id && row.star == star);
 }

@@ -52,7 +52,8 @@ internal static class Accounts
 
     /// <summary>The id and the expiry are public; only the token proves anything.</summary>
     public static Player Authenticate(World world, string uuid, string expiry, string token) =>
-        world.Store.FindSession(token) is var (player, expires) && uuid == $"{player}" && expiry == $"{expires}" && world.Now.Seconds <= expires
+        world.Store.FindSession(token) is var (player, expires)
+        && uuid == $"{player}" && expiry == $"{expires}" && world.Now.Seconds <= expires
             ? world.Store.Players[player]
             : throw new Refusal(Error.LogInAgain);
 

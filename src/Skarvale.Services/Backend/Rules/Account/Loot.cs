@@ -42,7 +42,7 @@ internal sealed class Loot(World world, Player player)
         if (world.Chance(chest.SkillPercent))
             content.Add(new Drop(Kind.Skill, 0, 0));
         if (world.Chance(chest.HeroPercent))
-            content.Add(Drop.Hero(world.Pick(world.Tables.Heroes.FindAll(row => player.FindHero(row.Id) is null).OrNothing() ?? [.. world.Tables.Heroes]).Id));
+            content.Add(Drop.Hero(PickNewHero().Id));
 
         player.ChestsOpened++;
         chests.Add(new { id, bonus = Drop.Combine(content.ConvertAll(Grant)) });
@@ -91,7 +91,11 @@ internal sealed class Loot(World world, Player player)
         }
     }
 
-    private Hero PickHeroToLevel() => world.Pick(player.Heroes.Where(hero => hero.Level < world.Tables.TopLevel).OrNothing() ?? [.. player.Heroes]);
+    private HeroRow PickNewHero() =>
+        world.Pick(world.Tables.Heroes.Where(row => player.FindHero(row.Id) is null).OrNothing() ?? [.. world.Tables.Heroes]);
+
+    private Hero PickHeroToLevel() =>
+        world.Pick(player.Heroes.Where(hero => hero.Level < world.Tables.TopLevel).OrNothing() ?? [.. player.Heroes]);
 
     /// <param name="wanted">0 for any skill.</param>
     private Drop TeachSkill(int wanted)

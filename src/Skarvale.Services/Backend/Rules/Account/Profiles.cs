@@ -17,7 +17,8 @@ internal static class Profiles
         if (query.Has("avatar"))
         {
             me.Avatar = query.Int("avatar");
-            Refusal.Unless(me.FindHero(me.Avatar) is not null || call.Tables.Avatars.Exists(row => row.Id == me.Avatar && row.Trophies <= me.BestTrophies));
+            bool isEarned = call.Tables.Avatars.Exists(row => row.Id == me.Avatar && row.Trophies <= me.BestTrophies);
+            Refusal.Unless(isEarned || me.FindHero(me.Avatar) is not null);
         }
         if (query.Has("name_clr"))
         {
@@ -73,7 +74,9 @@ internal static class Profiles
         frame = FrameOf(world, player),
         trophy = player.Trophies,
         status = !IsOnline(world, player) ? 0 : IsInBattle(world, player) ? 2 : 1,
-        guild = world.Store.UnionOf(player) is { } union ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Find(player)!.Rank } : null,
+        guild = world.Store.UnionOf(player) is { } union
+            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Find(player)!.Rank }
+            : null,
     };
 
     public static int FrameOf(World world, Player player) => player.IsSubscribed(world.Now) ? player.Frame : 0;

@@ -104,7 +104,8 @@ internal static class Battles
         me.DoublePoints -= doubled;
 
         Tasks.Count(call, hero, isWin, kills);
-        return me.Unclaimed = new Outcome(type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid ? 0 : isWin ? SilverChest : WoodenChest);
+        return me.Unclaimed = new Outcome(
+            type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid ? 0 : isWin ? SilverChest : WoodenChest);
     }
 
     /// <summary>Reads "12,3|7,1". A monster whose id has no digits comes with an empty one, and counts for nothing.</summary>

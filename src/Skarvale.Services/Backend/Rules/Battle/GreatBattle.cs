@@ -44,7 +44,8 @@ internal static class GreatBattle
         };
     }
 
-    private static GreatBattleSave Current(Call call) => call.Query.Text("tim") == $"{call.Me.GreatBattle.Ends}" ? call.Me.GreatBattle : throw new Refusal();
+    private static GreatBattleSave Current(Call call) =>
+        call.Query.Text("tim") == $"{call.Me.GreatBattle.Ends}" ? call.Me.GreatBattle : throw new Refusal();
 
     private static int HeroOrNone(Call call, string key) => call.Query.Text(key) is "" or "0" ? 0 : call.Hero(key).Id;
 }

@@ -24,7 +24,8 @@ internal static class Stamina
             me.NextRefill = world.Now.Seconds + RefillSeconds;
     }
 
-    public static void Add(World world, Player me, int amount) => me.Stamina = Math.Max(me.Stamina, Math.Min(CapOf(world, me), me.Stamina + amount));
+    public static void Add(World world, Player me, int amount) =>
+        me.Stamina = Math.Max(me.Stamina, Math.Min(CapOf(world, me), me.Stamina + amount));
 
     public static bool TrySpend(World world, Player me)
     {

@@ -52,7 +52,8 @@ internal static class Shop
         return Answers.Merge(new { gid }, call.Me.Balances());
     }
 
-    private static IEnumerable<string> DailyView(DailyShop shop) => shop.Entries.Select(entry => $"{entry}").Prepend($"{shop.Expires},{shop.Refreshes}");
+    private static IEnumerable<string> DailyView(DailyShop shop) =>
+        shop.Entries.Select(entry => $"{entry}").Prepend($"{shop.Expires},{shop.Refreshes}");
 
     private static void Restock(Call call, int refreshes)
     {

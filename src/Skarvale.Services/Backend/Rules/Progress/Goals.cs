@@ -46,10 +46,13 @@ internal static class Goals
         return new { act = 1, tn = View(me, id), rewards = Loot.Give(call, row.Reward) };
     }
 
-    /// <summary>Awards earned titles and returns the event's goals that moved. Progress stops at the target, where the client marks it.</summary>
+    /// <summary>
+    /// Awards earned titles and returns the event's goals that moved. Progress stops at the target, where the client marks it.
+    /// </summary>
     public static List<int> Update(World world, Player me)
     {
-        me.Titles.UnionWith(world.Tables.Titles.Where(row => row.Measure != Measure.None && Read(me, row.Measure) >= row.Target).Select(row => row.Id));
+        me.Titles.UnionWith(
+            world.Tables.Titles.Where(row => row.Measure != Measure.None && Read(me, row.Measure) >= row.Target).Select(row => row.Id));
         List<int> moved = [];
         if (world.Now.Seconds - me.Born >= EventSeconds)
             return moved;

@@ -17,7 +17,8 @@ internal static class SignIn
         if (call.Query.OneOf("act", 0, 1) == 0)
             return Answers.Merge(new { act = 0 }, Collect(call, call.Query.Int("day", 1, call.Now.Date.Day)));
 
-        var milestone = call.Tables.SignInMilestones.Find(row => row.Target > month.ClaimedMilestone) ?? throw new Refusal(Error.AlreadyTaken);
+        var milestone = call.Tables.SignInMilestones.Find(row => row.Target > month.ClaimedMilestone)
+            ?? throw new Refusal(Error.AlreadyTaken);
         Refusal.Unless(int.PopCount(month.Signed) >= milestone.Target);
         month.ClaimedMilestone = milestone.Target;
         return new { att = View(call.Me), rewards = Loot.Give(call, milestone.Reward) };

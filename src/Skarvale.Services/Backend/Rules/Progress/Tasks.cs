@@ -59,7 +59,8 @@ internal static class Tasks
     {
         int monster = call.Query.Int("monster");
         var hunt = call.Me.Hunts.GetValueOrDefault(monster) ?? throw new Refusal();
-        var star = call.Tables.MonsterStars.Find(row => row.Monster == monster && row.Star == hunt.Stars + 1) ?? throw new Refusal(Error.AlreadyTaken);
+        var star = call.Tables.MonsterStars.Find(row => row.Monster == monster && row.Star == hunt.Stars + 1)
+            ?? throw new Refusal(Error.AlreadyTaken);
         Refusal.Unless(hunt.Kills >= star.Kills);
         hunt.Stars++;
         var loot = new Loot(call, call.Me).Add(star.Reward);
@@ -68,7 +69,8 @@ internal static class Tasks
 
     public static object View(Player me) => new { daily = View(me.DailyTasks), weekly = View(me.WeeklyTasks) };
 
-    public static object HuntView(Player me, int monster) => new { gid = monster, cnt = me.Hunts[monster].Kills, lvl = me.Hunts[monster].Stars };
+    public static object HuntView(Player me, int monster) =>
+        new { gid = monster, cnt = me.Hunts[monster].Kills, lvl = me.Hunts[monster].Stars };
 
     private static object View(TaskSet set) => new { expired = set.Expires, task = set.Slots.Select(View) };
 

@@ -31,8 +31,12 @@ internal static class Rankings
             cat = board,
             my_rank = place,
             my_score = score,
-            ranking = call.Store.Leaders(board, period, Length)
-                .Select((leader, index) => new { rank = index + 1, score = leader.Score, profile = Profiles.Summary(call, call.Store.Players[leader.Player]) }),
+            ranking = call.Store.Leaders(board, period, Length).Select((leader, index) => new
+            {
+                rank = index + 1,
+                score = leader.Score,
+                profile = Profiles.Summary(call, call.Store.Players[leader.Player]),
+            }),
         };
     }
 
@@ -44,7 +48,8 @@ internal static class Rankings
         var prize = world.Tables.Brackets.Find(row => row.First <= place && place <= row.Last) ?? new Bracket(place, place, 0, 0);
         if (prize.Title != 0)
             me.Titles.Add(prize.Title);
-        var summary = new SeasonSummary(season, Seasons.Start(world, season), Seasons.Start(world, season + 1), score, place, prize.Diamonds, prize.Title);
+        var summary = new SeasonSummary(
+            season, Seasons.Start(world, season), Seasons.Start(world, season + 1), score, place, prize.Diamonds, prize.Title);
         Mailbox.Send(world, me, new Mail(MailKind.Season, prize.Diamonds > 0 ? [Drop.Diamonds(prize.Diamonds)] : []) { Season = summary });
     }
 

@@ -31,7 +31,13 @@ internal static class Seasons
     public static object Ladder(Call call)
     {
         int season = call.Me.Pass.Season;
-        return new { seq = season, bgn = Start(call, season), end = Start(call, season + 1), lvl = PassLadder.Of(season).Select(level => $"{level}") };
+        return new
+        {
+            seq = season,
+            bgn = Start(call, season),
+            end = Start(call, season + 1),
+            lvl = PassLadder.Of(season).Select(level => $"{level}"),
+        };
     }
 
     public static object Claim(Call call)

@@ -33,7 +33,12 @@ internal static class Mailbox
     {
         int from = call.Query.Int("from");
         call.Me.News.Mails.RemoveWhere(seq => seq >= from);
-        return new { tot = call.Me.Mails.Count, @new = Unread(call.Me), rpt = call.Me.Mails.Where(mail => mail.Seq >= from).Reverse().Select(View) };
+        return new
+        {
+            tot = call.Me.Mails.Count,
+            @new = Unread(call.Me),
+            rpt = call.Me.Mails.Where(mail => mail.Seq >= from).Reverse().Select(View),
+        };
     }
 
     public static object Act(Call call)
@@ -67,6 +72,12 @@ internal static class Mailbox
             bit = (mail.IsRead ? 1 : 0) | (mail.Rewards.Count > 0 ? 4 : 0) | (mail.IsTaken ? 8 : 0),
             cat = mail.Kind,
         },
-        content = new { bonus = mail.Rewards, @default = mail.Letter, season = mail.Season, guild_trade = mail.Trade is { } act ? new { act } : null },
+        content = new
+        {
+            bonus = mail.Rewards,
+            @default = mail.Letter,
+            season = mail.Season,
+            guild_trade = mail.Trade is { } act ? new { act } : null,
+        },
     };
 }

@@ -110,7 +110,8 @@ internal static class Membership
 
     public static void ExpireApplications(World world, Union union)
     {
-        foreach (var application in union.Messages.FindAll(message => message.IsApplication && message.Sent + ApplicationLifetime <= world.Now.Seconds))
+        long cutOff = world.Now.Seconds - ApplicationLifetime;
+        foreach (var application in union.Messages.FindAll(message => message.IsApplication && message.Sent <= cutOff))
             UnionChat.Settle(union, application);
     }
 

@@ -53,7 +53,8 @@ internal static class Trades
         foreach (var offer in union.Messages.FindAll(message => message.IsOffer && which(message)))
         {
             UnionChat.Settle(union, offer);
-            Mailbox.Send(world, world.Store.Players[offer.Sender], new Mail(MailKind.Trade, [offer.Offered()]) { Trade = TradeEnd.Expired });
+            Mailbox.Send(
+                world, world.Store.Players[offer.Sender], new Mail(MailKind.Trade, [offer.Offered()]) { Trade = TradeEnd.Expired });
         }
     }
 }

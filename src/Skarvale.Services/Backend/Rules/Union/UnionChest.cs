@@ -14,6 +14,8 @@ internal static class UnionChest
         union.Contribution += gain;
     }
 
+    public static object View(World world, Union union) => new { exp = world.Now.WeekEnd, cur = union.Contribution };
+
     public static void RollOver(World world, Union union)
     {
         if (union.Week >= world.Now.Week)
@@ -38,6 +40,15 @@ internal static class UnionChest
             .Select(member => (member.Player, Amount: act == 0 ? member.Contribution : member.LastContribution))
             .Where(entry => entry.Amount > 0)
             .OrderByDescending(entry => entry.Amount);
-        return new { act, lst = ranked.Select((entry, index) => new { u = Profiles.Summary(call, call.Store.Players[entry.Player]), r = index + 1, v = entry.Amount }) };
+        return new
+        {
+            act,
+            lst = ranked.Select((entry, index) => new
+            {
+                u = Profiles.Summary(call, call.Store.Players[entry.Player]),
+                r = index + 1,
+                v = entry.Amount,
+            }),
+        };
     }
 }

@@ -65,20 +65,29 @@ internal static class Unions
     public static object List(Call call)
     {
         int act = call.Query.OneOf("act", Ranking, Recommended, Search);
-        var unions = call.Store.FindUnions(act == Search ? call.Query.Prose("str", minLength: 0) : "", act == Recommended ? 4 * ListLength : ListLength);
+        var unions = call.Store.FindUnions(
+            act == Search ? call.Query.Prose("str", minLength: 0) : "", act == Recommended ? 4 * ListLength : ListLength);
         if (act == Recommended)
             unions.RemoveAll(union => union.IsFull || union.Admission == Admission.Closed || union.TrophiesNeeded > call.Me.Trophies);
         return new
         {
             act,
-            guild = unions.Take(ListLength).Select((union, index) =>
-                new { s = index + 1, i = union.Id, n = union.Name, a = union.Emblem, t = union.Trophies, c = union.Members.Count, m = Union.MaxMembers }),
+            guild = unions.Take(ListLength).Select((union, index) => new
+            {
+                s = index + 1,
+                i = union.Id,
+                n = union.Name,
+                a = union.Emblem,
+                t = union.Trophies,
+                c = union.Members.Count,
+                m = Union.MaxMembers,
+            }),
         };
     }
 
     /// <summary>Outside a union the id is 0, which is how a client learns that it has left.</summary>
     public static object OwnView(World world, Player me) => world.Store.UnionOf(me) is { } union
-        ? Answers.Merge(View(world, union), new { rank = union.Find(me)!.Rank, box = new { exp = world.Now.WeekEnd, cur = union.Contribution } })
+        ? Answers.Merge(View(world, union), new { rank = union.Find(me)!.Rank, box = UnionChest.View(world, union) })
         : new { guild_id = 0, rank = 0, name = "" };
 
     private static object View(World world, Union union) => new

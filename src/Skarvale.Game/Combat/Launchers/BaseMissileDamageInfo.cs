@@ -1,0 +1,14 @@
+namespace Quorvane;
+
+/// <summary>The settings of the launchers that fire ordinary missiles.</summary>
+public abstract class BaseMissileDamageInfo : BaseCustomDamageInfo
+{
+    public MissileDamageEntity? missileDamageEntity;
+    public float missileDistance;
+    public float missileSpeed;
+    public float missilefov;
+
+    public override float GetDistance() => missileDistance;
+
+    public override float GetFov() => missilefov;
+}

@@ -1,0 +1,29 @@
+namespace Quorvane;
+
+/// <summary>A missile that circles its shooter: the distance is its radius, and the speed its degrees per second.</summary>
+public class Hero8DamageEntity : MissileDamageEntity
+{
+    private BaseCharacterEntity? attackerCharacter;
+    private float angularSpeed;
+    private float aroundRadius;
+
+    // Kept between uses, so that successive orbs start at different points of the circle.
+    private float angled;
+
+    protected override void OnSetup()
+    {
+        angularSpeed = missileSpeed;
+        aroundRadius = missileDistance;
+        attackerCharacter = instigator.FindEntity<BaseCharacterEntity>();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!attackerCharacter.IsAlive())
+            return;
+
+        angled = (angled + angularSpeed * Clock.PhysicsStep) % 360f;
+        var (sin, cos) = MathF.SinCos(angled * Maths.DegToRad);
+        Transform.Position = attackerCharacter.Transform.Position + new Vector3(sin, 0f, cos) * aroundRadius;
+    }
+}

@@ -137,7 +137,7 @@ public abstract partial class BaseCharacterEntity
     }
 
     private List<ItemDropEntity> FindItemDrops(float distance) =>
-        FindGameEntitiesInDistance<ItemDropEntity>(distance, LayerMask.Of(CurrentGameInstance.itemDropLayer));
+        FindGameEntitiesInDistance<ItemDropEntity>(distance, LayerMask.Of(CurrentGameInstance.itemDropLayer)).FindAll(drop => !drop.IsPickedUp);
 
     private void PickUp(ItemDropEntity drop)
     {

@@ -1,0 +1,65 @@
+using static Skarvale.AIDesirability;
+using static Skarvale.HealthStatus;
+
+namespace Skarvale;
+
+/// <summary>Writes the rules of an ordinary fighter from four frequencies, each from 0 (never) to 6 (always).</summary>
+public class AIRulesGenerator
+{
+    // There is nowhere to retreat to on this map.
+    private const string GreatBattleMapId = "Activity_GreatBattle";
+
+    private static readonly (HealthStatus Health, AIDesirability Wish)[] WishToRoam =
+    [
+        (AlmostDead, VeryUndesirable),
+        (CriticallyWounded, Undesirable),
+        (SeriouslyWounded, NotBad),
+        (ModeratelyWounded, Desirable),
+        (LightlyWounded, VeryDesirable),
+        (Scratched, TheBestOption),
+        (Healthy, TheBestOption),
+    ];
+
+    public bool autoAttack;
+    public int PickExpFrequency = 2;
+    public int GoBackFrequency = 2;
+    public int AttackFrequency = 2;
+    public int LastAttackFrequency = 2;
+
+    public List<string> GenerateRules()
+    {
+        List<string> rules = [];
+        if (!autoAttack)
+            return rules;
+
+        var enemyNear = AIRule.Is(AICondition.HasEnemy, AIBoolean.TRUE);
+        var opponentAttacks = AIRule.Is(AICondition.Attacking_Opponent, AIBoolean.TRUE);
+        if (RunningMap.Id != GreatBattleMapId)
+            Add(AIReaction.ChangeBehaviour_Balanced, TheBestOption, OwnHealth(DrawRetreatHealth()));
+        Add(AIReaction.Attack, WishOf(AttackFrequency), enemyNear);
+        Add(AIReaction.Attack, WishOf(LastAttackFrequency), enemyNear, AIRule.Is(AICondition.Health_Opponent, AlmostDead));
+        Add(AIReaction.MoveBack, TheBestOption, enemyNear, OwnHealth(CriticallyWounded), opponentAttacks);
+        Add(AIReaction.MoveBack, WishOf(GoBackFrequency), AIRule.Is(AICondition.Distance_Self, CharacterDistance.Close));
+        foreach (var (health, wish) in WishToRoam)
+            Add(AIReaction.MoveForward, wish, OwnHealth(health), AIRule.Is(AICondition.HasEnemy, AIBoolean.FALSE));
+        Add(AIReaction.PickExp, WishOf(PickExpFrequency), AIRule.Is(AICondition.HasExpItem, AIBoolean.TRUE));
+        return rules;
+
+        void Add(string output, AIDesirability wish, params string[] conditions) =>
+            rules.Add(AIRule.Rule_IF + string.Join(AIRule.Rule_AND, conditions) + AIRule.Rule_THEN + AIRule.Is(output, wish));
+    }
+
+    public List<string> ToDebugInformation() => GenerateRules().ConvertAll(AIRule.ForDisplay);
+
+    private static string OwnHealth(HealthStatus health) => AIRule.Is(AICondition.Health_Self, health);
+
+    private static AIDesirability WishOf(int frequency) => (AIDesirability)Math.Clamp(frequency, (int)TheWorstOption, (int)TheBestOption);
+
+    // Some bots lose their nerve sooner than others.
+    private static HealthStatus DrawRetreatHealth() => Rng.Range(0, 300) switch
+    {
+        < 150 => CriticallyWounded,
+        < 250 => SeriouslyWounded,
+        _ => AlmostDead,
+    };
+}

@@ -1,0 +1,93 @@
+namespace Quorvane;
+
+/// <summary>Small steps that the AI of heroes and monsters has in common. None of them allocates.</summary>
+internal static class CharacterAiExtension
+{
+    private const int WallLayer = 19;
+
+    /// <summary>On the ground and going nowhere.</summary>
+    public static bool IsStanding(this BaseCharacterEntity self) => self.MovementState == MovementState.IsGrounded;
+
+    public static bool IsWalkingForward(this BaseCharacterEntity self) => (self.MovementState & MovementState.Forward) != 0;
+
+    /// <summary>The AI runs on the server, and only for what some client observes.</summary>
+    public static bool IsObservedOnServer(this BaseCharacterEntity self) => self.IsServer && self.Identity.CountSubscribers() > 0;
+
+    public static void WalkTo(this BaseCharacterEntity self, Vector3 destination)
+    {
+        self.SetExtraMovementState(ExtraMovementState.IsWalking);
+        self.PointClickMovement(destination);
+    }
+
+    /// <summary>Turns about the vertical axis for one frame.</summary>
+    public static void TurnTowards(this BaseCharacterEntity self, Vector3 direction, float degreesPerSecond)
+    {
+        if (direction.Normalized == Vector3.Zero)
+            return;
+
+        var facing = Quaternion.Euler(0f, MathF.Atan2(direction.X, direction.Z) * Maths.RadToDeg, 0f);
+        self.SetLookRotation(Quaternion.RotateTowards(self.GetLookRotation(), facing, degreesPerSecond * Clock.DeltaTime));
+    }
+
+    public static BaseCharacterEntity? FindNearestEnemy(this BaseCharacterEntity self, float distance, bool orNeutral = false) =>
+        self.FindNearestAliveCharacter<BaseCharacterEntity>(distance, findForAlly: false, findForEnemy: true, findForNeutral: orNeutral);
+
+    public static Transform WeaponDamageTransform(this BaseCharacterEntity self, bool isLeftHand) =>
+        self.GetWeaponDamageInfo(ref isLeftHand).GetDamageTransform(self, isLeftHand);
+
+    /// <summary>Whether the target's centre, or failing that any of its colliders, is within a distance.</summary>
+    public static bool Reaches(this IPhysicFunctions physics, BaseGameEntity? target, Vector3 from, Vector3 targetPosition, float distance) =>
+        Vector3.Distance(from, targetPosition) <= distance || (target != null && physics.IsGameEntityInDistance(target, from, distance, false));
+
+    /// <summary>Looks level, at the height of the target's feet and no farther than the target, for a wall in the way.</summary>
+    public static bool IsSightBlocked(this BaseCharacterEntity self, Vector3 from, BaseCharacterEntity target, float reach)
+    {
+        var origin = from.WithY(target.Transform.Position.Y);
+        var toTarget = target.Transform.Position - origin;
+        var physics = self.AttackPhysicFunctions;
+        var count = physics.Raycast(origin, toTarget.Normalized, MathF.Min(reach, toTarget.Length()), Physics.DefaultMask);
+        var nearest = float.MaxValue;
+        var isBlocked = false;
+        for (var i = 0; i < count; i++)
+        {
+            // At foot height the ray can graze the looker's own colliders.
+            if (physics.GetRaycastDistance(i) >= nearest || physics.GetRaycastTransform(i).IsChildOf(self.Transform))
+                continue;
+
+            nearest = physics.GetRaycastDistance(i);
+            isBlocked = physics.GetRaycastObject(i).Layer is Layers.Default or WallLayer;
+        }
+
+        return isBlocked;
+    }
+
+    /// <summary>Asks the server for the drops at the character's feet, if it is controlled here and there are any.</summary>
+    public static void PickUpDropsInReach(this BaseCharacterEntity self)
+    {
+        if (!self.IsOwnerClientOrOwnedByServer)
+            return;
+
+        var game = self.CurrentGameInstance;
+        var reach = game.pickUpItemDistance + BaseCharacterEntity.FIND_ENTITY_DISTANCE_BUFFER;
+        var count = self.FindPhysicFunctions.OverlapObjects(self.Transform.Position, reach, LayerMask.Of(game.itemDropLayer));
+        for (var i = 0; i < count; i++)
+        {
+            if (self.FindPhysicFunctions.GetOverlapObject(i).Get<ItemDropEntity>() is { } drop && drop.IsAbleToLoot(self))
+            {
+                self.CallServerPickupNearbyItems();
+                return;
+            }
+        }
+    }
+
+    public static BaseSkill? FirstActiveSkill(this BaseCharacterEntity self)
+    {
+        foreach (var (skill, _) in self.GetCaches().Skills)
+        {
+            if (!skill.IsPassive)
+                return skill;
+        }
+
+        return null;
+    }
+}

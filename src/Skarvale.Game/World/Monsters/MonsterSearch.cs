@@ -1,0 +1,80 @@
+namespace Quorvane;
+
+/// <summary>How a monster picks its prey. What one look around finds is queued, to be tried before it looks again.</summary>
+internal sealed class MonsterSearch(BaseMonsterCharacterEntity monster)
+{
+    private readonly List<BaseCharacterEntity> enemies = [];
+
+    public bool HasCandidates => enemies.Count > 0;
+
+    public bool HasPrey => monster.GetTargetEntity() is DamageableEntity target && IsPrey(target);
+
+    /// <summary>The target that the monster holds. One that it can no longer fight is let go.</summary>
+    public DamageableEntity? KeepOrDropTarget()
+    {
+        if (monster.GetTargetEntity() is not DamageableEntity target)
+            return null;
+        if (IsPrey(target) && !target.IsHide())
+            return target;
+
+        monster.SetTargetEntity(null);
+        return null;
+    }
+
+    public bool TargetCharacter(float range, bool orNeutral)
+    {
+        if (TargetQueued())
+            return true;
+
+        var count = LookAround(range, monster.CurrentGameInstance.characterLayer);
+        for (var i = 0; i < count; i++)
+        {
+            if (Seen(i) is BaseCharacterEntity character && !enemies.Contains(character)
+                && monster.IsCharacterWhichLookingFor(character, true, false, true, orNeutral, false, 0f))
+                enemies.Add(character);
+        }
+
+        return TargetQueued();
+    }
+
+    public bool TargetBuilding(float range)
+    {
+        var count = LookAround(range, monster.CurrentGameInstance.buildingLayer);
+        for (var i = 0; i < count; i++)
+        {
+            if (Seen(i) is BuildingEntity { IsBuildMode: false } building && !building.IsCreator(monster.Summoner?.Id) && Target(building))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool TargetQueued()
+    {
+        while (enemies is [.., var candidate])
+        {
+            enemies.RemoveAt(enemies.Count - 1);
+            if (Target(candidate))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool Target(DamageableEntity candidate)
+    {
+        if (!IsPrey(candidate))
+            return false;
+
+        monster.SetAttackTarget(candidate);
+        return true;
+    }
+
+    private bool IsPrey(DamageableEntity entity) =>
+        entity.IsAlive() && entity != monster && !entity.IsDead() && entity.CanReceiveDamageFrom(monster.GetInfo());
+
+    private int LookAround(float range, int layer) =>
+        monster.FindPhysicFunctions.OverlapObjects(monster.Transform.Position, range, LayerMask.Of(layer));
+
+    private BaseGameEntity? Seen(int index) => monster.FindPhysicFunctions.GetOverlapObject(index).Get<IDamageableEntity>()?.Entity;
+}

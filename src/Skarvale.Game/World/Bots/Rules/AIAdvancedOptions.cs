@@ -10,4 +10,11 @@ public class AIAdvancedOptions
 
     /// <summary>The rating of a reaction for which no rule fires.</summary>
     public AIDesirability defaultDesirability = AIDesirability.TheWorstOption;
+
+    // A rule base may carry these, but they have no bearing on a bot.
+    public float aggressiveness = 0.5f;
+    public float comboEfficiency = 1f;
+    public float buttonSequenceInterval = 1f;
+    public AIAttackDesirabilityCalculation attackDesirabilityCalculation = AIAttackDesirabilityCalculation.Max;
+    public bool playRandomMoves;
 }

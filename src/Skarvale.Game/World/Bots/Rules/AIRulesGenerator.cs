@@ -26,6 +26,23 @@ public class AIRulesGenerator
     public int AttackFrequency = 2;
     public int LastAttackFrequency = 2;
 
+    // A rule base may carry these, but no generated rule depends on them.
+    public CharacterDistance preferableCombatDistance;
+    public AIDesirability attacksAtPreferableDistance = VeryDesirable;
+    public bool autoMove;
+    public bool restOnLocation = true;
+    public int moveFrequency = 4;
+    public bool autoJump;
+    public int jumpBackFrequency = 1;
+    public int jumpStraightFrequency = 2;
+    public int jumpForwardFrequency = 3;
+    public bool obeyHitType = true;
+    public int standBlockAccuracy = 6;
+    public int crouchBlockAccuracy = 6;
+    public int jumpBlockAccuracy;
+    public bool obeyPreferableDistances;
+    public int attackFrequency = 5;
+
     public List<string> GenerateRules()
     {
         List<string> rules = [];

@@ -33,7 +33,7 @@ internal static class CharacterAiExtension
         self.FindNearestAliveCharacter<BaseCharacterEntity>(distance, findForAlly: false, findForEnemy: true, findForNeutral: orNeutral);
 
     public static Transform WeaponDamageTransform(this BaseCharacterEntity self, bool isLeftHand) =>
-        self.GetWeaponDamageInfo(ref isLeftHand).GetDamageTransform(self, isLeftHand);
+        self.GetWeaponDamageInfo(ref isLeftHand).GetDamageTransform(self, isLeftHand) ?? self.MeleeDamageTransform;
 
     /// <summary>Whether the target's centre, or failing that any of its colliders, is within a distance.</summary>
     public static bool Reaches(this IPhysicFunctions physics, BaseGameEntity? target, Vector3 from, Vector3 targetPosition, float distance) =>

@@ -11,7 +11,8 @@ public class ItemDropEntityAni : Component
     private bool isPicked;
     private float t;
 
-    public void PlayItemDropEntityAni() => isPicked = itemDropEntity.Manager.Assets.TryGetSpawnedObject(itemDropEntity.PickObjectId, out targetEntity);
+    public void PlayItemDropEntityAni() =>
+        isPicked = itemDropEntity.Manager.Assets.TryGetSpawnedObject(itemDropEntity.PickObjectId, out targetEntity);
 
     protected override void OnCreated() => itemDropEntity ??= GetInParents<ItemDropEntity>(true)!;
 

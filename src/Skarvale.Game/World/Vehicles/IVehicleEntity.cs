@@ -1,8 +1,9 @@
 namespace Quorvane;
 
 /// <summary>Something with seats that characters ride in. Seat 0 is the driver's.</summary>
-public interface IVehicleEntity : IEntityMovement
+public interface IVehicleEntity : IGameEntity, IEntityMovement
 {
+    new BaseGameEntity Entity { get; }
     VehicleType? VehicleType { get; }
     List<VehicleSeat> Seats { get; }
     bool HasDriver { get; }
@@ -30,5 +31,6 @@ public static class VehicleEntityExtension
     public static bool IsDriver(this IVehicleEntity? vehicle, byte seatIndex) => vehicle != null && seatIndex == 0;
 
     /// <summary>A vehicle made at run time, such as a mount, goes when its driver gets off.</summary>
-    public static bool IsDestroyWhenExit(this IVehicleEntity? vehicle, byte seatIndex) => seatIndex == 0 && vehicle is { Entity.IsSceneObject: false };
+    public static bool IsDestroyWhenExit(this IVehicleEntity? vehicle, byte seatIndex) =>
+        seatIndex == 0 && vehicle is { Entity.IsSceneObject: false };
 }

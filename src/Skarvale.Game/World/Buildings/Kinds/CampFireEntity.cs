@@ -146,7 +146,7 @@ public class CampFireEntity : StorageEntity
         var handlers = GameInstance.ServerStorageHandlers;
         var storageId = new StorageId(StorageType.Building, Id);
         var taken = await handlers.DecreaseStorageItems(storageId, dataId, entry.item.amount);
-        if (!taken.IsSuccess || entry.convertedItem.item is not { } made)
+        if (entry.convertedItem.item is not { } made || !taken.IsSuccess)
             return;
 
         var product = CharacterItem.Create(made.DataId, 1, entry.convertedItem.amount);

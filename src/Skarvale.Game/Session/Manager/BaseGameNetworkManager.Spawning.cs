@@ -87,7 +87,7 @@ public abstract partial class BaseGameNetworkManager
             return;
 
         NpcEntity npc = Template.Clone(template, entry.position, Quaternion.Euler(entry.rotation));
-        npc.Title = entry.title;
+        npc.Title = entry.title ?? "";
         npc.StartDialog = entry.startDialog;
         npc.Graph = entry.graph;
         Assets.NetworkSpawn(npc.SceneObject);

@@ -8,6 +8,9 @@ public sealed class SeasonReward
     public int end;
     public List<SeasonInfo> seasonInfo = [];
 
+    /// <summary>The hero of the first paid reward, who is the face of the season; null until the ladder has arrived.</summary>
+    public int? SeasonHero => seasonInfo.FirstOrDefault()?.passParam;
+
     public void ParseInfo(Json data)
     {
         seasonInfo.Clear();

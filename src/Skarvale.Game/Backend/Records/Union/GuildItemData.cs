@@ -11,6 +11,17 @@ public sealed class GuildItemData
     public int tot;
     public int max;
 
+    /// <summary>The unions of a list answer, in the order sent.</summary>
+    public static IEnumerable<GuildItemData> ListIn(Json answer)
+    {
+        foreach (var entry in answer.Each("guild"))
+        {
+            var union = new GuildItemData();
+            union.Parse(entry);
+            yield return union;
+        }
+    }
+
     public void Parse(Json data)
     {
         seq = data.Find("s")?.Long ?? seq;

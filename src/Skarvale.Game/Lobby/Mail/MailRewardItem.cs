@@ -1,0 +1,18 @@
+namespace Skarvale;
+
+/// <summary>A reward attached to a mail.</summary>
+public sealed class MailRewardItem : Component
+{
+    public SceneObject rewardComplete = null!;
+    public Text rewardNumber = null!;
+    public Image rewardIcon = null!;
+    public SceneObject fragmentMark = null!;
+
+    public void SetData(DropData reward, bool isTaken)
+    {
+        rewardComplete.SetActive(isTaken);
+        Util.GetResIcon(reward.type, reward.id, rewardIcon);
+        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(reward.type, reward.id));
+        rewardNumber.Value = reward.number.ToText();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Skarvale;
+
+/// <summary>Sells the battle pass.</summary>
+public sealed class PassCheckPopup : Popup
+{
+    public Text passcheckMoney = null!;
+    public Text seasonHeroName = null!;
+    public Text countDown = null!;
+    public Image seasonHero = null!;
+
+    private SecondHand clock;
+
+    public static void Show() => Open<PassCheckPopup>("Popup/passCheck", popup => popup.SetData());
+
+    public void SetData()
+    {
+        passcheckMoney.Value = SocialViews.Price(ChargeInfo.BattlePassId);
+        if (GameData.Instance.seasonReward.SeasonHero is not { } hero)
+            return;
+
+        Util.GetHeroHead(hero, seasonHero);
+        seasonHeroName.Value = Util.GetResName(PropertyType.HERO, hero);
+    }
+
+    public void Buy()
+    {
+        Backend.Charge(ChargeInfo.BattlePassId);
+        Close();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!clock.HasMoved(out long now))
+            return;
+
+        var left = TimeSpan.FromSeconds(Math.Max(0, Player.seasonData.endTime - now));
+        countDown.Value = $"距离赛季结束还有: <color=#1dadff>{left.Days:00}天{left.Hours:00}时{left.Minutes:00}分</color>";
+    }
+}

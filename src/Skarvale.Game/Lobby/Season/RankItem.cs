@@ -1,0 +1,19 @@
+namespace Skarvale;
+
+/// <summary>A place in the players' ranking.</summary>
+public sealed class RankItem : PlayerRow
+{
+    public Text textRank = null!;
+    public PlaceMedal medal = null!;
+    public SceneObject bgNormal = null!;
+    public SceneObject bgMine = null!;
+
+    public void SetData(SeasonRankItemData entry)
+    {
+        Show(entry.profile, entry.score);
+        textRank.Value = entry.rank.ToText();
+        medal.Show(entry.rank);
+        bgMine.SetActive(IsMe);
+        bgNormal.SetActive(!IsMe);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Skarvale;
+
+/// <summary>A pack of diamonds for money, or of gold for diamonds.</summary>
+public sealed class ShopItem2 : LobbyComponent
+{
+    public Image image = null!;
+    public Text name = null!;
+    public Text number = null!;
+    public Text cost = null!;
+
+    /// <summary>Says that the first purchase is doubled.</summary>
+    public SceneObject? doubleMark;
+
+    private GoldChargeInfo? goldInfo;
+    private ChargeInfo? diamondInfo;
+
+    public void SetData(GoldChargeInfo pack)
+    {
+        (goldInfo, diamondInfo) = (pack, null);
+        Util.GetShopIcon(PropertyType.GOLD, pack.Id, image);
+        name.Value = pack.name;
+        number.Value = pack.commonGet.ToText();
+        cost.ShowCost(PropertyType.DIAMOND, pack.costDiamond);
+    }
+
+    public void SetData(ChargeInfo pack, bool isDouble)
+    {
+        (goldInfo, diamondInfo) = (null, pack);
+        Util.GetShopIcon(PropertyType.DIAMOND, pack.Id, image);
+        name.Value = pack.name;
+        number.Value = isDouble ? $"{pack.commonGet}<color=#ffffff>+{pack.commonGet}</color>" : pack.commonGet.ToText();
+        doubleMark?.SetActive(isDouble);
+        cost.Value = SocialViews.Price(pack);
+    }
+
+    public void Click()
+    {
+        if (diamondInfo is not null)
+            Backend.Charge(diamondInfo.Id);
+        else if (goldInfo is not null)
+            BuyGold(goldInfo);
+    }
+
+    private static void BuyGold(GoldChargeInfo pack)
+    {
+        if (!Player.IsResEnouth(PropertyType.DIAMOND, pack.costDiamond))
+        {
+            Tip($"{Util.GetResName(PropertyType.DIAMOND, 0)}不足");
+            return;
+        }
+
+        Open<BuyConfirmPopup>("Popup/buyConfirm", popup =>
+        {
+            popup.SetData(pack);
+            popup.confirmCallback = () => Backend.ShopGold(pack.Id);
+        });
+    }
+}

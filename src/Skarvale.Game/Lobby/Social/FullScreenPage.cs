@@ -1,0 +1,44 @@
+namespace Skarvale;
+
+/// <summary>A page that slides down over the whole lobby, whose 3D scene rests meanwhile.</summary>
+public abstract class FullScreenPage : Component
+{
+    private const int DrawOrder = 10;
+
+    public float moveDuring = 0.3f;
+
+    private Tween? slide;
+
+    public void Close()
+    {
+        UIRoot.Instance?.EnableSceneCamera();
+        SlideTo(this.UiRect.Height).OnComplete(() =>
+        {
+            SceneObject.SetActive(false);
+            EventBus.Raise(AppEvent.POP_BACK_MAIN);
+        });
+    }
+
+    protected override void OnEnabled()
+    {
+        UIRoot.Instance?.DisenableSceneCamera();
+        this.UiRect.AnchoredPosition = new Vector2(0, this.UiRect.Height);
+        SlideTo(0);
+    }
+
+    protected override void OnStart()
+    {
+        if (Get<Canvas>() is not null)
+            return;
+
+        var canvas = SceneObject.Add<Canvas>();
+        canvas.OverridesOrder = true;
+        canvas.Order = DrawOrder;
+    }
+
+    private Tween SlideTo(float y)
+    {
+        slide?.Kill();
+        return slide = this.UiRect.TweenAnchoredY(y, moveDuring);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Skarvale;
+
+/// <summary>What a member said.</summary>
+public sealed class UnionChatTalkItem : UnionChatRow
+{
+    public Text name = null!;
+    public Text role = null!;
+    public Text info = null!;
+    public Text time = null!;
+
+    /// <summary>Tints the bubble of the player's own words.</summary>
+    public SceneObject mine = null!;
+
+    protected override void Show()
+    {
+        name.ShowLiterally(chatData.sender);
+        role.Value = SocialViews.RankName(chatData.role);
+        info.ShowLiterally(chatData.msg);
+        time.Value = SentAt;
+        mine.SetActive(chatData.IsMineMsg());
+    }
+}

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Skarvale.Engine;
 
-public sealed partial class InputField
+public partial class InputField
 {
     private Range Selection => Math.Min(caretIndex, selectionStart)..Math.Max(caretIndex, selectionStart);
 

@@ -1,6 +1,6 @@
 namespace Skarvale.Engine;
 
-public sealed partial class InputField
+public partial class InputField
 {
     private const float CaretWidth = 3;
 

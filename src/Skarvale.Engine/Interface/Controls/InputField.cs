@@ -1,7 +1,7 @@
 namespace Skarvale.Engine;
 
 /// <summary>A box the player types in.</summary>
-public sealed partial class InputField : Control, IDragHandler
+public partial class InputField : Control, IDragHandler
 {
     public readonly Signal<string> onValueChanged = new();
 
@@ -53,6 +53,7 @@ public sealed partial class InputField : Control, IDragHandler
             return;
         Focused?.Unfocus();
         Focused = this;
+        OnFocused();
         MoveToEnd();
     }
 
@@ -86,6 +87,11 @@ public sealed partial class InputField : Control, IDragHandler
     {
         if (IsFocused)
             MoveCaret(IndexAt(pointer.Position), select: true);
+    }
+
+    /// <summary>Editing has started.</summary>
+    protected virtual void OnFocused()
+    {
     }
 
     protected override void OnEnabled()

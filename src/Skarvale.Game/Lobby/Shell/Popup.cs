@@ -11,7 +11,6 @@ public class Popup : LobbyComponent
     private Animator? animator;
 
     /// <summary>The draw order that the lobby root gave it.</summary>
-    [NotAuthored]
     public int Layer { get; set; }
 
     public bool isClose { get; private set; }

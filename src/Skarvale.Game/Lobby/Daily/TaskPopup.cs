@@ -1,0 +1,87 @@
+namespace Skarvale;
+
+/// <summary>The daily, weekly and monster tasks, and the chest that watched adverts open.</summary>
+public sealed class TaskPopup : Popup
+{
+    private const int DailyTab = 0;
+    private const int MonsterTab = 2;
+    private const int AdvertsForChest = 10;
+    private const int ChestOpened = 1;
+
+    public Toggle[] toggles = [];
+    public Text[] completeNumbes = [];
+    public Slider adSlider = null!;
+    public Text adText = null!;
+    public Image chestBtn = null!;
+    public Text expireText = null!;
+    public ScrollView taskPanel = null!;
+    public ScrollView taskMonsterPanel = null!;
+    public TaskItem taskPrefab = null!;
+    public TaskMonsterItem monsterPrefab = null!;
+
+    private readonly List<TaskItem> items = [];
+    private readonly List<TaskMonsterItem> monsterItems = [];
+    private int toggleIndex;
+    private Countdown expiry;
+
+    private static int AdvertsWatched => Player.advData.tot - Player.advData.tak;
+
+    public void SetData()
+    {
+        toggles[DailyTab].IsOn = true;
+        Toggle(DailyTab);
+    }
+
+    public void Toggle(int index)
+    {
+        if (!toggles[index].IsOn)
+            return;
+
+        toggleIndex = index;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        adSlider.SetProgress(adText, AdvertsWatched, AdvertsForChest);
+        GraphicEffect.Set(chestBtn.SceneObject, (Player.advData.bit & ChestOpened) != 0 ? Look.Grey : Look.Normal);
+        for (int tab = 0; tab < completeNumbes.Length; tab++)
+        {
+            int claimable = Player.GetCanCompleteTaskNum(tab);
+            completeNumbes[tab].Value = claimable.ToText();
+            completeNumbes[tab].SetParentShown(claimable > 0);
+        }
+
+        bool showsMonsters = toggleIndex == MonsterTab;
+        taskPanel.SetShown(!showsMonsters);
+        taskMonsterPanel.SetShown(showsMonsters);
+        expireText.SetParentShown(!showsMonsters);
+        if (showsMonsters)
+        {
+            var monsters = Player.taskMonsters;
+            var claimableFirst = monsters.Where(task => task.CanClaim).Reverse().Concat(monsters.Where(task => !task.CanClaim));
+            monsterItems.ShowCells(claimableFirst, monsterPrefab, taskMonsterPanel.content, (row, task) => row.SetData(task));
+        }
+        else
+        {
+            var tasks = toggleIndex == DailyTab ? Player.dailyTask : Player.weekTask;
+            items.ShowCells(tasks, taskPrefab, taskPanel.content, (row, task) => row.SetData(task));
+        }
+    }
+
+    public void ADChect()
+    {
+        if (AdvertsWatched < AdvertsForChest)
+            Tip("每天看广告累计10次即可开启宝箱！");
+        else
+            Backend.AdvDailyGet(0);
+    }
+
+    protected override void OnEnabled() => Listen(Refresh, AppEvent.TASK_UPDATE, AppEvent.AD_UPDATE);
+
+    protected override void OnFrame()
+    {
+        if (toggleIndex != MonsterTab)
+            expiry.Show(expireText, toggleIndex == DailyTab ? Player.dailyExpired : Player.weekExpired);
+    }
+}

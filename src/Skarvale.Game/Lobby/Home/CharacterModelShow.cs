@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace Skarvale;
+
+/// <summary>Shows a hero as a 3D model, and turns the lobby's start-battle event into matchmaking.</summary>
+public sealed class CharacterModelShow : LobbyComponent
+{
+    private const float EntranceInterval = 10;
+
+    public Transform characterModelContainer = null!;
+
+    /// <summary>The result screen's copy: it listens to nothing and builds only the model it is asked for.</summary>
+    public bool isMy;
+
+    /// <summary>Keyed by the id of the hero or skin.</summary>
+    private readonly Dictionary<int, BaseCharacterModel> CharacterModelByEntityId = [];
+    private float playChuchangeTime = EntranceInterval;
+
+    public BaseCharacterModel? MainModel { get; private set; }
+
+    public int currHeroId { get; private set; }
+
+    public int currHeroSkin { get; private set; }
+
+    public void ShowHero()
+    {
+        if (Player.currHero is { } hero)
+            ShowHero(hero.id, hero.GetShowID());
+    }
+
+    /// <param name="id">The look to show; 0 for the hero's own.</param>
+    public void ShowHero(int heroId, int id)
+    {
+        (currHeroId, currHeroSkin) = (heroId, id != 0 ? id : heroId);
+        foreach (var (key, model) in CharacterModelByEntityId)
+            model.SetShown(key == currHeroSkin);
+
+        if (!CharacterModelByEntityId.TryGetValue(currHeroSkin, out var shown))
+            return;
+
+        MainModel = shown.MainModel;
+        PlayEntrance();
+    }
+
+    public void ResetHero() => ShowHero();
+
+    public void ShowMyHero()
+    {
+        if (Player.currHero?.GetShowID() is int look
+            && !CharacterModelByEntityId.ContainsKey(look)
+            && GameInstance.PlayerCharacterEntities.Values.FirstOrDefault(entity => KeyOf(entity) == look) is { } wanted)
+        {
+            Build(wanted);
+        }
+
+        ShowHero();
+    }
+
+    public void StartBattle() => BattleSearch.Singleton!.Show();
+
+    public void StartDemo() => BattleManager.Instance.StartDemo(currHeroId.ToText(), currHeroSkin.ToText());
+
+    public void StartDemo1(string mapID) => BattleManager.Instance.StartDemo1(currHeroId.ToText(), currHeroSkin.ToText(), mapID);
+
+    public void StartGreatBattle(string mapID) => BattleManager.Instance.StartGreatBattle(currHeroId.ToText(), mapID);
+
+    public void StartPve(string mapId) => BattleManager.Instance.demoMapName = mapId;
+
+    public void SetMapNameConfigureId(string id) => BattleManager.Instance.mapNameConfigureId = id;
+
+    /// <summary>Switches the in-battle skill offer between two random skills and all of them.</summary>
+    public void OpenSkill() => Prefs.SetInt("RandomSkill", Prefs.GetInt("RandomSkill") == 0 ? 1 : 0);
+
+    protected override void OnStart()
+    {
+        if (isMy)
+            return;
+
+        foreach (var entity in GameInstance.PlayerCharacterEntities.Values)
+            Build(entity);
+
+        EventBus.Register(AppEvent.INFO_UPDATE, FollowProfile);
+        EventBus.Register<int, int>(AppEvent.HERO_SELETE, ShowHero);
+        EventBus.Register(AppEvent.START_BATTLE, StartBattle);
+        ShowHero();
+    }
+
+    protected override void OnFrame()
+    {
+        playChuchangeTime -= Clock.DeltaTime;
+        if (playChuchangeTime > 0 || MainModel is null)
+            return;
+
+        PlayEntrance();
+        playChuchangeTime = EntranceInterval;
+    }
+
+    protected override void OnDestroyed()
+    {
+        EventBus.Unregister(AppEvent.INFO_UPDATE, FollowProfile);
+        EventBus.Unregister<int, int>(AppEvent.HERO_SELETE, ShowHero);
+        EventBus.Unregister(AppEvent.START_BATTLE, StartBattle);
+    }
+
+    private static int KeyOf(Component entity) => int.Parse([.. entity.Name.Where(char.IsAsciiDigit)], CultureInfo.InvariantCulture);
+
+    /// <summary>While the hero page is open it decides who is on the stage.</summary>
+    private void FollowProfile()
+    {
+        if (Scenes.Find<HeroPanel>()?.ShowHero is null)
+            ShowHero();
+    }
+
+    private void Build(BasePlayerCharacterEntity entity)
+    {
+        var hero = entity.CharacterDatabases[0];
+        var record = new PlayerCharacterData { Id = GenericUtils.GetUniqueId() };
+        record.SetNewPlayerCharacterData(hero.Name, hero.DataId, entity.EntityId);
+        if (record.InstantiateModel(characterModelContainer) is not { } model)
+            return;
+
+        model.SetShown(false);
+        CharacterModelByEntityId[KeyOf(entity)] = model;
+    }
+
+    private void PlayEntrance() => (MainModel as PlayableCharacterModel)?.PlayChuchang();
+}

@@ -1,0 +1,45 @@
+namespace Skarvale;
+
+public sealed partial class Home
+{
+    private const int MonthlyCardStamina = 50;
+    private const int NewbieOfferTaken = 2;
+    private const long NewbieOfferSeconds = 7 * Util.SEC_DAY;
+
+    public Text energyNum = null!;
+    public UiRect newbieHero = null!;
+    public Text newbieHeroLeftTime = null!;
+
+    private (int Stamina, int Most, long SecondsLeft) shownStamina;
+    private Countdown newbieCountdown;
+
+    protected override void OnFrame()
+    {
+        long now = Util.Now();
+        RenewStamina(now);
+
+        long offerEnd = Player.bornTime + NewbieOfferSeconds;
+        newbieHero.SetShown(now < offerEnd && (Player.advData.bit & NewbieOfferTaken) == 0);
+        newbieCountdown.Show(newbieHeroLeftTime, offerEnd);
+    }
+
+    /// <summary>Runs ahead of the backend, whose next answer replaces the result.</summary>
+    private void RenewStamina(long now)
+    {
+        var player = Player;
+        int most = Configure.MAX_PHY + (player.isMonthOpen() ? MonthlyCardStamina : 0);
+        while (now >= player.phy_upd && player.phy_cur < most)
+        {
+            player.phy_upd += Configure.PHY_RENEW_INTERVAL;
+            player.phy_cur = Math.Min(most, player.phy_cur + Configure.PHY_RENEW_POINT);
+        }
+
+        bool isFull = player.phy_cur >= most;
+        long secondsLeft = isFull ? 0 : player.phy_upd - now;
+        if (shownStamina == (player.phy_cur, most, secondsLeft))
+            return;
+
+        shownStamina = (player.phy_cur, most, secondsLeft);
+        energyNum.Value = $"{player.phy_cur}<color=#68abc0>/{most}</color>" + (isFull ? "" : "    " + Util.FormatLeftTime(secondsLeft));
+    }
+}

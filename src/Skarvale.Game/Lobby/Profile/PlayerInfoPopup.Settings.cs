@@ -1,0 +1,46 @@
+namespace Skarvale;
+
+public sealed partial class PlayerInfoPopup
+{
+    /// <summary>The switches, each stored under its name. A switch that is on (1) turns its feature off.</summary>
+    public enum TOGGLE_INDEX
+    {
+        EFFECT,
+        MUSIC,
+        RANGEE,
+        INVITE,
+    }
+
+    public Toggle[] toggles = [];
+
+    public void ToggleTrigger()
+    {
+        foreach (var index in Enum.GetValues<TOGGLE_INDEX>())
+            Prefs.SetInt(index.ToString(), toggles[(int)index].IsOn ? 1 : 0);
+        Prefs.Save();
+        InitSetting();
+    }
+
+    public void Language() => Open<LanguagePopup>("Popup/languageChoice");
+
+    public void CDKEY() => Open<CDKeyPopup>("Popup/commonInput");
+
+    public void ServiceTerm() => App.OpenAddress(HttpManager.TermsAddress);
+
+    public void PrivateTerm() => App.OpenAddress(HttpManager.PrivacyAddress);
+
+    private static bool IsStoredOn(TOGGLE_INDEX index) => Prefs.GetInt(index.ToString()) == 1;
+
+    private void InitSetting()
+    {
+        foreach (var index in Enum.GetValues<TOGGLE_INDEX>())
+            toggles[(int)index].SetSilently(IsStoredOn(index));
+
+        if (AudioManager.Singleton is not { } audio)
+            return;
+
+        foreach (string channel in (ReadOnlySpan<string>)["MASTER", "SFX", "AMBIENT"])
+            audio.SetVolumeIsOn(channel, !IsStoredOn(TOGGLE_INDEX.EFFECT));
+        audio.SetVolumeIsOn("BGM", !IsStoredOn(TOGGLE_INDEX.MUSIC));
+    }
+}

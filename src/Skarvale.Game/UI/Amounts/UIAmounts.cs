@@ -16,6 +16,9 @@ public abstract class UIAmounts<TKey, TAmount, TRow> : UISelectionEntry<Dictiona
 
     protected virtual bool SwitchesRows => true;
 
+    /// <summary>Shows the widget with the amounts, or hides it when there are none.</summary>
+    public void ShowIfAny(Dictionary<TKey, TAmount>? amounts) => this.ShowDataIf(amounts is { Count: > 0 }, amounts);
+
     protected abstract string Describe(TKey key, TAmount amount);
 
     protected virtual string DescribeZero(TKey key) => Describe(key, default);

@@ -1,0 +1,72 @@
+namespace Quorvane;
+
+/// <summary>The label over an entity. It switches its canvas, not its object, so that it goes on deciding when to show.</summary>
+public class UIBaseGameEntity<T> : UISelectionEntry<T?>
+    where T : BaseGameEntity
+{
+    public UILocaleKeySetting formatKeyTitle = UIFormatKeys.UI_FORMAT_SIMPLE;
+    public UILocaleKeySetting formatKeyTitleB = UIFormatKeys.UI_FORMAT_SIMPLE;
+    public TextWrapper? uiTextTitle;
+    public TextWrapper? uiTextTitleB;
+    public Visibility visibility;
+    public float visibleDistance = 30;
+
+    private Shown<string> title;
+    private Shown<string> titleB;
+
+    public enum Visibility
+    {
+        VisibleWhenSelected,
+        VisibleWhenNearby,
+        AlwaysVisible,
+    }
+
+    public Canvas CacheCanvas => field ??= SceneObject.GetOrAdd<Canvas>();
+
+    /// <summary>The bound entity for as long as it exists.</summary>
+    protected T? Entity => Data.OrNull();
+
+    protected virtual bool ValidateToUpdateUI() => Entity is not null && GameInstance.PlayingCharacterEntity.IsAlive();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        CacheCanvas.IsEnabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!CacheCanvas.IsEnabled)
+            return;
+
+        ShowTitle(uiTextTitle, formatKeyTitle, Entity?.Title ?? "", ref title);
+        ShowTitle(uiTextTitleB, formatKeyTitleB, Entity?.TitleB ?? "", ref titleB);
+    }
+
+    protected override void UpdateUI() =>
+        CacheCanvas.IsEnabled = ValidateToUpdateUI() && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing)
+            && IsSeenBy(playing, entity);
+
+    protected override void UpdateData()
+    {
+    }
+
+    private static void ShowTitle(TextWrapper? label, UILocaleKeySetting format, string text, ref Shown<string> shown)
+    {
+        if (label is not null && shown.Changes(text))
+            label.ShowFormatIf(text.Length > 0, format, text);
+    }
+
+    private bool IsSeenBy(BaseGameEntity playing, BaseGameEntity entity) => entity == playing || visibility switch
+    {
+        Visibility.AlwaysVisible => true,
+        Visibility.VisibleWhenNearby => Vector3.Distance(playing.Transform.Position, entity.Transform.Position) <= visibleDistance,
+        Visibility.VisibleWhenSelected => BasePlayerCharacterController.Singleton?.SelectedEntity.OrNull()?.ObjectId == entity.ObjectId,
+        _ => CacheCanvas.IsEnabled,
+    };
+}
+
+public class UIBaseGameEntity : UIBaseGameEntity<BaseGameEntity>;
+
+public class UINpcEntity : UIBaseGameEntity<NpcEntity>;

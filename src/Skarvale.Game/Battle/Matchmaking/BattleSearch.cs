@@ -1,0 +1,157 @@
+namespace Skarvale;
+
+/// <summary>The matchmaking screen: asks for a match, waits for its players and enters the battle. It also owns the floating tip.</summary>
+public sealed class BattleSearch : Component
+{
+    public SceneObject rootObject = null!;
+    public string[] Tips = [], PvpTips = [], PveTips = [], BossTips = [], CoopTips = [];
+    public Text TipsTxt = null!;
+    public Text playNumText = null!;
+    public Text? modeText;
+
+    /// <summary>One picture for each mode, of which the searched one is shown.</summary>
+    public SceneObject[] modeIcons = [];
+    public SceneObject? cancelBtn;
+    public Text tip = null!;
+    public TweenPlayer tipAnimation = null!;
+
+    [NotAuthored] public OrvexDiscovery? CacheDiscovery;
+    [NotAuthored] public int mode, MaxPlay, nowPlay;
+
+    public static BattleSearch? Singleton { get => field.OrNull(); private set; }
+
+    public bool IsShown => rootObject.IsActiveSelf;
+
+    private static LanRpgNetworkManager Network => BattleManager.Network;
+
+    public void Show()
+    {
+        if (IsShown)
+            return;
+
+        mode = BattleManager.Instance.GetBattleMode();
+        ShowMode();
+        Network.ClearReadyData();
+        ShowCount(1, mode switch
+        {
+            BattleMode.Cooperation => 2,
+            BattleMode.FreeForAll => 10,
+            _ => BattleInstance.Singleton is { GuideBattle2: false } ? 2 : 4,
+        });
+        EventBus.Register(AppEvent.ON_SEARCH, OnSearch);
+        HttpManager.Instance.Search(mode, 0);
+        rootObject.SetActive(true);
+    }
+
+    public void OnSearch()
+    {
+        EventBus.Unregister(AppEvent.ON_SEARCH, OnSearch);
+        var battle = BattleManager.Instance;
+        battle.playerCharacterEntities.Clear();
+        battle.monsterNum = battle.nowWave = 0;
+        Rng.Seed(battle.team);
+        if (mode == BattleMode.Cooperation)
+        {
+            CacheDiscovery = Network.CacheDiscovery;
+            CacheDiscovery.onDiscoveryDelegate += OnDiscoveryDelegate;
+            CacheDiscovery.StartDiscovery($"{battle.team}");
+        }
+        else if (battle.StartBattle())
+        {
+            ShowCount(nowPlay, battle.MaxPlayer);
+            StartRoutine(FillWithBots());
+        }
+    }
+
+    public void OnDiscoveryDelegate(int port, bool isHost, bool isp2p) => BattleManager.Instance.StartWorktogetherBattle(port, isHost, isp2p);
+
+    public void OnCancel()
+    {
+        StopAllRoutines();
+        Hide();
+        Network.StopHost();
+        GameInstance.Singleton.LoadHomeScene();
+    }
+
+    public void Hide()
+    {
+        if (CacheDiscovery.OrNull() is { } discovery)
+        {
+            discovery.onDiscoveryDelegate -= OnDiscoveryDelegate;
+            discovery.StopDiscovery();
+        }
+
+        CacheDiscovery = null;
+        EventBus.Unregister(AppEvent.ON_SEARCH, OnSearch);
+        rootObject.SetActive(false);
+    }
+
+    public void StartTip(string text)
+    {
+        tipAnimation.SceneObject.SetActive(true);
+        tip.Value = text;
+        tipAnimation.Play();
+    }
+
+    protected override void OnCreated()
+    {
+        if (Singleton != null)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        Singleton = this;
+        SceneObject.KeepAcrossScenes();
+        rootObject.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsShown)
+            return;
+
+        bool hasJoinedHost = Network is { IsClientConnected: true, IsServer: false, ClientConnected: true };
+        if (hasJoinedHost || (Network.IsServer && nowPlay >= MaxPlay))
+        {
+            Network.OnEnterBattleScene();
+            Hide();
+        }
+        else if (Math.Max(1, Network.PlayersCount) is var present && present != nowPlay)
+        {
+            ShowCount(present, MaxPlay);
+        }
+    }
+
+    private static IEnumerator<Wait> FillWithBots()
+    {
+        var battle = BattleManager.Instance;
+        yield return Wait.Seconds(Rng.Range(0.5f, 2f));
+        while (battle.NowPlayer < battle.MaxPlayer)
+        {
+            battle.FillOneAiCharacter();
+            yield return Wait.Seconds(Rng.Range(0.1f, 0.8f));
+        }
+    }
+
+    private void ShowMode()
+    {
+        string[] modeTips = mode switch
+        {
+            BattleMode.Cooperation => CoopTips,
+            BattleMode.FreeForAll => PvpTips,
+            BattleMode.Boss => BossTips,
+            _ => PveTips,
+        };
+        TipsTxt.Value = Utility.ListRandomOne(Rng.Range(0, 100) > 49 ? modeTips : Tips);
+        modeText?.Value = Configure.MODE_NAME.ElementAtOrDefault(mode) ?? "";
+        for (int i = 0; i < modeIcons.Length; i++)
+            modeIcons[i].SetActive(i == mode);
+    }
+
+    private void ShowCount(int present, int needed)
+    {
+        (nowPlay, MaxPlay) = (present, needed);
+        playNumText.Value = $"{present}/{needed}";
+    }
+}

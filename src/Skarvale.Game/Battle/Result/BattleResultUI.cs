@@ -1,0 +1,154 @@
+namespace Skarvale;
+
+/// <summary>The screen that closes a battle: rank, score, trophies and the chest, then another search or the lobby.</summary>
+public sealed class BattleResultUI : Component
+{
+    private const int ChestAdvert = 9;
+    private const int AdvertSeconds = 20;
+
+    public SceneObject rootObject = null!;
+    public Text trophyTxt = null!, coinTxt = null!, rankTxt = null!, nameTxt = null!;
+    public Text scoreTxt = null!, scoreTxtBoss = null!, scoreTxtCoop = null!;
+    public SceneObject Top = null!;
+    public SceneObject Effect1 = null!, Effect2 = null!, Effect3 = null!;
+
+    /// <summary>Holds the trophies, the points and the chest, which a demo battle does not have.</summary>
+    public SceneObject rewardsNode = null!;
+    public SceneObject BoxObj = null!;
+    public Image BoxImg = null!;
+    public SceneObject getBoxBtn1 = null!, adIcon = null!;
+    public SceneObject? getBoxBtn2;
+    public GetProPopup getProPopup = null!;
+    public SceneObject playAgainBtn = null!;
+    public CharacterModelShow? characterModelShow;
+
+    public static BattleResultUI? Singleton { get => field.OrNull(); private set; }
+
+    public bool IsShown => rootObject.IsActiveSelf;
+
+    private static BattleManager Battle => BattleManager.Instance;
+    private static LanRpgNetworkManager Network => BattleManager.Network;
+
+    public void Show(int rank)
+    {
+        Scenes.FindObject("BGM")?.SetActive(false);
+        playAgainBtn.SetActive(BattleInstance.Singleton is { GuideBattle3: true });
+        rewardsNode.SetActive(!Battle.isDemo);
+        nameTxt.Value = PlayerData.Instance.playerName;
+        int mode = Battle.isDemo ? BattleMode.Score : Battle.GetBattleMode();
+        ShowRank(rank, isRanked: !Battle.isDemo && mode != BattleMode.Cooperation);
+        ShowScore(mode);
+        rootObject.SetActive(true);
+
+        StopBattle();
+        characterModelShow?.ShowMyHero();
+        if (!Battle.isDemo)
+            AdvanceTutorial();
+    }
+
+    public void SetChg(int value) => trophyTxt.Value = value > 0 ? $"+{value}" : value.ToText();
+
+    public void SetCoin(int value) => coinTxt.Value = value.ToText();
+
+    /// <param name="value">A chest's id, or 0 for none.</param>
+    public void SetBox(int value)
+    {
+        BoxObj.SetActive(value != 0);
+        if (value != 0)
+            Util.GetChestIcon(value, BoxImg);
+        bool offersAdvert = !PlayerData.Instance.isMonthOpen();
+        adIcon.SetActive(offersAdvert);
+        getBoxBtn1.SetActive(offersAdvert);
+    }
+
+    public void OpenBox()
+    {
+        HttpManager.Instance.BattleRewards();
+        BoxObj.SetActive(false);
+    }
+
+    public void OpenAdBox() => HttpManager.Instance.Advert(ChestAdvert, AdvertSeconds, "");
+
+    public void ShowGet(Json boxes)
+    {
+        BoxObj.SetActive(false);
+        if (boxes.Count > 0)
+            Template.Clone(getProPopup, Transform).Show(boxes, 0);
+    }
+
+    public void AgainBattle()
+    {
+        Hide();
+        BattleSearch.Singleton?.Show();
+    }
+
+    public void OutBattle()
+    {
+        GameInstance.Singleton.LoadHomeScene();
+        Hide();
+    }
+
+    public void Hide()
+    {
+        Battle.playerCharacterEntities.Clear();
+        rootObject.SetActive(false);
+    }
+
+    protected override void OnCreated()
+    {
+        if (Singleton != null)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        Singleton = this;
+        SceneObject.KeepAcrossScenes();
+        rootObject.SetActive(false);
+    }
+
+    private static void StopBattle()
+    {
+        PoolSystem.Clear();
+
+        // With no offline scene, stopping the host loads nothing behind this screen.
+        Network.Assets.offlineScene = "";
+        Network.CacheDiscovery.StopDiscovery();
+        Network.StopHost();
+        Scenes.Find<EnemySpawnManager>()?.SceneObject.SetActive(false);
+    }
+
+    private static void AdvanceTutorial()
+    {
+        if (BattleInstance.Singleton is { GuideBattle2: false } first)
+        {
+            first.GuideBattle2 = true;
+            HttpManager.Instance.SendGuide(2);
+        }
+        else if (BattleInstance.Singleton is { GuideBattle3: false } second)
+        {
+            second.GuideBattle3 = true;
+            HttpManager.Instance.SendGuide(4);
+        }
+    }
+
+    private void ShowRank(int rank, bool isRanked)
+    {
+        Top.SetActive(isRanked);
+        rankTxt.Value = $"排名：{rank}";
+        Effect1.SetActive(rank == 1);
+        Effect2.SetActive(rank == 2);
+        Effect3.SetActive(rank is >= 3 and <= 5);
+    }
+
+    private void ShowScore(int mode)
+    {
+        var hero = GameInstance.PlayingCharacterEntity;
+        scoreTxt.SceneObject.SetActive(mode is BattleMode.Score or BattleMode.FreeForAll);
+        scoreTxt.Value = $"得分：{hero?.Gold ?? 0}";
+        scoreTxtCoop.SceneObject.SetActive(mode == BattleMode.Cooperation);
+        scoreTxtCoop.Value = $"已通过波次：{Math.Max(0, Battle.nowWave - 1)}";
+        scoreTxtBoss.SceneObject.SetActive(mode == BattleMode.Boss);
+        scoreTxtBoss.Value = $"对首领造成伤害：{BattleManager.FormatShare(hero?.UserCash ?? 0)}";
+    }
+}

@@ -1,0 +1,102 @@
+namespace Skarvale;
+
+// The ways a battle ends. The first one wins, so that it is reported once.
+public sealed partial class BattleMain
+{
+    private const int DeserterRank = 10;
+    private const float ResultDelay = 3;
+
+    public SceneObject win = null!, fail = null!, gameOverObj = null!;
+
+    /// <summary>The notice that the backend could not be reached.</summary>
+    public SceneObject tips = null!;
+
+    /// <summary>What would be in the way of the end banners: controls, countdowns and popups.</summary>
+    public SceneObject[] hiddenAtEnd = [];
+
+    private bool isAbandoned;
+
+    public bool IsOver { get; private set; }
+    public int rank { get; private set; }
+
+    public void WinResult() => GameOver(win, force: false);
+
+    public void FailResult() => GameOver(fail, force: false);
+
+    public void TimeOverResult() => GameOver(gameOverObj, force: false);
+
+    public void OutBattle()
+    {
+        if (Battle.isDemo || Mode == PvpMode.GreatBattle)
+        {
+            ReturnToLobby();
+        }
+        else if (!IsOver)
+        {
+            GameInstance.PlayingCharacterEntity?.CurrentHp = 0;
+            GameOver(fail, force: true);
+        }
+    }
+
+    private void GameOver(SceneObject banner, bool force)
+    {
+        if (IsOver)
+            return;
+
+        IsOver = true;
+        foreach (var shown in (SceneObject[])[SkillNode, ContinuePopup, rebornTimeNode, startBattle, TimeWill, .. hiddenAtEnd])
+            shown.SetActive(false);
+        banner.SetActive(true);
+        Battle.BattleReportData();
+        StartRoutine(StopBattle());
+        if (Battle.isDemo)
+        {
+            StartRoutine(Show());
+            return;
+        }
+
+        rank = force && Mode == PvpMode.Pvp ? DeserterRank : Battle.GameOver();
+        var report = Mode == PvpMode.Cooperation
+            ? HttpManager.Instance.BattleSettlement(BattleMode.Cooperation + 1, 1, Math.Max(0, Battle.nowWave - 1))
+            : HttpManager.Instance.BattleSettlement(Battle.GetBattleMode() + 1, rank, 0);
+
+        // A refusal raises no event, and would leave the frozen battle with no way out.
+        report.OnFailed = OnHttpFail;
+    }
+
+    private static IEnumerator<Wait> StopBattle()
+    {
+        yield return Wait.EndOfFrame;
+        BattleWorld.Freeze();
+    }
+
+    private void OnSettlement() => StartRoutine(Show());
+
+    private IEnumerator<Wait> Show()
+    {
+        yield return Wait.Seconds(ResultDelay);
+        if (isAbandoned)
+            yield break;
+
+        BattleResultUI.Singleton?.Show(rank);
+    }
+
+    private void OnHttpFail()
+    {
+        // The result screen has its own way to the lobby.
+        if (isAbandoned || !this.IsAlive() || BattleResultUI.Singleton is { IsShown: true } || BattleSearch.Singleton is { IsShown: true })
+            return;
+
+        isAbandoned = IsOver = true;
+        tips.SetActive(true);
+        CallAfter(1, ReturnToLobby);
+    }
+
+    private void ReturnToLobby()
+    {
+        isAbandoned = IsOver = true;
+        PoolSystem.Clear();
+        Network.StopHost();
+        Network.InGameMainScene();
+    }
+}

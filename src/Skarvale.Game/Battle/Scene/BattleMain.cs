@@ -1,0 +1,138 @@
+namespace Skarvale;
+
+/// <summary>The battle scene's controller: lays the screen out for the map's mode, runs the clock and decides how the battle ends.</summary>
+public sealed partial class BattleMain : Component
+{
+    private const float LowHpRate = 0.25f;
+
+    public KillBarUI killBarUI = null!;
+    public HitEffect hitEffect = null!;
+    public SceneObject warning = null!;
+    public SceneObject battleNode = null!, CooperationNode = null!, bigBattle = null!;
+    public SceneObject SetNode = null!, battleOut = null!, UpLevel = null!, AttackBtn = null!;
+    public SceneObject SkillNode = null!;
+    public UICharacterSkills SkillPanel = null!;
+    public UIBase? uICharacter;
+    public SceneObject UIExpbar = null!;
+
+    // Kept, because the network manager forgets its map when the host stops.
+    private MapInfo? map;
+
+    private static BattleManager Battle => BattleManager.Instance;
+    private static LanRpgNetworkManager Network => BattleManager.Network;
+
+    private PvpMode Mode => map?.pvpMode ?? PvpMode.None;
+
+    public void OnUpLevel() => GameInstance.PlayingCharacterEntity?.GrantLevel();
+
+    public void OnMonsterCanAttack() => Battle.demoMonsterCanAttack = !Battle.demoMonsterCanAttack;
+
+    protected override void OnCreated()
+    {
+        ClientGenericActions.onClientReceiveChatMessage += OnReceiveChat;
+        warning.SetActive(false);
+        AnalyticsManager.Instance.ShowBattle();
+    }
+
+    protected override void OnStart()
+    {
+        EventBus.Register(AppEvent.HTTP_FAIL, OnHttpFail);
+        EventBus.Register(AppEvent.ON_BOSS_BATTLE, OnBossBattle);
+        EventBus.Register(AppEvent.ON_SETTLEMENT, OnSettlement);
+        EventBus.Register<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
+        EventBus.Register<PlayerCharacterEntity>(BattleEvent.HERO_DEAD_CLIENT, OnHeroDead1);
+        map = (BaseGameNetworkManager.CurrentMapInfo ?? Battle.mapInfo) as MapInfo;
+        BattleTime = (long)(map?.BattleTime ?? 0);
+        WaitTime = (long)(map?.StartTime ?? 0);
+        LayOut();
+
+        // The cooperative partner is a real player, and the great battle hands out AI as it fields its heroes.
+        if (Mode is not (PvpMode.Cooperation or PvpMode.GreatBattle))
+            StartRoutine(StartBots());
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsOver && GameInstance.PlayingCharacterEntity is { } hero)
+            WatchHero(hero);
+        ShowRespawnCountdown();
+        RunClock();
+    }
+
+    protected override void OnDisabled()
+    {
+        EventBus.Unregister(AppEvent.HTTP_FAIL, OnHttpFail);
+        EventBus.Unregister(AppEvent.ON_BOSS_BATTLE, OnBossBattle);
+        EventBus.Unregister(AppEvent.ON_SETTLEMENT, OnSettlement);
+        EventBus.Unregister<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
+        EventBus.Unregister<PlayerCharacterEntity>(BattleEvent.HERO_DEAD_CLIENT, OnHeroDead1);
+    }
+
+    protected override void OnDestroyed() => ClientGenericActions.onClientReceiveChatMessage -= OnReceiveChat;
+
+    private static IEnumerator<Wait> ShowFor(SceneObject notice, float seconds)
+    {
+        notice.SetActive(true);
+        yield return Wait.Seconds(seconds);
+        notice.SetActive(false);
+    }
+
+    private void LayOut()
+    {
+        bool isCooperative = Mode == PvpMode.Cooperation;
+        bool isGreat = Mode == PvpMode.GreatBattle;
+        CooperationNode.SetActive(isCooperative);
+        bigBattle.SetActive(isGreat);
+        battleNode.SetActive(!Battle.isDemo && !isCooperative && !isGreat);
+        clockNode.SetActive(IsTimed);
+        chatBtn.SetActive(!isGreat);
+        UIExpbar.SetActive(!isGreat);
+
+        bool showsTrialControls = Battle.isDemo && !isCooperative;
+        SetNode.SetActive(!showsTrialControls);
+        battleOut.SetActive(showsTrialControls);
+        UpLevel.SetActive(showsTrialControls);
+        AttackBtn.SetActive(showsTrialControls);
+
+        rebornTimeNode.SetActive(false);
+        TimeWill.SetActive(false);
+        if (Mode != PvpMode.Pvp)
+            uICharacter?.Show();
+    }
+
+    private IEnumerator<Wait> StartBots()
+    {
+        yield return Wait.Seconds(WaitTime + 0.1f);
+        yield return BattleWorld.HeroArrival;
+        if (IsOver)
+            yield break;
+
+        foreach (var hero in GameInstance.ServerUserHandlers.GetPlayerCharacters())
+        {
+            if (hero is PlayerCharacterEntity bot && !IsLocal(bot))
+                bot.SetupAI();
+        }
+    }
+
+    private static bool IsLocal(BasePlayerCharacterEntity hero) => hero.Id == GameInstance.PlayingCharacter?.Id;
+
+    private void WatchHero(BasePlayerCharacterEntity hero)
+    {
+        if (Mode != PvpMode.GreatBattle)
+        {
+            if (hero.SkillPoint > 0)
+                SkillPanel.Show();
+            else
+                SkillPanel.Hide();
+        }
+
+        if (hero.HpRate is > 0 and <= LowHpRate)
+            hitEffect.PlayEffect(0.8f);
+    }
+
+    private void OnBossBattle()
+    {
+        if (Battle.inBossArea)
+            StartRoutine(ShowFor(warning, 1));
+    }
+}

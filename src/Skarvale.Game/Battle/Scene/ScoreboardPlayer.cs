@@ -1,0 +1,81 @@
+namespace Skarvale;
+
+/// <summary>One hero's row of the scoreboard.</summary>
+public sealed class ScoreboardPlayer : Component
+{
+    private static readonly Color[] MedalColors = [Color.Parse("#FFF3A1"), Color.Parse("#CAF1FF"), Color.Parse("#F3D1AC")];
+    private static readonly Color OwnColor = Color.Parse("#A0F5FF");
+    private static readonly Color OtherColor = Color.Parse("#A8ACB5");
+
+    public Image Head = null!;
+    public Text NameText = null!;
+    public Text NumberText = null!;
+    public SceneObject deadLine = null!;
+
+    /// <summary>The part that the folded board leaves out.</summary>
+    public SceneObject HideArea = null!;
+    public SceneObject r1 = null!, r2 = null!, r3 = null!;
+    public SceneObject? r1Bg, ismy, isMyBg;
+
+    private IPlayerCharacterData? data;
+    private ShownValue shownScore;
+
+    [NotAuthored]
+    public IPlayerCharacterData? Data
+    {
+        get => data;
+        set
+        {
+            data = value;
+            InitUI();
+            UpdateUI();
+        }
+    }
+
+    private bool IsMine => data != null && data == GameInstance.PlayingCharacter;
+
+    public void Show(bool isUnfolded) => HideArea.SetActive(isUnfolded);
+
+    public void InitUI()
+    {
+        if (data == null)
+            return;
+
+        Head.ShowHeadOf(data);
+        NameText.Value = data.CharacterName;
+    }
+
+    public void UpdateUI()
+    {
+        if (!data.IsAlive())
+        {
+            deadLine.SetActive(true);
+            return;
+        }
+
+        // Here and not once, since a hero is listed a moment before it is known to be the player's, or has its name.
+        InitUI();
+        r1Bg?.SetActive(IsMine);
+        ismy?.SetActive(IsMine);
+        isMyBg?.SetActive(IsMine);
+
+        bool isDead = data.CurrentHp < 1;
+        deadLine.SetActive(isDead);
+        bool isOut = isDead && !IsMine && BattleManager.CurrentPvpMode == PvpMode.None;
+        var battle = BattleManager.Instance;
+        int score = battle.ScoreOf(data);
+        if (shownScore.ChangesTo(isOut ? null : score))
+            NumberText.Value = isOut ? "X" : battle.isBossMode ? BattleManager.FormatShare(score) : score.ToText();
+    }
+
+    /// <param name="place">From 0.</param>
+    public void SetRank(int place)
+    {
+        r1.SetActive(place == 0);
+        r2.SetActive(place == 1);
+        r3.SetActive(place == 2);
+        NameText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
+    }
+
+    protected override void OnFrame() => UpdateUI();
+}

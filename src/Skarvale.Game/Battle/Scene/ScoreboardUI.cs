@@ -1,0 +1,102 @@
+namespace Skarvale;
+
+/// <summary>The live ranking of the battle's heroes. In the free-for-all it can be folded to its first three.</summary>
+public sealed class ScoreboardUI : Component
+{
+    private const int FoldedRows = 3;
+
+    public bool isMore = true;
+    public ScoreboardPlayer scoreboardPlayer = null!;
+    public Transform uiContainer = null!;
+    public UiRect BG = null!;
+    public UiRect moreObj = null!;
+    public float cellH = 40;
+
+    private readonly List<ScoreboardPlayer> uis = [];
+    private UIList? cacheScoreboardList;
+    private int myRank;
+    private bool ained;
+
+    private static List<PlayerCharacterEntity> Heroes => BattleManager.Instance.playerCharacterEntities;
+
+    public void ShowMore()
+    {
+        isMore = !isMore;
+        FitBackground();
+    }
+
+    protected override void OnStart() => moreObj.SceneObject.SetActive(BattleManager.Instance.isPvpMode);
+
+    protected override void OnFrame()
+    {
+        if (uis.Count != Heroes.Count)
+            MakeRows();
+
+        for (int i = 0; i < uis.Count; i++)
+        {
+            var row = uis[i];
+            int place = PlaceOf(i);
+            row.Show(isMore);
+            row.SetRank(place);
+            row.SceneObject.SetActive(isMore || place < FoldedRows);
+
+            bool isMine = Heroes[i] == GameInstance.PlayingCharacterEntity;
+            if (isMine && !ained && place != myRank && (Heroes[i].Gold > 0 || Heroes[i].UserCash > 0))
+            {
+                myRank = place;
+                if (isMore)
+                    StartRoutine(PlayAin(row.UiRect));
+            }
+            if (!isMine || !ained)
+                row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : 56, RowY(place));
+        }
+    }
+
+    /// <summary>Of two equal scores, the hero who came later is ahead.</summary>
+    private static int PlaceOf(int index)
+    {
+        var battle = BattleManager.Instance;
+        int score = battle.ScoreOf(Heroes[index]);
+        int place = 0;
+        for (int other = 0; other < Heroes.Count; other++)
+        {
+            int rival = battle.ScoreOf(Heroes[other]);
+            if (rival > score || (rival == score && other > index))
+                place++;
+        }
+        return place;
+    }
+
+    private float RowY(int place) => -27 - cellH * place;
+
+    private void MakeRows()
+    {
+        cacheScoreboardList ??= SceneObject.Add<UIList>();
+        cacheScoreboardList.uiPrefab = scoreboardPlayer.SceneObject;
+        cacheScoreboardList.uiContainer = uiContainer;
+        uis.Clear();
+        cacheScoreboardList.Generate(Heroes, (_, hero, row) =>
+        {
+            uis.Add(row.Get<ScoreboardPlayer>()!);
+            uis[^1].Data = hero;
+        });
+        FitBackground();
+    }
+
+    private void FitBackground()
+    {
+        int rows = isMore ? uis.Count : FoldedRows;
+        BG.Size = new Vector2(isMore ? 168 : 80, cellH * rows + 8);
+        moreObj.AnchoredPosition = new Vector2(-20, -30 - cellH * rows);
+    }
+
+    private IEnumerator<Wait> PlayAin(UiRect row)
+    {
+        ained = true;
+        row.SetAsLastSibling();
+        row.TweenAnchoredY(RowY(myRank), 0.3f).WithEase(Ease.OutSine);
+        row.TweenScale(1.3f, 0.2f).WithEase(Ease.OutSine);
+        yield return Wait.Seconds(0.2f);
+        row.TweenScale(1, 0.2f).OnComplete(() => ained = false);
+    }
+}

@@ -5,11 +5,13 @@ public sealed partial class HttpManager
     private const int CooperationType = 2;
     private const int CooperationPatience = 90;
 
+    private BackendRequest? latestSearch;
+
     /// <param name="battleMode">0 to 3; the backend counts its types from 1.</param>
     public void Search(int battleMode, int delay)
     {
         int type = battleMode + 1;
-        Send(
+        latestSearch = Send(
             "team/search", OnSearch, Busy.MarkedOnly,
             ("type", type), ("ip_loc", 0), ("ip_pub", 0), ("delay", type == CooperationType ? CooperationPatience : delay));
     }
@@ -19,14 +21,20 @@ public sealed partial class HttpManager
         // A search credits the chest of a battle that was left without opening it.
         if (answer.TryGet("tr", out var unclaimed))
             ApplyUnopenedRewards(unclaimed);
+
+        // The answer to a search that was cancelled and begun again names a match that nobody waits for.
+        if (latestSearch is not { IsDone: true })
+            return;
+
+        latestSearch = null;
         BattleManager.Instance.ParseInfo(answer);
     }
 
     /// <param name="type">1 to 4.</param>
-    public void BattleSettlement(int type, int rank, int waves)
+    public BackendRequest BattleSettlement(int type, int rank, int waves)
     {
         var battle = BattleManager.Instance;
-        Send(
+        return Send(
             "team/result", OnBattleSettlement, Busy.Shown,
             ("type", type), ("rank", rank), ("hero", Player.currHero?.id ?? 0), ("monster", battle.GetKilled()),
             ("team", battle.team), ("dur", battle.BattleTime), ("lvl", waves));

@@ -15,10 +15,8 @@ public class GreatBattleHeroList : UIBase
     {
         var fielded = BattleManager.Instance.playerCharacterEntities.Select(hero => hero.GetDatabase()?.Id).ToHashSet();
         var offered = PlayerData.Instance.heroList.FindAll(hero => !fielded.Contains($"{hero.id}"));
-        cacheList ??= SceneObject.Add<UIList>();
-        cacheList.uiPrefab = uiPrefab.SceneObject;
-        cacheList.uiContainer = uiContainer;
-        cacheList.Generate(offered, (_, hero, cell) => cell.Get<UIHeroHead>()!.SetData(hero));
+        cacheList ??= UIList.AddTo(this, uiPrefab, uiContainer);
+        cacheList.GenerateEntries<HeroData, UIHeroHead>(offered, (_, hero, cell) => cell.SetData(hero));
         emptyNote?.SetActive(offered.Count == 0);
     }
 

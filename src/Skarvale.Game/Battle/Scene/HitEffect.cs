@@ -20,6 +20,10 @@ public sealed class HitEffect : Component
     {
         PlayEffect(0.5f);
         shakeCameraDensity = 1.5f;
+
+        // Late steps run in the order of enabling, and the shake has to come after the camera has placed itself.
+        IsEnabled = false;
+        IsEnabled = true;
     }
 
     protected override void OnStart() => image.SceneObject.SetActive(isEffect);

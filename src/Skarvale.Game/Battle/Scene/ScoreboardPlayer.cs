@@ -20,7 +20,6 @@ public sealed class ScoreboardPlayer : Component
     private IPlayerCharacterData? data;
     private ShownValue shownScore;
 
-    [NotAuthored]
     public IPlayerCharacterData? Data
     {
         get => data;

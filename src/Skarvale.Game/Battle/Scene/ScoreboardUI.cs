@@ -71,14 +71,12 @@ public sealed class ScoreboardUI : Component
 
     private void MakeRows()
     {
-        cacheScoreboardList ??= SceneObject.Add<UIList>();
-        cacheScoreboardList.uiPrefab = scoreboardPlayer.SceneObject;
-        cacheScoreboardList.uiContainer = uiContainer;
+        cacheScoreboardList ??= UIList.AddTo(this, scoreboardPlayer, uiContainer);
         uis.Clear();
-        cacheScoreboardList.Generate(Heroes, (_, hero, row) =>
+        cacheScoreboardList.GenerateEntries<PlayerCharacterEntity, ScoreboardPlayer>(Heroes, (_, hero, row) =>
         {
-            uis.Add(row.Get<ScoreboardPlayer>()!);
-            uis[^1].Data = hero;
+            row.Data = hero;
+            uis.Add(row);
         });
         FitBackground();
     }

@@ -120,8 +120,8 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
         LastDeadTime = (int)Clock.UnixSeconds;
         LoseExp();
         base.OnKilled(lastAttacker);
-        if (lastAttacker.TryGetEntity(out BaseCharacterEntity? attacker))
-            EventBus.Raise(BattleEvent.HERO_DEAD, this, attacker.CharacterName);
+        lastAttacker.TryGetEntity(out BaseCharacterEntity? attacker);
+        EventBus.Raise(BattleEvent.HERO_DEAD, this, attacker?.CharacterName ?? "");
 
         CurrentNpcDialog = null;
 

@@ -16,7 +16,7 @@ public static class GameNetworkingReponseUtils
         if (reason is not { } key)
             return false;
 
-        UISceneGlobal.Singleton.ShowMessageDialog(
+        UISceneGlobal.Singleton?.ShowMessageDialog(
             LanguageManager.GetText(nameof(UITextKeys.UI_LABEL_ERROR), ""), LanguageManager.GetText(key.ToString(), ""));
         return true;
     }

@@ -41,7 +41,8 @@ public class UIAttributeAmounts : UIListedAmounts<Attribute, float, UIAttributeT
     private string Describe(Attribute key, float amount, float owned) => displayType switch
     {
         DisplayType.Rate => formatKeyRateAmount.Format(key.Title, amount.Percent(isBonus)),
-        DisplayType.Requirement => (owned >= amount ? formatKeyAmount : formatKeyAmountNotEnough).Format(key.Title, owned.N0(), amount.N0()),
+        DisplayType.Requirement =>
+            (owned >= amount ? formatKeyAmount : formatKeyAmountNotEnough).Format(key.Title, owned.N0(), amount.N0()),
         _ => formatKeySimpleAmount.Format(key.Title, amount.N0(isBonus)),
     };
 }

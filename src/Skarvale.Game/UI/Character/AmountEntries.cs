@@ -43,7 +43,8 @@ public class UICharacterAttribute : UICharacterAmountEntry<UICharacterAttributeD
         if (Attribute is { } attribute)
         {
             GameInstance.ClientCharacterHandlers.RequestIncreaseAttributeAmount(
-                new RequestIncreaseAttributeAmountMessage { dataId = attribute.DataId }, ClientCharacterActions.ResponseIncreaseAttributeAmount);
+                new RequestIncreaseAttributeAmountMessage { dataId = attribute.DataId },
+                ClientCharacterActions.ResponseIncreaseAttributeAmount);
         }
     }
 

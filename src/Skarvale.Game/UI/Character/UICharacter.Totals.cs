@@ -117,7 +117,8 @@ public partial class UICharacter
         }
 
         // A copy, so that neither the other hand nor the table of bonuses gains this weapon.
-        var damages = GameDataHelpers.CombineDamages(new Dictionary<DamageElement, MinMaxFloat>(cacheDamages), held.GetDamageAmount(character));
+        var damages = GameDataHelpers.CombineDamages(
+            new Dictionary<DamageElement, MinMaxFloat>(cacheDamages), held.GetDamageAmount(character));
         sums.Add(damages.Values.Aggregate(default(MinMaxFloat), static (sum, range) => sum + range));
         widget?.isBonus = false;
         widget.ShowDataIf(true, damages);
@@ -152,7 +153,8 @@ public partial class UICharacter
         foreach (var (currency, entry) in CacheUICharacterCurrencies)
         {
             int index = player.IndexOfCurrency(currency.DataId);
-            entry.Setup(new UICharacterCurrencyData(index >= 0 ? player.Currencies[index] : CharacterCurrency.Create(currency)), player, index);
+            var record = index >= 0 ? player.Currencies[index] : CharacterCurrency.Create(currency);
+            entry.Setup(new UICharacterCurrencyData(record), player, index);
             entry.Show();
         }
     }

@@ -39,7 +39,12 @@ public class UIInputDialog : UIDialog
     }
 
     public void Show(
-        string title, string description, Action<int>? onConfirmInteger, int? minAmount = null, int? maxAmount = null, int defaultAmount = 0)
+        string title,
+        string description,
+        Action<int>? onConfirmInteger,
+        int? minAmount = null,
+        int? maxAmount = null,
+        int defaultAmount = 0)
     {
         Prepare(title, description, defaultAmount.ToText(), InputFieldContentType.IntegerNumber, 0, ValidateIntAmount);
         intMinAmount = SoundMinimum(minAmount, maxAmount);

@@ -37,7 +37,12 @@ public class UISceneGlobal : Component
         uiInputDialog?.Show(title, description, onConfirmText, defaultText, contentType, characterLimit);
 
     public void ShowInputDialog(
-        string title, string description, Action<int>? onConfirmInteger, int? minAmount = null, int? maxAmount = null, int defaultAmount = 0) =>
+        string title,
+        string description,
+        Action<int>? onConfirmInteger,
+        int? minAmount = null,
+        int? maxAmount = null,
+        int defaultAmount = 0) =>
         uiInputDialog?.Show(title, description, onConfirmInteger, minAmount, maxAmount, defaultAmount);
 
     public void ShowInputDialog(

@@ -25,7 +25,8 @@ public partial class UICharacterHotkey : UISelectionEntry<CharacterHotkey>
 
     private IUsableItem? AimingItem => usingItem?.HasCustomAimControls() == true ? usingItem : null;
 
-    private BaseSkill? AimingSkill => usingSkillLevel > 0 && usingSkill is { IsActive: true } && usingSkill.HasCustomAimControls() ? usingSkill : null;
+    private BaseSkill? AimingSkill =>
+        usingSkillLevel > 0 && usingSkill is { IsActive: true } && usingSkill.HasCustomAimControls() ? usingSkill : null;
 
     public void Setup(UICharacterHotkeys? bar, UICharacterHotkeyAssigner? assigner, CharacterHotkey hotkey, int index)
     {
@@ -111,7 +112,8 @@ public partial class UICharacterHotkey : UISelectionEntry<CharacterHotkey>
             return;
         }
 
-        uiCharacterSkill?.Setup(new UICharacterSkillData(usingSkill, usingSkillLevel), character, character.IndexOfSkill(usingSkill.DataId));
+        int index = character.IndexOfSkill(usingSkill.DataId);
+        uiCharacterSkill?.Setup(new UICharacterSkillData(usingSkill, usingSkillLevel), character, index);
         uiCharacterSkill?.Show();
         uiCharacterSkill?.GetInChildren<UICharacterSkillDragHandler>()?.SetupForHotkey(this);
     }

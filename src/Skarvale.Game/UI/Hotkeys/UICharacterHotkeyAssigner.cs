@@ -75,7 +75,8 @@ public class UICharacterHotkeyAssigner : UIBase
         var manager = CacheSkillSelectionManager;
         manager.eventOnSelect.ListenOnce(OnSelectCharacterSkill);
         manager.Clear();
-        CacheSkillList.GenerateEntries(character.GetCaches()?.Skills ?? [], (int _, KeyValuePair<BaseSkill, short> known, UICharacterSkill entry) =>
+        var skills = character.GetCaches()?.Skills ?? [];
+        CacheSkillList.GenerateEntries(skills, (int _, KeyValuePair<BaseSkill, short> known, UICharacterSkill entry) =>
         {
             var record = CharacterSkill.Create(known.Key, known.Value);
             if (!slot.CanAssignCharacterSkill(record))

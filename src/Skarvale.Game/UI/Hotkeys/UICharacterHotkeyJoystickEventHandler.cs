@@ -49,7 +49,8 @@ public class UICharacterHotkeyJoystickEventHandler : Component, IHotkeyJoystickE
 
         if (joystick.IsDragging)
         {
-            var hotkeyAxes = new Vector2(InputManager.GetAxis(hotkeyAxisNameX, raw: false), InputManager.GetAxis(hotkeyAxisNameY, raw: false));
+            var hotkeyAxes = new Vector2(
+                InputManager.GetAxis(hotkeyAxisNameX, raw: false), InputManager.GetAxis(hotkeyAxisNameY, raw: false));
             AimPosition = UICharacterHotkey.UpdateAimControls(hotkeyAxes);
             return;
         }

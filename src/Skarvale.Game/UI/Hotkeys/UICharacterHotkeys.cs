@@ -13,7 +13,9 @@ public partial class UICharacterHotkeys : UIBase
     public List<string> filterCategories = [];
     public bool doNotIncludeItems;
     public List<ItemType> filterItemTypes =
-        [ItemType.Armor, ItemType.Shield, ItemType.Weapon, ItemType.Potion, ItemType.Building, ItemType.Pet, ItemType.Mount, ItemType.Skill];
+    [
+        ItemType.Armor, ItemType.Shield, ItemType.Weapon, ItemType.Potion, ItemType.Building, ItemType.Pet, ItemType.Mount, ItemType.Skill,
+    ];
 
     public bool doNotIncludeSkills;
     public List<SkillType> filterSkillTypes = [SkillType.Active, SkillType.CraftItem];

@@ -27,8 +27,9 @@ public abstract partial class BaseUISceneGameplay
     /// <summary>Queues a number for an entity that is near enough to the playing character.</summary>
     public void PrepareCombatText(DamageableEntity damageableEntity, CombatAmountType combatAmountType, int amount)
     {
+        float reach = GameInstance.Singleton.combatTextDistance;
         if (GameInstance.PlayingCharacterEntity is not { } playing
-            || Vector3.Distance(playing.Transform.Position, damageableEntity.Transform.Position) > GameInstance.Singleton.combatTextDistance)
+            || Vector3.Distance(playing.Transform.Position, damageableEntity.Transform.Position) > reach)
             return;
 
         if (!spawningCombatTexts.TryGetValue(damageableEntity, out var waiting))

@@ -5,7 +5,8 @@ public abstract partial class BaseUISceneGameplay : Component, IItemUIVisibility
 {
     public static BaseUISceneGameplay? Singleton { get => field.OrNull(); private set; }
 
-    public virtual bool IsBlockController() => UISceneGlobal.Singleton is { IsAnyDialogVisible: true } || UIBlockController.IsBlockController();
+    public virtual bool IsBlockController() =>
+        UISceneGlobal.Singleton is { IsAnyDialogVisible: true } || UIBlockController.IsBlockController();
 
     public virtual bool IsPointerOverUIObject() => false;
 
@@ -49,7 +50,8 @@ public abstract partial class BaseUISceneGameplay : Component, IItemUIVisibility
 
     public abstract void ShowEnhanceSocketItemDialog(InventoryType inventoryType, int indexOfData);
 
-    public abstract void ShowStorageDialog(StorageType storageType, string storageOwnerId, uint objectId, short weightLimit, short slotLimit);
+    public abstract void ShowStorageDialog(
+        StorageType storageType, string storageOwnerId, uint objectId, short weightLimit, short slotLimit);
 
     public abstract void HideStorageDialog();
 

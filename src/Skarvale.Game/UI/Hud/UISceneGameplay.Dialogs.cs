@@ -48,7 +48,8 @@ public partial class UISceneGameplay
 
     public override bool IsEnhanceSocketItemDialogVisible() => IsShown(uiEnhanceSocketItem);
 
-    public override bool IsDealingDialogVisibleWithDealingState() => IsShown(uiDealing) && uiDealing is { dealingState: DealingState.Dealing };
+    public override bool IsDealingDialogVisibleWithDealingState() =>
+        IsShown(uiDealing) && uiDealing is { dealingState: DealingState.Dealing };
 
     public override void ShowRefineItemDialog(InventoryType inventoryType, int indexOfData) =>
         ShowWith(uiRefineItem, new UIOwningCharacterItemData(inventoryType, indexOfData));
@@ -62,7 +63,8 @@ public partial class UISceneGameplay
     public override void ShowEnhanceSocketItemDialog(InventoryType inventoryType, int indexOfData) =>
         ShowWith(uiEnhanceSocketItem, new UIOwningCharacterItemData(inventoryType, indexOfData));
 
-    public override void SetActivePlayerCharacter(BasePlayerCharacterEntity playerCharacter) => ShowWith(uiPlayerActivateMenu, playerCharacter);
+    public override void SetActivePlayerCharacter(BasePlayerCharacterEntity playerCharacter) =>
+        ShowWith(uiPlayerActivateMenu, playerCharacter);
 
     public void OnShowNpcRefineItem() => OfferService(uiRefineItem);
 

@@ -8,12 +8,15 @@ public partial class UISceneGameplay
     public UICampfireItems? uiBuildingCampfireItems;
     public UIItemsContainer? uiItemsContainer;
 
-    private UIStorageItems?[] StorageDialogs => [uiPlayerStorageItems, uiGuildStorageItems, uiBuildingStorageItems, uiBuildingCampfireItems];
+    private UIStorageItems?[] StorageDialogs =>
+        [uiPlayerStorageItems, uiGuildStorageItems, uiBuildingStorageItems, uiBuildingCampfireItems];
 
     public override bool IsStorageDialogVisible() =>
-        IsShown(uiPlayerStorageItems) || IsShown(uiGuildStorageItems) || IsShown(uiBuildingStorageItems) || IsShown(uiBuildingCampfireItems);
+        IsShown(uiPlayerStorageItems) || IsShown(uiGuildStorageItems)
+        || IsShown(uiBuildingStorageItems) || IsShown(uiBuildingCampfireItems);
 
-    public override void ShowStorageDialog(StorageType storageType, string storageOwnerId, uint objectId, short weightLimit, short slotLimit)
+    public override void ShowStorageDialog(
+        StorageType storageType, string storageOwnerId, uint objectId, short weightLimit, short slotLimit)
     {
         // The server has just opened this storage, and a plain hide would close it again.
         foreach (var other in StorageDialogs)
@@ -42,7 +45,8 @@ public partial class UISceneGameplay
 
     public override bool IsItemsContainerDialogVisible() => IsShown(uiItemsContainer);
 
-    public override void ShowItemsContainerDialog(ItemsContainerEntity itemsContainerEntity) => uiItemsContainer?.Show(itemsContainerEntity);
+    public override void ShowItemsContainerDialog(ItemsContainerEntity itemsContainerEntity) =>
+        uiItemsContainer?.Show(itemsContainerEntity);
 
     public override void HideItemsContainerDialog() => uiItemsContainer?.Hide();
 

@@ -65,7 +65,8 @@ public partial class UISceneGameplay : BaseUISceneGameplay
     }
 
     public void OnClickRespawn() =>
-        GameInstance.ClientCharacterHandlers.RequestRespawn(new RequestRespawnMessage { option = 0 }, ClientCharacterActions.ResponseRespawn);
+        GameInstance.ClientCharacterHandlers.RequestRespawn(
+            new RequestRespawnMessage { option = 0 }, ClientCharacterActions.ResponseRespawn);
 
     public void OnClickExit() => BaseGameNetworkManager.Singleton.StopHost();
 

@@ -37,7 +37,8 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
         showMessageTime = MessageSeconds;
     }
 
-    protected override bool ValidateToUpdateUI() => base.ValidateToUpdateUI() && Entity is { } entity && (entity.IsOwnerClient || !entity.IsHide());
+    protected override bool ValidateToUpdateUI() =>
+        base.ValidateToUpdateUI() && Entity is { } entity && (entity.IsOwnerClient || !entity.IsHide());
 
     protected override void UpdateUI()
     {

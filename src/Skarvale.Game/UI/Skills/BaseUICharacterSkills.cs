@@ -29,7 +29,8 @@ public abstract class BaseUICharacterSkills : UICharacterEntryList<UICharacterSk
         }
     }
 
-    public void UpdateData(ICharacterData? character) => UpdateData(character, character.GetDatabase() is null ? [] : character.GetSkills());
+    public void UpdateData(ICharacterData? character) =>
+        UpdateData(character, character.GetDatabase() is null ? [] : character.GetSkills());
 
     public void UpdateData(ICharacterData? character, Dictionary<BaseSkill, short> skillLevels)
     {
@@ -132,7 +133,7 @@ public abstract class BaseUICharacterSkills : UICharacterEntryList<UICharacterSk
     private static string Normalized(string category) => category.Trim().ToLowerInvariant();
 
     private bool IsLearnable(BaseSkill skill, short level) =>
-        level < skill.maxLevel && !(CurrentMapInfo?.pvpMode == PvpMode.Cooperation && skill.Id == SkillBarredInCooperation);
+        level < skill.maxLevel && !(CurrentMapInfo is MapInfo { pvpMode: PvpMode.Cooperation } && skill.Id == SkillBarredInCooperation);
 
     private bool PassesFilters(BaseSkill skill) =>
         (filterCategories.Count == 0 || (skill.Category.Length > 0 && filterCategories.Contains(Normalized(skill.Category))))

@@ -61,7 +61,8 @@ public partial class UICharacterSkill
             skill is not null && (skill.GetRequireCharacterLevel(Level) != 0 || skill.CacheRequireSkillLevels.Count > 0), Data);
     }
 
-    private void ShowCost(TextWrapper? label, UILocaleKeySetting format, int cost) => label.ShowFormatIf(Level >= 1 && cost != 0, format, cost.N0());
+    private void ShowCost(TextWrapper? label, UILocaleKeySetting format, int cost) =>
+        label.ShowFormatIf(Level >= 1 && cost != 0, format, cost.N0());
 
     private void ShowConjured(BaseSkill? skill)
     {

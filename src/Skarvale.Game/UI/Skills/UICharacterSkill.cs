@@ -32,7 +32,8 @@ public partial class UICharacterSkill : UIDataForCharacter<UICharacterSkillData>
     public float coolDownRemainsDuration => coolDown.Remaining;
 
     private float RecordedCoolDown =>
-        Character is { } character && Skill is { } skill && character.IndexOfSkillUsage(skill.DataId, SkillUsageType.Skill) is >= 0 and var index
+        Character is { } character && Skill is { } skill
+        && character.IndexOfSkillUsage(skill.DataId, SkillUsageType.Skill) is >= 0 and var index
             ? character.SkillUsages[index].coolDownRemainsDuration
             : 0;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Skarvale;
 
 /// <summary>The offer of two skills at a level-up. The first offers of a battle lean towards the hero's own skills.</summary>
@@ -43,7 +41,7 @@ public class UICharacterSkills : BaseUICharacterSkills
     {
         string heroId = GameInstance.PlayingCharacterEntity.GetDatabase()?.Id ?? "";
         return BattleData.Instance.stressSkillList.GetValueOrDefault(heroId) is { } ids
-            ? [.. ids.Select(static id => Convert.ToInt32(id, CultureInfo.InvariantCulture).ToText())]
+            ? [.. ids.Select(static id => id.ToText())]
             : [];
     }
 }

@@ -70,7 +70,8 @@ public class UIBuff : UISelectionEntry<UIBuffData>
         widget.ShowDataIf(!increase.IsEmpty(), increase);
     }
 
-    private static void ShowAttributes(UIAttributeAmounts? widget, UIAttributeAmounts.DisplayType displayType, Dictionary<Attribute, float> amounts)
+    private static void ShowAttributes(
+        UIAttributeAmounts? widget, UIAttributeAmounts.DisplayType displayType, Dictionary<Attribute, float> amounts)
     {
         widget?.displayType = displayType;
         widget?.isBonus = true;

@@ -1,0 +1,64 @@
+namespace Quorvane;
+
+/// <summary>A screen of selectable entries, with a detail dialog that follows the selection.</summary>
+public abstract class UISelectionScreen<TData, TUI, TManager> : UIBase
+    where TUI : UISelectionEntry<TData>
+    where TManager : UISelectionManager<TData, TUI>, new()
+{
+    public TUI? uiDialog;
+
+    public TManager CacheSelectionManager
+    {
+        get
+        {
+            field ??= SceneObject.GetOrAdd<TManager>();
+            if (ForcesSingleSelection)
+                field.selectionMode = UISelectionMode.SelectSingle;
+            return field;
+        }
+    }
+
+    protected virtual bool ForcesSingleSelection => true;
+
+    protected virtual Signal<TUI> SelectSignal => CacheSelectionManager.eventOnSelect;
+
+    protected virtual Signal<TUI> DeselectSignal => CacheSelectionManager.eventOnDeselect;
+
+    protected override void OnEnabled()
+    {
+        SelectSignal.ListenOnce(OnSelect);
+        DeselectSignal.ListenOnce(OnDeselect);
+        uiDialog?.onHide.AddListener(OnDialogHide);
+    }
+
+    protected override void OnDisabled()
+    {
+        CacheSelectionManager.DeselectSelectedUI();
+        uiDialog?.onHide.RemoveListener(OnDialogHide);
+    }
+
+    protected virtual void OnDialogHide() => CacheSelectionManager.DeselectSelectedUI();
+
+    protected virtual void OnSelect(TUI entry)
+    {
+        if (uiDialog is null)
+            return;
+        uiDialog.selectionManager = CacheSelectionManager;
+        BindDialog(uiDialog, entry);
+        uiDialog.Show();
+    }
+
+    protected virtual void OnDeselect(TUI entry) => HideDialogQuietly();
+
+    protected virtual void BindDialog(TUI dialog, TUI entry) => dialog.Data = entry.Data;
+
+    /// <summary>Closes the detail dialog without that deselecting in its turn.</summary>
+    protected void HideDialogQuietly()
+    {
+        if (!uiDialog.IsAlive())
+            return;
+        uiDialog.onHide.RemoveListener(OnDialogHide);
+        uiDialog.Hide();
+        uiDialog.onHide.AddListener(OnDialogHide);
+    }
+}

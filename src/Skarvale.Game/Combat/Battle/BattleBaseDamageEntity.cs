@@ -40,6 +40,7 @@ public partial class BattleBaseDamageEntity : ProjectileDamageEntity
         now_pierceThroughEntities = pierceThroughEntities;
         ejectionNum = templateEjectionNum;
         targetTransform = null;
+        previousPosition = Transform.Position;
         damagedTargets.Clear();
         attacker = instigator.FindEntity<BaseCharacterEntity>();
     }
@@ -48,12 +49,6 @@ public partial class BattleBaseDamageEntity : ProjectileDamageEntity
     {
         base.OnCreated();
         templateEjectionNum = ejectionNum;
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        previousPosition = Transform.Position;
     }
 
     protected override void OnFrame()

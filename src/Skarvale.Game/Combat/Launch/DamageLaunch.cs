@@ -71,16 +71,20 @@ public readonly record struct DamageLaunch(
     private readonly ref struct HitBoxRewind
     {
         private readonly ILagCompensationManager manager;
+        private readonly bool isRewound;
 
         public HitBoxRewind(BaseCharacterEntity attacker, long? time)
         {
             manager = attacker.CurrentGameManager.LagCompensationManager;
-            if (time is { } launchTime)
-                manager.BeginSimlateHitBoxes(attacker.ConnectionId, launchTime);
-            else
-                manager.BeginSimlateHitBoxesByRtt(attacker.ConnectionId);
+            isRewound = time is { } launchTime
+                ? manager.BeginSimlateHitBoxes(attacker.ConnectionId, launchTime)
+                : manager.BeginSimlateHitBoxesByRtt(attacker.ConnectionId);
         }
 
-        public void Dispose() => manager.EndSimulateHitBoxes();
+        public void Dispose()
+        {
+            if (isRewound)
+                manager.EndSimulateHitBoxes();
+        }
     }
 }

@@ -33,7 +33,7 @@ public partial class PlayerCharacterController
     protected virtual void AttackOrMoveToEntity(IDamageableEntity entity, float distance)
     {
         var source = Character.GetWeaponDamageInfo(ref isLeftHandAttacking).GetDamageTransform(Character, isLeftHandAttacking);
-        if (!ComeIntoReach(entity, source.Position, distance))
+        if (!ComeIntoReach(entity, (source ?? Character.Transform).Position, distance))
             return;
         RequestAttack();
         OnAttackOnEntity();

@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>A page that slides down over the whole lobby, whose 3D scene rests meanwhile.</summary>
-public abstract class FullScreenPage : Component
+public abstract class FullScreenPage : LobbyComponent
 {
     private const int DrawOrder = 10;
 
@@ -28,12 +28,8 @@ public abstract class FullScreenPage : Component
 
     protected override void OnStart()
     {
-        if (Get<Canvas>() is not null)
-            return;
-
-        var canvas = SceneObject.Add<Canvas>();
-        canvas.OverridesOrder = true;
-        canvas.Order = DrawOrder;
+        if (Get<Canvas>() is null)
+            UIRoot.GiveOrder(SceneObject, DrawOrder);
     }
 
     private Tween SlideTo(float y)

@@ -1,0 +1,76 @@
+using System.Runtime.InteropServices;
+
+namespace Skarvale.Desktop;
+
+/// <summary>The two ways to run: the game in its window, or the services alone.</summary>
+internal static class Launcher
+{
+    private const string FirstScene = "start";
+    private const int MeetingPort = 6060;
+
+    public static int Play(Profile profile, string? server)
+    {
+        var remote = server is null ? null : WebAddress(server);
+        using var log = new LogFile(profile.Folder);
+        using var services = remote is null ? new LocalServices() : null;
+        try
+        {
+            GameLoop.Start(new EngineOptions
+            {
+                DataFolder = profile.Folder,
+                ContentFolders = [Content.ShippedFolder],
+                IsHeadless = false,
+                Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
+            });
+            using var window = GameWindow.Open();
+            Scenes.Load(FirstScene);
+            if (Content.Faults is [var first, ..])
+                throw new StartFailure($"Skarvale's content is damaged: restore {first.Site.File}.");
+
+            services?.WaitForHost();
+            using var interruptions = OnInterruption(() => GameLoop.Post(App.Quit));
+            window.Run();
+            return 0;
+        }
+        catch (Exception crash) when (crash is not (StartFailure or ContentException))
+        {
+            Log.Exception(crash);
+            throw new StartFailure($"Skarvale crashed. The log is in {log.Path}");
+        }
+        finally
+        {
+            GameLoop.Stop();
+        }
+    }
+
+    public static int Serve(string? listen)
+    {
+        using var services = new LocalServices(listen is null ? null : WebAddress(listen), MeetingPort);
+        var host = services.WaitForHost() ?? throw new StartFailure($"{services.Address} is taken: stop what runs there, or use --listen.");
+        Console.WriteLine($"Serving {host.Url} with the meeting service on UDP port {host.MeetingPort}. Ctrl+C stops it.");
+
+        using var stopped = new ManualResetEventSlim();
+        using var interruptions = OnInterruption(stopped.Set);
+        stopped.Wait();
+        return 0;
+    }
+
+    private static Uri WebAddress(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+        ? address
+        : throw new StartFailure($"'{text}' is not an address such as https://example.org:1024/.");
+
+    /// <summary>Turns Ctrl+C and a request to terminate into an orderly end.</summary>
+    private static Interruptions OnInterruption(Action end) => new(
+    [
+        .. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            end();
+        })),
+    ]);
+
+    private sealed class Interruptions(PosixSignalRegistration[] registrations) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(registrations, registration => registration.Dispose());
+    }
+}

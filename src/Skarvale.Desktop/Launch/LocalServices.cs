@@ -1,0 +1,54 @@
+using Microsoft.AspNetCore.Connections;
+using Microsoft.Data.Sqlite;
+using Skarvale.Services;
+
+namespace Skarvale.Desktop;
+
+/// <summary>The backend and the meeting service, run inside this process.</summary>
+internal sealed class LocalServices : IDisposable
+{
+    private readonly ServiceOptions options = new()
+    {
+        DataFolder = Path.Combine(Profile.DataRoot, "services"),
+        TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+    };
+
+    private readonly Task<ServiceHost?> starting;
+
+    /// <summary>Starts in the background, so that the window can open meanwhile.</summary>
+    public LocalServices(Uri? listen = null, int meetingPort = 0)
+    {
+        options = options with { Listen = listen ?? options.Listen, MeetingPort = meetingPort };
+        starting = Task.Run(Start);
+    }
+
+    public Uri Address => options.Listen;
+
+    /// <summary>Null when another process already serves the address.</summary>
+    public ServiceHost? WaitForHost() => starting.GetAwaiter().GetResult();
+
+    public void Dispose() => starting
+        .ContinueWith(started => started is { IsCompletedSuccessfully: true, Result: { } host } ? host.DisposeAsync().AsTask() : Task.CompletedTask)
+        .Unwrap()
+        .Wait();
+
+    private async Task<ServiceHost?> Start()
+    {
+        try
+        {
+            return await ServiceHost.StartAsync(options);
+        }
+        catch (IOException e) when (e.InnerException is AddressInUseException)
+        {
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            throw new StartFailure($"The database in {options.DataFolder} cannot be used: restore it or move it away. {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException)
+        {
+            throw new StartFailure($"The services could not start. {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.CommandLine;
+using Skarvale.Desktop;
+
+Option<string> profile = new("--profile")
+{
+    Description = "Who plays: each profile has its own account, settings and saves.",
+    DefaultValueFactory = _ => Profile.DefaultName,
+};
+Option<string?> server = new("--server") { Description = "The address of services that run elsewhere." };
+Option<bool> serve = new("--serve") { Description = "Runs the services alone, without a window." };
+Option<string?> listen = new("--listen") { Description = "The address that --serve listens on; anything but loopback must be https." };
+
+var root = new RootCommand("Skarvale, a hero battle game.") { profile, server, serve, listen };
+root.SetAction(line =>
+{
+    try
+    {
+        if (line.GetValue(serve))
+            return Launcher.Serve(line.GetValue(listen));
+        return line.GetValue(listen) is null
+            ? Launcher.Play(new Profile(line.GetRequiredValue(profile)), line.GetValue(server))
+            : throw new StartFailure("--listen goes with --serve.");
+    }
+    catch (Exception failure) when (failure is StartFailure or ContentException)
+    {
+        Console.Error.WriteLine(failure.Message);
+        return 1;
+    }
+});
+return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

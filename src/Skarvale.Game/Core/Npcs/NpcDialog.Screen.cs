@@ -18,9 +18,8 @@ public partial class NpcDialog
         };
 
         uiNpcDialog.uiMenuRoot?.SetActive(actions.Length > 0);
-        uiNpcDialog.CacheMenuList.Generate(actions, (_, action, row) =>
+        uiNpcDialog.CacheMenuList.GenerateEntries<UINpcDialogMenuAction, UINpcDialogMenu>(actions, (_, action, entry) =>
         {
-            var entry = row.Get<UINpcDialogMenu>()!;
             entry.Data = action;
             entry.uiNpcDialog = uiNpcDialog;
             entry.Show();
@@ -80,9 +79,8 @@ public partial class NpcDialog
         ui.onSwitchToSellItemDialog.Invoke();
         ui.uiSellItemRoot?.SetActive(true);
         ui.CacheSellItemSelectionManager.Clear();
-        ui.CacheSellItemList.Generate(sellItems, (index, offer, row) =>
+        ui.CacheSellItemList.GenerateEntries<NpcSellItem, UINpcSellItem>(sellItems, (index, offer, entry) =>
         {
-            var entry = row.Get<UINpcSellItem>()!;
             entry.Setup(offer, index);
             entry.Show();
             ui.CacheSellItemSelectionManager.Add(entry);

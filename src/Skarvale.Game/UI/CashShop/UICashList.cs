@@ -17,7 +17,7 @@ public abstract class UICashList<TData, TUI, TManager> : UIListScreen<TData, TUI
     public virtual void GenerateList()
     {
         ConvertFilterCategoriesToTrimedLowerChar();
-        var shown = LoadedList.FindAll(offer => offer is not null && ListWiring.Admits(filterCategories, offer.Category));
+        var shown = LoadedList.FindAll(offer => offer is not null && CategoryFilter.Passes(filterCategories, offer));
         CacheSelectionManager.Refill(CacheList, shown, (_, offer, entry) =>
         {
             Adopt(entry);
@@ -26,7 +26,7 @@ public abstract class UICashList<TData, TUI, TManager> : UIListScreen<TData, TUI
         listEmptyObject?.SetActive(shown.Count == 0);
     }
 
-    public void ConvertFilterCategoriesToTrimedLowerChar() => ListWiring.Normalise(filterCategories);
+    public void ConvertFilterCategoriesToTrimedLowerChar() => CategoryFilter.Normalize(filterCategories);
 
     /// <summary>Tells an entry which screen it buys through.</summary>
     protected abstract void Adopt(TUI entry);

@@ -38,7 +38,7 @@ public abstract class UICashOffer<T> : UISelectionEntry<T>
     private async Task Download(string url, Image image)
     {
         var answer = await Http.Get(url);
-        if (answer.Status != 200 || url != shownIconUrl || !image.IsAlive())
+        if (answer.Outcome != HttpOutcome.Success || url != shownIconUrl || !image.IsAlive())
             return;
         try
         {

@@ -73,14 +73,4 @@ public static class ListWiring
         whenTrue.SetActive(state);
         whenFalse.SetActive(!state);
     }
-
-    public static void Normalise(List<string> categories)
-    {
-        for (int i = 0; i < categories.Count; i++)
-            categories[i] = categories[i].Trim().ToLowerInvariant();
-    }
-
-    /// <summary>An empty filter admits everything; any other admits nothing that lacks a category.</summary>
-    public static bool Admits(List<string> categories, string? category) =>
-        categories.Count == 0 || (!string.IsNullOrEmpty(category) && categories.Contains(category.Trim().ToLowerInvariant()));
 }

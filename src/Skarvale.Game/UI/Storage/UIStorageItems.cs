@@ -70,7 +70,7 @@ public class UIStorageItems : UIListScreen<UICharacterItemData, UICharacterItem,
         listEmptyObject?.SetActive(shown == 0);
     }
 
-    public void ConvertFilterCategoriesToTrimedLowerChar() => ListWiring.Normalise(filterCategories);
+    public void ConvertFilterCategoriesToTrimedLowerChar() => CategoryFilter.Normalize(filterCategories);
 
     protected override void OnEnabled()
     {
@@ -122,6 +122,6 @@ public class UIStorageItems : UIListScreen<UICharacterItemData, UICharacterItem,
     }
 
     private bool IsShown(CharacterItem record) => record.GetItem() is { } item
-        ? ListWiring.Admits(filterCategories, item.Category) && (filterItemTypes.Count == 0 || filterItemTypes.Contains(item.ItemType))
+        ? CategoryFilter.Passes(filterCategories, item) && (filterItemTypes.Count == 0 || filterItemTypes.Contains(item.ItemType))
         : GameInstance.Singleton.IsLimitInventorySlot && !doNotShowEmptySlots && filterCategories.Count == 0 && filterItemTypes.Count == 0;
 }

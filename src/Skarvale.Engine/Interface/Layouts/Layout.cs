@@ -61,8 +61,17 @@ public static class Layout
                 Measure(child, axis);
         }
 
-        if (SourceOn(transform) is { } source && source.Fit.Covers(axis))
-            source.UiRect.SetSize(axis, source.UiRect.LayoutItem?.Limit(axis, source.Preferred(axis)) ?? source.Preferred(axis));
+        if (SourceOn(transform) is not { } source || !source.Fit.Covers(axis))
+            return;
+
+        UiRect rect = source.UiRect;
+        float size = rect.LayoutItem?.Limit(axis, source.Preferred(axis)) ?? source.Preferred(axis);
+
+        // A child that still filled its parent would lose the measured size as soon as the parent is resized.
+        if (SourceOn(rect.Parent) is LayoutGroup && rect.LayoutItem is not { ignore: true } && rect.AnchorMin[axis] != rect.AnchorMax[axis])
+            rect.Place(axis, 0, size);
+        else
+            rect.SetSize(axis, size);
     }
 
     private static void Arrange(Transform transform, int axis)

@@ -36,7 +36,11 @@ public sealed partial class GreatBattleNode : Component
     {
         string[] team = [.. Enumerable.Range(0, TeamSize).Select(slot => HeroIn(slot) is { } hero ? IdOf(hero) : "")];
         if (BattleInstance.Singleton is { } saved)
-            (saved.greatBattleNowWave, saved.greatBattleGold, saved.LeaderID, saved.teamIds) = (Progress.nowWave, Progress.Gold, Progress.LeaderID, [.. team]);
+        {
+            (saved.greatBattleNowWave, saved.greatBattleGold) = (Progress.nowWave, Progress.Gold);
+            (saved.LeaderID, saved.teamIds) = (Progress.LeaderID, [.. team]);
+        }
+
         HttpManager.Instance.GreatBattleUser(Progress.nowWave, Progress.Gold, team[0], team[1], team[2], team[3], team[4], Progress.LeaderID);
     }
 

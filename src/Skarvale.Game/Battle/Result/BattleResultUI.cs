@@ -19,6 +19,7 @@ public sealed class BattleResultUI : Component
     public SceneObject getBoxBtn1 = null!, adIcon = null!;
     public SceneObject? getBoxBtn2;
     public GetProPopup getProPopup = null!;
+    public Transform popupHolder = null!;
     public SceneObject playAgainBtn = null!;
     public CharacterModelShow? characterModelShow;
 
@@ -73,7 +74,7 @@ public sealed class BattleResultUI : Component
     {
         BoxObj.SetActive(false);
         if (boxes.Count > 0)
-            Template.Clone(getProPopup, Transform).Show(boxes, 0);
+            Template.Clone(getProPopup, popupHolder).Show(boxes, 0);
     }
 
     public void AgainBattle()

@@ -17,6 +17,7 @@ public sealed partial class BattleMain : Component
 
     // Kept, because the network manager forgets its map when the host stops.
     private MapInfo? map;
+    private BasePlayerCharacterEntity? shownHero;
 
     private static BattleManager Battle => BattleManager.Instance;
     private static LanRpgNetworkManager Network => BattleManager.Network;
@@ -86,7 +87,6 @@ public sealed partial class BattleMain : Component
         battleNode.SetActive(!Battle.isDemo && !isCooperative && !isGreat);
         clockNode.SetActive(IsTimed);
         chatBtn.SetActive(!isGreat);
-        UIExpbar.SetActive(!isGreat);
 
         bool showsTrialControls = Battle.isDemo && !isCooperative;
         SetNode.SetActive(!showsTrialControls);
@@ -96,8 +96,6 @@ public sealed partial class BattleMain : Component
 
         rebornTimeNode.SetActive(false);
         TimeWill.SetActive(false);
-        if (Mode != PvpMode.Pvp)
-            uICharacter?.Show();
     }
 
     private IEnumerator<Wait> StartBots()
@@ -116,8 +114,21 @@ public sealed partial class BattleMain : Component
 
     private static bool IsLocal(BasePlayerCharacterEntity hero) => hero.Id == GameInstance.PlayingCharacter?.Id;
 
+    /// <summary>These panels bind to the hero as they are shown, and the great battle's leader can change.</summary>
+    private void ShowHeroPanels(BasePlayerCharacterEntity hero)
+    {
+        shownHero = hero;
+        UIExpbar.SetActive(Mode != PvpMode.GreatBattle);
+        uICharacter?.Hide();
+        if (Mode != PvpMode.Pvp)
+            uICharacter?.Show();
+    }
+
     private void WatchHero(BasePlayerCharacterEntity hero)
     {
+        if (hero != shownHero)
+            ShowHeroPanels(hero);
+
         if (Mode != PvpMode.GreatBattle)
         {
             if (hero.SkillPoint > 0)

@@ -18,7 +18,7 @@ public sealed class BattleStartCamera : Component
 
     private static float Reach => GameInstance.PlayingCharacterEntity?.GetAttackDistance(false) ?? 0;
 
-    protected override void OnStart() => StartRoutine(Direct());
+    protected override void OnStart() => StartRoutine(Open());
 
     protected override void OnFrame()
     {
@@ -26,22 +26,15 @@ public sealed class BattleStartCamera : Component
             FitZoom(driven, Reach);
     }
 
-    /// <summary>A new leader of the great battle may come with a new camera, which is then set up like the first.</summary>
-    private IEnumerator<Wait> Direct()
+    private IEnumerator<Wait> Open()
     {
-        while (true)
-        {
-            yield return Wait.Until(() => GameInstance.PlayingCharacterEntity != null && Controls is { } found && found != driven);
+        yield return BattleWorld.HeroArrival;
 
-            // The camera's own start would undo what is set before it.
-            yield return Wait.Frame;
-            if (Controls is { } camera)
-                yield return Wait.For(Open(camera));
-        }
-    }
+        // The camera's own start would undo what is set before it.
+        yield return Wait.Frame;
+        if (Controls is not { } camera)
+            yield break;
 
-    private IEnumerator<Wait> Open(FollowCameraControls camera)
-    {
         driven = camera;
         string? mapId = BaseGameNetworkManager.CurrentMapInfo?.Id;
         bool isGreatBattle = BattleManager.CurrentPvpMode == PvpMode.GreatBattle;

@@ -18,6 +18,8 @@ public sealed partial class Home : MovePanel
     public SceneObject checkpassEffect = null!;
     public Text heroLevel = null!;
     public Text modelText = null!;
+    public Image modeIcon = null!;
+    public Sprite[] modeIcons = [];
     public SceneObject taskEffect = null!;
     public SceneObject sevenEffect = null!;
     public SceneObject adIcon = null!;
@@ -34,8 +36,12 @@ public sealed partial class Home : MovePanel
 
     public void OnMode()
     {
-        if (ModeNames.ElementAtOrDefault(Prefs.GetInt("mode", 1) - 1) is { } modeName)
-            modelText.Value = modeName;
+        int mode = BattleManager.Instance.GetBattleMode();
+        if (mode < 0 || mode >= ModeNames.Length)
+            return;
+
+        modelText.Value = ModeNames[mode];
+        modeIcon.Sprite = modeIcons[mode];
     }
 
     public void Refresh()

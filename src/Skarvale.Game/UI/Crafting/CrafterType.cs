@@ -1,0 +1,9 @@
+namespace Quorvane;
+
+/// <summary>Who offers a recipe.</summary>
+public enum CrafterType : byte
+{
+    Character,
+    Npc,
+    Workbench,
+}

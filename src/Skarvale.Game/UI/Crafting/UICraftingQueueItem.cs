@@ -16,8 +16,7 @@ public class UICraftingQueueItem : UIDataForCharacter<CraftingQueueItem>
     private Shown<(short Amount, float Duration)> shownOrder;
     private Shown<int> shownRemains;
 
-    [NotAuthored]
-    public UICraftingQueueItems? CraftingQueueManager { get; set; }
+    public UICraftingQueueItems? CraftingQueueManager { get; internal set; }
 
     private ItemCraftFormula? Formula => GameInstance.ItemCraftFormulas.GetValueOrDefault(Data.dataId);
 
@@ -50,7 +49,8 @@ public class UICraftingQueueItem : UIDataForCharacter<CraftingQueueItem>
             uiTextDuration.SetFormat(formatKeyCraftDuration, duration.N0());
         }
 
-        uiTextRemainsDuration.ShowSecondsIf(craftRemainsDuration > 0, formatKeyCraftRemainsDuration, craftRemainsDuration, ref shownRemains);
+        uiTextRemainsDuration.ShowSecondsIf(
+            craftRemainsDuration > 0, formatKeyCraftRemainsDuration, craftRemainsDuration, ref shownRemains);
         imageDurationGage.ShowFill(craftRemainsDuration, duration);
     }
 

@@ -8,13 +8,13 @@ public class UIItemCraftFormula : UISelectionEntry<ItemCraftFormula>
     public UIItemCraft? uiItemCraft;
     public InputFieldWrapper? inputAmount;
 
-    [NotAuthored]
-    public UIItemCraftFormulas? CraftFormulaManager { get; set; }
+    public UIItemCraftFormulas? CraftFormulaManager { get; internal set; }
 
     public void OnClickAppend()
     {
         if (Data is { } formula && CraftFormulaManager?.CraftingQueueManager?.Source is { } source)
-            GameInstance.PlayingCharacterEntity?.CallServerAppendCraftingQueueItem(source.ObjectId, formula.DataId, inputAmount.AmountOrOne());
+            GameInstance.PlayingCharacterEntity?.CallServerAppendCraftingQueueItem(
+                source.ObjectId, formula.DataId, inputAmount.AmountOrOne());
     }
 
     protected override void UpdateData()

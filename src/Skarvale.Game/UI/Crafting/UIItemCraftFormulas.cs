@@ -6,8 +6,7 @@ public class UIItemCraftFormulas : UIEntryList<ItemCraftFormula, UIItemCraftForm
     public List<string> filterCategories = [];
     public SceneObject? listEmptyObject;
 
-    [NotAuthored]
-    public UICraftingQueueItems? CraftingQueueManager { get; set; }
+    public UICraftingQueueItems? CraftingQueueManager { get; internal set; }
 
     public List<ItemCraftFormula> LoadedList { get; private set; } = [];
 

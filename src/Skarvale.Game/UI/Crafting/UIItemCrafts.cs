@@ -36,6 +36,8 @@ public class UIItemCrafts : UIEntryList<ItemCraft, UIItemCraft, UIItemCraftSelec
 
     private static List<ItemCraft> RecipesOf(ICharacterData character) =>
     [
-        .. character.Skills.Select(learned => learned.GetSkill()).Where(skill => skill is { IsCraftItem: true }).Select(skill => skill!.ItemCraft),
+        .. character.Skills.Select(learned => learned.GetSkill())
+            .Where(skill => skill is { IsCraftItem: true })
+            .Select(skill => skill!.ItemCraft),
     ];
 }

@@ -84,7 +84,8 @@ public partial class UICharacterCreate
 
         SelectedDataId = chosen.DataId;
         selectedModel?.SetEquipItems([.. chosen.ArmorItems.OfType<BaseItem>().Select(RecordOf)]);
-        selectedModel?.SetEquipWeapons(new() { rightHand = RecordOf(chosen.RightHandEquipItem), leftHand = RecordOf(chosen.LeftHandEquipItem) });
+        selectedModel?.SetEquipWeapons(
+            new() { rightHand = RecordOf(chosen.RightHandEquipItem), leftHand = RecordOf(chosen.LeftHandEquipItem) });
 
         static CharacterItem RecordOf(BaseItem? item) => item is null ? new() : CharacterItem.Create(item);
     }
@@ -110,7 +111,8 @@ public partial class UICharacterCreate
     private PlayerCharacterData MakePreview(BasePlayerCharacterEntity entity)
     {
         PlayerCharacterDataByEntityId[entity.EntityId] = entity.CharacterDatabases;
-        var record = new PlayerCharacterData().SetNewPlayerCharacterData(entity.Title, entity.CharacterDatabases[0].DataId, entity.EntityId);
+        PlayerCharacterData record = new();
+        record.SetNewPlayerCharacterData(entity.Title, entity.CharacterDatabases[0].DataId, entity.EntityId);
         if (characterModelContainer is not null && record.InstantiateModel(characterModelContainer) is { } model)
         {
             CharacterModelByEntityId[entity.EntityId] = model;

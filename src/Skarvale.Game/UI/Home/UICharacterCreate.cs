@@ -48,7 +48,8 @@ public partial class UICharacterCreate : UIBase
         {
             UISceneHome.Refuse(UITextKeys.UI_ERROR_CHARACTER_NAME_TOO_LONG, "Cannot create character, character name is too long");
         }
-        else if (!GameInstance.PlayerCharacterEntities.ContainsKey(SelectedEntityId) || !GameInstance.PlayerCharacters.ContainsKey(SelectedDataId))
+        else if (!GameInstance.PlayerCharacterEntities.ContainsKey(SelectedEntityId)
+            || !GameInstance.PlayerCharacters.ContainsKey(SelectedDataId))
         {
             UISceneHome.Refuse(UITextKeys.UI_ERROR_INVALID_CHARACTER_DATA, "Cannot create character, No chosen character");
         }

@@ -83,7 +83,8 @@ public class UICharacterList : UIBase
         selectedModel?.SceneObject.SetActive(true);
 
         // The map that the character was left on may have been taken out of the game since.
-        if (!GameInstance.Singleton.GetGameMapIds().Contains(record.CurrentMapName) && record.GetDatabase() is PlayerCharacter characterClass)
+        if (!GameInstance.Singleton.GetGameMapIds().Contains(record.CurrentMapName)
+            && record.GetDatabase() is PlayerCharacter characterClass)
         {
             record.CurrentMapName = characterClass.StartMap?.Id ?? "";
             record.CurrentPosition = characterClass.StartPosition;

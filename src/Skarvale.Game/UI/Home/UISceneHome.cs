@@ -36,7 +36,7 @@ public class UISceneHome : UIHistory
     /// <summary>Tells the player why a button of the home screens did nothing.</summary>
     internal static void Refuse(UITextKeys reason, string warning)
     {
-        UISceneGlobal.Singleton.ShowMessageDialog(LanguageManager.GetText(UITextKeys.UI_LABEL_ERROR), LanguageManager.GetText(reason));
+        UISceneGlobal.Singleton?.ShowMessageDialog(LanguageManager.GetText(UITextKeys.UI_LABEL_ERROR), LanguageManager.GetText(reason));
         Log.Warning(warning);
     }
 

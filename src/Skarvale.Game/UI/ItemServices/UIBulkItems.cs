@@ -53,7 +53,8 @@ public abstract class UIBulkItems : UIBase
 public class UIBulkSellItems : UIBulkItems
 {
     public void OnClickSellItems() =>
-        GameInstance.ClientInventoryHandlers.RequestSellItems(new() { selectedIndexes = SelectedIndexes }, ClientInventoryActions.ResponseSellItems);
+        GameInstance.ClientInventoryHandlers.RequestSellItems(
+            new() { selectedIndexes = SelectedIndexes }, ClientInventoryActions.ResponseSellItems);
 
     protected override int GoldForOne(BaseItem item) => item.SellPrice;
 }

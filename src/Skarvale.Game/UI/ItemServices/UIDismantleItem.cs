@@ -10,7 +10,6 @@ public class UIDismantleItem : UIBaseOwningCharacterItem
     public TextWrapper? uiTextDismantleAmount;
     private short dismantleAmount;
 
-    [NotAuthored]
     public short DismantleAmount
     {
         get => dismantleAmount;
@@ -22,7 +21,8 @@ public class UIDismantleItem : UIBaseOwningCharacterItem
     }
 
     public void OnClickSetDismantleAmount() =>
-        ItemAmountQuestion.Ask(UITextKeys.UI_DISMANTLE_ITEM, UITextKeys.UI_DISMANTLE_ITEM_DESCRIPTION, Amount, OnDismantleItemAmountConfirmed);
+        ItemAmountQuestion.Ask(
+            UITextKeys.UI_DISMANTLE_ITEM, UITextKeys.UI_DISMANTLE_ITEM_DESCRIPTION, Amount, OnDismantleItemAmountConfirmed);
 
     public void OnDismantleItemAmountConfirmed(int amount)
     {

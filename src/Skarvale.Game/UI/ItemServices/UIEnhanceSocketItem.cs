@@ -26,9 +26,14 @@ public class UIEnhanceSocketItem : UIBaseOwningCharacterItem
     {
         if (SelectedEnhancerId == 0 || !TryActivate())
             return;
-        GameInstance.ClientInventoryHandlers.RequestEnhanceSocketItem(
-            new() { inventoryType = InventoryType, index = (short)IndexOfData, enhancerId = SelectedEnhancerId, socketIndex = AnyFreeSocket },
-            ClientInventoryActions.ResponseEnhanceSocketItem);
+        RequestEnhanceSocketItemMessage request = new()
+        {
+            inventoryType = InventoryType,
+            index = (short)IndexOfData,
+            enhancerId = SelectedEnhancerId,
+            socketIndex = AnyFreeSocket,
+        };
+        GameInstance.ClientInventoryHandlers.RequestEnhanceSocketItem(request, ClientInventoryActions.ResponseEnhanceSocketItem);
     }
 
     public void OnClickRemoveEnhancer()

@@ -8,6 +8,7 @@ public static class ItemAmountQuestion
         if (stack <= 1)
             onConfirmed(stack);
         else
-            UISceneGlobal.Singleton.ShowInputDialog(LanguageManager.GetText(title), LanguageManager.GetText(description), onConfirmed, 1, stack, stack);
+            UISceneGlobal.Singleton?.ShowInputDialog(
+                LanguageManager.GetText(title), LanguageManager.GetText(description), onConfirmed, 1, stack, stack);
     }
 }

@@ -44,7 +44,8 @@ public class UICharacterQuest : UIDataForCharacter<CharacterQuest>
 
     public UIList CacheQuestTaskList => field ??= UIList.AddTo(this, uiQuestTaskPrefab, uiQuestTaskContainer);
 
-    public void OnToggleTracking(bool isOn) => GameInstance.PlayingCharacterEntity?.CallServerChangeQuestTracking(CharacterQuest.dataId, isOn);
+    public void OnToggleTracking(bool isOn) =>
+        GameInstance.PlayingCharacterEntity?.CallServerChangeQuestTracking(CharacterQuest.dataId, isOn);
 
     protected override void UpdateUI()
     {

@@ -10,7 +10,6 @@ public class UICharacterQuests : UICharacterEntryList<CharacterQuest, UICharacte
 
     public IPlayerCharacterData? character => Character as IPlayerCharacterData;
 
-    [NotAuthored]
     public bool HideCompleteQuest
     {
         get => hideCompleteQuest;
@@ -18,7 +17,6 @@ public class UICharacterQuests : UICharacterEntryList<CharacterQuest, UICharacte
     }
 
     /// <summary>While no quest is tracked, this filter lets every quest through.</summary>
-    [NotAuthored]
     public bool ShowOnlyTrackingQuests
     {
         get => showOnlyTrackingQuests;
@@ -39,7 +37,9 @@ public class UICharacterQuests : UICharacterEntryList<CharacterQuest, UICharacte
         bool onlyTracked = showOnlyTrackingQuests && character.Quests.Any(record => record.isTracking);
         CacheList.GenerateEntries(character.Quests, (int index, CharacterQuest record, UICharacterQuest entry) =>
         {
-            if (!GameInstance.Quests.ContainsKey(record.dataId) || (onlyTracked && !record.isTracking) || (hideCompleteQuest && record.isComplete))
+            if (!GameInstance.Quests.ContainsKey(record.dataId)
+                || (onlyTracked && !record.isTracking)
+                || (hideCompleteQuest && record.isComplete))
                 entry.Hide();
             else
                 AddEntry(entry, record, index, record.dataId == selectedDataId);

@@ -36,6 +36,7 @@ public class UIQuestTask : UISelectionEntry<UIQuestTaskData>
         }
     }
 
-    private void Write(UILocaleKeySetting onGoing, UILocaleKeySetting complete, string? name, int target) => uiTextTaskDescription.SetFormat(
-        Progress >= target ? complete : onGoing, name ?? LanguageManager.GetUnknowTitle(), Progress.N0(), target.N0());
+    private void Write(UILocaleKeySetting onGoing, UILocaleKeySetting complete, string? name, int target) =>
+        uiTextTaskDescription.SetFormat(
+            Progress >= target ? complete : onGoing, name ?? LanguageManager.GetUnknowTitle(), Progress.N0(), target.N0());
 }

@@ -86,11 +86,7 @@ public abstract class BaseUICharacterSkills : UICharacterEntryList<UICharacterSk
         watched = null;
     }
 
-    public void ConvertFilterCategoriesToTrimedLowerChar()
-    {
-        for (int i = 0; i < filterCategories.Count; i++)
-            filterCategories[i] = Normalized(filterCategories[i]);
-    }
+    public void ConvertFilterCategoriesToTrimedLowerChar() => CategoryFilter.Normalize(filterCategories);
 
     public virtual void GenerateList()
     {
@@ -130,14 +126,11 @@ public abstract class BaseUICharacterSkills : UICharacterEntryList<UICharacterSk
         UnregisterOwningCharacterEvents();
     }
 
-    private static string Normalized(string category) => category.Trim().ToLowerInvariant();
-
     private bool IsLearnable(BaseSkill skill, short level) =>
         level < skill.maxLevel && !(CurrentMapInfo is MapInfo { pvpMode: PvpMode.Cooperation } && skill.Id == SkillBarredInCooperation);
 
     private bool PassesFilters(BaseSkill skill) =>
-        (filterCategories.Count == 0 || (skill.Category.Length > 0 && filterCategories.Contains(Normalized(skill.Category))))
-        && (filterSkillTypes.Count == 0 || filterSkillTypes.Contains(skill.SkillType));
+        CategoryFilter.Passes(filterCategories, skill) && (filterSkillTypes.Count == 0 || filterSkillTypes.Contains(skill.SkillType));
 
     private void Fill(UICharacterSkill entry, ICharacterData character, BaseSkill skill, short targetLevel, int selectedDataId)
     {

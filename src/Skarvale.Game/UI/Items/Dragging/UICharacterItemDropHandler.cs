@@ -78,7 +78,8 @@ public class UICharacterItemDropHandler : ItemSlotDropTarget
                     fromIndex = (short)dragged.IndexOfData,
                     toIndex = (short)target.IndexOfData,
                 };
-                GameInstance.ClientStorageHandlers.RequestSwapOrMergeStorageItem(request, ClientStorageActions.ResponseSwapOrMergeStorageItem);
+                GameInstance.ClientStorageHandlers.RequestSwapOrMergeStorageItem(
+                    request, ClientStorageActions.ResponseSwapOrMergeStorageItem);
                 break;
             case not (InventoryType.StorageItems or InventoryType.Unknow) when !doNotMoveFromStorage:
                 int index = doNotSwapOrMergeWithInventoryItem ? -1 : target.IndexOfData;

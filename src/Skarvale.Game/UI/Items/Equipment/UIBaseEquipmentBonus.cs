@@ -22,7 +22,8 @@ public abstract partial class UIBaseEquipmentBonus<T> : UISelectionEntry<T>
             .. bonus.resistances.Where(each => each.amount != 0)
                 .Select(each => formatKeyResistanceAmount.Format(TitleOf(each.damageElement), (each.amount * 100).N0(isBonus: true))),
             .. bonus.damages.Where(each => each.amount.min != 0 || each.amount.max != 0)
-                .Select(each => formatKeyDamageAmount.Format(TitleOf(each.damageElement), each.amount.min.N0(isBonus: true), each.amount.max.N0())),
+                .Select(each => formatKeyDamageAmount.Format(
+                    TitleOf(each.damageElement), each.amount.min.N0(isBonus: true), each.amount.max.N0())),
             .. bonus.armors.Where(each => each.amount != 0)
                 .Select(each => formatKeyArmorAmount.Format(TitleOf(each.damageElement), each.amount.N0(isBonus: true))),
             .. bonus.skills.Where(each => each.skill is not null && each.level != 0)

@@ -6,7 +6,8 @@ public class UIEquipmentSockets : UIBaseEquipmentBonus<UIEquipmentSocketsData>
     public UILocaleKeySetting formatKeySocketFilled = UIFormatKeys.UI_FORMAT_EQUIPMENT_SOCKET_FILLED;
     public UILocaleKeySetting formatKeySocketEmpty = UIFormatKeys.UI_FORMAT_EQUIPMENT_SOCKET_EMPTY;
 
-    protected override void UpdateData() => uiTextAllBonus.ShowText(string.Join('\n', Enumerable.Range(0, Data.maxSocket).Select(Describe)));
+    protected override void UpdateData() =>
+        uiTextAllBonus.ShowText(string.Join('\n', Enumerable.Range(0, Data.maxSocket).Select(Describe)));
 
     private string Describe(int index) =>
         index < Data.sockets.Count

@@ -29,7 +29,6 @@ public class UIEquipItems : UISelectionScreen<UICharacterItemData, UICharacterIt
 
     public ICharacterData? character { get; private set; }
 
-    [NotAuthored]
     public bool NotForOwningCharacter
     {
         get => notForOwningCharacter;
@@ -113,7 +112,8 @@ public class UIEquipItems : UISelectionScreen<UICharacterItemData, UICharacterIt
             base.OnSelect(entry);
     }
 
-    protected override void BindDialog(UICharacterItem dialog, UICharacterItem entry) => dialog.Setup(entry.Data, character, entry.IndexOfData);
+    protected override void BindDialog(UICharacterItem dialog, UICharacterItem entry) =>
+        dialog.Setup(entry.Data, character, entry.IndexOfData);
 
     private void Follow()
     {
@@ -122,7 +122,8 @@ public class UIEquipItems : UISelectionScreen<UICharacterItemData, UICharacterIt
             Watcher.Start(carried: false);
     }
 
-    private UICharacterItem? FindSlot(string position, byte index) => CacheEquipItemSlots.GetValueOrDefault(GetEquipPosition(position, index));
+    private UICharacterItem? FindSlot(string position, byte index) =>
+        CacheEquipItemSlots.GetValueOrDefault(GetEquipPosition(position, index));
 
     private void FillHand(string hand, byte set, CharacterItem record)
     {

@@ -106,7 +106,8 @@ public partial class UICharacterItem
         GameInstance.ClientStorageHandlers.RequestMoveItemToStorage(request, ClientStorageActions.ResponseMoveItemToStorage);
     }
 
-    public void OnClickMoveFromStorage() => OnClickMoveFromStorage(InventoryType.NonEquipItems, Character?.EquipWeaponSet ?? 0, AnyFreeSlot);
+    public void OnClickMoveFromStorage() =>
+        OnClickMoveFromStorage(InventoryType.NonEquipItems, Character?.EquipWeaponSet ?? 0, AnyFreeSlot);
 
     public void OnClickMoveFromStorage(InventoryType inventoryType, byte equipSlotIndex, int inventoryItemIndex)
     {

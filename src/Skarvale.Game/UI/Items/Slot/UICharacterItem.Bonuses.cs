@@ -14,20 +14,23 @@ public partial class UICharacterItem
         {
             attributes.displayType = UIAttributeAmounts.DisplayType.Simple;
             attributes.isBonus = true;
-            ShowAmounts(attributes, equipment?.GetIncreaseAttributes(Level) ?? GameDataHelpers.CombineAttributes(effect?.attributes, null, 1));
+            ShowAmounts(
+                attributes, equipment?.GetIncreaseAttributes(Level) ?? GameDataHelpers.CombineAttributes(effect?.attributes, null, 1));
         }
 
         if (uiIncreaseAttributesRate is { } rates)
         {
             rates.displayType = UIAttributeAmounts.DisplayType.Rate;
             rates.isBonus = true;
-            ShowAmounts(rates, equipment?.GetIncreaseAttributesRate(Level) ?? GameDataHelpers.CombineAttributes(effect?.attributesRate, null, 1));
+            ShowAmounts(
+                rates, equipment?.GetIncreaseAttributesRate(Level) ?? GameDataHelpers.CombineAttributes(effect?.attributesRate, null, 1));
         }
 
         if (uiIncreaseResistances is { } resistances)
         {
             resistances.isBonus = true;
-            ShowAmounts(resistances, equipment?.GetIncreaseResistances(Level) ?? GameDataHelpers.CombineResistances(effect?.resistances, null, 1));
+            ShowAmounts(
+                resistances, equipment?.GetIncreaseResistances(Level) ?? GameDataHelpers.CombineResistances(effect?.resistances, null, 1));
         }
 
         if (uiIncreaseArmors is { } armors)

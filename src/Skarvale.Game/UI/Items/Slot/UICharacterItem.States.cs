@@ -37,9 +37,13 @@ public partial class UICharacterItem
         bool canOffer = isOwned && IsCarried && BaseUISceneGameplay.Singleton.OrNull()?.IsDealingDialogVisibleWithDealingState() == true;
 
         Report(ref isSellItemDialogAppeared, forCarried?.IsShopDialogVisible(), onNpcSellItemDialogAppear, onNpcSellItemDialogDisappear);
-        Report(ref isRefineItemDialogAppeared, forEquipment?.IsRefineItemDialogVisible(), onRefineItemDialogAppear, onRefineItemDialogDisappear);
+        Report(
+            ref isRefineItemDialogAppeared, forEquipment?.IsRefineItemDialogVisible(),
+            onRefineItemDialogAppear, onRefineItemDialogDisappear);
         Report(ref isDismantleItemDialogAppeared, canDismantle, onDismantleItemDialogAppear, onDismantleItemDialogDisappear);
-        Report(ref isRepairItemDialogAppeared, forEquipment?.IsRepairItemDialogVisible(), onRepairItemDialogAppear, onRepairItemDialogDisappear);
+        Report(
+            ref isRepairItemDialogAppeared, forEquipment?.IsRepairItemDialogVisible(),
+            onRepairItemDialogAppear, onRepairItemDialogDisappear);
         Report(
             ref isEnhanceSocketItemDialogAppeared, forEquipment?.IsEnhanceSocketItemDialogVisible(),
             onEnhanceSocketItemDialogAppear, onEnhanceSocketItemDialogDisappear);

@@ -79,7 +79,8 @@ public partial class UICharacterItem
             label.ShowFormatIf(entity is not null, format, entity?.Title);
     }
 
-    private static void ShowProgress(TextWrapper? label, UILocaleKeySetting format, UIGageValue? gage, bool isShown, float current, float max)
+    private static void ShowProgress(
+        TextWrapper? label, UILocaleKeySetting format, UIGageValue? gage, bool isShown, float current, float max)
     {
         label.ShowFormatIf(isShown, format, current.N0(), max.N0());
         gage?.SetVisible(isShown);

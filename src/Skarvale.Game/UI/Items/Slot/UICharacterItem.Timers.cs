@@ -57,7 +57,8 @@ public partial class UICharacterItem
         float remains = skill is null ? 0 : coolDownRemainsDuration;
         bool isActive = skill is { IsActive: true };
         uiTextCoolDownDuration.ShowSecondsIf(isActive && duration > 0, formatKeyCoolDownDuration, duration, ref shownCoolDown);
-        uiTextCoolDownRemainsDuration.ShowSecondsIf(isActive && remains > 0, formatKeyCoolDownRemainsDuration, remains, ref shownCoolDownRemains);
+        uiTextCoolDownRemainsDuration.ShowSecondsIf(
+            isActive && remains > 0, formatKeyCoolDownRemainsDuration, remains, ref shownCoolDownRemains);
         imageCoolDownGage.ShowFill(remains, duration);
         SwitchObjects(ref dirtyIsCountDown, remains > 0, countDownObjects, noCountDownObjects);
     }

@@ -11,8 +11,10 @@ public static class TypeCatalog
     {
         var engine = typeof(TypeCatalog).Assembly;
         List<Assembly> users = [engine];
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().OrderBy(each => each.FullName, StringComparer.Ordinal))
-            Visit(assembly);
+
+        // Found on disk, because an assembly that only content names is never loaded by code.
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Skarvale*.dll").Order(StringComparer.Ordinal))
+            Visit(Assembly.Load(Path.GetFileNameWithoutExtension(file)));
 
         All = [.. users.SelectMany(assembly => assembly.GetTypes()).Where(type => !type.Name.StartsWith('<'))];
         ByName = All.ToLookup(type => type.Name);

@@ -23,7 +23,7 @@ public class SimpleAreaBuffSkill : BaseAreaSkill
         if (areaBuffEntity != null)
         {
             PoolSystem.GetInstance(areaBuffEntity, aimPosition.position, AreaRotation(skillUser))?.Setup(
-                skillUser.GetInfo(), this, skillLevel,
+                skillUser, this, skillLevel,
                 areaDuration.GetAmount(skillLevel), applyDuration.GetAmount(skillLevel), areaSize.GetAmount(skillLevel));
         }
 

@@ -82,7 +82,8 @@ public partial class Skill : BaseSkill
     };
 
     public override Transform GetApplyTransform(BaseCharacterEntity skillUser, bool isLeftHand) =>
-        IsAttack ? GetDamageInfo(skillUser, isLeftHand).GetDamageTransform(skillUser, isLeftHand) : base.GetApplyTransform(skillUser, isLeftHand);
+        (IsAttack ? GetDamageInfo(skillUser, isLeftHand).GetDamageTransform(skillUser, isLeftHand) : null)
+        ?? base.GetApplyTransform(skillUser, isLeftHand);
 
     public float GetEffectivenessDamage(ICharacterData skillUser) =>
         GameDataHelpers.GetEffectivenessDamage(CacheEffectivenessAttributes, skillUser);

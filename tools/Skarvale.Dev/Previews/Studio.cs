@@ -108,7 +108,8 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
 
     private void ShootPlace()
     {
-        if (Scenes.Find<Ground>() is not { } ground)
+        // A scene with a backdrop is a set, built to be seen through its own camera.
+        if (Scenes.Find<Ground>() is not { } ground || Camera.OnScreen?.Backdrop is not null)
         {
             sheet.Add(window.Capture(), label);
             return;

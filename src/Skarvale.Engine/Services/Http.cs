@@ -21,19 +21,25 @@ public sealed record HttpAnswer(HttpOutcome Outcome, int Status, byte[] Body, st
 public static class Http
 {
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly List<Task> Deliveries = [];
 
-    /// <summary>Requests under way. A stepped clock waits for them, so that it does not outrun the server.</summary>
-    public static int Pending { get; private set; }
+    /// <summary>Requests under way.</summary>
+    public static int Pending => Deliveries.Count;
+
+    /// <summary>Completes once every answer waits for the next frame. A stepped clock waits for it, so as not to outrun the server.</summary>
+    public static Task Delivered => Task.WhenAll(Deliveries);
 
     /// <param name="timeout">In real seconds.</param>
     /// <param name="progress">Told the share that has arrived, from another thread, when the server states a length.</param>
     public static async Task<HttpAnswer> Get(
         string address, IEnumerable<KeyValuePair<string, string>>? headers = null, float timeout = 30, IProgress<float>? progress = null)
     {
-        Pending++;
-        var answer = await Task.Run(() => Fetch(address, headers ?? [], timeout, progress)).ConfigureAwait(
-            ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
-        Pending--;
+        var (loop, arrival) = (SynchronizationContext.Current ?? new SynchronizationContext(), new TaskCompletionSource<HttpAnswer>());
+        var delivery = Task.Run(async () => loop.Post(
+            answer => arrival.SetResult((HttpAnswer)answer!), await Fetch(address, headers ?? [], timeout, progress)));
+        Deliveries.Add(delivery);
+        var answer = await arrival.Task;
+        Deliveries.Remove(delivery);
         return answer;
     }
 
@@ -79,5 +85,5 @@ public static class Http
     }
 
     [EngineStart]
-    private static void Reset() => Pending = 0;
+    private static void Reset() => Deliveries.Clear();
 }

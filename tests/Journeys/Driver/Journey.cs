@@ -20,8 +20,11 @@ public abstract partial class Journey
 
     protected TestEngine Engine { get; private set; } = null!;
 
-    /// <summary>While this holds, each frame takes its real time, so that a server or another player can keep up.</summary>
-    protected virtual bool KeepsRealTime => Http.Pending > 0;
+    /// <summary>While this holds, each frame takes its real time, so that another player can keep up.</summary>
+    protected virtual bool KeepsRealTime => false;
+
+    /// <summary>How long a frame waits for the answers to web requests, which so arrive in the same frame on every run.</summary>
+    protected virtual TimeSpan AnswerPatience => TimeSpan.FromSeconds(10);
 
     /// <summary>Throws when an expectation is missed or an error was logged.</summary>
     public void Run(Func<IJourneyWindow>? openWindow = null, string? shotFolder = null)
@@ -40,11 +43,20 @@ public abstract partial class Journey
             Log.Error(failure.ToString());
             Shot("failure");
         }
+        finally
+        {
+            Finish();
+        }
     }
 
     protected virtual EngineOptions Configure(EngineOptions options) => options;
 
     protected abstract void Play();
+
+    /// <summary>Ends whatever the journey started beside the engine.</summary>
+    protected virtual void Finish()
+    {
+    }
 
     protected static void Expect([DoesNotReturnIf(false)] bool holds, [CallerArgumentExpression(nameof(holds))] string what = "")
     {
@@ -58,6 +70,8 @@ public abstract partial class Journey
         {
             if (KeepsRealTime)
                 Thread.Sleep(TimeSpan.FromSeconds(TestEngine.FrameTime));
+            if (Http.Pending > 0)
+                Http.Delivered.Wait(AnswerPatience);
             Engine.Step();
             if (Clock.Frame % FramesBetweenDraws == 0)
                 window?.Draw();

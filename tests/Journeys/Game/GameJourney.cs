@@ -1,0 +1,52 @@
+namespace Skarvale.Journeys;
+
+/// <summary>A journey through the shipped game, against services of its own.</summary>
+public abstract class GameJourney : Journey
+{
+    protected const string LobbyScene = "lobby";
+
+    private RemoteAccount? account;
+
+    protected TestServices Services { get; private set; } = null!;
+
+    /// <summary>The player's own account from outside: to prepare it before the launch, and to see what the backend holds.</summary>
+    protected RemoteAccount Account => account ??= new RemoteAccount(Services.Url, App.DeviceId);
+
+    protected override EngineOptions Configure(EngineOptions options)
+    {
+        Services = new TestServices(options);
+        return options with { Settings = new Dictionary<string, string> { ["server"] = Services.Url, ["port"] = "0" } };
+    }
+
+    protected override void Finish() => Services.Dispose();
+
+    protected RemoteAccount NewPlayer() => new(Services.Url, Guid.NewGuid().ToString("N"));
+
+    protected void Launch()
+    {
+        Scenes.Load("start");
+        Step();
+    }
+
+    /// <summary>Quits the game and launches it again on the same data.</summary>
+    protected void Restart()
+    {
+        GameLoop.Start(GameLoop.Options);
+        Launch();
+    }
+
+    /// <summary>Launches as a player who has the tutorial behind them.</summary>
+    protected void OpenLobby()
+    {
+        Account.SkipTutorial();
+        Launch();
+        WaitForScene(LobbyScene);
+    }
+
+    /// <summary>Waits until the scene is up and its loading screen has had time to go.</summary>
+    protected void WaitForScene(string name, float seconds = 30)
+    {
+        WaitUntil(() => Scenes.ActiveName == name, seconds, $"the scene '{name}'");
+        Pass(1);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Skarvale.Journeys;
+
+/// <summary>An account played from outside the game, by plain requests: another player, or the journey's own before it starts.</summary>
+public sealed class RemoteAccount(string server, string secret)
+{
+    private const int LastTutorialStage = 6;
+
+    private static readonly HttpClient Client = new();
+
+    private Json? login;
+
+    public string Id => Session["uuid"].Text;
+
+    private Json Session => login ?? LogIn();
+
+    /// <summary>The account as the backend holds it now.</summary>
+    public Json LogIn() => (login = Fetch($"acct/login?app=Skarvale&ver={App.Version}&mkt=store&sn={secret}&from=main&acct={secret}", token: "")).Value;
+
+    public Json Send(string path, string query = "") => Fetch($"{path}?uuid={Id}&exp={Session["exp"].Long}&{query}", Session["token"].Text);
+
+    /// <summary>A request that must succeed.</summary>
+    public Json Ask(string path, string query = "") => Send(path, query) is var answer && answer["ret"].Int == 0
+        ? answer
+        : throw new JourneyFailure($"{path}?{query} was refused with {answer["ret"].Int}.");
+
+    public void SkipTutorial() => Ask("novice/guide", $"novice_guide={LastTutorialStage}");
+
+    /// <summary>Reports won battles and opens their chests, for a journey that starts with something to spend.</summary>
+    public void WinBattles(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Ask("team/result", $"type=1&rank=1&hero=4&monster=&team={Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
+            Ask("team/rewards");
+        }
+    }
+
+    private Json Fetch(string path, string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, server + path);
+        request.Headers.Add("X-Session-Token", token);
+        request.Headers.Add("X-Request-Id", Guid.NewGuid().ToString("N"));
+        using var response = Client.Send(request).EnsureSuccessStatusCode();
+        using var body = new StreamReader(response.Content.ReadAsStream());
+        return Json.Parse(body.ReadToEnd());
+    }
+}

@@ -10,7 +10,7 @@ public sealed partial class BattleMain
     public Text leftTimeOnContiune = null!;
     public SceneObject startBattle = null!;
     public SceneObject TimeWill = null!;
-    public Component timeClick = null!;
+    public TweenPlayer timeClick = null!;
 
     private long startTime;
     private long BattleTime;

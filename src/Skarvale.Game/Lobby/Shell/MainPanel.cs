@@ -67,6 +67,8 @@ public sealed class MainPanel : LobbyComponent
         TurnTo(ShopPage);
     }
 
+    public void BattlePass() => passCheck.SetShown(true);
+
     public void Union()
     {
         Component page = Player.guildData.isInGuild ? unionMain : unionSearch;

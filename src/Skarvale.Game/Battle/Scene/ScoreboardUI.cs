@@ -25,7 +25,11 @@ public sealed class ScoreboardUI : Component
         FitBackground();
     }
 
-    protected override void OnStart() => moreObj.SceneObject.SetActive(BattleManager.Instance.isPvpMode);
+    protected override void OnStart()
+    {
+        moreObj.SceneObject.SetActive(BattleManager.Instance.isPvpMode);
+        MakeRows();
+    }
 
     protected override void OnFrame()
     {

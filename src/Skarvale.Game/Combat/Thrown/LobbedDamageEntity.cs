@@ -9,6 +9,9 @@ public abstract class LobbedDamageEntity : ProjectileDamageEntity
 
     public float explodeDistance;
 
+    /// <summary>Made for a radius of one: it is scaled by the explosion radius.</summary>
+    public GameEffect? explodeEffect;
+
     /// <summary>What <see cref="UseSkill"/> casts; the thrower's first active skill when empty.</summary>
     public BaseSkill? queueSkill;
     public short queueSkillLevel;
@@ -73,6 +76,9 @@ public abstract class LobbedDamageEntity : ProjectileDamageEntity
 
         isExploded = true;
         onExploded.Invoke();
+        if (explodeEffect != null)
+            PoolSystem.GetInstance(explodeEffect, Transform.Position, Quaternion.Identity)?.Transform.LocalScale = new Vector3(explodeDistance);
+
         ExplodeApplyDamage();
     }
 

@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>A database that lists its top-level assets; registering them brings in all that they refer to.</summary>
-public class GameDatabase : BaseGameDatabase
+public partial class GameDatabase : BaseGameDatabase
 {
     public BasePlayerCharacterEntity[] playerCharacterEntities = [];
     public BaseMonsterCharacterEntity[] monsterCharacterEntities = [];

@@ -103,7 +103,6 @@ public sealed class PassCheck : FullScreenPage
                 unreached++;
         });
 
-        currItem.SetAsLastSibling();
         baseItem.SetAsLastSibling();
         topItem.SetAsFirstSibling();
         currItem.SiblingIndex = 1 + unreached;

@@ -1,0 +1,89 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class ShopAndSeasonScreensTests : SocialScreensTest
+{
+    [Fact]
+    public void ShopWaitsForItsStockAndBindsEveryVisibleOffer()
+    {
+        GameData.Instance.shopData = null;
+        GameData.Instance.seasonReward.seasonInfo.Clear();
+        Player.activeData.data1!.infos.RemoveAt(0);
+        var shop = Show<ShopPanel>("ui/social/shop-page");
+        Player.SendUpdate();
+
+        Assert.All(shop.daily, cell => Assert.True(cell.lockTrans.IsActiveSelf));
+        Assert.Equal(["宝箱礼包", "英雄礼包"], shop.GetAllInChildren<ShopActiveItem>().Select(cell => cell.title.Value));
+
+        shop.Enter();
+        Settle();
+        Assert.All(shop.daily, cell => Assert.True(cell.unlockTrans.IsActiveSelf));
+    }
+
+    [Fact]
+    public void JumpAskedOfAHiddenShopWaitsForTheEndOfItsSlide()
+    {
+        var shop = Show<ShopPanel>("ui/social/shop-page");
+        shop.SetShown(false);
+        shop.JumpToDiamond();
+        shop.SetShown(true);
+        Assert.Equal(0, shop.rect.Offset.Y, 0.5f);
+
+        shop.EndMove();
+
+        var corner = new Vector2(0, 1);
+        Assert.Equal(shop.rect.Viewport.WorldPoint(corner).Y, shop.diamondPanel.WorldPoint(corner).Y, 0.5f);
+    }
+
+    [Fact]
+    public void PassMarkerStandsAboveTheHighestReachedLevel()
+    {
+        var page = Show<PassCheck>("ui/social/pass-page");
+        foreach (int reached in (int[])[3, 7, 2])
+        {
+            Player.seasonData.point = GameData.Instance.seasonReward.seasonInfo[reached - 1].score;
+            page.StartRefresh();
+
+            var below = page.itemParent.GetChild(page.currItem.SiblingIndex + 1).Get<PassCheckItem>()!;
+            var above = page.itemParent.GetChild(page.currItem.SiblingIndex - 1).Get<PassCheckItem>()!;
+            Assert.Equal($"{reached}", below.level.Value);
+            Assert.True(below.receive.IsUsable && above.adReceive.IsActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void PassWithEveryLevelClaimedDrawsAFullBarAndNothingToClaim()
+    {
+        var season = Player.seasonData;
+        (season.point, season.taken_free, season.taken_paid, season.unlocked) = (int.MaxValue, 100, 100, true);
+
+        var page = Show<PassCheck>("ui/social/pass-page");
+
+        Assert.Equal(("100", 1f), (page.level.Value, page.progress.FillAmount));
+        Assert.False(page.receiveAllBtn.IsActiveSelf || page.oneKey.IsActiveSelf || season.HasUnTaken());
+    }
+
+    [Fact]
+    public void PassOfferCountsDownOnTheServersClockAndStopsAtZero()
+    {
+        Player.timeOffset += Util.SEC_DAY;
+        Player.seasonData.endTime = Util.Now() + Util.SEC_HOUR + 30;
+        var popup = Show<PassCheckPopup>("Popup/passCheck");
+        Assert.Contains("00天01时00分", popup.countDown.Value);
+
+        Engine.WallClock.Advance(TimeSpan.FromDays(3));
+        Engine.Step();
+        Assert.Contains("00天00时00分", popup.countDown.Value);
+    }
+
+    [Fact]
+    public void RankRewardsMarkThePlayersBracketOnly()
+    {
+        var popup = Show<RankRewardPopup>("Popup/rankReward");
+        foreach (var (place, bracket) in ((int, string?)[])[(-1, null), (1, "1"), (4, "4-10"), (10, "4-10"), (501, null)])
+        {
+            Player.seasonRankData.my_rank = place;
+            popup.SetData();
+            Assert.Equal(bracket, popup.items.SingleOrDefault(row => row.current.IsActiveSelf)?.rank.Value);
+        }
+    }
+}

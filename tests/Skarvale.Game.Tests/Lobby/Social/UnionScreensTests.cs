@@ -1,0 +1,112 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class UnionScreensTests : SocialScreensTest
+{
+    [Fact]
+    public void ChatPostsOnlyTypedTextAndShowsItLiterally()
+    {
+        const string Words = "<color=red>你好</color>&chat=1";
+        var page = FoundUnion();
+
+        Post(page, "");
+        Assert.Equal("消息不能为空", Tip);
+
+        Post(page, Words);
+        var row = Assert.Single(page.GetAllInChildren<UnionChatTalkItem>());
+        Assert.Equal(Words, row.info.Value);
+        Assert.Equal(Words.Length, row.info.Glyphs.Length);
+    }
+
+    [Fact]
+    public void ChatLeavesOutMessagesThatHaveNoRow()
+    {
+        var page = FoundUnion();
+        int before = page.chat.list.Count;
+
+        Player.guildData.chats[900] = new ChatData { seq = 900, type = CHAT_TYPE.DUAL };
+        Player.guildData.chats[901] = new ChatData { seq = 901, type = (CHAT_TYPE)7 };
+        Player.guildData.chats[902] = new ChatData { seq = 902, type = CHAT_TYPE.TALK, msg = "在吗" };
+        EventBus.Raise(AppEvent.UNION_UPDATE);
+
+        Assert.Equal(before + 1, page.chat.list.Count);
+        page.chat.SetFiler((int)UnionChat.Filter_type.TALK);
+        Assert.Equal(1, page.chat.list.Count);
+    }
+
+    [Fact]
+    public void ContributionRankingLoadsTheShownPeriodWhenOpened()
+    {
+        EventBus.Register<Json>(
+            AppEvent.UNION_LIST, answer => HttpManager.Instance.GuildJoin(GuildItemData.ListIn(answer).First().guildId));
+        HttpManager.Instance.GuildList(1, 0, "");
+        Settle();
+        var popup = Show<UnionContributePopup>("Popup/unionContributeRank");
+
+        popup.SetData();
+        Settle();
+
+        Assert.NotEmpty(popup.GetAllInChildren<MemberItem>());
+    }
+
+    [Fact]
+    public void ChestPastItsLastTargetShowsTheLastLevelFull()
+    {
+        var popup = Show<UnionChestPopup>("Popup/unionChest");
+        var last = GameData.Instance.configure.guildBoxInfo[^1];
+
+        popup.SetData(new GuildBoxData { cur = last.targetContribute + 1 });
+
+        Assert.Equal(($"{last.level}级", 1f), (popup.level.Value, popup.progress.Value));
+    }
+
+    [Fact]
+    public void TradeSideDropsAnAmountThatTheNewHeroCannotPay()
+    {
+        var popup = Show<UnionBusinessPopup>("Popup/unionBusiness");
+        var (give, receive) = (popup.sourceTrade, popup.targetTrade);
+        Player.GetHero(4)!.point = 12;
+        popup.SetData();
+
+        give.SetHeroId(4);
+        give.toggles[1].IsOn = true;
+        Assert.Equal([true, true, false, false], give.toggles.Select(toggle => toggle.IsInteractable));
+        Assert.Equal("2", give.fragmentNum.Value);
+
+        give.SetHeroId(29);
+        receive.SetHeroId(4);
+        receive.toggles[2].IsOn = true;
+        popup.Confirm();
+        Assert.Equal(("0", "27", "未指定交易数量"), (give.fragmentNum.Value, receive.fragmentNum.Value, Tip));
+    }
+
+    [Fact]
+    public void FormGivesBackWhatItWasShownAndRefusesAMissingNumber()
+    {
+        var form = Show<UnionEditPopup>("Popup/unionEdit").info;
+        form.SetType(UNION_INFO_TYPE.EDIT, new GuildData { rank = 5, name = "晨星", enterType = 9, needCup = 300 });
+
+        var read = form.GetUnionInfo()!;
+        Assert.Equal(("晨星", 9, -300), (read.name, read.enterType, read.GetNeedCup()));
+
+        form.needCupInput.Value = "";
+        Assert.Null(form.GetUnionInfo());
+    }
+
+    private UnionMain FoundUnion()
+    {
+        HttpManager.Instance.Charge(2);
+        Settle();
+        HttpManager.Instance.CreateGuild(new GuildData { name = "晨星" });
+        Settle();
+        return Show<UnionMain>("ui/social/union-page");
+    }
+
+    private void Post(UnionMain page, string words)
+    {
+        page.Chat();
+        var keyboard = Scenes.Find<TouchKeyboard>()!;
+        keyboard.input.Value = words;
+        keyboard.Confirm();
+        Settle();
+    }
+}

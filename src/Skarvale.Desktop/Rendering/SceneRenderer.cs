@@ -113,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
             Vector2 reach = new Vector2(Horizon) / ground.Size;
             var uv = Rect.FromMinMax(new Vector2(0.5f) - reach, new Vector2(0.5f) + reach);
             quads.Use(grounds[ground]);
-            quads.Add(ground.Transform.Position, Vector3.Right * Horizon, Vector3.Back * Horizon, uv, Vector4.One);
+            quads.Add(ground.Transform.Position, ground.Transform.Right * Horizon, ground.Transform.Forward * -Horizon, uv, Vector4.One);
             quads.Flush();
         }
     }

@@ -68,9 +68,9 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
         _ => 0,
     };
 
-    private static Lens BattleLens(Vector3 target, float viewHeight, float aspect)
+    private static Lens BattleLens(Vector3 target, float viewHeight, float aspect, float yaw = 0)
     {
-        Quaternion rotation = RotationOf(PreviewView.Battle);
+        Quaternion rotation = Quaternion.Euler(BattlePitch, yaw, 0);
         float fieldOfView = 2 * MathF.Atan(viewHeight / 2 / BattleDistance) * Maths.RadToDeg;
         return new Lens(target + rotation * Vector3.Back * BattleDistance, rotation, fieldOfView, aspect, 1, 300);
     }
@@ -115,18 +115,21 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
             return;
         }
 
+        // A map is turned to face its battle camera, so both views turn with it.
+        Quaternion turn = ground.Transform.Rotation;
         PreviewView[] views = Or(options.Views, PreviewView.Top, PreviewView.Battle);
         if (views.Contains(PreviewView.Top))
         {
             float half = MathF.Max(ground.Size.X, ground.Size.Y) / 2 / options.Zoom;
-            var lens = new Lens(ground.Transform.Position + Vector3.Up * 100, RotationOf(PreviewView.Top), 0, 1, 1, 200, half);
+            var lens = new Lens(ground.Transform.Position + Vector3.Up * 100, turn * RotationOf(PreviewView.Top), 0, 1, 1, 200, half);
             Add(new SceneView(lens, Light.Current, Meadow), new Vector2(options.IsOneOfMany ? 660 : Screen.Height),
                 $"{label}, {half * 2} wide");
         }
 
         foreach (float[] at in views.Contains(PreviewView.Battle) ? Or(options.At, 0, 0).Chunk(2) : [])
         {
-            Lens lens = BattleLens(new Vector3(at[0], 0, at[^1]), BattleSpan(Screen.Height), Screen.Size.X / Screen.Size.Y);
+            Vector3 target = ground.Transform.Position + turn * new Vector3(at[0], 0, at[^1]);
+            Lens lens = BattleLens(target, BattleSpan(Screen.Height), Screen.Size.X / Screen.Size.Y, turn.EulerAngles.Y);
             Add(new SceneView(lens, Light.Current, Meadow), Screen.Size / (options.IsOneOfMany ? 2 : 1), $"{label} at {at[0]} {at[^1]}");
         }
     }

@@ -67,14 +67,15 @@ public sealed class Ground : Renderer, IContentCheck
         using SKBitmap sharp = Blank(ShadowPixelsPerUnit);
         using SKCanvas canvas = CanvasOn(sharp);
         using var shade = new SKPaint { ColorF = ToSkia(Color.Lerp(Color.White, light.Shade, ShadowStrength)) };
-        Vector2 slant = light.Direction.XZ / MathF.Max(0.3f, -light.Direction.Y) * 0.7f;
+        Quaternion toOwn = Quaternion.Inverse(Transform.Rotation);
+        Vector2 slant = (toOwn * light.Direction).XZ / MathF.Max(0.3f, -light.Direction.Y) * 0.7f;
         canvas.Clear(SKColors.White);
         foreach (Mesh mesh in casters)
         {
             List<SKPoint> corners = [];
             foreach (ushort index in mesh.Indices)
             {
-                Vector3 point = mesh.Vertices[index].Position - Transform.Position;
+                Vector3 point = toOwn * (mesh.Vertices[index].Position - Transform.Position);
                 Vector2 fallen = point.XZ + slant * MathF.Max(0, point.Y);
                 if (mesh.Vertices[index] is { Outline: 0, Glow: < 1 })
                     corners.Add(new SKPoint(fallen.X, fallen.Y));

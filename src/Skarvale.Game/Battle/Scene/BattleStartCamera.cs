@@ -38,6 +38,7 @@ public sealed class BattleStartCamera : Component
         driven = camera;
         string? mapId = BaseGameNetworkManager.CurrentMapInfo?.Id;
         bool isGreatBattle = BattleManager.CurrentPvpMode == PvpMode.GreatBattle;
+        camera.yRotation = isGreatBattle || mapId == MapIds.Score2 ? 0 : 180;
         if (mapId == MapIds.Boss)
         {
             camera.zoomDistance = WideZoom;
@@ -53,8 +54,6 @@ public sealed class BattleStartCamera : Component
             camera.zoomDistance = isGreatBattle ? WideZoom : 10;
             FitZoom(camera, isGreatBattle ? WideZoom / ZoomPerReach : Reach);
         }
-
-        camera.yRotation = isGreatBattle || mapId == MapIds.Score2 ? 0 : 180;
     }
 
     private void FitZoom(FollowCameraControls camera, float reach)

@@ -18,6 +18,7 @@ internal static class CheckContentCommand
         using var engine = new ToolEngine();
         string prefix = line.GetRequiredValue(Prefix);
         Content.CheckAll(prefix);
+        MapCheck.RunAll(prefix);
         int count = Content.Addresses.Count(address => address.StartsWith(prefix, StringComparison.Ordinal));
         Console.WriteLine($"content: {count} checked, {engine.Errors} faults");
         return engine.Errors == 0 ? 0 : 1;

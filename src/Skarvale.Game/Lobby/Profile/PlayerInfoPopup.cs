@@ -30,6 +30,7 @@ public sealed partial class PlayerInfoPopup : Popup
         version.Value = "游戏版本：" + GameData.version;
         Id.Value = "玩家ID：" + Player.id;
         title.Value = Tables.GetTitleInfo(Player.titleData.currTitle)?.name ?? "";
+        title.SetParentShown(title.Value != "");
         ally.Value = Player.guildData.isInGuild ? Player.guildData.name : "无公会";
         Util.GetPlayerHead(Player.avatar, icon);
         icon.SetFrame(Player.GetFrame() ? gold : normal);
@@ -91,7 +92,7 @@ public sealed partial class PlayerInfoPopup : Popup
         var records = Player.heroStateList;
         var favourite = records.MaxBy(record => record.battles);
         var hero = favourite is null ? null : Tables.GetHeroInfo(favourite.id);
-        heroHead.SetShown(hero is not null);
+        heroHead.SetParentShown(hero is not null);
         if (hero is not null)
             Util.GetHeroHead(hero.Id, heroHead);
 

@@ -86,7 +86,7 @@ public sealed class PlayerInfoViewPopup : Popup
     {
         var favourite = Tables.GetHeroInfo(stat.fav_hero);
         fav_hero.Value = favourite?.name ?? "";
-        heroHead.SetShown(favourite is not null);
+        heroHead.SetParentShown(favourite is not null);
         if (favourite is not null)
             Util.GetHeroHead(favourite.Id, heroHead);
 

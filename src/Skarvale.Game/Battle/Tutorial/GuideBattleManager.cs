@@ -47,6 +47,12 @@ public sealed class GuideBattleManager : Component
             return;
         }
 
+        // A kill that is worth exactly one level leaves the experience at 0.
+        if (hero.Exp > 0 || hero.Level > 1)
+        {
+            node2.SetActive(false);
+            node3.SetActive(true);
+        }
         if (hero.IsInSafeArea)
             node4?.SetActive(false);
         if (hero.HpRate >= 1)
@@ -61,7 +67,6 @@ public sealed class GuideBattleManager : Component
 
         hero.onAttackRoutine -= DevAttackRoutine;
         hero.onUseSkillRoutine -= DevSkillRoutine;
-        hero.onExpChange -= OnExpChange;
     }
 
     private IEnumerator<Wait> Begin(int waitTime)
@@ -72,7 +77,6 @@ public sealed class GuideBattleManager : Component
         hero.CurrentHp = StartingHp;
         hero.onAttackRoutine += DevAttackRoutine;
         hero.onUseSkillRoutine += DevSkillRoutine;
-        hero.onExpChange += OnExpChange;
 
         startObj.SetActive(true);
         yield return Wait.Seconds(waitTime + 1);
@@ -96,13 +100,6 @@ public sealed class GuideBattleManager : Component
         node1.SetActive(false);
         node2Mask.SetActive(false);
         CallAfter(2, () => node2.SetActive(false));
-    }
-
-    private void OnExpChange(int exp)
-    {
-        node2.SetActive(false);
-        node3.SetActive(!iscomplete);
-        hero?.onExpChange -= OnExpChange;
     }
 
     private void OnSettlement() => CallAfter(3, () => BattleResultUI.Singleton?.Show(1));

@@ -58,6 +58,7 @@ public sealed partial class ParticleLayer
             "add" => IsAdditive = true,
             "flat" => Faces = Facing.Flat,
             "upright" => Faces = Facing.Upright,
+            "front" => Front = phrase.Number(),
             "tall" => Tallness = phrase.Number(),
             "stretch" => (FollowsVelocity, Tallness) = (true, phrase.Number()),
             _ when Phrase.IsHexColor(word) => (object)(Colors = [.. Colors, Phrase.HexColor(word)]),

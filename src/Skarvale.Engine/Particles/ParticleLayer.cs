@@ -31,6 +31,9 @@ public sealed partial class ParticleLayer
     /// <summary>Height as a multiple of width.</summary>
     public float Tallness { get; private set; } = 1;
 
+    /// <summary>How much nearer to the eye it is drawn, to show in front of a body; below zero, behind one.</summary>
+    public float Front { get; private set; }
+
     internal int Burst { get; private set; }
 
     internal float PerSecond { get; private set; }

@@ -117,7 +117,7 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
 
         // Drawn a little nearer than it is, so that it does not cut into the ground or the body it came from.
         Vector3 toEye = lens.OrthographicSize > 0 ? -lens.Forward : (lens.Position - particle.Position).Normalized;
-        Vector3 center = particle.Position + (isUpright ? Vector3.Zero : toEye * MathF.Min(half.X, 1));
+        Vector3 center = particle.Position + toEye * (particle.Layer.Front + (isUpright ? 0 : MathF.Min(half.X, 1)));
         quads.Add(center, (right * cos - up * sin) * half.X, (right * sin + up * cos) * half.Y, Cell(particle.Layer.Picture), tint);
     }
 

@@ -1,0 +1,50 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class HeroPageTests : OpenLobby
+{
+    private readonly HeroPanel page;
+
+    public HeroPageTests()
+    {
+        page = Find<HeroPanel>();
+        Find<MainPanel>().GotoPage(1);
+        Engine.Run(0.6f);
+    }
+
+    [Fact]
+    public void ThePageFollowsTheNewRecordsAfterALogin()
+    {
+        LogIn();
+        Player.currHero!.level = 6;
+        EventBus.Raise(AppEvent.HERO_UPDATE);
+        Assert.Equal(("LV.6", "LV.6"), (page.level.Value, page.GetItem(0).level.Value));
+        Assert.Equal([true, false, false], page.skillItems.Select(slot => slot.emptyPanel.IsActive));
+    }
+
+    [Fact]
+    public void TheActionFitsTheHeroAndTheLookOnThePage()
+    {
+        Assert.Equal((page.upgradeBtn, false), Action());
+        Player.currHero!.point = Player.gold = Player.zuan = 9999;
+        Player.SendUpdate();
+        Assert.Equal((page.upgradeBtn, true), Action());
+
+        page.PreSkin();
+        Assert.Equal((page.unlockFasionBtn, true), Action());
+        Assert.Equal(104, Find<CharacterModelShow>().currHeroSkin);
+        Player.currHero.openSkins.Add(104);
+        EventBus.Raise(AppEvent.HERO_UPDATE);
+        Assert.Equal((page.selectBtn, true), Action());
+
+        page.Select(page.GetItem(1));
+        Player.SendUpdate();
+        Assert.Equal((page.selectBtn, false), Action());
+        Assert.Equal(page.ShowHero!.id, Find<CharacterModelShow>().currHeroId);
+    }
+
+    private (Button, bool) Action()
+    {
+        var shown = Assert.Single([page.selectBtn, page.upgradeBtn, page.unlockFasionBtn], button => button.SceneObject.IsActive);
+        return (shown, shown.IsInteractable);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class PopupStackTests : OpenLobby
+{
+    [Fact]
+    public void ClosingALowerPopupLeavesTheTopOneWithItsBlocker()
+    {
+        int uncovered = 0;
+        EventBus.Register(AppEvent.POP_BACK_MAIN, () => uncovered++);
+        var lower = Open<TipPopup>("Popup/funTips");
+        var upper = Open<ConfirmPopup>("Popup/confirm");
+        Assert.Equal((21, 23), (lower.Layer, upper.Layer));
+
+        lower.Close();
+        lower.Close();
+        Engine.Run(0.6f);
+        Assert.False(lower.IsAlive());
+        Assert.Equal((1, 0), (Root.GetPopNum(), uncovered));
+
+        var blocker = HitTest.Topmost(new Vector2(10, 10))!;
+        Assert.Equal(0.8f, blocker.Alpha);
+        blocker.Get<Button>()!.onClick.Invoke();
+        Assert.True(upper.isClose);
+        Assert.Equal((0, 1), (Root.GetPopNum(), uncovered));
+    }
+
+    [Fact]
+    public void BackClosesTheTopPopupThenAFullScreenPageThenNothing()
+    {
+        Find<MainPanel>().Union();
+        var lower = Open<TipPopup>("Popup/funTips");
+        var upper = Open<ConfirmPopup>("Popup/confirm");
+
+        Assert.True(Root.Back());
+        Assert.Equal((false, true), (lower.isClose, upper.isClose));
+        Assert.True(Root.Back());
+        Assert.True(lower.isClose);
+        Assert.True(Root.Back());
+        Engine.Run(1);
+        Assert.False(Root.Back());
+    }
+
+    [Fact]
+    public void APopupThatClosesWhileItIsFilledLeavesNothingBehind()
+    {
+        int children = Root.canvas.Transform.ChildCount;
+        Open<GetProPopup>("Popup/getPro", popup => popup.Show(Json.Parse("[]"), 0));
+        Engine.Run(0.6f);
+        Assert.Equal((0, children), (Root.GetPopNum(), Root.canvas.Transform.ChildCount));
+    }
+
+    [Fact]
+    public void AConfirmationRunsOnceAndOnlyFromItsButton()
+    {
+        int confirmed = 0;
+        Open<ConfirmPopup>("Popup/confirm", popup => popup.SetData("", "", () => confirmed++)).Close();
+        var second = Open<ConfirmPopup>("Popup/confirm", popup => popup.SetData("", "", () => confirmed++));
+        second.Confirm();
+        second.Confirm();
+        Assert.Equal(1, confirmed);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class ProfileAndDailyTests : OpenLobby
+{
+    [Fact]
+    public void TheProfileAddsUpEveryHeroAndKeepsWholeDays()
+    {
+        Player.heroStateList.Clear();
+        Player.heroStateList.Add(new HeroState { id = 5, battles = 3, seconds = 24 * 3600, champion = [1, 2] });
+        Player.heroStateList.Add(new HeroState { id = 4, battles = 3, seconds = 3900, champion = [1, 0, 0, 4, 9] });
+        string[] texts = [.. Open<PlayerInfoPopup>("Popup/playerInfo").infos.Select(text => text.Value)];
+        Assert.Equal((Tables.GetHeroInfo(5)!.name, "25时05分"), (texts[1], texts[4]));
+        Assert.Equal(["2", "2", "0", "4"], texts[6..]);
+    }
+
+    [Fact]
+    public void RenamingGoesToTheBackendAndABlankNameDoesNot()
+    {
+        var popup = Open<PlayerInfoPopup>("Popup/playerInfo");
+        foreach (string typed in (string[])[" 小猎人 ", "  "])
+        {
+            popup.nameInput.Focus();
+            Assert.Equal(Player.playerName, popup.nameInput.Value);
+            popup.nameInput.Value = typed;
+            popup.nameInput.Unfocus();
+            Settle();
+            Assert.Equal("小猎人", popup.nameShow.Value);
+        }
+
+        Assert.Equal("名字不能为空", Root.tip.Value);
+    }
+
+    [Fact]
+    public void AReusedTaskRowKeepsNothingOfItsLastTask()
+    {
+        var popup = Open<TaskPopup>("Popup/task", opened => opened.SetData());
+        Tables.taskInfo.Add(new TaskInfo { Id = 9000, type = 1, completeType = 3, param1 = 1031, des = "{0}" });
+        Player.dailyTask[0] = new TaskData { id = 9000, num = 1, progress = 1 };
+        popup.Refresh();
+        var task = popup.GetInChildren<TaskItem>()!;
+        Assert.Equal(("", true, false), (task.des.Value, task.receive.IsActive, task.head.SceneObject.IsActive));
+
+        var hunts = Player.taskMonsters;
+        hunts[1].num = 9999;
+        popup.toggles[2].IsOn = true;
+        var row = popup.GetInChildren<TaskMonsterItem>()!;
+        Assert.True(row.taken.IsActive);
+
+        (hunts[0].level, hunts[1].num) = (row.stars.Length, 0);
+        popup.Refresh();
+        Assert.Equal(("狩猎" + Tables.GetMonster(hunts[0].id)!.name, true, false), (row.name.Value, row.complete.IsActive, row.taken.IsActive));
+    }
+
+    [Fact]
+    public void AnOvershotGoalIsMarkedAndComesFirst()
+    {
+        var goal = Tables.getSevenTask(1)[^1];
+        var popup = Open<SevenPopup>("Popup/seven", opened => opened.SetData());
+        Player.sevenData.ParseInfo(Json.Parse($$$"""{"tn":{"i":{{{goal.Id}}},"p":{{{goal.taskPar + 1}}}}}"""));
+        Assert.True(popup.redObject[0].IsActive);
+        Assert.True(popup.GetInChildren<SevenItem>()!.claim.IsActive);
+    }
+
+    [Fact]
+    public void TheCalendarStartsOnMondayAndSignsToday()
+    {
+        // January 2030 starts on a Tuesday, and today is the seventh.
+        var popup = Open<SignInPopup>("Popup/signIn", opened => opened.SetData());
+        var days = popup.GetAllInChildren<SignItem>();
+        Assert.Equal((1, 31), (popup.spacers.Count(spacer => spacer.IsActive), days.Length));
+
+        days[6].Click();
+        Settle();
+        Assert.True(days[6].alreadyBG.IsActive);
+        Assert.Equal("本月已签到1次", popup.signTims.Value);
+        Assert.True(popup.compasateBtn.SceneObject.IsActive);
+    }
+}

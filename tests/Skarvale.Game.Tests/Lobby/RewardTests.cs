@@ -1,0 +1,62 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class RewardTests : OpenLobby
+{
+    [Fact]
+    public void BoxesAreRevealedInTurnAndEachKindIsReportedOnceAtTheEnd()
+    {
+        List<PropertyType> reported = [];
+        EventBus.Register<PropertyType>(AppEvent.GET_PRO_ANI, reported.Add);
+        var boxes = Json.Parse("""
+            [{"id":0,"bonus":[{"cat":2,"gid":0,"num":500},{"cat":6,"gid":5,"num":4}]},
+             {"id":1,"bonus":[{"cat":2,"gid":0,"num":1}]}]
+            """);
+        var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(boxes, 0));
+        Assert.Equal("X500", popup.showItem.number.Value);
+
+        popup.ItemShowClick();
+        Assert.True(popup.showItem.skillGo.IsActive);
+        Assert.False(popup.showItem.number.SceneObject.IsActive);
+        popup.ItemShowClick();
+        Assert.Equal(2, popup.listParent.ChildCount);
+
+        popup.End();
+        Assert.True(popup.openChestPanel.SceneObject.IsActive);
+        Assert.False(popup.itemsListPanel.SceneObject.IsActive);
+        popup.OpenChestClick();
+        popup.ItemShowClick();
+        Assert.Empty(reported);
+        Engine.Run(0.6f);
+        Assert.Equal([PropertyType.GOLD, PropertyType.SKILL], reported);
+    }
+
+    [Fact]
+    public void AFlyInWaitsForTheLastPopupAndThenRaisesTheCounter()
+    {
+        var popup = Open<TipPopup>("Popup/funTips");
+        Player.realGold = 950;
+        EventBus.Raise(AppEvent.GET_PRO_ANI, PropertyType.GOLD);
+        Engine.Run(3);
+        Assert.NotEqual(950, Player.gold);
+
+        popup.Close();
+        Engine.Run(3);
+        var bar = Find<MainBottom>();
+        Assert.Equal((950, "950", 0), (Player.gold, bar.gold.Value, bar.aniOriginal.ChildCount));
+    }
+
+    [Fact]
+    public void MoneyWithoutAFlyInStillReachesTheCounters()
+    {
+        Player.realGold = 700;
+        Enter();
+        var bar = Find<MainBottom>();
+        Assert.Equal((700, "700"), (Player.gold, bar.gold.Value));
+
+        bar.check.SetShown(true);
+        Player.realZuan = 800;
+        EventBus.Raise(AppEvent.GET_PRO_ANI, PropertyType.DIAMOND);
+        EventBus.Raise(AppEvent.POP_BACK_MAIN);
+        Assert.Equal((800, "800"), (Player.zuan, bar.diamond.Value));
+    }
+}

@@ -2,6 +2,7 @@ using Skarvale.Dev;
 
 var root = new RootCommand("Skarvale's developer tools.")
 {
+    BattleCommand.Create(),
     BenchCommand.Create(),
     CheckContentCommand.Create(),
     JourneyCommand.Create(),

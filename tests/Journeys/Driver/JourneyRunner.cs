@@ -10,7 +10,7 @@ public static class JourneyRunner
     public static IEnumerable<string> Names => All.Select(journey => journey.Name).Order(StringComparer.Ordinal);
 
     private static IEnumerable<Journey> All => typeof(Journey).Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract)
+        .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract && type.Name.EndsWith(nameof(Journey)))
         .Select(type => (Journey)Activator.CreateInstance(type)!);
 
     public static int Play(string name, Func<IJourneyWindow>? openWindow, string? shotFolder)

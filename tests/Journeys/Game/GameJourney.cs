@@ -1,7 +1,7 @@
 namespace Skarvale.Journeys;
 
 /// <summary>A journey through the shipped game, against services of its own.</summary>
-public abstract class GameJourney : Journey
+public abstract partial class GameJourney : Journey
 {
     protected const string LobbyScene = "lobby";
 
@@ -12,9 +12,12 @@ public abstract class GameJourney : Journey
     /// <summary>The player's own account from outside: to prepare it before the launch, and to see what the backend holds.</summary>
     protected RemoteAccount Account => account ??= new RemoteAccount(Services.Url, App.DeviceId);
 
+    /// <summary>The hero that new accounts get in place of the usual one.</summary>
+    protected virtual string? FirstHero => null;
+
     protected override EngineOptions Configure(EngineOptions options)
     {
-        Services = new TestServices(options);
+        Services = new TestServices(options, FirstHero);
         return options with { Settings = new Dictionary<string, string> { ["server"] = Services.Url, ["port"] = "0" } };
     }
 

@@ -109,7 +109,7 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
     {
         networkPort = CurrentGameInstance.NetworkSetting.HostPort;
         maxConnections = CurrentGameInstance.NetworkSetting.maxConnections;
-        return StartHost(isOfflineConnection: false, isRelay, isPeerToPeer);
+        return StartHost(isOfflineConnection: !isRelay && CurrentGameInstance.NetworkSetting.HostsOffline, isRelay, isPeerToPeer);
     }
 
     /// <summary>Between games the port is the usual one to join; a screen that knows a host's port puts it in before it starts.</summary>

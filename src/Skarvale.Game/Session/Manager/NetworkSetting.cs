@@ -9,4 +9,7 @@ public class NetworkSetting : Asset
 
     /// <summary>Each profile hosts on a port of its own, so that two players can share a machine.</summary>
     public int HostPort => App.Setting("port", networkPort);
+
+    /// <summary>A host opens no socket, so nobody can join and a stepped clock cannot outrun its messages.</summary>
+    public bool HostsOffline => App.Setting("offline", false);
 }

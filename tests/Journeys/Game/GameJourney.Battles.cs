@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+
+namespace Skarvale.Journeys;
+
+// Entering battles from the lobby, and playing them.
+public abstract partial class GameJourney
+{
+    private const string SkillCard = "SkillOffer/Cards/Picture";
+
+    /// <summary>A player takes a moment to read an offer.</summary>
+    private const int FramesBetweenOffers = 50;
+
+    protected Pilot Pilot { get; } = new();
+
+    protected static BasePlayerCharacterEntity PlayedHero =>
+        GameInstance.PlayingCharacterEntity.OrNull() ?? throw new JourneyFailure("The player has no hero on the field.");
+
+    protected static bool IsBattleOver => Scenes.Find<BattleMain>() is not { IsOver: false };
+
+    /// <summary>For <see cref="Configure"/>: battles against bots open no socket, and so go the same way on every run.</summary>
+    protected static EngineOptions Offline(EngineOptions options) =>
+        options with { Settings = new Dictionary<string, string>(options.Settings) { ["offline"] = "true" } };
+
+    /// <summary>Chooses a <see cref="BattleMode"/> on the home page and starts the search.</summary>
+    protected void SearchBattle(int mode)
+    {
+        Click("Mode");
+        Click($"Mode{mode + 1}");
+        Click("开始战斗");
+    }
+
+    protected void EnterGreatBattle(string card = "Meadow")
+    {
+        Click("ActivityTab");
+        Click($"{card}/Enter");
+        WaitForHero();
+        See("StartWave");
+    }
+
+    protected void WaitForHero() =>
+        WaitUntil(() => GameInstance.PlayingCharacterEntity.OrNull() != null && !IsBattleOver, 60, "the hero to enter a battle");
+
+    /// <summary>Lets the pilot play, and takes the skills on offer, until the condition holds.</summary>
+    protected void Fight(Func<bool> until, float seconds = 300, [CallerArgumentExpression(nameof(until))] string what = "")
+    {
+        for (float end = Clock.UnscaledTime + seconds; !until(); PlayFrame())
+        {
+            Expect(Clock.UnscaledTime < end, $"{what.Replace("() => ", "")} within {seconds} seconds of fighting");
+            Pilot.Steer();
+            if (Clock.Frame % FramesBetweenOffers == 0)
+                AnswerOffers();
+        }
+
+        Pilot.LetGo();
+    }
+
+    protected void FightFor(float seconds)
+    {
+        float end = Clock.UnscaledTime + seconds;
+        Fight(() => Clock.UnscaledTime >= end || IsBattleOver, seconds + 1);
+    }
+
+    /// <summary>A last survivor keeps hunting.</summary>
+    protected void FightToTheEnd() => Fight(() => IsBattleOver);
+
+    /// <summary>Plays one wave of the great battle, up to the next preparation.</summary>
+    protected void FightWave()
+    {
+        var progress = GreatBattleManager.instance!;
+        Click("StartWave");
+        WaitUntil(() => progress.isBattle);
+        Fight(() => !progress.isBattle);
+    }
+
+    /// <summary>One frame of a fight.</summary>
+    protected virtual void PlayFrame() => Step();
+
+    // A battle does not wait: what is on screen may be gone before a patient click reaches it.
+    private void AnswerOffers()
+    {
+        if (Sight.Find("Continue/KeepHunting").Concat(Sight.Find(SkillCard).Reverse()).ToArray() is [var first, ..])
+            ClickAt(first.Point);
+    }
+}

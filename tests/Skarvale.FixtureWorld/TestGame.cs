@@ -37,7 +37,7 @@ public class TestGame : TestEngine
         Manager.startType = startType;
         if (!Manager.StartGame())
             throw new InvalidOperationException($"The game did not start as {startType}.");
-        RunUntil(() => GameInstance.PlayingCharacterEntity is not null);
+        Await(() => GameInstance.PlayingCharacterEntity is not null);
         Step(2);
         return Hero;
     }

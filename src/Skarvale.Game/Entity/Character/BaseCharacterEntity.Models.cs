@@ -31,7 +31,7 @@ public abstract partial class BaseCharacterEntity
     /// <summary>Writes a class's animation timings into the model, which copies them when it is created after the entity.</summary>
     protected void WriteAnimationTimings(BaseGameData data)
     {
-        if ((ModelManager.mainTpsModel ?? model) is not PlayableCharacterModel playable)
+        if ((ModelManager.MainTpsModel ?? model) is not PlayableCharacterModel playable)
             return;
 
         var attacks = playable.defaultAnimations.rightHandAttackAnimations ?? [];

@@ -65,7 +65,7 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
         characterUiTransform ??= Transform;
         miniMapUiTransform ??= Transform;
         ModelManager = SceneObject.GetOrAdd<CharacterModelManager>();
-        model ??= ModelManager.mainTpsModel;
+        model ??= ModelManager.MainTpsModel;
         AttackComponent = Get<ICharacterAttackComponent>() ?? SceneObject.Add<DefaultCharacterAttackComponent>();
         UseSkillComponent = Get<ICharacterUseSkillComponent>() ?? SceneObject.Add<DefaultCharacterUseSkillComponent>();
         ReloadComponent = Get<ICharacterReloadComponent>() ?? SceneObject.Add<DefaultCharacterReloadComponent>();

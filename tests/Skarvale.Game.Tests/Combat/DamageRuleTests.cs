@@ -1,0 +1,105 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class DamageRuleTests : SkirmishTest
+{
+    [Fact]
+    public void TwoReflectingCharactersReflectOnce()
+    {
+        var enemy = Dummy(0, 4);
+        Afflict(Hero, "thorns");
+        Afflict(enemy, "thorns");
+
+        Hit(Hero, enemy, 40);
+
+        Assert.Equal((40, 20), (Lost(enemy), Lost(Hero)));
+    }
+
+    [Fact]
+    public void ALethalReflectionKillsOnceAndNothingIsReflectedOntoTheDead()
+    {
+        var slime = Dummy(0, 8, "fixture/skirmish/boar");
+        Afflict(Hero, "thorns");
+        int deaths = 0;
+        slime.onDead.AddListener(() => deaths++);
+        var reflections = HitsOn(slime);
+
+        Hit(slime, Hero, 90);
+        Hit(slime, Hero, 90);
+
+        Assert.Equal((1, 1), (deaths, reflections.Count));
+        Assert.Single(Scenes.FindAll<ItemDropEntity>());
+    }
+
+    [Fact]
+    public void ALethalFallKillsOncePerLife()
+    {
+        int deaths = 0;
+        Hero.onDead.AddListener(() => deaths++);
+        var cliff = new Vector3(0, 25, 0);
+
+        GameInstance.Singleton.GameplayRule.ApplyFallDamage(Hero, cliff);
+        Assert.Equal(1, deaths);
+
+        GameInstance.ServerCharacterHandlers.Respawn(0, Hero);
+        Assert.Equal((0, 0), (Lost(Hero), Hero.CurrentMp));
+        GameInstance.Singleton.GameplayRule.ApplyFallDamage(Hero, cliff);
+        Assert.Equal(2, deaths);
+    }
+
+    [Theory]
+    [InlineData(10, 0, 0)]
+    [InlineData(70, 20, 10)]
+    public void ArmourLessensAHitButNeverTurnsItIntoHealing(int damage, int dealt, int leeched)
+    {
+        var enemy = Dummy(0, 4);
+        Afflict(enemy, "plate");
+        Afflict(Hero, "leech");
+        Hero.CurrentHp = 100;
+
+        Hit(Hero, enemy, damage);
+
+        Assert.Equal((dealt, 100 + leeched), (Lost(enemy), Hero.CurrentHp));
+    }
+
+    [Fact]
+    public void PoisonTicksForItsApplierAndAnotherBuffNeitherProlongsItNorTakesTheCredit()
+    {
+        var healer = Bot(3, 0);
+        var enemy = Dummy(0, 4);
+        var ticks = HitsOn(enemy);
+
+        Afflict(enemy, "poison", Hero);
+        Game.RunUntil(() => ticks.Count == 1);
+        Afflict(enemy, "balm", healer);
+        Game.Run(12);
+
+        Assert.Equal(Enumerable.Repeat((7, (IGameEntity?)Hero), 3), ticks.Select(tick => (tick.Amount, tick.Attacker)));
+        Assert.Empty(enemy.Buffs);
+    }
+
+    [Fact]
+    public void AKillByPoisonRewardsThePoisoner()
+    {
+        var enemy = Dummy(0, 8);
+        Hit(Hero, enemy, 995);
+
+        Afflict(enemy, "poison", Hero);
+        Game.RunUntil(() => enemy.IsDead());
+
+        Assert.Equal((4, 503), (Hero.Exp, Hero.Gold));
+    }
+
+    [Fact]
+    public void OnAWarMapAKillPaysTheKillerButAFallPaysNobody()
+    {
+        Enter("pit");
+        var victim = Bot(3, 0);
+        var faller = Bot(-3, 0, "Cora");
+
+        Hit(Hero, victim, 1000);
+        faller.Teleport(new Vector3(100, -50, 0), Quaternion.Identity);
+        Game.RunUntil(() => faller.IsDead());
+
+        Assert.Equal((530, 490, 490), (Hero.Gold, victim.Gold, faller.Gold));
+    }
+}

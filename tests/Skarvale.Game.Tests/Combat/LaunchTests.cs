@@ -1,0 +1,175 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class LaunchTests : SkirmishTest
+{
+    [Theory]
+    [InlineData("melee", 1, true)]
+    [InlineData("raycast", 1, false)]
+    [InlineData("lobbed", 1, true)]
+    [InlineData("missile", 1, false)]
+    [InlineData("exploding", 1, false)]
+    [InlineData("piercing", 1, false)]
+    [InlineData("ghost", 1, true)]
+    [InlineData("homing", 1, false)]
+    [InlineData("bouncing", 1, true)]
+    [InlineData("orbit", 1, true)]
+    [InlineData("flight", 1, false)]
+    [InlineData("aimed-flight", 1, false)]
+    [InlineData("chasing-flight", 1, false)]
+    [InlineData("arc", 1, false)]
+    [InlineData("curve", 1, false)]
+    [InlineData("burst", 1, true)]
+    [InlineData("parallel", 1, false)]
+    [InlineData("great-shot", 1, false)]
+    [InlineData("fan", 1, false)]
+    [InlineData("division", 1, false)]
+    [InlineData("boomerang", 2, false)]
+    [InlineData("planted", 1, true)]
+    [InlineData("thrown", 1, true)]
+    [InlineData("path", 1, true)]
+    [InlineData("spray", 1, true)]
+    [InlineData("beam", 3, false)]
+    [InlineData("hazard", 2, true)]
+    [InlineData("unset-path", 0, false)]
+    [InlineData("unset-flight", 0, false)]
+    public void EachLaunchHurtsTheEnemyAloneAndReturnsToItsPool(string launch, int hits, bool passesWalls)
+    {
+        var ally = Bot(0, 2.5f);
+        var enemy = Dummy(0, 4);
+
+        Fire(launch, enemy);
+        Assert.Equal(10 * hits, Lost(enemy));
+        var copies = Scenes.FindAll<BaseDamageEntity>(includeInactive: true);
+
+        Fire(launch, enemy);
+        Assert.Equal(20 * hits, Lost(enemy));
+
+        var wall = new SceneObject("Wall").Add<BoxCollider>();
+        (wall.Center, wall.Size) = (new Vector3(0, 3, 1.4f), new Vector3(6, 6, 0.2f));
+        Fire(launch, enemy);
+        Assert.Equal((passesWalls ? 30 : 20) * hits, Lost(enemy));
+
+        Assert.Equal((0, 0), (Lost(ally), Lost(Hero)));
+        Assert.Equal(copies.ToHashSet(), Scenes.FindAll<BaseDamageEntity>(includeInactive: true).ToHashSet());
+    }
+
+    [Theory]
+    [InlineData("missile", 10, 0, 0)]
+    [InlineData("piercing", 10, 10, 0)]
+    [InlineData("exploding", 10, 0, 10)]
+    [InlineData("raycast", 10, 0, 0)]
+    [InlineData("melee", 10, 0, 10)]
+    public void WhoElseIsHurtDependsOnTheLaunch(string launch, int first, int behind, int beside)
+    {
+        BaseCharacterEntity[] enemies = [Dummy(0, 4), Dummy(0, 6.5f), Dummy(1.3f, 3.4f)];
+        var atTheBack = Dummy(0, -1.5f);
+
+        Fire(launch, enemies[0]);
+
+        Assert.Equal([first, behind, beside, 0], enemies.Append(atTheBack).Select(Lost));
+    }
+
+    [Theory]
+    [InlineData("homing")]
+    [InlineData("flight")]
+    [InlineData("aimed-flight")]
+    public void ACopyForgetsItsFormerTargetAndFliesStraightAheadWithoutOne(string launch)
+    {
+        var aside = Dummy(-4, 0);
+        var ahead = Dummy(0, 4);
+
+        Fire(launch, aside);
+        Fire(launch, null);
+
+        Assert.Equal((10, 10), (Lost(aside), Lost(ahead)));
+    }
+
+    [Fact]
+    public void ACopyForgetsTheBlastThatASkillGaveIt()
+    {
+        var enemy = Dummy(0, 4);
+        var bystander = Dummy(1.3f, 3.4f);
+        Fire("exploding", enemy);
+
+        var weaponShot = Content.Load<Skill>("fixture/launches/missile").damageInfo;
+        weaponShot.LaunchDamageEntity(Hero, false, null, Damage(10), null, 0, 0, Hero.GetAttackAimPosition(false), default, out _, null);
+        Game.Run(2);
+
+        Assert.Equal((20, 10), (Lost(enemy), Lost(bystander)));
+    }
+
+    [Fact]
+    public void AHeroesShotBouncesAsOftenAsItsStatSays()
+    {
+        Hero.GetDatabase()!.stats.baseStats.ejectionNum = 2;
+        Hero.ForceMakeCaches();
+        BaseCharacterEntity[] enemies = [Dummy(0, 4), Dummy(3, 4), Dummy(3, 8), Dummy(3, 12)];
+
+        Fire("bouncing", enemies[0]);
+        Fire("bouncing", enemies[0]);
+
+        Assert.Equal([20, 20, 20, 0], enemies.Select(Lost));
+    }
+
+    [Fact]
+    public void ASkillsShotSplitsIntoTheWeaponsMissiles()
+    {
+        ((IWeaponItem)Fixture.Item("bow")).WeaponType.damageInfo.missileDamageEntity = Content.Load<MissileDamageEntity>("projectiles/splitting");
+        Wield("bow");
+        BaseCharacterEntity[] enemies = [Dummy(0, 4), Dummy(-1.4f, 8.4f), Dummy(1.4f, 8.4f)];
+
+        Fire("division", enemies[0]);
+
+        Assert.Equal([10, 10, 10], enemies.Select(Lost));
+    }
+
+    [Fact]
+    public void ABuffAreaReachesOnlyTheAlliesInsideItThisTime()
+    {
+        var ally = Bot(0, 5);
+        var enemy = Dummy(1.5f, 5);
+        var other = Bot(-8, 0, "Cora");
+
+        Fire("sanctuary", ally);
+        Assert.Equal((1, 0, 0), (ally.Buffs.Count, enemy.Buffs.Count, other.Buffs.Count));
+
+        ally.Buffs.Clear();
+        Fire("sanctuary", other);
+        Assert.Equal((0, 1), (ally.Buffs.Count, other.Buffs.Count));
+    }
+
+    [Fact]
+    public void RewindingMovesAHitBoxBackAndLeavesOneWithoutAPastWhereItIs()
+    {
+        var box = new SceneObject { Transform = { Position = new Vector3(1, 0, 2) } }.Add<DamageableHitBox>();
+        box.Rewind(currentTime: 1000, rewindTime: 900);
+        Assert.Equal(new Vector3(1, 0, 2), box.Transform.Position);
+
+        var enemy = Dummy(0, 4);
+        box = enemy.HitBoxes[0];
+        box.AddTransformHistory(1000);
+        box.Rewind(currentTime: 1000, rewindTime: 900);
+        Assert.Equal(4, box.Transform.Position.Z, 0.01f);
+
+        enemy.Transform.Position += new Vector3(0, 0, 2);
+        box.AddTransformHistory(1200);
+        box.Rewind(currentTime: 1300, rewindTime: 1100);
+        Assert.Equal(5, box.Transform.Position.Z, 0.01f);
+        box.Restore();
+        Assert.Equal(6, box.Transform.Position.Z, 0.01f);
+    }
+
+    /// <summary>Applies the skill once and waits until all that it launched is back in its pool.</summary>
+    private void Fire(string launch, BaseCharacterEntity? target)
+    {
+        var skill = Content.Load<BaseSkill>("fixture/launches/" + launch);
+        GameInstance.AddSkills(skill);
+        Hero.SetTargetEntity(target);
+        var aim = skill is BaseAreaSkill ? AimPosition.CreatePosition(target!.Transform.Position) : Hero.GetAttackAimPosition(false);
+
+        skill.ApplySkill(Hero, 1, false, Hero.EquipWeapons.rightHand, 0, Damage(10), target.GetObjectId(), aim, 0, null);
+        Game.Run(2);
+
+        Assert.Empty(Scenes.FindAll<IPoolDescriptor>());
+    }
+}

@@ -1,0 +1,100 @@
+namespace Skarvale.Game.Tests;
+
+/// <summary>A hero in the yard with the game's numbers, labels and dialogs, and short ways to hurt and enchant.</summary>
+public abstract class SkirmishTest : IDisposable
+{
+    protected const string StartScene = "fixture-skirmish";
+
+    protected SkirmishTest()
+    {
+        try
+        {
+            Game.LoadStartScene(StartScene);
+        }
+        catch
+        {
+            Game.Dispose();
+            throw;
+        }
+    }
+
+    protected TestGame Game { get; } = TestGame.Prepare();
+
+    /// <summary>Enters the yard at first use, unless the test has entered a map itself.</summary>
+    protected BasePlayerCharacterEntity Hero => GameInstance.PlayingCharacterEntity ?? Game.Host();
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static int Lost(DamageableEntity victim) => victim.MaxHp - victim.CurrentHp;
+
+    protected static Dictionary<DamageElement, MinMaxFloat> Damage(float amount) =>
+        new() { [GameInstance.Singleton.DefaultDamageElement] = new MinMaxFloat { min = amount, max = amount } };
+
+    protected static void Hit(BaseCharacterEntity attacker, BaseCharacterEntity victim, float amount) => victim.HitBoxes[0].ReceiveDamage(
+        attacker.Transform.Position, attacker.GetInfo(), Damage(amount), attacker.EquipWeapons.rightHand, null, 0, 0);
+
+    protected static int CountOf(string itemId, BaseCharacterEntity owner) => owner.CountNonEquipItems(Fixture.Item(itemId).DataId);
+
+    protected static int IdOf(string id) => id.GenerateHashId();
+
+    protected void Enter(string mapId)
+    {
+        var character = Fixture.NewCharacter();
+        character.CurrentMapName = character.RespawnMapName = mapId;
+        Game.Host(character);
+    }
+
+    protected BaseMonsterCharacterEntity Dummy(float x, float z, string template = "fixture/entities/dummy") =>
+        Game.SpawnMonster(Hero.Transform.Position.WithY(0) + new Vector3(x, 0, z), template);
+
+    protected BasePlayerCharacterEntity Bot(float x, float z, string name = "Bram") =>
+        Game.AddBot(name, Hero.Transform.Position + new Vector3(x, 0, z));
+
+    protected void Afflict(BaseCharacterEntity target, string statusEffectId, BaseCharacterEntity? applier = null)
+    {
+        target.ApplyBuff(IdOf(statusEffectId), BuffType.StatusEffect, 1, (applier ?? target).GetInfo());
+        Game.Step(2);
+    }
+
+    protected void Wield(string itemId)
+    {
+        Hero.SetHandItem(isLeftHand: false, Fixture.Stack(itemId));
+        Game.Step(2);
+    }
+
+    /// <summary>Plays one whole attack of the hero.</summary>
+    protected void Swing(BaseCharacterEntity? target)
+    {
+        Hero.SetTargetEntity(target);
+        Game.RunUntil(() => Hero.Attack(isLeftHand: false));
+        Game.RunUntil(() => !Hero.IsAttacking);
+    }
+
+    protected void Click(Component control)
+    {
+        Game.Run(0.5f);
+        Pointer.MoveTo(control.UiRect.LocalToScreen(control.UiRect.Rect.Center));
+        Pointer.Press();
+        Game.Step();
+        Pointer.Release();
+        Game.Step();
+    }
+
+    protected T Make<T>(string yaml, Transform? parent = null) where T : Component
+    {
+        string address = $"made/{Guid.NewGuid():N}";
+        Game.Write(address, yaml);
+        return Template.Clone(Content.Load<T>(address), parent);
+    }
+
+    protected static List<(CombatAmountType Kind, int Amount, IGameEntity? Attacker)> HitsOn(DamageableEntity victim)
+    {
+        List<(CombatAmountType, int, IGameEntity?)> hits = [];
+        victim.onReceivedDamage += (_, attacker, kind, amount, _, _, _) => hits.Add((kind, amount, attacker));
+        return hits;
+    }
+}

@@ -1,0 +1,158 @@
+using Quorvane.Playables;
+
+namespace Skarvale.Game.Tests;
+
+public sealed class HuntTests : SkirmishTest
+{
+    [Fact]
+    public void AShotMonsterIsKnockedBackDiesOnceDropsALevelAndComesBack()
+    {
+        Enter("den");
+        Wield("bow");
+        var boar = Assert.Single(Scenes.FindAll<MonsterCharacterEntity>());
+        int deaths = 0;
+        boar.onDead.AddListener(() => deaths++);
+
+        Swing(boar);
+        Game.Run(1);
+        Assert.NotEqual(0, Lost(boar));
+        Assert.InRange(boar.Transform.Position.Z, 5.4f, 5.8f);
+
+        while (!boar.IsDead())
+            Swing(boar);
+        Game.Run(1);
+        var drop = Assert.Single(Scenes.FindAll<ItemDropEntity>());
+        Assert.Equal((1, 1), (deaths, Hero.Level));
+
+        Hero.Teleport(drop.Transform.Position.WithX(1.5f), Quaternion.Identity);
+        Game.RunUntil(() => Hero.Level == 2);
+        Assert.Equal((2, 1f), (Hero.Exp, Hero.SkillPoint));
+
+        Game.RunUntil(() => !boar.IsDead());
+        Game.Step(2);
+        Assert.Equal((0, 1), (Lost(boar), deaths));
+        Assert.Equal(5, boar.Transform.Position.Z, 0.3f);
+
+        Hero.Teleport(Vector3.Zero, Quaternion.Identity);
+        Game.Run(0.5f);
+        Swing(boar);
+        Game.Run(1);
+        Assert.NotEqual(0, Lost(boar));
+    }
+
+    [Fact]
+    public void ASkillWaitsForManaIsPaidForAndCoolsDown()
+    {
+        var enemy = Dummy(0, 2);
+        Assert.False(Bash(enemy));
+
+        Game.RunUntil(() => Hero.CurrentMp == Hero.MaxMp);
+        Assert.True(Bash(enemy));
+        Assert.Equal(40, Hero.CurrentMp);
+        Game.RunUntil(() => !Hero.IsUsingSkill);
+        Assert.Equal(30, Lost(enemy));
+        Assert.False(Bash(enemy));
+
+        Game.Run(2.5f);
+        Assert.True(Bash(enemy));
+    }
+
+    [Fact]
+    public void TheServerRefusesSkillsOfTheDeadOrStunnedAndItemsThatHoldNoSkill()
+    {
+        var skills = (DefaultCharacterUseSkillComponent)Hero.UseSkillComponent;
+        Hero.CurrentMp = 50;
+        short scroll = Game.Give("scroll");
+        skills.ServerUseSkillItem(Game.Give("ore"), false, 0, default);
+
+        Afflict(Hero, "stun");
+        TryBoth();
+        Game.RunUntil(() => Hero.Buffs.Count == 0);
+        Hit(Dummy(0, 4), Hero, 1000);
+        TryBoth();
+
+        Assert.Equal((50, 1, 1), (Hero.CurrentMp, CountOf("scroll", Hero), CountOf("ore", Hero)));
+
+        void TryBoth()
+        {
+            skills.ServerUseSkill(IdOf("bash"), false, 0, default);
+            skills.ServerUseSkillItem(scroll, false, 0, default);
+            Assert.False(Hero.IsUsingSkill);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 30)]
+    public void AHitBreaksACastButNotALaterAttack(bool isHitWhileCasting, int dealt)
+    {
+        var enemy = Dummy(0, 1.5f);
+        Hero.CurrentMp = 50;
+        Assert.True(Hero.UseSkillItem(Game.Give("scroll"), false, enemy.ObjectId, default));
+        Game.Run(0.5f);
+        if (isHitWhileCasting)
+            Hit(enemy, Hero, 1);
+        Game.Run(3);
+        Assert.Equal((dealt, 0), (Lost(enemy), CountOf("scroll", Hero)));
+
+        Assert.True(Hero.Attack(false));
+        Game.Step(2);
+        Hit(enemy, Hero, 1);
+        var animation = ((PlayableCharacterModel)Hero.CharacterModel).Behaviour!;
+        Assert.Equal(AnimationPlayableBehaviour.PlayingActionState.Playing, animation.playingActionState);
+    }
+
+    [Fact]
+    public void AMagazineIsLoadedFromTheBagAndEmptiedByShots()
+    {
+        Wield("crossbow");
+        Game.Give("bolt", 3);
+        Assert.False(Hero.Attack(false));
+
+        Assert.True(Hero.Reload(false));
+        Game.RunUntil(Hero.CanDoActions);
+        Swing(null);
+
+        Assert.Equal((1, 1), (Hero.EquipWeapons.rightHand.ammo, CountOf("bolt", Hero)));
+    }
+
+    [Fact]
+    public void ASummonFightsForItsMasterAndStopsWhenItIsGone()
+    {
+        var enemy = Dummy(0, 4);
+        var summon = Dummy(0, 2.8f);
+        summon.Summon(Hero, SummonType.Skill, 1);
+        Game.Step(2);
+
+        Assert.True(summon.Attack(false));
+        Game.RunUntil(summon.CanDoActions);
+        Assert.NotEqual(0, Lost(enemy));
+        Assert.False(Hero.CanReceiveDamageFrom(summon.GetInfo()));
+
+        summon.Summoner = null;
+        summon.Attack(false);
+        Assert.True(summon.CanDoActions());
+        Game.RunUntil(() => !summon.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(12f, 1)]
+    [InlineData(1e6f, 1)]
+    [InlineData(2f, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 0)]
+    public void ASweepForDropsNeverReachesAcrossTheMap(float radius, int found)
+    {
+        Hero.ServerPickupItem(Drop(10).ObjectId, ignoreDistance: true);
+        Drop(80);
+
+        Hero.ServerPickupDistanceItems(radius);
+
+        Assert.Equal(found, CountOf("ore", Hero));
+
+        static ItemDropEntity Drop(float z) =>
+            ItemDropEntity.DropItem(GameInstance.Singleton.itemDropEntityPrefab, new Vector3(0, 0, z), Quaternion.Identity, Fixture.Stack("ore"), [])!;
+    }
+
+    private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);
+}

@@ -1,0 +1,85 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class DialogTests : SkirmishTest
+{
+    private static UISceneGlobal Dialogs => UISceneGlobal.Singleton!;
+
+    private static UIMessageDialog Message => Dialogs.uiMessageDialog!;
+
+    private static UIInputDialog Question => Dialogs.uiInputDialog!;
+
+    [Fact]
+    public void AMessageRaisedByAnAnswerIsSeen()
+    {
+        Dialogs.ShowMessageDialog("Sure?", "", showButtonOkay: false, showButtonYes: true, onClickYes: () => Dialogs.ShowMessageDialog("Done", ""));
+
+        Click(Message.buttonYes!);
+        Assert.Equal((true, "Done", false), (Message.IsVisible(), Message.Title, Message.ShowButtonYes));
+
+        Click(Message.buttonOkay!);
+        Assert.False(Dialogs.IsAnyDialogVisible);
+    }
+
+    [Theory]
+    [InlineData(5, null, 5)]
+    [InlineData(99, null, 10)]
+    [InlineData(5, "70", 10)]
+    [InlineData(5, "0", 1)]
+    [InlineData(5, "", null)]
+    public void AnAmountIsConfirmedOnlyWithinItsBounds(int offered, string? typed, int? confirmed)
+    {
+        Dialogs.ShowInputDialog("Earlier", "", (int _) => Assert.Fail("A replaced question was answered."), 1, 2);
+        int? answer = null;
+        Dialogs.ShowInputDialog("How many?", "", (int amount) => answer = amount, 1, 10, offered);
+        if (typed is not null)
+            Question.InputFieldText = typed;
+
+        Click(Question.buttonConfirm!);
+
+        Assert.Equal((confirmed, confirmed is null), (answer, Question.IsVisible()));
+    }
+
+    [Theory]
+    [InlineData(InputFieldContentType.Password)]
+    [InlineData(InputFieldContentType.IntegerNumber)]
+    public void APasswordAskedOverAnAmountTakesOverTheFieldAndTheAnswer(InputFieldContentType kind)
+    {
+        Dialogs.ShowInputDialog("Deposit", "", (int _) => Assert.Fail("The password was deposited."), 1, 10);
+        string? answer = null;
+
+        Dialogs.ShowPasswordDialog("Password", "", text => answer = text, "1234", kind, characterLimit: 6);
+        Assert.Equal((kind, 6), (Question.uiInputField!.contentType, Question.uiInputField.characterLimit));
+        Click(Question.buttonConfirm!);
+
+        Assert.Equal("1234", answer);
+    }
+
+    [Fact]
+    public void ADoubleTapLoadsTheSceneOnceBehindTheLoadingScreen()
+    {
+        var screen = UISceneLoading.Singleton!;
+        Game.Write("scenes/elsewhere", "children: [{ name: Marker }]");
+
+        var load = screen.LoadScene("elsewhere");
+        Assert.Same(load, screen.LoadScene("elsewhere"));
+        Assert.True(screen.rootObject!.IsActiveSelf);
+
+        Game.RunUntil(() => load.IsDone);
+        Assert.Equal(("elsewhere", false), (Scenes.ActiveName, screen.rootObject.IsActiveSelf));
+    }
+
+    [Fact]
+    public void TheNetworkScreenStaysForALoadThatFollowsAnother()
+    {
+        var screen = UINetworkSceneLoading.Singleton!;
+
+        screen.OnLoadSceneFinish("first", true, 1);
+        screen.OnLoadSceneStart("second", true, 0);
+        Game.Run(1);
+        Assert.True(screen.rootObject!.IsActiveSelf);
+
+        screen.OnLoadSceneFinish("second", true, 1);
+        Game.Run(1);
+        Assert.False(screen.rootObject.IsActiveSelf);
+    }
+}

@@ -1,0 +1,129 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class HudTests : SkirmishTest
+{
+    private static UISceneGameplay Hud => (UISceneGameplay)BaseUISceneGameplay.Singleton!;
+
+    [Fact]
+    public void NumbersRiseATenthOfASecondApartAndGo()
+    {
+        var enemy = Dummy(0, 4);
+        Hero.CurrentMp = Hero.MaxMp;
+        Game.Run(1.5f);
+        foreach (int amount in new[] { 11, 22, 33 })
+            Hit(Hero, enemy, amount);
+        float start = Clock.Time;
+
+        for (int shown = 1; shown <= 3; shown++)
+        {
+            Game.RunUntil(() => Scenes.FindAll<UICombatText>().Length == shown);
+            Assert.InRange(Clock.Time - start, 0.099f * shown, 0.125f * shown + 0.02f);
+        }
+        Assert.Equal(["11", "22", "33"], Scenes.FindAll<UICombatText>().Select(number => number.CacheText.text));
+
+        Game.Run(2);
+        Assert.Empty(Scenes.FindAll<UICombatText>());
+    }
+
+    [Fact]
+    public void BarsFollowHitPointsAndGoWithTheDead()
+    {
+        var enemy = Dummy(0, 4);
+        var label = enemy.UICharacterEntity!;
+
+        Hit(Hero, enemy, 250);
+        Hit(enemy, Hero, 20);
+        Game.Run(0.3f);
+        Assert.Equal((true, 0.75f), (label.CacheCanvas.IsEnabled, label.uiGageHp!.imageGage!.FillAmount));
+        Assert.Equal("180", Hero.UICharacterEntity!.uiGageHp!.textValue!.text);
+
+        Hit(Hero, enemy, 1000);
+        Game.Run(0.3f);
+        Assert.False(label.CacheCanvas.IsEnabled);
+    }
+
+    [Fact]
+    public void AChatBubbleGoesEvenWhileItsLabelIsOff()
+    {
+        var speaker = Bot(3, 0);
+        var label = speaker.UICharacterEntity!;
+
+        label.ShowMessage("Help!");
+        Game.Run(1);
+        Assert.Equal((true, "Help!"), (label.messageBubble!.IsActiveSelf, label.messageText!.text));
+
+        Hit(Dummy(0, 4), speaker, 1000);
+        Game.Run(1.5f);
+        Assert.False(label.CacheCanvas.IsEnabled || label.messageBubble.IsActiveSelf);
+    }
+
+    [Fact]
+    public void ALabelForTheSelectedHidesWhenThereIsNoController()
+    {
+        var label = Dummy(0, 4).UICharacterEntity!;
+        label.visibility = UICharacterEntity.Visibility.VisibleWhenSelected;
+
+        BasePlayerCharacterController.Singleton!.SceneObject.Destroy();
+        Game.Run(0.3f);
+
+        Assert.False(label.CacheCanvas.IsEnabled);
+    }
+
+    [Fact]
+    public void ATargetOfAnotherKindHidesTheFormerLabel()
+    {
+        Game.Host();
+        Hud.uiTargetNpc = Make<UIBaseGameEntity>("{ rect: 10x10, active: false, UIBaseGameEntity: {} }", Hud.Transform);
+        Hud.uiTargetBuilding = Make<UIDamageableEntity>("{ rect: 10x10, active: false, UIDamageableEntity: {} }", Hud.Transform);
+
+        Hud.SetTargetEntity(Scenes.Find<NpcEntity>());
+        Assert.True(Hud.uiTargetNpc.IsVisible());
+        Hud.SetTargetEntity(Scenes.Find<StorageEntity>());
+
+        Assert.Equal((false, true), (Hud.uiTargetNpc.IsVisible(), Hud.uiTargetBuilding.IsVisible()));
+    }
+
+    [Fact]
+    public void AnOldHudDoesNotUnregisterItsReplacement()
+    {
+        Game.Host();
+        Hud.SceneObject.Destroy();
+        var replacement = Template.Clone(GameInstance.Singleton.uiSceneGameplayPrefab!);
+
+        Game.Step(2);
+
+        Assert.Same(replacement, GameInstance.ItemUIVisibilityManager);
+    }
+
+    [Fact]
+    public void SomethingSwitchedOffInMidDragGoesHomeAndFreesThePointer()
+    {
+        Game.Host();
+        var bag = Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Slot, rect: 80x80, children: [{ name: Item, rect: 80x80, Image: icons/potion, UIDragHandler: {} }] }]
+            """);
+        var item = bag.GetInChildren<UIDragHandler>()!;
+        Game.Step();
+        item.OnBeginDrag(new PointerEvent());
+        Assert.True(Hud.IsPointerOverUIObject());
+
+        item.SceneObject.SetActive(false);
+
+        Assert.False(Hud.IsPointerOverUIObject());
+        Assert.Equal("Slot", item.Transform.Parent!.Name);
+    }
+
+    [Fact]
+    public void TheSheetShowsEachHandItsOwnWeapon()
+    {
+        var left = Fixture.Stack("sword");
+        left.level = 3;
+        Hero.SetHandItem(isLeftHand: true, left);
+
+        var sheet = Make<UICharacter>("{ rect: 10x10, Text: {}, TextWrapper: {}, UICharacter: { uiTextWeaponDamages: . } }");
+        sheet.Data = Hero;
+
+        Assert.Equal(["10~10", "14~14"], sheet.uiTextWeaponDamages!.text.Split('\n'));
+    }
+}

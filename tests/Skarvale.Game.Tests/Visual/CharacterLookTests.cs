@@ -1,0 +1,164 @@
+using Quorvane.Playables;
+
+namespace Skarvale.Game.Tests;
+
+public sealed class CharacterLookTests : SkirmishTest
+{
+    private PlayableCharacterModel Model => (PlayableCharacterModel)Hero.CharacterModel;
+
+    private AnimationPlayableBehaviour Animation => Model.Behaviour!;
+
+    [Fact]
+    public void AHeroIdlesRunsDiesStaysDownAndStandsAgain()
+    {
+        var head = Model.CacheEffectContainers["Head"].transform;
+        Game.Run(0.5f);
+        float standing = head.Position.Y;
+        Assert.Equal(AnimationPlayableBehaviour.CLIP_IDLE, Animation.playingStateId);
+
+        Keyboard.Press(Key.W);
+        Game.RunUntil(() => Animation.playingStateId == AnimationPlayableBehaviour.DIR_FORWARD);
+        Assert.InRange(Animation.BaseLayerMixer.GetWeight(0), 0.1f, 0.9f);
+        Game.Run(0.3f);
+        Assert.Equal(0, Animation.BaseLayerMixer.GetWeight(0));
+        Keyboard.Release(Key.W);
+
+        Hit(Dummy(0, 4), Hero, 1000);
+        Game.Run(3);
+        var fallen = head.Position;
+        Game.Run(2.3f);
+        Assert.Equal(fallen, head.Position);
+        Assert.True(fallen.Y < standing * 0.7f);
+
+        GameInstance.ServerCharacterHandlers.Respawn(0, Hero);
+        Game.Run(1);
+        Assert.Equal(standing, head.Position.Y, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AMissileLeavesAtTheSwingsTrigger(float attackSpeed)
+    {
+        Hero.GetDatabase()!.stats.baseStats.atkSpeed = attackSpeed;
+        Wield("bow");
+        float length = Model.defaultAnimations.rightHandAttackAnimations![0].GetClipLength();
+        float start = Clock.Time;
+
+        Hero.Attack(false);
+        Game.RunUntil(() => Scenes.Find<MissileDamageEntity>() is not null);
+        Assert.Equal(0.4f * length / attackSpeed, Clock.Time - start, 0.045f);
+        Assert.True(Animation.LayerMixer.GetWeight(1) > 0.5f);
+
+        Game.RunUntil(Hero.CanDoActions);
+        Assert.Equal((length + 0.1f) / attackSpeed, Clock.Time - start, 0.07f);
+    }
+
+    [Fact]
+    public void AnActionOutlivesAFrameWithoutTimeAndATransitionOfZeroIsInstant()
+    {
+        Model.PlayActionAnimation(AnimActionType.AttackRightHand, 0, 0);
+        Animation.PrepareFrame(0);
+        Assert.Equal(AnimationPlayableBehaviour.PlayingActionState.Playing, Animation.playingActionState);
+
+        Model.transitionDuration = 0;
+        foreach (var (isDead, state) in new[] { (true, AnimationPlayableBehaviour.CLIP_DEAD), (false, AnimationPlayableBehaviour.CLIP_IDLE) })
+        {
+            Model.SetIsDead(isDead);
+            Animation.PrepareFrame(0);
+            Assert.Equal(state, Animation.playingStateId);
+        }
+        Assert.False(Model.GetRightHandAttackAnimation(0, -1, out _, out _, out _));
+    }
+
+    [Fact]
+    public void VictimsFlashAndSparkAndThePoolLevelsOffInASecondBattleToo()
+    {
+        for (int battle = 0; battle < 2; battle++)
+        {
+            var enemy = Dummy(0, 4);
+            for (int i = 0; i < 3; i++)
+            {
+                Hit(Hero, enemy, 1);
+                Hit(enemy, Hero, 1);
+                Game.Step();
+                Assert.Equal((1, 1), (Flash(enemy), Flash(Hero)));
+                Assert.Equal(2, Effects("Spark").Count);
+                Game.Run(0.5f);
+                Assert.Equal((0, 0), (Flash(enemy), Flash(Hero)));
+            }
+            Assert.Equal(2, Effects("Spark", includeInactive: true).Count);
+            Game.Leave();
+        }
+
+        static float Flash(BaseCharacterEntity victim) => victim.CharacterModel.HiddingRenderers[0].GetValue(Renderer.HitFlash);
+    }
+
+    [Fact]
+    public void AStunEffectFollowsItsVictimAndEndsWithTheStun()
+    {
+        var enemy = Dummy(0, 4);
+        Afflict(enemy, "stun", Hero);
+        Assert.False(enemy.CanMove() || enemy.CanAttack());
+
+        enemy.Teleport(new Vector3(5, 0, 5), Quaternion.Identity);
+        Game.Run(1);
+        Assert.Equal(5, Assert.Single(Effects("Stars")).Transform.Position.X, 0.3f);
+
+        Game.Run(3);
+        Assert.Empty(Effects("Stars"));
+        Assert.True(enemy.CanMove());
+    }
+
+    [Fact]
+    public void AnEndingBuffLeavesAloneAnEffectThatIsAnothersByNow()
+    {
+        Afflict(Hero, "sparkle");
+        var spark = Assert.Single(Effects("Spark"));
+        Game.Run(0.5f);
+        spark.isLoop = true;
+        Afflict(Dummy(0, 4), "sparkle");
+
+        Hero.Buffs.Clear();
+        Game.Run(1);
+
+        Assert.Same(spark, Assert.Single(Effects("Spark")));
+    }
+
+    [Fact]
+    public void AWeaponPutAwayNoLongerLendsItsMuzzle()
+    {
+        var model = Make<PlayableCharacterModel>("""
+            PlayableCharacterModel: { equipmentContainers: [{ transform: Hand, instantiatedObjects: [Bow] }] }
+            children:
+              - name: Hand
+                children: [{ name: Bow, active: false, EquipmentEntity: { missileDamageTransform: . } }]
+            """);
+        ((WeaponItem)Fixture.Item("bow")).equipmentModels = [new() { equipSocket = "Hand", useInstantiatedObject = true }];
+
+        model.SetEquipWeapons(new EquipWeapons { rightHand = Fixture.Stack("bow") });
+        Assert.Equal("Bow", model.GetRightHandMissileDamageTransform()?.Name);
+
+        model.SetEquipWeapons(new EquipWeapons());
+        Assert.Null(model.GetRightHandMissileDamageTransform());
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0)]
+    public void TheDeathSoundFollowsTheSoundSetting(bool isOn, float volume)
+    {
+        AudioManager.Singleton!.SetVolumeIsOn("SFX", isOn);
+        var cry = Make<CharacterDeathSoundComponent>("""
+            SoundSource: {}
+            CharacterDeathSoundComponent: { audioSource: ., volume: 0.5, soundData: [sound/hero-down] }
+            """);
+
+        cry.PlaySound();
+
+        Assert.Equal(volume, cry.audioSource!.Volume);
+    }
+
+    private static List<GameEffect> Effects(string name, bool includeInactive = false) =>
+        [.. Scenes.FindAll<GameEffect>(includeInactive).Where(effect => effect.Name.StartsWith(name))];
+}

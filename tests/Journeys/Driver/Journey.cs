@@ -35,7 +35,9 @@ public abstract partial class Journey
         using IJourneyWindow? opened = window = openWindow?.Invoke();
         try
         {
+            partner = IsPartner ? Partner.Starter() : null;
             Play();
+            WaitUntil(() => partner is not { IsAwaited: true }, 120, "the partner to finish");
         }
         catch (Exception failure)
         {
@@ -45,6 +47,7 @@ public abstract partial class Journey
         }
         finally
         {
+            partner?.Dispose();
             Finish();
         }
     }
@@ -70,6 +73,7 @@ public abstract partial class Journey
         {
             if (KeepsRealTime)
                 Thread.Sleep(TimeSpan.FromSeconds(TestEngine.FrameTime));
+            partner?.KeepStep();
             if (Http.Pending > 0)
                 Http.Delivered.Wait(AnswerPatience);
             Engine.Step();
@@ -96,7 +100,7 @@ public abstract partial class Journey
         if (window is null || shotFolder is null)
             return;
         Directory.CreateDirectory(shotFolder);
-        window.Screenshot(Path.Combine(shotFolder, $"{Name}-{++shots:00}-{name}.png"));
+        window.Screenshot(Path.Combine(shotFolder, $"{Name}{(IsPartner ? "-partner" : "")}-{++shots:00}-{name}.png"));
     }
 
     /// <summary>Steps until there is nothing left to complain of.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Skarvale.Journeys;
 
@@ -7,11 +8,22 @@ public static class JourneyRunner
 {
     private static readonly TimeSpan LongestJourney = TimeSpan.FromMinutes(10);
 
-    public static IEnumerable<string> Names => All.Select(journey => journey.Name).Order(StringComparer.Ordinal);
+    /// <summary>A class whose name does not end in "Journey" is a part of another: it can be played by name, but is not listed.</summary>
+    public static IEnumerable<string> Names => All.Where(journey => journey.GetType().Name.EndsWith(nameof(Journey)))
+        .Select(journey => journey.Name)
+        .Order(StringComparer.Ordinal);
 
     private static IEnumerable<Journey> All => typeof(Journey).Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract && type.Name.EndsWith(nameof(Journey)))
+        .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract && type.GetConstructor([]) is not null)
         .Select(type => (Journey)Activator.CreateInstance(type)!);
+
+    /// <summary>The command that plays one journey in a process of its own.</summary>
+    public static ProcessStartInfo CommandFor(string name, bool inWindow = false, string? shotFolder = null)
+    {
+        string[] window = inWindow ? ["--window"] : [];
+        string[] shots = shotFolder is null ? [] : ["--shots", shotFolder];
+        return new ProcessStartInfo("dotnet", [Assembly.GetEntryAssembly()!.Location, "journey", name, .. window, .. shots]);
+    }
 
     public static int Play(string name, Func<IJourneyWindow>? openWindow, string? shotFolder)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skarvale.Journeys;
 
 namespace Skarvale.Dev;
@@ -21,19 +20,12 @@ internal static class JourneyCommand
     private static int Run(ParseResult line)
     {
         if (line.GetValue(All))
-            return JourneyRunner.PlayAll(name => CommandFor(name, line));
+            return JourneyRunner.PlayAll(name => JourneyRunner.CommandFor(name, line.GetValue(Window), line.GetValue(Shots)));
         if (line.GetValue(Name) is { } chosen)
             return JourneyRunner.Play(chosen, line.GetValue(Window) ? () => new JourneyWindow() : null, line.GetValue(Shots));
         foreach (string name in JourneyRunner.Names)
             Console.WriteLine(name);
         return 0;
-    }
-
-    private static ProcessStartInfo CommandFor(string name, ParseResult line)
-    {
-        string[] window = line.GetValue(Window) ? [Window.Name] : [];
-        string[] shots = line.GetValue(Shots) is { } folder ? [Shots.Name, folder] : [];
-        return new ProcessStartInfo("dotnet", [typeof(JourneyCommand).Assembly.Location, "journey", name, .. window, .. shots]);
     }
 
     private sealed class JourneyWindow : IJourneyWindow

@@ -121,6 +121,24 @@ public sealed class LaunchTests : SkirmishTest
         Fire("division", enemies[0]);
 
         Assert.Equal([10, 10, 10], enemies.Select(Lost));
+
+        var behind = enemies[1..].Select(HitsOn).ToList();
+        Swing(enemies[0]);
+        Game.Run(2);
+        Assert.NotEqual(10, Lost(enemies[0]));
+        Assert.All(behind, Assert.Empty);
+    }
+
+    [Fact]
+    public void AnAreaSetUpByAnotherKindOfSkillHasItsTemplatesSize()
+    {
+        var enemy = Dummy(0, 4);
+        Fire("hazard", enemy);
+
+        var area = PoolSystem.GetInstance(Content.Load<AreaDamageEntity>("projectiles/hazard"))!;
+        area.Setup(Hero.GetInfo(), null, Damage(10), Fixture.Skill("bash"), 1, areaDuration: 1, applyDuration: 0.3f);
+
+        Assert.Equal(Vector3.One, area.Transform.LocalScale);
     }
 
     [Fact]

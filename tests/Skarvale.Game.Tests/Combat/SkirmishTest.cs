@@ -41,6 +41,8 @@ public abstract class SkirmishTest : IDisposable
 
     protected static int IdOf(string id) => id.GenerateHashId();
 
+    protected static Vector2 CenterOf(Component control) => control.UiRect.LocalToScreen(control.UiRect.Rect.Center);
+
     protected void Enter(string mapId)
     {
         var character = Fixture.NewCharacter();
@@ -77,7 +79,7 @@ public abstract class SkirmishTest : IDisposable
     protected void Click(Component control)
     {
         Game.Run(0.5f);
-        Pointer.MoveTo(control.UiRect.LocalToScreen(control.UiRect.Rect.Center));
+        Pointer.MoveTo(CenterOf(control));
         Pointer.Press();
         Game.Step();
         Pointer.Release();

@@ -55,6 +55,20 @@ public sealed class SkillOfferTests : SkirmishTest
     }
 
     [Fact]
+    public void AClosedOfferStopsWatchingAHeroThatWasReplacedMeanwhile()
+    {
+        Offer(exp: 30);
+        var former = Hero;
+        GameInstance.PlayingCharacter = Bot(3, 0);
+        offer.Hide();
+
+        former.SkillPoint = 1;
+        Game.Step(5);
+
+        Assert.Equal(2, offer.SkillPoint);
+    }
+
+    [Fact]
     public void ACardBoundToAnotherSkillDropsTheCountdown()
     {
         Offer(exp: 10);

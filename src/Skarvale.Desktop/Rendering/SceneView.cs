@@ -8,9 +8,9 @@ public readonly record struct SceneView(Lens Lens, Sunlight Light, Color Backgro
 
     public static SceneView Of(Camera camera) =>
         new(camera.Lens, Engine.Light.Current, camera.Background, camera.CullingMask, camera.Backdrop)
-    {
-        Height = camera.Target?.Size.Y ?? Screen.Height,
-    };
+        {
+            Height = camera.Target?.Size.Y ?? Screen.Height,
+        };
 
     /// <summary>World units in one design pixel, at a point.</summary>
     public float PixelAt(Vector3 point) => 2 * Lens.HalfViewAt(MathF.Abs(Vector3.Dot(point - Lens.Position, Lens.Forward))).Y / Height;

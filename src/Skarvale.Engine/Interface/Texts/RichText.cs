@@ -14,10 +14,23 @@ public static class RichText
     private static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> Named =
         new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
         {
-            ["red"] = "#ff5a5a", ["green"] = "#5fd35f", ["lime"] = "#8cff5a", ["blue"] = "#4d9dff", ["lightblue"] = "#add8e6",
-            ["cyan"] = "#57d8ff", ["yellow"] = "#ffe14d", ["gold"] = "#ffc93c", ["orange"] = "#ff9d3c", ["purple"] = "#b96bff",
-            ["magenta"] = "#ff5ad8", ["brown"] = "#a5672a", ["white"] = "#ffffff", ["black"] = "#000000", ["silver"] = "#c0c0c0",
-            ["grey"] = "#9aa3b5", ["gray"] = "#9aa3b5",
+            ["red"] = "#ff5a5a",
+            ["green"] = "#5fd35f",
+            ["lime"] = "#8cff5a",
+            ["blue"] = "#4d9dff",
+            ["lightblue"] = "#add8e6",
+            ["cyan"] = "#57d8ff",
+            ["yellow"] = "#ffe14d",
+            ["gold"] = "#ffc93c",
+            ["orange"] = "#ff9d3c",
+            ["purple"] = "#b96bff",
+            ["magenta"] = "#ff5ad8",
+            ["brown"] = "#a5672a",
+            ["white"] = "#ffffff",
+            ["black"] = "#000000",
+            ["silver"] = "#c0c0c0",
+            ["grey"] = "#9aa3b5",
+            ["gray"] = "#9aa3b5",
         }.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>The text as it reads, without its tags.</summary>

@@ -41,23 +41,23 @@ public static partial class CharacterInventoryExtension
 
     public static bool RefineItem(
         this IPlayerCharacterData character, InventoryType inventoryType, short index, out UITextKeys gameMessage) => inventoryType switch
-    {
-        InventoryType.NonEquipItems => BaseItem.RefineNonEquipItem(character, index, out gameMessage),
-        InventoryType.EquipItems => BaseItem.RefineEquipItem(character, index, out gameMessage),
-        InventoryType.EquipWeaponRight => BaseItem.RefineRightHandItem(character, out gameMessage),
-        InventoryType.EquipWeaponLeft => BaseItem.RefineLeftHandItem(character, out gameMessage),
-        _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-    };
+        {
+            InventoryType.NonEquipItems => BaseItem.RefineNonEquipItem(character, index, out gameMessage),
+            InventoryType.EquipItems => BaseItem.RefineEquipItem(character, index, out gameMessage),
+            InventoryType.EquipWeaponRight => BaseItem.RefineRightHandItem(character, out gameMessage),
+            InventoryType.EquipWeaponLeft => BaseItem.RefineLeftHandItem(character, out gameMessage),
+            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
+        };
 
     public static bool EnhanceSocketItem(
         this IPlayerCharacterData character, InventoryType inventoryType, short index, int enhancerId, short socketIndex, out UITextKeys gameMessage) => inventoryType switch
-    {
-        InventoryType.NonEquipItems => BaseItem.EnhanceSocketNonEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
-        InventoryType.EquipItems => BaseItem.EnhanceSocketEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
-        InventoryType.EquipWeaponRight => BaseItem.EnhanceSocketRightHandItem(character, enhancerId, socketIndex, out gameMessage),
-        InventoryType.EquipWeaponLeft => BaseItem.EnhanceSocketLeftHandItem(character, enhancerId, socketIndex, out gameMessage),
-        _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-    };
+        {
+            InventoryType.NonEquipItems => BaseItem.EnhanceSocketNonEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
+            InventoryType.EquipItems => BaseItem.EnhanceSocketEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
+            InventoryType.EquipWeaponRight => BaseItem.EnhanceSocketRightHandItem(character, enhancerId, socketIndex, out gameMessage),
+            InventoryType.EquipWeaponLeft => BaseItem.EnhanceSocketLeftHandItem(character, enhancerId, socketIndex, out gameMessage),
+            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
+        };
 
     public static bool RemoveEnhancerFromItem(
         this IPlayerCharacterData character, InventoryType inventoryType, short index, short socketIndex, out UITextKeys gameMessage)
@@ -76,13 +76,13 @@ public static partial class CharacterInventoryExtension
 
     public static bool RepairItem(
         this IPlayerCharacterData character, InventoryType inventoryType, short index, out UITextKeys gameMessage) => inventoryType switch
-    {
-        InventoryType.NonEquipItems => BaseItem.RepairNonEquipItem(character, index, out gameMessage),
-        InventoryType.EquipItems => BaseItem.RepairEquipItem(character, index, out gameMessage),
-        InventoryType.EquipWeaponRight => BaseItem.RepairRightHandItem(character, out gameMessage),
-        InventoryType.EquipWeaponLeft => BaseItem.RepairLeftHandItem(character, out gameMessage),
-        _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-    };
+        {
+            InventoryType.NonEquipItems => BaseItem.RepairNonEquipItem(character, index, out gameMessage),
+            InventoryType.EquipItems => BaseItem.RepairEquipItem(character, index, out gameMessage),
+            InventoryType.EquipWeaponRight => BaseItem.RepairRightHandItem(character, out gameMessage),
+            InventoryType.EquipWeaponLeft => BaseItem.RepairLeftHandItem(character, out gameMessage),
+            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
+        };
 
     public static bool RepairEquipItems(this IPlayerCharacterData character, out UITextKeys gameMessage)
     {

@@ -1,0 +1,79 @@
+using static Quorvane.GameNetworkingConsts;
+using static Quorvane.UITextKeys;
+
+namespace Skarvale.Game.Tests;
+
+public class GuildTests : ServerTest
+{
+    private Quorvane.GuildData Guild => Host.ServerGuildHandlers.GetGuilds()[0];
+
+    [Fact]
+    public void FoundingNeedsAFittingNameAndTheFee()
+    {
+        Refused(UI_ERROR_GUILD_NAME_TOO_SHORT, Host, CreateGuild, new RequestCreateGuildMessage { guildName = "A" });
+        Refused(UI_ERROR_GUILD_NAME_TOO_LONG, Host, CreateGuild, new RequestCreateGuildMessage { guildName = new('A', 17) });
+        Guest.Hero.Gold = 99;
+        Refused(UI_ERROR_NOT_ENOUGH_GOLD, Guest, CreateGuild, new RequestCreateGuildMessage { guildName = "Paupers" });
+
+        Succeeds(Host, CreateGuild, new RequestCreateGuildMessage { guildName = "Wardens" });
+        Assert.Equal((400, "Wardens", "ayla"), (Game.Hero.Gold, GameInstance.JoinedGuild!.guildName, GameInstance.JoinedGuild.leaderId));
+    }
+
+    [Fact]
+    public void CharactersCarryTheRolesThatTheGuildGivesThem()
+    {
+        FoundWithGuest();
+        Assert.Equal((0, Guild.LowestMemberRole), (Game.Hero.GuildRole, Guest.Hero.GuildRole));
+        Refused(UI_ERROR_NOT_GUILD_LEADER, Guest, ChangeGuildMessage, new RequestChangeGuildMessageMessage { message = "Mine" });
+        Refused(UI_ERROR_CANNOT_KICK_GUILD_LEADER, Guest, KickMemberFromGuild, new RequestKickMemberFromGuildMessage { memberId = "ayla" });
+
+        Succeeds(Host, ChangeGuildLeader, new RequestChangeGuildLeaderMessage { memberId = "bram" });
+        Assert.Equal((Guild.LowestMemberRole, 0), (Game.Hero.GuildRole, Guest.Hero.GuildRole));
+        Succeeds(Guest, ChangeGuildMessage, new RequestChangeGuildMessageMessage { message = "Mine" });
+        Game.Await(() => GameInstance.JoinedGuild is { guildMessage: "Mine", leaderId: "bram" });
+
+        Succeeds(Guest, KickMemberFromGuild, new RequestKickMemberFromGuildMessage { memberId = "ayla" });
+        Game.Await(() => GameInstance.JoinedGuild is null);
+        Assert.Equal((0, "bram"), (Game.Hero.GuildId, Assert.Single(Guild.GetMemberIds())));
+    }
+
+    [Fact]
+    public void ASkillCostsAPointAndReachesTheMembers()
+    {
+        FoundWithGuest();
+        var fellowship = new RequestIncreaseGuildSkillLevelMessage { dataId = "fellowship".GenerateHashId() };
+        Refused(UI_ERROR_NOT_ENOUGH_GUILD_SKILL_POINT, Host, IncreaseGuildSkillLevel, fellowship);
+
+        Guild.skillPoint = 1;
+        Succeeds(Host, IncreaseGuildSkillLevel, fellowship);
+        Assert.Equal((0, 55), (Guild.skillPoint, GameInstance.JoinedGuild!.MaxMember()));
+    }
+
+    [Fact]
+    public void TheBanksNeitherCreateNorDestroyGold()
+    {
+        Refused(UI_ERROR_NOT_JOINED_GUILD, Guest, DepositGuildGold, new RequestDepositGuildGoldMessage { gold = 1 });
+        FoundWithGuest();
+        Succeeds(Guest, DepositGuildGold, new RequestDepositGuildGoldMessage { gold = 200 });
+        Succeeds(Guest, WithdrawGuildGold, new RequestWithdrawGuildGoldMessage { gold = 50 });
+        Succeeds(Guest, DepositUserGold, new RequestDepositUserGoldMessage { gold = 100 });
+        Succeeds(Guest, WithdrawUserGold, new RequestWithdrawUserGoldMessage { gold = 30 });
+
+        Refused(UI_ERROR_INVALID_DATA, Guest, DepositUserGold, new RequestDepositUserGoldMessage { gold = -5 });
+        Refused(UI_ERROR_INVALID_DATA, Guest, WithdrawGuildGold, new RequestWithdrawGuildGoldMessage { gold = 0 });
+        Refused(UI_ERROR_NOT_ENOUGH_GOLD_TO_WITHDRAW, Guest, WithdrawUserGold, new RequestWithdrawUserGoldMessage { gold = 71 });
+        Refused(UI_ERROR_NOT_ENOUGH_GOLD_TO_DEPOSIT, Guest, DepositGuildGold, new RequestDepositGuildGoldMessage { gold = 281 });
+        Game.Hero.Gold = int.MaxValue;
+        Refused(UI_ERROR_INVALID_DATA, Host, WithdrawGuildGold, new RequestWithdrawGuildGoldMessage { gold = 1 });
+        Refused(UI_ERROR_INVALID_DATA, Host, DepositGuildGold, new RequestDepositGuildGoldMessage { gold = int.MaxValue });
+
+        Assert.Equal((280, 70, 150, 150), (Guest.Hero.Gold, Guest.Hero.UserGold, Guild.gold, GameInstance.JoinedGuild!.gold));
+    }
+
+    private void FoundWithGuest()
+    {
+        Succeeds(Host, CreateGuild, new RequestCreateGuildMessage { guildName = "Wardens" });
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, AcceptGuildInvitation, new RequestAcceptGuildInvitationMessage { guildId = Guild.id });
+    }
+}

@@ -1,0 +1,175 @@
+using System.Net;
+using System.Net.Sockets;
+using Skarvale.Services;
+
+namespace Skarvale.Game.Tests;
+
+public sealed class StartTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Boot();
+    private readonly MeetingService meetings = new(new MeetingOptions { Port = 0 });
+
+    public StartTests()
+    {
+        meetings.Start();
+        OrvexDiscovery.StartPos = meetings.Port;
+    }
+
+    private LanRpgNetworkManager Manager => game.Manager;
+
+    public void Dispose()
+    {
+        meetings.Dispose();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(GameStartType.SinglePlayer)]
+    [InlineData(GameStartType.Host)]
+    [InlineData(GameStartType.RelayHost)]
+    [InlineData(GameStartType.RelayPeerToPeer)]
+    public void AHostSpawnsItsWorldAndNineBotsAndStartsAgainWithNothingStale(GameStartType type)
+    {
+        foreach (string name in (string[])["Ayla", "Bram"])
+        {
+            Meet(type);
+            var hero = game.Host(Fixture.NewCharacter(name), type);
+            var bots = Enumerable.Range(1, 9).Select(i => game.AddBot($"Bot{i}", new Vector3(i, 0, 9))).ToArray();
+
+            Assert.Equal([hero, .. bots], Manager.ServerUserHandlers.GetPlayerCharacters());
+            Assert.Equal((name, 1, 0), (hero.CharacterName, hero.UserLevel, bots.Max(bot => bot.UserLevel)));
+            Assert.Equal((10, 2), (Scenes.FindAll<PlayerCharacterEntity>().Length, Scenes.FindAll<BuildingEntity>().Length));
+
+            game.Leave();
+            AssertNothingRuns();
+        }
+    }
+
+    [Theory]
+    [InlineData(GameStartType.Client)]
+    [InlineData(GameStartType.RelayClient)]
+    public void AGuestGetsItsHeroLeavesAndJoinsAgain(GameStartType type)
+    {
+        foreach (string name in (string[])["Ayla", "Bram"])
+        {
+            var host = Join(name, type);
+            Assert.Equal((name, false, Fixture.MapId), (game.Hero.CharacterName, Manager.IsServer, BaseGameNetworkManager.CurrentMapInfo?.Id));
+
+            game.Leave();
+            host.SceneObject.DestroyNow();
+            AssertNothingRuns();
+        }
+    }
+
+    [Fact]
+    public void ARelayGuestWhoseHostIsGoneCarriesOnOffline()
+    {
+        var host = Join("Ayla", GameStartType.RelayClient);
+        var hero = game.Hero;
+
+        host.SceneObject.DestroyNow();
+        game.RunUntil(() => Manager.IsServer && Manager.ServerUserHandlers.PlayerCharactersCount == 1, realTime: true);
+
+        Assert.Equal((GameStartType.SinglePlayer, hero, true), (Manager.startType, game.Hero, hero.IsOwnerClient));
+        var dummy = game.SpawnMonster(new Vector3(0, 0, 1.5f));
+        hero.Attack(false);
+        game.RunUntil(() => dummy.CurrentHp < dummy.MaxHp, seconds: 3);
+    }
+
+    [Fact]
+    public void ATakenPortIsReportedAndLeavesNothingRunning()
+    {
+        using var squatter = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        int port = ((IPEndPoint)squatter.Client.LocalEndPoint!).Port;
+        ((Dictionary<string, string>)GameLoop.Options.Settings)["port"] = $"{port}";
+        (Manager.selectedCharacter, Manager.startType) = (Fixture.NewCharacter(), GameStartType.Host);
+
+        Assert.False(Manager.StartGame());
+        game.ExpectError($"Cannot start server at port: {port}");
+        AssertNothingRuns();
+        game.Host();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(31)]
+    public void LeavingWhileTheWorldLoadsLeavesNothingForTheNextGame(int frames)
+    {
+        (Manager.selectedCharacter, Manager.startType) = (Fixture.NewCharacter("Ayla"), GameStartType.SinglePlayer);
+        Manager.StartGame();
+        Manager.AddAI(-1, Fixture.NewCharacter("Bot"));
+        game.Step(frames);
+        Assert.Null(GameInstance.PlayingCharacterEntity);
+        Manager.StopHost();
+        game.Run(2);
+        Assert.Empty(Scenes.FindAll<BuildingEntity>());
+        game.Leave();
+
+        game.Host(Fixture.NewCharacter("Bram"));
+        game.Run(1);
+        Assert.Equal("Bram", Assert.Single(Scenes.FindAll<PlayerCharacterEntity>()).CharacterName);
+    }
+
+    private void AssertNothingRuns()
+    {
+        Assert.False(Manager.IsNetworkActive);
+        Assert.Null(BaseGameNetworkManager.CurrentMapInfo);
+        Assert.Null(GameInstance.PlayingCharacterEntity);
+        Assert.Empty(Manager.Players);
+        Assert.Empty(Manager.ServerUserHandlers.GetPlayerCharacters());
+        Assert.Empty(Scenes.FindAll<BaseGameEntity>());
+    }
+
+    /// <summary>Opens a relay room for the types that need one.</summary>
+    private void Meet(GameStartType type)
+    {
+        if (type < GameStartType.RelayHost)
+            return;
+        string token = $"{Clock.Frame}";
+        OrvexDiscovery[] seekers = [new SceneObject().Add<OrvexDiscovery>(), new SceneObject().Add<OrvexDiscovery>()];
+        Array.ForEach(seekers, seeker => seeker.StartDiscovery(token));
+        game.RunUntil(() => seekers.All(seeker => seeker.Successed), realTime: true);
+    }
+
+    private BareHost Join(string name, GameStartType type)
+    {
+        Meet(type);
+        var host = new SceneObject("Host").Add<BareHost>();
+        host.Open(isRelay: type == GameStartType.RelayClient);
+        (Manager.selectedCharacter, Manager.startType, Manager.networkPort) = (Fixture.NewCharacter(name), type, host.Server.ServerPort);
+        Assert.True(Manager.StartGame());
+        game.RunUntil(() => GameInstance.PlayingCharacterEntity is { CharacterName.Length: > 0, SelectableWeaponSets.Count: > 0 }, 5, realTime: true);
+        return host;
+    }
+
+    /// <summary>The game's manager is process-wide, so its guest side is tried against a host that only hands out heroes.</summary>
+    private sealed class BareHost : OrvexGameManager
+    {
+        public override uint PacketVersion() => BaseGameNetworkManager.Singleton.PacketVersion();
+
+        public void Open(bool isRelay)
+        {
+            SceneObject.KeepAcrossScenes();
+            (networkPort, IsRelayConnection) = (0, isRelay);
+            Assert.True(StartServer());
+            ServerSceneName = "fixture-yard";
+        }
+
+        public override void OnPeerConnected(long connectionId)
+        {
+            base.OnPeerConnected(connectionId);
+            var map = new UpdateMapInfoMessage { mapId = Fixture.MapId };
+            ServerSendPacket(connectionId, 0, DeliveryMethod.ReliableOrdered, GameNetworkingConsts.UpdateMapInfo, map);
+        }
+
+        public override Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader)
+        {
+            var record = reader.DeserializeCharacterData();
+            var hero = record.CloneTo(Template.Clone((BasePlayerCharacterEntity)record.GetEntityPrefab()!, Vector3.Zero, Quaternion.Identity));
+            Assets.NetworkSpawn(hero.SceneObject, 0, connectionId);
+            hero.SceneObject.SetActive(false);
+            return Task.FromResult(true);
+        }
+    }
+}

@@ -5,6 +5,7 @@ var root = new RootCommand("Skarvale's developer tools.")
     BattleCommand.Create(),
     BenchCommand.Create(),
     CheckContentCommand.Create(),
+    GalleryCommand.Create(),
     JourneyCommand.Create(),
     PreviewCommand.Create(),
 };

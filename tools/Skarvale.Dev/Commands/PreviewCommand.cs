@@ -44,34 +44,18 @@ internal static class PreviewCommand
     private static string Render(ParseResult line)
     {
         string[] asked = line.GetRequiredValue(Addresses);
-        string[] addresses = [.. asked.SelectMany(Expand).Distinct()];
+        string[] addresses = [.. asked.SelectMany(Subjects.At).Distinct()];
         foreach (string address in addresses)
             Content.CheckAll(address);
 
-        AnimationClip[] clips = [.. line.GetValue(Clips)!.SelectMany(Expand).Select(Content.Load<AnimationClip>)];
+        AnimationClip[] clips = [.. line.GetValue(Clips)!.SelectMany(Subjects.At).Select(Content.Load<AnimationClip>)];
         var options = new PreviewOptions(
             line.GetValue(Views)!, clips, line.GetValue(Times)!, line.GetValue(At)!,
             line.GetValue(Speed), line.GetValue(Zoom), line.GetValue(Size), IsOneOfMany: addresses.Length > 4);
 
         using var window = GameWindow.Open(isHidden: true);
-        using var sheet = new ContactSheet();
-        var studio = new Studio(window, sheet, options);
-        foreach (string address in addresses)
-            studio.Shoot(address);
-
         string path = Path.Combine(line.GetRequiredValue(Shots), (line.GetValue(Name) ?? asked[0].Trim('/').Replace('/', '-')) + ".png");
-        sheet.Save(path);
+        Studio.MakeSheet(window, addresses, options, path);
         return path;
-    }
-
-    private static string[] Expand(string asked)
-    {
-        string inner = $"/{asked.Trim('/')}";
-        string[] found = Matching(address => address == inner);
-        found = found.Length > 0 ? found : Matching(address => address.EndsWith(inner, StringComparison.Ordinal));
-        found = found.Length > 0 ? found : Matching(address => address.Contains(inner + "/"));
-        return found.Length > 0 ? found : throw new ContentException($"There is nothing at '{asked}'.");
-
-        static string[] Matching(Func<string, bool> test) => [.. Content.Addresses.Where(address => test("/" + address))];
     }
 }

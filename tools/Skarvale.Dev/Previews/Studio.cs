@@ -14,7 +14,16 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
 
     private string label = "";
 
-    public void Shoot(string address)
+    public static void MakeSheet(GameWindow window, IEnumerable<string> addresses, PreviewOptions options, string path)
+    {
+        using var sheet = new ContactSheet();
+        var studio = new Studio(window, sheet, options);
+        foreach (string address in addresses)
+            studio.Shoot(address);
+        sheet.Save(path);
+    }
+
+    private void Shoot(string address)
     {
         label = address[(address.LastIndexOf('/') + 1)..];
         if (address.StartsWith("scenes/", StringComparison.Ordinal))

@@ -85,7 +85,7 @@ public sealed class FriendsMailJourney : LobbyJourney
             stranger.Ask("friends", $"act=1&player={Player.id}");
         friend.Ask("friends", $"act=21&player={Player.id}");
         See("Refuse", NewsSeconds);
-        Shot("requests");
+        Look("requests");
         Tap("Refuse");
         Tap("Refuse");
         Expect(!Sees("RequestsTab/Count"));

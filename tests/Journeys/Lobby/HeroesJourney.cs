@@ -136,7 +136,7 @@ public sealed class HeroesJourney : LobbyJourney
     /// <summary>The free-for-all is fought at the lobby's levels.</summary>
     private void ShowInBattle(int skill)
     {
-        SearchBattle(2);
+        SearchBattle(BattleMode.FreeForAll);
         WaitForHero();
         FightFor(8);
         Shot("battle");

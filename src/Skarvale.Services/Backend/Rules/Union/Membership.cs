@@ -62,7 +62,8 @@ internal static class Membership
         if (act == Reject || applicant.Union != 0)
             return new { result = act == Reject ? InterviewResult.Done : InterviewResult.Stale, del_msg = seq };
 
-        applicant.News.IsMembershipChanged = true;
+        // The officer's own page counts the members too.
+        applicant.News.IsMembershipChanged = call.Me.News.IsMembershipChanged = true;
         return new { result = InterviewResult.Done, del_msg = seq, new_msg = Admit(call, union, applicant).View() };
     }
 
@@ -83,7 +84,7 @@ internal static class Membership
         {
             case (Kick, _):
                 Leave(call, union, other);
-                other.News.IsMembershipChanged = true;
+                other.News.IsMembershipChanged = call.Me.News.IsMembershipChanged = true;
                 break;
             case (Promote, Rank.Deputy):
                 mine.Rank = Rank.Deputy;

@@ -1,0 +1,155 @@
+namespace Skarvale.Journeys;
+
+/// <summary>Shops, climbs the battle pass to its top, and sees the season end.</summary>
+public sealed class ShopSeasonJourney : LobbyJourney
+{
+    private const string Shelves = "Shelves";
+
+    protected override void Play()
+    {
+        Account.WinBattles(4);
+        OpenLobby();
+        Tap("ShopTab", "offers");
+        BuyOffer();
+        BuyDailyItem();
+        BuyDiamondsAndGold();
+        Tap("HomeTab");
+        ClimbThePass();
+        ReachTheTop();
+        EndTheSeason();
+    }
+
+    private void BuyOffer()
+    {
+        while (!Sees("Offer1/Watch"))
+        {
+            Click("Offer1");
+            CollectRewards();
+        }
+
+        Click("Offer1/Watch");
+        CollectRewards();
+        See("Offer1/已售罄");
+        Tap("Subscription/Buy");
+        Expect(Player.isMonthOpen());
+        Pass(2);
+        Shot("subscribed");
+    }
+
+    private void BuyDailyItem()
+    {
+        Browse(Shelves, "Daily6");
+        int fragments = Player.currHero!.point;
+        Tap("Daily2", "confirm-purchase");
+        Click("BuyConfirmPopup/Buy");
+        CollectRewards();
+        Expect(Player.currHero.point == fragments + 10);
+        See("Daily2/已售罄");
+        Tap("Daily2", "daily-sold-out");
+        Expect(!Sees("BuyConfirmPopup"));
+
+        Tap("Restock");
+        Expect(!Sees("Daily2/已售罄"));
+        Browse(Shelves, "Common6");
+        Shot("chests");
+        Tap("Common2");
+        Click("BuyConfirmPopup/Buy");
+        Look("chest");
+        while (!Sees("点击领取"))
+            Tap("RewardPopup/Prompt");
+        CollectRewards("chest-contents");
+        Pass(3);
+    }
+
+    private void BuyDiamondsAndGold()
+    {
+        var (gold, diamonds) = (Player.gold, Player.zuan);
+        Tap("Bars/Diamonds", "diamonds");
+        See("Diamonds1/Doubled");
+        Tap("Diamonds1");
+        ExpectPurse(gold, diamonds += 120);
+        Expect(!Sees("Diamonds1/Doubled"));
+        Tap("Diamonds1");
+        ExpectPurse(gold, diamonds += 60);
+        Click("FreeDiamonds/Watch");
+        CollectRewards();
+        ExpectPurse(gold, diamonds += 5);
+        Tap("Diamonds6");
+        ExpectPurse(gold, diamonds += 16400);
+
+        Tap("Bars/Gold", "gold");
+        Tap("Gold3");
+        Click("BuyConfirmPopup/Buy");
+        CollectRewards();
+        ExpectPurse(gold + 10000, diamonds - 500);
+    }
+
+    private void ClimbThePass()
+    {
+        var season = Player.seasonData;
+        int reached = GameData.Instance.seasonReward.seasonInfo.Count(level => level.score <= season.point);
+        Expect(reached > 1, "battles to have opened pass levels");
+        Tap("Features/Pass", "pass");
+        Click("ClaimAll");
+        CollectRewards();
+        Expect(TextOf("PassPage/Level/Number") == $"{reached}" && season.taken_paid == 0);
+
+        Tap("Unlock", "pass-offer");
+        Tap("PassCheckPopup/Buy");
+        Click("ClaimAll");
+        CollectRewards("season-hero");
+        Expect(season.taken_paid == reached && Player.GetHero(16) is not null);
+
+        Tap("PassLevel/Advert");
+        Tap("BuyLevel", "buy-level");
+        Tap("确定", "pass-unlocked");
+        Click("ClaimAll");
+        CollectRewards();
+        Expect(season.taken_free == reached + 2);
+        GoBack();
+    }
+
+    private void ReachTheTop()
+    {
+        while (Account.Send("season/buy", "action=0")["ret"].Int == 0)
+            continue;
+        Restart();
+        WaitForScene(LobbyScene);
+        Tap("Features/Pass");
+        Click("ClaimAll");
+        See("RewardPopup/Prompt");
+        while (!Sees("点击领取"))
+            Tap("RewardPopup/Prompt");
+        Pass(2);
+        CollectRewards("pass-rewards");
+        Look("pass-complete");
+        See("已满级");
+        Expect(TextOf("PassPage/Level/Number") == "100" && !Sees("ClaimAll") && !Sees("ClaimExtra"));
+        GoBack();
+        Pass(3);
+        Shot("home");
+        Expect(!Sees("Features/Pass/Ready"));
+    }
+
+    private void EndTheSeason()
+    {
+        Tap("排行榜", "ranking");
+        Tap("RankPopup/Rewards", "ranking-rewards");
+        See("RankRewardPopup/Current");
+        GoBack();
+        Tap("TodayTab", "ranking-today");
+        GoBack();
+
+        SkipDays(42);
+        int diamonds = Player.zuan;
+        See("MailReady");
+        Tap("邮件");
+        Tap("赛季总结", "season-mail");
+        Click("Take");
+        CollectRewards();
+        Expect(Player.realZuan > diamonds);
+        GoBack(2);
+        Tap("Features/Pass", "new-season");
+        Expect(Reads("第2赛季") && Sees("Unlock"));
+    }
+}

@@ -12,7 +12,8 @@ public static class Fixture
         string folder = Path.GetFullPath("../tests/Skarvale.FixtureWorld/content", Content.ShippedFolder);
         var settings = new Dictionary<string, string>(options.Settings);
         settings.TryAdd("port", "0");
-        return options with { ContentFolders = [.. options.ContentFolders.Prepend(Content.ShippedFolder).Distinct(), folder], Settings = settings };
+        string[] folders = [.. options.ContentFolders.Prepend(Content.ShippedFolder).Distinct(), folder];
+        return options with { ContentFolders = folders, Settings = settings };
     }
 
     public static BaseItem Item(string id) => GameInstance.Items[id.GenerateHashId()];

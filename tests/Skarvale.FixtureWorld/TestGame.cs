@@ -5,7 +5,8 @@ public class TestGame : TestEngine
 {
     private int lastBotKey;
 
-    protected TestGame(Func<EngineOptions, EngineOptions>? configure) : base(options => Fixture.Configure(configure?.Invoke(options) ?? options))
+    protected TestGame(Func<EngineOptions, EngineOptions>? configure)
+        : base(options => Fixture.Configure(configure?.Invoke(options) ?? options))
     {
     }
 
@@ -17,10 +18,12 @@ public class TestGame : TestEngine
     public static TestGame Prepare(Func<EngineOptions, EngineOptions>? configure = null) => new(configure);
 
     /// <summary>At the home scene, with the data loaded and no game running.</summary>
-    public static TestGame Boot(Func<EngineOptions, EngineOptions>? configure = null) => Prepare(configure).Guarded(game => game.LoadStartScene());
+    public static TestGame Boot(Func<EngineOptions, EngineOptions>? configure = null) =>
+        Prepare(configure).Guarded(game => game.LoadStartScene());
 
     /// <summary>In the yard, with a new hero playing. Guests can join a <see cref="GameStartType.Host"/>.</summary>
-    public static TestGame Play(GameStartType startType = GameStartType.SinglePlayer) => Boot().Guarded(game => game.Host(startType: startType));
+    public static TestGame Play(GameStartType startType = GameStartType.SinglePlayer) =>
+        Boot().Guarded(game => game.Host(startType: startType));
 
     public void LoadStartScene(string scene = Fixture.StartScene)
     {

@@ -19,8 +19,10 @@ public sealed class TestGuest : OrvexManager
             ? hero
             : throw new InvalidOperationException("The guest has no hero.");
 
-    /// <summary>Joins a game that was started as <see cref="GameStartType.Host"/>.</summary>
-    public static TestGuest Join(TestGame game, PlayerCharacterData character)
+    private bool IsAccepted { get; set; }
+
+    /// <summary>Enters a game that was started as <see cref="GameStartType.Host"/>, without a character yet.</summary>
+    public static TestGuest Enter(TestGame game)
     {
         var guest = new SceneObject("Guest").Add<TestGuest>();
         guest.game = game;
@@ -29,20 +31,30 @@ public sealed class TestGuest : OrvexManager
         game.Await(() => guest.IsAccepted);
 
         var entry = new EnterGameRequestMessage { packetVersion = game.Manager.PacketVersion() };
-        guest.ConnectionId = guest.Ask<EnterGameRequestMessage, EnterGameResponseMessage>(GameReqTypes.EnterGame, entry).Response.connectionId;
-        guest.ReadyCode = guest.Ask<EmptyMessage, EmptyMessage>(GameReqTypes.ClientReady, EmptyMessage.Value, writer =>
-        {
-            character.Serialize(writer);
-            writer.PutList(new List<CharacterItem>());
-        }).Code;
+        var (_, admission) = guest.Ask<EnterGameRequestMessage, EnterGameResponseMessage>(GameReqTypes.EnterGame, entry);
+        guest.ConnectionId = admission.connectionId;
+        return guest;
+    }
+
+    public static TestGuest Join(TestGame game, PlayerCharacterData character)
+    {
+        var guest = Enter(game);
+        guest.SendReady(character);
         return guest;
     }
 
     public static TestGuest Join(TestGame game, string name) => Join(game, Fixture.NewCharacter(name));
 
-    private bool IsAccepted { get; set; }
+    /// <summary>Offers the character and its storage, and steps until the host has answered.</summary>
+    public void SendReady(PlayerCharacterData character, params List<CharacterItem> storage) =>
+        ReadyCode = Ask<EmptyMessage, EmptyMessage>(GameReqTypes.ClientReady, EmptyMessage.Value, writer =>
+        {
+            character.Serialize(writer);
+            writer.PutList(storage);
+        }).Code;
 
-    public (AckResponseCode Code, TResponse Response) Ask<TRequest, TResponse>(ushort type, TRequest request, SerializerDelegate? extra = null)
+    public (AckResponseCode Code, TResponse Response) Ask<TRequest, TResponse>(
+        ushort type, TRequest request, SerializerDelegate? extra = null)
         where TRequest : INetSerializable, new()
         where TResponse : INetSerializable, new()
     {
@@ -50,7 +62,8 @@ public sealed class TestGuest : OrvexManager
         return game.Ask<TResponse>(answer => ClientSendRequest(type, request, answer, extraRequestSerializer: extra));
     }
 
-    public void Send<T>(ushort type, T message) where T : INetSerializable => ClientSendPacket(0, DeliveryMethod.ReliableOrdered, type, message);
+    public void Send<T>(ushort type, T message) where T : INetSerializable =>
+        ClientSendPacket(0, DeliveryMethod.ReliableOrdered, type, message);
 
     /// <summary>Steps until the host has handled all that was sent, and its answers have arrived. A repeated "ready" changes nothing.</summary>
     public void Settle() => Ask<EmptyMessage, EmptyMessage>(GameReqTypes.ClientReady, EmptyMessage.Value);

@@ -16,7 +16,8 @@ public sealed class SaveTests : IDisposable
     };
 
     // The folder's name holds the marks of world and storage files, which must not hide the characters in it.
-    private readonly TestGame game = TestGame.Boot(options => options with { DataFolder = Path.Combine(options.DataFolder, "my_world_storage") });
+    private readonly TestGame game =
+        TestGame.Boot(options => options with { DataFolder = Path.Combine(options.DataFolder, "my_world_storage") });
 
     public void Dispose() => game.Dispose();
 

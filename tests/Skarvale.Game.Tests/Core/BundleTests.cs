@@ -101,7 +101,8 @@ public sealed class BundleTests : IDisposable
         var manifest = new AssetBundleManifest([Entry("scenes", "props"), Entry("props")]);
         files["Desktop"] = Zip(nameof(AssetBundleManifest), JsonSerializer.Serialize(manifest));
 
-        AssetBundleManifest.Entry Entry(string name, params string[] needs) => new(name, Convert.ToHexString(SHA256.HashData(files[name])), needs);
+        AssetBundleManifest.Entry Entry(string name, params string[] needs) =>
+            new(name, Convert.ToHexString(SHA256.HashData(files[name])), needs);
     }
 
     private void Load()
@@ -122,7 +123,8 @@ public sealed class BundleTests : IDisposable
 
             fetched.Add(name);
             byte[] body = files.GetValueOrDefault(name, []);
-            string head = $"HTTP/1.1 {(body.Length > 0 ? "200 OK" : "404 Not Found")}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+            string status = body.Length > 0 ? "200 OK" : "404 Not Found";
+            string head = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
             await client.GetStream().WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. body]);
         }
     }

@@ -55,7 +55,8 @@ public class GameDataTests
     public void AMonsterReportsOneDropByTheKindOfMap(PvpMode mode, int entries, string expected)
     {
         using var game = TestGame.Boot();
-        var monster = new MonsterCharacter { randomItems = [.. ((string[])["ore", "ruby"])[..entries].Select(id => new ItemDrop { item = Fixture.Item(id) })] };
+        ItemDrop[] table = [new() { item = Fixture.Item("ore") }, new() { item = Fixture.Item("ruby") }];
+        var monster = new MonsterCharacter { randomItems = table[..entries] };
         game.Manager.SetMapInfo(new MapInfo { pvpMode = mode });
 
         List<string> drops = [];

@@ -53,8 +53,8 @@ public class ChatTests : ServerTest
     {
         string[] lines =
         [
-            "/gold 42", "/give_item Bram ore 3", "/exp_rate 1.5",
-            "/exp_rate NaN", "/exp_rate Infinity", "/gold_rate -1", "/give_gold Bram -501", "/add_item ore 0", "/add_item ore -2", "/level 0",
+            "/gold 42", "/give_item Bram ore 3", "/exp_rate 1.5", "/exp_rate NaN", "/exp_rate Infinity",
+            "/gold_rate -1", "/give_gold Bram -501", "/add_item ore 0", "/add_item ore -2", "/level 0",
         ];
         foreach (string line in lines)
             Say(Host, "Ayla", line);
@@ -67,7 +67,8 @@ public class ChatTests : ServerTest
         Assert.Empty(Heard);
     }
 
-    private static List<string> HeardBy(TestGuest guest) => guest.Received<ChatMessage>(GameNetworkingConsts.Chat).ConvertAll(line => line.message);
+    private static List<string> HeardBy(TestGuest guest) =>
+        guest.Received<ChatMessage>(GameNetworkingConsts.Chat).ConvertAll(line => line.message);
 
     /// <summary>Returns once the host has handled the line.</summary>
     private void Say(OrvexManager peer, string sender, string text, ChatChannel channel = ChatChannel.Local, string receiver = "")

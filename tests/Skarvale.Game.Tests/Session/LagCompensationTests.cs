@@ -13,8 +13,9 @@ public class LagCompensationTests
         game.Run(0.2f);
         var box = dummy.SceneObject.GetInChildren<DamageableHitBox>()!.Transform;
 
+        var lag = game.Manager.LagCompensationManager;
         float rewound = float.NaN;
-        Assert.Throws<InvalidOperationException>(() => game.Manager.LagCompensationManager.SimulateHitBoxes(game.Hero.ConnectionId, then, () =>
+        Assert.Throws<InvalidOperationException>(() => lag.SimulateHitBoxes(game.Hero.ConnectionId, then, () =>
         {
             rewound = box.Position.X;
             throw new InvalidOperationException();

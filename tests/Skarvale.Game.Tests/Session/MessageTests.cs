@@ -42,7 +42,8 @@ public class MessageTests
     {
         using var game = TestGame.Boot();
         var random = new Random(7);
-        var requests = typeof(WireRecord).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(WireRecord)) && type.Name.StartsWith("Request"));
+        var requests = typeof(WireRecord).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(WireRecord)) && type.Name.StartsWith("Request"));
 
         Assert.All(requests, type =>
         {

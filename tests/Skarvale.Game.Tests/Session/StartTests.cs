@@ -53,7 +53,8 @@ public sealed class StartTests : IDisposable
         foreach (string name in (string[])["Ayla", "Bram"])
         {
             var host = Join(name, type);
-            Assert.Equal((name, false, Fixture.MapId), (game.Hero.CharacterName, Manager.IsServer, BaseGameNetworkManager.CurrentMapInfo?.Id));
+            Assert.Equal((name, false), (game.Hero.CharacterName, Manager.IsServer));
+            Assert.Equal(Fixture.MapId, BaseGameNetworkManager.CurrentMapInfo?.Id);
 
             game.Leave();
             host.SceneObject.DestroyNow();
@@ -111,6 +112,50 @@ public sealed class StartTests : IDisposable
         Assert.Equal("Bram", Assert.Single(Scenes.FindAll<PlayerCharacterEntity>()).CharacterName);
     }
 
+    [Fact]
+    public void GuestsWhoComeWhileTheWorldLoadsKeepTheirStorageOrLeaveNoHero()
+    {
+        (Manager.selectedCharacter, Manager.startType) = (Fixture.NewCharacter(), GameStartType.Host);
+        Manager.StartGame();
+        var (bram, cora) = (TestGuest.Enter(game), TestGuest.Enter(game));
+        game.Await(() => GameInstance.PlayingCharacterEntity is not null);
+
+        // However slow the sockets are, the world counts as loading until both guests have spoken.
+        Manager.ClearReadyData();
+        bram.SendReady(Fixture.NewCharacter("Bram"), Fixture.Stack("ruby", 2));
+        cora.SendReady(Fixture.NewCharacter("Cora"));
+        cora.StopClient();
+        game.Await(() => !Manager.ContainsPlayer(cora.ConnectionId));
+        Manager.OnServerOnlineSceneLoaded();
+        game.Await(() => Manager.ServerUserHandlers.PlayerCharactersCount > 1);
+        game.Step(5);
+
+        Assert.Equal(["Ayla", "Bram"], Scenes.FindAll<PlayerCharacterEntity>().Select(hero => hero.CharacterName));
+        Assert.Equal(2, Assert.Single(Manager.ServerStorageHandlers.GetStorageItems(new StorageId(StorageType.Player, "bram"))).amount);
+    }
+
+    [Fact]
+    public void TheHostsWarpChangesTheMapAndBackAgain()
+    {
+        game.Write("scenes/cave", "children: [{ name: Floor, position: [0, -0.5, 0], BoxCollider: { size: [20, 1, 20] } }]");
+        game.Write("maps/cave", "{ type: MapInfo, scene: cave }");
+        GameInstance.AddMapInfos(Content.Load<MapInfo>("maps/cave"));
+        game.Host().Gold = 77;
+        Scenes.Find<StorageEntity>()!.CurrentHp = 40;
+
+        foreach (var (map, buildings) in ((string, int)[])[("cave", 0), (Fixture.MapId, 2)])
+        {
+            var former = game.Hero;
+            Manager.WarpCharacter(former, map, new Vector3(5, 0, 5), false, default);
+            game.RunUntil(() => GameInstance.PlayingCharacterEntity is { } hero && hero != former);
+            game.Step(5);
+
+            Assert.Equal((map, 77, buildings), (game.Hero.CurrentMapName, game.Hero.Gold, Scenes.FindAll<BuildingEntity>().Length));
+            Assert.True(Vector3.Distance(game.Hero.Transform.Position, new Vector3(5, 0, 5)) < 0.2f);
+        }
+        Assert.Equal(40, Scenes.Find<StorageEntity>()!.CurrentHp);
+    }
+
     private void AssertNothingRuns()
     {
         Assert.False(Manager.IsNetworkActive);
@@ -139,7 +184,7 @@ public sealed class StartTests : IDisposable
         host.Open(isRelay: type == GameStartType.RelayClient);
         (Manager.selectedCharacter, Manager.startType, Manager.networkPort) = (Fixture.NewCharacter(name), type, host.Server.ServerPort);
         Assert.True(Manager.StartGame());
-        game.RunUntil(() => GameInstance.PlayingCharacterEntity is { CharacterName.Length: > 0, SelectableWeaponSets.Count: > 0 }, 5, realTime: true);
+        game.Await(() => GameInstance.PlayingCharacterEntity is { CharacterName.Length: > 0, SelectableWeaponSets.Count: > 0 });
         return host;
     }
 
@@ -166,7 +211,8 @@ public sealed class StartTests : IDisposable
         public override Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader)
         {
             var record = reader.DeserializeCharacterData();
-            var hero = record.CloneTo(Template.Clone((BasePlayerCharacterEntity)record.GetEntityPrefab()!, Vector3.Zero, Quaternion.Identity));
+            var template = (BasePlayerCharacterEntity)record.GetEntityPrefab()!;
+            var hero = record.CloneTo(Template.Clone(template, Vector3.Zero, Quaternion.Identity));
             Assets.NetworkSpawn(hero.SceneObject, 0, connectionId);
             hero.SceneObject.SetActive(false);
             return Task.FromResult(true);

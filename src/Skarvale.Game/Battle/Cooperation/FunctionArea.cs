@@ -70,10 +70,10 @@ public sealed class FunctionArea : Component
         if (GameInstance.PlayingCharacterEntity is not { } hero)
             return;
 
-        int? price = PriceFor(hero);
-        needCoin.Color = hero.Gold >= price ? activation : inactive;
-        if (shownPrice.ChangesTo(price))
-            needCoin.Value = PriceList.Format(price);
+        int? needCost = PriceFor(hero);
+        needCoin.Color = hero.Gold >= needCost ? activation : inactive;
+        if (shownPrice.ChangesTo(needCost))
+            needCoin.Value = PriceList.Format(needCost);
     }
 
     /// <summary>A hero whose skill can rise no further keeps the point.</summary>

@@ -48,6 +48,9 @@ public sealed partial class BattleMain
         WarnTimed = true;
         textServerTimestamp.Color = Color.Red;
         timeClick.IsEnabled = true;
-        StartRoutine(ShowFor(TimeWill, 2));
+        TimeWill.SetActive(true);
+        CallAfter(2, HideTimeWill);
     }
+
+    private void HideTimeWill() => TimeWill.SetActive(false);
 }

@@ -12,7 +12,7 @@ public sealed partial class BattleMain
     private long LastDeadTime;
     private ShownValue shownRespawnTime;
 
-    private int RespawnDelay => (map as PvpWarMapInfo)?.RespawnWhenDeadDelay ?? 0;
+    private int reviveTime => (map as PvpWarMapInfo)?.RespawnWhenDeadDelay ?? 0;
 
     /// <summary>Heard on the server only.</summary>
     private void OnHeroDead(BasePlayerCharacterEntity hero, string killerName)
@@ -26,7 +26,7 @@ public sealed partial class BattleMain
         killBarUI.SetData(hero, killerName);
 
         if (Mode != PvpMode.None)
-            StartRoutine(RespawnRoutine(RespawnDelay, hero));
+            StartRoutine(RespawnRoutine(reviveTime, hero));
         else if (IsLocal(hero))
             FailResult();
         else if (Battle.CheckGameOver())
@@ -71,7 +71,7 @@ public sealed partial class BattleMain
         if (!rebornTimeNode.IsActiveSelf)
             return;
 
-        long left = RespawnDelay - (Clock.UnixSeconds - LastDeadTime);
+        long left = reviveTime - (Clock.UnixSeconds - LastDeadTime);
         if (left <= 0)
             rebornTimeNode.SetActive(false);
         else if (shownRespawnTime.ChangesTo(left))

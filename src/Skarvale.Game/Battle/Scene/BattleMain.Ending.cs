@@ -89,7 +89,13 @@ public sealed partial class BattleMain
 
         isAbandoned = IsOver = true;
         tips.SetActive(true);
-        CallAfter(1, ReturnToLobby);
+        StartRoutine(httpFailOutBattle());
+    }
+
+    private IEnumerator<Wait> httpFailOutBattle()
+    {
+        yield return Wait.Seconds(1);
+        ReturnToLobby();
     }
 
     private void ReturnToLobby()

@@ -71,13 +71,6 @@ public sealed partial class BattleMain : Component
 
     protected override void OnDestroyed() => ClientGenericActions.onClientReceiveChatMessage -= OnReceiveChat;
 
-    private static IEnumerator<Wait> ShowFor(SceneObject notice, float seconds)
-    {
-        notice.SetActive(true);
-        yield return Wait.Seconds(seconds);
-        notice.SetActive(false);
-    }
-
     private void LayOut()
     {
         bool isCooperative = Mode == PvpMode.Cooperation;
@@ -144,6 +137,13 @@ public sealed partial class BattleMain : Component
     private void OnBossBattle()
     {
         if (Battle.inBossArea)
-            StartRoutine(ShowFor(warning, 1));
+            StartRoutine(__ShowBossWarning());
+    }
+
+    private IEnumerator<Wait> __ShowBossWarning()
+    {
+        warning.SetActive(true);
+        yield return Wait.Seconds(1);
+        warning.SetActive(false);
     }
 }

@@ -98,8 +98,14 @@ public sealed class GuideBattleManager : Component
 
         attacked = true;
         node1.SetActive(false);
+        StartRoutine(hideNode2());
+    }
+
+    private IEnumerator<Wait> hideNode2()
+    {
         node2Mask.SetActive(false);
-        CallAfter(2, () => node2.SetActive(false));
+        yield return Wait.Seconds(2);
+        node2.SetActive(false);
     }
 
     private void OnSettlement() => CallAfter(3, () => BattleResultUI.Singleton?.Show(1));

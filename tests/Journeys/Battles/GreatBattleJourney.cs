@@ -1,0 +1,84 @@
+namespace Skarvale.Journeys;
+
+/// <summary>Builds a team and wins a wave with it. Entering again and restarting the game both resume from there.</summary>
+public sealed class GreatBattleJourney : GameJourney
+{
+    private static GreatBattleManager Progress => GreatBattleManager.instance!;
+
+    /// <summary>The leader first, each with its level.</summary>
+    private static string Team => string.Join(' ', BattleManager.Instance.playerCharacterEntities
+        .OrderBy(hero => hero != PlayedHero)
+        .Select(hero => $"{hero.GetDatabase()!.Id}:{hero.Level}"));
+
+    protected override void Play()
+    {
+        Account.WinBattles(1);
+        Account.Ask("rewards/trophy");
+        OpenLobby();
+        EnterGreatBattle();
+        Pass(1);
+        Shot("preparation");
+        BuildTeam();
+        WinWave();
+
+        int gold = Progress.Gold;
+        Leave();
+        var saved = Account.LogIn()["dzz"];
+        Expect(saved["lvl"].Int == 1 && saved["gold"].Int == gold && saved["team"]["l"].Int == 5, "the backend to hold the progress");
+        ExpectResumed(gold);
+        Restart();
+        WaitForScene(LobbyScene);
+        ExpectResumed(gold);
+
+        Leave();
+        EnterGreatBattle("Volcano");
+        Click("StartWave");
+        FightFor(5);
+        Shot("volcano");
+    }
+
+    private void BuildTeam()
+    {
+        int gold = Progress.Gold;
+        Click("Slot2");
+        Pass(0.5f);
+        Shot("recruits");
+        Click("Recruits/机关少女");
+        Click("Train");
+        Click("MakeLeader");
+        Pass(1);
+        Shot("team");
+        Expect(Team == "5:2 4:1", $"the recruit to lead at level 2, not {Team}");
+        Expect(Progress.Gold == gold - BattleData.Instance.recruitCost[1] - BattleData.Instance.UpLevelCost[1]);
+    }
+
+    private void WinWave()
+    {
+        int gold = Progress.Gold;
+        var tally = new BattleTally();
+        tally.Look();
+        Click("StartWave");
+        FightFor(3);
+        Shot("wave");
+        Fight(() => Sees("Cleared"), 60);
+        Pass(0.5f);
+        Shot("cleared");
+        See("关卡2");
+        Expect(Progress.Gold > gold);
+        Expect(tally.Heroes.Any(hero => hero is { IsBot: true, AttackHits: > 0 }), "the former leader to fight by itself");
+    }
+
+    private void Leave()
+    {
+        Click("Leave");
+        Click("ConfirmQuit");
+        WaitForScene(LobbyScene);
+    }
+
+    private void ExpectResumed(int gold)
+    {
+        EnterGreatBattle();
+        See("关卡2");
+        Expect(Team == "5:2 4:1" && Progress.Gold == gold, $"the saved team and {gold} gold, not {Team} and {Progress.Gold}");
+    }
+}

@@ -1,0 +1,24 @@
+namespace Skarvale.Journeys;
+
+/// <summary>Four heroes hunt monsters until the time is up. It hosts on a real socket, as the shipped game does.</summary>
+public sealed class ScoreJourney() : MatchJourney(BattleMode.Score, seats: 4)
+{
+    protected override void PlayBattle()
+    {
+        Click("Chat");
+        Click("Phrase1");
+        See("你好！");
+        Fight(() => PlayedHero.SkillPoint > 0);
+        Pass(0.5f);
+        Shot("skill-offer");
+        int learned = PlayedHero.Skills.Sum(skill => skill.level);
+        Fight(() => PlayedHero.Skills.Sum(skill => skill.level) > learned, 5);
+
+        FightFor(60);
+        Shot("hunt");
+        Fight(() => Sees("TimeWarning") || IsBattleOver);
+        FightFor(1);
+        Shot("last-seconds");
+        Expect(PlayedHero is { Level: >= 6, Gold: > 100 }, "the hero to have grown and scored");
+    }
+}

@@ -22,7 +22,7 @@ public sealed class ShippedFighterTests : IDisposable
             inherits: data/database
             playerCharacterEntities+: [fixture/entities/hero]
             monsterCharacterEntities+: [fixture/entities/dummy]
-            mapInfos+: [{ type: MapInfo, id: {{MapId}}, scene: { sceneName: fixture-yard } }]
+            mapInfos+: [{ type: MapInfo, id: {{MapId}}, pvpMode: Pvp, scene: { sceneName: fixture-yard } }]
             """);
     }
 
@@ -32,7 +32,7 @@ public sealed class ShippedFighterTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Heroes))]
-    public void AHeroLandsItsAttackAndItsSkill(int id)
+    public void AHeroLandsItsAttackAndItsSkillWithoutHurtingItself(int id)
     {
         var hero = Enter($"templates/heroes/{id}");
         var enemy = game.SpawnMonster(new Vector3(1.5f, 0, 2));
@@ -48,6 +48,8 @@ public sealed class ShippedFighterTests : IDisposable
 
         var active = Fixture.Skill($"{id + 200}");
         game.RunUntil(() => active.IsAttack ? hits.Contains(active) : hero.Summons.Count > 0 || hero.Buffs.Count > 0, seconds: 3);
+        game.Run(3);
+        Assert.Equal(hero.MaxHp, hero.CurrentHp);
     }
 
     [Theory]

@@ -150,8 +150,8 @@ public sealed class HuntTests : SkirmishTest
 
         Assert.Equal(found, CountOf("ore", Hero));
 
-        static ItemDropEntity Drop(float z) =>
-            ItemDropEntity.DropItem(GameInstance.Singleton.itemDropEntityPrefab, new Vector3(0, 0, z), Quaternion.Identity, Fixture.Stack("ore"), [])!;
+        static ItemDropEntity Drop(float z) => ItemDropEntity.DropItem(
+            GameInstance.Singleton.itemDropEntityPrefab, new Vector3(0, 0, z), Quaternion.Identity, Fixture.Stack("ore"), [])!;
     }
 
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);

@@ -16,20 +16,20 @@ public sealed class RemoteHeroTests : SkirmishTest
     {
         Join();
         var launch = new SimulateLaunchDamageEntityData { randomSeed = Seed, aimPosition = Remote.GetAttackAimPosition(false) };
-        enemy.CurrentHp = 21;
         var hits = HitsOn(enemy);
+        int swings = 0;
+        Remote.onAttackRoutine += (_, _, _, _, _, _) => swings++;
 
         Call(Remote.AttackComponent, "AllSimulateLaunchDamageEntity", launch);
         Call(Remote.AttackComponent, "AllPlayAttackAnimation", Seed, false);
-        Assert.True(Remote.IsAttacking);
-        Game.Await(() => !Remote.IsAttacking);
+        Game.Await(() => swings == 1 && !Remote.IsAttacking);
         Assert.Empty(hits);
 
         Call(Remote.AttackComponent, "AllSimulateLaunchDamageEntity", launch);
         Call(Remote.AttackComponent, "AllSimulateLaunchDamageEntity", launch);
         Assert.Same(Remote, Assert.Single(hits).Attacker);
 
-        Hit(Hero, enemy, 100);
+        Hit(Hero, enemy, 1000);
         Game.Await(() => WasHeard(enemy, "AllOnDead") && WasHeard(enemy, "AllAppendCombatText"));
         Assert.True(WasHeard(Remote.AttackComponent, "AllPlayAttackAnimation"));
     }

@@ -12,6 +12,11 @@ public class FixtureNetworkManager : LanRpgNetworkManager
     /// <summary>Built on <see cref="Fixture.MapId"/> under their keys as ids, unless the saved world has them already.</summary>
     public Dictionary<string, Furnishing> buildings = [];
 
+    /// <summary>Whether <see cref="Post"/> answers the mail and friend requests, which are otherwise unimplemented.</summary>
+    public bool hasPost;
+
+    public FixturePost Post { get; } = new();
+
     public override void OnStartHost()
     {
         base.OnStartHost();
@@ -30,6 +35,8 @@ public class FixtureNetworkManager : LanRpgNetworkManager
     protected override void RegisterMessages()
     {
         base.RegisterMessages();
+        if (hasPost)
+            Post.Bind(this);
         if (!bindsAllHandlers)
             return;
         BindAll(ServerInventoryMessageHandlers!);

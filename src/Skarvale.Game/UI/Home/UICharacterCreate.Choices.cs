@@ -63,7 +63,7 @@ public partial class UICharacterCreate
     {
         if (record is not null)
             eventOnSelectCharacter.Invoke(record);
-        characterModelContainer?.SetChildrenActive(false);
+        selectedModel.OrNull()?.SceneObject.SetActive(false);
         SelectedDataId = record?.DataId ?? 0;
         SelectedEntityId = record?.EntityId ?? 0;
         selectedModel = CharacterModelByEntityId.GetValueOrDefault(SelectedEntityId);

@@ -78,7 +78,7 @@ public class UICharacterList : UIBase
 
     protected virtual void OnSelectCharacter(PlayerCharacterData record)
     {
-        characterModelContainer?.SetChildrenActive(false);
+        selectedModel.OrNull()?.SceneObject.SetActive(false);
         selectedModel = CharacterModelById.GetValueOrDefault(record.Id);
         selectedModel?.SceneObject.SetActive(true);
 

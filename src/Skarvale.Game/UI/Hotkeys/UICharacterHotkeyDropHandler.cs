@@ -31,9 +31,9 @@ public class UICharacterHotkeyDropHandler : Component, IDropHandler
 
     private static bool Assign(BasePlayerCharacterEntity character, UICharacterHotkey target, UIDragHandler drag) => drag switch
     {
-        UICharacterItemDragHandler when drag.GetInParents<UICharacterItem>()?.Data.characterItem is { } item =>
+        UICharacterItemDragHandler carried when (carried.uiCharacterItem ?? carried.CacheUI)?.CharacterItem is { } item =>
             target.CanAssignCharacterItem(item) && character.AssignItemHotkey(target.hotkeyId, item),
-        UICharacterSkillDragHandler { CacheUI: { Skill: { } skill } entry } =>
+        UICharacterSkillDragHandler carried when (carried.uiCharacterSkill ?? carried.CacheUI) is { Skill: { } skill } entry =>
             target.CanAssignCharacterSkill(entry.CharacterSkill) && character.AssignSkillHotkey(target.hotkeyId, skill),
         _ => false,
     };

@@ -27,7 +27,7 @@ public static class Fixture
     /// <summary>A new character of the template's first class. Its id is its name in lower case.</summary>
     public static PlayerCharacterData NewCharacter(string name = "Ayla", string template = "fixture/entities/hero")
     {
-        var entity = Content.Load<PlayerCharacterEntity>(template);
+        var entity = Content.Load<BasePlayerCharacterEntity>(template);
         var character = new PlayerCharacterData { Id = name.ToLowerInvariant() };
         return character.SetNewPlayerCharacterData(name, entity.CharacterDatabases[0].DataId, entity.EntityId);
     }

@@ -87,6 +87,9 @@ public partial class AnimationPlayableBehaviour
             EnterBaseState(id);
 
         AdvanceBaseLayer(deltaTime);
+        // Otherwise the rest of a swing would hide the fall.
+        if (CharacterModel.isDead)
+            StopAction();
         if (playingActionState != PlayingActionState.None)
             AdvanceActionLayer(deltaTime);
     }

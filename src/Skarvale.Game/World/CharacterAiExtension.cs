@@ -4,6 +4,8 @@ namespace Quorvane;
 internal static class CharacterAiExtension
 {
     private const int WallLayer = 19;
+    private const float ShotHeight = 1f;
+    private const float ShotRadius = 0.32f;
 
     /// <summary>On the ground and going nowhere.</summary>
     public static bool IsStanding(this BaseCharacterEntity self) => self.MovementState == MovementState.IsGrounded;
@@ -58,7 +60,7 @@ internal static class CharacterAiExtension
             isBlocked = physics.GetRaycastObject(i).Layer is Layers.Default or WallLayer;
         }
 
-        return isBlocked;
+        return isBlocked || WouldStopShot(origin, toTarget, reach);
     }
 
     /// <summary>Asks the server for the drops at the character's feet, if it is controlled here and there are any.</summary>
@@ -90,4 +92,9 @@ internal static class CharacterAiExtension
 
         return null;
     }
+
+    /// <summary>A shot is wider and higher than the look along the ground. Without this, two bots can fire at a corner for ever.</summary>
+    private static bool WouldStopShot(Vector3 foot, Vector3 toTarget, float reach) => Physics.SphereCast(
+        foot + Vector3.UnitY * ShotHeight, ShotRadius, toTarget.Normalized, out _, MathF.Min(reach, toTarget.Length()) - ShotRadius,
+        LayerMask.Of(Layers.Default) | LayerMask.Of(WallLayer), TriggerRule.Ignore);
 }

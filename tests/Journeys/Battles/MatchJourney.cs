@@ -20,6 +20,7 @@ public abstract class MatchJourney(int mode, int seats) : GameJourney
         Pass(1);
         Shot("banner");
         Expect(Tally.Heroes.All(hero => hero is { AttackHits: > 0, SkillHits: > 0 }), "every hero to land its attack and its skill");
+        Expect(Tally.Heroes.All(hero => hero.LongestIdleSeconds < 25), "no hero to get stuck");
         See($"排名：{ExpectedRank()}");
         OpenChest();
 

@@ -6,6 +6,10 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
     private const float GoalSearchRadius = 5;
     private const float BackwardAngle = 120;
 
+    /// <summary>An entity that covers less than this share of its way for this long is held up.</summary>
+    private const float StallShare = 0.15f;
+    private const float StallSeconds = 0.3f;
+
     private static readonly RayHit[] GroundHits = new RayHit[25];
     private static readonly NavPath PlannedPath = new();
 
@@ -21,6 +25,8 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
     private Vector3 inputDirection;
     private MovementState tempMovementState;
     private float targetDistance;
+    private Vector3 stallPosition;
+    private float stallTime;
 
     public override float StoppingDistance => stoppingDistance;
 
@@ -177,7 +183,7 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
 
     private void FollowPath(Vector3 corner)
     {
-        if (!HeadFor(corner))
+        if (!HeadFor(corner) && !IsHeldUp())
         {
             Yaw = Quaternion.LookRotation(moveDirection).EulerAngles.Y;
             targetYRotation = null;
@@ -187,6 +193,19 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
         navPaths.Dequeue();
         if (!HasNavPaths)
             EndJourney();
+    }
+
+    /// <summary>A corner can lie nearer to a wall than the body fits, and is then given up.</summary>
+    private bool IsHeldUp()
+    {
+        var position = CacheTransform.Position;
+        float leastProgress = Entity.GetMoveSpeed() * StallSeconds * StallShare;
+        bool isStalled = CanMove && IsGrounded && !applyingJumpForce && Vector3.Distance(position, stallPosition) < leastProgress;
+        if (isStalled && (stallTime += Clock.DeltaTime) < StallSeconds)
+            return false;
+
+        (stallPosition, stallTime) = (position, 0);
+        return isStalled;
     }
 
     /// <returns>Whether the target counts as reached.</returns>

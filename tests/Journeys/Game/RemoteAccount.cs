@@ -26,11 +26,12 @@ public sealed class RemoteAccount(string server, string secret)
     public void SkipTutorial() => Ask("novice/guide", $"novice_guide={LastTutorialStage}");
 
     /// <summary>Reports won battles and opens their chests, for a journey that starts with something to spend.</summary>
-    public void WinBattles(int count)
+    /// <param name="kills">Each battle's kills, as in "1001,3|1002,1".</param>
+    public void WinBattles(int count, string kills = "")
     {
         for (int i = 0; i < count; i++)
         {
-            Ask("team/result", $"type=1&rank=1&hero=4&monster=&team={Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
+            Ask("team/result", $"type=1&rank=1&hero=4&monster={kills}&team={Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
             Ask("team/rewards");
         }
     }

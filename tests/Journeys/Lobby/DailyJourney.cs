@@ -24,13 +24,7 @@ public sealed class DailyJourney : LobbyJourney
     /// <summary>Twenty battles finish every daily task and use up the day's stamina.</summary>
     private void FinishTasks()
     {
-        const string Kills = "1001,3|1002,2|1003,1|1006,1";
-        for (int i = 0; i < 20; i++)
-        {
-            Account.Ask("team/result", $"type=1&rank=1&hero=4&monster={Kills}&team={Account.Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
-            Account.Ask("team/rewards");
-        }
-
+        Account.WinBattles(20, kills: "1001,3|1002,2|1003,1|1006,1");
         Restart();
         WaitForScene(LobbyScene);
     }
@@ -103,7 +97,7 @@ public sealed class DailyJourney : LobbyJourney
         GoBack();
         Tap("免费英雄", "free-hero");
         See("5/50");
-        Tap("OfferBox/Close");
+        GoBack();
     }
 
     private void RunOutOfStamina()

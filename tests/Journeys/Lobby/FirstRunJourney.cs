@@ -55,6 +55,7 @@ public sealed class FirstRunJourney : LobbyJourney
     {
         WaitForScene(MapIds.FirstTutorial);
         See("MoveHint");
+        WaitUntil(() => !Sees("Welcome"));
         Shot("move");
         Pilot.Retreats = false;
         Fight(() => Sees("AttackHint"), seconds: 30);
@@ -74,7 +75,7 @@ public sealed class FirstRunJourney : LobbyJourney
         WaitForHero();
         Expect(BaseGameNetworkManager.CurrentMapInfo?.Id == map, $"the map {map}");
         FightFor(20);
-        Shot($"battle-{map}");
+        Shot("battle");
         FightToTheEnd();
         See("OpenChest");
         Pass(2);

@@ -80,7 +80,7 @@ public sealed class HeroesJourney : LobbyJourney
         Tap("SkillTip/Close");
         Tap("Slot1", "talents");
         Tap("btnInfo", "talent");
-        Tap("SkillTip/Close");
+        GoBack();
         Tap(skill.name, "equipped");
         Expect(Hero.skillSlot[0] == skill.Id);
         return skill.Id;
@@ -115,7 +115,7 @@ public sealed class HeroesJourney : LobbyJourney
         Expect(stored["info"]["name_clr"].Int != 1 && stored["title"]["cur"].Int == 1);
 
         Tap("HeroList", "hero-list");
-        Tap("HeroFace", "hero-record");
+        Tap($"HeroFace/{Ranger}", "hero-record");
         GoBack(2);
     }
 
@@ -138,10 +138,11 @@ public sealed class HeroesJourney : LobbyJourney
     {
         SearchBattle(BattleMode.FreeForAll);
         WaitForHero();
+        Expect(PlayedHero.Level == SlotLevel);
+        Expect(PlayedHero.Name.Contains($"{RangerSkin}"), $"the skin on {PlayedHero.Name}");
+        var equipped = PlayedHero.Skills.First(each => each.GetSkill()?.Id == $"{skill}");
+        Expect(equipped.level == PlayedHero.GetDatabase()!.CacheSkillLevels[equipped.GetSkill()!] + 1, "the slot's skill a level higher");
         FightFor(8);
         Shot("battle");
-        Expect(PlayedHero.Level >= SlotLevel);
-        Expect(PlayedHero.Name.Contains($"{RangerSkin}"), $"the skin on {PlayedHero.Name}");
-        Expect(PlayedHero.Skills.Any(each => each.GetSkill()?.Id == $"{skill}" && each.level > 0));
     }
 }

@@ -77,6 +77,7 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Tap("Diamonds6");
         ExpectPurse(gold, diamonds += 16400);
 
+        Pass(1);
         Tap("Bars/Gold", "gold");
         Tap("Gold3");
         Click("BuyConfirmPopup/Buy");
@@ -96,6 +97,7 @@ public sealed class ShopSeasonJourney : LobbyJourney
 
         Tap("Unlock", "pass-offer");
         Tap("PassCheckPopup/Buy");
+        Pass(1);
         Click("ClaimAll");
         CollectRewards("season-hero");
         Expect(season.taken_paid == reached && Player.GetHero(16) is not null);
@@ -123,7 +125,7 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Pass(2);
         CollectRewards("pass-rewards");
         Look("pass-complete");
-        See("已满级");
+        See("PassPage/已满级");
         Expect(TextOf("PassPage/Level/Number") == "100" && !Sees("ClaimAll") && !Sees("ClaimExtra"));
         GoBack();
         Pass(3);

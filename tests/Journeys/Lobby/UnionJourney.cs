@@ -102,14 +102,14 @@ public sealed class UnionJourney : LobbyJourney
 
     private void RefuseForgeries()
     {
-        string[] forgeries =
+        (string Path, string Query)[] forgeries =
         [
-            $"guild/hr act=3&player={Account.Id}",
-            $"guild/hr act=4&player={joiner.Id}",
-            "guild/edit name=篡位&about=&avatar=1&join=0&trophy=0",
+            ("guild/hr", $"act=3&player={Account.Id}"),
+            ("guild/hr", $"act=4&player={joiner.Id}"),
+            ("guild/edit", "name=篡位&about=&avatar=1&join=0&trophy=0"),
         ];
-        foreach (string[] request in forgeries.Select(forgery => forgery.Split(' ')))
-            Expect(joiner.Send(request[0], request[1])["ret"].Int != 0, $"a member's {request[0]} to be refused");
+        foreach (var (path, query) in forgeries)
+            Expect(joiner.Send(path, query)["ret"].Int == 9003, $"a member's {path}?{query} to be refused");
     }
 
     private void Talk()
@@ -125,7 +125,7 @@ public sealed class UnionJourney : LobbyJourney
         Look("typing");
         Press(Key.Enter);
         See(Greeting);
-        Expect(joiner.Ask("guild/getmsg", "seq=0&act=0")["msg"].Items.Last().Members.Any(member => member.Value.ToString().Contains(Greeting)));
+        Expect(joiner.Ask("guild/getmsg", "seq=0&act=0")["msg"].Items.Last()["msg"]["d"]["s"][0].Text == Greeting);
         joiner.Ask("guild/chat", $"chat={Uri.EscapeDataString(Reply)}");
         WaitUntil(() => Reads(Reply), ChatSeconds);
         Look("chat");
@@ -136,9 +136,9 @@ public sealed class UnionJourney : LobbyJourney
         int fragments = Player.GetHero(4)!.point;
         Tap("Trade", "trade-empty");
         Tap("Give/Choose", "trade-heroes");
-        Tap(FaceOf(4));
+        Tap("HeroFace/林间游侠");
         Tap("Receive/Choose");
-        Tap(FaceOf(5));
+        Tap("HeroFace/机关少女");
         Click("Give/Amount10");
         Tap("Receive/Amount5", "trade");
         Tap("UnionBusinessPopup/Offer");
@@ -148,9 +148,6 @@ public sealed class UnionJourney : LobbyJourney
         Tap("Duels", "chat-empty");
         See("还没有消息");
     }
-
-    /// <summary>The faces carry no names, but each shows its fragments.</summary>
-    private static string FaceOf(int hero) => $"HeroFace/{Player.GetHero(hero)!.point}";
 
     private void LoadOlderMessages()
     {
@@ -209,8 +206,7 @@ public sealed class UnionJourney : LobbyJourney
         Tap($"UnionInfoPopup/{Joiner}", "member");
         Tap("Promote");
         Expect(joiner.LogIn()["my_guild"]["rank"].Int == 4);
-        while (!Sees("Leave") || Sees("PlayerPopup"))
-            GoBack();
+        GoBack();
         See("副会长");
         Tap("Leave", "leave");
         Tap("确定");
@@ -221,6 +217,7 @@ public sealed class UnionJourney : LobbyJourney
         Tap("公会");
         Tap("新手营地");
         Tap("Join");
+        Pass(1);
         Tap("公会", "joined");
         See($"{Founder}加入公会");
         Expect(!Reads("签到第"));

@@ -43,7 +43,7 @@ public sealed class SevenPopup : Popup
             redObject[day].SetActive(Player.sevenData.HasUnTaken(day + 1));
     }
 
-    public void onInviteClick() => Open<FriendInvitePopup>("Popup/friendInvitePopup");
+    public void onInviteClick() => Open<FriendInvitePopup>("Popup/friendInvitePopup", popup => popup.SetData());
 
     protected override void OnEnabled()
     {

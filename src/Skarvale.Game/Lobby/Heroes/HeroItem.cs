@@ -57,7 +57,7 @@ public sealed class HeroItem : LobbyComponent
         level.Value = $"LV.{hero.level}";
         cup.Value = hero.cup.ToText();
         Slider.SetProgress(fragment, hero.point, needed);
-        levelUp.SetShown(hasEnough);
+        levelUp.SetShown(hasEnough && Tables.GetHeroLvInfo(hero.id, hero.level + 1) is not null);
         Util.LoadIcon(hasEnough ? "prog04" : "prog03", fragmentSlider);
         GraphicEffect.Set(fragmentSlider.SceneObject, hasEnough ? Look.Glow : Look.Normal);
     }

@@ -4,6 +4,7 @@ namespace Skarvale;
 public sealed class HeroListItem : LobbyComponent
 {
     public Image image = null!;
+    public Text name = null!;
     public Text fragments = null!;
     public Button btn = null!;
 
@@ -17,6 +18,7 @@ public sealed class HeroListItem : LobbyComponent
         btn.IsInteractable = owned is not null;
         fragments.SetParentShown(owned is not null && callBack is not null);
         fragments.Value = owned?.point.ToText() ?? "";
+        name.Value = info.name;
         Util.GetHeroHead(info.Id, image);
     }
 

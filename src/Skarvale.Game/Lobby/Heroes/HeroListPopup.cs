@@ -24,6 +24,7 @@ public sealed class HeroListPopup : Popup
     public void Refresh()
     {
         title.Value = type == 0 ? "英雄" : "选择头像";
+        listParent.Get<GridLayout>()!.Cell = (type == 0 ? itemPrefab.UiRect : playerHead.UiRect).Size;
         if (type == 0)
         {
             items.ShowCells(Tables.heroInfo, itemPrefab, listParent, (cell, hero) => cell.SetData(hero, callBack));

@@ -60,12 +60,12 @@ public sealed partial class HeroPanel : MovePanel
 
         var hero = ShowHero;
         var cost = hero.GetCostInfo();
-        bool canLevelUp = cost is not null && hero.point >= cost.fragmentNum && Player.gold >= cost.gold
-            && Tables.GetHeroLvInfo(hero.id, hero.level + 1) is not null;
+        bool isAtTop = Tables.GetHeroLvInfo(hero.id, hero.level + 1) is null;
+        bool canLevelUp = !isAtTop && cost is not null && hero.point >= cost.fragmentNum && Player.gold >= cost.gold;
         RefreshFigures(hero, canLevelUp);
         RefreshActions(hero, canLevelUp);
         RefreshSlots(hero);
-        upGold.Value = cost?.gold.ToText() ?? "";
+        upGold.Value = isAtTop ? "满级" : cost?.gold.ToText() ?? "";
         EventBus.Raise(AppEvent.HERO_SELETE, hero.id, isHeroLock || PageSkinId == hero.currSkin ? hero.GetShowID() : PageSkinId);
     }
 
@@ -103,6 +103,15 @@ public sealed partial class HeroPanel : MovePanel
 
         talent.SetShown(true);
         talent.SetData(hero, slot, hero.skillSlot[slot], hero.level >= Configure.SKILL_OPEN_LEVEL[slot]);
+    }
+
+    /// <summary>Hides the skill tip, or else the talents. False when neither is shown.</summary>
+    public bool CloseOverlay()
+    {
+        var top = skillTip.IsActiveSelf ? skillTip : talent.SceneObject;
+        bool wasShown = top.IsActiveSelf;
+        top.SetActive(false);
+        return wasShown;
     }
 
     /// <summary>Opens the battle-pass purchase.</summary>

@@ -20,10 +20,12 @@ public sealed class HeroTalent : LobbyComponent
         items.ShowCells(skills, skillItemPrefab, parent, (cell, skill) =>
         {
             cell.callback = ItemClick;
-            cell.tipCallback = heroPanel.ShowTip;
+            cell.tipCallback = ItemTipClick;
             cell.SetData(skill, hero.skillList.Contains(skill.Id), hero.skillSlot.Contains(skill.Id), skill.Id == selectSkillId, canChoose);
         });
     }
+
+    public void ItemTipClick(SkillInfo skill) => heroPanel.ShowTip(skill);
 
     /// <param name="skill">Null empties the slot.</param>
     public void ItemClick(SkillItem cell, SkillInfo? skill)

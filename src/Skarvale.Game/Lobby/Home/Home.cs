@@ -47,7 +47,7 @@ public sealed partial class Home : MovePanel
     public void Refresh()
     {
         Util.GetPlayerHead(Player.avatar, head);
-        head.SetFrame(Player.GetFrame() ? goldFrame : normal);
+        RefreshFrame();
         RefreshPass();
         RefreshLevel();
         RefreshMarkers();
@@ -90,6 +90,8 @@ public sealed partial class Home : MovePanel
         UIRoot.Instance?.DisenableSceneCamera();
     }
 
+    private void RefreshFrame() => head.SetFrame(Player.GetFrame() ? goldFrame : normal);
+
     private void RefreshPass()
     {
         var season = Player.seasonData;
@@ -103,7 +105,7 @@ public sealed partial class Home : MovePanel
         int reached = next > 0 ? levels[next - 1].score : 0;
         var (done, needed) = (season.point - reached, levels[next].score - reached);
         progress.FillAmount = LobbyWidgets.Share(done, needed);
-        progressText.Value = $"{done}/{needed}";
+        progressText.Value = taken >= levels.Count ? "已满级" : $"{done}/{needed}";
         checkpassEffect.SetActive(season.HasUnTaken());
     }
 

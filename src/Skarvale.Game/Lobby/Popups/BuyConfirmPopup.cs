@@ -5,6 +5,7 @@ public sealed class BuyConfirmPopup : Popup
 {
     public Text name = null!;
     public Image icon = null!;
+    public SceneObject fragmentMark = null!;
     public Text number = null!;
     public Image res = null!;
     public Text value = null!;
@@ -15,7 +16,8 @@ public sealed class BuyConfirmPopup : Popup
     public void SetData(ShopItem shopItem)
     {
         var (item, cost) = (shopItem.data.item, shopItem.data.cost);
-        name.Value = Util.GetResName(item.type, item.id);
+        name.Value = SocialViews.GoodsName(item);
+        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(item.type, item.id));
         number.SetAmount(item.number);
         Util.GetResIcon(item.type, item.id, icon);
         if (cost.type != PropertyType.NONE)

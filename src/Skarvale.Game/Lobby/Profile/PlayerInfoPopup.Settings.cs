@@ -13,7 +13,9 @@ public sealed partial class PlayerInfoPopup
 
     public Toggle[] toggles = [];
 
-    public void ToggleTrigger()
+    public void ToggleTrigger() => RefreshSetting();
+
+    public void RefreshSetting()
     {
         foreach (var index in Enum.GetValues<TOGGLE_INDEX>())
             Prefs.SetInt(index.ToString(), toggles[(int)index].IsOn ? 1 : 0);

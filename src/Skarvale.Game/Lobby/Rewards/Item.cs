@@ -7,6 +7,7 @@ public sealed class Item : Component
     public Image icon = null!;
     public Text number = null!;
     public Text? name;
+    public SceneObject fragmentMark = null!;
     public SceneObject skillGo = null!;
     public Image skillIcon = null!;
     public Image skillHeroIcon = null!;
@@ -14,7 +15,8 @@ public sealed class Item : Component
     public void SetData(DropData data)
     {
         bool isSkill = data.type == PropertyType.SKILL;
-        name?.Value = Util.GetResName(data.type, data.id);
+        name?.Value = SocialViews.GoodsName(data);
+        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(data.type, data.id));
         if (bg is not null)
         {
             bg.IsEnabled = !isSkill;

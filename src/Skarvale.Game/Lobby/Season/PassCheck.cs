@@ -45,6 +45,7 @@ public sealed class PassCheck : FullScreenPage
         if (Ladder.Count == 0)
             return;
 
+        diamondUp.IsInteractable &= Season.point < Ladder[^1].score;
         ShowProgress();
         ShowLadder();
         Layout.Rebuild(itemParent);

@@ -73,7 +73,7 @@ public sealed class UIRoot : Component
 
     public int GetPopNum() => currentPopups.Count;
 
-    /// <summary>Closes the top popup or else a full-screen page. False when there was nothing to close.</summary>
+    /// <summary>Closes the top popup or else a full-screen page or a box that a page has opened. False when there was nothing to close.</summary>
     public bool Back()
     {
         if (currentPopups.Count > 0)
@@ -84,8 +84,10 @@ public sealed class UIRoot : Component
             union.Close();
         else if (Scenes.Find<PassCheck>() is { } pass)
             pass.Close();
+        else if (Scenes.Find<MainAdTip>() is { } offer)
+            offer.Close();
         else
-            return false;
+            return Scenes.Find<HeroPanel>()?.CloseOverlay() ?? false;
 
         return true;
     }

@@ -32,7 +32,7 @@ public sealed class MainAdTip : LobbyComponent
 
     protected override void OnEnabled()
     {
-        GraphicEffect.Set(matImage.SceneObject, Adverts.tot >= Target ? effect : Look.Normal);
+        GraphicEffect.Set(matImage.SceneObject, Adverts.tot >= Target ? effect : Look.Grey);
         progress.SetProgress(progressTxt, Adverts.tot, Target);
     }
 

@@ -67,9 +67,8 @@ public sealed class ShopItem : LobbyComponent
 
     private void ShowGoods(DropData goods)
     {
-        bool isFragment = SocialViews.NeedsFragmentMark(goods.type, goods.id);
-        title.Value = Util.GetResName(goods.type, goods.id) + (isFragment ? "碎片" : "");
-        fragmentMark.SetActive(isFragment);
+        title.Value = SocialViews.GoodsName(goods);
+        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(goods.type, goods.id));
         Util.GetResIcon(goods.type, goods.id, image);
         number.ShowAmount(goods.type, goods.number);
         surplus.SetShown(goods.type == PropertyType.COIN_POOR);

@@ -20,6 +20,9 @@ internal static class SocialViews
     /// <summary>A hero's fragments wear the hero's own face, so they need a mark to be told from the hero.</summary>
     public static bool NeedsFragmentMark(PropertyType type, int id) => type == PropertyType.HERO_FRAGMENT && id != 0;
 
+    public static string GoodsName(DropData goods) =>
+        Util.GetResName(goods.type, goods.id) + (NeedsFragmentMark(goods.type, goods.id) ? "碎片" : "");
+
     public static void WatchAdvert(AdvertKind kind, string parameter = "") =>
         ADManager.Instance.ShowAD(() => HttpManager.Instance.Advert(kind, parameter));
 

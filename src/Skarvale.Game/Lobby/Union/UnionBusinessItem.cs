@@ -54,6 +54,7 @@ public sealed class UnionBusinessItem : LobbyComponent
                 toggle.SetSilently(false);
         }
 
-        fragmentNum.Value = (type == GiveSide ? held - Amount : held + Amount).ToText();
+        int currSelectNum = type == GiveSide ? held - Amount : held + Amount;
+        fragmentNum.Value = currSelectNum.ToText();
     }
 }

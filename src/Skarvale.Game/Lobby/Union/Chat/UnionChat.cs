@@ -8,7 +8,9 @@ public sealed class UnionChat : LobbyComponent
     private const int Newer = 2;
     private const float PollSeconds = 3;
     private const float AwayFromEnd = 0.05f;
-    private const int LongestPost = 1000;
+
+    /// <summary>The backend refuses a longer one, and what was typed would be lost.</summary>
+    private const int LongestPost = 100;
 
     public RecyclingList list = null!;
     public ScrollView rect = null!;

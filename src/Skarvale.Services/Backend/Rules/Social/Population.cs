@@ -17,7 +17,7 @@ internal static class Population
 
     private static readonly (string Name, string About, int TrophiesNeeded)[] FirstUnions =
     [
-        ("新手营地", "欢迎所有新人，一起攒联盟宝箱！", 0),
+        ("新手营地", "欢迎所有新人，一起攒公会宝箱！", 0),
         ("晨曦旅团", "每天打几局，轻松休闲。", 0),
         ("雪峰守望", "守住防御塔，一个都不能少。", 100),
         ("熔岩之心", "目标是赛季第一。", 300),

@@ -12,7 +12,7 @@ public class FixtureNetworkManager : LanRpgNetworkManager
     /// <summary>Built on <see cref="Fixture.MapId"/> under their keys as ids, unless the saved world has them already.</summary>
     public Dictionary<string, Furnishing> buildings = [];
 
-    /// <summary>Whether <see cref="Post"/> answers the mail and friend requests, which are otherwise unimplemented.</summary>
+    /// <summary>Whether <see cref="Post"/> answers the requests that the game does not serve.</summary>
     public bool hasPost;
 
     public FixturePost Post { get; } = new();
@@ -35,10 +35,14 @@ public class FixtureNetworkManager : LanRpgNetworkManager
     protected override void RegisterMessages()
     {
         base.RegisterMessages();
+        if (bindsAllHandlers)
+            BindUnboundHandlers();
         if (hasPost)
             Post.Bind(this);
-        if (!bindsAllHandlers)
-            return;
+    }
+
+    private void BindUnboundHandlers()
+    {
         BindAll(ServerInventoryMessageHandlers!);
         BindAll(ServerPartyMessageHandlers!);
         BindAll(ServerGuildMessageHandlers!);

@@ -1,6 +1,6 @@
 namespace Skarvale.Testing;
 
-/// <summary>Answers the mail and friend requests, for which the game has no handlers, from lists that a test fills.</summary>
+/// <summary>Answers the mail, friend and guild search requests, which the game does not serve, from lists that a test fills.</summary>
 public sealed class FixturePost
 {
     private OrvexManager manager = null!;
@@ -10,6 +10,8 @@ public sealed class FixturePost
     public List<SocialCharacterData> Friends { get; } = [];
 
     public List<SocialCharacterData> Requests { get; } = [];
+
+    public List<GuildListEntry> Guilds { get; } = [];
 
     public void Bind(OrvexManager host)
     {
@@ -31,6 +33,9 @@ public sealed class FixturePost
             GameNetworkingConsts.GetFriendRequests, _ => new() { friendRequests = [.. Requests] });
         Serve<RequestFindCharactersMessage, ResponseSocialCharacterListMessage>(
             GameNetworkingConsts.FindCharacters, _ => new() { characters = [.. Requests] });
+        Serve<RequestFindGuildsMessage, ResponseFindGuildsMessage>(GameNetworkingConsts.FindGuilds, _ => new() { guilds = [.. Guilds] });
+        Serve<EmptyMessage, ResponseGetGuildRequestsMessage>(
+            GameNetworkingConsts.GetGuildRequests, _ => new() { guildRequests = [.. Requests] });
         Serve<RequestRemoveFriendMessage, ResponseRemoveFriendMessage>(
             GameNetworkingConsts.RemoveFriend, asked => Friends.RemoveAll(friend => friend.id == asked.friendId));
         Serve<RequestAcceptFriendRequestMessage, ResponseAcceptFriendRequestMessage>(GameNetworkingConsts.AcceptFriendRequest, asked =>

@@ -17,6 +17,7 @@ public sealed partial class FrameworkJourney
         EnterWorld();
         Say(Greeting);
         WaitUntil(() => Reads($"{HostName}：欢迎"));
+        Meet("chatted");
 
         DealAsGuest();
         Accept("PartyInvitation", "party-invitation");

@@ -147,7 +147,8 @@ public sealed partial class FrameworkJourney
         var crate = Content.Load<ItemsContainerEntity>("fixture/framework/crate");
         WalkTo(new Vector3(0, 0, 4));
         WalkTo(new Vector3(2.5f, 0, 8));
-        ItemsContainerEntity.DropItems(crate, Hero.Transform.Position + Vector3.Right, Quaternion.Identity, [Fixture.Stack("ruby"), Fixture.Stack("bow")]);
+        ItemsContainerEntity.DropItems(
+            crate, Hero.Transform.Position + Vector3.Right, Quaternion.Identity, [Fixture.Stack("ruby"), Fixture.Stack("bow")]);
         Pass(1);
         Press(Key.E);
         Show("container");

@@ -10,7 +10,9 @@ public sealed partial class FrameworkJourney
         post.Deliver("铁匠的谢礼", "多亏了你，矿洞又能开工了。这点东西请收下。", gold: 200).Items[Fixture.Item("ruby").DataId] = 2;
         post.Deliver("集市开张了");
         post.Friends.AddRange([FixturePost.Someone("风语者", 12), FixturePost.Someone("小石头", 7)]);
-        post.Requests.Add(FixturePost.Someone("夜行猫", 9));
+        post.Requests.AddRange([FixturePost.Someone("老船长", 15), FixturePost.Someone("夜行猫", 9)]);
+        post.Guilds.Add(
+            new() { Id = 7, GuildName = "北风商会", Level = 4, CurrentMembers = 18, MaxMembers = 50, FieldOptions = GuildListFieldOptions.All });
 
         Click("OpenMail");
         Show("mail");
@@ -41,6 +43,7 @@ public sealed partial class FrameworkJourney
         WaitUntil(() => Reads(Greeting));
         Say("欢迎，来交易吧");
         Show("chat");
+        Meet("chatted");
         Deal();
 
         AskGuest("InviteToParty", shot: "player-menu");
@@ -68,6 +71,9 @@ public sealed partial class FrameworkJourney
         Close("Party");
 
         Click("OpenGuild");
+        Click("Guild/Find");
+        Show("guild-search");
+        Close("Search");
         Click("Guild/Create");
         Type("Creation/Name", GuildName);
         Show("guild-create");
@@ -104,6 +110,9 @@ public sealed partial class FrameworkJourney
         Click("ChooseEmblem");
         Show("guild-emblems");
         Close("Emblems");
+        Click("Applications");
+        Show("guild-requests");
+        Close("Guild/Requests");
         Show("guild-manage");
         Click("SkillsTab");
         Show("guild-skills");

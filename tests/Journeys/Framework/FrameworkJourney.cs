@@ -37,6 +37,7 @@ public sealed partial class FrameworkJourney : FixtureJourney
         UseBankAndCashShop();
         ReadMailAndMeetFriends();
         PlayWithGuest();
+        FallAndRise();
         ComeBack();
     }
 
@@ -102,6 +103,15 @@ public sealed partial class FrameworkJourney : FixtureJourney
         WaitUntil(() => Hero.SkillPoint == points - 1);
         if (Sees("Skills/Close"))
             Close("Skills");
+    }
+
+    private void FallAndRise()
+    {
+        Hero.CurrentHp = 0;
+        Hero.Killed(default);
+        Show("fallen");
+        Click("Respawn");
+        WaitUntil(() => !Hero.IsDead() && !Sees("Fallen"));
     }
 
     private void AskSmith(string menu, string? shot = null)

@@ -9,7 +9,7 @@ public abstract class UINearbyItemsManager<TList> : Component
     public TList? uiList;
     public SceneObject?[] signalObjects = [];
 
-    private NearbyEntityDetector? detector;
+    protected NearbyEntityDetector? detector;
 
     protected abstract string DetectorName { get; }
 
@@ -45,6 +45,8 @@ public abstract class UINearbyItemsManager<TList> : Component
 /// <summary>Opens the first items container within reach.</summary>
 public class UIItemsContainerManager : UINearbyItemsManager<UIItemsContainer>
 {
+    public NearbyEntityDetector? ItemsContainerEntityDetector => detector;
+
     protected override string DetectorName => "_ItemsContainerEntityDetector";
 
     protected override void Configure(NearbyEntityDetector detector) => detector.findItemsContainer = true;
@@ -61,6 +63,8 @@ public class UIItemsContainerManager : UINearbyItemsManager<UIItemsContainer>
 /// <summary>Lists the item drops within reach.</summary>
 public class UIPickupItemManager : UINearbyItemsManager<UIPickupItemList>
 {
+    public NearbyEntityDetector? ItemDropEntityDetector => detector;
+
     protected override string DetectorName => "_ItemDropEntityDetector";
 
     protected override void Configure(NearbyEntityDetector detector) => detector.findItemDrop = true;

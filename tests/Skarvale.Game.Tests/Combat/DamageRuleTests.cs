@@ -90,6 +90,21 @@ public sealed class DamageRuleTests : SkirmishTest
     }
 
     [Fact]
+    public void AKillRollSlaysAnythingButTheBoss()
+    {
+        Hero.GetDatabase()!.stats.baseStats.killRate = 1;
+        Hero.ForceMakeCaches();
+        Game.Write("made/boss", "{ inherits: fixture/entities/dummy, name: Boss }");
+        var minion = Dummy(-3, 4);
+        var boss = Dummy(3, 4, "made/boss");
+
+        Hit(Hero, minion, 10);
+        Hit(Hero, boss, 10);
+
+        Assert.Equal((true, 10), (minion.IsDead(), Lost(boss)));
+    }
+
+    [Fact]
     public void OnAWarMapAKillPaysTheKillerButAFallPaysNobody()
     {
         Enter("pit");

@@ -99,6 +99,37 @@ public sealed class LaunchTests : SkirmishTest
     }
 
     [Fact]
+    public void ACopyWithNoWayToFlyExplodesAtEveryUse()
+    {
+        var enemy = Dummy(0, 4);
+        var mine = Content.Load<MissileDamageEntity>("projectiles/plain");
+        var grenade = Content.Load<ThrowableDamageEntity>("projectiles/grenade");
+        mine.explodeDistance = 1.5f;
+        Game.Step();
+
+        for (int use = 1; use <= 2; use++)
+        {
+            var spot = new DamageOrigin(enemy.Transform.Position, Vector3.Forward, Quaternion.Identity);
+            spot.Spawn(mine)!.Setup(Hero.GetInfo(), null, Damage(10), null, 0, missileDistance: 0, missileSpeed: 0, null);
+            spot.Spawn(grenade)!.Setup(Hero.GetInfo(), null, Damage(1), null, 0, throwForce: 0, lifetime: 0, enemy);
+            Game.Run(0.2f);
+            Assert.Equal(11 * use, Lost(enemy));
+        }
+    }
+
+    [Fact]
+    public void ACopyGetsItsSpentEjectionsBack()
+    {
+        Content.Load<FlightPathMissileDamageEntity>("projectiles/guided").ejectionNum = 2;
+        BaseCharacterEntity[] enemies = [Dummy(0, 2), Dummy(0, 4), Dummy(0, 6)];
+
+        Fire("flight", enemies[0]);
+        Fire("flight", enemies[0]);
+
+        Assert.Equal([20, 20, 0], enemies.Select(Lost));
+    }
+
+    [Fact]
     public void AHeroesShotBouncesAsOftenAsItsStatSays()
     {
         Hero.GetDatabase()!.stats.baseStats.ejectionNum = 2;

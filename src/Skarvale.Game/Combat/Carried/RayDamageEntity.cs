@@ -18,7 +18,7 @@ public class RayDamageEntity : BaseDamageEntity
     public float applyDuration = 0.2f;
 
     private readonly Dictionary<uint, DamageableHitBox> receivingDamageHitBoxes = [];
-    private readonly HashSet<uint> exitDamageHitBoxes = [];
+    private readonly Dictionary<uint, DamageableHitBox> exitDamageHitBoxes = [];
     private readonly RayHit[] hits = new RayHit[MostHitsPerRay];
     private BaseCharacterEntity? baseCharacterEntity;
     private float destroyTime;
@@ -70,6 +70,18 @@ public class RayDamageEntity : BaseDamageEntity
             Transform.SetPose(muzzle.Position, muzzle.Rotation);
     }
 
+    protected virtual void TriggerEnter(SceneObject other)
+    {
+        if (other.TryGet(out DamageableHitBox? box))
+            receivingDamageHitBoxes.TryAdd(box.GetObjectId(), box);
+    }
+
+    protected virtual void TriggerExit(SceneObject other)
+    {
+        if (other.TryGet(out DamageableHitBox? box))
+            receivingDamageHitBoxes.Remove(box.GetObjectId());
+    }
+
     private Vector3 FindBeamEnd()
     {
         var direction = Quaternion.AngleAxis(BeamTilt, Vector3.Right) * Transform.Forward;
@@ -84,15 +96,27 @@ public class RayDamageEntity : BaseDamageEntity
 
     private void FindTargets(Transform source)
     {
-        exitDamageHitBoxes.Clear();
-        foreach (var objectId in receivingDamageHitBoxes.Keys)
-            exitDamageHitBoxes.Add(objectId);
+        foreach (var (objectId, box) in receivingDamageHitBoxes)
+            exitDamageHitBoxes[objectId] = box;
 
         Trace(source, 0f);
         Trace(source, SideRayAngle);
         Trace(source, -SideRayAngle);
-        foreach (var objectId in exitDamageHitBoxes)
-            receivingDamageHitBoxes.Remove(objectId);
+        CheckTriggerExit();
+    }
+
+    /// <summary>Frees the entities that no ray passed through in this frame.</summary>
+    private void CheckTriggerExit()
+    {
+        foreach (var (objectId, box) in exitDamageHitBoxes)
+        {
+            if (box.IsAlive())
+                TriggerExit(box.SceneObject);
+            else
+                receivingDamageHitBoxes.Remove(objectId);
+        }
+
+        exitDamageHitBoxes.Clear();
     }
 
     /// <summary>A wall keeps an entity from being caught, but does not free one that the beam already holds.</summary>
@@ -102,12 +126,10 @@ public class RayDamageEntity : BaseDamageEntity
         foreach (var hit in Cast(source.Position, Quaternion.AngleAxis(angle, Vector3.Up) * source.Forward))
         {
             isBehindWall |= hit.SceneObject.Layer == Layers.Default;
-            if (!hit.SceneObject.TryGet(out DamageableHitBox? box))
-                continue;
-
-            exitDamageHitBoxes.Remove(box.GetObjectId());
+            if (hit.SceneObject.TryGet(out DamageableHitBox? box))
+                exitDamageHitBoxes.Remove(box.GetObjectId());
             if (!isBehindWall)
-                receivingDamageHitBoxes.TryAdd(box.GetObjectId(), box);
+                TriggerEnter(hit.SceneObject);
         }
     }
 

@@ -81,13 +81,13 @@ public abstract class BaseDamageEntity : PoolDescriptor
         base.OnPushBack();
     }
 
-    protected bool FindTargetHitBox(SceneObject other, [NotNullWhen(true)] out DamageableHitBox? target)
+    protected virtual bool FindTargetHitBox(SceneObject other, [NotNullWhen(true)] out DamageableHitBox? target)
     {
         target = HitFilter.HitBoxOf(other);
         return target != null && !target.IsDead() && target.CanReceiveDamageFrom(instigator) && MayHit(target.GetObjectId());
     }
 
-    protected bool FindAndApplyDamage(SceneObject other)
+    protected virtual bool FindAndApplyDamage(SceneObject other)
     {
         if (!FindTargetHitBox(other, out var target))
             return false;

@@ -27,7 +27,7 @@ public abstract class ContactDamageEntity : ProjectileDamageEntity
 
     protected override void OnTriggerEnter2D(Collider2D other) => TriggerEnter(other.SceneObject);
 
-    protected void TriggerEnter(SceneObject other)
+    protected virtual void TriggerEnter(SceneObject other)
     {
         if (destroying || HitFilter.IsIgnored(other))
             return;

@@ -6,7 +6,7 @@ public class BoomerangDamageEntity : ContactDamageEntity
     /// <summary>Set for the time between the end of the outward flight and the return to the pool.</summary>
     private bool isBack;
 
-    public void Setup(
+    public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
         short skillLevel, float missileDistance, float misslleSpeed, IDamageableEntity? lockingTarget)
     {

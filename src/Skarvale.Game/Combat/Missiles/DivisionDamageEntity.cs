@@ -21,7 +21,7 @@ public class DivisionDamageEntity : ContactDamageEntity
 
     private IPhysicFunctions FindPhysicFunctions => field ??= IPhysicFunctions.Create();
 
-    public void Setup(
+    public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
         short skillLevel, float missileDistance, float missileSpeed, int divisionTimes, IDamageableEntity? lockingTarget)
     {

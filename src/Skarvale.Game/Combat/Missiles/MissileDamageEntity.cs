@@ -23,7 +23,7 @@ public class MissileDamageEntity : ContactDamageEntity
 
     protected virtual Vector3 Heading => Transform.Forward;
 
-    public void Setup(
+    public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
         short skillLevel, float missileDistance, float missileSpeed, IDamageableEntity? lockingTarget)
     {

@@ -14,8 +14,8 @@ public partial class DefaultGameplayRule
 
         WearWeapons(attacker, combatAmountType);
         Leech(attacker, damage);
-        new StatusEffectExchange(attacker, damageReceiver, IsAttacking: true).Apply();
-        new StatusEffectExchange(damageReceiver, attacker, IsAttacking: false).Apply();
+        ApplyStatusEffectsWhenAttacking(attacker, damageReceiver);
+        ApplyStatusEffectsWhenAttacked(attacker, damageReceiver);
         Reflect(attacker, damageReceiver, damage);
 
         var killAddHp = attacker.GetCaches().Stats.killAddHp;
@@ -30,6 +30,12 @@ public partial class DefaultGameplayRule
         if (attacker != null)
             WearWeapons(attacker, combatAmountType);
     }
+
+    protected static void ApplyStatusEffectsWhenAttacking(BaseCharacterEntity attacker, BaseCharacterEntity damageReceiver) =>
+        new StatusEffectExchange(attacker, damageReceiver, IsAttacking: true).Apply();
+
+    protected static void ApplyStatusEffectsWhenAttacked(BaseCharacterEntity attacker, BaseCharacterEntity damageReceiver) =>
+        new StatusEffectExchange(damageReceiver, attacker, IsAttacking: false).Apply();
 
     private static void Leech(BaseCharacterEntity attacker, int damage)
     {

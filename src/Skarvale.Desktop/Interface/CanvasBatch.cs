@@ -46,6 +46,7 @@ internal sealed class CanvasBatch : IDisposable
     private Matrix3x2 toPixels;
     private ScreenBox clip;
     private DrawState state;
+    private uint lastTexture;
 
     /// <summary>Pixels in one screen unit.</summary>
     public float Density => screenToPixels.M11;
@@ -57,6 +58,7 @@ internal sealed class CanvasBatch : IDisposable
     {
         screenToPixels = new Matrix3x2(
             viewport.Width / Screen.Width, 0, 0, -viewport.Height / Screen.Height, viewport.X, viewport.Y + viewport.Height);
+        lastTexture = 0;
         Raylib.BeginShaderMode(shader);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
@@ -96,7 +98,10 @@ internal sealed class CanvasBatch : IDisposable
         polygon.Cut(clip.Max, Vector2.UnitY);
         for (int i = 1; i < polygon.Count - 1; i += 2)
         {
-            Rlgl.CheckRenderBatchLimit(4);
+            // The library starts a new call when its batch is full or the texture changes.
+            if (Rlgl.CheckRenderBatchLimit(4) || texture != lastTexture)
+                DrawCounter.Calls++;
+            lastTexture = texture;
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
             Emit(polygon.Corners[0]);

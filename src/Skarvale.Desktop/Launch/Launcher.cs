@@ -8,11 +8,12 @@ internal static class Launcher
     private const string FirstScene = "start";
     private const int MeetingPort = 6060;
 
-    public static int Play(Profile profile, string? server)
+    /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
+    public static int Play(Profile profile, string? server, Uri? listen = null)
     {
         var remote = server is null ? null : WebAddress(server);
         using var log = new LogFile(profile.Folder);
-        using var services = remote is null ? new LocalServices() : null;
+        using var services = remote is null ? new LocalServices(listen) : null;
         try
         {
             GameLoop.Start(new EngineOptions

@@ -23,6 +23,9 @@ public sealed partial class GameWindow : IDisposable
 
     public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
 
+    /// <summary>How many the last frame took.</summary>
+    public int DrawCalls => DrawCounter.Calls;
+
     /// <summary>The part of the window that screen space covers, in the mouse's units.</summary>
     private static Rectangle Viewport
     {
@@ -67,6 +70,7 @@ public sealed partial class GameWindow : IDisposable
 
     public void Draw()
     {
+        DrawCounter.Calls = 0;
         Rectangle viewport = Viewport;
         bool hasScene = DrawScene(RenderSize(viewport.Size * Density));
         Raylib.BeginDrawing();
@@ -138,6 +142,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.DrawTexturePro(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), area, default, 0,
             Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        DrawCounter.Calls++;
         Rlgl.EnableColorBlend();
     }
 }

@@ -6,6 +6,9 @@ public abstract partial class Journey
     private const int DragFrames = 8;
     private const int MostScrolls = 400;
 
+    /// <summary>Whether a click on the element would act right now.</summary>
+    public static bool CanClick(string query) => Sight.Find(query).Any(seen => Obstacle(seen, mustAct: true) is null);
+
     /// <summary>Whether a label or a named element is on screen: "开始", "Start" or "Home/Start".</summary>
     protected static bool Sees(string query) => Sight.Find(query).Any();
 

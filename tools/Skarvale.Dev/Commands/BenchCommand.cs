@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Skarvale.Dev;
@@ -8,6 +9,11 @@ internal static class BenchCommand
     private static readonly Dictionary<string, Func<IEnumerable<Figure>>> Groups = new()
     {
         ["engine"] = EngineBenchmarks.Measure,
+        ["battle"] = BattleBenchmark.Measure,
+        ["monsters"] = MonsterBenchmark.Measure,
+        ["drawing"] = DrawingBenchmark.Measure,
+        ["start"] = StartBenchmark.Measure,
+        ["memory"] = MemoryBenchmark.Measure,
     };
 
     private static readonly Argument<string[]> Chosen = new("group") { Description = "By default, all of them." };
@@ -19,16 +25,42 @@ internal static class BenchCommand
         return command;
     }
 
-    private static void Run(ParseResult line)
+    private static int Run(ParseResult line)
     {
         Dictionary<string, double> figures = [];
         string[] names = line.GetValue(Chosen) is [_, ..] chosen ? chosen : [.. Groups.Keys];
-        foreach (var figure in names.SelectMany(name => Groups[name]()))
+        int failures = 0;
+        if (names is [var only])
+            MeasureHere(only, figures);
+        else
+            failures = names.Count(name => !MeasureApart(name, figures));
+
+        Console.WriteLine(JsonSerializer.Serialize(figures));
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static void MeasureHere(string group, Dictionary<string, double> figures)
+    {
+        foreach (var figure in Groups[group]())
         {
             Console.WriteLine(figure);
             figures[figure.Key] = Math.Round(figure.Value, 3);
         }
+    }
 
-        Console.WriteLine(JsonSerializer.Serialize(figures));
+    /// <summary>In a process of its own, so that no group inherits another's compiled code or heap.</summary>
+    private static bool MeasureApart(string group, Dictionary<string, double> figures)
+    {
+        using var process = Process.Start(OwnProcess.Running("bench", group))!;
+        while (process.StandardOutput.ReadLine() is { } printed)
+        {
+            if (printed.StartsWith('{'))
+                JsonSerializer.Deserialize<Dictionary<string, double>>(printed)!.ToList().ForEach(pair => figures[pair.Key] = pair.Value);
+            else
+                Console.WriteLine(printed);
+        }
+
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 }

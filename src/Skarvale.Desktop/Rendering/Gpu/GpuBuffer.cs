@@ -44,6 +44,7 @@ internal sealed unsafe class GpuBuffer : IDisposable
     {
         Rlgl.EnableVertexArray(array);
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        DrawCounter.Calls++;
         Rlgl.DisableVertexArray();
     }
 

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Quorvane;
+using Skarvale.Journeys;
+
+namespace Skarvale.Dev;
+
+/// <summary>A hero in a field of roaming and attacking monsters, which is as much larger as it holds more of them.</summary>
+internal sealed class MonsterBenchmark : GameJourney
+{
+    private const float Spacing = 4;
+    private const int Rounds = 3;
+    private const int FramesMeasured = 500;
+
+    private static readonly string[] Kinds = ["slime", "bat", "boar", "mushroom", "skeleton"];
+
+    private readonly List<(double Few, double Many)> rounds = [];
+
+    public static IEnumerable<Figure> Measure()
+    {
+        var benchmark = new MonsterBenchmark();
+        benchmark.Run();
+        var (few, many) = benchmark.rounds.OrderBy(round => round.Many / round.Few).ElementAt(Rounds / 2);
+        return [new Figure("frameMsWith400Monsters", many), new Figure("monsterScaling", many / few, AtMost: 5)];
+    }
+
+    protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options));
+
+    protected override void Play()
+    {
+        OpenLobby();
+
+        // The first round only warms up.
+        FrameCostWith(monsters: 400);
+        for (int round = 0; round < Rounds; round++)
+            rounds.Add((FrameCostWith(monsters: 100), FrameCostWith(monsters: 400)));
+    }
+
+    private static void Spawn(MonsterSpawnArea area, string kind, Vector3 position)
+    {
+        var template = Content.Load<BaseMonsterCharacterEntity>($"templates/monsters/{kind}");
+        var monster = Template.Clone(template, position, Quaternion.Identity);
+        monster.Level = 1;
+        monster.SetSpawnArea(area, template, 1, position);
+        BattleManager.Network.Assets.NetworkSpawn(monster.SceneObject);
+    }
+
+    private double FrameCostWith(int monsters)
+    {
+        int rows = (int)MathF.Sqrt(monsters);
+        float side = rows * Spacing;
+        Engine.Write("scenes/3", $$"""
+            children:
+              - { name: Map, Ground: { size: [{{side + 8}}, {{side + 8}}] } }
+              - { name: Home, MonsterSpawnArea: { prefab: templates/monsters/slime, amount: 0 } }
+              - ui/battle/main
+            """);
+        BattleManager.Instance.StartDemo("4", "4");
+        WaitForHero();
+        PlayedHero.Get<PlayerCharacterActivityComponent>()!.Enabled = false;
+        var area = Scenes.Find<MonsterSpawnArea>()!;
+        for (int i = 0; i < monsters; i++)
+            Spawn(area, Kinds[i % Kinds.Length], (new Vector3(i % rows + 0.5f, 0, i / rows + 0.5f) * Spacing) - new Vector3(side, 0, side) / 2);
+
+        var characters = Scenes.FindAll<BaseCharacterEntity>();
+        double[] frames = [.. Enumerable.Range(0, 2 * FramesMeasured).Select(_ => TimeFrame(characters)).ToArray()[FramesMeasured..].Order()];
+        Expect(characters.Count(each => each.IsAlive() && !each.IsDead()) == monsters + 1, "every character to last");
+        Click("EndTrial");
+        WaitForScene(LobbyScene);
+        return frames[FramesMeasured / 2];
+    }
+
+    private double TimeFrame(BaseCharacterEntity[] characters)
+    {
+        foreach (var character in characters)
+            character.CurrentHp = character.MaxHp;
+
+        long start = Stopwatch.GetTimestamp();
+        Step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Skarvale.Journeys;
+using Skarvale.Services;
+
+namespace Skarvale.Dev;
+
+/// <summary>Times new processes: the game of a returning player up to its lobby, and an empty window up to its first frame.</summary>
+internal static class StartBenchmark
+{
+    private const int Rounds = 5;
+
+    public static IEnumerable<Figure> Measure()
+    {
+        var data = Directory.CreateTempSubdirectory("skarvale-bench-");
+        try
+        {
+            Task.Run(() => PassTutorial(data.FullName)).Wait();
+            (double Lobby, double Empty)[] rounds =
+                [.. Enumerable.Range(0, Rounds).Select(_ => (Time(data, "--port", $"{FreePort()}"), Time(data, "--empty")))];
+            double lobby = Median(rounds.Select(round => round.Lobby));
+            double empty = Median(rounds.Select(round => round.Empty));
+            return [new Figure("startMs", lobby), new Figure("startOverReference", lobby / empty, AtMost: 5)];
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);
+
+    private static async Task PassTutorial(string data)
+    {
+        string secret = Guid.NewGuid().ToString("N");
+        var profile = Directory.CreateDirectory(Path.Combine(data, "profiles", TimedStartCommand.ProfileName));
+        await File.WriteAllTextAsync(Path.Combine(profile.FullName, "device-id"), secret);
+        await using var services = await ServiceHost.StartAsync(new ServiceOptions
+        {
+            DataFolder = Path.Combine(data, "services"),
+            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+            Listen = new Uri("http://127.0.0.1:0/"),
+        });
+        new RemoteAccount(services.Url, secret).SkipTutorial();
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private static double Time(DirectoryInfo data, params string[] options)
+    {
+        var command = OwnProcess.Running([TimedStartCommand.Name, .. options]);
+        command.Environment["SKARVALE_DATA"] = data.FullName;
+        long start = Stopwatch.GetTimestamp();
+        using var process = Process.Start(command)!;
+        string? printed = process.StandardOutput.ReadLine();
+        double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        process.WaitForExit();
+        return printed == TimedStartCommand.Ready ? milliseconds : throw new InvalidOperationException("The timed process did not get there.");
+    }
+}

@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace Skarvale.Dev;
+
+/// <summary>The processes that <see cref="StartBenchmark"/> times. Each prints one line when it has arrived, and quits.</summary>
+internal static class TimedStartCommand
+{
+    public const string Name = "timed-start";
+    public const string Ready = "ready";
+    public const string ProfileName = "bench";
+
+    private const float Patience = 60;
+
+    private static readonly Option<bool> Empty = new("--empty");
+    private static readonly Option<int> Port = new("--port");
+
+    private static bool isWatching;
+
+    public static Command Create()
+    {
+        var command = new Command(Name) { Empty, Port };
+        command.Hidden = true;
+        command.SetAction(line => line.GetValue(Empty) ? ShowEmptyWindow() : LaunchGame(line.GetValue(Port)));
+        return command;
+    }
+
+    private static int ShowEmptyWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(Screen.Width, Screen.Height, "Skarvale");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        Console.WriteLine(Ready);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static int LaunchGame(int port)
+    {
+        isWatching = true;
+        return Launcher.Play(new Profile(ProfileName), server: null, listen: new Uri($"http://127.0.0.1:{port}/"));
+    }
+
+    [EngineStart]
+    private static void Watch()
+    {
+        if (isWatching)
+            GameLoop.On(FramePhase.Input, QuitOnceUsable);
+    }
+
+    /// <summary>Usable: the lobby has been drawn, and a click on its start button would reach it.</summary>
+    private static void QuitOnceUsable()
+    {
+        if (Scenes.ActiveName == "lobby" && Journeys.Journey.CanClick("开始战斗"))
+            Console.WriteLine(Ready);
+        else if (Clock.UnscaledTime < Patience)
+            return;
+        App.Quit();
+    }
+}

@@ -35,6 +35,8 @@ public sealed class UnionJourney : LobbyJourney
         CollectByMail();
         FillTheChest();
         HandOverAndQuit();
+        ReturnAndBeRemoved();
+        JoinAnother();
     }
 
     /// <summary>A trade needs two heroes with fragments, and founding needs diamonds.</summary>
@@ -205,6 +207,9 @@ public sealed class UnionJourney : LobbyJourney
         Tap("Details");
         Tap($"UnionInfoPopup/{Joiner}", "member");
         Tap("Promote");
+        Tap("Demote");
+        Expect(joiner.LogIn()["my_guild"]["rank"].Int == 0);
+        Tap("Promote");
         Expect(joiner.LogIn()["my_guild"]["rank"].Int == 4);
         GoBack();
         See("副会长");
@@ -213,7 +218,25 @@ public sealed class UnionJourney : LobbyJourney
         Look();
         Expect(!Player.guildData.isInGuild && !Sees("UnionPage"));
         Expect(joiner.LogIn()["my_guild"]["rank"].Int == 5);
+    }
 
+    private void ReturnAndBeRemoved()
+    {
+        Tap("公会");
+        Tap(UnionName);
+        Tap("Apply");
+        GoBack(2);
+        long application = joiner.Ask("guild/getmsg", "seq=0&act=0")["msg"].Items.Last()["seq"].Long;
+        joiner.Ask("guild/interview", $"seq={application}&act=1");
+        WaitUntil(() => Player.guildData.isInGuild, seconds: 65);
+        Tap("公会");
+        See($"{Founder}加入公会");
+        joiner.Ask("guild/hr", $"act=3&player={Account.Id}");
+        WaitUntil(() => !Sees("UnionPage"), seconds: 5);
+    }
+
+    private void JoinAnother()
+    {
         Tap("公会");
         Tap("新手营地");
         Tap("Join");

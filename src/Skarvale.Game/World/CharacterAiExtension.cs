@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>Small steps that the AI of heroes and monsters has in common. None of them allocates.</summary>
-internal static class CharacterAiExtension
+public static class CharacterAiExtension
 {
     private const int WallLayer = 19;
     private const float ShotHeight = 1f;

@@ -34,6 +34,19 @@ public sealed class TableCheck : Asset, IContentCheck
                 report.Fault($"heroInfo.tsv gives hero {hero.Id} the skill {skill}, which battleData.json does not.");
         }
 
+        foreach (var hero in database.playerCharacterEntities.SelectMany(each => each.CharacterDatabases).Distinct())
+        {
+            if (heroRows.Where(row => IdOf(row) == hero.Id).ToArray() is [var row])
+                CheckShownStats(hero, row, report);
+        }
+
+        foreach (var shown in configure.skillInfo)
+        {
+            if (Array.Find(database.skills, skill => skill.Id == shown.Id.ToText()) is { } skill
+                && (shown.name, shown.des) != (skill.Title, skill.Description))
+                report.Fault($"skillInfo.tsv describes the skill {shown.Id} otherwise than the game data.");
+        }
+
         void Require(string table, string kind, IEnumerable<string> listed, string[] known)
         {
             foreach (string id in listed.Except(known))
@@ -66,4 +79,21 @@ public sealed class TableCheck : Asset, IContentCheck
         }),
         _ => [],
     };
+
+    /// <summary>The lobby shows its own copy of a hero's numbers, which must be what the battle uses.</summary>
+    private void CheckShownStats(PlayerCharacter hero, Json row, ContentReport report)
+    {
+        foreach (var shown in configure.heroInfo.Where(each => each.Id.ToText() == hero.Id))
+            Check("heroInfo.tsv", 1, shown.attack, shown.hp);
+        foreach (var shown in configure.heroLvInfo.Where(each => each.Id.ToText() == hero.Id))
+            Check("heroLvInfo.tsv", shown.level, shown.attack, shown.hp);
+
+        void Check(string table, int level, int shownAttack, int shownHp)
+        {
+            float attack = row["attack"].Float + hero.damageAmount.amount.amountIncreaseEachLevel.min * (level - 1);
+            float hp = row["hp"].Float * MathF.Pow(hero.stats.statsIncreaseEachLevel.hp, level - 1);
+            if (MathF.Abs(shownAttack - attack) > 1 || MathF.Abs(shownHp - hp) > 1)
+                report.Fault($"{table} should give hero {hero.Id} {attack:0} attack and {hp:0} hit points at level {level}.");
+        }
+    }
 }

@@ -7,6 +7,9 @@ public partial class PlayerCharacterMoveComponent
     private const int ScoreBattleHuntStart = 6;
     private const int PvpHuntStart = 16;
 
+    /// <summary>Heroes pass through each other, so without it all the wounded would stand on one spot.</summary>
+    private const float ShelterSpread = 1.5f;
+
     public float randomWanderDistance = 2f;
 
     private Waypoint[] battlePoint = [];
@@ -76,7 +79,8 @@ public partial class PlayerCharacterMoveComponent
 
         thinkBoss = false;
         isGotoSafe = true;
-        Entity.WalkTo(safeAreas.Transform.Position);
+        var offset = Rng.InsideCircle;
+        Entity.WalkTo(safeAreas.Transform.Position + new Vector3(offset.X, 0f, offset.Y).Normalized * ShelterSpread);
     }
 
     /// <summary>Flees the way the target is facing, by half the attack distance.</summary>

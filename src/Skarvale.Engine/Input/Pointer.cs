@@ -30,7 +30,7 @@ public static class Pointer
     /// <summary>Asks the window to hide the cursor and keep it inside, for mouse look.</summary>
     public static bool IsLocked { get; set; }
 
-    public static bool IsOverInterface => HitTest.Topmost(Position) is not null;
+    public static bool IsOverInterface => !IsLocked && HitTest.Topmost(Position) is not null;
 
     public static bool IsHeld(PointerButton button = PointerButton.Primary) => buttons.IsHeld((int)button);
 

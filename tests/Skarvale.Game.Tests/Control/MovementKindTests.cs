@@ -129,38 +129,65 @@ public sealed class MovementKindTests : IDisposable
         Assert.InRange(Vector3.Distance(stopped, OnGround(-2, 3)), 0, 12);
     }
 
+    [Theory]
+    [MemberData(nameof(JumpingKinds))]
+    public void AnInputDoesNotUndoTheJumpAndTheTurnThatArrivedJustBeforeIt(string kind)
+    {
+        Start(kind, MovementSecure.ServerAuthoritative, withGuest: true);
+        long time = game.Manager.ServerTimestamp;
+        foreach (var input in new[] { InputState.IsJump | InputState.RotationChanged, InputState.IsKeyMovement })
+        {
+            var writer = new NetDataWriter();
+            writer.Put([(byte)input, (byte)MovementState.None, (byte)ExtraMovementState.None], 0, 3);
+            if (input.HasFlag(InputState.RotationChanged))
+                writer.PutPackedInt(EntityMovementFunctions.GetCompressedAngle(90));
+            writer.PutPackedLong(++time);
+            guest.Hero.Movement!.HandleMovementInputAtServer(
+                new(GameNetworkingConsts.MovementInput, game.Manager.Server, guest.ConnectionId, new NetDataReader(writer.CopyData())));
+        }
+
+        Assert.Equal(2, PeakOf(guest.Hero), 0.2f);
+        Assert.Equal(90, guest.Hero.Transform.EulerAngles.Y, 1f);
+    }
+
+    [Theory]
+    [MemberData(nameof(JumpingKinds))]
+    public void ClimbsARampAndFloatsInWater(string kind)
+    {
+        Start(kind);
+        var ramp = new SceneObject("Ramp");
+        ramp.Transform.SetPose(new Vector3(0, 0, 5), Quaternion.Euler(-20, 0, 0));
+        ramp.Add<BoxCollider>().Size = new Vector3(4, 0.2f, 14);
+        Steer(Vector3.Forward, 2);
+        Assert.InRange(Position.Y, 1, 2.2f);
+        Assert.True(Hero.MovementState.Has(MovementState.IsGrounded));
+        Steer(Vector3.Zero, 0.2f);
+
+        var pond = new SceneObject("Pond") { Layer = Layers.Water }.Add<BoxCollider>();
+        (pond.IsTrigger, pond.Size, pond.Transform.Position) = (true, new Vector3(6, 8, 6), new Vector3(-10, 0, 10));
+        Hero.Get<SteeredEntityMovement>()!.autoSwimToSurface = true;
+        Hero.Teleport(new Vector3(-10, 0, 10), Quaternion.Identity);
+        Steer(Vector3.Zero, 3);
+        Assert.Equal(4 - 2 * 0.75f, Position.Y, 0.2f);
+    }
+
     private static void AssertAt(Vector3 place, BaseGameEntity entity) =>
         Assert.True(Vector3.Distance(place, entity.Transform.Position) < 0.3f, $"At {entity.Transform.Position}, not {place}.");
 
     private void Start(string kind, MovementSecure secure = MovementSecure.NotSecure, bool withGuest = false)
     {
         isFlat = kind == Flat;
-        game.Write("mover", isFlat
-            ? $$"""
-                inherits: fixture/variants/flat/hero
-                PlayerCharacterEntity2D: { movementSecure: {{secure}} }
-                """
-            : $$"""
-                inherits: fixture/entities/hero
-                PlayerCharacterEntity: { movementSecure: {{secure}} }
-                {{(kind == nameof(RigidBodyEntityMovement) ? "" : $"RigidBodyEntityMovement: remove\n{kind}: {{}}")}}
-                """);
-        game.Write("scenes/mover-start", $$"""
-            inherits: scenes/fixture-start
-            children:
-              - name: GameInstance
-                GameInstance:
-                  dimensionType: {{(isFlat ? DimensionType.Dimension2D : DimensionType.Dimension3D)}}
-                  gameDatabase: { inherits: fixture/variants/database, playerCharacterEntities+: [mover] }
-            """);
-        game.LoadStartScene("mover-start");
-        game.Host(Fixture.NewCharacter("Ayla", "mover"), withGuest ? GameStartType.Host : GameStartType.SinglePlayer);
+        string mover = $"fixture/variants/movers/{kind}";
+        game.LoadStartScene("fixture-variants-start");
+        GameInstance.Singleton.dimensionType = isFlat ? DimensionType.Dimension2D : DimensionType.Dimension3D;
+        Content.Load<BaseGameEntity>(mover).MovementSecure = secure;
+        game.Host(Fixture.NewCharacter("Ayla", mover), withGuest ? GameStartType.Host : GameStartType.SinglePlayer);
         BasePlayerCharacterController.Singleton!.IsEnabled = false;
         game.Run(0.5f);
         if (!withGuest)
             return;
 
-        guest = TestGuest.Join(game, Fixture.NewCharacter("Bram", "mover"));
+        guest = TestGuest.Join(game, Fixture.NewCharacter("Bram", mover));
         Listen(GameNetworkingConsts.SyncTransform, reader => isFlat ? reader.ReadSyncTransformMessage2D() : reader.ReadSyncTransformMessage3D());
         Listen(GameNetworkingConsts.Teleport, reader => isFlat ? reader.ReadTeleportMessage2D() : reader.ReadTeleportMessage3D());
         guest.Settle();

@@ -9,7 +9,7 @@ namespace Skarvale.Game.Tests;
 
 public sealed class BundleTests : IDisposable
 {
-    private readonly TestEngine engine = TestEngine.Start();
+    private readonly TestEngine engine = TestEngine.StartWithContent();
     private readonly TcpListener server = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, byte[]> files = [];
     private readonly List<string> fetched = [];
@@ -30,6 +30,7 @@ public sealed class BundleTests : IDisposable
                   serverUrl: http://{{server.LocalEndpoint}}/bundles
                   serverSetting: { platformFolderName: Desktop, overrideLoadMode: None }
                   loadAssetBundleOnStart: false
+              - shell/bundle-loading
             """);
         Scenes.Load("fetch");
         bundles = AssetBundleManager.Singleton!;
@@ -85,6 +86,30 @@ public sealed class BundleTests : IDisposable
         PublishManifest();
         Load();
         Assert.Equal("init", Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void TheLoadingScreenOffersAnotherTryAndThenShowsTheProgress()
+    {
+        files.Remove("Desktop");
+        engine.Step();
+        Load();
+        engine.ExpectError("[AssetBundleManager] Load");
+        var screen = Scenes.Find<UIAssetBundleLoading>()!;
+        var retry = screen.GetInChildren<Button>()!;
+
+        PublishManifest();
+        retry.onClick.Invoke();
+        Assert.False(retry.IsActiveAndEnabled);
+        HashSet<string> shown = [];
+        engine.RunUntil(
+            () =>
+            {
+                shown.UnionWith(screen.GetAllInChildren<Text>().Select(text => text.Value));
+                return bundles.CurrentLoadState == LoadState.Done;
+            },
+            realTime: true);
+        Assert.Superset(new HashSet<string> { "正在下载 scenes", "1/2", "50.00%" }, shown);
     }
 
     private static byte[] Zip(string name, string text)

@@ -20,4 +20,17 @@ public class SoundSettingTests
 
         TestEngine Start() => TestEngine.Start(options => options with { DataFolder = folder.FullName });
     }
+
+    [Fact]
+    public void TheSoundManagersSourcesStartAtTheStoredVolumes()
+    {
+        using var engine = TestEngine.Start();
+        Prefs.SetFloat("SoundVolume", 0.2f);
+        Prefs.SetFloat("BGMVolume", 0.6f);
+
+        var sources = new SceneObject().Add<SoundManager>().GetAllInChildren<SoundSource>();
+
+        Assert.All(sources.Where(source => !source.Loop), source => Assert.Equal(0.2f, source.Volume));
+        Assert.Equal(0.6f, sources.First(source => source.Loop).Volume);
+    }
 }

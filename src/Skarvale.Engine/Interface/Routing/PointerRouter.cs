@@ -30,7 +30,8 @@ internal sealed class PointerRouter
         pointer.Position = Pointer.Position;
         pointer.Delta = Pointer.Delta;
         pointer.Wheel = Pointer.Wheel;
-        pointer.Hovered = HitTest.Topmost(pointer.Position)?.SceneObject;
+        // A locked pointer is hidden and turns the view: where it happens to lie means nothing.
+        pointer.Hovered = Pointer.IsLocked ? null : HitTest.Topmost(pointer.Position)?.SceneObject;
         Hover();
 
         if (newPress is { } button)

@@ -8,6 +8,9 @@ public class UIAssetBundleErrorHandler : Component
 
     private AssetBundleManager? manager;
 
+    /// <summary>A layout cannot name the manager, which is no part of it.</summary>
+    public void Retry() => manager?.LoadAssetBundle();
+
     protected override void OnStart()
     {
         manager = AssetBundleManager.Singleton;

@@ -110,9 +110,9 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
         if (input.Has(InputState.PositionChanged | InputState.IsKeyMovement))
             navPaths.Clear();
         clientTargetPosition = null;
-        targetYRotation = null;
         tempMovementState = input.State;
-        isJumping = input.Has(InputState.IsJump);
+        // Two inputs can arrive between two updates, and the second must not take back the first one's jump.
+        isJumping |= input.Has(InputState.IsJump);
         if (!input.Has(InputState.PositionChanged))
             return;
         if (input.Has(InputState.IsKeyMovement))

@@ -98,7 +98,7 @@ public abstract partial class Journey
     }
 
     /// <summary>Why a press on the element would not do what a player expects, if there is a reason.</summary>
-    private static string? Obstacle(Sighting seen, bool mustAct)
+    private protected static string? Obstacle(Sighting seen, bool mustAct)
     {
         SceneObject? receiver = ReceiverAbove(seen.Element);
         if (HitTest.Topmost(seen.Point) is not { } hit)

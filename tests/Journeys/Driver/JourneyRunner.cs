@@ -50,6 +50,14 @@ public static class JourneyRunner
     public static int PlayAll(Func<string, ProcessStartInfo> commandFor)
     {
         string[] names = [.. Names];
+        int failed = CountFailures(names, commandFor);
+        Console.WriteLine($"journeys: {names.Length - failed} passed, {failed} failed");
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays journeys side by side, and prints how each went.</summary>
+    internal static int CountFailures(string[] names, Func<string, ProcessStartInfo> commandFor)
+    {
         int failed = 0;
         var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
         Parallel.ForEachAsync(names, sideBySide, async (name, _) =>
@@ -57,8 +65,7 @@ public static class JourneyRunner
             if (!await Passes(name, commandFor(name)))
                 Interlocked.Increment(ref failed);
         }).Wait();
-        Console.WriteLine($"journeys: {names.Length - failed} passed, {failed} failed");
-        return failed == 0 ? 0 : 1;
+        return failed;
     }
 
     private static async Task<bool> Passes(string name, ProcessStartInfo command)

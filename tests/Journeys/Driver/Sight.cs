@@ -16,6 +16,11 @@ internal static class Sight
             .DistinctBy(sighting => sighting.Element)
             .Reverse();
 
+    public static IEnumerable<Sighting> Controls() =>
+        Visible().Where(item => item.Graphic.GetInParents<Control>() is not null)
+            .Select(item => new Sighting(item.Graphic.GetInParents<Control>()!.SceneObject, item.VisibleBox.Center))
+            .DistinctBy(sighting => sighting.Element);
+
     /// <summary>A text as it reads, without its tags.</summary>
     public static string Words(Text text) => text.IsLiteral ? text.Value : RichText.Strip(text.Value);
 

@@ -10,18 +10,22 @@ public abstract partial class GameJourney : Journey
     protected TestServices Services { get; private set; } = null!;
 
     /// <summary>The player's own account from outside: to prepare it before the launch, and to see what the backend holds.</summary>
-    protected RemoteAccount Account => account ??= new RemoteAccount(Services.Url, App.DeviceId);
+    protected RemoteAccount Account => account ??= new RemoteAccount(HttpManager.host, App.DeviceId);
 
     /// <summary>The hero that new accounts get in place of the usual one.</summary>
     protected virtual string? FirstHero => null;
 
     protected override EngineOptions Configure(EngineOptions options)
     {
+        // A partner is told the address of the first process's services.
+        if (IsPartner)
+            return options with { Settings = new Dictionary<string, string> { ["port"] = "0" } };
+
         Services = new TestServices(options, FirstHero);
         return options with { Settings = new Dictionary<string, string> { ["server"] = Services.Url, ["port"] = "0" } };
     }
 
-    protected override void Finish() => Services.Dispose();
+    protected override void Finish() => Services?.Dispose();
 
     protected RemoteAccount NewPlayer() => new(Services.Url, Guid.NewGuid().ToString("N"));
 

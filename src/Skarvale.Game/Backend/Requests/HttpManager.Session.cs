@@ -20,7 +20,7 @@ public sealed partial class HttpManager
         if (!Uri.TryCreate(host, UriKind.Absolute, out var server) || !(server.Scheme == Uri.UriSchemeHttps || server.IsLoopback))
         {
             Log.Error($"Not logging in to '{host}': a server on another machine must be reached by https.");
-            BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+            TipNetworkError();
             return;
         }
 

@@ -84,8 +84,8 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         {
             request.OnFailed?.Invoke();
             EventBus.Raise(AppEvent.HTTP_FAIL);
-            if (reply.Outcome is HttpOutcome.TransportFailure or HttpOutcome.TimedOut)
-                BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+            if (reply.Outcome != HttpOutcome.BadStatus)
+                TipNetworkError();
         }
         else if (answer["ret"].Int is not 0 and var code)
         {
@@ -116,7 +116,10 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         }
         catch (Exception e)
         {
+            // Whoever waits for this answer would wait forever.
             Log.Exception(e, request.Tag);
+            request.OnFailed?.Invoke();
+            TipNetworkError();
         }
     }
 
@@ -125,7 +128,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         try
         {
             var answer = Json.Parse(body);
-            return answer.Has("ret") ? answer : null;
+            return int.TryParse(answer.Find("ret")?.Text, CultureInfo.InvariantCulture, out _) ? answer : null;
         }
         catch (JsonException)
         {
@@ -145,6 +148,8 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         }
         return address.ToString();
     }
+
+    private static void TipNetworkError() => BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
 
     private static void Tip(string text) => UIRoot.Instance.OrNull()?.StartTip(text);
 

@@ -3,9 +3,13 @@ namespace Skarvale;
 /// <summary>The start screen: fetches the battle tables, logs in, then opens the lobby or the first tutorial battle.</summary>
 public sealed class GameEnter : Component
 {
+    private const float RetrySeconds = 5;
+
     public Text? var;
     public SceneObject? BG;
     public SceneObject? EnterGameTxt;
+
+    /// <summary>The failures that are answered by trying again at once. After them it tries every few seconds.</summary>
     public int TryTime = 3;
 
     private Routine? entering;
@@ -18,12 +22,8 @@ public sealed class GameEnter : Component
 
     public void OnHttpFail()
     {
-        if (--TryTime <= 0)
-            return;
-
-        HttpManager.Instance.GetGameConfigure();
-        if (!GameData.Instance.IsLogin && !HttpManager.Instance.IsLoggingIn)
-            Util.Login();
+        if (--TryTime > 0)
+            AskForWhatIsMissing();
     }
 
     protected override void OnStart()
@@ -46,6 +46,18 @@ public sealed class GameEnter : Component
         yield return Wait.Until(() => GameData.Instance.IsDataLoaded);
         HttpManager.Instance.GetGameConfigure();
         PlatformManager.Instance.Init();
+        while (!GameData.Instance.IsLogin || !HttpManager.AreTablesLoaded)
+        {
+            yield return Wait.RealSeconds(RetrySeconds);
+            AskForWhatIsMissing();
+        }
+    }
+
+    private static void AskForWhatIsMissing()
+    {
+        HttpManager.Instance.GetGameConfigure();
+        if (!GameData.Instance.IsLogin && !HttpManager.Instance.IsLoggingIn)
+            Util.Login();
     }
 
     private IEnumerator<Wait> Enter()

@@ -53,6 +53,12 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         _currentDelayed.Clear();
     }
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        SceneObject.KeepAcrossScenes();
+    }
+
     protected override void OnFrame()
     {
         lock (_actions)

@@ -73,6 +73,7 @@ public partial class CooperationNode : Component
         monsterGroupSpawnArea = Scenes.FindAll<MonsterGroupSpawnArea>();
         nowWave = Battle.nowWave;
         levelText.Value = $"第{nowWave + 1}波";
+        EventBus.Register(BattleEvent.TOOK_OVER, OnTookOver);
         StartRoutine(Begin());
     }
 
@@ -91,6 +92,7 @@ public partial class CooperationNode : Component
     {
         EventBus.Unregister<int>(AppEvent.ON_BUILD_DAMAGE, OnBuildDamage);
         EventBus.Unregister(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
+        EventBus.Unregister(BattleEvent.TOOK_OVER, OnTookOver);
         BattleData.Instance.ClearMonsterCharacterEntities();
     }
 
@@ -98,6 +100,9 @@ public partial class CooperationNode : Component
     {
         yield return BattleWorld.HeroArrival;
         ConfirmBuild();
+
+        // Each player counts the fallen monsters alone, so none may fall before both are there.
+        yield return Wait.Until(() => Battle.playerCharacterEntities.Count >= BattleManager.Network.PlayersCount);
         EventBus.Register<int>(AppEvent.ON_BUILD_DAMAGE, OnBuildDamage);
         EventBus.Register(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
         OnMonsterNumChange();
@@ -126,9 +131,12 @@ public partial class CooperationNode : Component
         yield return Wait.RealSeconds(1);
         MainLevelText.SceneObject.SetActive(false);
         yield return Wait.RealSeconds(2);
-        if (battleMain.IsOver)
-            yield break;
+        if (!battleMain.IsOver)
+            LaunchWave();
+    }
 
+    private void LaunchWave()
+    {
         var tables = BattleData.Instance;
         foreach (var (area, waves) in monsterGroupSpawnArea.Zip([tables.waveLists1, tables.waveLists2, tables.waveLists3]))
             area.Ware(waves, nowWave);

@@ -16,6 +16,7 @@ public sealed partial class BattleMain
     private long BattleTime;
     private long WaitTime;
     private float gameLeftTime;
+    private bool followsOwnClock;
     private bool WarnTimed;
     private ShownValue shownTime;
 
@@ -26,8 +27,9 @@ public sealed partial class BattleMain
         if (IsOver || !IsTimed || !(Network.IsServer || Network is { IsClientConnected: true, IsClockSynced: true }))
             return;
 
-        if (startTime < 1)
-            startTime = Network.ServerTimestamp;
+        // A guest who takes over goes on by its own machine's clock, which may differ from the host's.
+        if (startTime < 1 || followsOwnClock != Network.IsServer)
+            (startTime, followsOwnClock) = (Network.ServerTimestamp - Battle.BattleTime * 1000L, Network.IsServer);
         int elapsed = unchecked((int)(Network.ServerTimestamp - startTime)) / 1000;
         Network.ServerRunTime = Battle.BattleTime = elapsed;
 

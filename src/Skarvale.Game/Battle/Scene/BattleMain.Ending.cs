@@ -55,9 +55,14 @@ public sealed partial class BattleMain
             return;
         }
 
-        rank = force && Mode == PvpMode.Pvp ? DeserterRank : Battle.GameOver();
+        rank = Mode switch
+        {
+            PvpMode.Cooperation => 1,
+            PvpMode.Pvp when force => DeserterRank,
+            _ => Battle.GameOver(),
+        };
         var report = Mode == PvpMode.Cooperation
-            ? HttpManager.Instance.BattleSettlement(BattleMode.Cooperation + 1, 1, Math.Max(0, Battle.nowWave - 1))
+            ? HttpManager.Instance.BattleSettlement(BattleMode.Cooperation + 1, rank, Math.Max(0, Battle.nowWave - 1))
             : HttpManager.Instance.BattleSettlement(Battle.GetBattleMode() + 1, rank, 0);
 
         // A refusal raises no event, and would leave the frozen battle with no way out.

@@ -24,6 +24,10 @@ public sealed partial class BattleMain : Component
 
     private PvpMode Mode => map?.pvpMode ?? PvpMode.None;
 
+    /// <summary>A guest who lost the host before its hero arrived has nothing to take over.</summary>
+    private bool IsStranded =>
+        Mode == PvpMode.Cooperation && shownHero == null && (!Network.IsNetworkActive || Network.startType == GameStartType.SinglePlayer);
+
     public void OnUpLevel() => GameInstance.PlayingCharacterEntity?.GrantLevel();
 
     public void OnMonsterCanAttack() => Battle.demoMonsterCanAttack = !Battle.demoMonsterCanAttack;
@@ -56,6 +60,12 @@ public sealed partial class BattleMain : Component
     {
         if (!IsOver && GameInstance.PlayingCharacterEntity is { } hero)
             WatchHero(hero);
+
+        // There is no camera until the hero arrives.
+        if (!IsOver && shownHero == null)
+            UINetworkSceneLoading.Singleton?.Linger();
+        if (!IsOver && IsStranded)
+            OnHttpFail();
         ShowRespawnCountdown();
         RunClock();
     }

@@ -5,7 +5,9 @@ public sealed partial class BattleManager
 {
     private const long WholeShare = 10000;
 
-    private static IEnumerable<IPlayerCharacterData> RegisteredHeroes => GameInstance.ServerUserHandlers.GetPlayerCharacters();
+    /// <summary>A guest has no server registry.</summary>
+    private IEnumerable<IPlayerCharacterData> RegisteredHeroes =>
+        Network.IsServer ? GameInstance.ServerUserHandlers.GetPlayerCharacters() : playerCharacterEntities;
 
     /// <summary>A share of the boss's hit points, which is kept in ten-thousandths.</summary>
     public static string FormatShare(int share) => $"{(share / 100f).ToText()}%";

@@ -68,8 +68,8 @@ public sealed class CharacterDataCache
         if (characterData.GetDatabase() is { } database)
             BaseMoveSpeed = database.Stats.baseStats.moveSpeed;
 
-        // A hero keeps the hit points that it lacks, not those that it has, when its maximum changes.
-        if (oldMaxHp >= 1 && maxHp != oldMaxHp && characterData is PlayerCharacterEntity hero && hero.IsAlive())
+        // A hero keeps the hit points that it lacks, not those that it has, when its maximum changes. A guest is sent the result.
+        if (oldMaxHp >= 1 && maxHp != oldMaxHp && characterData is PlayerCharacterEntity hero && hero.IsAlive() && (hero.IsServer || !hero.IsClient))
             hero.CurrentHp = hero.CurrentHp < 1 ? 0 : Math.Max(1, hero.CurrentHp + maxHp - oldMaxHp);
 
         BaseGameplayRule rule = GameInstance.Singleton.GameplayRule;

@@ -44,10 +44,16 @@ public partial class LanRpgNetworkManager
             return false;
         }
 
+        // A guest who loads faster than the host gets ready twice, and its first record may have been spawned meanwhile.
+        if (ServerUserHandlers.TryGetPlayerCharacter(connectionId, out _))
+            return true;
+
         SetPlayerStorage(character, storageItems);
         if (isReadyToInstantiatePlayers && !isReadyToResetPlayers)
         {
             WriteDeveloperLog("[LanRpgNetworkManager] Deserializing client ready extra");
+            pendingSpawnPlayerCharacters.Remove(connectionId);
+            pendingStorageItems.Remove(connectionId);
             SpawnPlayerCharacter(connectionId, character);
             return true;
         }
@@ -150,6 +156,7 @@ public partial class LanRpgNetworkManager
 
         Assets.NetworkSpawn(hero.SceneObject, hero.ObjectId, connectionId);
         RegisterPlayerCharacter(connectionId, hero);
+        EventBus.Raise(BattleEvent.TOOK_OVER);
     }
 
     private void ClearPendingPlayers()

@@ -13,7 +13,10 @@ public class UINetworkSceneLoading : LoadingScreen<UINetworkSceneLoading>
 
     public void OnLoadSceneProgress(string sceneName, bool isOnline, float progress) => ShowProgress(progress);
 
-    public void OnLoadSceneFinish(string sceneName, bool isOnline, float progress)
+    public void OnLoadSceneFinish(string sceneName, bool isOnline, float progress) => Linger();
+
+    /// <summary>An open panel closes a moment after the last call of this.</summary>
+    public void Linger()
     {
         StopRoutine(closing);
         closing = StartRoutine(Close());

@@ -33,9 +33,18 @@ internal sealed class Database : IDisposable
         Directory.CreateDirectory(folder);
         var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.db"), Pooling = false };
         connection = new SqliteConnection(source.ToString());
-        connection.Open();
-        using var command = new SqliteCommand(Schema, connection);
-        command.ExecuteNonQuery();
+        try
+        {
+            connection.Open();
+            using var command = new SqliteCommand(Schema, connection);
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // The file must be free to be restored or moved away.
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Keeps all that the work changed, or nothing if it throws.</summary>

@@ -1,0 +1,16 @@
+namespace Skarvale.Journeys;
+
+/// <summary>Everything that can go wrong around the game. Its parts run side by side, and each can be played alone by its name.</summary>
+public sealed class FaultsJourney : Journey
+{
+    protected override void Play()
+    {
+        Journey[] parts =
+        [
+            new RandomPlay(), new ServiceStalls(), new BadNetwork(), new HostKilled(), new GuestKilled(), new HostNeverComes(),
+            new ServiceStops(), new ServiceBabbles(), new ServiceKilled(), new KilledWhileSaving(), new DamagedFiles(),
+        ];
+        int failed = JourneyRunner.CountFailures([.. parts.Select(part => part.Name)], name => JourneyRunner.CommandFor(name));
+        Expect(failed == 0, "every part to pass");
+    }
+}

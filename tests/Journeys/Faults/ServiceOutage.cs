@@ -1,0 +1,164 @@
+namespace Skarvale.Journeys;
+
+/// <summary>The service fails at the login, in the lobby and in a battle. The player is told each time, and carries on afterwards.</summary>
+public abstract class ServiceOutage : GameJourney
+{
+    protected const string NetworkTip = "网络错误！请检查网络！";
+
+    protected FaultyGateway Gateway { get; private set; } = null!;
+
+    protected static GoldChargeInfo Pack => GameData.Instance.configure.goldChargeInfo[0];
+
+    protected override EngineOptions Configure(EngineOptions options)
+    {
+        options = Offline(base.Configure(options));
+        Gateway = new FaultyGateway(Services.Url);
+        return options with { Settings = new Dictionary<string, string>(options.Settings) { ["server"] = Gateway.Url } };
+    }
+
+    protected override void Finish()
+    {
+        Gateway.Dispose();
+        base.Finish();
+    }
+
+    protected override void Play()
+    {
+        AtTheLogin();
+        InTheLobby();
+        InABattle();
+    }
+
+    protected abstract void Break();
+
+    protected abstract void Mend();
+
+    protected virtual void SeeTheTip() => See(NetworkTip, seconds: 60);
+
+    /// <summary>Ends with the service mended and exactly one pack of gold bought.</summary>
+    protected virtual void BuyThroughTheOutage()
+    {
+        BuyGold();
+        SeeTheTip();
+        Mend();
+        BuyGold();
+    }
+
+    protected void BuyGold()
+    {
+        Click(Pack.name);
+        Click("购买");
+    }
+
+    private void AtTheLogin()
+    {
+        Account.SkipTutorial();
+        Break();
+        Launch();
+        SeeTheTip();
+        Pass(20);
+        Expect(Scenes.ActiveName != LobbyScene);
+        Mend();
+        WaitForScene(LobbyScene);
+    }
+
+    private void InTheLobby()
+    {
+        var player = PlayerData.Instance;
+        var (gold, diamonds) = (player.realGold + Pack.commonGet, player.realZuan - Pack.costDiamond);
+        Click("Bars/Gold");
+        Pass(1);
+        Break();
+        BuyThroughTheOutage();
+        DismissRewards();
+        Click("HomeTab");
+
+        var stored = Account.LogIn()["info"];
+        Expect((player.realGold, player.realZuan) == (gold, diamonds), "one purchase on the screen");
+        Expect((stored["gold"].Int, stored["zuan"].Int) == (gold, diamonds), "one purchase in the account");
+    }
+
+    private void InABattle()
+    {
+        SearchBattle(BattleMode.Score);
+        WaitForHero();
+        FightFor(5);
+        Break();
+        GiveUp();
+        SeeTheTip();
+        Mend();
+        WaitForScene(LobbyScene);
+
+        SearchBattle(BattleMode.Score);
+        WaitForHero();
+        int trophies = PlayerData.Instance.cur_trophy;
+        GiveUp();
+        Click("OpenChest");
+        WaitUntil(() => PlayerData.Instance.cur_trophy > trophies);
+        Expect(Account.LogIn()["info"]["cur_trophy"].Int == PlayerData.Instance.cur_trophy);
+    }
+
+    /// <summary>A failed keep-alive may have ended the battle already.</summary>
+    private void GiveUp()
+    {
+        Pass(1);
+        if (!IsBattleOver)
+            Click("Leave");
+        Pass(1);
+        if (!IsBattleOver)
+            Click("ConfirmQuit");
+    }
+
+    private void DismissRewards()
+    {
+        for (See("RewardPopup/Prompt"); Sees("RewardPopup/Prompt"); Pass(1))
+            Click("RewardPopup/Prompt");
+    }
+}
+
+/// <summary>Nobody answers.</summary>
+public sealed class ServiceStops : ServiceOutage
+{
+    protected override void Break() => Services.Stop();
+
+    protected override void Mend() => Services.Start();
+}
+
+/// <summary>The answers make no sense, each in another way.</summary>
+public sealed class ServiceBabbles : ServiceOutage
+{
+    private static readonly string[] Garbage = ["<html>Please sign in to the network</html>", """{"ret": "soon"}""", """{"ret": 0, "gol""", "[]", ""];
+
+    private int answers;
+
+    protected override void Break() => Gateway.Forgery = _ => Garbage[Interlocked.Increment(ref answers) % Garbage.Length];
+
+    protected override void Mend() => Gateway.Forgery = null;
+}
+
+/// <summary>The service does what it is asked, but its answers do not arrive.</summary>
+public sealed class ServiceStalls : ServiceOutage
+{
+    protected override TimeSpan AnswerPatience => Gateway.IsStalled ? TimeSpan.Zero : base.AnswerPatience;
+
+    protected override void Break() => Gateway.Stall();
+
+    protected override void Mend() => Gateway.Resume();
+
+    /// <summary>A request is given up in real time.</summary>
+    protected override void SeeTheTip()
+    {
+        WaitUntil(() => Http.Pending > 0);
+        Pass(1);
+        Http.Delivered.Wait();
+        base.SeeTheTip();
+    }
+
+    protected override void BuyThroughTheOutage()
+    {
+        BuyGold();
+        Click("重试");
+        Expect(SpinWait.SpinUntil(() => Gateway.Count("shop/gold") == 2, TimeSpan.FromSeconds(20)), "the purchase to be sent again");
+        Mend();
+    }
+}

@@ -1,0 +1,197 @@
+using Skarvale.Services;
+
+namespace Skarvale.Game.Tests;
+
+/// <summary>The game's client from its start screen on, against the real services behind a gateway that can misbehave.</summary>
+public sealed class BackendClientTests : IDisposable
+{
+    private readonly string serviceFolder = Directory.CreateTempSubdirectory("skarvale-backend-").FullName;
+
+    // Two days behind the device, whose clock must not matter.
+    private readonly SteppedClock serviceClock = new(new DateTimeOffset(2030, 1, 5, 12, 0, 0, TimeSpan.Zero));
+    private readonly ServiceHost services;
+    private readonly FaultyGateway gateway;
+    private readonly TestEngine engine;
+
+    public BackendClientTests()
+    {
+        var options = new ServiceOptions
+        {
+            DataFolder = serviceFolder,
+            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+            Listen = new Uri("http://127.0.0.1:0/"),
+            Clock = serviceClock,
+        };
+        services = Task.Run(() => ServiceHost.StartAsync(options)).GetAwaiter().GetResult();
+        gateway = new FaultyGateway(services.Url);
+        engine = TestEngine.Start(engine => engine with
+        {
+            ContentFolders = [Content.ShippedFolder],
+            Settings = new Dictionary<string, string> { ["server"] = gateway.Url, ["offline"] = "true" },
+        });
+    }
+
+    private static HttpManager Backend => HttpManager.Instance;
+    private static PlayerData Player => PlayerData.Instance;
+    private static string Tip => BattleSearch.Singleton!.tip.Value;
+
+    public void Dispose()
+    {
+        gateway.Dispose();
+        Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Directory.Delete(serviceFolder, recursive: true);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void ANewDeviceGetsAnAccountAndStartsOnlyOnceTheTablesAreThere()
+    {
+        gateway.Forgery = path => path == "mapData.json" ? """{"ret": 9001}""" : null;
+        Launch();
+        Assert.True(GameData.Instance.IsLogin);
+        Assert.Equal((4, 200, 100, "start"), (Player.currHero!.id, Player.gold, Player.zuan, Scenes.ActiveName));
+        Assert.NotNull(GameData.Instance.shopData);
+
+        gateway.Forgery = null;
+        Pass(10);
+        Assert.Equal("MapBeginPlay", Scenes.ActiveName);
+
+        string first = Player.id;
+        Launch();
+        Assert.Equal(first, Player.id);
+        Assert.DoesNotContain(App.DeviceId, File.ReadAllText(Directory.GetFiles(App.DataFolder, "*.jsonl").Single()));
+    }
+
+    [Theory]
+    [InlineData("not an answer")]
+    [InlineData("""{"ret": 9001}""")]
+    public void TheKeepAliveOutlastsAFailure(string failure)
+    {
+        OpenLobby();
+        int before = gateway.Count("keepalive");
+        gateway.Forgery = _ => failure;
+        AwaitKeepAlive();
+
+        // A cycle this short must not make it ask in every frame.
+        gateway.Forgery = _ => """{"ret": 0, "cycle": 2, "svrtime": 0}""";
+        AwaitKeepAlive();
+        Pass(10);
+        Assert.InRange(gateway.Count("keepalive") - before, 8, 14);
+    }
+
+    [Fact]
+    public void TheLoginIsRenewedOnceJustBeforeItEndsByTheServersClock()
+    {
+        OpenLobby();
+        var (logins, expiry) = (gateway.Count("acct/login"), Player.exp);
+        Skip(expiry - Util.Now() - 340);
+        Pass(25);
+        Assert.Equal(logins, gateway.Count("acct/login"));
+
+        Pass(60);
+        Assert.Equal(logins + 1, gateway.Count("acct/login"));
+        Skip(3600);
+        Backend.ShopGold(1);
+        Pass(1);
+        Assert.Equal(700, Player.realGold);
+    }
+
+    [Fact]
+    public void EveryRefusalShowsItsTipAndChangesNothing()
+    {
+        OpenLobby();
+        Backend.ShopGold(3);
+        Pass(1);
+        Assert.Equal("钻石不足", Tip);
+
+        Assert.Equal(17, Backend.errorCode.Count);
+        foreach (var (code, text) in Backend.errorCode.Append(new(1234, "返回错误，请重试！1234")))
+        {
+            gateway.Forgery = _ => $$"""{"ret": {{code}}, "gold": 999}""";
+            Backend.ShopGold(1);
+            Pass(0.1f);
+            Assert.Equal((text, 200), (Tip, Player.realGold));
+        }
+    }
+
+    [Fact]
+    public void ALateAnswerWithdrawsTheOfferToRetry()
+    {
+        OpenLobby();
+        gateway.Stall();
+        Backend.ShopGold(1);
+        engine.Run(6);
+        Assert.NotNull(Scenes.Find<ConfirmPopup>());
+
+        gateway.Resume();
+        Pass(2);
+        Assert.Null(Scenes.Find<ConfirmPopup>());
+        Assert.Equal((1, 700), (gateway.Count("shop/gold"), Player.realGold));
+    }
+
+    [Fact]
+    public void AnAdvertPaysEvenIfTheShopNeverLoaded()
+    {
+        gateway.Forgery = path => path == "shop/list" ? """{"ret": 9001}""" : null;
+        OpenLobby();
+        Assert.Null(GameData.Instance.shopData);
+
+        Backend.Advert(AdvertKind.Gold);
+        Pass(1);
+        Assert.Equal(280, Player.realGold);
+    }
+
+    [Fact]
+    public void AResultWhoseAnswerLacksItsRewardsLeadsBackToTheLobby()
+    {
+        OpenLobby();
+        BattleSearch.Singleton!.Show();
+        engine.RunUntil(() => GameInstance.PlayingCharacterEntity != null, seconds: 60);
+        gateway.Forgery = path => path == "team/result" ? """{"ret": 0}""" : null;
+        Scenes.Find<BattleMain>()!.OutBattle();
+        Pass(5);
+
+        engine.ExpectError("OnBattleSettlement");
+        Assert.Equal(("lobby", "网络错误！请检查网络！"), (Scenes.ActiveName, Tip));
+    }
+
+    private void Launch()
+    {
+        GameLoop.Start(GameLoop.Options);
+        Scenes.Load("start");
+        Pass(3);
+    }
+
+    private void OpenLobby()
+    {
+        Launch();
+        Backend.SendGuide(6);
+        Pass(1);
+        Launch();
+        Assert.Equal("lobby", Scenes.ActiveName);
+    }
+
+    private void AwaitKeepAlive()
+    {
+        int count = gateway.Count("keepalive");
+        for (int seconds = 0; seconds < 300 && gateway.Count("keepalive") == count; seconds++)
+            Pass(1);
+    }
+
+    private void Skip(long seconds)
+    {
+        serviceClock.Advance(TimeSpan.FromSeconds(seconds));
+        engine.WallClock.Advance(TimeSpan.FromSeconds(seconds));
+    }
+
+    /// <summary>Both clocks move, and no frame passes while an answer is on its way.</summary>
+    private void Pass(float seconds)
+    {
+        for (float passed = 0; passed < seconds; passed += TestEngine.FrameTime)
+        {
+            Http.Delivered.Wait();
+            serviceClock.Advance(TimeSpan.FromSeconds(TestEngine.FrameTime));
+            engine.Step();
+        }
+    }
+}

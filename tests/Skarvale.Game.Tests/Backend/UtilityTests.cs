@@ -1,0 +1,44 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class UtilityTests
+{
+    [Fact]
+    public void TheLastIconAskedForWinsAndADestroyedImageIsSkipped()
+    {
+        using var engine = TestEngine.StartWithContent();
+        engine.Write("cell", "{ rect: 64x64, Image: {} }");
+        var (reused, gone) = (Template.Clone(Content.Load<Image>("cell")), Template.Clone(Content.Load<Image>("cell")));
+        Util.GetSkillIcon(5, reused);
+        Util.GetSkillIcon(6, reused);
+        Util.GetSkillIcon(5, gone);
+        gone.SceneObject.DestroyNow();
+        engine.Step(3);
+
+        Assert.True(reused.IsEnabled);
+        Assert.Same(Content.Load<Sprite>("skill_6"), reused.Sprite);
+        Assert.Null(gone.Sprite);
+    }
+
+    [Theory]
+    [InlineData(3, 10, 20, 3)]
+    [InlineData(9, 10, 14, 4)]
+    [InlineData(2, 10, 5, 0)]
+    public void RandomPicksAreDistinctAndAsManyAsTheRangeHolds(int asked, int min, int max, int expected)
+    {
+        using var engine = TestEngine.Start();
+        int[] picks = Utility.getRandoms(asked, min, max);
+
+        Assert.Equal((expected, expected), (picks.Length, picks.Distinct().Count()));
+        Assert.All(picks, pick => Assert.InRange(pick, min, max - 1));
+    }
+
+    [Fact]
+    public void ASkillRewardIsTrackedWithItsIdAsTheSkillAndItsNumberAsTheHero()
+    {
+        using var engine = TestEngine.Start();
+        List<Dictionary<string, object>> details = [];
+        AnalyticsManager.Instance.HandleBonus([Json.Parse($$"""{"cat": {{(int)PropertyType.SKILL}}, "gid": 7, "num": 4}""")], details);
+
+        Assert.Equal((7, 4), (details[0]["SkillID"], details[0]["heroID"]));
+    }
+}

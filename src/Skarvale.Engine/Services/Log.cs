@@ -22,7 +22,7 @@ public static class Log
     public static void Exception(Exception exception, object? source = null) =>
         Error(source is null ? exception.ToString() : $"[{source}] {exception}");
 
-    private static void Write(LogSeverity severity, string message)
+    public static void Write(LogSeverity severity, string message)
     {
         if (Written is { } listeners)
             listeners(severity, message);

@@ -23,6 +23,19 @@ public abstract partial class OrvexBehaviour
 
     public void RegisterNetFunction(Delegate method, bool canCallByEveryone = false) => RegisterElasticRPC(method, canCallByEveryone);
 
+    /// <summary>Registers a function made by hand, which is then called by this name. One function serves one kind of receiver.</summary>
+    public void RegisterRPC(FunctionReceivers receivers, string name, OrvexFunction function, bool canCallByEveryone = false)
+    {
+        if (!functions.TryAdd((receivers, name), function))
+        {
+            Logging.LogError(LogTag, $"[{TypeName}] cannot register rpc with existed id [{TypeName}+{name}].");
+            return;
+        }
+
+        (function.Receivers, function.MethodName, function.CanCallByEveryone) = (receivers, name, canCallByEveryone);
+        Register(Identity.NetFunctions, function, name);
+    }
+
     public void RPC(string name, params ReadOnlySpan<object?> values) => Address(name).WithAll(values).Send();
 
     public void RPC(string name, byte channel, DeliveryMethod delivery, params ReadOnlySpan<object?> values) =>
@@ -37,24 +50,8 @@ public abstract partial class OrvexBehaviour
     public void RPC(string name, byte channel, DeliveryMethod delivery, FunctionReceivers receivers, params ReadOnlySpan<object?> values) =>
         Address(name, receivers, channel, delivery).WithAll(values).Send();
 
-    public void CallNetFunction(Delegate method, long connectionId, params ReadOnlySpan<object?> values) =>
-        RPC(method.Method.Name, connectionId, values);
-
-    public void CallNetFunction(Delegate method, FunctionReceivers receivers, params ReadOnlySpan<object?> values) =>
-        RPC(method.Method.Name, receivers, values);
-
-    public void CallNetFunction(
-        Delegate method, byte channel, DeliveryMethod delivery, FunctionReceivers receivers, params ReadOnlySpan<object?> values) =>
-        RPC(method.Method.Name, channel, delivery, receivers, values);
-
-    private void RegisterRPC(FunctionReceivers receivers, RemoteMethod method, object? instance, bool canCallByEveryone)
-    {
-        var function = new OrvexFunction(method, instance, receivers, canCallByEveryone);
-        if (functions.TryAdd((receivers, method.Name), function))
-            Register(Identity.NetFunctions, function, method.Name);
-        else
-            Logging.LogError(LogTag, $"[{TypeName}] cannot register rpc with existed id [{TypeName}+{method.Name}].");
-    }
+    private void RegisterRPC(FunctionReceivers receivers, RemoteMethod method, object? instance, bool canCallByEveryone) =>
+        RegisterRPC(receivers, method.Name, new OrvexFunctionDynamic(instance, method), canCallByEveryone);
 
     private PendingCall Address(
         string name, FunctionReceivers? receivers = null, byte channel = 0, DeliveryMethod delivery = DeliveryMethod.ReliableOrdered)

@@ -1,29 +1,37 @@
 namespace Orvex;
 
-/// <summary>One method of one object, registered to run on one kind of receiver.</summary>
-public sealed class OrvexFunction : OrvexElement
+/// <summary>One callback of one object, registered to run on one kind of receiver.</summary>
+public class OrvexFunction : OrvexElement
 {
-    private readonly RemoteMethod method;
-    private readonly object? instance;
+    private readonly NetFunctionDelegate? callback;
 
-    internal OrvexFunction(RemoteMethod method, object? instance, FunctionReceivers receivers, bool canCallByEveryone) =>
-        (this.method, this.instance, Receivers, CanCallByEveryone) = (method, instance, receivers, canCallByEveryone);
+    public OrvexFunction(NetFunctionDelegate callback)
+        : this(0) => this.callback = callback;
 
-    public FunctionReceivers Receivers { get; }
-    public bool CanCallByEveryone { get; }
-    public bool IsServerOnly => method.IsServerOnly;
-    public string MethodName => method.Name;
-    public IReadOnlyList<Type> ParameterTypes => method.ParameterTypes;
+    /// <summary>For a subclass that fills <see cref="ParameterTypes"/> before the first call.</summary>
+    protected OrvexFunction(int parameterCount)
+        : this(new Type[parameterCount])
+    {
+    }
+
+    protected OrvexFunction(params Type[] parameterTypes) => ParameterTypes = parameterTypes;
+
+    public FunctionReceivers Receivers { get; internal set; }
+    public bool CanCallByEveryone { get; internal set; }
+    public string MethodName { get; internal set; } = "";
+    public virtual bool IsServerOnly => false;
+    public Type[] ParameterTypes { get; }
 
     /// <summary>The values of the last call sent or received.</summary>
-    public object?[] Parameters => Array.ConvertAll(Arguments, static argument => argument.Boxed);
+    public CallParameters Parameters => new(Arguments);
 
     // Most functions of most objects are never called.
-    internal CallArgument[] Arguments => field ??= method.MakeArguments();
+    internal CallArgument[] Arguments =>
+        field ??= Array.ConvertAll(ParameterTypes, static type => ValueCodec.OfSingleOrArray(type).MakeArgument());
 
     public override bool CanSync() => IsSetup && (IsServer || IsOwnerClient || CanCallByEveryone);
 
-    public void HookCallback() => method.Invoke(instance, Arguments);
+    public virtual void HookCallback() => callback?.Invoke();
 
     public void Call(byte dataChannel, DeliveryMethod deliveryMethod, FunctionReceivers receivers, params ReadOnlySpan<object?> values) =>
         new PendingCall(this, dataChannel, deliveryMethod, receivers, ConnectionId).WithAll(values).Send();
@@ -71,6 +79,8 @@ public sealed class OrvexFunction : OrvexElement
         if (receivers != FunctionReceivers.Target)
             HookCallback();
     }
+
+    protected T At<T>(int index) => ((CallArgument<T>)Arguments[index]).Value;
 
     private void SendToServer(byte dataChannel, DeliveryMethod deliveryMethod, FunctionReceivers receivers, long target)
     {

@@ -16,8 +16,6 @@ internal sealed class RemoteMethod(MethodInfo method)
 
     public static RemoteMethod Of(MethodInfo method) => Known.TryGetValue(method, out var known) ? known : Known[method] = new RemoteMethod(method);
 
-    public CallArgument[] MakeArguments() => Array.ConvertAll(ParameterTypes, static type => ValueCodec.OfSingleOrArray(type).MakeArgument());
-
     public void Invoke(object? instance, CallArgument[] arguments) => (invoker ??= Compile())(instance, arguments);
 
     /// <summary>Builds <c>instance.Method(arguments[0].Value, …)</c>, as a reflected call would box every value.</summary>

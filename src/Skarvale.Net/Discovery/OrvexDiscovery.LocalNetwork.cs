@@ -49,13 +49,30 @@ public partial class OrvexDiscovery
     {
         while (client is not null && client.TryRead(out var received))
         {
-            if (received.Kind == UdpEventKind.Unconnected
-                && received.Reader.TryGetUShort(out ushort key)
-                && key == broadcastKey
-                && received.Reader.TryGetString(out string? announcement))
+            switch (received.Kind)
             {
-                onReceivedBroadcast?.Invoke(received.Sender, announcement!);
+                case UdpEventKind.Unconnected:
+                    ReadAnnouncement(received.Sender, received.Reader);
+                    break;
+                case UdpEventKind.Connected:
+                    Log.Info($"_clientListener_PeerConnectedEvent:{received.Sender}");
+                    break;
+                case UdpEventKind.Disconnected:
+                    Log.Info($"_clientListener_PeerDisconnectedEvent:{received.Reason}");
+                    break;
+                case UdpEventKind.Data:
+                    Log.Info("_clientListener_NetworkReceiveEvent");
+                    break;
             }
         }
+    }
+
+    private void ReadAnnouncement(IPEndPoint sender, NetDataReader reader)
+    {
+        if (!reader.TryGetUShort(out ushort key) || key != broadcastKey || !reader.TryGetString(out string? announcement))
+            return;
+
+        Log.Info($"_clientListener_NetworkReceiveUnconnectedEvent:{announcement}");
+        onReceivedBroadcast?.Invoke(sender, announcement!);
     }
 }

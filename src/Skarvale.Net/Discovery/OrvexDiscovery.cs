@@ -104,7 +104,7 @@ public partial class OrvexDiscovery : Component
             return;
         }
 
-        (Successed, Port, IsHost) = (true, port, role == "Server");
+        (Successed, Port, IsHost) = (true, port, role == RelayLink.HostRole);
         onDiscoveryDelegate?.Invoke(port, IsHost, false);
     }
 }

@@ -20,6 +20,7 @@ public partial class OrvexGameManager
         if (!isAllowed || function.IsServerOnly)
             return;
 
+        function.SendingConnectionId = messageHandler.ConnectionId;
         function.DeserializeParameters(reader);
         function.SendCall(0, DeliveryMethod.ReliableOrdered, receivers, target);
     }
@@ -82,6 +83,7 @@ public partial class OrvexGameManager
             return;
         }
 
+        field.SendingConnectionId = message.ConnectionId;
         if (!identity.IsOwnerClient)
             field.Deserialize(message.Reader, isInitial);
         foreach (long connectionId in identity.Observers)

@@ -110,7 +110,7 @@ public partial class OrvexTransform : OrvexBehaviour
         if (!Follows)
             return;
 
-        if (mover.SquaredDistanceTo(end.Position) > snapThreshold * snapThreshold)
+        if (ShouldSnap(end.Position))
         {
             current = end;
             mover.Snap(end.Position, end.Rotation);
@@ -135,6 +135,8 @@ public partial class OrvexTransform : OrvexBehaviour
         current.Rotation = Quaternion.SlerpClamped(current.Rotation, end.Rotation, interval > 0 ? Clock.DeltaTime / interval : 1);
         mover.Move(current.Position, current.Rotation);
     }
+
+    private bool ShouldSnap(Vector3 target) => mover.SquaredDistanceTo(target) > snapThreshold * snapThreshold;
 
     private void NetFunction_Teleport(Vector3 position, Quaternion rotation)
     {

@@ -7,7 +7,7 @@ public abstract class OrvexElement
     public int ElementId { get; private set; }
     public bool IsSetup { get; private set; }
 
-    /// <summary>The connection that a value is being written for.</summary>
+    /// <summary>On the server, the connection that a value is being written for or was last read from.</summary>
     public long SendingConnectionId { get; internal set; }
 
     public OrvexIdentity Identity => Behaviour.Identity;

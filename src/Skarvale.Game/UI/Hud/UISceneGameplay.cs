@@ -88,10 +88,10 @@ public partial class UISceneGameplay : BaseUISceneGameplay
         FindStorageDialogs();
         foreach (var element in blockControllerUis)
             element?.SceneObject.GetOrAdd<UIBlockController>();
-        this.InvokeInstanceDevExtMethods("OnCreated");
+        this.InvokeInstanceDevExtMethods("Awake");
     }
 
-    protected override void OnDestroyed() => this.InvokeInstanceDevExtMethods("OnDestroyed");
+    protected override void OnDestroyed() => this.InvokeInstanceDevExtMethods("OnDestroy");
 
     protected override void OnFrame()
     {

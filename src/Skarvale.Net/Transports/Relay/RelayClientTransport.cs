@@ -18,7 +18,7 @@ public sealed class RelayClientTransport(RelayClientTransportFactory settings) :
         StopClient();
         var relay = RelayLink.Locate();
         endpoint = UdpEndpoint.Open(Addresses.BindingFor(relay));
-        link = endpoint is null ? null : new RelayLink(endpoint, relay, "Client", settings);
+        link = endpoint is null ? null : new RelayLink(endpoint, relay, RelayLink.GuestRole, settings);
         return IsClientStarted;
     }
 

@@ -6,6 +6,9 @@ namespace Orvex;
 /// <summary>An endpoint's way to the relay: introduces itself under a role until told "ready", then connects with the relay key.</summary>
 internal sealed class RelayLink(UdpEndpoint endpoint, IPEndPoint? address, string role, BaseRelayTransportFactory settings)
 {
+    public const string HostRole = "Server";
+    public const string GuestRole = "Client";
+
     private readonly IPEndPoint? relay = address is null ? null : endpoint.RouteTo(address, settings.simulate);
     private readonly NetDataWriter introduction = NetDataWriter.FromString(role);
     private float nextIntroduction;
@@ -38,7 +41,11 @@ internal sealed class RelayLink(UdpEndpoint endpoint, IPEndPoint? address, strin
             return Connection is not null && received.Connection == Connection;
 
         if (Connection is null && received.Sender.Equals(relay) && received.Says("ready"))
+        {
             Connection = endpoint.Connect(received.Sender, settings.relayKey);
+            Logging.Log(role == HostRole ? $"RelaySuccess:{relay}" : "natClientPunchListener.RelaySuccess");
+        }
+
         return false;
     }
 }

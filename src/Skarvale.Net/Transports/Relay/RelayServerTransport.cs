@@ -28,7 +28,7 @@ public sealed class RelayServerTransport(RelayTransportFactory factory) : OrvexT
         if (!Listen(Addresses.BindingFor(relay), port, maxConnections))
             return false;
 
-        link = new RelayLink(Server!, relay, "Server", factory);
+        link = new RelayLink(Server!, relay, RelayLink.HostRole, factory);
         return true;
     }
 
@@ -107,14 +107,20 @@ public sealed class RelayServerTransport(RelayTransportFactory factory) : OrvexT
 
         if (kind == Joined && guests.Add(guest))
         {
+            Logging.Log($"sever NatConnect: {guest}");
+
             // The relay holds the guest's packets back until it hears this.
             Report(Joined, guest);
             eventData = TransportEventData.Connected(guest);
             return true;
         }
 
+        if (kind != Left || !guests.Remove(guest))
+            return false;
+
+        Logging.Log($"NatDisconnect: {guest}");
         eventData = TransportEventData.Disconnected(guest, DisconnectReason.RemoteConnectionClose);
-        return kind == Left && guests.Remove(guest);
+        return true;
     }
 
     private bool Report(byte kind, long guest)

@@ -11,8 +11,8 @@ public class AmmoItem : BaseItem, IAmmoItem
 
     public override ItemType ItemType => ItemType.Ammo;
     public override string TypeTitle => LanguageManager.GetText(UIItemTypeKeys.UI_ITEM_TYPE_AMMO);
-    public AmmoType? AmmoType => ammoType;
-    public DamageIncremental[] IncreaseDamages => increaseDamages;
+    public virtual AmmoType? AmmoType => ammoType;
+    public virtual DamageIncremental[] IncreaseDamages => increaseDamages;
 
     public override void PrepareRelatesData()
     {

@@ -18,24 +18,24 @@ public abstract class BaseEquipmentItem : BaseStatusEffectItem, IEquipmentItem
     public DamageIncremental[] increaseDamages = [];
     public SkillLevel[] increaseSkillLevels = [];
 
-    public EquipmentRequirement Requirement => requirement;
-    public EquipmentSet? EquipmentSet => equipmentSet;
-    public float MaxDurability => maxDurability;
-    public bool DestroyIfBroken => destroyIfBroken;
-    public byte MaxSocket => maxSocket;
-    public CharacterStatsIncremental IncreaseStats => increaseStats;
-    public CharacterStatsIncremental IncreaseStatsRate => increaseStatsRate;
-    public AttributeIncremental[] IncreaseAttributes => increaseAttributes;
-    public AttributeIncremental[] IncreaseAttributesRate => increaseAttributesRate;
-    public ResistanceIncremental[] IncreaseResistances => increaseResistances;
-    public ArmorIncremental[] IncreaseArmors => increaseArmors;
-    public DamageIncremental[] IncreaseDamages => increaseDamages;
-    public SkillLevel[] IncreaseSkillLevels => increaseSkillLevels;
+    public virtual EquipmentRequirement Requirement => requirement;
+    public virtual EquipmentSet? EquipmentSet => equipmentSet;
+    public virtual float MaxDurability => maxDurability;
+    public virtual bool DestroyIfBroken => destroyIfBroken;
+    public virtual byte MaxSocket => maxSocket;
+    public virtual CharacterStatsIncremental IncreaseStats => increaseStats;
+    public virtual CharacterStatsIncremental IncreaseStatsRate => increaseStatsRate;
+    public virtual AttributeIncremental[] IncreaseAttributes => increaseAttributes;
+    public virtual AttributeIncremental[] IncreaseAttributesRate => increaseAttributesRate;
+    public virtual ResistanceIncremental[] IncreaseResistances => increaseResistances;
+    public virtual ArmorIncremental[] IncreaseArmors => increaseArmors;
+    public virtual DamageIncremental[] IncreaseDamages => increaseDamages;
+    public virtual SkillLevel[] IncreaseSkillLevels => increaseSkillLevels;
 
-    public Dictionary<Attribute, float> RequireAttributeAmounts =>
+    public virtual Dictionary<Attribute, float> RequireAttributeAmounts =>
         field ??= GameDataHelpers.CombineAttributes(requirement.attributeAmounts, null, 1);
 
-    public EquipmentModel[] EquipmentModels
+    public virtual EquipmentModel[] EquipmentModels
     {
         get => equipmentModels;
         set => equipmentModels = value;

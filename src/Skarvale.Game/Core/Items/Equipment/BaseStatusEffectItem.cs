@@ -8,10 +8,10 @@ public abstract class BaseStatusEffectItem : BaseItem, IStatusEffectSource
     public StatusEffectApplying[] selfStatusEffectsWhenAttacked = [];
     public StatusEffectApplying[] enemyStatusEffectsWhenAttacked = [];
 
-    public StatusEffectApplying[] SelfStatusEffectsWhenAttacking => selfStatusEffectsWhenAttacking;
-    public StatusEffectApplying[] EnemyStatusEffectsWhenAttacking => enemyStatusEffectsWhenAttacking;
-    public StatusEffectApplying[] SelfStatusEffectsWhenAttacked => selfStatusEffectsWhenAttacked;
-    public StatusEffectApplying[] EnemyStatusEffectsWhenAttacked => enemyStatusEffectsWhenAttacked;
+    public virtual StatusEffectApplying[] SelfStatusEffectsWhenAttacking => selfStatusEffectsWhenAttacking;
+    public virtual StatusEffectApplying[] EnemyStatusEffectsWhenAttacking => enemyStatusEffectsWhenAttacking;
+    public virtual StatusEffectApplying[] SelfStatusEffectsWhenAttacked => selfStatusEffectsWhenAttacked;
+    public virtual StatusEffectApplying[] EnemyStatusEffectsWhenAttacked => enemyStatusEffectsWhenAttacked;
 
     public override void PrepareRelatesData()
     {

@@ -29,23 +29,23 @@ public abstract class BaseWeaponItem : BaseEquipmentItem, IWeaponItem
 
     public abstract EquipmentModel[] OffHandEquipmentModels { get; set; }
 
-    public WeaponType WeaponType => weaponType ?? GameInstance.Singleton?.DefaultWeaponType!;
-    public DamageIncremental DamageAmount => damageAmount;
-    public IncrementalMinMaxFloat HarvestDamageAmount => harvestDamageAmount;
-    public float MoveSpeedRateWhileReloading => moveSpeedRateWhileReloading;
-    public float MoveSpeedRateWhileCharging => moveSpeedRateWhileCharging;
-    public float MoveSpeedRateWhileAttacking => moveSpeedRateWhileAttacking;
-    public short AmmoCapacity => ammoCapacity;
-    public BaseWeaponAbility? WeaponAbility => weaponAbility;
-    public CrosshairSetting CrosshairSetting => crosshairSetting;
-    public GameEffect[] LaunchEffect => launchEffect;
+    public virtual WeaponType WeaponType => weaponType ?? GameInstance.Singleton?.DefaultWeaponType!;
+    public virtual DamageIncremental DamageAmount => damageAmount;
+    public virtual IncrementalMinMaxFloat HarvestDamageAmount => harvestDamageAmount;
+    public virtual float MoveSpeedRateWhileReloading => moveSpeedRateWhileReloading;
+    public virtual float MoveSpeedRateWhileCharging => moveSpeedRateWhileCharging;
+    public virtual float MoveSpeedRateWhileAttacking => moveSpeedRateWhileAttacking;
+    public virtual short AmmoCapacity => ammoCapacity;
+    public virtual BaseWeaponAbility? WeaponAbility => weaponAbility;
+    public virtual CrosshairSetting CrosshairSetting => crosshairSetting;
+    public virtual GameEffect[] LaunchEffect => launchEffect;
     public virtual SoundClip? LaunchClip => launchClip;
     public virtual SoundClip? ReloadClip => reloadClip;
     public virtual SoundClip? EmptyClip => emptyClip;
-    public FireType FireType => fireType;
-    public Vector2 FireStagger => fireStagger;
-    public byte FireSpread => fireSpread;
-    public bool DestroyImmediatelyAfterFired => destroyImmediatelyAfterFired;
+    public virtual FireType FireType => fireType;
+    public virtual Vector2 FireStagger => fireStagger;
+    public virtual byte FireSpread => fireSpread;
+    public virtual bool DestroyImmediatelyAfterFired => destroyImmediatelyAfterFired;
 
     public override void PrepareRelatesData()
     {

@@ -5,7 +5,7 @@ public abstract class BaseDefendEquipmentItem : BaseEquipmentItem, IDefendEquipm
 {
     public ArmorIncremental armorAmount;
 
-    public ArmorIncremental ArmorAmount => armorAmount;
+    public virtual ArmorIncremental ArmorAmount => armorAmount;
 }
 
 /// <summary>Armour worn at a position of the body.</summary>
@@ -16,8 +16,8 @@ public class ArmorItem : BaseDefendEquipmentItem, IArmorItem
 
     public override ItemType ItemType => ItemType.Armor;
     public override string TypeTitle => ArmorType.Title;
-    public ArmorType ArmorType => armorType ?? GameInstance.Singleton.DefaultArmorType;
-    public string EquipPosition => equipPosition;
+    public virtual ArmorType ArmorType => armorType ?? GameInstance.Singleton.DefaultArmorType;
+    public virtual string EquipPosition => equipPosition;
 
     public override void PrepareRelatesData()
     {

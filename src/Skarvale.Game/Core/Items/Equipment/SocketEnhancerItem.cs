@@ -7,5 +7,5 @@ public class SocketEnhancerItem : BaseStatusEffectItem, ISocketEnhancerItem
 
     public override ItemType ItemType => ItemType.SocketEnhancer;
     public override string TypeTitle => LanguageManager.GetText(UIItemTypeKeys.UI_ITEM_TYPE_SOCKET_ENHANCER);
-    public EquipmentBonus SocketEnhanceEffect => socketEnhanceEffect;
+    public virtual EquipmentBonus SocketEnhanceEffect => socketEnhanceEffect;
 }

@@ -7,7 +7,7 @@ public class MountItem : BaseUsableItem, IMountItem
 
     public override ItemType ItemType => ItemType.Mount;
     public override string TypeTitle => LanguageManager.GetText(UIItemTypeKeys.UI_ITEM_TYPE_MOUNT);
-    public VehicleEntity? MountEntity => mountEntity;
+    public virtual VehicleEntity? MountEntity => mountEntity;
 
     public override void UseItem(BaseCharacterEntity characterEntity, int itemIndex, CharacterItem characterItem) =>
         ItemUses.Ride(this, characterEntity, characterItem);

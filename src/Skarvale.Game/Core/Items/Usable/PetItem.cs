@@ -7,7 +7,7 @@ public class PetItem : BaseUsableItem, IPetItem
 
     public override ItemType ItemType => ItemType.Pet;
     public override string TypeTitle => LanguageManager.GetText(UIItemTypeKeys.UI_ITEM_TYPE_PET);
-    public BaseMonsterCharacterEntity? PetEntity => petEntity;
+    public virtual BaseMonsterCharacterEntity? PetEntity => petEntity;
 
     public override void UseItem(BaseCharacterEntity characterEntity, int itemIndex, CharacterItem characterItem) =>
         ItemUses.Summon(this, characterEntity, itemIndex, characterItem);

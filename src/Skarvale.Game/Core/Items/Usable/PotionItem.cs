@@ -7,7 +7,7 @@ public class PotionItem : BaseUsableItem, IPotionItem
 
     public override ItemType ItemType => ItemType.Potion;
     public override string TypeTitle => LanguageManager.GetText(UIItemTypeKeys.UI_ITEM_TYPE_POTION);
-    public Buff Buff => buff;
+    public virtual Buff Buff => buff;
 
     public override void UseItem(BaseCharacterEntity characterEntity, int itemIndex, CharacterItem characterItem) =>
         ItemUses.Drink(this, characterEntity, itemIndex, characterItem);

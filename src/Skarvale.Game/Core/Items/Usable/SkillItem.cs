@@ -8,8 +8,8 @@ public class SkillItem : BaseUsableItem, ISkillItem
 
     public override ItemType ItemType => ItemType.Skill;
     public override string TypeTitle => LanguageManager.GetText(UIItemTypeKeys.UI_ITEM_TYPE_SKILL);
-    public BaseSkill? UsingSkill => usingSkill;
-    public short UsingSkillLevel => usingSkillLevel;
+    public virtual BaseSkill? UsingSkill => usingSkill;
+    public virtual short UsingSkillLevel => usingSkillLevel;
 
     public override bool HasCustomAimControls() => usingSkill?.HasCustomAimControls() == true;
 

@@ -8,8 +8,8 @@ public abstract partial class BaseGameEntity
     private const float DefaultStoppingDistance = 0.1f;
 
     public MovementSecure movementSecure;
-    public bool canSideSprint = true;
-    public bool canBackwardSprint = true;
+    public bool canSideSprint;
+    public bool canBackwardSprint;
 
     protected readonly SyncFieldDirectionVector2 direction2D = new();
     protected bool lastGrounded;

@@ -72,6 +72,10 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
     {
         pendingSpawnPlayerCharacters.Remove(connectionId);
         pendingStorageItems.Remove(connectionId);
+
+        // A driver owns its vehicle, and what a connection owns is destroyed with it.
+        if (ServerUserHandlers.TryGetPlayerCharacter(connectionId, out BasePlayerCharacterEntity? hero))
+            hero.ExitVehicle();
         UnregisterPlayerCharacter(connectionId);
         base.OnPeerDisconnected(connectionId, disconnectInfo);
     }

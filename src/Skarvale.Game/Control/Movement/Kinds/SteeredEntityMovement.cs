@@ -142,7 +142,8 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
 
         if (!CanMove)
         {
-            moveDirection = Vector3.Zero;
+            // The steering goes too: no order can take it back now, and a vehicle would roll off under its next driver.
+            moveDirection = inputDirection = Vector3.Zero;
             isJumping = applyingJumpForce = false;
         }
         return applyingJumpForce ? 0 : Entity.GetMoveSpeed();

@@ -1,0 +1,73 @@
+namespace Skarvale.Game.Tests;
+
+/// <summary>A map's sides, respawn points and time of day, and what detectors list on it.</summary>
+public sealed class MapTests : WildsTest
+{
+    [Theory]
+    [InlineData("glade", 0, false)]
+    [InlineData("pass", 0, false)]
+    [InlineData("ring", 0, true)]
+    [InlineData("ring", 3, false)]
+    public void TheModeAndThePartyDecideTheSidesAndASummonFollowsItsSummoner(string map, int sharedParty, bool areEnemies)
+    {
+        Enter(map: map);
+        var other = Game.AddBot("Bram", At(5, 5));
+        Hero.PartyId = other.PartyId = sharedParty;
+        var (pet, wild, kin) = (Game.SpawnMonster(At(6, 6)), Game.SpawnMonster(At(-6, 6)), Game.SpawnMonster(At(-8, 6)));
+        pet.Summon(other, SummonType.Skill, 1);
+
+        Assert.All(
+            [Sides(Hero, other), Sides(Hero, pet), Sides(pet, Hero)],
+            sides => Assert.Equal((!areEnemies, areEnemies), sides));
+        Assert.All([Sides(Hero, Hero), Sides(pet, other), Sides(wild, kin)], sides => Assert.Equal((true, false), sides));
+        Assert.All([Sides(Hero, wild), Sides(wild, Hero), Sides(pet, wild)], sides => Assert.Equal((false, true), sides));
+
+        static (bool IsAlly, bool IsEnemy) Sides(BaseCharacterEntity one, BaseCharacterEntity other) =>
+            (one.IsAlly(other.GetInfo()), one.IsEnemy(other.GetInfo()));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void APlayerRespawnsAtItsFactionsPointOrElseAtTheCommonOne(bool isOfTheFaction, float x)
+    {
+        Game.Write("made/front", """
+            type: MapInfo
+            overrideRespawnPointMode: Override
+            overrideRespawnPoints: [{ respawnPosition: [1, 0, 0] }, { forFaction: { id: north }, respawnPosition: [2, 0, 0] }]
+            """);
+        var player = new PlayerCharacterData { FactionId = (isOfTheFaction ? "north" : "south").GenerateHashId() };
+
+        Content.Load<MapInfo>("made/front").GetRespawnPoint(player, out _, out var position);
+
+        Assert.Equal(At(x, 0), position);
+    }
+
+    [Fact]
+    public void TheDayTurnsWithTheGameAndTakesTheSunAlong()
+    {
+        Enter("- { name: Sky, SampleDayNightTimeApplyer: { directionalLight: Sun } }");
+        var day = GameInstance.Singleton.DayNightTimeUpdater;
+        day.SetTimeOfDay(23.9f);
+
+        Game.Run(7.5f);
+
+        Assert.Equal(0.1f, day.TimeOfDay, 0.01f);
+        Assert.True(One<SampleDayNightTimeApplyer>().directionalLight!.Transform.Forward.Y > 0.99f);
+    }
+
+    [Fact]
+    public void ABotsDetectorListsTheLivingEnemiesInReachNearestFirst()
+    {
+        Enter();
+        var detector = Hero.Get<PlayerCharacterMoveComponent>()!.ItemDropEntityDetector;
+        Game.AddBot("Ally", At(2, 2));
+        var (far, near, beyond) = (Game.SpawnMonster(At(0, 7)), Game.SpawnMonster(At(-4, 0)), Game.SpawnMonster(At(0, 12)));
+        Assert.Equal([near, far], detector.characters);
+
+        Hit(Hero, far, 5000);
+        Put(Hero, 0, 10);
+
+        Assert.Equal([beyond], detector.characters);
+    }
+}

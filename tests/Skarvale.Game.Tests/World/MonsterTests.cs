@@ -1,0 +1,134 @@
+namespace Skarvale.Game.Tests;
+
+/// <summary>The minds of ordinary monsters.</summary>
+public sealed class MonsterTests : WildsTest
+{
+    private const string Wolf = "fixture/wilds/wolf";
+
+    [Fact]
+    public void AMonsterPathsRoundTheWallToItsPrey()
+    {
+        Enter();
+        Put(Hero, 10, 4);
+        var wolf = Game.SpawnMonster(At(14, 4), Wolf);
+        float farthest = 0;
+
+        Game.RunUntil(() => (farthest = MathF.Max(farthest, wolf.Transform.Position.Z)) > 0 && Lost(Hero) > 0, 10);
+
+        Assert.True(farthest > 6);
+    }
+
+    [Fact]
+    public void AMonsterGivesUpAChaseAfterItsHateTimeAndWalksHome()
+    {
+        Enter();
+        var wolf = Game.SpawnMonster(At(0, 5), Wolf);
+        Game.RunUntil(() => wolf.GetTargetEntity() == Hero, 3);
+
+        Put(Hero, -18, -18);
+        Game.Run(3.5f);
+        Assert.Same(Hero, wolf.GetTargetEntity());
+        Assert.True(Gap(wolf, At(0, 5)) > 7);
+
+        Game.Run(0.8f);
+        Assert.Null(wolf.GetTargetEntity());
+        Game.RunUntil(() => Gap(wolf, At(0, 5)) < 3, 10);
+    }
+
+    [Theory]
+    [InlineData(MonsterCharacteristic.Aggressive, true, true)]
+    [InlineData(MonsterCharacteristic.Normal, false, true)]
+    [InlineData(MonsterCharacteristic.NoHarm, false, false)]
+    public void ItsNatureDecidesWhetherAMonsterStartsAFightOrAnswersOne(MonsterCharacteristic nature, bool starts, bool answers)
+    {
+        Enter();
+        Content.Load<MonsterCharacter>("fixture/data/slime").characteristic = nature;
+        var slime = Game.SpawnMonster(At(0, 3), "fixture/entities/slime");
+        Game.Run(4);
+        Assert.Equal(starts, Lost(Hero) > 0);
+
+        Hit(Hero, slime, 1);
+        Game.Run(4);
+        Assert.Equal(answers, Lost(Hero) > 0);
+    }
+
+    [Fact]
+    public void AMonsterInASafeAreaLetsItsPreyGo()
+    {
+        Enter("- { name: Spring, SafeArea: {}, SphereCollider: { isTrigger: true, radius: 3 } }");
+        var wolf = Game.SpawnMonster(At(0, 5.5f), Wolf);
+
+        Game.RunUntil(() => wolf.IsInSafeArea);
+        Game.RunUntil(() => !wolf.IsInSafeArea);
+
+        Assert.Equal(0, Lost(Hero));
+    }
+
+    [Fact]
+    public void ASummonedMonsterFollowsItsSummonerAndFightsForIt()
+    {
+        Enter();
+        var pet = Game.SpawnMonster(At(2, 0), "fixture/entities/slime");
+        pet.Summon(Hero, SummonType.Skill, 1);
+        Put(Hero, -12, 10);
+        Game.RunUntil(() => Gap(pet, Hero) < 6, 10);
+
+        var dummy = Game.SpawnMonster(At(-12, 12));
+
+        Game.RunUntil(() => Lost(dummy) > 0, 15);
+    }
+
+    [Fact]
+    public void InTheCooperativeModeMonstersMarchOnTheTower()
+    {
+        Enter(map: "pass");
+        Put(Hero, 18, -18);
+        var template = Content.Load<BuildingEntity>("fixture/wilds/wall");
+        var record = new BuildingSaveData { Id = "tower", EntityId = template.EntityId, CurrentHp = 100, Position = At(-0.67f, 8.27f) };
+        var tower = Game.Manager.CreateBuildingEntity(record, false)!;
+
+        Game.SpawnMonster(At(-16, 16), Wolf);
+
+        Game.RunUntil(() => Lost(tower) > 0, 15);
+    }
+
+    [Fact]
+    public void BetweenTheWavesOfAGreatBattleMonstersStandStill()
+    {
+        Enter(map: "siege");
+        var wolf = Game.SpawnMonster(At(0, 3), Wolf);
+
+        Game.Run(6);
+
+        AssertNear(At(0, 3), wolf);
+        Assert.Null(wolf.GetTargetEntity());
+    }
+
+    [Fact]
+    public void AMonsterFarToTheSideIsNotDrawn()
+    {
+        Enter();
+        var wolf = Game.SpawnMonster(At(-17, 0), Wolf);
+        Assert.All(wolf.GetAllInChildren<Renderer>(), renderer => Assert.True(renderer.ForcedOff));
+
+        Put(Hero, -5, 0);
+
+        Assert.False(wolf.GetInChildren<Renderer>()!.ForcedOff);
+    }
+
+    [Fact]
+    public void ASparringPartnerStrikesOnlyWhenAllowedAndNeverWalks()
+    {
+        Enter();
+        var sparrer = Game.SpawnMonster(At(0, 1.4f), "fixture/wilds/sparrer");
+        Game.Run(3);
+        Assert.Equal(0, Lost(Hero));
+
+        BattleManager.Instance.demoMonsterCanAttack = true;
+        Game.RunUntil(() => Lost(Hero) > 0, 4);
+
+        Put(Hero, 0, 6);
+        Game.Run(2);
+        AssertNear(At(0, 1.4f), sparrer);
+    }
+}

@@ -8,7 +8,10 @@ public abstract class ContactDamageEntity : ProjectileDamageEntity
     protected float missileDuration;
 
     /// <summary>The velocity for this physics step.</summary>
-    protected virtual Vector3 Velocity => Transform.Forward * missileSpeed;
+    protected virtual Vector3 Velocity => Ahead * missileSpeed;
+
+    /// <summary>A flat projectile is turned so that its underside leads.</summary>
+    protected Vector3 Ahead => Is2D ? -Transform.Up : Transform.Forward;
 
     protected override void OnFrame()
     {

@@ -34,7 +34,6 @@ public abstract class ProjectileDamageEntity : TimedDamageEntity
     protected void SetVelocity(Vector3 velocity)
     {
         CacheRigidbody?.Velocity = velocity;
-        if (velocity == Vector3.Zero)
-            CacheRigidbody2D?.Velocity = Vector2.Zero;
+        CacheRigidbody2D?.Velocity = velocity.XY;
     }
 }

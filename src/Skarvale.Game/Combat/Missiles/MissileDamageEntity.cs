@@ -21,7 +21,7 @@ public class MissileDamageEntity : ContactDamageEntity
 
     protected override Vector3 Velocity => isExploded ? Vector3.Zero : Heading * missileSpeed;
 
-    protected virtual Vector3 Heading => Transform.Forward;
+    protected virtual Vector3 Heading => Ahead;
 
     public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
@@ -83,7 +83,7 @@ public class MissileDamageEntity : ContactDamageEntity
     }
 
     /// <summary>Towards the transform while it exists, else straight ahead.</summary>
-    protected Vector3 HeadingTowards(Transform? aim) => aim.IsAlive() ? (aim.Position - Transform.Position).Normalized : Transform.Forward;
+    protected Vector3 HeadingTowards(Transform? aim) => aim.IsAlive() ? (aim.Position - Transform.Position).Normalized : Ahead;
 
     protected virtual void Explode()
     {

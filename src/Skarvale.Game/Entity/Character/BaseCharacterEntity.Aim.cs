@@ -21,7 +21,11 @@ public abstract partial class BaseCharacterEntity
     {
         var origin = DamageOrigin(damageInfo, isLeftHand);
         if (GetTargetEntity() is not { } target || target == this)
-            return AimPosition.CreateDirection(origin, Transform.Forward);
+        {
+            return Is3D
+                ? AimPosition.CreateDirection(origin, Transform.Forward)
+                : AimPosition.CreatePosition(origin + Direction2D.ToVector3());
+        }
 
         return GetAttackAimPosition(origin, ((target as DamageableEntity)?.OpponentAimTransform ?? target.Transform).Position);
     }

@@ -118,7 +118,7 @@ public partial class GameInstance
     public int standaloneTargetFrameRate = 60;
     public int mobileVSyncCount;
     public int mobileTargetFrameRate = 30;
-    public TestInEditorMode testInEditorMode = TestInEditorMode.Mobile;
+    public TestInEditorMode testInEditorMode;
 
     public BaseGameSaveSystem SaveSystem => saveSystem!;
     public BaseGameplayRule GameplayRule => gameplayRule!;

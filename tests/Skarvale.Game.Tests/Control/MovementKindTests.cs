@@ -171,6 +171,29 @@ public sealed class MovementKindTests : IDisposable
         Assert.Equal(4 - 2 * 0.75f, Position.Y, 0.2f);
     }
 
+    [Theory]
+    [MemberData(nameof(JumpingKinds))]
+    public void WithRootMotionTheClipSetsThePace(string kind)
+    {
+        game.Write("strider", $$"""
+            inherits: fixture/variants/movers/{{kind}}
+            {{kind}}: { useRootMotionForMovement: true }
+            children:
+              - name: Model
+                RootMotion: Root
+                PlayableCharacterModel:
+                  defaultAnimations: { moveStates: { forwardState: { clip: stride } } }
+            """);
+        game.Write("stride", "{ type: AnimationClip, length: 1, loop: true, tracks: { Root.move: 0 = 0 0 0 | 1 = 0 0 2 linear } }");
+        game.LoadStartScene("fixture-variants-start");
+        GameInstance.AddCharacterEntities(Content.Load<BasePlayerCharacterEntity>("strider"));
+        game.Host(Fixture.NewCharacter("Ayla", "strider"));
+
+        Keyboard.Press(Key.W);
+        game.Run(3);
+        Assert.Equal(6, Position.Z, 0.6f);
+    }
+
     private static void AssertAt(Vector3 place, BaseGameEntity entity) =>
         Assert.True(Vector3.Distance(place, entity.Transform.Position) < 0.3f, $"At {entity.Transform.Position}, not {place}.");
 

@@ -64,6 +64,34 @@ public sealed class ShooterTests : IDisposable
         Assert.False(game.Hero.ModelManager.IsHide);
     }
 
+    [Fact]
+    public void AimAssistDrawsTheViewOntoAnEnemyBesideTheCrosshair()
+    {
+        Start(FireType.SingleFire);
+        var camera = Shooter.CacheGameplayCameraControls!;
+        (camera.xRotation, camera.aimAssistDistance) = (5, 30);
+        var golem = game.SpawnMonster(new Vector3(2.4f, 0, 9), "fixture/variants/shooter/golem");
+        game.Run(0.5f);
+        Assert.Null(Shooter.SelectedEntity);
+
+        (Shooter.enableAimAssist, Shooter.aimAssistOnFireOnly) = (true, false);
+        game.RunUntil(() => Shooter.SelectedEntity == golem, 1);
+    }
+
+    [Fact]
+    public void CrouchingLowersTheViewAndAJumpStandsUpAgain()
+    {
+        Start(FireType.SingleFire);
+        (Shooter.crouchActiveMode, Shooter.unToggleCrouchWhenJump) = (ExtraMoveActiveMode.Toggle, true);
+        Keyboard.Press(Key.LeftControl);
+        game.Run(0.3f);
+        Assert.Equal(Shooter.tpsTargetOffsetWhileCrouching, Shooter.CacheGameplayCameraControls!.targetOffset);
+
+        Keyboard.Press(Key.Space);
+        game.Run(0.3f);
+        Assert.Equal((MovementState.IsGrounded, ExtraMovementState.None), (game.Hero.MovementState, game.Hero.ExtraMovementState));
+    }
+
     private void Start(FireType fireType)
     {
         game.LoadStartScene("fixture-variants-start");

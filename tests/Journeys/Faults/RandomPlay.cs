@@ -114,7 +114,7 @@ public sealed class RandomPlay : GameJourney
         for (int tries = 0; tries < 40; tries++)
         {
             Pass(1.5f);
-            if (PointOf("开始战斗") is not null && Scenes.Find<Popup>() is null)
+            if (PointOf("Home/开始战斗") is not null && Scenes.Find<Popup>() is null)
                 return;
 
             if (WaysOut.Select(PointOf).FirstOrDefault(point => point is not null) is { } way)

@@ -35,7 +35,8 @@ public sealed class BattleTests : BackendTest
             await socket.SendAsync(Encoding.UTF8.GetBytes($"meet {token}"), meeting);
         await other.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(30));
 
-        Clock.Advance(TimeSpan.FromSeconds(10));
+        // However long it takes: a searcher who is passed over would wait forever.
+        Clock.Advance(TimeSpan.FromMinutes(5));
         Assert.Equal(match, await Search(partner));
         Assert.NotEqual(match, await Search(third));
         foreach (var player in new[] { waiting, partner })

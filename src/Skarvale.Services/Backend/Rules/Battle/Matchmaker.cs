@@ -5,8 +5,6 @@ namespace Skarvale.Services;
 /// <summary>Seats a searcher among computer players, or for cooperation with the other player who is waiting.</summary>
 internal sealed class Matchmaker(IMeetingPoint meeting)
 {
-    private const int LongestWait = 90;
-
     /// <summary>How long a searcher may take to turn up at the meeting service.</summary>
     private const int ArrivalSeconds = 3;
     private const int RememberedMatches = 8;
@@ -69,8 +67,7 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     }
 
     /// <summary>No request cancels a search: a searcher who gave up is one who has left the meeting service.</summary>
-    private bool IsStale(Ticket ticket, Moment now) =>
-        now.Seconds - ticket.Issued is var age && (age > LongestWait || (age >= ArrivalSeconds && !meeting.IsWaiting(ticket.Match)));
+    private bool IsStale(Ticket ticket, Moment now) => now.Seconds - ticket.Issued >= ArrivalSeconds && !meeting.IsWaiting(ticket.Match);
 
     private (int Match, List<object> Others) Pair(Call call)
     {

@@ -66,7 +66,8 @@ public sealed class CooperativeJourney : TowerDefence
     private void LetTheTowerFall()
     {
         Pilot.Destination = FarCorner;
-        Fight(() => Tower.CurrentHp < Tower.MaxHp);
+        Fight(() => Tower.CurrentHp < Tower.MaxHp - 200);
+        See("防御塔正在遭受攻击！");
         Shot("tower-in-danger");
 
         // Wearing it down would take these early waves ten minutes.

@@ -31,13 +31,19 @@ public abstract class TowerDefence : GameJourney
     /// <summary>Whoever searches first hosts.</summary>
     protected void MeetInBattle(Action search, string round = "first")
     {
-        if (!IsHost)
+        if (IsHost)
+        {
+            search();
+            Pass(1);
+            See("1/2");
+            Shot("search");
+            Partner.Tell($"{round} search");
+        }
+        else
+        {
             Hear($"{round} search");
-        search();
-        See("1/2");
-        Pass(1);
-        Shot("search");
-        Partner.Tell($"{round} search");
+            search();
+        }
 
         WaitForHero();
         WaitUntil(() => BattleManager.Instance.playerCharacterEntities.Count == 2 && Scenes.Find<BuildingEntity>() != null, 60);

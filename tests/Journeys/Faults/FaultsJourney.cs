@@ -7,8 +7,9 @@ public sealed class FaultsJourney : Journey
     {
         Journey[] parts =
         [
-            new RandomPlay(), new ServiceStalls(), new BadNetwork(), new HostKilled(), new GuestKilled(), new HostNeverComes(),
-            new ServiceStops(), new ServiceBabbles(), new ServiceKilled(), new KilledWhileSaving(), new DamagedFiles(),
+            new RandomPlay(), new ServiceStalls(), new BadNetwork(), new HostKilled(), new GuestKilled(),
+            new HostGivesUp(), new HostNeverComes(), new ServiceStops(), new ServiceBabbles(), new ServiceKilled(),
+            new KilledWhileSaving(), new DamagedFiles(),
         ];
         int failed = JourneyRunner.CountFailures([.. parts.Select(part => part.Name)], name => JourneyRunner.CommandFor(name));
         Expect(failed == 0, "every part to pass");

@@ -8,6 +8,8 @@ public sealed class BuildInit : Component
     public BuildingEntity build = null!;
     public UIBuildEntity? uIBuildEntity;
 
+    private int lastHp;
+
     public void OnWaveNext()
     {
         if (!build.IsServer)
@@ -24,6 +26,13 @@ public sealed class BuildInit : Component
         EventBus.Raise(AppEvent.ON_BUILD_DAMAGE, build.CurrentHp);
     }
 
+    /// <summary>The battle freezes at this, so a guest may never be sent the last hit points.</summary>
+    public void OnWrecked()
+    {
+        build.CurrentHp = lastHp = 0;
+        OnNormalDamageHit();
+    }
+
     public void DevExtOnNetworkDestroyDemo(byte reasons) => EventBus.Raise(AppEvent.ON_BUILD_DAMAGE, 0);
 
     protected override void OnStart()
@@ -31,6 +40,14 @@ public sealed class BuildInit : Component
         uIBuildEntity?.Data = build;
         build.onNetworkDestroy += DevExtOnNetworkDestroyDemo;
         EventBus.Register(AppEvent.ON_WAVE_NEXT, OnWaveNext);
+    }
+
+    // An entity's own hit signal is raised for heroes only.
+    protected override void OnFrame()
+    {
+        if (build.CurrentHp < lastHp)
+            OnNormalDamageHit();
+        lastHp = build.CurrentHp;
     }
 
     protected override void OnDestroyed()

@@ -14,6 +14,10 @@ public partial class CooperationNode
         if (Scenes.Find<BuildingEntity>() == null)
             ConfirmBuild();
 
+        // A host who gave up froze everybody first.
+        foreach (var character in Scenes.FindAll<BaseCharacterEntity>())
+            character.IsImmune = false;
+
         // Only the host knew what a drop holds, and when a corpse or a summon is due to go.
         foreach (var drop in Scenes.FindAll<ItemDropEntity>())
             drop.NetworkDestroy();

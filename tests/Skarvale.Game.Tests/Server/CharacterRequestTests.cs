@@ -62,6 +62,33 @@ public class CharacterRequestTests : ServerTest
     }
 
     [Fact]
+    public void MadeUpSlotsAndWeaponSetsAreRefused()
+    {
+        int sets = Hero.SelectableWeaponSets.Count;
+        short helmet = Game.Give("helmet", hero: Hero);
+        short sword = Game.Give("sword", hero: Hero);
+
+        Refused(UI_ERROR_CANNOT_EQUIP, Guest, EquipArmor, new RequestEquipArmorMessage { nonEquipIndex = helmet, equipSlotIndex = 1 });
+        Refused(UI_ERROR_CANNOT_EQUIP, Guest, EquipWeapon, new RequestEquipWeaponMessage { nonEquipIndex = sword, equipWeaponSet = 255 });
+        Refused(UI_ERROR_INVALID_ITEM_INDEX, Guest, UnEquipWeapon, new RequestUnEquipWeaponMessage { equipWeaponSet = 255 });
+
+        Assert.Equal((sets, 1, 1), (Hero.SelectableWeaponSets.Count, Carried(Hero, "helmet"), Carried(Hero, "sword")));
+    }
+
+    [Fact]
+    public void AGuestWhoBecomesReadyAgainIsKnownByItsNewHero()
+    {
+        var former = Hero;
+        var record = former.CloneTo(new PlayerCharacterData());
+
+        Guest.Ask<EmptyMessage, EmptyMessage>(GameReqTypes.ClientNotReady, EmptyMessage.Value);
+        Game.Await(() => !former.IsAlive());
+        Guest.SendReady(record);
+
+        Assert.Equal(record.Id, Hero.Id);
+    }
+
+    [Fact]
     public void TheCashShopChargesAndGrantsTheAmountInTheCurrencyItSellsFor()
     {
         (Hero.UserCash, Hero.UserGold) = (35, 1000);

@@ -54,7 +54,7 @@ public class ChatTests : ServerTest
         string[] lines =
         [
             "/gold 42", "/give_item Bram ore 3", "/exp_rate 1.5", "/exp_rate NaN", "/exp_rate Infinity",
-            "/gold_rate -1", "/give_gold Bram -501", "/add_item ore 0", "/add_item ore -2", "/level 0",
+            "/gold_rate -1", "/give_gold Bram -501", "/add_item ore 0", "/add_item ore -2", "/level 0", "/level 1e1",
         ];
         foreach (string line in lines)
             Say(Host, "Ayla", line);
@@ -65,6 +65,9 @@ public class ChatTests : ServerTest
         Assert.Equal((500, 3), (Guest.Hero.Gold, Carried(Guest.Hero, "ore")));
         Assert.Equal((1.5f, 1), (rule.ExpRate, rule.GoldRate));
         Assert.Empty(Heard);
+
+        Game.Leave();
+        Assert.Equal(1, rule.ExpRate);
     }
 
     private static List<string> HeardBy(TestGuest guest) =>

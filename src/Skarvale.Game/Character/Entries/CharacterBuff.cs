@@ -33,7 +33,7 @@ public sealed class CharacterBuff : INetSerializable
     private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved! : resolved = new Resolved(this, FindBuff());
 
     public static CharacterBuff Create(BuffType type, int dataId, short level = 1) =>
-        new() { id = RecordFormat.NewId(), type = type, dataId = dataId, level = level };
+        new() { id = GenericUtils.GetUniqueId(), type = type, dataId = dataId, level = level };
 
     public void Apply(EntityInfo buffApplier)
     {

@@ -28,7 +28,7 @@ public sealed partial class CharacterItem : INetSerializable, INetSerializableWi
 
     public static CharacterItem Create(int dataId, short level = 1, short amount = 1)
     {
-        var created = new CharacterItem { id = RecordFormat.NewId(), dataId = dataId, level = level, amount = amount };
+        var created = new CharacterItem { id = GenericUtils.GetUniqueId(), dataId = dataId, level = level, amount = amount };
         if (created.GetEquipmentItem() is { } equipment)
         {
             created.durability = equipment.MaxDurability;
@@ -45,7 +45,7 @@ public sealed partial class CharacterItem : INetSerializable, INetSerializableWi
         var clone = (CharacterItem)MemberwiseClone();
         clone.sockets = [.. sockets];
         if (generateNewId)
-            clone.id = RecordFormat.NewId();
+            clone.id = GenericUtils.GetUniqueId();
         return clone;
     }
 

@@ -67,8 +67,8 @@ public sealed class Mail : WireRecord
         amounts.Clear();
         foreach ((string key, string value) in RecordFormat.SplitPairs(text))
         {
-            if (int.TryParse(
-                    key, CultureInfo.InvariantCulture, out int dataId) && T.TryParse(value, CultureInfo.InvariantCulture, out T amount))
+            if (int.TryParse(key, CultureInfo.InvariantCulture, out int dataId)
+                && T.TryParse(value, CultureInfo.InvariantCulture, out T amount))
                 amounts[dataId] = amount;
         }
 

@@ -5,10 +5,6 @@ namespace Quorvane;
 /// <summary>What the text and network forms of the records have in common.</summary>
 internal static class RecordFormat
 {
-    private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ1234567890_-";
-
-    public static string NewId() => GenericUtils.GetUniqueId(12, IdAlphabet);
-
     /// <summary>A wrapped count would make the reader misread everything after it, so writers ask this first.</summary>
     public static void RequireCount(int count, int limit, string what)
     {

@@ -201,5 +201,5 @@ internal static class EntrySurrogates
             },
         });
 
-    private static string IdOrNew(SaveMembers info) => info.Get("id", "") is { Length: > 0 } id ? id : RecordFormat.NewId();
+    private static string IdOrNew(SaveMembers info) => info.Get("id", "") is { Length: > 0 } id ? id : GenericUtils.GetUniqueId();
 }

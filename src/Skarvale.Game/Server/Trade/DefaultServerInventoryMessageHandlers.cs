@@ -15,23 +15,39 @@ public class DefaultServerInventoryMessageHandlers : Component, IServerInventory
         RequestHandlerData requestHandler, RequestEquipWeaponMessage request,
         RequestProceedResultDelegate<ResponseEquipWeaponMessage> result) =>
         WhileAlive(requestHandler, result, character =>
-            Outcome.Quietly(
-                character.EquipWeapon(request.nonEquipIndex, request.equipWeaponSet, request.isLeftHand, out var message),
-                message));
+        {
+            if (!IsWeaponSet(request.equipWeaponSet))
+                return UI_ERROR_CANNOT_EQUIP;
+
+            var isHeld = character.EquipWeapon(request.nonEquipIndex, request.equipWeaponSet, request.isLeftHand, out var message);
+            return Outcome.Quietly(isHeld, message);
+        });
 
     public Task HandleRequestEquipArmor(
         RequestHandlerData requestHandler, RequestEquipArmorMessage request,
         RequestProceedResultDelegate<ResponseEquipArmorMessage> result) =>
         WhileAlive(requestHandler, result, character =>
-            Outcome.Quietly(character.EquipArmor(request.nonEquipIndex, request.equipSlotIndex, out var message), message));
+        {
+            // A made-up slot is always free, so a player could wear any number of helmets.
+            var armor = character.NonEquipItems.ElementAtOrDefault(request.nonEquipIndex)?.GetArmorItem();
+            if (request.equipSlotIndex > 0 && request.equipSlotIndex >= armor?.ArmorType.EquippableSlots)
+                return UI_ERROR_CANNOT_EQUIP;
+
+            return Outcome.Quietly(character.EquipArmor(request.nonEquipIndex, request.equipSlotIndex, out var message), message);
+        });
 
     public Task HandleRequestUnEquipWeapon(
         RequestHandlerData requestHandler, RequestUnEquipWeaponMessage request,
         RequestProceedResultDelegate<ResponseUnEquipWeaponMessage> result) =>
         WhileAlive(requestHandler, result, character =>
-            Outcome.Quietly(
-                character.UnEquipWeapon(request.equipWeaponSet, request.isLeftHand, false, out var message, out _, request.nonEquipIndex),
-                message));
+        {
+            if (!IsWeaponSet(request.equipWeaponSet))
+                return UI_ERROR_INVALID_ITEM_INDEX;
+
+            var isPutAway = character.UnEquipWeapon(
+                request.equipWeaponSet, request.isLeftHand, false, out var message, out _, request.nonEquipIndex);
+            return Outcome.Quietly(isPutAway, message);
+        });
 
     public Task HandleRequestUnEquipArmor(
         RequestHandlerData requestHandler, RequestUnEquipArmorMessage request,
@@ -44,7 +60,7 @@ public class DefaultServerInventoryMessageHandlers : Component, IServerInventory
         RequestProceedResultDelegate<ResponseSwitchEquipWeaponSetMessage> result) =>
         WhileAlive(requestHandler, result, character =>
         {
-            var set = request.equipWeaponSet < GameInstance.Singleton.maxEquipWeaponSet ? request.equipWeaponSet : (byte)0;
+            var set = IsWeaponSet(request.equipWeaponSet) ? request.equipWeaponSet : (byte)0;
             character.FillWeaponSetsIfNeeded(set);
             character.EquipWeaponSet = set;
             return Outcome.Done;
@@ -105,6 +121,9 @@ public class DefaultServerInventoryMessageHandlers : Component, IServerInventory
         RequestProceedResultDelegate<ResponseSellItemsMessage> result) =>
         AtShop(requestHandler, result, character =>
             new Outcome(character.SellItems(request.selectedIndexes, out var message), message));
+
+    /// <summary>The inventory rules add sets up to any index they are given, and 256 of them make a record that cannot be sent.</summary>
+    private static bool IsWeaponSet(byte index) => index == 0 || index < GameInstance.Singleton.maxEquipWeaponSet;
 
     private static Task WhileAlive<TResponse>(
         RequestHandlerData asker, RequestProceedResultDelegate<TResponse> result, Func<IPlayerCharacterData, Outcome> work)

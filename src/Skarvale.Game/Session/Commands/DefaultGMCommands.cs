@@ -91,8 +91,11 @@ public class DefaultGMCommands : BaseGMCommands
         _ => null,
     };
 
-    private static bool TryParse<T>(string text, T minimum, out T value) where T : struct, INumber<T> =>
-        T.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && T.IsFinite(value) && value >= minimum;
+    private static bool TryParse<T>(string text, T minimum, out T value) where T : struct, INumber<T>
+    {
+        NumberStyles style = minimum is float ? NumberStyles.Float : NumberStyles.Integer;
+        return T.TryParse(text, style, CultureInfo.InvariantCulture, out value) && T.IsFinite(value) && value >= minimum;
+    }
 
     private static IPlayerCharacterData? Named(string name) =>
         GameInstance.ServerUserHandlers.TryGetPlayerCharacterByName(name, out IPlayerCharacterData? character) ? character : null;

@@ -72,6 +72,9 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
     public override void OnStopServer()
     {
         Clean();
+        // A game master's rates hold for this game only.
+        if (CurrentGameInstance.IsAlive())
+            CurrentGameInstance.GameplayRule.GoldRate = CurrentGameInstance.GameplayRule.ExpRate = 1;
         base.OnStopServer();
     }
 

@@ -65,6 +65,16 @@ public partial class LanRpgNetworkManager
         return isReadyToResetPlayers;
     }
 
+    /// <summary>The hero is destroyed with the player's other objects, and must make way for the one that is spawned next.</summary>
+    public override bool SetPlayerNotReady(long connectionId, NetDataReader? reader)
+    {
+        if (!base.SetPlayerNotReady(connectionId, reader))
+            return false;
+
+        UnregisterPlayerCharacter(connectionId);
+        return true;
+    }
+
     public void SpawnNewPlayerCharacter(long connectionId, PlayerCharacterData character) => SpawnPlayerCharacter(connectionId, character);
 
     public void SpawnPlayerCharacter(long connectionId, PlayerCharacterData character)

@@ -1,41 +1,21 @@
 namespace Quorvane;
 
-/// <summary>Asks to deposit user gold.</summary>
-public sealed class RequestDepositUserGoldMessage : WireRecord
-{
-    public int gold;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref gold);
-}
+/// <summary>Asks to put carried gold in the user's bank.</summary>
+public sealed class RequestDepositUserGoldMessage : GoldRequest;
 
 public sealed class ResponseDepositUserGoldMessage : ResponseMessage;
 
-/// <summary>Asks to withdraw user gold.</summary>
-public sealed class RequestWithdrawUserGoldMessage : WireRecord
-{
-    public int gold;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref gold);
-}
+/// <summary>Asks to take gold from the user's bank.</summary>
+public sealed class RequestWithdrawUserGoldMessage : GoldRequest;
 
 public sealed class ResponseWithdrawUserGoldMessage : ResponseMessage;
 
-/// <summary>Asks to deposit guild gold.</summary>
-public sealed class RequestDepositGuildGoldMessage : WireRecord
-{
-    public int gold;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref gold);
-}
+/// <summary>Asks to put carried gold in the guild's bank.</summary>
+public sealed class RequestDepositGuildGoldMessage : GoldRequest;
 
 public sealed class ResponseDepositGuildGoldMessage : ResponseMessage;
 
-/// <summary>Asks to withdraw guild gold.</summary>
-public sealed class RequestWithdrawGuildGoldMessage : WireRecord
-{
-    public int gold;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref gold);
-}
+/// <summary>Asks to take gold from the guild's bank.</summary>
+public sealed class RequestWithdrawGuildGoldMessage : GoldRequest;
 
 public sealed class ResponseWithdrawGuildGoldMessage : ResponseMessage;

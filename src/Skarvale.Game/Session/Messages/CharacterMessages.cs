@@ -1,22 +1,12 @@
 namespace Quorvane;
 
-/// <summary>Asks to increase attribute amount.</summary>
-public sealed class RequestIncreaseAttributeAmountMessage : WireRecord
-{
-    public int dataId;
-
-    protected override void Transfer(Wire wire) => wire.Fixed(ref dataId);
-}
+/// <summary>Asks to raise an attribute by one point.</summary>
+public sealed class RequestIncreaseAttributeAmountMessage : SpendPointRequest;
 
 public sealed class ResponseIncreaseAttributeAmountMessage : ResponseMessage;
 
-/// <summary>Asks to increase skill level.</summary>
-public sealed class RequestIncreaseSkillLevelMessage : WireRecord
-{
-    public int dataId;
-
-    protected override void Transfer(Wire wire) => wire.Fixed(ref dataId);
-}
+/// <summary>Asks to raise a skill by one level.</summary>
+public sealed class RequestIncreaseSkillLevelMessage : SpendPointRequest;
 
 public sealed class ResponseIncreaseSkillLevelMessage : ResponseMessage
 {

@@ -1,6 +1,6 @@
 namespace Quorvane;
 
-/// <summary>Asks to find characters.</summary>
+/// <summary>Asks to find characters by name.</summary>
 public sealed class RequestFindCharactersMessage : WireRecord
 {
     public string characterName = "";
@@ -22,27 +22,17 @@ public sealed class ResponseGetFriendsMessage : ResponseMessage
     protected override void TransferResult(Wire wire) => wire.Array(ref friends);
 }
 
-/// <summary>Asks to add friend.</summary>
-public sealed class RequestAddFriendMessage : WireRecord
-{
-    public string friendId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref friendId);
-}
+/// <summary>Asks to add a friend.</summary>
+public sealed class RequestAddFriendMessage : FriendListRequest;
 
 public sealed class ResponseAddFriendMessage : ResponseMessage;
 
-/// <summary>Asks to remove friend.</summary>
-public sealed class RequestRemoveFriendMessage : WireRecord
-{
-    public string friendId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref friendId);
-}
+/// <summary>Asks to remove a friend.</summary>
+public sealed class RequestRemoveFriendMessage : FriendListRequest;
 
 public sealed class ResponseRemoveFriendMessage : ResponseMessage;
 
-/// <summary>Asks to send friend request.</summary>
+/// <summary>Asks to offer friendship.</summary>
 public sealed class RequestSendFriendRequestMessage : WireRecord
 {
     public string requesteeId = "";
@@ -52,23 +42,13 @@ public sealed class RequestSendFriendRequestMessage : WireRecord
 
 public sealed class ResponseSendFriendRequestMessage : ResponseMessage;
 
-/// <summary>Asks to accept friend request.</summary>
-public sealed class RequestAcceptFriendRequestMessage : WireRecord
-{
-    public string requesterId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref requesterId);
-}
+/// <summary>Asks to accept an offer of friendship.</summary>
+public sealed class RequestAcceptFriendRequestMessage : ApplicantRequest;
 
 public sealed class ResponseAcceptFriendRequestMessage : ResponseMessage;
 
-/// <summary>Asks to decline friend request.</summary>
-public sealed class RequestDeclineFriendRequestMessage : WireRecord
-{
-    public string requesterId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref requesterId);
-}
+/// <summary>Asks to decline an offer of friendship.</summary>
+public sealed class RequestDeclineFriendRequestMessage : ApplicantRequest;
 
 public sealed class ResponseDeclineFriendRequestMessage : ResponseMessage;
 

@@ -1,6 +1,6 @@
 namespace Quorvane;
 
-/// <summary>Asks to create guild.</summary>
+/// <summary>Asks to found a guild.</summary>
 public sealed class RequestCreateGuildMessage : WireRecord
 {
     public string guildName = "";
@@ -10,17 +10,12 @@ public sealed class RequestCreateGuildMessage : WireRecord
 
 public sealed class ResponseCreateGuildMessage : ResponseMessage;
 
-/// <summary>Asks to change guild leader.</summary>
-public sealed class RequestChangeGuildLeaderMessage : WireRecord
-{
-    public string memberId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref memberId);
-}
+/// <summary>Asks to make a member the guild's leader.</summary>
+public sealed class RequestChangeGuildLeaderMessage : MemberRequest;
 
 public sealed class ResponseChangeGuildLeaderMessage : ResponseMessage;
 
-/// <summary>Asks to change guild message.</summary>
+/// <summary>Asks to change one of the guild's two messages.</summary>
 public sealed class RequestChangeGuildMessageMessage : WireRecord
 {
     public string message = "";
@@ -30,7 +25,7 @@ public sealed class RequestChangeGuildMessageMessage : WireRecord
 
 public sealed class ResponseChangeGuildMessageMessage : ResponseMessage;
 
-/// <summary>Asks to change guild role.</summary>
+/// <summary>Asks to redefine a guild role.</summary>
 public sealed class RequestChangeGuildRoleMessage : WireRecord
 {
     public byte guildRole;
@@ -51,7 +46,7 @@ public sealed class RequestChangeGuildRoleMessage : WireRecord
 
 public sealed class ResponseChangeGuildRoleMessage : ResponseMessage;
 
-/// <summary>Asks to change member guild role.</summary>
+/// <summary>Asks to give a member another role.</summary>
 public sealed class RequestChangeMemberGuildRoleMessage : WireRecord
 {
     public string memberId = "";
@@ -66,49 +61,29 @@ public sealed class RequestChangeMemberGuildRoleMessage : WireRecord
 
 public sealed class ResponseChangeMemberGuildRoleMessage : ResponseMessage;
 
-/// <summary>Asks to send guild invitation.</summary>
-public sealed class RequestSendGuildInvitationMessage : WireRecord
-{
-    public string inviteeId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref inviteeId);
-}
+/// <summary>Asks to invite a character to the guild.</summary>
+public sealed class RequestSendGuildInvitationMessage : InvitationRequest;
 
 public sealed class ResponseSendGuildInvitationMessage : ResponseMessage;
 
-/// <summary>Asks to accept guild invitation.</summary>
-public sealed class RequestAcceptGuildInvitationMessage : WireRecord
-{
-    public int guildId;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref guildId);
-}
+/// <summary>Asks to join the guild that invited the player.</summary>
+public sealed class RequestAcceptGuildInvitationMessage : GuildIdRequest;
 
 public sealed class ResponseAcceptGuildInvitationMessage : ResponseMessage;
 
-/// <summary>Asks to decline guild invitation.</summary>
-public sealed class RequestDeclineGuildInvitationMessage : WireRecord
-{
-    public int guildId;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref guildId);
-}
+/// <summary>Asks to turn down a guild's invitation.</summary>
+public sealed class RequestDeclineGuildInvitationMessage : GuildIdRequest;
 
 public sealed class ResponseDeclineGuildInvitationMessage : ResponseMessage;
 
-/// <summary>Asks to kick member from guild.</summary>
-public sealed class RequestKickMemberFromGuildMessage : WireRecord
-{
-    public string memberId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref memberId);
-}
+/// <summary>Asks to remove a member from the guild.</summary>
+public sealed class RequestKickMemberFromGuildMessage : MemberRequest;
 
 public sealed class ResponseKickMemberFromGuildMessage : ResponseMessage;
 
 public sealed class ResponseLeaveGuildMessage : ResponseMessage;
 
-/// <summary>Asks to increase guild skill level.</summary>
+/// <summary>Asks to raise a guild skill by one level.</summary>
 public sealed class RequestIncreaseGuildSkillLevelMessage : WireRecord
 {
     public int dataId;
@@ -118,33 +93,18 @@ public sealed class RequestIncreaseGuildSkillLevelMessage : WireRecord
 
 public sealed class ResponseIncreaseGuildSkillLevelMessage : ResponseMessage;
 
-/// <summary>Asks to send guild request.</summary>
-public sealed class RequestSendGuildRequestMessage : WireRecord
-{
-    public int guildId;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref guildId);
-}
+/// <summary>Asks to apply to a guild.</summary>
+public sealed class RequestSendGuildRequestMessage : GuildIdRequest;
 
 public sealed class ResponseSendGuildRequestMessage : ResponseMessage;
 
-/// <summary>Asks to accept guild request.</summary>
-public sealed class RequestAcceptGuildRequestMessage : WireRecord
-{
-    public string requesterId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref requesterId);
-}
+/// <summary>Asks to let an applicant into the guild.</summary>
+public sealed class RequestAcceptGuildRequestMessage : ApplicantRequest;
 
 public sealed class ResponseAcceptGuildRequestMessage : ResponseMessage;
 
-/// <summary>Asks to decline guild request.</summary>
-public sealed class RequestDeclineGuildRequestMessage : WireRecord
-{
-    public string requesterId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref requesterId);
-}
+/// <summary>Asks to turn an applicant away.</summary>
+public sealed class RequestDeclineGuildRequestMessage : ApplicantRequest;
 
 public sealed class ResponseDeclineGuildRequestMessage : ResponseMessage;
 
@@ -155,7 +115,7 @@ public sealed class ResponseGetGuildRequestsMessage : ResponseMessage
     protected override void TransferResult(Wire wire) => wire.Array(ref guildRequests);
 }
 
-/// <summary>Asks to find guilds.</summary>
+/// <summary>Asks to list one page of the guilds that match a name.</summary>
 public sealed class RequestFindGuildsMessage : WireRecord
 {
     public string guildName = "";
@@ -179,7 +139,7 @@ public sealed class ResponseFindGuildsMessage : ResponseMessage
     protected override void TransferResult(Wire wire) => wire.Array(ref guilds);
 }
 
-/// <summary>Asks to change guild options.</summary>
+/// <summary>Asks to replace the guild's options text.</summary>
 public sealed class RequestChangeGuildOptionsMessage : WireRecord
 {
     public string options = "";
@@ -189,7 +149,7 @@ public sealed class RequestChangeGuildOptionsMessage : WireRecord
 
 public sealed class ResponseChangeGuildOptionsMessage : ResponseMessage;
 
-/// <summary>Asks to change guild auto accept requests.</summary>
+/// <summary>Asks to switch whether the guild lets every applicant in.</summary>
 public sealed class RequestChangeGuildAutoAcceptRequestsMessage : WireRecord
 {
     public bool autoAcceptRequests;

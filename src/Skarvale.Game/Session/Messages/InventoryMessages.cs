@@ -15,7 +15,7 @@ public sealed class RequestSwapOrMergeItemMessage : WireRecord
 
 public sealed class ResponseSwapOrMergeItemMessage : ResponseMessage;
 
-/// <summary>Asks to equip weapon.</summary>
+/// <summary>Asks to take a carried weapon or shield in hand.</summary>
 public sealed class RequestEquipWeaponMessage : WireRecord
 {
     public short nonEquipIndex;
@@ -32,7 +32,7 @@ public sealed class RequestEquipWeaponMessage : WireRecord
 
 public sealed class ResponseEquipWeaponMessage : ResponseMessage;
 
-/// <summary>Asks to equip armor.</summary>
+/// <summary>Asks to put on a carried piece of armour.</summary>
 public sealed class RequestEquipArmorMessage : WireRecord
 {
     public short nonEquipIndex;
@@ -47,7 +47,7 @@ public sealed class RequestEquipArmorMessage : WireRecord
 
 public sealed class ResponseEquipArmorMessage : ResponseMessage;
 
-/// <summary>Asks to unequip weapon.</summary>
+/// <summary>Asks to empty a hand.</summary>
 public sealed class RequestUnEquipWeaponMessage : WireRecord
 {
     public byte equipWeaponSet;
@@ -64,7 +64,7 @@ public sealed class RequestUnEquipWeaponMessage : WireRecord
 
 public sealed class ResponseUnEquipWeaponMessage : ResponseMessage;
 
-/// <summary>Asks to unequip armor.</summary>
+/// <summary>Asks to take off a piece of armour.</summary>
 public sealed class RequestUnEquipArmorMessage : WireRecord
 {
     public short equipIndex;
@@ -79,7 +79,7 @@ public sealed class RequestUnEquipArmorMessage : WireRecord
 
 public sealed class ResponseUnEquipArmorMessage : ResponseMessage;
 
-/// <summary>Asks to switch equip weapon set.</summary>
+/// <summary>Asks to switch to another weapon set.</summary>
 public sealed class RequestSwitchEquipWeaponSetMessage : WireRecord
 {
     public byte equipWeaponSet;
@@ -89,32 +89,17 @@ public sealed class RequestSwitchEquipWeaponSetMessage : WireRecord
 
 public sealed class ResponseSwitchEquipWeaponSetMessage : ResponseMessage;
 
-/// <summary>Asks to dismantle item.</summary>
-public sealed class RequestDismantleItemMessage : WireRecord
-{
-    public short index;
-    public short amount;
-
-    protected override void Transfer(Wire wire)
-    {
-        wire.Packed(ref index);
-        wire.Packed(ref amount);
-    }
-}
+/// <summary>Asks to dismantle some of a stack.</summary>
+public sealed class RequestDismantleItemMessage : CarriedAmountRequest;
 
 public sealed class ResponseDismantleItemMessage : ResponseMessage;
 
-/// <summary>Asks to dismantle items.</summary>
-public sealed class RequestDismantleItemsMessage : WireRecord
-{
-    public short[] selectedIndexes = [];
-
-    protected override void Transfer(Wire wire) => wire.Fixed(ref selectedIndexes);
-}
+/// <summary>Asks to dismantle whole stacks.</summary>
+public sealed class RequestDismantleItemsMessage : CarriedStacksRequest;
 
 public sealed class ResponseDismantleItemsMessage : ResponseMessage;
 
-/// <summary>Asks to enhance socket item.</summary>
+/// <summary>Asks to set an enhancer in an item's socket.</summary>
 public sealed class RequestEnhanceSocketItemMessage : WireRecord
 {
     public InventoryType inventoryType;
@@ -133,22 +118,12 @@ public sealed class RequestEnhanceSocketItemMessage : WireRecord
 
 public sealed class ResponseEnhanceSocketItemMessage : ResponseMessage;
 
-/// <summary>Asks to refine item.</summary>
-public sealed class RequestRefineItemMessage : WireRecord
-{
-    public InventoryType inventoryType;
-    public short index;
-
-    protected override void Transfer(Wire wire)
-    {
-        wire.Byte(ref inventoryType);
-        wire.Packed(ref index);
-    }
-}
+/// <summary>Asks to refine an item.</summary>
+public sealed class RequestRefineItemMessage : OwnedItemRequest;
 
 public sealed class ResponseRefineItemMessage : ResponseMessage;
 
-/// <summary>Asks to remove enhancer from item.</summary>
+/// <summary>Asks to empty an item's socket.</summary>
 public sealed class RequestRemoveEnhancerFromItemMessage : WireRecord
 {
     public InventoryType inventoryType;
@@ -165,44 +140,19 @@ public sealed class RequestRemoveEnhancerFromItemMessage : WireRecord
 
 public sealed class ResponseRemoveEnhancerFromItemMessage : ResponseMessage;
 
-/// <summary>Asks to repair item.</summary>
-public sealed class RequestRepairItemMessage : WireRecord
-{
-    public InventoryType inventoryType;
-    public short index;
-
-    protected override void Transfer(Wire wire)
-    {
-        wire.Byte(ref inventoryType);
-        wire.Packed(ref index);
-    }
-}
+/// <summary>Asks to repair an item.</summary>
+public sealed class RequestRepairItemMessage : OwnedItemRequest;
 
 public sealed class ResponseRepairItemMessage : ResponseMessage;
 
 public sealed class ResponseRepairEquipItemsMessage : ResponseMessage;
 
-/// <summary>Asks to sell item.</summary>
-public sealed class RequestSellItemMessage : WireRecord
-{
-    public short index;
-    public short amount;
-
-    protected override void Transfer(Wire wire)
-    {
-        wire.Packed(ref index);
-        wire.Packed(ref amount);
-    }
-}
+/// <summary>Asks to sell some of a stack.</summary>
+public sealed class RequestSellItemMessage : CarriedAmountRequest;
 
 public sealed class ResponseSellItemMessage : ResponseMessage;
 
-/// <summary>Asks to sell items.</summary>
-public sealed class RequestSellItemsMessage : WireRecord
-{
-    public short[] selectedIndexes = [];
-
-    protected override void Transfer(Wire wire) => wire.Fixed(ref selectedIndexes);
-}
+/// <summary>Asks to sell whole stacks.</summary>
+public sealed class RequestSellItemsMessage : CarriedStacksRequest;
 
 public sealed class ResponseSellItemsMessage : ResponseMessage;

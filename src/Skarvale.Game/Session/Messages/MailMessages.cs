@@ -20,13 +20,8 @@ public sealed class ResponseMailListMessage : WireRecord
     }
 }
 
-/// <summary>Asks to read mail.</summary>
-public sealed class RequestReadMailMessage : WireRecord
-{
-    public string id = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref id);
-}
+/// <summary>Asks to read a mail.</summary>
+public sealed class RequestReadMailMessage : MailIdRequest;
 
 public sealed class ResponseReadMailMessage : GatedResponseMessage
 {
@@ -35,27 +30,17 @@ public sealed class ResponseReadMailMessage : GatedResponseMessage
     protected override void TransferResult(Wire wire) => wire.Value(ref mail);
 }
 
-/// <summary>Asks to claim mail items.</summary>
-public sealed class RequestClaimMailItemsMessage : WireRecord
-{
-    public string id = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref id);
-}
+/// <summary>Asks to take a mail's attachments.</summary>
+public sealed class RequestClaimMailItemsMessage : MailIdRequest;
 
 public sealed class ResponseClaimMailItemsMessage : ResponseMessage;
 
-/// <summary>Asks to delete mail.</summary>
-public sealed class RequestDeleteMailMessage : WireRecord
-{
-    public string id = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref id);
-}
+/// <summary>Asks to delete a mail.</summary>
+public sealed class RequestDeleteMailMessage : MailIdRequest;
 
 public sealed class ResponseDeleteMailMessage : ResponseMessage;
 
-/// <summary>Asks to send mail.</summary>
+/// <summary>Asks to send a mail.</summary>
 public sealed class RequestSendMailMessage : WireRecord
 {
     public string receiverName = "";

@@ -1,82 +1,37 @@
 namespace Quorvane;
 
-/// <summary>Asks to create party.</summary>
-public sealed class RequestCreatePartyMessage : WireRecord
-{
-    public bool shareExp;
-    public bool shareItem;
-
-    protected override void Transfer(Wire wire)
-    {
-        wire.Flag(ref shareExp);
-        wire.Flag(ref shareItem);
-    }
-}
+/// <summary>Asks to found a party.</summary>
+public sealed class RequestCreatePartyMessage : PartySharingRequest;
 
 public sealed class ResponseCreatePartyMessage : ResponseMessage;
 
-/// <summary>Asks to change party leader.</summary>
-public sealed class RequestChangePartyLeaderMessage : WireRecord
-{
-    public string memberId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref memberId);
-}
+/// <summary>Asks to make a member the party's leader.</summary>
+public sealed class RequestChangePartyLeaderMessage : MemberRequest;
 
 public sealed class ResponseChangePartyLeaderMessage : ResponseMessage;
 
-/// <summary>Asks to change party setting.</summary>
-public sealed class RequestChangePartySettingMessage : WireRecord
-{
-    public bool shareExp;
-    public bool shareItem;
-
-    protected override void Transfer(Wire wire)
-    {
-        wire.Flag(ref shareExp);
-        wire.Flag(ref shareItem);
-    }
-}
+/// <summary>Asks to change what the party shares.</summary>
+public sealed class RequestChangePartySettingMessage : PartySharingRequest;
 
 public sealed class ResponseChangePartySettingMessage : ResponseMessage;
 
-/// <summary>Asks to send party invitation.</summary>
-public sealed class RequestSendPartyInvitationMessage : WireRecord
-{
-    public string inviteeId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref inviteeId);
-}
+/// <summary>Asks to invite a character to the party.</summary>
+public sealed class RequestSendPartyInvitationMessage : InvitationRequest;
 
 public sealed class ResponseSendPartyInvitationMessage : ResponseMessage;
 
-/// <summary>Asks to accept party invitation.</summary>
-public sealed class RequestAcceptPartyInvitationMessage : WireRecord
-{
-    public int partyId;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref partyId);
-}
+/// <summary>Asks to join the party that invited the player.</summary>
+public sealed class RequestAcceptPartyInvitationMessage : PartyIdRequest;
 
 public sealed class ResponseAcceptPartyInvitationMessage : ResponseMessage;
 
-/// <summary>Asks to decline party invitation.</summary>
-public sealed class RequestDeclinePartyInvitationMessage : WireRecord
-{
-    public int partyId;
-
-    protected override void Transfer(Wire wire) => wire.Packed(ref partyId);
-}
+/// <summary>Asks to turn down a party's invitation.</summary>
+public sealed class RequestDeclinePartyInvitationMessage : PartyIdRequest;
 
 public sealed class ResponseDeclinePartyInvitationMessage : ResponseMessage;
 
-/// <summary>Asks to kick member from party.</summary>
-public sealed class RequestKickMemberFromPartyMessage : WireRecord
-{
-    public string memberId = "";
-
-    protected override void Transfer(Wire wire) => wire.Text(ref memberId);
-}
+/// <summary>Asks to remove a member from the party.</summary>
+public sealed class RequestKickMemberFromPartyMessage : MemberRequest;
 
 public sealed class ResponseKickMemberFromPartyMessage : ResponseMessage;
 

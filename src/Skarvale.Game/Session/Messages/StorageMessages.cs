@@ -1,6 +1,6 @@
 namespace Quorvane;
 
-/// <summary>Asks to move item from storage.</summary>
+/// <summary>Asks to take an item out of the open storage.</summary>
 public sealed class RequestMoveItemFromStorageMessage : WireRecord
 {
     public StorageType storageType;
@@ -25,7 +25,7 @@ public sealed class RequestMoveItemFromStorageMessage : WireRecord
 
 public sealed class ResponseMoveItemFromStorageMessage : ResponseMessage;
 
-/// <summary>Asks to move item to storage.</summary>
+/// <summary>Asks to put an item in the open storage.</summary>
 public sealed class RequestMoveItemToStorageMessage : WireRecord
 {
     public StorageType storageType;
@@ -69,7 +69,7 @@ public sealed class RequestSwapOrMergeStorageItemMessage : WireRecord
 
 public sealed class ResponseSwapOrMergeStorageItemMessage : ResponseMessage;
 
-/// <summary>Asks to open storage.</summary>
+/// <summary>Asks to open the player's or the guild's storage.</summary>
 public sealed class RequestOpenStorageMessage : WireRecord
 {
     public StorageType storageType;

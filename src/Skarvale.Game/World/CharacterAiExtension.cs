@@ -6,6 +6,7 @@ public static class CharacterAiExtension
     private const int WallLayer = 19;
     private const float ShotHeight = 1f;
     private const float ShotRadius = 0.32f;
+    private const float BodyRadius = 0.5f;
 
     /// <summary>On the ground and going nowhere.</summary>
     public static bool IsStanding(this BaseCharacterEntity self) => self.MovementState == MovementState.IsGrounded;
@@ -94,7 +95,11 @@ public static class CharacterAiExtension
     }
 
     /// <summary>A shot is wider and higher than the look along the ground. Without this, two bots can fire at a corner for ever.</summary>
-    private static bool WouldStopShot(Vector3 foot, Vector3 toTarget, float reach) => Physics.SphereCast(
-        foot + Vector3.UnitY * ShotHeight, ShotRadius, toTarget.Normalized, out _, MathF.Min(reach, toTarget.Length()) - ShotRadius,
-        LayerMask.Of(Layers.Default) | LayerMask.Of(WallLayer), TriggerRule.Ignore);
+    private static bool WouldStopShot(Vector3 foot, Vector3 toTarget, float reach)
+    {
+        var flight = MathF.Min(reach, toTarget.Length()) - ShotRadius - BodyRadius;
+        var walls = LayerMask.Of(Layers.Default) | LayerMask.Of(WallLayer);
+        return flight > 0f
+            && Physics.SphereCast(foot + Vector3.UnitY * ShotHeight, ShotRadius, toTarget.Normalized, out _, flight, walls, TriggerRule.Ignore);
+    }
 }

@@ -54,12 +54,12 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
             Entity.onLevelUp.AddListener(RandomSkillUpgrade);
     }
 
-    /// <summary>Only a lone hero is tested for being hidden or behind a wall; a crowd always counts.</summary>
+    /// <summary>A hero strikes only its nearest enemy. Were one behind a wall to count, the bot would wait there for ever.</summary>
     public bool HasEnemy()
     {
         if (ItemDropEntityDetector.players is [var rival] && (rival.IsHide() || IsBehindWall(rival)))
             return false;
-        return ItemDropEntityDetector.players.Count > 0 || ItemDropEntityDetector.monsters.Count > 0;
+        return ItemDropEntityDetector.characters is [var nearest, ..] && nearest.IsAlive() && !IsBehindWall(nearest);
     }
 
     public bool HasExpItem() => ItemDropEntityDetector.itemDrops.Count > 0;

@@ -65,7 +65,12 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.AddEnvironmentVariables();
-        builder.WebHost.UseKestrel((context, server) => server.Configure(context.Configuration.GetSection("Kestrel")));
+        builder.WebHost.UseKestrel((context, server) =>
+        {
+            // The longest chat post travels in the query, at nine bytes for each Chinese character.
+            server.Limits.MaxRequestLineSize = 16 * 1024;
+            server.Configure(context.Configuration.GetSection("Kestrel"));
+        });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
         // Below warnings the framework logs every query, and queries hold secrets. A failure to start reaches the caller anyway.

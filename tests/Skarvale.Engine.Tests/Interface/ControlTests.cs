@@ -45,6 +45,16 @@ public class ControlTests : InterfaceFixture
     }
 
     [Fact]
+    public void AFieldThatHasScrolledFarStillDrawsItsText()
+    {
+        Show("- { name: It, inherits: kit/input }");
+        App.Clipboard = new string('长', 100);
+        Click("It");
+        Tap(Key.LeftControl, Key.V);
+        Assert.Contains(new DrawList().Collect().ToArray(), item => item.Graphic == Find<InputField>("It").label);
+    }
+
+    [Fact]
     public void AFocusedFieldEditsWholeCharactersMasksAndKeepsTheKeysFromTheGame()
     {
         Show("- { name: It, inherits: kit/input, InputField: { contentType: Password } }");

@@ -55,7 +55,11 @@ public sealed class ProfileAndDailyTests : OpenLobby
     public void AnOvershotGoalIsMarkedAndComesFirst()
     {
         var goal = Tables.getSevenTask(1)[^1];
+
+        // Logging in has already met a goal of the first day, which would light the marker by itself.
+        Player.sevenData.list.Clear();
         var popup = Open<SevenPopup>("Popup/seven", opened => opened.SetData());
+        Assert.False(popup.redObject[0].IsActive);
         Player.sevenData.ParseInfo(Json.Parse($$$"""{"tn":{"i":{{{goal.Id}}},"p":{{{goal.taskPar + 1}}}}}"""));
         Assert.True(popup.redObject[0].IsActive);
         Assert.True(popup.GetInChildren<SevenItem>()!.claim.IsActive);

@@ -68,13 +68,14 @@ public sealed class UnionTests : BackendTest
     public async Task ChatIsPagedInBothDirections()
     {
         var player = await Found();
-        await player.Refused(2103, "guild/chat", $"chat={new string('长', 101)}");
+        await player.Refused(2103, "guild/chat", $"chat={new string('长', 1001)}");
         for (int i = 0; i < 25; i++)
             await player.Ask("guild/chat", $"chat=第{i}句");
 
         Assert.Equal(Enumerable.Range(7, 20), await Page("seq=0&act=0"));
         Assert.Equal(Enumerable.Range(1, 6), await Page("seq=7&act=1"));
         Assert.Equal("第24句", Assert.Single((await player.Ask("guild/getmsg", "seq=25&act=2")).List("msg")).Text("msg.d.s.0"));
+        await player.Ask("guild/chat", $"chat={new string('长', 1000)}");
 
         async Task<IEnumerable<int>> Page(string query) => (await player.Ask("guild/getmsg", query)).List("msg")
             .Select(message => message.Int("seq"));

@@ -89,7 +89,9 @@ public sealed class DrawList
             state = state with { Nudge = sink * state.Nudge };
         }
 
-        if (rect.Graphic is { } graphic && !box.Grow(CullMargin).Intersect(state.Clip).IsEmpty)
+        // Text that spills can be in view while its rectangle is not, as in a field that has scrolled to its caret.
+        if (rect.Graphic is { } graphic
+            && (graphic is Text { Overflow: Overflow.Spill } || !box.Grow(CullMargin).Intersect(state.Clip).IsEmpty))
             items.Add(new DrawItem(graphic, area, toScreen, state));
         return rect.Clip is null ? state : state with { Clip = state.Clip.Intersect(box) };
     }

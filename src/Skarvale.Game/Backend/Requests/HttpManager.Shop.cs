@@ -14,7 +14,7 @@ public sealed partial class HttpManager
         if (Lobby.shopData?.GetItem(shop, slot) is { } entry)
         {
             Analytics.shop_buy(shop == ShopData.DailyShop ? "daily" : "general", slot, entry);
-            entry.ParseInfo(answer["item"].Text);
+            Lobby.shopData.ParseItem(shop, slot, answer["item"].Text);
         }
         ApplyRewards(answer, ResChangeSource.ShopBuy);
     }

@@ -1,8 +1,10 @@
 namespace Skarvale;
 
-/// <summary>A name colour ("0" is the gradient) and its price: kind, id and amount.</summary>
+/// <summary>A name colour, or the gradient, and its price: kind, id and amount.</summary>
 public sealed class NameColorInfo : ITableRow
 {
+    public const string Gradient = "0";
+
     public int Id;
     public string color = "";
     public int[] price = [];

@@ -11,7 +11,7 @@ public sealed class SevenPopup : Popup
 
     private readonly List<SevenItem> items = [];
     private int toggleIndex;
-    private Countdown remaining;
+    private SecondHand clock;
 
     public void SetData()
     {
@@ -54,5 +54,9 @@ public sealed class SevenPopup : Popup
             Player.friendData.RequestList();
     }
 
-    protected override void OnFrame() => remaining.Show(leftTime, Player.bornTime + SevenData.OpenSeconds);
+    protected override void OnFrame()
+    {
+        if (clock.HasMoved(out long now))
+            leftTime.Value = Util.FormatLeftTime(Player.bornTime + SevenData.OpenSeconds - now);
+    }
 }

@@ -49,10 +49,10 @@ public sealed class SignItem : LobbyComponent
         Open<ConfirmPopup>("Popup/confirm", popup =>
         {
             popup.SetBtn("确定", "取消");
-            popup.SetData("补签", "补签即可获取当日签到奖励，增加累计签到天数。是否补签？", WatchAdvert);
+            popup.SetData("补签", "补签即可获取当日签到奖励，增加累计签到天数。是否补签？", Pay);
         });
 
-        void WatchAdvert() => ADManager.Instance.ShowAD(() => Backend.Advert(AdvertKind.MakeUpSignIn, day.ToText()));
+        void Pay() => WatchAdvert(AdvertKind.MakeUpSignIn, day.ToText());
     }
 
     public void SetData(DateOnly dt, bool isToday, bool isSign, bool isGetReward, bool isCanCompesate)

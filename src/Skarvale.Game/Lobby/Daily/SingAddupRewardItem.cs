@@ -19,6 +19,14 @@ public sealed class SingAddupRewardItem : LobbyComponent
     public void SetData(SignAddUpReward reward, int signDay)
     {
         (this.reward, this.signDay) = (reward, signDay);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (reward is null)
+            return;
+
         isGetImage.SetActive(Player.signData.IsClaimAddUP(reward.days));
         canGetBg.SetActive(CanCollect);
         effect.SetActive(CanCollect);

@@ -52,8 +52,7 @@ public sealed class TaskItem : LobbyComponent
             return;
 
         var kind = info.type == DailyType ? AdvertKind.DailyTaskSwap : AdvertKind.WeeklyTaskSwap;
-        string slot = data.slot.ToText();
-        ADManager.Instance.ShowAD(() => Backend.Advert(kind, slot));
+        WatchAdvert(kind, data.slot.ToText());
     }
 
     private void RefreshGoal()

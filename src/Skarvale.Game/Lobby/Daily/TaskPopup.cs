@@ -6,7 +6,6 @@ public sealed class TaskPopup : Popup
     private const int DailyTab = 0;
     private const int MonsterTab = 2;
     private const int AdvertsForChest = 10;
-    private const int ChestOpened = 1;
 
     public Toggle[] toggles = [];
     public Text[] completeNumbes = [];
@@ -22,7 +21,7 @@ public sealed class TaskPopup : Popup
     private readonly List<TaskItem> items = [];
     private readonly List<TaskMonsterItem> monsterItems = [];
     private int toggleIndex;
-    private Countdown expiry;
+    private SecondHand clock;
 
     private static int AdvertsWatched => Player.advData.tot - Player.advData.tak;
 
@@ -44,7 +43,7 @@ public sealed class TaskPopup : Popup
     public void Refresh()
     {
         adSlider.SetProgress(adText, AdvertsWatched, AdvertsForChest);
-        GraphicEffect.Set(chestBtn.SceneObject, (Player.advData.bit & ChestOpened) != 0 ? Look.Grey : Look.Normal);
+        GraphicEffect.Set(chestBtn.SceneObject, Player.advData.IsChestTaken ? Look.Grey : Look.Normal);
         for (int tab = 0; tab < completeNumbes.Length; tab++)
         {
             int claimable = Player.GetCanCompleteTaskNum(tab);
@@ -56,6 +55,7 @@ public sealed class TaskPopup : Popup
         taskPanel.SetShown(!showsMonsters);
         taskMonsterPanel.SetShown(showsMonsters);
         expireText.SetParentShown(!showsMonsters);
+        ShowExpiry(Util.Now());
         if (showsMonsters)
         {
             var monsters = Player.taskMonsters;
@@ -81,7 +81,10 @@ public sealed class TaskPopup : Popup
 
     protected override void OnFrame()
     {
-        if (toggleIndex != MonsterTab)
-            expiry.Show(expireText, toggleIndex == DailyTab ? Player.dailyExpired : Player.weekExpired);
+        if (clock.HasMoved(out long now))
+            ShowExpiry(now);
     }
+
+    private void ShowExpiry(long now) =>
+        expireText.Value = Util.FormatLeftTime((toggleIndex == DailyTab ? Player.dailyExpired : Player.weekExpired) - now);
 }

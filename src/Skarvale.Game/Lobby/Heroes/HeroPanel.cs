@@ -115,7 +115,7 @@ public sealed partial class HeroPanel : MovePanel
     }
 
     /// <summary>Opens the battle-pass purchase.</summary>
-    public void OpenSignIn() => Open<PassCheckPopup>("Popup/passCheck", popup => popup.SetData());
+    public void OpenSignIn() => PassCheckPopup.Show();
 
     public void LevelUpEffect()
     {

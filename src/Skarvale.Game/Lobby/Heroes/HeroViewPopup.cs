@@ -7,7 +7,15 @@ public sealed class HeroViewPopup : Popup
     public Text heroName = null!;
     public Text[] infos = [];
 
+    private HeroInfo info = new();
+
     public void SetData(HeroInfo info)
+    {
+        this.info = info;
+        Refresh();
+    }
+
+    public void Refresh()
     {
         Util.GetHeroHead(info.Id, heroImage);
         heroName.Value = info.name;

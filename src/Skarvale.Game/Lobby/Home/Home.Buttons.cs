@@ -9,18 +9,18 @@ public sealed partial class Home
         if (Player.phy_cur > 0 || Player.advData.phy != 0)
             StartBattle();
         else
-            Open<PhysiclDeficiencyPopup>("Popup/notEnough", popup => popup.SetData(WatchAdvert, StartBattle));
+            Open<PhysiclDeficiencyPopup>("Popup/notEnough", popup => popup.SetData(StartByAdvert, StartBattle));
 
         static void StartBattle() => EventBus.Raise(AppEvent.START_BATTLE);
 
         // The advert's answer starts the battle.
-        static void WatchAdvert() => ADManager.Instance.ShowAD(() => Backend.Advert(AdvertKind.Stamina));
+        static void StartByAdvert() => WatchAdvert(AdvertKind.Stamina);
     }
 
     public void Upgrade() => Backend.PlayerUpgrade();
 
     /// <summary>Opens the battle-pass purchase.</summary>
-    public void OpenSignIn() => Open<PassCheckPopup>("Popup/passCheck", popup => popup.SetData());
+    public void OpenSignIn() => PassCheckPopup.Show();
 
     /// <summary>Opens the union trade.</summary>
     public void AddMoney() => Open<UnionBusinessPopup>("Popup/unionBusiness", popup => popup.SetData());

@@ -3,24 +3,23 @@ namespace Skarvale;
 public sealed partial class Home
 {
     private const int MonthlyCardStamina = 50;
-    private const int NewbieOfferTaken = 2;
-    private const long NewbieOfferSeconds = 7 * Util.SEC_DAY;
 
     public Text energyNum = null!;
     public UiRect newbieHero = null!;
     public Text newbieHeroLeftTime = null!;
 
     private (int Stamina, int Most, long SecondsLeft) shownStamina;
-    private Countdown newbieCountdown;
+    private SecondHand clock;
 
     protected override void OnFrame()
     {
-        long now = Util.Now();
+        bool isNewSecond = clock.HasMoved(out long now);
         RenewStamina(now);
 
-        long offerEnd = Player.bornTime + NewbieOfferSeconds;
-        newbieHero.SetShown(now < offerEnd && (Player.advData.bit & NewbieOfferTaken) == 0);
-        newbieCountdown.Show(newbieHeroLeftTime, offerEnd);
+        long offerEnd = Player.bornTime + MyAdvData.NewcomerSeconds;
+        newbieHero.SetShown(now < offerEnd && !Player.advData.IsNewcomerPrizeTaken);
+        if (isNewSecond)
+            newbieHeroLeftTime.Value = Util.FormatLeftTime(offerEnd - now);
     }
 
     /// <summary>Runs ahead of the backend, whose next answer replaces the result.</summary>

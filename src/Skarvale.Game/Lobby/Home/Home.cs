@@ -3,9 +3,7 @@ namespace Skarvale;
 /// <summary>The lobby's main page: the player's progress, the feature buttons with their markers, and the start button.</summary>
 public sealed partial class Home : MovePanel
 {
-    private const int LastPassLevel = 100;
     private const int AdvertRewardsADay = 4;
-    private const int AdvertsForOffer = 50;
 
     private static readonly string[] ModeNames = ["狩猎模式", "合作模式", "混战模式", "首领狩猎模式"];
 
@@ -48,7 +46,7 @@ public sealed partial class Home : MovePanel
     {
         Util.GetPlayerHead(Player.avatar, head);
         RefreshFrame();
-        RefreshPass();
+        PassProgress.Show(passLevel, progress, progressText);
         RefreshLevel();
         RefreshMarkers();
         if (Player.currHero is { } hero)
@@ -92,31 +90,15 @@ public sealed partial class Home : MovePanel
 
     private void RefreshFrame() => head.SetFrame(Player.GetFrame() ? goldFrame : normal);
 
-    private void RefreshPass()
-    {
-        var season = Player.seasonData;
-        var levels = GameData.Instance.seasonReward.seasonInfo;
-        int taken = season.taken_free < LastPassLevel ? season.taken_free : season.taken_paid;
-        passLevel.Value = Math.Min(taken, LastPassLevel).ToText();
-        if (levels.Count == 0)
-            return;
-
-        int next = Math.Min(taken, levels.Count - 1);
-        int reached = next > 0 ? levels[next - 1].score : 0;
-        var (done, needed) = (season.point - reached, levels[next].score - reached);
-        progress.FillAmount = LobbyWidgets.Share(done, needed);
-        progressText.Value = taken >= levels.Count ? "已满级" : $"{done}/{needed}";
-        checkpassEffect.SetActive(season.HasUnTaken());
-    }
-
     private void RefreshMarkers()
     {
+        checkpassEffect.SetActive(Player.seasonData.HasUnTaken());
         taskEffect.SetActive(Player.GetCanCompleteTaskNum() > 0);
         adIcon.SetActive(Player.advData.AdNumber < AdvertRewardsADay);
         mailNew.SetActive(Player.mailData.rpt_new > 0);
         friendNew.SetActive(Player.friendData.invites.Count > 0);
         signNew.SetActive(Player.signData.signData != Player.signData.getRewardData);
-        adActive.SetActive(Player.advData.tot >= AdvertsForOffer);
+        adActive.SetActive(Player.advData.IsNewcomerPrizeEarned);
         sevenActive.SetActive(Player.sevenData.isOpen());
         sevenEffect.SetActive(Player.sevenData.HasUnTaken());
     }

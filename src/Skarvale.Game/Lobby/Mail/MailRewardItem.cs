@@ -12,7 +12,7 @@ public sealed class MailRewardItem : Component
     {
         rewardComplete.SetActive(isTaken);
         Util.GetResIcon(reward.type, reward.id, rewardIcon);
-        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(reward.type, reward.id));
+        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(reward.type, reward.id));
         rewardNumber.Value = reward.number.ToText();
     }
 }

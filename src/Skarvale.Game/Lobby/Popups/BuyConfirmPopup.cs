@@ -16,9 +16,9 @@ public sealed class BuyConfirmPopup : Popup
     public void SetData(ShopItem shopItem)
     {
         var (item, cost) = (shopItem.data.item, shopItem.data.cost);
-        name.Value = SocialViews.GoodsName(item);
-        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(item.type, item.id));
-        number.SetAmount(item.number);
+        name.Value = LobbyViews.GoodsName(item);
+        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(item.type, item.id));
+        number.ShowAmount(item.type, item.number);
         Util.GetResIcon(item.type, item.id, icon);
         if (cost.type != PropertyType.NONE)
             ShowPrice(cost);

@@ -34,8 +34,7 @@ public sealed class HeadListItem : LobbyComponent
     private void Show(int avatar, bool isOpen, string lockedTip)
     {
         (this.avatar, this.isOpen, this.lockedTip) = (avatar, isOpen, lockedTip);
-        Util.GetPlayerHead(avatar, image);
-        image.SetFrame(Player.GetFrame() ? gold : normal);
+        image.ShowHead(avatar, Player.GetFrame() ? gold : normal);
         lockImage.SetActive(!isOpen);
     }
 }

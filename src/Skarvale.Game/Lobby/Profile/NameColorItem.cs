@@ -16,8 +16,7 @@ public sealed class NameColorItem : LobbyComponent
     public void SetData(NameColorInfo info, bool isOwned)
     {
         (this.info, isTitleOpen) = (info, isOwned);
-        title.Value = Player.playerName;
-        NameColor.Show(title, gradient, info);
+        title.ShowName(Player.playerName, info.Id, gradient);
         lockImage.SetActive(!isOwned);
         openBtn.SetShown(!isOwned && info.price.Length > 2);
         if (isOwned || info.price is not [int type, int id, int amount, ..])

@@ -32,16 +32,14 @@ public sealed partial class PlayerInfoPopup : Popup
         title.Value = Tables.GetTitleInfo(Player.titleData.currTitle)?.name ?? "";
         title.SetParentShown(title.Value != "");
         ally.Value = Player.guildData.isInGuild ? Player.guildData.name : "无公会";
-        Util.GetPlayerHead(Player.avatar, icon);
-        icon.SetFrame(Player.GetFrame() ? gold : normal);
-        NameColor.Show(nameShow, gradient, Tables.GetNameColor(Player.name_clr));
+        icon.ShowHead(Player.avatar, Player.GetFrame() ? gold : normal);
         RefreshStatistics();
 
         // An answer may arrive while the player is typing.
         if (nameInput.IsFocused)
             return;
 
-        nameShow.Value = Player.playerName;
+        nameShow.ShowName(Player.playerName, Player.name_clr, gradient);
         nameInput.SetSilently("");
     }
 
@@ -49,7 +47,7 @@ public sealed partial class PlayerInfoPopup : Popup
     {
         string wanted = nameInput.Value.Trim();
         if (wanted == "")
-            Tip("名字不能为空");
+            StartTip("名字不能为空");
         else if (wanted != Player.playerName)
             Backend.PlayerChangeName(wanted);
         Refresh();
@@ -66,7 +64,7 @@ public sealed partial class PlayerInfoPopup : Popup
     public void Copy()
     {
         PlatformManager.Instance.Clipboard(Player.id);
-        Tip("复制成功");
+        StartTip("复制成功");
     }
 
     protected override void OnEnabled()

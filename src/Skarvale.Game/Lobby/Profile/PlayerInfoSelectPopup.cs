@@ -36,5 +36,5 @@ public sealed class PlayerInfoSelectPopup : Popup
     private static bool Owns(TitleInfo row) => Player.titleData.titles.Contains(row.Id);
 
     private static bool Owns(NameColorInfo row) =>
-        Player.openNameColor.Contains(row.Id) || (row.color == NameColor.Gradient && Player.isMonthOpen());
+        Player.openNameColor.Contains(row.Id) || (row.color == NameColorInfo.Gradient && Player.isMonthOpen());
 }

@@ -16,7 +16,10 @@ public sealed class PlayerInfoViewPopup : Popup
     public Text skills = null!;
     public Text battles = null!;
     public Text seconds = null!;
-    public Text[] champ = [];
+    public Text champ1 = null!;
+    public Text champ2 = null!;
+    public Text champ3 = null!;
+    public Text champ4 = null!;
     public Text uuid = null!;
     public Image head = null!;
     public Image heroHead = null!;
@@ -45,10 +48,8 @@ public sealed class PlayerInfoViewPopup : Popup
     {
         detailData = Player.GetProfileData(data.uuid) ?? new ProfileData { file = data };
         var file = detailData.file;
-        playerName.Value = file.name;
-        NameColor.Show(playerName, gradient, Tables.GetNameColor(file.clr));
-        Util.GetPlayerHead(file.avatar, head);
-        head.SetFrame(file.frame < 1 ? normalFrame : goldFrame);
+        playerName.ShowName(file.name, file.clr, gradient);
+        head.ShowHead(file.avatar, file.frame < 1 ? normalFrame : goldFrame);
         unionName.Value = file.guildId != 0 ? file.guildName : "无公会";
         uuid.Value = "玩家ID:" + file.uuid;
         RefreshOperations(file);
@@ -95,7 +96,9 @@ public sealed class PlayerInfoViewPopup : Popup
         skills.Value = stat.skills.ToText();
         battles.Value = "0";
         seconds.Value = stat.seconds < 1 ? "0秒" : Util.FormatLeftTime(stat.seconds);
-        for (int i = 0; i < champ.Length; i++)
-            champ[i].Value = stat.GetChamp(i).ToText();
+        champ1.Value = stat.GetChamp(0).ToText();
+        champ2.Value = stat.GetChamp(1).ToText();
+        champ3.Value = stat.GetChamp(2).ToText();
+        champ4.Value = stat.GetChamp(3).ToText();
     }
 }

@@ -26,6 +26,8 @@ public sealed class TitleItem : LobbyComponent
 
         if (info is not null)
             Backend.PlayerChangeTitle(info.Id);
-        GetInParents<Popup>()?.Close();
+        Close();
     }
+
+    public void Close() => GetInParents<Popup>()?.Close();
 }

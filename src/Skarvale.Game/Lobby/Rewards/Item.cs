@@ -15,8 +15,8 @@ public sealed class Item : Component
     public void SetData(DropData data)
     {
         bool isSkill = data.type == PropertyType.SKILL;
-        name?.Value = SocialViews.GoodsName(data);
-        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(data.type, data.id));
+        name?.Value = LobbyViews.GoodsName(data);
+        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(data.type, data.id));
         if (bg is not null)
         {
             bg.IsEnabled = !isSkill;

@@ -6,7 +6,6 @@ public sealed class PassCheck : FullScreenPage
     public const int ClaimNext = 1;
 
     private const int ClaimAll = 9;
-    private const int Levels = 100;
     private const float MarkerFromTop = 300;
 
     public Text seasonOrder = null!;
@@ -46,7 +45,8 @@ public sealed class PassCheck : FullScreenPage
             return;
 
         diamondUp.IsInteractable &= Season.point < Ladder[^1].score;
-        ShowProgress();
+        bool isBarFull = PassProgress.Show(level, progress, progressText);
+        receiveAllBtn.SetActive(isBarFull && Season.taken_paid >= PassProgress.Levels);
         ShowLadder();
         Layout.Rebuild(itemParent);
         rect.ScrollTo(new Vector2(0, -currItem.AnchoredY - MarkerFromTop));
@@ -73,31 +73,11 @@ public sealed class PassCheck : FullScreenPage
             countDown.Value = Util.FormatLeftTime(Season.endTime - now);
     }
 
-    private void ShowProgress()
-    {
-        int claimed = Season.taken_free >= Levels ? Season.taken_paid : Season.taken_free;
-        level.Value = Math.Min(claimed, Levels).ToText();
-        if (claimed >= Ladder.Count)
-        {
-            progress.FillAmount = 1;
-            progressText.Value = "已满级";
-            receiveAllBtn.SetActive(false);
-            return;
-        }
-
-        int floor = claimed > 0 ? Ladder[claimed - 1].score : 0;
-        int gathered = Season.point - floor;
-        int span = Ladder[claimed].score - floor;
-        progress.FillAmount = Maths.Clamp01((float)gathered / span);
-        progressText.Value = $"{gathered}/{span}";
-        receiveAllBtn.SetActive(Season.taken_paid >= Levels && gathered >= span);
-    }
-
     private void ShowLadder()
     {
         bool canClaim = false;
         int unreached = 0;
-        items.ShowCells(Ladder.Take(Levels).Reverse(), passItemPrefab, itemParent, (row, step) =>
+        items.ShowCells(Ladder.Take(PassProgress.Levels).Reverse(), passItemPrefab, itemParent, (row, step) =>
         {
             canClaim |= row.SetData(step, Season);
             if (Season.point < step.score)

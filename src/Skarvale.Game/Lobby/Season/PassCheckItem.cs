@@ -48,7 +48,7 @@ public sealed class PassCheckItem : LobbyComponent
 
     public void Receive() => Backend.RewardSeason(PassCheck.ClaimNext);
 
-    public void ADReceive() => SocialViews.WatchAdvert(AdvertKind.SeasonPoints);
+    public void ADReceive() => WatchAdvert(AdvertKind.SeasonPoints);
 
     private bool IsLevelBelowReached() => info.Id <= 1 || data.point >= GameData.Instance.seasonReward.seasonInfo[info.Id - 2].score;
 }

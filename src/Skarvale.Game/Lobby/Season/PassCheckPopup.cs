@@ -14,7 +14,7 @@ public sealed class PassCheckPopup : Popup
 
     public void SetData()
     {
-        passcheckMoney.Value = SocialViews.Price(ChargeInfo.BattlePassId);
+        passcheckMoney.Value = LobbyViews.Price(ChargeInfo.BattlePassId);
         if (GameData.Instance.seasonReward.SeasonHero is not { } hero)
             return;
 

@@ -15,7 +15,7 @@ public sealed class PassRewardItem : Component
     public void SetData(PropertyType type, int id, int amount, bool lockHidden)
     {
         Util.GetResIcon(type, id, icon);
-        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(type, id));
+        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(type, id));
         number.ShowAmount(type, amount);
         lockImg.SetActive(!lockHidden);
         right.SetActive(false);

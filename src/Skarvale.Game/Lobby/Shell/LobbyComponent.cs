@@ -20,6 +20,10 @@ public abstract class LobbyComponent : Component
     protected static void Ask(string title, string question, Action onConfirmed) =>
         Open<ConfirmPopup>("Popup/confirm", popup => popup.SetData(title, question, onConfirmed));
 
+    /// <summary>Shows an advert, then asks the backend for what it pays.</summary>
+    protected static void WatchAdvert(AdvertKind kind, string parameter = "") =>
+        ADManager.Instance.ShowAD(() => Backend.Advert(kind, parameter));
+
     /// <summary>Registers a listener until the component is next disabled.</summary>
     protected void Listen(Action listener, params ReadOnlySpan<string> events)
     {

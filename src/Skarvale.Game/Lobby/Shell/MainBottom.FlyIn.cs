@@ -54,13 +54,6 @@ public sealed partial class MainBottom
         needAnimation.Clear();
     }
 
-    /// <summary>The battle-pass page closes without an event.</summary>
-    protected override void OnFrame()
-    {
-        if (needAnimation.Count > 0 && IsAnimaion())
-            RefreshAni();
-    }
-
     /// <summary>Raises the shown amount to the backend's.</summary>
     private static (int From, int To) CatchUp(PropertyType type)
     {

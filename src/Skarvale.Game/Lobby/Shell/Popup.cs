@@ -35,6 +35,9 @@ public class Popup : LobbyComponent
         StartRoutine(DestroyPopup());
     }
 
+    /// <summary>The lobby's floating tip is drawn above every popup, so none needs one of its own.</summary>
+    public void StartTip(string text) => Tip(text);
+
     /// <summary>Runs a button's action, at most once in the popup's life, and closes the popup.</summary>
     protected void RunAndClose(Action? action)
     {

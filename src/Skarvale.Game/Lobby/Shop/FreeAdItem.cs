@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>One of the day's advert rewards.</summary>
-public sealed class FreeAdItem : Component
+public sealed class FreeAdItem : LobbyComponent
 {
     public SceneObject complete = null!;
     public SceneObject noCom = null!;
@@ -18,5 +18,5 @@ public sealed class FreeAdItem : Component
         num.Value = $"X{reward.rewardNum}";
     }
 
-    public void Click() => SocialViews.WatchAdvert(AdvertKind.DailyReward);
+    public void Click() => WatchAdvert(AdvertKind.DailyReward);
 }

@@ -3,10 +3,7 @@ namespace Skarvale;
 /// <summary>The newcomer's prize for watching enough adverts in the first week.</summary>
 public sealed class MainAdTip : LobbyComponent
 {
-    private const int Target = 50;
-    private const int ClaimedBit = 2;
     private const int NewcomerPrize = 1;
-    private const long OfferSeconds = 7 * Util.SEC_DAY;
 
     public Text leftTime = null!;
     public Slider progress = null!;
@@ -20,7 +17,7 @@ public sealed class MainAdTip : LobbyComponent
 
     public void Confirm()
     {
-        if (Adverts.tot >= Target && (Adverts.bit & ClaimedBit) == 0)
+        if (Adverts.IsNewcomerPrizeEarned && !Adverts.IsNewcomerPrizeTaken)
             Backend.AdvDailyGet(NewcomerPrize);
     }
 
@@ -32,14 +29,14 @@ public sealed class MainAdTip : LobbyComponent
 
     protected override void OnEnabled()
     {
-        GraphicEffect.Set(matImage.SceneObject, Adverts.tot >= Target ? effect : Look.Grey);
-        progress.SetProgress(progressTxt, Adverts.tot, Target);
+        GraphicEffect.Set(matImage.SceneObject, Adverts.IsNewcomerPrizeEarned ? effect : Look.Grey);
+        progress.SetProgress(progressTxt, Adverts.tot, MyAdvData.NewcomerAdverts);
     }
 
     protected override void OnFrame()
     {
-        long end = Player.bornTime + OfferSeconds;
-        if (clock.HasMoved(out long now) && now < end && (Adverts.bit & ClaimedBit) == 0)
+        long end = Player.bornTime + MyAdvData.NewcomerSeconds;
+        if (clock.HasMoved(out long now) && now < end && !Adverts.IsNewcomerPrizeTaken)
             leftTime.Value = Util.FormatLeftTime(end - now);
     }
 }

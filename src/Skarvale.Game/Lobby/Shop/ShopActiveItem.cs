@@ -18,7 +18,7 @@ public sealed class ShopActiveItem : LobbyComponent
         var pack = Tables.GetChargeById(offer.gid);
         title.Value = pack?.name ?? "";
         number.Value = $"{offer.chargeTime}/{offer.maxChargeTimes}";
-        cost.Value = SocialViews.Price(pack, gap: "");
+        cost.Value = LobbyViews.Price(pack, gap: "");
         ad.SetActive(offer.chargeTime == 0 && offer.adTime > 0);
         soldOut.SetActive(offer.chargeTime == 0 && offer.adTime == 0);
         if (offer.bonus is [var first, ..])
@@ -31,5 +31,5 @@ public sealed class ShopActiveItem : LobbyComponent
             Backend.Charge(info.gid);
     }
 
-    public void AD() => SocialViews.WatchAdvert(AdvertKind.Offer, info.gid.ToText());
+    public void AD() => WatchAdvert(AdvertKind.Offer, info.gid.ToText());
 }

@@ -67,8 +67,8 @@ public sealed class ShopItem : LobbyComponent
 
     private void ShowGoods(DropData goods)
     {
-        title.Value = SocialViews.GoodsName(goods);
-        fragmentMark.SetActive(SocialViews.NeedsFragmentMark(goods.type, goods.id));
+        title.Value = LobbyViews.GoodsName(goods);
+        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(goods.type, goods.id));
         Util.GetResIcon(goods.type, goods.id, image);
         number.ShowAmount(goods.type, goods.number);
         surplus.SetShown(goods.type == PropertyType.COIN_POOR);

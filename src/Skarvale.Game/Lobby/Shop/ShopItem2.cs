@@ -30,7 +30,7 @@ public sealed class ShopItem2 : LobbyComponent
         name.Value = pack.name;
         number.Value = isDouble ? $"{pack.commonGet}<color=#ffffff>+{pack.commonGet}</color>" : pack.commonGet.ToText();
         doubleMark?.SetActive(isDouble);
-        cost.Value = SocialViews.Price(pack);
+        cost.Value = LobbyViews.Price(pack);
     }
 
     public void Click()

@@ -71,8 +71,8 @@ public sealed class ShopPanel : MovePanel
     public void Refresh()
     {
         seasonPanel.SetActive(!Player.seasonData.unlocked);
-        passcheckMoney.Value = SocialViews.Price(ChargeInfo.BattlePassId);
-        subPrice.Value = SocialViews.Price(ChargeInfo.SubscriptionId);
+        passcheckMoney.Value = LobbyViews.Price(ChargeInfo.BattlePassId);
+        subPrice.Value = LobbyViews.Price(ChargeInfo.SubscriptionId);
         if (GameData.Instance.seasonReward.SeasonHero is { } hero)
             Util.GetHeroHead(hero, seasonHero);
 
@@ -100,11 +100,11 @@ public sealed class ShopPanel : MovePanel
         void Order() => Backend.ShopBuyItem(entry.type, entry.slot);
     }
 
-    public void DailyRefresh() => SocialViews.WatchAdvert(AdvertKind.ShopRefresh);
+    public void DailyRefresh() => WatchAdvert(AdvertKind.ShopRefresh);
 
-    public void ADGold() => SocialViews.WatchAdvert(AdvertKind.Gold);
+    public void ADGold() => WatchAdvert(AdvertKind.Gold);
 
-    public void ADDiamond() => SocialViews.WatchAdvert(AdvertKind.Diamonds);
+    public void ADDiamond() => WatchAdvert(AdvertKind.Diamonds);
 
     public void Sub() => Backend.Charge(ChargeInfo.SubscriptionId);
 

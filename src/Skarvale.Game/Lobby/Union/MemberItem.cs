@@ -35,6 +35,6 @@ public sealed class MemberItem : PlayerRow
         otherBg.SetActive(!IsMe);
         rank.Value = (index + 1).ToText();
         isOnline.SetActive(data.status is PLAYER_ONLINE_STATUS.OnLine or PLAYER_ONLINE_STATUS.InBattle);
-        role.Value = SocialViews.RankName(data.guildRank);
+        role.Value = LobbyViews.RankName(data.guildRank);
     }
 }

@@ -26,8 +26,9 @@ internal sealed class Query(IQueryCollection values)
             : throw new Refusal(Error.BadName);
 
     /// <summary>Words that other players will read, on one line.</summary>
-    public string Prose(string key, int minLength) =>
-        Text(key).ReplaceLineEndings(" ").Trim() is { Length: <= 100 } text && text.Length >= minLength && !text.Any(char.IsControl)
+    public string Prose(string key, int minLength, int maxLength = 100) =>
+        Text(key).ReplaceLineEndings(" ").Trim() is var text
+        && text.Length >= minLength && text.Length <= maxLength && !text.Any(char.IsControl)
             ? text
             : throw new Refusal(Error.BadText);
 

@@ -3,6 +3,11 @@ namespace Skarvale;
 /// <summary>How many adverts of each kind the player has watched today, and in all.</summary>
 public sealed class MyAdvData
 {
+    /// <summary>The adverts that earn the newcomer's prize, within <see cref="NewcomerSeconds"/> of the account's creation.</summary>
+    public const int NewcomerAdverts = 50;
+
+    public const long NewcomerSeconds = 7 * Util.SEC_DAY;
+
     public long expire;
     public int AdNumber;
     public int todayFreeDiamond;
@@ -10,14 +15,18 @@ public sealed class MyAdvData
     public int seasonAdv;
     public int shopRefresh;
     public int phy;
-
-    /// <summary>1: today's advert chest is taken. 2: the newcomer's prize is taken.</summary>
     public int bit;
     public int tot;
 
     /// <summary>The part of <see cref="tot"/> that no longer counts towards the advert chest.</summary>
     public int tak;
     public int att;
+
+    public bool IsChestTaken => (bit & 1) != 0;
+
+    public bool IsNewcomerPrizeEarned => tot >= NewcomerAdverts;
+
+    public bool IsNewcomerPrizeTaken => (bit & 2) != 0;
 
     public void ParseInfo(Json data)
     {

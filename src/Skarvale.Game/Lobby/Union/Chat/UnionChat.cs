@@ -8,9 +8,7 @@ public sealed class UnionChat : LobbyComponent
     private const int Newer = 2;
     private const float PollSeconds = 3;
     private const float AwayFromEnd = 0.05f;
-
-    /// <summary>The backend refuses a longer one, and what was typed would be lost.</summary>
-    private const int LongestPost = 100;
+    private const int LongestPost = 1000;
 
     public RecyclingList list = null!;
     public ScrollView rect = null!;

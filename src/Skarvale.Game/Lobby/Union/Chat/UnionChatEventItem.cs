@@ -18,8 +18,8 @@ public sealed class UnionChatEventItem : UnionChatRow
             [1, ..] => (Honour, "创建公会"),
             [2, ..] => (Arrival, "加入公会"),
             [3, ..] => (Loss, "离开公会"),
-            [4, var rank, ..] => (Honour, $"被提升为{SocialViews.RankName(rank)}"),
-            [5, var rank, ..] => (Loss, $"被降为{SocialViews.RankName(rank)}"),
+            [4, var rank, ..] => (Honour, $"被提升为{LobbyViews.RankName(rank)}"),
+            [5, var rank, ..] => (Loss, $"被降为{LobbyViews.RankName(rank)}"),
             _ => (Arrival, ""),
         };
         for (int i = 0; i < bgList.Length; i++)

@@ -14,7 +14,7 @@ public sealed class UnionChatTalkItem : UnionChatRow
     protected override void Show()
     {
         name.ShowLiterally(chatData.sender);
-        role.Value = SocialViews.RankName(chatData.role);
+        role.Value = LobbyViews.RankName(chatData.role);
         info.ShowLiterally(chatData.msg);
         time.Value = SentAt;
         mine.SetActive(chatData.IsMineMsg());

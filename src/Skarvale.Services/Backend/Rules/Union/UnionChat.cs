@@ -5,12 +5,15 @@ internal static class UnionChat
 {
     private const int PageSize = 20;
     private const int Retained = 200;
+    private const int LongestPost = 1000;
     private const int Latest = 0;
     private const int Older = 1;
     private const int Newer = 2;
 
-    public static object Post(Call call) =>
-        new { msg = Add(call, Unions.Mine(call), call.Me, MessageKind.Talk, call.Query.Prose("chat", minLength: 1), null).View() };
+    public static object Post(Call call) => new
+    {
+        msg = Add(call, Unions.Mine(call), call.Me, MessageKind.Talk, call.Query.Prose("chat", minLength: 1, LongestPost), null).View(),
+    };
 
     /// <summary>A player who was removed while polling gets an empty answer, on which that news can ride.</summary>
     public static object Fetch(Call call)

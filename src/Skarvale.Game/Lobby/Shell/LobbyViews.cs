@@ -2,11 +2,9 @@ using System.Globalization;
 
 namespace Skarvale;
 
-/// <summary>The ways of showing things that the social and shop screens share.</summary>
-internal static class SocialViews
+/// <summary>The ways of showing players, goods and prices that the lobby's screens share.</summary>
+internal static class LobbyViews
 {
-    private const string GradientColor = "0";
-
     private static readonly Color TooDear = Color.FromBytes(255, 90, 90);
 
     /// <summary>The price of a paid pack, with its currency sign.</summary>
@@ -23,9 +21,6 @@ internal static class SocialViews
     public static string GoodsName(DropData goods) =>
         Util.GetResName(goods.type, goods.id) + (NeedsFragmentMark(goods.type, goods.id) ? "碎片" : "");
 
-    public static void WatchAdvert(AdvertKind kind, string parameter = "") =>
-        ADManager.Instance.ShowAD(() => HttpManager.Instance.Advert(kind, parameter));
-
     /// <summary>Shows what a player wrote, without reading tags in it.</summary>
     public static void ShowLiterally(this Text text, string words)
     {
@@ -37,7 +32,7 @@ internal static class SocialViews
     {
         text.ShowLiterally(name);
         string? color = GameData.Instance.configure.GetNameColor(colorId)?.color;
-        gradient.IsEnabled = color == GradientColor;
+        gradient.IsEnabled = color == NameColorInfo.Gradient;
 
         // Rows are reused, so a name without a colour must not keep the previous player's.
         text.Color = Color.TryParse(color, out var parsed) ? parsed : Color.White;

@@ -12,43 +12,40 @@ internal readonly record struct Region(uint Texture, Vector2 BottomLeft, Vector2
 /// <summary>Packs glyphs and sprites on shelves in a few large textures, so that a whole screen needs hardly any draw calls.</summary>
 internal sealed class Atlas : IDisposable
 {
-    public const int LargestSide = PageSide - 2 * Margin;
+    public const int LargestSide = 2048;
 
-    private const int PageSide = 2048;
+    private const int PageSide = 4096;
     private const int Margin = 1;
     private const int ShelfStep = 16;
-    private const int ComfortablePages = 6;
+    private const int ComfortablePages = 2;
 
     private readonly List<Texture2D> pages = [];
     private readonly Dictionary<int, (Texture2D Page, int X, int Y)> shelves = [];
+    private readonly List<(Texture2D Page, int X, int Y, Task<SKBitmap> Picture)> painting = [];
     private int nextShelfY;
 
     /// <summary>Nothing is ever taken out, so the owner starts afresh when this holds.</summary>
     public bool IsCrowded => pages.Count > ComfortablePages;
 
-    /// <summary>Adds a premultiplied picture that <paramref name="paint"/> draws from the top-left corner.</summary>
-    public unsafe Region Add(int width, int height, Action<SKCanvas> paint)
+    /// <summary>Adds a premultiplied picture that <paramref name="paint"/> draws from the top-left corner, on another thread.</summary>
+    public Region Add(int width, int height, Action<SKCanvas> paint)
     {
-        using var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using (var canvas = new SKCanvas(picture))
-        {
-            canvas.Clear();
-            paint(canvas);
-        }
-
-        // The margin repeats the edge, so that filtering never picks up a neighbour or fades a seam.
-        using var padded = new SKBitmap(width + 2 * Margin, height + 2 * Margin, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using (var canvas = new SKCanvas(padded))
-        {
-            using SKShader edges = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(Margin, Margin));
-            using var copy = new SKPaint { Shader = edges, BlendMode = SKBlendMode.Src };
-            canvas.DrawPaint(copy);
-        }
-
-        var (page, x, y) = Reserve(padded.Width, padded.Height);
-        Raylib.UpdateTextureRec(page, new Rectangle(x, y, padded.Width, padded.Height), (void*)padded.GetPixels());
+        var (page, x, y) = Reserve(width + 2 * Margin, height + 2 * Margin);
+        painting.Add((page, x, y, Task.Run(() => Paint(width, height, paint))));
         var corner = new Vector2(x + Margin, y + Margin);
         return new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
+    }
+
+    /// <summary>Waits for the pictures that were added and puts them in their places. Call before drawing with them.</summary>
+    public unsafe void Upload()
+    {
+        foreach (var (page, x, y, task) in painting)
+        {
+            using SKBitmap picture = task.GetAwaiter().GetResult();
+            Raylib.UpdateTextureRec(page, new Rectangle(x, y, picture.Width, picture.Height), (void*)picture.GetPixels());
+        }
+
+        painting.Clear();
     }
 
     public void Clear()
@@ -59,6 +56,27 @@ internal sealed class Atlas : IDisposable
     }
 
     public void Dispose() => Clear();
+
+    private static SKBitmap Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        using var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(picture))
+        {
+            canvas.Clear();
+            paint(canvas);
+        }
+
+        // The margin repeats the edge, so that filtering never picks up a neighbour or fades a seam.
+        var padded = new SKBitmap(width + 2 * Margin, height + 2 * Margin, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(padded))
+        {
+            using SKShader edges = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(Margin, Margin));
+            using var copy = new SKPaint { Shader = edges, BlendMode = SKBlendMode.Src };
+            canvas.DrawPaint(copy);
+        }
+
+        return padded;
+    }
 
     private (Texture2D Page, int X, int Y) Reserve(int width, int height)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = Skarvale.Engine.Color;
 
@@ -42,11 +43,12 @@ internal sealed class CanvasBatch : IDisposable
         """;
 
     private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+    private readonly List<QuadCorner> corners = [];
+    private readonly List<uint> textures = [];
     private Matrix3x2 screenToPixels;
     private Matrix3x2 toPixels;
     private ScreenBox clip;
     private DrawState state;
-    private uint lastTexture;
 
     /// <summary>Pixels in one screen unit.</summary>
     public float Density => screenToPixels.M11;
@@ -58,14 +60,18 @@ internal sealed class CanvasBatch : IDisposable
     {
         screenToPixels = new Matrix3x2(
             viewport.Width / Screen.Width, 0, 0, -viewport.Height / Screen.Height, viewport.X, viewport.Y + viewport.Height);
-        lastTexture = 0;
+        corners.Clear();
+        textures.Clear();
+    }
+
+    /// <summary>Nothing is drawn before this, so a picture may be painted while the rest is gathered.</summary>
+    public void End()
+    {
         Raylib.BeginShaderMode(shader);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-    }
-
-    public void End()
-    {
+        for (int quad = 0; quad < textures.Count; quad++)
+            Emit(quad);
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
         Raylib.EndShaderMode();
@@ -98,27 +104,33 @@ internal sealed class CanvasBatch : IDisposable
         polygon.Cut(clip.Max, Vector2.UnitY);
         for (int i = 1; i < polygon.Count - 1; i += 2)
         {
-            // The library starts a new call when its batch is full or the texture changes.
-            if (Rlgl.CheckRenderBatchLimit(4) || texture != lastTexture)
-                DrawCounter.Calls++;
-            lastTexture = texture;
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
-            Emit(polygon.Corners[0]);
-            Emit(polygon.Corners[i]);
-            Emit(polygon.Corners[i + 1]);
-            Emit(polygon.Corners[Math.Min(i + 2, polygon.Count - 1)]);
-            Rlgl.End();
+            textures.Add(texture);
+            Keep(polygon.Corners[0]);
+            Keep(polygon.Corners[i]);
+            Keep(polygon.Corners[i + 1]);
+            Keep(polygon.Corners[Math.Min(i + 2, polygon.Count - 1)]);
         }
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
 
-    private void Emit(in Corner corner)
+    private void Keep(in Corner corner) =>
+        corners.Add(new QuadCorner(new Vector3(corner.Position, (int)state.Look), corner.Uv, corner.Color with { W = corner.Color.W * state.Alpha }));
+
+    private void Emit(int quad)
     {
-        Vector4 color = corner.Color;
-        Rlgl.Color4ub(Color.ToByte(color.X), Color.ToByte(color.Y), Color.ToByte(color.Z), Color.ToByte(color.W * state.Alpha));
-        Rlgl.TexCoord2f(corner.Uv.X, corner.Uv.Y);
-        Rlgl.Vertex3f(corner.Position.X, corner.Position.Y, (int)state.Look);
+        // The library starts a new call when its batch is full or the texture changes.
+        if (Rlgl.CheckRenderBatchLimit(4) || quad == 0 || textures[quad] != textures[quad - 1])
+            DrawCounter.Calls++;
+        Rlgl.SetTexture(textures[quad]);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (position, uv, color) in CollectionsMarshal.AsSpan(corners).Slice(quad * 4, 4))
+        {
+            Rlgl.Color4ub(Color.ToByte(color.X), Color.ToByte(color.Y), Color.ToByte(color.Z), Color.ToByte(color.W));
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex3f(position.X, position.Y, position.Z);
+        }
+
+        Rlgl.End();
     }
 }

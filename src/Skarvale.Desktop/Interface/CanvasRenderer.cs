@@ -27,6 +27,7 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
                 DrawText(text, item.Rect);
         }
 
+        pictures.Upload();
         batch.End();
     }
 

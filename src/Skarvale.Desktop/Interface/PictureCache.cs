@@ -38,22 +38,28 @@ internal sealed class PictureCache : IDisposable
         white = null;
     }
 
+    public void Upload() => atlas.Upload();
+
     public void Dispose() => atlas.Dispose();
+
+    private static SKFont FontOf(SKTypeface face, int size) => new(face, size) { Hinting = SKFontHinting.None, Subpixel = true };
 
     private Region Rasterise(VectorSprite sprite, Vector2 size) =>
         atlas.Add((int)size.X, (int)size.Y, canvas => SvgRaster.Draw(sprite, canvas, size));
 
     private GlyphPicture Rasterise(GlyphKey key)
     {
-        using var font = new SKFont(Fonts.FaceOf(key.CodePoint), key.Size) { Hinting = SKFontHinting.None, Subpixel = true };
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        SKTypeface face = Fonts.FaceOf(key.CodePoint);
+        using SKFont ruler = FontOf(face, key.Size);
         string text = char.ConvertFromUtf32(key.CodePoint);
         float stroke = key.Stroke / 4f;
-        font.MeasureText(text, out SKRect ink);
+        ruler.MeasureText(text, out SKRect ink);
         ink.Inflate(stroke + 1, stroke + 1);
         SKRectI box = SKRectI.Ceiling(ink, outwards: true);
         Region region = atlas.Add(box.Width, box.Height, canvas =>
         {
+            using SKFont font = FontOf(face, key.Size);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
             canvas.DrawText(text, -box.Left, -box.Top, SKTextAlign.Left, font, paint);
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = stroke * 2;

@@ -6,6 +6,16 @@ namespace Skarvale.Desktop;
 /// <summary>Paints SVG sprites.</summary>
 public static class SvgRaster
 {
+    public static SKBitmap Paint(VectorSprite sprite, float scale)
+    {
+        Vector2 size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
+        var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(picture);
+        canvas.Clear();
+        Draw(sprite, canvas, size);
+        return picture;
+    }
+
     public static void Draw(VectorSprite sprite, SKCanvas canvas, Vector2 size)
     {
         using var svg = new SKSvg();

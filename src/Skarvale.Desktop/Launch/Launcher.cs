@@ -13,18 +13,17 @@ internal static class Launcher
     {
         var remote = server is null ? null : WebAddress(server);
         using var log = new LogFile(profile.Folder);
+        HeadStart.Begin(profile.Folder);
         using var services = remote is null ? new LocalServices(listen) : null;
         try
         {
-            GameLoop.Start(new EngineOptions
+            using var window = OpenWhileLoading(new EngineOptions
             {
                 DataFolder = profile.Folder,
                 ContentFolders = [Content.ShippedFolder],
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
             });
-            using var window = GameWindow.Open();
-            Scenes.Load(FirstScene);
             if (Content.Faults is [var first, ..])
                 throw new StartFailure($"Skarvale's content is damaged: restore {first.Site.File}.");
 
@@ -54,6 +53,26 @@ internal static class Launcher
         using var interruptions = OnInterruption(stopped.Set);
         stopped.Wait();
         return 0;
+    }
+
+    /// <summary>The engine starts and builds the first scene on another thread, and is this thread's from then on.</summary>
+    private static GameWindow OpenWhileLoading(EngineOptions options)
+    {
+        var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
+        try
+        {
+            return GameWindow.Open();
+        }
+        finally
+        {
+            loading.GetAwaiter().GetResult();
+        }
+
+        void Load()
+        {
+            GameLoop.Start(options);
+            Scenes.Load(FirstScene);
+        }
     }
 
     private static Uri WebAddress(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"

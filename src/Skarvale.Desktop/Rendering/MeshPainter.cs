@@ -68,7 +68,7 @@ internal sealed class MeshPainter : IDisposable
         SetBone(0, Matrix4x4.Identity);
         foreach (Mesh chunk in scenery.Chunks)
         {
-            if (!frustum.Sees(chunk.Bounds.Center, chunk.Bounds.Extents.Length()))
+            if (!frustum.Sees(chunk.Bounds))
                 continue;
 
             Dress(scenery, scenery.Outline * OutlineAt(chunk.Bounds.Center), rim: 0.08f);

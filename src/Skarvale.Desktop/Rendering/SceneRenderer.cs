@@ -39,6 +39,14 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers)
     {
+        Raylib.BeginTextureMode(target);
+        Draw(view, renderers);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Into the whole of whatever is being drawn to.</summary>
+    public void Draw(in SceneView view, ReadOnlySpan<Renderer> renderers)
+    {
         shown.Clear();
         foreach (Renderer renderer in renderers)
         {
@@ -47,7 +55,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Vector4 clear = QuadCorner.TintOf(view.Background);
-        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.X), Color.ToByte(clear.Y), Color.ToByte(clear.Z),
             Color.ToByte(clear.W)));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -71,7 +78,6 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DisableDepthTest();
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     public void Dispose()

@@ -48,6 +48,8 @@ internal static class Display
         if (size.X < 1)
             return;
 
+        // In whole steps of 9 by 16, so that no sliver of letterbox is left.
+        size = Screen.Size / 80 * MathF.Floor(size.Y / 16);
         Vector2 corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);

@@ -25,6 +25,7 @@ public sealed partial class GameWindow
 
     public SKBitmap Capture()
     {
+        PreparePictures();
         bool hasScene = DrawScene(Screen.Size * Oversampling);
         return Develop(Screen.Size, area => Compose(hasScene, area));
     }

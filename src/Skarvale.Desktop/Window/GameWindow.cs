@@ -72,10 +72,23 @@ public sealed partial class GameWindow : IDisposable
     {
         DrawCounter.Calls = 0;
         Rectangle viewport = Viewport;
-        bool hasScene = DrawScene(RenderSize(viewport.Size * Density));
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
-        Compose(hasScene, viewport);
+        Vector2 size = RenderSize(viewport.Size * Density);
+        PreparePictures();
+        if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        {
+            // The scene fills the window pixel for pixel, so it needs no target of its own and no copying.
+            Raylib.BeginDrawing();
+            scene.Draw(SceneView.Of(camera), Renderer.All);
+            canvases.Draw(viewport);
+        }
+        else
+        {
+            bool hasScene = DrawScene(size);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            Compose(hasScene, viewport);
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -108,12 +121,16 @@ public sealed partial class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    private bool DrawScene(Vector2 size)
+    private void PreparePictures()
     {
         foreach (ref readonly DrawItem item in upcoming.Collect())
             scene.Pictures.Expect((item.Graphic as Engine.Image)?.Sprite);
 
         scene.NextFrame();
+    }
+
+    private bool DrawScene(Vector2 size)
+    {
         if (Camera.OnScreen is not { } camera)
             return false;
 

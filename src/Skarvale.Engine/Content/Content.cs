@@ -35,6 +35,9 @@ public static class Content
     /// <summary>Adds a folder, whose addresses override those mounted before.</summary>
     public static void Mount(string folder) => library.Mount(new ContentFolder(folder));
 
+    /// <summary>Reads a folder that the engine is going to start with. Safe from any thread.</summary>
+    public static void Prefetch(string folder) => ContentFolder.Shared(folder);
+
     public static bool Exists(string address) => library.Index.Has(address);
 
     /// <summary>An asset, a template, or the component of that type on a template's root.</summary>

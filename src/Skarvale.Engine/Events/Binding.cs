@@ -7,6 +7,8 @@ namespace Skarvale.Engine;
 /// <param name="FixedArguments">Null to pass on the signal's own arguments.</param>
 internal sealed record Binding(SceneElement? Target, Type? LiveType, MethodInfo Method, object?[]? FixedArguments)
 {
+    private Component? lastLiveTarget;
+
     public void Invoke(object?[] signalArguments)
     {
         var target = Target ?? FindLiveTarget();
@@ -19,9 +21,13 @@ internal sealed record Binding(SceneElement? Target, Type? LiveType, MethodInfo 
         if (Method.IsStatic || LiveType is null)
             return null;
 
+        // The search goes through the whole scene, and some signals fire on every hit.
+        if (lastLiveTarget is { IsDestroyed: false, SceneObject.IsActive: true })
+            return lastLiveTarget;
+
         var found = Scenes.FindAll<Component>(includeInactive: true).Where(LiveType.IsInstanceOfType).MaxBy(each => each.SceneObject.IsActive);
         if (found is null)
             Log.Error($"There is no {LiveType.Name} in the scene to call {Method.Name} on.");
-        return found;
+        return lastLiveTarget = found;
     }
 }

@@ -36,6 +36,12 @@ public sealed class InferenceSystem
         input.Value = value;
     }
 
+    public void ClearInputs()
+    {
+        foreach (LinguisticVariable input in inputs.Values)
+            input.Value = 0;
+    }
+
     /// <summary>The mean of strength times midpoint over the output's rules that fire, or the default when none does.</summary>
     public float Evaluate(string name, float defaultValue)
     {

@@ -101,6 +101,7 @@ public sealed class ModelRenderer : Renderer, IContentCheck
 
     private Merged Build()
     {
+        ModelShape.Prepare(Pieces.SelectMany(piece => piece.Shapes));
         var mesh = new Mesh();
         List<string> names = [];
         List<(Vector3, float)> reaches = [];

@@ -15,6 +15,12 @@ public readonly struct Frustum(Matrix4x4 worldToClip)
         && Plane.DotCoordinate(bottom, center) >= -radius && Plane.DotCoordinate(top, center) >= -radius
         && Plane.DotCoordinate(near, center) >= -radius && Plane.DotCoordinate(far, center) >= -radius;
 
+    public bool Sees(in Bounds box) =>
+        Reaches(box, left) && Reaches(box, right) && Reaches(box, bottom) && Reaches(box, top) && Reaches(box, near) && Reaches(box, far);
+
+    private static bool Reaches(in Bounds box, Plane side) =>
+        Plane.DotCoordinate(side, box.Center) >= -Vector3.Dot(box.Extents, Vector3.Abs(side.Normal));
+
     private static Plane Side(in Matrix4x4 m, int column, float sign) => Plane.Normalize(
         new Plane(m.M14 + sign * m[0, column], m.M24 + sign * m[1, column], m.M34 + sign * m[2, column], m.M44 + sign * m[3, column]));
 }

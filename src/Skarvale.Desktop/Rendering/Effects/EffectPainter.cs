@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 using Color = Skarvale.Engine.Color;
 
 namespace Skarvale.Desktop;
@@ -12,11 +13,15 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
 
     private static readonly Vector4 ShadowTint = QuadCorner.TintOf(Color.Parse("#14204a66"));
     private static readonly Vector2 SolidUv = Cell(ParticlePicture.Shadow + 1).Center;
+    private static readonly Lazy<SKBitmap> Painted = new(() => SvgRaster.Paint(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
 
-    private readonly Lazy<Texture2D> sheet = new(() => Textures.From(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
+    private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures, hasMipmaps: true));
     private Particle[] particles = new Particle[512];
     private Lens lens;
     private Frustum frustum;
+
+    /// <summary>Painted once, by whichever thread asks first.</summary>
+    public static SKBitmap Pictures => Painted.Value;
 
     public void DrawOnGround(in SceneView view, List<Renderer> shown)
     {

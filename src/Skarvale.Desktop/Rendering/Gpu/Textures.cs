@@ -28,11 +28,7 @@ internal static unsafe class Textures
 
     public static Texture2D From(VectorSprite sprite, float scale, bool hasMipmaps = true)
     {
-        Vector2 size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
-        using var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(picture);
-        canvas.Clear();
-        SvgRaster.Draw(sprite, canvas, size);
+        using SKBitmap picture = SvgRaster.Paint(sprite, scale);
         return From(picture, hasMipmaps);
     }
 

@@ -21,6 +21,7 @@ internal sealed class ContentLibrary
     {
         Folders.Add(folder);
         Index.Add(folder);
+        Expander.ForgetBases();
         foreach (var fault in folder.Faults)
             Report(fault);
     }

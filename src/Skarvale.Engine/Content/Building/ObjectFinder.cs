@@ -44,8 +44,11 @@ internal static class ObjectFinder
         while (waiting.TryDequeue(out var next))
         {
             yield return next;
-            foreach (var child in next.Children.Where(child => child != skipped))
-                waiting.Enqueue(child);
+            foreach (var child in next.ChildList)
+            {
+                if (child != skipped)
+                    waiting.Enqueue(child);
+            }
         }
     }
 }

@@ -1,9 +1,15 @@
+using System.Collections.Concurrent;
+
 namespace Skarvale.Engine;
 
 internal sealed partial class ValueReader
 {
+    private static readonly ConcurrentDictionary<Type, Type?> ElementTypes = [];
+
     /// <summary>Null for what is no collection. One of ours that has authored members is read as a record.</summary>
-    private static Type? ElementTypeOf(Type type)
+    private static Type? ElementTypeOf(Type type) => ElementTypes.GetOrAdd(type, FindElementType);
+
+    private static Type? FindElementType(Type type)
     {
         if (type.IsArray)
             return type.GetElementType();

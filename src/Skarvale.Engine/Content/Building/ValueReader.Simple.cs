@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -5,6 +6,8 @@ namespace Skarvale.Engine;
 
 internal sealed partial class ValueReader
 {
+    private static readonly ConcurrentDictionary<Type, MethodInfo?> Parsers = [];
+
     public static int ReadLayer(ContentNode node) =>
         (int.TryParse(node.AsText, out int number) ? number : Layers.IndexOf(node.AsText)) is >= 0 and < Layers.Count and var layer
             ? layer
@@ -21,7 +24,7 @@ internal sealed partial class ValueReader
         ScalarNode when type == typeof(Vector2) => new Vector2(Read<float>(node)),
         ScalarNode when type == typeof(Vector3) => new Vector3(Read<float>(node)),
         ScalarNode when type == typeof(Vector4) => new Vector4(Read<float>(node)),
-        ScalarNode when ParserOf(type) is { } parser => Parse(node, type, parser),
+        ScalarNode when Parsers.GetOrAdd(type, ParserOf) is { } parser => Parse(node, type, parser),
         _ when type.IsPrimitive => throw node.Fault($"Expected a single {type.Name}."),
         MapNode => null,
         _ when Array.Exists(AuthoredMember.Of(type), member => member.IsMain) && node is ScalarNode => null,

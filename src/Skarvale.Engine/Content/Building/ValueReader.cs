@@ -27,7 +27,7 @@ internal sealed partial class ValueReader(ContentLibrary library, string address
     public object? Read(ContentNode node, Type declared, object? former = null)
     {
         var type = Nullable.GetUnderlyingType(declared) ?? declared;
-        if (node is ScalarNode unset && Parameters.Whole.IsMatch(unset.Text))
+        if (node is ScalarNode { HasParameters: true } unset && Parameters.Whole.IsMatch(unset.Text))
             throw node.Fault($"There is no parameter '{unset.Text}'.");
         if (type.IsAssignableTo(typeof(SignalBase)))
             return Bind((SignalBase)Create(type, node), node);
@@ -65,12 +65,19 @@ internal sealed partial class ValueReader(ContentLibrary library, string address
     private void SetMember(object target, string key, ContentNode value)
     {
         var type = target.GetType();
-        var property = type.GetProperties().FirstOrDefault(each => each.CanWrite && each.Name.Equals(key, StringComparison.OrdinalIgnoreCase));
         if (key == Merging.MainKey)
             SetMembers(target, value);
         else if (AuthoredMember.Find(type, key.TrimEnd('+')) is { } member)
             Assign(target, member, value, appends: key.EndsWith('+'));
-        else if (property is not null && (type.IsValueType || target is Asset && property.Name == nameof(Asset.Name)))
+        else
+            SetProperty(target, key, value);
+    }
+
+    private void SetProperty(object target, string key, ContentNode value)
+    {
+        var type = target.GetType();
+        var property = type.GetProperties().FirstOrDefault(each => each.CanWrite && each.Name.Equals(key, StringComparison.OrdinalIgnoreCase));
+        if (property is not null && (type.IsValueType || target is Asset && property.Name == nameof(Asset.Name)))
             property.SetValue(target, Read(value, property.PropertyType));
         else
             throw value.Fault($"{type.Name} has no field '{key}'.{(property is null ? "" : " Its property of that name is not marked as authored.")}");

@@ -8,10 +8,14 @@ internal sealed class Expander(ContentIndex index)
     private const int DeepestInheritance = 32;
 
     private readonly Dictionary<ContentSource, Type?> assetKinds = [];
+    private readonly Dictionary<ContentSource, MapNode> flatObjects = [];
 
     public MapNode ExpandObject(MapNode node) => Expand(node, asObject: true);
 
     public MapNode ExpandValue(MapNode node) => Expand(node, asObject: false);
+
+    /// <summary>Call when a folder is mounted, which may override a base.</summary>
+    public void ForgetBases() => flatObjects.Clear();
 
     /// <summary>The items of a list, with repeats written out and those whose condition fails left out.</summary>
     public static IEnumerable<ContentNode> Items(ContentNode list) =>
@@ -55,13 +59,17 @@ internal sealed class Expander(ContentIndex index)
 
         Func<MapNode, MapNode, MapNode> merge = asObject ? Merging.Objects : Merging.Values;
         var inherited = bases.AsItems
-            .Select(name => Flatten(BaseNamed(name, source => !ReferenceEquals(source.Node, node) && Suits(source)).Node, asObject, depth + 1))
+            .Select(name => FlattenBase(BaseNamed(name, source => !ReferenceEquals(source.Node, node) && Suits(source)), asObject, depth + 1))
             .DefaultIfEmpty(new MapNode(node.Site, []))
             .Aggregate(merge);
         return merge(inherited, GatherParameters(node.Without("inherits"), inherited["params"]?.AsMap));
 
         bool Suits(ContentSource source) => !asObject || AssetKindOf(source) is null;
     }
+
+    private MapNode FlattenBase(ContentSource source, bool asObject, int depth) => !asObject
+        ? Flatten(source.Node, asObject, depth)
+        : flatObjects.GetValueOrDefault(source) ?? (flatObjects[source] = Flatten(source.Node, asObject, depth));
 
     private ContentSource BaseNamed(ContentNode name, Func<ContentSource, bool> fits) =>
         index.Find(name.AsText, source => source.File is null && fits(source), name.Site)

@@ -50,9 +50,10 @@ internal sealed partial class Parameters(IReadOnlyDictionary<string, ContentNode
 
     private ContentNode Apply(ContentNode node) => node switch
     {
+        { HasParameters: false } => node,
         MapNode map => Apply(map),
         ListNode list => new ListNode(list.Site, [.. list.Items.Select(Apply)]),
-        ScalarNode scalar when scalar.Text.Contains('$') => Apply(scalar),
+        ScalarNode scalar => Apply(scalar),
         _ => node,
     };
 

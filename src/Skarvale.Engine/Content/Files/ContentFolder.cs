@@ -8,11 +8,11 @@ internal sealed class ContentFolder
 {
     private const string YamlExtension = ".yaml";
 
-    private static readonly ConcurrentDictionary<string, ContentFolder> Parsed = [];
+    private static readonly ConcurrentDictionary<string, Lazy<ContentFolder>> Parsed = [];
 
-    private static readonly Dictionary<string, Type> FileKinds = TypeCatalog.All
+    private static readonly Lazy<Dictionary<string, Type>> FileKinds = new(() => TypeCatalog.All
         .Where(type => type.IsDefined(typeof(FileAssetAttribute), false))
-        .ToDictionary(type => type.GetCustomAttribute<FileAssetAttribute>()!.Extension);
+        .ToDictionary(type => type.GetCustomAttribute<FileAssetAttribute>()!.Extension));
 
     private readonly ConcurrentQueue<ContentFault> faults = [];
 
@@ -23,7 +23,11 @@ internal sealed class ContentFolder
             throw new ContentException($"The content folder {Root} does not exist.");
 
         string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
-        Sources = [.. files.AsParallel().AsOrdered().SelectMany(Read)];
+
+        // YAML goes first, as it need not wait for the catalogue of types.
+        ConcurrentDictionary<string, IEnumerable<ContentSource>> parsed = [];
+        Parallel.ForEach(files.Where(file => Path.GetExtension(file) == YamlExtension), file => parsed[file] = Read(file));
+        Sources = [.. files.SelectMany(file => parsed.GetValueOrDefault(file) ?? Read(file))];
     }
 
     public string Root { get; }
@@ -31,7 +35,8 @@ internal sealed class ContentFolder
     public IEnumerable<ContentFault> Faults => faults;
 
     /// <summary>Parses a folder once in the life of the process, however often the engine starts.</summary>
-    public static ContentFolder Shared(string root) => Parsed.GetOrAdd(Path.GetFullPath(root), static path => new ContentFolder(path));
+    public static ContentFolder Shared(string root) =>
+        Parsed.GetOrAdd(Path.GetFullPath(root), static path => new(() => new ContentFolder(path))).Value;
 
     private IEnumerable<ContentSource> Read(string path)
     {
@@ -39,10 +44,12 @@ internal sealed class ContentFolder
         string extension = Path.GetExtension(path);
         string address = relative[..^extension.Length];
         string shown = $"{Path.GetFileName(Root)}/{relative}";
-        if (FileKinds.TryGetValue(extension, out var kind))
-            return [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = (kind, path) }];
         if (extension != YamlExtension)
-            return [];
+        {
+            return FileKinds.Value.TryGetValue(extension, out var kind)
+                ? [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = (kind, path) }]
+                : [];
+        }
 
         try
         {

@@ -32,6 +32,8 @@ internal sealed class ContentIndex
     {
         if (!byEnding.TryGetValue(address, out var matches))
             return null;
+        if (matches is [var only])
+            return fits(only) ? only : null;
 
         var best = matches.Where(fits).GroupBy(Rank).MaxBy(group => group.Key)?.ToArray() ?? [];
         return best.Length < 2

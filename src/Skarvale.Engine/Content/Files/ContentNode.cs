@@ -8,6 +8,9 @@ internal abstract record ContentNode(ContentSite Site)
     /// <summary>The items of a list; anything else stands for a list of itself alone.</summary>
     public IReadOnlyList<ContentNode> AsItems => this is ListNode list ? list.Items : IsNull ? [] : [this];
 
+    /// <summary>Whether a parameter is named anywhere in it. Most nodes name none, and need not be copied to fill them in.</summary>
+    public abstract bool HasParameters { get; }
+
     public string AsText => this is ScalarNode scalar ? scalar.Text : throw Fault("Expected a single value.");
 
     public MapNode AsMap => this as MapNode ?? (IsNull ? new MapNode(Site, []) : throw Fault("Expected names with values."));
@@ -15,21 +18,37 @@ internal abstract record ContentNode(ContentSite Site)
     public ContentException Fault(string message) => new(message, Site);
 }
 
-internal sealed record ScalarNode(ContentSite Site, string Text, bool IsPlain = true) : ContentNode(Site);
+internal sealed record ScalarNode(ContentSite Site, string Text, bool IsPlain = true) : ContentNode(Site)
+{
+    public override bool HasParameters => Text.Contains('$');
+}
 
-internal sealed record ListNode(ContentSite Site, IReadOnlyList<ContentNode> Items) : ContentNode(Site);
+internal sealed record ListNode(ContentSite Site, IReadOnlyList<ContentNode> Items) : ContentNode(Site)
+{
+    private bool? hasParameters;
+
+    public override bool HasParameters => hasParameters ??= Items.Any(item => item.HasParameters);
+}
 
 internal sealed record MapNode(ContentSite Site, OrderedDictionary<string, ContentNode> Entries) : ContentNode(Site)
 {
+    private bool? hasParameters;
+
+    public override bool HasParameters => hasParameters ??= Entries.Any(entry => entry.Key.Contains('$') || entry.Value.HasParameters);
+
     public ContentNode? this[string key] => Entries.GetValueOrDefault(key);
 
     public string? TextOf(string key) => this[key] is ScalarNode { IsNull: false } scalar ? scalar.Text : null;
 
     public MapNode Without(params ReadOnlySpan<string> keys)
     {
-        OrderedDictionary<string, ContentNode> rest = new(Entries);
-        foreach (string key in keys)
-            rest.Remove(key);
+        OrderedDictionary<string, ContentNode> rest = new(Entries.Count);
+        foreach (var (key, value) in Entries)
+        {
+            if (!keys.Contains(key))
+                rest.Add(key, value);
+        }
+
         return new MapNode(Site, rest);
     }
 

@@ -3,7 +3,7 @@ namespace Skarvale.Engine;
 /// <summary>A map's walls and props: merged into a few meshes, with colliders for whatever is solid. It must not move.</summary>
 public sealed class Scenery : Renderer, IContentCheck
 {
-    private const float ChunkSize = 8;
+    private const float ChunkSize = 5;
 
     [Authored]
     private Dictionary<string, string> palette = [];
@@ -60,6 +60,8 @@ public sealed class Scenery : Renderer, IContentCheck
 
     protected override void OnCreated()
     {
+        var used = place.Concat(legend.Values).SelectMany(placement => placement.Props);
+        ModelShape.Prepare(used.SelectMany(name => props.GetValueOrDefault(name, [])).Concat(shapes));
         foreach ((ModelShape shape, Matrix4x4 matrix, _) in Pieces().Where(piece => piece.IsSolid))
             AddSolid(shape, matrix);
 

@@ -67,6 +67,9 @@ public sealed partial class ModelShape
     internal Matrix4x4[] Copies =>
         field ??= [.. repeats.Aggregate((IEnumerable<Matrix4x4>)[Placed], (all, repeat) => all.SelectMany(repeat))];
 
+    /// <summary>Works out the surfaces side by side, which is most of the cost of a mesh.</summary>
+    internal static void Prepare(IEnumerable<ModelShape> shapes) => Parallel.ForEach(shapes.Distinct(), shape => _ = shape.Surface);
+
     private Matrix4x4 Placed =>
         Matrix4x4.CreateTranslation(0, standsOnPosition ? -Surface.Bounds.Min.Y : 0, 0) * Matrix4x4.CreateScale(scale)
         * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(turn)) * Matrix4x4.CreateTranslation(position);

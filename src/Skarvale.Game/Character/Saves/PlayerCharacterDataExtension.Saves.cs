@@ -18,12 +18,12 @@ public static partial class PlayerCharacterDataExtension
 
         saved.LastUpdate = (int)Clock.UnixSeconds;
         string path = SaveFiles.CharacterPath(saved.Id);
-        SaveFiles.Write(path, saved, CharacterSurrogates());
+        SaveFiles.Write(path, saved, CharacterSurrogates);
         Log.Info($"Character Saved to: {path}");
     }
 
     public static T LoadPersistentCharacterData<T>(this T characterData, string path) where T : IPlayerCharacterData =>
-        SaveFiles.Read<PlayerCharacterData>(path, CharacterSurrogates()) is { } saved ? saved.CloneTo(characterData) : characterData;
+        SaveFiles.Read<PlayerCharacterData>(path, CharacterSurrogates) is { } saved ? saved.CloneTo(characterData) : characterData;
 
     public static T LoadPersistentCharacterDataById<T>(this T characterData, string id) where T : IPlayerCharacterData =>
         characterData.LoadPersistentCharacterData(SaveFiles.CharacterPath(id));
@@ -63,7 +63,9 @@ public static partial class PlayerCharacterDataExtension
             DeletePersistentCharacterData(characterData.Id);
     }
 
-    private static SurrogateSelector CharacterSurrogates()
+    private static SurrogateSelector CharacterSurrogates => field ??= MakeCharacterSurrogates();
+
+    private static SurrogateSelector MakeCharacterSurrogates()
     {
         var selector = new SurrogateSelector();
         selector.AddAllEngineSurrogates();

@@ -28,8 +28,13 @@ public static class SaveFiles
     /// <summary>Whether a failure is the file's fault rather than the program's.</summary>
     public static bool IsUnreadable(Exception failure) => failure is InvalidDataException or IOException or UnauthorizedAccessException;
 
-    internal static void Write(string path, object root, SurrogateSelector selector) =>
-        SafeFile.Write(path, SaveContainer.Encode(root, selector));
+    internal static void Write(string path, object root, SurrogateSelector selector)
+    {
+        // Most automatic saves change nothing, and replacing a file costs far more than reading it.
+        byte[] bytes = SaveContainer.Encode(root, selector);
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            SafeFile.Write(path, bytes);
+    }
 
     internal static T? Read<T>(string path, SurrogateSelector selector) where T : class =>
         File.Exists(path) ? SaveContainer.Decode<T>(File.ReadAllBytes(path), selector) : null;

@@ -32,6 +32,8 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
         set
         {
             summoner = value;
+            if (value != null)
+                Quarry.Add(this);
             if (IsServer)
                 summonerObjectId.Value = value.GetObjectId();
         }

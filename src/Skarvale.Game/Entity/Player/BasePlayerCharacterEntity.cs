@@ -72,6 +72,7 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
     protected override void EntityAwake()
     {
         base.EntityAwake();
+        Quarry.Add(this);
         SceneObject.Tag = CurrentGameInstance.playerTag;
     }
 

@@ -21,6 +21,7 @@ public abstract partial class BaseUISceneGameplay
     public UICombatText? uiCombatTextWaterDecrease;
     public UICombatText? uiCombatTextNormalSelfDamage;
 
+    private readonly Dictionary<UICombatText, Stack<UICombatText>> spareCombatTexts = [];
     private readonly Dictionary<DamageableEntity, Queue<(CombatAmountType Kind, int Amount)>> spawningCombatTexts = [];
     private readonly Dictionary<DamageableEntity, float> spawningCombatTextTimes = [];
 
@@ -45,7 +46,13 @@ public abstract partial class BaseUISceneGameplay
         if (combatTextTransform is null || template is null)
             return;
 
-        var text = Template.Clone(template, combatTextTransform);
+        if (!spareCombatTexts.TryGetValue(template, out var spares))
+            spareCombatTexts[template] = spares = [];
+        if (spares.TryPop(out var text) && text.IsAlive())
+            text.ShowAgain();
+        else
+            text = Template.Clone(template, combatTextTransform);
+        text.Spares = spares;
         text.Transform.LocalScale = Vector3.One;
         text.CacheObjectFollower.TargetObject = followingTransform;
         text.Amount = amount;

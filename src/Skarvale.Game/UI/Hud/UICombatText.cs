@@ -2,12 +2,14 @@ using System.Globalization;
 
 namespace Quorvane;
 
-/// <summary>A number that floats over an entity for a while and then destroys itself.</summary>
+/// <summary>A number that floats over an entity for a while and then goes: back to its spares if it has any, or for good.</summary>
 public class UICombatText : Component
 {
     public float lifeTime = 2;
     public string format = "{0}";
     public bool showPositiveSign;
+
+    private float goesAt;
 
     public UIFollowWorldObject CacheObjectFollower => field ??= SceneObject.GetOrAdd<UIFollowWorldObject>();
 
@@ -23,5 +25,26 @@ public class UICombatText : Component
         }
     }
 
-    protected override void OnCreated() => SceneObject.Destroy(lifeTime);
+    internal Stack<UICombatText>? Spares { get; set; }
+
+    internal void ShowAgain()
+    {
+        goesAt = Clock.Time + lifeTime;
+        Transform.SetAsLastSibling();
+        SceneObject.SetActive(true);
+    }
+
+    protected override void OnCreated() => goesAt = Clock.Time + lifeTime;
+
+    protected override void OnLateFrame()
+    {
+        if (Clock.Time < goesAt)
+            return;
+
+        SceneObject.SetActive(false);
+        if (Spares is null)
+            SceneObject.Destroy();
+        else
+            Spares.Push(this);
+    }
 }

@@ -10,6 +10,7 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     protected Dictionary<string, float>? aiOutput;
     protected float timeLastDecision = float.NegativeInfinity;
 
+    private readonly Dictionary<AIInfo, (InferenceSystem System, bool AsksAboutDamage)> ruleBases = [];
     private bool asksAboutDamage;
 
     public AIInfo? ai { get; private set; }
@@ -21,11 +22,16 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
 
     public virtual void SetAIInformation(AIInfo? info)
     {
-        ai = info;
-        asksAboutDamage = info?.AsksAboutDamage ?? false;
-        inferenceEngine = info == null
-            ? null
-            : new InferenceSystemThread(info.GenerateInferenceSystem(), info.GetDesirabilityScore(info.advancedOptions.defaultDesirability));
+        (ai, inferenceEngine) = (info, null);
+        if (info == null)
+            return;
+
+        // A bot goes back and forth between a few rule bases, and reading one takes as long as several frames.
+        if (!ruleBases.TryGetValue(info, out var rules))
+            ruleBases[info] = rules = (info.GenerateInferenceSystem(), info.AsksAboutDamage);
+        rules.System.ClearInputs();
+        asksAboutDamage = rules.AsksAboutDamage;
+        inferenceEngine = new InferenceSystemThread(rules.System, info.GetDesirabilityScore(info.advancedOptions.defaultDesirability));
     }
 
     protected override void OnFrame()

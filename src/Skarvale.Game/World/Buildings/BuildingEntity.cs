@@ -96,6 +96,7 @@ public partial class BuildingEntity : DamageableEntity, IBuildingSaveData
     protected override void EntityAwake()
     {
         base.EntityAwake();
+        Quarry.Add(this);
         SceneObject.Tag = CurrentGameInstance.buildingTag;
         SceneObject.Layer = CurrentGameInstance.buildingLayer;
         isStaticHitBoxes = true;

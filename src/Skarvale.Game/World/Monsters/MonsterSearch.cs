@@ -25,6 +25,8 @@ internal sealed class MonsterSearch(BaseMonsterCharacterEntity monster)
     {
         if (TargetQueued())
             return true;
+        if (monster.Summoner == null && !orNeutral && !Quarry.MayHaveCharacterWithin(range, monster.Transform.Position))
+            return false;
 
         var count = LookAround(range, monster.CurrentGameInstance.characterLayer);
         for (var i = 0; i < count; i++)
@@ -39,7 +41,7 @@ internal sealed class MonsterSearch(BaseMonsterCharacterEntity monster)
 
     public bool TargetBuilding(float range)
     {
-        var count = LookAround(range, monster.CurrentGameInstance.buildingLayer);
+        var count = Quarry.HasBuildings ? LookAround(range, monster.CurrentGameInstance.buildingLayer) : 0;
         for (var i = 0; i < count; i++)
         {
             if (Seen(i) is BuildingEntity { IsBuildMode: false } building && !building.IsCreator(monster.Summoner?.Id) && Target(building))

@@ -5,16 +5,18 @@ public sealed class StorageSaveData
 {
     public List<StorageCharacterItem> storageItems = [];
 
-    public void SavePersistentData(string id) => SaveFiles.Write(SaveFiles.StoragePath(id), this, Surrogates());
+    public void SavePersistentData(string id) => SaveFiles.Write(SaveFiles.StoragePath(id), this, Surrogates);
 
     /// <summary>A missing file holds no items. An unreadable one throws and leaves the list empty.</summary>
     public void LoadPersistentData(string id)
     {
         storageItems.Clear();
-        storageItems = SaveFiles.Read<StorageSaveData>(SaveFiles.StoragePath(id), Surrogates())?.storageItems ?? storageItems;
+        storageItems = SaveFiles.Read<StorageSaveData>(SaveFiles.StoragePath(id), Surrogates)?.storageItems ?? storageItems;
     }
 
-    private static SurrogateSelector Surrogates()
+    private static SurrogateSelector Surrogates => field ??= MakeSurrogates();
+
+    private static SurrogateSelector MakeSurrogates()
     {
         var selector = new SurrogateSelector();
         selector.AddAllEngineSurrogates();

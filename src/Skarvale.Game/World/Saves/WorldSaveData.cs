@@ -5,16 +5,18 @@ public sealed class WorldSaveData
 {
     public List<BuildingSaveData> buildings = [];
 
-    public void SavePersistentData(string id, string map) => SaveFiles.Write(SaveFiles.WorldPath(id, map), this, Surrogates());
+    public void SavePersistentData(string id, string map) => SaveFiles.Write(SaveFiles.WorldPath(id, map), this, Surrogates);
 
     /// <summary>A missing file is an empty world. An unreadable one throws and leaves the list empty.</summary>
     public void LoadPersistentData(string id, string map)
     {
         buildings.Clear();
-        buildings = SaveFiles.Read<WorldSaveData>(SaveFiles.WorldPath(id, map), Surrogates())?.buildings ?? buildings;
+        buildings = SaveFiles.Read<WorldSaveData>(SaveFiles.WorldPath(id, map), Surrogates)?.buildings ?? buildings;
     }
 
-    private static SurrogateSelector Surrogates()
+    private static SurrogateSelector Surrogates => field ??= MakeSurrogates();
+
+    private static SurrogateSelector MakeSurrogates()
     {
         var selector = new SurrogateSelector();
         selector.AddAllEngineSurrogates();

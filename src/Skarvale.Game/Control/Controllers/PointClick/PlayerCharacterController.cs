@@ -34,8 +34,12 @@ public partial class PlayerCharacterController : BasePlayerCharacterController
         if (CacheGameplayCameraControls is { } camera)
         {
             camera.updateRotationX = camera.updateRotationY = false;
-            camera.updateZoom = !isTyping && !IsPointerOverHud;
-            camera.updateRotation = camera.updateZoom && InputManager.GetButton("CameraRotate");
+
+            // Finding what is under the pointer walks the whole interface, so it waits until the answer matters.
+            bool wantsToRotate = InputManager.GetButton("CameraRotate");
+            bool isAsking = wantsToRotate || InputManager.GetAxis("Mouse ScrollWheel", raw: false) != 0;
+            camera.updateZoom = !isTyping && !(isAsking && IsPointerOverHud);
+            camera.updateRotation = camera.updateZoom && wantsToRotate;
         }
 
         // The movement keeps its last direction, so a key that was held when the typing began would walk on for ever.

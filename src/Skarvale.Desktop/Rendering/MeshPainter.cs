@@ -8,6 +8,9 @@ namespace Skarvale.Desktop;
 /// <summary>Draws models and scenery in toon light, each with its outline in the same call.</summary>
 internal sealed class MeshPainter : IDisposable
 {
+    /// <summary>A body that turned wholly white would swallow the spark of the hit.</summary>
+    private const float FullFlash = 0.55f;
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -94,7 +97,7 @@ internal sealed class MeshPainter : IDisposable
     {
         Material material = renderer.Material ?? Plain;
         Color tint = material.Color;
-        float flash = Maths.Clamp01(renderer.GetValue(Renderer.HitFlash));
+        float flash = Maths.Clamp01(renderer.GetValue(Renderer.HitFlash)) * FullFlash;
         program.Set("look", new Vector4(material.Saturation, material.Glow, flash, outline));
         program.Set("tint", tint.ToVector4());
         program.Set("cover", new Vector4(tint.A, material.IsAdditive ? 0 : tint.A, 0, 0));

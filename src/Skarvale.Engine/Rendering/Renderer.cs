@@ -10,6 +10,8 @@ public abstract class Renderer : Component
 
     private static readonly List<Renderer> Enabled = [];
 
+    private static long enablings;
+
     private Dictionary<string, float>? values;
     private int slot = -1;
 
@@ -21,6 +23,9 @@ public abstract class Renderer : Component
     /// <summary>Hides the renderer without disabling it.</summary>
     public bool ForcedOff { get; set; }
 
+    /// <summary>Rises with each renderer that is enabled. <see cref="All"/> keeps no order, so flat layers are stacked by this.</summary>
+    public long EnabledOrder { get; private set; }
+
     public void SetValue(string name, float value) => (values ??= [])[name] = value;
 
     public float GetValue(string name) => values is not null && values.TryGetValue(name, out float value) ? value : 0;
@@ -30,6 +35,7 @@ public abstract class Renderer : Component
     protected override void OnEnabled()
     {
         slot = Enabled.Count;
+        EnabledOrder = enablings++;
         Enabled.Add(this);
     }
 

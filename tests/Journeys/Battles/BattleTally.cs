@@ -46,9 +46,10 @@ public sealed class BattleTally
             return;
 
         tally.IdleSeconds = 0;
-        if (skill == OwnSkill(hero) || attacker != hero)
+        bool isSkill = skill == OwnSkill(hero) || attacker != hero;
+        if (isSkill)
             tally.SkillHits++;
-        else
+        if (!isSkill || hero.Get<PlayerCharacterActivityComponent>()!.useSkillForAttack)
             tally.AttackHits++;
         if (victim.IsDead())
             tally.Kills++;

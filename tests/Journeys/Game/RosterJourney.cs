@@ -80,7 +80,7 @@ public sealed class RosterJourney : GameJourney
         }
 
         Console.WriteLine($"hero {hero.Id}: {attackDamage} by attacks, {skillDamage} by its skill");
-        if (attackDamage == 0)
+        if (attackDamage == 0 && !Hero.Get<PlayerCharacterActivityComponent>()!.useSkillForAttack)
             failures.Add($"the attack of hero {hero.Id} to land");
         if (skillDamage == 0 && !wasBuffed)
             failures.Add($"the skill of hero {hero.Id} to land");

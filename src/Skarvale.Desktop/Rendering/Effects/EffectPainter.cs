@@ -16,6 +16,7 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private static readonly Lazy<SKBitmap> Painted = new(() => SvgRaster.Paint(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
 
     private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures, hasMipmaps: true));
+    private readonly List<Renderer> groundLayers = [];
     private Particle[] particles = new Particle[512];
     private Lens lens;
     private Frustum frustum;
@@ -31,9 +32,12 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
         {
             if (renderer is ModelRenderer { Shadow: > 0 } model)
                 DrawShadow(model);
+            else if (renderer is Decal or AreaMarker)
+                groundLayers.Add(renderer);
         }
 
-        foreach (Renderer renderer in shown)
+        groundLayers.Sort(static (a, b) => a.EnabledOrder.CompareTo(b.EnabledOrder));
+        foreach (Renderer renderer in groundLayers)
         {
             if (renderer is Decal decal)
                 Draw(decal);
@@ -41,6 +45,7 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
                 Draw(marker);
         }
 
+        groundLayers.Clear();
         quads.Flush();
     }
 

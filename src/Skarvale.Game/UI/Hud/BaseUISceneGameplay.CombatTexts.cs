@@ -24,6 +24,7 @@ public abstract partial class BaseUISceneGameplay
     private readonly Dictionary<UICombatText, Stack<UICombatText>> spareCombatTexts = [];
     private readonly Dictionary<DamageableEntity, Queue<(CombatAmountType Kind, int Amount)>> spawningCombatTexts = [];
     private readonly Dictionary<DamageableEntity, float> spawningCombatTextTimes = [];
+    private int combatTextLane;
 
     /// <summary>Queues a number for an entity that is near enough to the playing character.</summary>
     public void PrepareCombatText(DamageableEntity damageableEntity, CombatAmountType combatAmountType, int amount)
@@ -56,6 +57,7 @@ public abstract partial class BaseUISceneGameplay
         text.Transform.LocalScale = Vector3.One;
         text.CacheObjectFollower.TargetObject = followingTransform;
         text.Amount = amount;
+        text.TakeLane(combatTextLane++);
     }
 
     private void ReleaseCombatTexts()

@@ -33,7 +33,6 @@ public sealed class SoundJourney : GameJourney
         foreach (var clip in Content.LoadAll<SoundClip>("sound"))
         {
             float[] samples = clip.Samples;
-            Console.WriteLine($"{clip.Name} {clip.Length:F1} peak {samples.Max(MathF.Abs):F2} rms {Loudness(samples):F3} ends {samples[0]:F3} {samples[^1]:F3}");
             Expect(samples.Max(MathF.Abs) is > 0.02f and < 1, $"{clip.Name} to be audible and unclipped");
             Expect(MathF.Abs(samples[^1] - samples[0]) < 0.05f, $"{clip.Name} to end or loop without a click");
         }
@@ -51,7 +50,6 @@ public sealed class SoundJourney : GameJourney
     {
         heard.Clear();
         play();
-        File.WriteAllBytes($"/tmp/pol/{what}.f32", System.Runtime.InteropServices.MemoryMarshal.AsBytes(heard.ToArray().AsSpan()));
         float[] seconds = [.. heard.Chunk(Second).SkipLast(1).Select(Loudness)];
         float peak = heard.Max(MathF.Abs);
         int limited = heard.Count(sample => MathF.Abs(sample) > 0.94f);

@@ -14,7 +14,7 @@ public sealed class RandomPlay : GameJourney
 
     /// <summary>In the order in which a player who wants out would try them.</summary>
     private static readonly string[] WaysOut =
-        ["Prompt", "ToLobby", "Matching/Cancel", "ConfirmQuit", "Continue/Finish", "EndTrial", "Leave", "Close", "Back", "HomeTab"];
+        ["Prompt", "ToLobby", "Matching/Cancel", "ConfirmQuit", "Continue/Finish", "EndTrial", "Battle/Leave", "Close", "Back", "HomeTab"];
 
     private SeededRandom random = null!;
 

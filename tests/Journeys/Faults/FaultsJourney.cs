@@ -9,7 +9,7 @@ public sealed class FaultsJourney : Journey
         [
             new RandomPlay(), new ServiceStalls(), new BadNetwork(), new HostKilled(), new GuestKilled(),
             new HostGivesUp(), new HostNeverComes(), new ServiceStops(), new ServiceBabbles(), new ServiceKilled(),
-            new KilledWhileSaving(), new DamagedFiles(),
+            new KilledWhileSaving(), new DamagedFiles(), new ConnectionDrops(),
         ];
         int failed = JourneyRunner.CountFailures([.. parts.Select(part => part.Name)], name => JourneyRunner.CommandFor(name));
         Expect(failed == 0, "every part to pass");

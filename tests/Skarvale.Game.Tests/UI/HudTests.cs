@@ -115,6 +115,22 @@ public sealed class HudTests : SkirmishTest
     }
 
     [Fact]
+    public void TheStatsFollowALevelGained()
+    {
+        Hero.GetDatabase()!.stats.statsIncreaseEachLevel.hp = 2;
+        var sheet = Make<UICharacter>(
+            "{ rect: 10x10, Text: {}, TextWrapper: {}, UICharacterStats: { uiTextHp: . }, UICharacter: { uiCharacterStats: . } }");
+        Game.Step(2);
+        int before = Hero.MaxHp;
+
+        Hero.Level++;
+        Game.Step(2);
+
+        Assert.NotEqual(before, Hero.MaxHp);
+        Assert.EndsWith($">{Hero.MaxHp}", sheet.uiCharacterStats!.uiTextHp!.text);
+    }
+
+    [Fact]
     public void TheSheetShowsEachHandItsOwnWeapon()
     {
         var left = Fixture.Stack("sword");

@@ -8,7 +8,7 @@ public partial class CooperationNode
     public Text coin1 = null!, coin2 = null!;
     public SceneObject deadLine1 = null!, deadLine2 = null!;
 
-    private ShownValue shownCoin1, shownCoin2;
+    private Shown<long?> shownCoin1, shownCoin2;
 
     protected override void OnFrame()
     {
@@ -25,11 +25,11 @@ public partial class CooperationNode
             deadLine2.SetActive(true);
     }
 
-    private static void ShowCard(PlayerCharacterEntity hero, Image head, Text name, Text coin, ref ShownValue shownCoin, SceneObject deadLine)
+    private static void ShowCard(PlayerCharacterEntity hero, Image head, Text name, Text coin, ref Shown<long?> shownCoin, SceneObject deadLine)
     {
         head.ShowHeadOf(hero);
         name.Value = hero.CharacterName;
-        if (shownCoin.ChangesTo(hero.Gold))
+        if (shownCoin.Changes(hero.Gold))
             coin.Value = hero.Gold.ToText();
         deadLine.SetActive(hero.CurrentHp < 1);
     }

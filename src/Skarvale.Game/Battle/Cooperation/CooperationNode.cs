@@ -20,7 +20,7 @@ public partial class CooperationNode : Component
     private bool isBetweenWaves;
     private float waveWillTime;
     private float warningTime;
-    private ShownValue shownCountdown;
+    private Shown<long?> shownCountdown;
 
     /// <summary>The wave that is never fought: reaching it wins.</summary>
     public static int MaxWave => BattleData.Instance.waveLists1.Count;
@@ -84,7 +84,7 @@ public partial class CooperationNode : Component
             warning.SetActive(false);
 
         waveWillTime = MathF.Max(0, waveWillTime - Clock.PhysicsStep);
-        if (shownCountdown.ChangesTo((long)waveWillTime))
+        if (shownCountdown.Changes((long)waveWillTime))
             lefttime.Value = Utility.sec_to_hms((long)waveWillTime);
     }
 

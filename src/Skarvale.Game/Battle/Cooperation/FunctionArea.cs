@@ -23,7 +23,7 @@ public sealed class FunctionArea : Component
     public Color activation = Color.White;
     public Color inactive = Color.Red;
 
-    private ShownValue shownPrice;
+    private Shown<long?> shownPrice;
 
     public void TriggerEnter(SceneObject other)
     {
@@ -72,7 +72,7 @@ public sealed class FunctionArea : Component
 
         int? needCost = PriceFor(hero);
         needCoin.Color = hero.Gold >= needCost ? activation : inactive;
-        if (shownPrice.ChangesTo(needCost))
+        if (shownPrice.Changes(needCost))
             needCoin.Value = PriceList.Format(needCost);
     }
 

@@ -8,7 +8,7 @@ public sealed class GreatBattleHeroHead : Component
     public SceneObject unknow = null!, bagBg = null!, leaderTag = null!, ckOn = null!;
     public int Index;
 
-    private ShownValue shownLevel;
+    private Shown<long?> shownLevel;
 
     public string heroID { get; private set; } = "";
     public PlayerCharacterEntity? Entity { get => field.OrNull(); private set; }
@@ -38,7 +38,7 @@ public sealed class GreatBattleHeroHead : Component
 
     protected override void OnFrame()
     {
-        if (Entity is { } hero && shownLevel.ChangesTo(hero.Level))
+        if (Entity is { } hero && shownLevel.Changes(hero.Level))
             levelText.Value = $" LV.{hero.Level}";
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class GreatBattleNode : Component
     public GreatBattleHeroList greatBattleHeroList = null!;
 
     private string seleteHeroID = "";
-    private ShownValue shownWave, shownGold, shownSwapCost;
+    private Shown<long?> shownWave, shownGold, shownSwapCost;
 
     private static GreatBattleManager Progress =>
         GreatBattleManager.instance ?? throw new InvalidOperationException("A great-battle map needs a GreatBattleManager.");
@@ -58,11 +58,11 @@ public sealed partial class GreatBattleNode : Component
 
     protected override void OnFrame()
     {
-        if (shownWave.ChangesTo(Progress.nowWave))
+        if (shownWave.Changes(Progress.nowWave))
             ckText.Value = $"关卡{Progress.nowWave + 1}";
-        if (shownGold.ChangesTo(Progress.Gold))
+        if (shownGold.Changes(Progress.Gold))
             goldText.Value = Progress.Gold.ToText();
-        if (shownSwapCost.ChangesTo(Progress.GetChangeNumCost()))
+        if (shownSwapCost.Changes(Progress.GetChangeNumCost()))
             changeCostText.Value = PriceList.Format(Progress.GetChangeNumCost());
     }
 
@@ -71,6 +71,7 @@ public sealed partial class GreatBattleNode : Component
         EventBus.Unregister(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
         EventBus.Unregister(BattleEvent.ON_PLAYER_SETUP, OnPlayerSetup);
         EventBus.Unregister<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
+        Heroes.Clear();
     }
 
     private static string IdOf(PlayerCharacterEntity hero) => hero.GetDatabase()?.Id ?? "";

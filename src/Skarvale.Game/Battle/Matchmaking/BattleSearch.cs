@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>The matchmaking screen: asks for a match, waits for its players and enters the battle. It also owns the floating tip.</summary>
-public sealed class BattleSearch : Component
+public sealed class BattleSearch : PersistentComponent<BattleSearch>
 {
     public SceneObject rootObject = null!;
     public string[] Tips = [], PvpTips = [], PveTips = [], BossTips = [], CoopTips = [];
@@ -17,8 +17,6 @@ public sealed class BattleSearch : Component
 
     [NotAuthored] public OrvexDiscovery? CacheDiscovery;
     [NotAuthored] public int mode, MaxPlay, nowPlay;
-
-    public static BattleSearch? Singleton { get => field.OrNull(); private set; }
 
     public bool IsShown => rootObject.IsActiveSelf;
 
@@ -93,18 +91,7 @@ public sealed class BattleSearch : Component
         tipAnimation.Play();
     }
 
-    protected override void OnCreated()
-    {
-        if (Singleton != null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = this;
-        SceneObject.KeepAcrossScenes();
-        rootObject.SetActive(false);
-    }
+    protected override void OnKept() => rootObject.SetActive(false);
 
     protected override void OnFrame()
     {

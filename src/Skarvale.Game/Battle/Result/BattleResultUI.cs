@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>The screen that closes a battle: rank, score, trophies and the chest, then another search or the lobby.</summary>
-public sealed class BattleResultUI : Component
+public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
 {
     private const int ChestAdvert = 9;
     private const int AdvertSeconds = 20;
@@ -22,8 +22,6 @@ public sealed class BattleResultUI : Component
     public Transform popupHolder = null!;
     public SceneObject playAgainBtn = null!;
     public CharacterModelShow? characterModelShow;
-
-    public static BattleResultUI? Singleton { get => field.OrNull(); private set; }
 
     public bool IsShown => rootObject.IsActiveSelf;
 
@@ -95,18 +93,7 @@ public sealed class BattleResultUI : Component
         rootObject.SetActive(false);
     }
 
-    protected override void OnCreated()
-    {
-        if (Singleton != null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = this;
-        SceneObject.KeepAcrossScenes();
-        rootObject.SetActive(false);
-    }
+    protected override void OnKept() => rootObject.SetActive(false);
 
     private static void StopBattle()
     {

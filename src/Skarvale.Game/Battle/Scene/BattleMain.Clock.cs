@@ -18,7 +18,7 @@ public sealed partial class BattleMain
     private float gameLeftTime;
     private bool followsOwnClock;
     private bool WarnTimed;
-    private ShownValue shownTime;
+    private Shown<long?> shownTime;
 
     private bool IsTimed => map != null && !Battle.isDemo && Mode != PvpMode.GreatBattle;
 
@@ -35,7 +35,7 @@ public sealed partial class BattleMain
 
         long left = Math.Clamp(BattleTime + WaitTime - elapsed, 0, BattleTime);
         gameLeftTime = left;
-        if (shownTime.ChangesTo(left))
+        if (shownTime.Changes(left))
             textServerTimestamp.Value = leftTimeOnContiune.Value = Utility.sec_to_hms(left);
         if (left <= FinalSeconds && !WarnTimed)
             WarnOfTime();

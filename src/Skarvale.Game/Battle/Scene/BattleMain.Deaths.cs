@@ -10,7 +10,7 @@ public sealed partial class BattleMain
     public AudioSourceSetter? heroRespawnSound;
 
     private long LastDeadTime;
-    private ShownValue shownRespawnTime;
+    private Shown<long?> shownRespawnTime;
 
     private int reviveTime => (map as PvpWarMapInfo)?.RespawnWhenDeadDelay ?? 0;
 
@@ -74,7 +74,7 @@ public sealed partial class BattleMain
         long left = reviveTime - (Clock.UnixSeconds - LastDeadTime);
         if (left <= 0)
             rebornTimeNode.SetActive(false);
-        else if (shownRespawnTime.ChangesTo(left))
+        else if (shownRespawnTime.Changes(left))
             rebornTime.Value = $"<size=60><color=#A6E4FE>距离重生还有</color></size>{Utility.sec_to_hms(left)}";
     }
 }

@@ -38,6 +38,17 @@ public sealed partial class BattleMain
         }
     }
 
+    /// <summary>Says that the connection is lost, and returns to the lobby without a result.</summary>
+    public void Abandon()
+    {
+        if (isAbandoned)
+            return;
+
+        isAbandoned = IsOver = true;
+        tips.SetActive(true);
+        StartRoutine(httpFailOutBattle());
+    }
+
     private void GameOver(SceneObject banner, bool force)
     {
         if (IsOver)
@@ -89,12 +100,8 @@ public sealed partial class BattleMain
     private void OnHttpFail()
     {
         // The result screen has its own way to the lobby.
-        if (isAbandoned || !this.IsAlive() || BattleResultUI.Singleton is { IsShown: true } || BattleSearch.Singleton is { IsShown: true })
-            return;
-
-        isAbandoned = IsOver = true;
-        tips.SetActive(true);
-        StartRoutine(httpFailOutBattle());
+        if (this.IsAlive() && BattleResultUI.Singleton is not { IsShown: true } && BattleSearch.Singleton is not { IsShown: true })
+            Abandon();
     }
 
     private IEnumerator<Wait> httpFailOutBattle()

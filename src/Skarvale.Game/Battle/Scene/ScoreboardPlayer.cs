@@ -18,7 +18,7 @@ public sealed class ScoreboardPlayer : Component
     public SceneObject? r1Bg, ismy, isMyBg;
 
     private IPlayerCharacterData? data;
-    private ShownValue shownScore;
+    private Shown<long?> shownScore;
 
     public IPlayerCharacterData? Data
     {
@@ -63,7 +63,7 @@ public sealed class ScoreboardPlayer : Component
         bool isOut = isDead && !IsMine && BattleManager.CurrentPvpMode == PvpMode.None;
         var battle = BattleManager.Instance;
         int score = battle.ScoreOf(data);
-        if (shownScore.ChangesTo(isOut ? null : score))
+        if (shownScore.Changes(isOut ? null : score))
             NumberText.Value = isOut ? "X" : battle.isBossMode ? BattleManager.FormatShare(score) : score.ToText();
     }
 

@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>What the battles keep from scene to scene: tutorial progress and the saved great battle. It also answers the back key.</summary>
-public sealed class BattleInstance : Component
+public sealed class BattleInstance : PersistentComponent<BattleInstance>
 {
     /// <summary>Refuses top-ups.</summary>
     public bool isTest;
@@ -14,8 +14,6 @@ public sealed class BattleInstance : Component
     [NotAuthored] public int greatBattleGold, greatBattleNowWave, greatBattleEndTime;
     [NotAuthored] public string LeaderID = "";
     [NotAuthored] public List<string> teamIds = [];
-
-    public static BattleInstance? Singleton { get => field.OrNull(); private set; }
 
     /// <summary>An empty place of the saved team is written either way.</summary>
     public static bool IsHero(string id) => id is not ("" or "0");
@@ -58,18 +56,6 @@ public sealed class BattleInstance : Component
             known.heroLv = level;
         else
             heroInfos.Add(new GreatBattleHeroInfo { heroID = heroId, heroLv = level });
-    }
-
-    protected override void OnCreated()
-    {
-        if (Singleton != null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = this;
-        SceneObject.KeepAcrossScenes();
     }
 
     protected override void OnFrame()

@@ -1,24 +1,14 @@
 namespace Quorvane;
 
 /// <summary>The keys bound to named buttons outside mobile mode. The first one lasts for the whole run.</summary>
-public class InputSettingManager : Component
+public class InputSettingManager : PersistentComponent<InputSettingManager>
 {
     public InputSetting[] settings = [];
 
-    public static InputSettingManager? Singleton { get => field.OrNull(); private set; }
-
     public Dictionary<string, HashSet<Key>> Settings { get; } = [];
 
-    protected override void OnCreated()
+    protected override void OnKept()
     {
-        if (Singleton != null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = this;
-        SceneObject.KeepAcrossScenes();
         foreach (var binding in settings.GroupBy(setting => setting.keyName, setting => setting.keyCode))
             Settings[binding.Key] = [.. binding];
     }

@@ -98,6 +98,7 @@ public partial class UICharacter : UISelectionEntry<ICharacterData>
             return;
 
         watched.onDataIdChange += OnDataIdChange;
+        watched.onLevelChange += OnLevelChange;
         watched.onEquipWeaponSetChange += OnEquipWeaponSetChange;
         watched.onSelectableWeaponSetsOperation += OnListOperation;
         watched.onAttributesOperation += OnListOperation;
@@ -115,6 +116,7 @@ public partial class UICharacter : UISelectionEntry<ICharacterData>
             return;
 
         watched.onDataIdChange -= OnDataIdChange;
+        watched.onLevelChange -= OnLevelChange;
         watched.onEquipWeaponSetChange -= OnEquipWeaponSetChange;
         watched.onSelectableWeaponSetsOperation -= OnListOperation;
         watched.onAttributesOperation -= OnListOperation;
@@ -128,6 +130,13 @@ public partial class UICharacter : UISelectionEntry<ICharacterData>
     }
 
     private void OnDataIdChange(int dataId) => UpdateOwningCharacterData();
+
+    private void OnLevelChange(short level)
+    {
+        // The entity renews its totals only at its next update.
+        watched?.MarkToMakeCaches();
+        UpdateOwningCharacterData();
+    }
 
     private void OnEquipWeaponSetChange(byte weaponSet) => UpdateOwningCharacterData();
 

@@ -1,13 +1,11 @@
 namespace Quorvane;
 
 /// <summary>Outlives scene loads and offers the modal dialogs that any screen may raise. A new request replaces an open one.</summary>
-public class UISceneGlobal : Component
+public class UISceneGlobal : PersistentComponent<UISceneGlobal>
 {
     public UIMessageDialog? uiMessageDialog;
     public UIInputDialog? uiInputDialog;
     public UIInputDialog? uiPasswordDialog;
-
-    public static UISceneGlobal? Singleton { get => field.OrNull(); private set; }
 
     public bool IsAnyDialogVisible =>
         uiMessageDialog?.IsVisible() == true || uiInputDialog?.IsVisible() == true || uiPasswordDialog?.IsVisible() == true;
@@ -69,21 +67,7 @@ public class UISceneGlobal : Component
         LanguageManager.GetText(UITextKeys.UI_LABEL_DISCONNECTED),
         KeyOf(reason) is { } key ? LanguageManager.GetText(key) : LanguageManager.GetUnknowTitle());
 
-    protected override void OnCreated()
-    {
-        if (Singleton is not null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = this;
-        SceneObject.KeepAcrossScenes();
-        uiPasswordDialog ??= uiInputDialog;
-    }
-
-    [EngineStart]
-    private static void Reset() => Singleton = null;
+    protected override void OnKept() => uiPasswordDialog ??= uiInputDialog;
 
     private static UITextKeys? KeyOf(DisconnectReason reason) => reason switch
     {

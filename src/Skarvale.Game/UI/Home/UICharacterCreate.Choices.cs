@@ -16,12 +16,12 @@ public partial class UICharacterCreate
 
     public UIList CacheFactionList => field ??= UIList.AddTo(this, uiFactionPrefab, uiFactionContainer);
 
-    public UICharacterSelectionManager CacheCharacterSelectionManager => field ??= this.ToggleSelection<UICharacterSelectionManager>();
+    public UICharacterSelectionManager CacheCharacterSelectionManager => field ??= SceneObject.GetOrAdd<UICharacterSelectionManager>().InMode(UISelectionMode.Toggle);
 
     public UICharacterClassSelectionManager CacheCharacterClassSelectionManager =>
-        field ??= this.ToggleSelection<UICharacterClassSelectionManager>();
+        field ??= SceneObject.GetOrAdd<UICharacterClassSelectionManager>().InMode(UISelectionMode.Toggle);
 
-    public UIFactionSelectionManager CacheFactionSelectionManager => field ??= this.ToggleSelection<UIFactionSelectionManager>();
+    public UIFactionSelectionManager CacheFactionSelectionManager => field ??= SceneObject.GetOrAdd<UIFactionSelectionManager>().InMode(UISelectionMode.Toggle);
 
     protected virtual List<BasePlayerCharacterEntity> GetCreatableCharacters() =>
     [

@@ -119,10 +119,6 @@ public class UICharacterHotkeyAssigner : UIBase
     }
 
     private TManager Manager<TManager>()
-        where TManager : UISelectionManager, new()
-    {
-        var manager = SceneObject.GetOrAdd<TManager>();
-        manager.selectionMode = UISelectionMode.SelectSingle;
-        return manager;
-    }
+        where TManager : UISelectionManager, new() =>
+        SceneObject.GetOrAdd<TManager>().InMode(UISelectionMode.SelectSingle);
 }

@@ -38,15 +38,8 @@ public partial class UICharacterHotkeys : UIBase
         }
     }
 
-    public UICharacterHotkeySelectionManager CacheSelectionManager
-    {
-        get
-        {
-            field ??= SceneObject.GetOrAdd<UICharacterHotkeySelectionManager>();
-            field.selectionMode = UISelectionMode.SelectSingle;
-            return field;
-        }
-    }
+    public UICharacterHotkeySelectionManager CacheSelectionManager =>
+        (field ??= SceneObject.GetOrAdd<UICharacterHotkeySelectionManager>()).InMode(UISelectionMode.SelectSingle);
 
     public override void Hide()
     {

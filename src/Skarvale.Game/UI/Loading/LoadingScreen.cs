@@ -1,7 +1,7 @@
 namespace Quorvane;
 
-/// <summary>A panel with a percentage and a gauge; the first of each kind outlives scene loads and later ones destroy themselves.</summary>
-public abstract class LoadingScreen<TSelf> : Component
+/// <summary>A panel with a percentage and a gauge, which outlives the scene loads that it covers.</summary>
+public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
     where TSelf : LoadingScreen<TSelf>
 {
     private const float SecondsShownWhenDone = 0.25f;
@@ -10,20 +10,7 @@ public abstract class LoadingScreen<TSelf> : Component
     public TextWrapper? uiTextProgress;
     public Image? imageGage;
 
-    public static TSelf? Singleton { get => field.OrNull(); private set; }
-
-    protected override void OnCreated()
-    {
-        if (Singleton is not null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = (TSelf)this;
-        SceneObject.KeepAcrossScenes();
-        rootObject?.SetActive(false);
-    }
+    protected override void OnKept() => rootObject?.SetActive(false);
 
     protected void Open()
     {

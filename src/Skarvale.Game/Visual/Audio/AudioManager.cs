@@ -1,19 +1,13 @@
 namespace Quorvane;
 
 /// <summary>Holds the volume settings that all of the game's sound follows. No setting multiplies another.</summary>
-public class AudioManager : Component
+public class AudioManager : PersistentComponent<AudioManager>
 {
     public AudioSetting masterVolumeSetting = new() { id = "MASTER" };
     public AudioSetting bgmVolumeSetting = new() { id = "BGM" };
     public AudioSetting sfxVolumeSetting = new() { id = "SFX" };
     public AudioSetting ambientVolumeSetting = new() { id = "AMBIENT" };
     public AudioSetting[] otherVolumeSettings = [];
-
-    public static AudioManager? Singleton
-    {
-        get => field.OrNull();
-        private set;
-    }
 
     /// <summary>The volume of effect sounds; full without a manager.</summary>
     public static float SfxLevel => Singleton?.sfxVolumeSetting.Level ?? 1;
@@ -36,16 +30,8 @@ public class AudioManager : Component
 
     public float GetVolumeLevel(string id) => App.IsHeadless ? 0 : VolumeSettings.GetValueOrDefault(id)?.Level ?? 0;
 
-    protected override void OnCreated()
+    protected override void OnKept()
     {
-        if (Singleton != null)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-
-        Singleton = this;
-        SceneObject.KeepAcrossScenes();
         if (App.IsHeadless)
             SoundMixer.MasterVolume = 0;
 
@@ -53,7 +39,4 @@ public class AudioManager : Component
         foreach (var setting in settings)
             VolumeSettings[setting.id] = setting;
     }
-
-    [EngineStart]
-    private static void Reset() => Singleton = null;
 }

@@ -31,11 +31,7 @@ public abstract class UISelectionScreen<TData, TUI, TManager> : UIBase
         uiDialog?.onHide.AddListener(OnDialogHide);
     }
 
-    protected override void OnDisabled()
-    {
-        CacheSelectionManager.DeselectSelectedUI();
-        uiDialog?.onHide.RemoveListener(OnDialogHide);
-    }
+    protected override void OnDisabled() => CacheSelectionManager.Disconnect(uiDialog, OnDialogHide);
 
     protected virtual void OnDialogHide() => CacheSelectionManager.DeselectSelectedUI();
 
@@ -53,12 +49,5 @@ public abstract class UISelectionScreen<TData, TUI, TManager> : UIBase
     protected virtual void BindDialog(TUI dialog, TUI entry) => dialog.Data = entry.Data;
 
     /// <summary>Closes the detail dialog without that deselecting in its turn.</summary>
-    protected void HideDialogQuietly()
-    {
-        if (!uiDialog.IsAlive())
-            return;
-        uiDialog.onHide.RemoveListener(OnDialogHide);
-        uiDialog.Hide();
-        uiDialog.onHide.AddListener(OnDialogHide);
-    }
+    protected void HideDialogQuietly() => uiDialog.HideWithout(OnDialogHide);
 }

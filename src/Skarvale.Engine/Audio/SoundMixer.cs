@@ -10,6 +10,7 @@ public static class SoundMixer
     private const float RecoveryPerSample = 2f / SoundClip.SampleRate;
 
     private static readonly List<Voice> Voices = new(128);
+    private static readonly Vector2[] Tail = new Vector2[Voice.FadeSamples];
     private static readonly Lock Gate = new();
     private static float limiter = 1;
 
@@ -28,6 +29,13 @@ public static class SoundMixer
         {
             foreach (ref Voice voice in CollectionsMarshal.AsSpan(Voices))
                 voice.MixInto(frames);
+
+            int taken = Math.Min(frames.Length, Tail.Length);
+            for (int i = 0; i < taken; i++)
+                frames[i] += Tail[i];
+
+            Tail.AsSpan(taken).CopyTo(Tail);
+            Tail.AsSpan(Tail.Length - taken).Clear();
         }
 
         foreach (ref Vector2 frame in frames)
@@ -57,7 +65,10 @@ public static class SoundMixer
             for (int i = Voices.Count - 1; i >= 0; i--)
             {
                 if (Voices[i].Source == source && (oneShotsToo || !Voices[i].IsOneShot))
+                {
+                    Voices[i].FadeInto(Tail);
                     Voices.RemoveAt(i);
+                }
             }
         }
     }
@@ -101,7 +112,10 @@ public static class SoundMixer
     private static void Reset()
     {
         lock (Gate)
+        {
             Voices.Clear();
+            Array.Clear(Tail);
+        }
 
         (limiter, MasterVolume) = (1, 1);
         GameLoop.On(FramePhase.Effects, Advance);

@@ -3,6 +3,8 @@ namespace Skarvale.Engine;
 /// <summary>One playing sound. The main loop keeps its time and loudness; the audio thread keeps its cursor.</summary>
 internal struct Voice
 {
+    public const int FadeSamples = 256;
+
     private const float FullVolumeDistance = 8;
     private const float SilentDistance = 26;
 
@@ -41,6 +43,20 @@ internal struct Voice
         Vector2 placed = Vector2.Min(Vector2.One, new Vector2(1 - pan, 1 + pan)) * nearness * nearness;
         float loudness = Source is { Mute: true } ? 0 : Volume * (Source?.Volume ?? 1);
         gain = Vector2.Lerp(Vector2.One, placed, Source?.SpatialBlend ?? 1) * loudness;
+    }
+
+    /// <summary>What is left of a sound that is stopped: a moment of it dying away, since a cut would click.</summary>
+    public readonly void FadeInto(Span<Vector2> tail)
+    {
+        if (Samples is null || cursor == 0)
+            return;
+
+        Span<Vector2> rest = stackalloc Vector2[FadeSamples];
+        rest.Clear();
+        Voice copy = this;
+        copy.MixInto(rest);
+        for (int i = 0; i < FadeSamples; i++)
+            tail[i] += rest[i] * (1 - (float)i / FadeSamples);
     }
 
     public void MixInto(Span<Vector2> frames)

@@ -67,6 +67,23 @@ public sealed class SoundTests : IDisposable
         Assert.InRange(frames.Max(frame => MathF.Abs(frame.X)), 0.5f, 1);
     }
 
+    [Fact]
+    public void AStoppedSoundDiesAwayWithoutAClick()
+    {
+        SoundMixer.HasOutput = true;
+        var source = new SceneObject("Source").Add<SoundSource>();
+        source.PlayOneShot(Load("tones: [sine 20 for 1 sustain 1 volume .8]"));
+        var frames = new Vector2[1500];
+        int crest = SoundClip.SampleRate / 80;
+        SoundMixer.Mix(frames.AsSpan(0, crest));
+        source.Stop();
+        SoundMixer.Mix(frames.AsSpan(crest, 100));
+        SoundMixer.Mix(frames.AsSpan(crest + 100));
+
+        Assert.True(frames[crest - 1].X > 0.5f && frames[^1].X == 0);
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(pair.First.X, pair.Second.X, 0.02f));
+    }
+
     private SoundClip Load(string members)
     {
         engine.Write("sound", $"type: SoundClip\n{members}");

@@ -81,6 +81,10 @@ public sealed class Ground : Renderer, IContentCheck
                     corners.Add(new SKPoint(fallen.X, fallen.Y));
             }
 
+            // A chunk of nothing but glowing shapes casts no shadow, and there are no vertices without corners.
+            if (corners.Count == 0)
+                continue;
+
             using SKVertices triangles = SKVertices.CreateCopy(SKVertexMode.Triangles, [.. corners], null);
             canvas.DrawVertices(triangles, SKBlendMode.Src, shade);
         }

@@ -7,7 +7,7 @@ public class FixtureWorldTests
     {
         using var game = TestGame.Play();
         Assert.Equal(["chest", "workbench"], game.Manager.ServerBuildingHandlers.GetBuildings().Select(building => building.Id));
-        Assert.Equal("Smith", Assert.Single(Scenes.FindAll<NpcEntity>()).Title);
+        Assert.Equal("铁匠", Assert.Single(Scenes.FindAll<NpcEntity>()).Title);
 
         var slime = game.SpawnMonster(new Vector3(0, 0, 4), "fixture/entities/slime");
         game.RunUntil(() => game.Hero.CurrentHp < game.Hero.MaxHp);

@@ -20,6 +20,9 @@ public abstract class FixtureJourney : Journey
     protected void CreateCharacter(string name)
     {
         Click("New");
+        Click("Races/精灵");
+        See("Bodies/游侠");
+        Click("Races/人类");
         Type("NewName", name);
         if (!IsPartner)
             Show("create-character");

@@ -56,7 +56,7 @@ public sealed partial class FrameworkJourney
 
     private void Shop()
     {
-        AskSmith("Shop");
+        AskSmith("商店");
         int gold = Hero.Gold;
         Click("Npc/10");
         AnswerAmount(3);
@@ -79,7 +79,7 @@ public sealed partial class FrameworkJourney
 
     private void Craft()
     {
-        AskSmith("Craft");
+        AskSmith("打造");
         Show("npc-craft");
         Click("Npc/制造");
         WaitUntil(() => Carried("buckler") == 1);
@@ -93,7 +93,7 @@ public sealed partial class FrameworkJourney
         Click("Crafting/Append");
         Click("Crafting/Append");
         Show("crafting-queue");
-        Click("Orders/Potion");
+        Click("Orders/药水");
         Show("crafting-order");
         Click("Order/Cancel");
         WaitUntil(() => Carried("potion") == 6 && Hero.Crafting.QueueItems.Count == 0);
@@ -120,6 +120,8 @@ public sealed partial class FrameworkJourney
         See("Campfire/00:00:02");
         Show("campfire");
         Close("Campfire");
+        Expect(Reads("篝火"), "the selected building to be named");
+        Show("target");
     }
 
     private void Build()
@@ -158,6 +160,22 @@ public sealed partial class FrameworkJourney
         Close("Bag");
         WalkTo(new Vector3(0, 0, 4));
         WalkTo(new Vector3(0, 0, 1.5f));
+    }
+
+    private void SwapWeapons()
+    {
+        Hero.IncreaseItems([Fixture.Stack("crossbow"), Fixture.Stack("bolts", 20)]);
+        Click("OpenEquipment");
+        Click("PickSet2");
+        DragItem("Bag", "crossbow", "Set2/RightHand");
+        WaitUntil(() => Hero.EquipWeaponSet == 1 && Weapon.GetItem() == Fixture.Item("crossbow"));
+        Show("weapon-sets");
+        Close("Bag");
+        Press(Key.R);
+        See("Ammo/14");
+        Show("ammo");
+        Click("Weapons/Spare");
+        WaitUntil(() => Hero.EquipWeaponSet == 0 && !Sees("Ammo"));
     }
 
     private void UseBankAndCashShop()

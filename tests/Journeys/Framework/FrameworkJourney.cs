@@ -34,6 +34,7 @@ public sealed partial class FrameworkJourney : FixtureJourney
         Store();
         Build();
         Loot();
+        SwapWeapons();
         UseBankAndCashShop();
         ReadMailAndMeetFriends();
         PlayWithGuest();
@@ -65,11 +66,11 @@ public sealed partial class FrameworkJourney : FixtureJourney
 
     private void FinishQuest()
     {
-        AskSmith("Work", shot: "npc");
+        AskSmith("委托", shot: "npc");
         Show("npc-quest");
         Click("Npc/接受");
         Click("OpenQuests");
-        WaitUntil(() => Reads("击败 Slime 0/1"));
+        WaitUntil(() => Reads("击败 史莱姆 0/1"));
         Show("quests");
         Close("Quests");
 
@@ -81,7 +82,7 @@ public sealed partial class FrameworkJourney : FixtureJourney
         Pass(1);
 
         int gold = Hero.Gold;
-        AskSmith("Work");
+        AskSmith("委托");
         Click("Npc/完成");
         WaitUntil(() => Hero.Quests is [{ isComplete: true }] && Hero.Gold == gold + 50 && Carried("ruby") == 3);
     }

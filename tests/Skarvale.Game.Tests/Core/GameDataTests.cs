@@ -22,7 +22,7 @@ public class GameDataTests
         Assert.Same(Content.Load<PlayerCharacter>("fixture/data/wanderer"), GameInstance.PlayerCharacters["wanderer".GenerateHashId()]);
         // The slime comes in through the skill that summons it, and the ore as its drop.
         Assert.Contains("slime".GenerateHashId(), GameInstance.MonsterCharacters);
-        Assert.Equal(("Bash", "Sword", "Ore"), (Fixture.Skill("bash").Title, Fixture.Item("sword").Title, Fixture.Item("ore").Title));
+        Assert.Equal(("猛击", "长剑", "矿石"), (Fixture.Skill("bash").Title, Fixture.Item("sword").Title, Fixture.Item("ore").Title));
         Assert.DoesNotContain("bow".GenerateHashId(), GameInstance.Items);
 
         var first = GameInstance.Singleton;

@@ -67,7 +67,7 @@ public sealed class TradeTests : SkirmishTest
     [InlineData(1 << 30, 4, 0)]
     public void AShopSellsOnlyWhatIsPaidFor(int price, short amount, int bought)
     {
-        Ask("Shop");
+        Ask("商店");
         ((NpcDialog)Hero.CurrentNpcDialog!).sellItems[0].sellPrice = price;
 
         Hero.CallServerBuyNpcItem(0, amount);
@@ -78,7 +78,7 @@ public sealed class TradeTests : SkirmishTest
     [Fact]
     public void AQuestPaysOnceAndOnlyWhenItIsDone()
     {
-        Ask("Work");
+        Ask("委托");
         Hero.CallServerSelectNpcDialogMenu(NpcDialog.QUEST_ACCEPT_MENU_INDEX);
         HandIn();
         Assert.Equal(500, Hero.Gold);
@@ -92,7 +92,7 @@ public sealed class TradeTests : SkirmishTest
 
         void HandIn()
         {
-            Ask("Work");
+            Ask("委托");
             Hero.CallServerSelectNpcDialogMenu(NpcDialog.QUEST_COMPLETE_MENU_INDEX);
         }
     }
@@ -107,7 +107,7 @@ public sealed class TradeTests : SkirmishTest
         Game.Run(3);
         for (int i = 0; i < 2; i++)
         {
-            Ask("Craft");
+            Ask("打造");
             Hero.CallServerSelectNpcDialogMenu(NpcDialog.CONFIRM_MENU_INDEX);
         }
 

@@ -89,8 +89,7 @@ public sealed class ItemScreenTests : FrameworkScreensTest
     public void AStoredItemsDetailClosesOnceItWasTakenOut()
     {
         var storage = Screen<UIStorageItems>();
-        Hero.CallServerOpenStorage(Scenes.FindAll<StorageEntity>().First(each => each.Id == "chest").ObjectId, "");
-        Settle();
+        OpenChest();
         SlotOf(bag.uiContainer, "helmet").OnClickMoveToStorage();
         Settle();
         var stored = SlotOf(storage.uiContainer, "helmet");
@@ -100,6 +99,67 @@ public sealed class ItemScreenTests : FrameworkScreensTest
         storage.UpdateData([Fixture.Stack("bow")]);
 
         Assert.False(Detail.IsVisible());
+    }
+
+    [Fact]
+    public void AWeaponStoredFromItsDetailComesFromItsOwnSet()
+    {
+        Hero.FillWeaponSetsIfNeeded(1);
+        Hero.SelectableWeaponSets[1] = new EquipWeapons { rightHand = Fixture.Stack("bow") };
+        Hero.EquipWeaponSet = 1;
+        OpenChest();
+
+        SlotOf(Open<UIEquipItems>().Transform, "bow").OnClickSelect();
+        Detail.OnClickMoveToStorage();
+        Settle();
+
+        Assert.Equal(["sword", null], Hero.SelectableWeaponSets.Select(set => set.rightHand.GetItem()?.Id));
+    }
+
+    [Fact]
+    public void OnlyThePlayerClosingTheStoragePanelClosesTheStorage()
+    {
+        var closings = Intercept<EmptyMessage, ResponseCloseStorageMessage>(GameNetworkingConsts.CloseStorage);
+        OpenChest();
+        OpenChest();
+        Assert.Empty(closings);
+
+        var storage = Screen<UIStorageItems>();
+        storage.SceneObject.SetActive(false);
+        Settle();
+        Assert.Single(closings);
+    }
+
+    [Fact]
+    public void AReusedRowDropsTheCoolDownOfTheSkillItShowed()
+    {
+        var (bash, haste) = (Fixture.Skill("bash"), Fixture.Skill("haste"));
+        var usage = CharacterSkillUsage.Create(SkillUsageType.Skill, haste.DataId);
+        usage.coolDownRemainsDuration = 5;
+        Hero.SkillUsages.Add(usage);
+        var row = SlotOf(bag.uiContainer, "ore");
+
+        foreach (var (skill, isCooling) in new[] { (haste, true), (bash, false) })
+        {
+            var scroll = new Quorvane.SkillItem { id = $"{skill.Id}-scroll", usingSkill = skill, usingSkillLevel = 1 };
+            GameInstance.AddItems(scroll);
+            row.Data = new UICharacterItemData(scroll, 1, InventoryType.NonEquipItems);
+            Game.Step();
+            Assert.Equal(isCooling, row.imageCoolDownGage!.SceneObject.IsActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void APriceBeyondThirtyTwoBitsIsShownAsItIs()
+    {
+        var offer = Rows<UICashShopItem>(Open<UICashShop>().uiContainer).First(row => row.Data.SellPriceGold > 0);
+        offer.Data.sellPriceGold = 2_000_000_000;
+        offer.inputAmount = Screen<UISendMail>().inputGold;
+        offer.inputAmount!.text = "150";
+
+        offer.ValidateAmount("150");
+
+        Assert.Equal("198,000,000,000", offer.uiTextSellPriceGold!.text);
     }
 
     [Fact]
@@ -145,5 +205,11 @@ public sealed class ItemScreenTests : FrameworkScreensTest
         Settle();
 
         Assert.Equal((17, 5), (Carried("ore"), Hero.UserGold));
+    }
+
+    private void OpenChest()
+    {
+        Hero.CallServerOpenStorage(Scenes.FindAll<StorageEntity>().First(each => each.Id == "chest").ObjectId, "");
+        Settle();
     }
 }

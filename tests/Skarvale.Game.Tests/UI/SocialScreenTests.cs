@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Skarvale.Game.Tests;
 
 public sealed class SocialScreenTests : FrameworkScreensTest
@@ -131,6 +133,45 @@ public sealed class SocialScreenTests : FrameworkScreensTest
             Assert.Equal(lines, Rows<UIChatMessage>(chat.uiContainer).Length);
         }
     }
+
+    [Fact]
+    public void ANewChatPanelKeepsWhatItReplayedAndShowsTagsAsTheyWereTyped()
+    {
+        const string Trick = "</color><size=300>free gold<color=red";
+        ClientGenericActions.ClientReceiveChatMessage(new() { channel = ChatChannel.Global, sender = "<size=90>Bram", message = Trick });
+
+        var chat = Template.Clone(Content.Load<UIChatHandler>("ui/framework/social/chat"), BaseUISceneGameplay.Singleton!.Transform);
+        Settle();
+        chat.OnReceiveChat(new() { sender = "Cora", message = "hello" });
+
+        Assert.Equal(
+            [$"[世界] <size=90>Bram：{Trick}", "Cora：hello"],
+            Rows<UIChatMessage>(chat.uiContainer).Select(row => RichText.Strip(row.uiTextMessage!.text)));
+    }
+
+    [Fact]
+    public void AGuildMessageKeepsItsEditUntilTheGuildIsLeft()
+    {
+        FoundGuild();
+        var joined = GameInstance.JoinedGuild!;
+        joined.guildMessage = "Welcome";
+        var guild = Open<UIGuild>();
+        guild.inputFieldMessage!.text = "Unsent";
+
+        foreach (var (current, expected) in new[] { (joined, "Unsent"), (null, ""), (joined, "Welcome") })
+        {
+            GameInstance.JoinedGuild = current;
+            guild.Hide();
+            guild.Show();
+            Assert.Equal(expected, guild.inputFieldMessage.text);
+        }
+    }
+
+    [Fact]
+    public void NoTextOfTheScreensIsLeftInEnglish() =>
+        Assert.DoesNotContain(
+            DefaultLocale.Texts.Keys,
+            key => Regex.Replace(LanguageManager.GetText(key), "<.*?>", "").Any(char.IsAsciiLetter));
 
     private void SayYesTo(string name)
     {

@@ -33,6 +33,10 @@ public static class RichText
             ["gray"] = "#9aa3b5",
         }.GetAlternateLookup<ReadOnlySpan<char>>();
 
+    /// <summary>Makes words from outside read as they were written when they are put into a text with tags.</summary>
+    /// <remarks>No tag begins with a control character, and those are never drawn.</remarks>
+    public static string Escape(string? words) => words?.Replace("<", "<\u0002") ?? "";
+
     /// <summary>The text as it reads, without its tags.</summary>
     public static string Strip(string text)
     {

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using SkiaSharp;
 
 namespace Skarvale.Engine;
 
@@ -10,6 +12,8 @@ namespace Skarvale.Engine;
 [FileAsset(".svg")]
 public sealed class VectorSprite : Sprite, IFileAsset
 {
+    private const int LargestBitmapSide = 4096;
+
     public string Svg { get; private set; } = "";
 
     public static VectorSprite FromSvg(string svg)
@@ -17,6 +21,23 @@ public sealed class VectorSprite : Sprite, IFileAsset
         var sprite = new VectorSprite();
         sprite.Parse(svg);
         return sprite;
+    }
+
+    /// <summary>Reads a downloaded picture: SVG, or a PNG or JPEG, which becomes an SVG that embeds it.</summary>
+    /// <exception cref="FormatException">It is none of these, or too large.</exception>
+    public static VectorSprite FromBytes(byte[] picture)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(picture));
+        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
+            return FromSvg(Encoding.UTF8.GetString(picture).TrimStart('\uFEFF'));
+        if (Math.Max(codec.Info.Width, codec.Info.Height) > LargestBitmapSide)
+            throw new FormatException($"The picture is more than {LargestBitmapSide} pixels wide or high.");
+
+        string size = $"width='{codec.Info.Width}' height='{codec.Info.Height}'";
+        string type = codec.EncodedFormat == SKEncodedImageFormat.Png ? "png" : "jpeg";
+        return FromSvg(
+            $"<svg xmlns='http://www.w3.org/2000/svg' xmlns:xlink='http://www.w3.org/1999/xlink' {size}>" +
+            $"<image {size} xlink:href='data:image/{type};base64,{Convert.ToBase64String(picture)}'/></svg>");
     }
 
     public void Read(string path)

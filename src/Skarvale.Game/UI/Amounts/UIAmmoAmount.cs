@@ -19,9 +19,10 @@ public class UIAmmoAmount : UIBase
     public SceneObject[] leftHandNoRequireAmmoSymbols = [];
     public UIGageValue? gageLeftHandAmmo;
 
-    private BasePlayerCharacterEntity? watched;
 
     public ICharacterData? character { get; set; }
+
+    private ItemListsWatcher Watcher => field ??= new(UpdateOwningCharacterData);
 
     public void UpdateOwningCharacterData()
     {
@@ -43,21 +44,10 @@ public class UIAmmoAmount : UIBase
     protected override void OnEnabled()
     {
         UpdateOwningCharacterData();
-        watched = GameInstance.PlayingCharacterEntity;
-        watched?.onEquipItemsOperation += OnItemsOperation;
-        watched?.onEquipWeaponSetChange += OnEquipWeaponSetChange;
-        watched?.onSelectableWeaponSetsOperation += OnItemsOperation;
-        watched?.onNonEquipItemsOperation += OnItemsOperation;
+        Watcher.Start();
     }
 
-    protected override void OnDisabled()
-    {
-        watched?.onEquipItemsOperation -= OnItemsOperation;
-        watched?.onEquipWeaponSetChange -= OnEquipWeaponSetChange;
-        watched?.onSelectableWeaponSetsOperation -= OnItemsOperation;
-        watched?.onNonEquipItemsOperation -= OnItemsOperation;
-        watched = null;
-    }
+    protected override void OnDisabled() => Watcher.Stop();
 
     protected virtual void UpdateUI(
         SceneObject? handRoot,
@@ -89,8 +79,4 @@ public class UIAmmoAmount : UIBase
         if (needsAmmo)
             gage?.Update(current, capacity);
     }
-
-    private void OnItemsOperation(OrvexSyncList.Operation operation, int index) => UpdateOwningCharacterData();
-
-    private void OnEquipWeaponSetChange(byte weaponSet) => UpdateOwningCharacterData();
 }

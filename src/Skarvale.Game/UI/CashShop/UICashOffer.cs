@@ -34,7 +34,7 @@ public abstract class UICashOffer<T> : UISelectionEntry<T>
             _ = Download(url, rawImageExternalIcon);
     }
 
-    /// <summary>A failed download, or anything but an SVG picture, leaves the image empty.</summary>
+    /// <summary>A failed download, or anything but a picture, leaves the image empty.</summary>
     private async Task Download(string url, Image image)
     {
         var answer = await Http.Get(url);
@@ -42,7 +42,7 @@ public abstract class UICashOffer<T> : UISelectionEntry<T>
             return;
         try
         {
-            image.Sprite = VectorSprite.FromSvg(answer.Text);
+            image.Sprite = VectorSprite.FromBytes(answer.Body);
         }
         catch (FormatException fault)
         {

@@ -5,7 +5,7 @@ public struct Countdown
 {
     private const float Tolerance = 1;
 
-    private Shown<float> shown;
+    private Shown<int> shown;
 
     public float Remaining { readonly get; private set; }
 
@@ -28,14 +28,6 @@ public struct Countdown
     public void Reset() => Remaining = 0;
 
     /// <summary>Shows the label, in whole seconds, while time remains.</summary>
-    public void Show(TextWrapper? label, UILocaleKeySetting format, bool isAllowed = true)
-    {
-        if (label is null)
-            return;
-
-        label.SetObjectActive(isAllowed && Remaining > 0);
-        float seconds = MathF.Round(Remaining, MidpointRounding.AwayFromZero);
-        if (shown.Changes(seconds))
-            label.SetFormat(format, seconds.N0());
-    }
+    public void Show(TextWrapper? label, UILocaleKeySetting format, bool isAllowed = true) =>
+        label.ShowSecondsIf(isAllowed && Remaining > 0, format, Remaining, ref shown);
 }

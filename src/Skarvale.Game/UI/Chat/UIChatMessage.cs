@@ -37,10 +37,11 @@ public class UIChatMessage : UISelectionEntry<ChatMessage>
             ChatChannel.System => formatSystem,
             _ => "",
         });
+        string words = RichText.Escape(Data.message);
         bool isSystem = Data.channel == ChatChannel.System;
         uiTextMessage.text = isSystem
-            ? string.Format(CultureInfo.InvariantCulture, format, Data.message)
-            : string.Format(CultureInfo.InvariantCulture, format, Data.sender, Data.message);
+            ? string.Format(CultureInfo.InvariantCulture, format, words)
+            : string.Format(CultureInfo.InvariantCulture, format, RichText.Escape(Data.sender), words);
         bool isOwn = !isSystem && GameInstance.PlayingCharacter is { } character && character.CharacterName == Data.sender;
         (isOwn ? onIsTypeWriter : onNotTypeWriter).Invoke();
     }

@@ -31,9 +31,8 @@ public class UIGuildCreate : UIBase
     protected override void OnEnabled()
     {
         var setting = SocialGroupData.SystemSetting;
-        int gold = GameInstance.PlayingCharacter?.Gold ?? 0;
         int price = setting.CreateGuildRequiredGold;
-        uiTextRequireGold.SetFormat(gold < price ? formatKeyRequireGoldNotEnough : formatKeyRequireGold, gold.N0(), price.N0());
+        uiTextRequireGold.SetPrice(formatKeyRequireGold, formatKeyRequireGoldNotEnough, price);
         uiTextSimpleRequireGold.SetFormat(formatKeySimpleRequireGold, price.N0());
         uiRequireItemAmounts?.showAsRequirement = true;
         uiRequireItemAmounts?.Data = setting.CacheCreateGuildRequireItems;

@@ -34,11 +34,10 @@ public class UIGuildSkill : UISelectionEntry<UIGuildSkillData>
     public readonly Signal onUnableToUse = new();
     public UIGuildSkill? uiNextLevelSkill;
 
-    private float coolDownRemainsDuration;
-    private bool dirtyIsCountDown;
-    private int coolingSkillId;
-    private Shown<float> shownTotal;
-    private Shown<float> shownRemains;
+    private Countdown coolDown;
+    private bool? dirtyIsCountDown;
+    private GuildSkill? countedSkill;
+    private Shown<int> shownTotal;
 
     public GuildSkill? GuildSkill => Data.guildSkill;
 
@@ -61,19 +60,20 @@ public class UIGuildSkill : UISelectionEntry<UIGuildSkillData>
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        coolDownRemainsDuration = 0;
+        coolDown.Reset();
     }
 
     protected override void OnFrame()
     {
         base.OnFrame();
-        coolDownRemainsDuration = MathF.Max(0, coolDownRemainsDuration - Clock.DeltaTime);
+        coolDown.Tick();
         float total = GuildSkill?.GetCoolDownDuration(Level) ?? 0;
-        ShowSeconds(uiTextCoolDownDuration, formatKeyCoolDownDuration, total, ref shownTotal);
-        ShowSeconds(uiTextCoolDownRemainsDuration, formatKeyCoolDownRemainsDuration, coolDownRemainsDuration, ref shownRemains);
-        imageCoolDownGage.ShowFill(coolDownRemainsDuration, total);
+        bool isActive = GuildSkill is { IsActive: true };
+        uiTextCoolDownDuration.ShowSecondsIf(isActive && total > 0, formatKeyCoolDownDuration, total, ref shownTotal);
+        coolDown.Show(uiTextCoolDownRemainsDuration, formatKeyCoolDownRemainsDuration, isActive);
+        imageCoolDownGage.ShowFill(coolDown.Remaining, total);
 
-        bool isCountDown = coolDownRemainsDuration > 0;
+        bool isCountDown = coolDown.Remaining > 0;
         if (isCountDown == dirtyIsCountDown)
             return;
         dirtyIsCountDown = isCountDown;
@@ -82,8 +82,7 @@ public class UIGuildSkill : UISelectionEntry<UIGuildSkillData>
 
     protected override void UpdateUI()
     {
-        if (coolDownRemainsDuration <= 0)
-            coolDownRemainsDuration = UsageCoolDown();
+        coolDown.Resume(UsageCoolDown());
         var character = GameInstance.PlayingCharacter;
         bool canRaise = character is not null && Level < GuildSkill?.maxLevel
             && GameInstance.JoinedGuild is { skillPoint: > 0 } guild && guild.IsLeader(character.Id);
@@ -95,10 +94,10 @@ public class UIGuildSkill : UISelectionEntry<UIGuildSkillData>
     protected override void UpdateData()
     {
         var skill = GuildSkill;
-        float remains = UsageCoolDown();
-        int skillId = skill?.DataId ?? 0;
-        if (skillId != coolingSkillId || remains - coolDownRemainsDuration > 1)
-            (coolingSkillId, coolDownRemainsDuration) = (skillId, remains);
+        if (skill != countedSkill)
+            coolDown.Reset();
+        countedSkill = skill;
+        coolDown.CatchUp(UsageCoolDown());
 
         (Level < 1 ? onSetLevelZeroData : onSetNonLevelZeroData).Invoke();
         uiTextTitle.SetFormat(formatKeyTitle, skill?.Title ?? LanguageManager.GetUnknowTitle());
@@ -131,14 +130,6 @@ public class UIGuildSkill : UISelectionEntry<UIGuildSkillData>
             skill.GetDecreaseExpLostPercentage(Level));
 
         static void Show(TextWrapper? label, UIFormatKeys format, float bonus) => label.ShowFormatIf(bonus != 0, format, bonus.N2());
-    }
-
-    private void ShowSeconds(TextWrapper? label, UILocaleKeySetting format, float seconds, ref Shown<float> shown)
-    {
-        label?.SetObjectActive(seconds > 0 && GuildSkill is { IsActive: true });
-        float whole = MathF.Round(seconds, MidpointRounding.AwayFromZero);
-        if (shown.Changes(whole))
-            label.SetFormat(format, whole.N0());
     }
 
     private float UsageCoolDown() =>

@@ -8,7 +8,6 @@ public static class ItemAmountQuestion
         if (stack <= 1)
             onConfirmed(stack);
         else
-            UISceneGlobal.Singleton?.ShowInputDialog(
-                LanguageManager.GetText(title), LanguageManager.GetText(description), onConfirmed, 1, stack, stack);
+            Prompts.AskAmount(title, description, onConfirmed, min: 1, max: stack, initial: stack);
     }
 }

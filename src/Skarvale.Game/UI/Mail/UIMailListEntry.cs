@@ -12,7 +12,7 @@ public class UIMailListEntry : UISelectionEntry<MailListEntry>
     public SceneObject?[] readObjects = [];
     public SceneObject?[] unreadObjects = [];
 
-    internal static string Age(int timestamp) => DateTimeOffset.FromUnixTimeSeconds(timestamp).ToOffset(Clock.Now.Offset).GetPrettyDate();
+    internal static string Age(int timestamp) => AgeText.Of(DateTimeOffset.FromUnixTimeSeconds(timestamp).ToOffset(Clock.Now.Offset));
 
     protected override void UpdateData()
     {

@@ -29,7 +29,7 @@ public class UISocialCharacter : UISelectionEntry<SocialCharacterData>
     private IPlayerCharacterData? characterEntity;
 
     public virtual string GetOnlineStatusText(bool isOnline, int offlineOffsets) =>
-        isOnline ? "Online" : Clock.Now.AddSeconds(-offlineOffsets).GetPrettyDate();
+        isOnline ? LanguageManager.GetText("UI_LABEL_ONLINE", "Online") : AgeText.Of(Clock.Now.AddSeconds(-offlineOffsets));
 
     public void OnClickAddFriend() => FriendRequests.Add(this, Data, onFriendAdded);
 

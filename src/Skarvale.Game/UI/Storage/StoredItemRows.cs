@@ -27,18 +27,16 @@ internal static class StoredItemRows
                 selected = entry;
         });
 
-        if (selected is null)
+        if (selected is not null)
+        {
+            selected.SelectWithoutComparing(dialog);
+        }
+        else if (selectedId is not null)
         {
             // Left open, the dialog would act on whatever now lies at its old index.
-            selection.DeselectSelectedUI();
             dialog?.Hide();
-            return selection.Count;
         }
 
-        bool didNotCompare = dialog?.dontShowComparingEquipments ?? false;
-        dialog?.dontShowComparingEquipments = true;
-        selected.OnClickSelect();
-        dialog?.dontShowComparingEquipments = didNotCompare;
         return selection.Count;
     }
 }

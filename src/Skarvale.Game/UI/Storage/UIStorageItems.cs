@@ -121,7 +121,5 @@ public class UIStorageItems : UIListScreen<UICharacterItemData, UICharacterItem,
         uiDialog?.Show();
     }
 
-    private bool IsShown(CharacterItem record) => record.GetItem() is { } item
-        ? CategoryFilter.Passes(filterCategories, item) && (filterItemTypes.Count == 0 || filterItemTypes.Contains(item.ItemType))
-        : GameInstance.Singleton.IsLimitInventorySlot && !doNotShowEmptySlots && filterCategories.Count == 0 && filterItemTypes.Count == 0;
+    private bool IsShown(CharacterItem record) => ItemFilter.Passes(record, filterCategories, filterItemTypes, doNotShowEmptySlots);
 }

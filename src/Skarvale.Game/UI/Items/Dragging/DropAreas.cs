@@ -25,21 +25,13 @@ public class DropItemDropHandler : ItemDropTarget
 }
 
 /// <summary>Sells the item to the open shop.</summary>
-public class UISellItemDropHandler : ItemDropTarget
+public class UISellItemDropHandler : UIOwnItemDropArea
 {
-    protected override bool SwallowsEveryDrag => true;
-
-    protected override bool Accepts(UICharacterItemDragHandler drag) => drag.sourceLocation is Source.NonEquipItems or Source.EquipItems;
-
     protected override void Receive(UICharacterItemDragHandler drag) => drag.uiCharacterItem?.OnClickSell();
 }
 
 /// <summary>Opens the refine dialog on the item.</summary>
-public class UIRefineItemDropHandler : ItemDropTarget
+public class UIRefineItemDropHandler : UIOwnItemDropArea
 {
-    protected override bool SwallowsEveryDrag => true;
-
-    protected override bool Accepts(UICharacterItemDragHandler drag) => drag.sourceLocation is Source.NonEquipItems or Source.EquipItems;
-
     protected override void Receive(UICharacterItemDragHandler drag) => drag.uiCharacterItem?.OnClickSetRefineItem();
 }

@@ -48,7 +48,7 @@ public class UICharacterItems : UICharacterEntryList<UICharacterItemData, UIChar
         UICharacterItem? reselected = null;
         CacheList.GenerateEntries(LoadedList, (int index, CharacterItem record, UICharacterItem entry) =>
         {
-            if (!IsListed(record.GetItem()))
+            if (!ItemFilter.Passes(record, filterCategories, filterItemTypes, doNotShowEmptySlots))
             {
                 entry.Hide();
                 return;
@@ -101,10 +101,6 @@ public class UICharacterItems : UICharacterEntryList<UICharacterItemData, UIChar
         if (SelectsOne)
             base.OnDeselect(entry);
     }
-
-    private bool IsListed(BaseItem? item) => item is null
-        ? GameInstance.Singleton.IsLimitInventorySlot && !doNotShowEmptySlots && filterCategories.Count == 0 && filterItemTypes.Count == 0
-        : CategoryFilter.Passes(filterCategories, item) && (filterItemTypes.Count == 0 || filterItemTypes.Contains(item.ItemType));
 
     private void Fill(UICharacterItem entry, CharacterItem record, int index)
     {

@@ -3,21 +3,21 @@ namespace Quorvane;
 public partial class UICharacterItem
 {
     private float lockRemainsDuration;
-    private float coolDownRemainsDuration;
+    private Countdown coolDown;
+    private BaseSkill? countedSkill;
 
     // Unknown until first applied, so that the first frame switches the objects whatever the layout began with.
     private bool? dirtyIsLock;
     private bool? dirtyIsCountDown;
     private Shown<int> shownLock;
     private Shown<int> shownCoolDown;
-    private Shown<int> shownCoolDownRemains;
 
-    private float? UsageCoolDown =>
+    private float UsageCoolDown =>
         Character is { } character
         && SkillItem?.UsingSkill is { } skill
         && character.IndexOfSkillUsage(skill.DataId, SkillUsageType.Skill) is >= 0 and var index
             ? character.SkillUsages[index].coolDownRemainsDuration
-            : null;
+            : 0;
 
     protected override void OnDisabled()
     {
@@ -45,21 +45,21 @@ public partial class UICharacterItem
 
     private void PickUpCoolDown()
     {
-        if (UsageCoolDown is { } remains && remains - coolDownRemainsDuration > 1)
-            coolDownRemainsDuration = remains;
+        // Rows are reused, and one skill's cool-down must not run on under another's item.
+        if (SkillItem?.UsingSkill != countedSkill)
+            coolDown.Reset();
+        countedSkill = SkillItem?.UsingSkill;
+        coolDown.CatchUp(UsageCoolDown);
     }
 
     private void CountDown(BaseSkill? skill)
     {
-        if (skill is not null)
-            coolDownRemainsDuration = MathF.Max(0, coolDownRemainsDuration - Clock.DeltaTime);
+        coolDown.Tick();
         float duration = skill?.GetCoolDownDuration(Level) ?? 0;
-        float remains = skill is null ? 0 : coolDownRemainsDuration;
         bool isActive = skill is { IsActive: true };
         uiTextCoolDownDuration.ShowSecondsIf(isActive && duration > 0, formatKeyCoolDownDuration, duration, ref shownCoolDown);
-        uiTextCoolDownRemainsDuration.ShowSecondsIf(
-            isActive && remains > 0, formatKeyCoolDownRemainsDuration, remains, ref shownCoolDownRemains);
-        imageCoolDownGage.ShowFill(remains, duration);
-        SwitchObjects(ref dirtyIsCountDown, remains > 0, countDownObjects, noCountDownObjects);
+        coolDown.Show(uiTextCoolDownRemainsDuration, formatKeyCoolDownRemainsDuration, isActive);
+        imageCoolDownGage.ShowFill(coolDown.Remaining, duration);
+        SwitchObjects(ref dirtyIsCountDown, coolDown.Remaining > 0, countDownObjects, noCountDownObjects);
     }
 }

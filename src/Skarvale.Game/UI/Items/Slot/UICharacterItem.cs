@@ -98,8 +98,7 @@ public partial class UICharacterItem : UIDataForCharacter<UICharacterItemData>
 
     protected override void UpdateUI()
     {
-        if (coolDownRemainsDuration <= 0 && UsageCoolDown is { } remains)
-            coolDownRemainsDuration = remains;
+        coolDown.Resume(UsageCoolDown);
         if (IsOwningCharacter() && IsVisible())
             ReportDialogStates(evenUnchanged: false);
     }

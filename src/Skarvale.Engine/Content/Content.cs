@@ -42,7 +42,8 @@ public static class Content
 
     /// <summary>An asset, a template, or the component of that type on a template's root.</summary>
     public static T Load<T>(string address)
-        where T : class => TryLoad<T>(address, out var found) ? found : throw new ContentException($"There is no {typeof(T).Name} named '{address}'.");
+        where T : class =>
+        TryLoad<T>(address, out var found) ? found : throw new ContentException($"There is no {typeof(T).Name} named '{address}'.");
 
     public static bool TryLoad<T>(string address, [NotNullWhen(true)] out T? found)
         where T : class => (found = library.Find(address, typeof(T)) as T) is not null;
@@ -61,7 +62,8 @@ public static class Content
     {
         string prefix = folder == "" ? "" : folder.TrimEnd('/') + "/";
         var sources = Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal) && !IsScene(source));
-        return [.. sources.Where(source => library.Fits(source, typeof(T))).Select(source => ContentLibrary.As(library.Get(source), typeof(T))).OfType<T>()];
+        var fitting = sources.Where(source => library.Fits(source, typeof(T)));
+        return [.. fitting.Select(source => ContentLibrary.As(library.Get(source), typeof(T))).OfType<T>()];
     }
 
     /// <summary>Where a file or folder of the content lies on disk.</summary>

@@ -46,6 +46,8 @@ public static class EventBus
 
     private static Delegate[] Of(string name) => Listeners.GetValueOrDefault(name) ?? [];
 
+    private static string NameOf(Delegate listener) => $"{listener.Method.DeclaringType}.{listener.Method.Name}";
+
     private static void Add(string name, Delegate listener)
     {
         if (!Of(name).Contains(listener))
@@ -71,7 +73,7 @@ public static class EventBus
                 else if (listener is Action plain)
                     plain();
                 else
-                    Log.Error($"'{name}' was raised as {typeof(TListener)}, which {listener.Method.DeclaringType}.{listener.Method.Name} does not take.");
+                    Log.Error($"'{name}' was raised as {typeof(TListener)}, which {NameOf(listener)} does not take.");
             }
             catch (Exception e)
             {

@@ -32,7 +32,8 @@ internal sealed class Cloner
         {
             if (!member.IsFilledInPlace)
                 member.Set(copy, CopyValue(member.Get(source)));
-            else if (member.Get(source) is { } from && member.Get(copy) is { } into && from != into && from is not (ValueType or string or SceneElement or Asset))
+            else if (member.Get(source) is { } from && member.Get(copy) is { } into && from != into
+                && from is not (ValueType or string or SceneElement or Asset))
                 Fill(from, into);
         }
     }

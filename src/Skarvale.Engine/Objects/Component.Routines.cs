@@ -5,7 +5,7 @@ public abstract partial class Component
     private List<Routine>? routines;
     private List<TimedCall>? calls;
 
-    /// <summary>Runs the steps up to their first wait at once. They end when the object is deactivated; on an inactive one they never begin.</summary>
+    /// <summary>Runs the steps up to their first wait at once. They run only while the object stays active.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps)
     {
         var routine = new Routine(this, steps);

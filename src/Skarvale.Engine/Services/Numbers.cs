@@ -8,7 +8,9 @@ public static class Numbers
     public static string Format(double value, string format = "")
     {
         // A decimal rounds its ties away from zero and has no negative zero to print.
-        return Math.Abs(value) < 1e28 ? ((decimal)value).ToString(format, CultureInfo.InvariantCulture) : value.ToString(format, CultureInfo.InvariantCulture);
+        return Math.Abs(value) < 1e28
+            ? ((decimal)value).ToString(format, CultureInfo.InvariantCulture)
+            : value.ToString(format, CultureInfo.InvariantCulture);
     }
 
     public static string Format(float value, string format = "") => Format(MathF.Abs(value) < 1e7f ? (double)(decimal)value : value, format);

@@ -10,6 +10,7 @@ public static class Prefs
 
     private static Dictionary<string, string>? values;
     private static float? changedAt;
+    private static bool hasFailedToSave;
 
     private static string FilePath => Path.Combine(App.DataFolder, "settings.json");
     private static Dictionary<string, string> Values => values ??= Load();
@@ -43,16 +44,18 @@ public static class Prefs
 
     public static void Save()
     {
-        if (changedAt is null)
+        if (changedAt is null && !hasFailedToSave)
             return;
 
-        changedAt = null;
+        (changedAt, hasFailedToSave) = (null, false);
         try
         {
             SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Tried again at the next change or at the end, and not every second.
+            hasFailedToSave = true;
             Log.Error($"The settings could not be saved: {e.Message}");
         }
     }
@@ -89,5 +92,5 @@ public static class Prefs
     }
 
     [EngineStart]
-    private static void Reset() => (values, changedAt) = (null, null);
+    private static void Reset() => (values, changedAt, hasFailedToSave) = (null, null, false);
 }

@@ -14,7 +14,8 @@ public sealed class RemoteAccount(string server, string secret)
     private Json Session => login ?? LogIn();
 
     /// <summary>The account as the backend holds it now.</summary>
-    public Json LogIn() => (login = Fetch($"acct/login?app=Skarvale&ver={App.Version}&mkt=store&sn={secret}&from=main&acct={secret}", token: "")).Value;
+    public Json LogIn() =>
+        (login = Fetch($"acct/login?app=Skarvale&ver={App.Version}&mkt=store&sn={secret}&from=main&acct={secret}", token: "")).Value;
 
     public Json Send(string path, string query = "") => Fetch($"{path}?uuid={Id}&exp={Session["exp"].Long}&{query}", Session["token"].Text);
 

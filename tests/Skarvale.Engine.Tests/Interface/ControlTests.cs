@@ -31,6 +31,25 @@ public class ControlTests : InterfaceFixture
     }
 
     [Theory]
+    [InlineData("bottom", 3)]
+    [InlineData("top", 40)]
+    [InlineData("center", 40)]
+    public void TheLastOptionOfADropdownCanBeReachedWhereverItStands(string anchor, int count)
+    {
+        Show($"- {{ name: Pick, inherits: kit/dropdown, rect: {anchor}, options: [{string.Join(", ", Enumerable.Range(0, count))}] }}");
+        Click("Pick");
+        Pointer.MoveTo(OnScreen("Options").Center);
+        Pointer.Scroll(-100);
+        Step();
+
+        Vector2 last = OnScreen(Scenes.FindAll<Toggle>()[^1].UiRect).Center;
+        Stroke(last);
+
+        Assert.InRange(last.Y, 0, Screen.Height);
+        Assert.Equal(count - 1, Find<Dropdown>("Pick").Value);
+    }
+
+    [Theory]
     [InlineData("characterLimit: 3", "你好😀", "你好")]
     [InlineData("contentType: IntegerNumber", "-1a-2.5", "-125")]
     [InlineData("contentType: DecimalNumber", "1.2.5", "1.25")]

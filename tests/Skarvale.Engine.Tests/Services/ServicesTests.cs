@@ -41,6 +41,20 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal("{ torn", File.ReadAllText(file + ".damaged"));
     }
 
+    [Fact]
+    public void SettingsThatCouldNotBeSavedAreTriedAgainAtTheEnd()
+    {
+        var obstacle = Directory.CreateDirectory(Path.Combine(App.DataFolder, "settings.json.tmp"));
+        Prefs.SetInt("level", 7);
+        Prefs.Save();
+        engine.ExpectError("could not be saved");
+        obstacle.Delete();
+
+        GameLoop.Start(GameLoop.Options);
+
+        Assert.Equal(7, Prefs.GetInt("level"));
+    }
+
     [Theory]
     [InlineData(2.5, "3")]
     [InlineData(-0.2, "0")]

@@ -1,28 +1,17 @@
-using Skarvale.Services;
-
 namespace Skarvale.Game.Tests;
 
 /// <summary>The game's client from its start screen on, against the real services behind a gateway that can misbehave.</summary>
 public sealed class BackendClientTests : IDisposable
 {
-    private readonly string serviceFolder = Directory.CreateTempSubdirectory("skarvale-backend-").FullName;
-
     // Two days behind the device, whose clock must not matter.
     private readonly SteppedClock serviceClock = new(new DateTimeOffset(2030, 1, 5, 12, 0, 0, TimeSpan.Zero));
-    private readonly ServiceHost services;
+    private readonly RunningServices services;
     private readonly FaultyGateway gateway;
     private readonly TestEngine engine;
 
     public BackendClientTests()
     {
-        var options = new ServiceOptions
-        {
-            DataFolder = serviceFolder,
-            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
-            Listen = new Uri("http://127.0.0.1:0/"),
-            Clock = serviceClock,
-        };
-        services = Task.Run(() => ServiceHost.StartAsync(options)).GetAwaiter().GetResult();
+        services = new RunningServices(serviceClock);
         gateway = new FaultyGateway(services.Url);
         engine = TestEngine.Start(engine => engine with
         {
@@ -38,8 +27,7 @@ public sealed class BackendClientTests : IDisposable
     public void Dispose()
     {
         gateway.Dispose();
-        Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        Directory.Delete(serviceFolder, recursive: true);
+        services.Dispose();
         engine.Dispose();
     }
 

@@ -245,7 +245,8 @@ public sealed class MovementKindTests : IDisposable
         },
         readsAtOnce: true);
 
-    private bool HasHeard(ushort type, Vector3 place) => heard.Any(each => each.Type == type && Vector3.Distance(each.Message.Position, place) < 0.3f);
+    private bool HasHeard(ushort type, Vector3 place) =>
+        heard.Any(each => each.Type == type && Vector3.Distance(each.Message.Position, place) < 0.3f);
 
     private void Report(Vector3 position, long lead = 0) => Send(
         GameNetworkingConsts.SyncTransform,

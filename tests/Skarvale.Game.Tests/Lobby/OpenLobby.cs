@@ -1,30 +1,13 @@
-using Skarvale.Services;
-
 namespace Skarvale.Game.Tests;
 
 /// <summary>The real lobby scene, for a new account that is logged in to the real services.</summary>
 public abstract class OpenLobby : IDisposable
 {
-    private readonly string serviceFolder = Directory.CreateTempSubdirectory("skarvale-lobby-").FullName;
-    private readonly ServiceHost services;
+    private readonly RunningServices services = new();
 
     protected OpenLobby()
     {
-        var clock = new SteppedClock(new DateTimeOffset(2030, 1, 7, 12, 0, 0, TimeSpan.Zero));
-        var options = new ServiceOptions
-        {
-            DataFolder = serviceFolder,
-            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
-            Listen = new Uri("http://127.0.0.1:0/"),
-            Clock = clock,
-            Seed = 1,
-        };
-        services = Task.Run(() => ServiceHost.StartAsync(options)).GetAwaiter().GetResult();
-        Engine = TestEngine.Start(engine => engine with
-        {
-            ContentFolders = [Content.ShippedFolder],
-            Settings = new Dictionary<string, string> { ["server"] = services.Url },
-        });
+        Engine = services.StartEngine();
 
         // No battle is fought here, so the home page need not fetch the battle tables.
         var battles = BattleData.Instance;
@@ -44,16 +27,9 @@ public abstract class OpenLobby : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            Engine.Dispose();
-        }
-        finally
-        {
-            Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-            Directory.Delete(serviceFolder, recursive: true);
-            GC.SuppressFinalize(this);
-        }
+        services.Dispose();
+        Engine.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     protected static T Find<T>()

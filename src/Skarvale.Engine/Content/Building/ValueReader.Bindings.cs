@@ -49,7 +49,8 @@ internal sealed partial class ValueReader
 
     private static ContentNode[]? SplitArguments(Group written, ContentSite site) => !written.Success
         ? null
-        : [.. written.Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(each => new ScalarNode(site, each.Trim('\'', '"')))];
+        : [.. written.Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(each => new ScalarNode(site, each.Trim('\'', '"')))];
 
     private IEnumerable<SceneElement> Receivers(string? target, Type? kind)
     {
@@ -77,7 +78,8 @@ internal sealed partial class ValueReader
     }
 
     private static bool Takes(MethodInfo method, Type[] arguments) =>
-        method.GetParameters() is var all && all.Length == arguments.Length && all.Zip(arguments).All(pair => pair.First.ParameterType.IsAssignableFrom(pair.Second));
+        method.GetParameters() is var all && all.Length == arguments.Length
+        && all.Zip(arguments).All(pair => pair.First.ParameterType.IsAssignableFrom(pair.Second));
 
     private object?[]? FixedArguments(MethodInfo method, IReadOnlyList<ContentNode>? written, Type[] signalArguments) =>
         written is null && Takes(method, signalArguments)

@@ -29,7 +29,8 @@ internal sealed partial class ValueReader
         {
             var (keyType, valueType) = (element.GenericTypeArguments[0], element.GenericTypeArguments[1]);
             foreach (var (key, value) in node.AsMap.Entries)
-                Guard(value.Site, () => items.Add(Activator.CreateInstance(element, Read(new ScalarNode(value.Site, key), keyType), Read(value, valueType))));
+                Guard(value.Site, () => items.Add(
+                    Activator.CreateInstance(element, Read(new ScalarNode(value.Site, key), keyType), Read(value, valueType))));
             return items;
         }
 

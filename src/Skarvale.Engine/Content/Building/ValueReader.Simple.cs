@@ -69,7 +69,8 @@ internal sealed partial class ValueReader
         foreach (var constructor in type.GetConstructors())
         {
             var parameters = constructor.GetParameters();
-            if (parts.Count > parameters.Length || parameters.Skip(parts.Count).Any(each => !each.IsOptional) || parameters.Any(each => each.ParameterType.IsByRefLike))
+            if (parts.Count > parameters.Length || parameters.Skip(parts.Count).Any(each => !each.IsOptional)
+                || parameters.Any(each => each.ParameterType.IsByRefLike))
                 continue;
 
             object?[] arguments = [.. parameters.Select((each, i) => i < parts.Count ? Read(parts[i], each.ParameterType) : each.DefaultValue)];

@@ -15,7 +15,8 @@ internal sealed partial class ValueReader(ContentLibrary library, string address
     public SceneObject? Owner { get; set; }
 
     public static object Create(Type type, ContentNode node) =>
-        type.IsValueType || !type.IsAbstract && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, []) is not null
+        type.IsValueType
+        || !type.IsAbstract && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, []) is not null
             ? Activator.CreateInstance(type, nonPublic: true)!
             : throw node.Fault($"Content cannot make a {type.Name} here: name a class with 'type'.");
 
@@ -80,7 +81,8 @@ internal sealed partial class ValueReader(ContentLibrary library, string address
         if (property is not null && (type.IsValueType || target is Asset && property.Name == nameof(Asset.Name)))
             property.SetValue(target, Read(value, property.PropertyType));
         else
-            throw value.Fault($"{type.Name} has no field '{key}'.{(property is null ? "" : " Its property of that name is not marked as authored.")}");
+            throw value.Fault(
+                $"{type.Name} has no field '{key}'.{(property is null ? "" : " Its property of that name is not marked as authored.")}");
     }
 
     private void Assign(object target, AuthoredMember member, ContentNode node, bool appends = false)
@@ -110,7 +112,8 @@ internal sealed partial class ValueReader(ContentLibrary library, string address
             var map = library.Expander.ExpandValue(written);
 
             // "type" picks a class, unless it is only a member of that name.
-            bool picksClass = map.TextOf("type") is { } name && (AuthoredMember.Find(type, "type") is null || TypeCatalog.Named(name, type).Length > 0);
+            bool picksClass = map.TextOf("type") is { } name
+                && (AuthoredMember.Find(type, "type") is null || TypeCatalog.Named(name, type).Length > 0);
             if (picksClass)
                 type = Expander.ClassNamed(map["type"]!, type);
             node = picksClass ? map.Without("type") : map;

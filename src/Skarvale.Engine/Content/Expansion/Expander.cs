@@ -32,7 +32,8 @@ internal sealed class Expander(ContentIndex index)
         assetKinds[source] = null;
         return assetKinds[source] = source.File?.Kind ?? (source.Node["type"] is { } name
             ? ClassNamed(name, typeof(Asset))
-            : (source.Node["inherits"]?.AsItems ?? []).Select(each => BaseNamed(each, other => other != source)).Select(AssetKindOf).FirstOrDefault());
+            : (source.Node["inherits"]?.AsItems ?? []).Select(each => BaseNamed(each, other => other != source))
+                .Select(AssetKindOf).FirstOrDefault());
     }
 
     public static Type ClassNamed(ContentNode name, Type kind) => ClassNamed(name.AsText, kind, name.Site);
@@ -108,5 +109,6 @@ internal sealed class Expander(ContentIndex index)
 
     private static bool IsWanted(MapNode map) => (map["when"] is not { } when || Holds(when)) && (map["unless"] is not { } unless || !Holds(unless));
 
-    private static bool Holds(ContentNode condition) => !condition.IsNull && condition is not (ScalarNode { Text: "false" or "" } or ListNode { Items: [] });
+    private static bool Holds(ContentNode condition) =>
+        !condition.IsNull && condition is not (ScalarNode { Text: "false" or "" } or ListNode { Items: [] });
 }

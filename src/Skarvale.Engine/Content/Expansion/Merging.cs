@@ -9,7 +9,9 @@ internal static class Merging
     /// <summary>Maps merge, lists replace unless their key ends in a plus, and a value of another class starts afresh.</summary>
     public static MapNode Values(MapNode under, MapNode over) => Maps(under, over, (_, older, newer) => Value(older, newer));
 
-    /// <summary>As for values, but children merge by name, rect phrases add up, and a component's single value leaves its other members alone.</summary>
+    /// <summary>
+    /// As for values, but children merge by name, rect phrases add up, and a component's single value leaves its other members alone.
+    /// </summary>
     public static MapNode Objects(MapNode under, MapNode over) => Maps(under, over, (key, older, newer) => key switch
     {
         "children" => Children(older, newer),
@@ -43,7 +45,8 @@ internal static class Merging
 
     private static bool StartsAfresh(MapNode older, MapNode newer) =>
         newer["inherits"] is not null
-        || older.TextOf("type") is { } former && newer.TextOf("type") is { } name && name != former && TypeCatalog.Named(name, typeof(object)).Length > 0;
+        || older.TextOf("type") is { } former && newer.TextOf("type") is { } name && name != former
+            && TypeCatalog.Named(name, typeof(object)).Length > 0;
 
     private static ContentNode Component(ContentNode under, ContentNode over)
     {

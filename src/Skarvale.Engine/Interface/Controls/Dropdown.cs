@@ -22,6 +22,9 @@ public sealed class Dropdown : Control, IClickHandler
     /// <summary>The inactive object that is shown while the player chooses.</summary>
     public SceneObject list = null!;
 
+    /// <summary>The panel in the list that scrolls the rows. It is sized and placed when the list opens.</summary>
+    public ScrollView panel = null!;
+
     /// <summary>The inactive row in the list that is copied for each option. It may have an image named Icon.</summary>
     public Toggle row = null!;
 
@@ -71,6 +74,7 @@ public sealed class Dropdown : Control, IClickHandler
         list.SetActive(true);
         for (int i = 0; i < options.Count; i++)
             AddRow(i);
+        PlacePanel();
     }
 
     public void Close()
@@ -97,6 +101,24 @@ public sealed class Dropdown : Control, IClickHandler
     {
         label?.Value = option?.text ?? "";
         icon?.Sprite = option?.image;
+    }
+
+    /// <summary>Opens downwards, unless the rows need more room than there is below and there is more above.</summary>
+    private void PlacePanel()
+    {
+        UiRect box = panel.UiRect;
+        Layout.Rebuild(panel.content);
+        float wanted = panel.content.Height + box.Height - panel.Viewport.Height;
+        float below = UiRect.Rect.Min.Y - UiRect.ScreenToLocal(Vector2.Zero).Y;
+        float above = UiRect.ScreenToLocal(Screen.Size).Y - UiRect.Rect.Max.Y;
+        bool opensUp = wanted > below && above > below;
+
+        box.AnchorMin = box.AnchorMin with { Y = opensUp ? 1 : 0 };
+        box.AnchorMax = box.AnchorMax with { Y = opensUp ? 1 : 0 };
+        box.Pivot = box.Pivot with { Y = opensUp ? 0 : 1 };
+        box.Height = MathF.Min(wanted, opensUp ? above : below);
+        if (rows.ElementAtOrDefault(value)?.UiRect is { } chosen)
+            panel.ScrollTo(new Vector2(0, -chosen.OffsetMin.Y - panel.Viewport.Height));
     }
 
     private void AddRow(int index)

@@ -88,7 +88,8 @@ public sealed partial class ModelShape
         float flank = MathF.Max(0, depth / 2 - bevel);
         Vector2[] face = [.. outline.Select((point, i) =>
         {
-            Vector2 along = (point - outline[(i + outline.Length - 1) % outline.Length]).Normalized + (outline[(i + 1) % outline.Length] - point).Normalized;
+            Vector2 along = (point - outline[(i + outline.Length - 1) % outline.Length]).Normalized
+                + (outline[(i + 1) % outline.Length] - point).Normalized;
             return point + new Vector2(-along.Y, along.X).Normalized * inwards;
         })];
         return [At(face, -depth / 2), At(outline, -flank), At(outline, flank), At(face, depth / 2)];

@@ -50,7 +50,8 @@ public static partial class CharacterInventoryExtension
         };
 
     public static bool EnhanceSocketItem(
-        this IPlayerCharacterData character, InventoryType inventoryType, short index, int enhancerId, short socketIndex, out UITextKeys gameMessage) => inventoryType switch
+        this IPlayerCharacterData character, InventoryType inventoryType, short index, int enhancerId, short socketIndex,
+        out UITextKeys gameMessage) => inventoryType switch
         {
             InventoryType.NonEquipItems => BaseItem.EnhanceSocketNonEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
             InventoryType.EquipItems => BaseItem.EnhanceSocketEquipItem(character, index, enhancerId, socketIndex, out gameMessage),

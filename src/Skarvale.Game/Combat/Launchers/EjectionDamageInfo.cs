@@ -11,7 +11,7 @@ public class EjectionDamageInfo : BaseCustomDamageInfo
 
     protected override void Launch(in DamageLaunch launch) => throw Refusal();
 
-    private static NotImplementedException Refusal() =>
+    private static NotSupportedException Refusal() =>
         new($"{nameof(EjectionDamageInfo)} launches nothing. Use a missile with a {nameof(MissileEjectionDamageEntity)} instead.");
 }
 

@@ -1,31 +1,13 @@
 namespace Quorvane;
 
 /// <summary>Gives some objects one look while the toggle beside it is on, and another while it is off.</summary>
-public abstract class ToggleFollower<TSetting> : Component
+public abstract class ToggleFollower<TSetting> : OnOffLook<TSetting>
 {
-    public TSetting[] settings = [];
-
     private Toggle? toggle;
-    private bool shownOn;
 
-    protected abstract void Apply(TSetting setting, bool isOn);
+    protected override bool IsOn => toggle is { IsOn: true };
 
     protected override void OnCreated() => toggle = Get<Toggle>();
-
-    protected override void OnEnabled() => Show(false);
-
-    protected override void OnFrame()
-    {
-        if (toggle != null && toggle.IsOn != shownOn)
-            Show(toggle.IsOn);
-    }
-
-    private void Show(bool isOn)
-    {
-        shownOn = isOn;
-        foreach (var setting in settings)
-            Apply(setting, isOn);
-    }
 }
 
 /// <summary>Colours graphics by a toggle.</summary>

@@ -13,8 +13,6 @@ public abstract partial class BaseMonsterCharacterEntity
     /// <summary>The battle time after which the monster no longer comes back; 0 for no end.</summary>
     public float lastRespawnTime;
 
-    private bool isDestroyed;
-
     public GameSpawnArea<BaseMonsterCharacterEntity>? SpawnArea { get; private set; }
 
     public BaseMonsterCharacterEntity? SpawnPrefab { get; private set; }
@@ -35,14 +33,9 @@ public abstract partial class BaseMonsterCharacterEntity
 
     public virtual void DestroyAndRespawn()
     {
-        if (!IsServer)
+        if (!TryBeginDestruction())
             return;
 
-        CurrentHp = 0;
-        if (isDestroyed)
-            return;
-
-        isDestroyed = true;
         if (lastRespawnTime == 0f || lastRespawnTime >= CurrentGameManager.ServerRunTime)
             ScheduleRespawn(destroyDelay + destroyRespawnDelay);
 

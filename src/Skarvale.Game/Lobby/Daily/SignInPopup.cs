@@ -57,6 +57,7 @@ public sealed class SignInPopup : Popup
         var record = Player.signData;
         firstCompesateDay = Enumerable.Range(1, today.Day).FirstOrDefault(day => !HasDay(record.signData, day));
         items.ShowCells(Enumerable.Range(1, DateTime.DaysInMonth(today.Year, today.Month)), signItem, signParent, (cell, day) =>
-            cell.SetData(first.AddDays(day - 1), day == today.Day, HasDay(record.signData, day), HasDay(record.getRewardData, day), day <= today.Day));
+            cell.SetData(
+                first.AddDays(day - 1), day == today.Day, HasDay(record.signData, day), HasDay(record.getRewardData, day), day <= today.Day));
     }
 }

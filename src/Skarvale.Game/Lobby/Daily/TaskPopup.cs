@@ -1,13 +1,12 @@
 namespace Skarvale;
 
 /// <summary>The daily, weekly and monster tasks, and the chest that watched adverts open.</summary>
-public sealed class TaskPopup : Popup
+public sealed class TaskPopup : TabbedPopup
 {
     private const int DailyTab = 0;
     private const int MonsterTab = 2;
     private const int AdvertsForChest = 10;
 
-    public Toggle[] toggles = [];
     public Text[] completeNumbes = [];
     public Slider adSlider = null!;
     public Text adText = null!;
@@ -20,7 +19,6 @@ public sealed class TaskPopup : Popup
 
     private readonly List<TaskItem> items = [];
     private readonly List<TaskMonsterItem> monsterItems = [];
-    private int toggleIndex;
     private SecondHand clock;
 
     private static int AdvertsWatched => Player.advData.tot - Player.advData.tak;
@@ -31,16 +29,7 @@ public sealed class TaskPopup : Popup
         Toggle(DailyTab);
     }
 
-    public void Toggle(int index)
-    {
-        if (!toggles[index].IsOn)
-            return;
-
-        toggleIndex = index;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         adSlider.SetProgress(adText, AdvertsWatched, AdvertsForChest);
         GraphicEffect.Set(chestBtn.SceneObject, Player.advData.IsChestTaken ? Look.Grey : Look.Normal);

@@ -1,9 +1,8 @@
 namespace Skarvale;
 
 /// <summary>The player's friends on one tab, and those who ask to be on the other.</summary>
-public sealed class FriendPopup : Popup
+public sealed class FriendPopup : TabbedPopup
 {
-    public Toggle[] toggles = [];
     public FriendItem friendItemPrefab = null!;
     public SceneObject friendListPanel = null!;
     public SceneObject inviteListPanel = null!;
@@ -16,7 +15,6 @@ public sealed class FriendPopup : Popup
     public Text inviteNum = null!;
 
     private readonly List<FriendItem> items = [];
-    private int toggleIndex;
 
     private static FriendData Friends => Player.friendData;
 
@@ -28,16 +26,7 @@ public sealed class FriendPopup : Popup
         toggles[0].IsOn = true;
     }
 
-    public void Toggle(int index)
-    {
-        if (!toggles[index].IsOn)
-            return;
-
-        toggleIndex = index;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         inviteNum.SetParentShown(Friends.invites.Count > 0);
         inviteNum.Value = Friends.invites.Count.ToText();

@@ -1,9 +1,8 @@
 namespace Skarvale;
 
 /// <summary>The players' ranking for the season or for today, with the player's own place.</summary>
-public sealed class RankPopup : Popup
+public sealed class RankPopup : TabbedPopup
 {
-    public Toggle[] toggles = [];
     public RankItem rankItemPrefab = null!;
     public Transform itemParent = null!;
     public Text seasonOrder = null!;
@@ -18,7 +17,6 @@ public sealed class RankPopup : Popup
     public SceneObject btnReward = null!;
 
     private readonly List<RankItem> items = [];
-    private int toggleIndex;
 
     public static string PlaceText(SeasonRankData ranking) => ranking.my_rank == -1 ? "--" : ranking.my_rank.ToText();
 
@@ -29,16 +27,7 @@ public sealed class RankPopup : Popup
         Refresh();
     }
 
-    public void Toggle(int index)
-    {
-        if (!toggles[index].IsOn)
-            return;
-
-        toggleIndex = index;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         bool isSeason = toggleIndex == (int)EM_SEASON_RANK_CAT.Season;
         var shown = isSeason ? Player.seasonRankData : Player.seasonRankTodayData;

@@ -67,10 +67,10 @@ public class AnimatorCharacterModel2D
     }
 
     public override void PlayActionAnimation(AnimActionType animActionType, int dataId, int index, float playSpeedMultiplier = 1) =>
-        StartedActionCoroutine(StartRoutine(Act(GetActionAnimation(animActionType, dataId), playSpeedMultiplier)));
+        Replace(Act(GetActionAnimation(animActionType, dataId), playSpeedMultiplier));
 
     public override void PlaySkillCastClip(int dataId, float duration) =>
-        StartedActionCoroutine(StartRoutine(Cast(TryGetSkillAnimations(dataId, out var set) ? set.castClip : defaultSkillActivateAnimation2D, duration)));
+        Replace(Cast(TryGetSkillAnimations(dataId, out var set) ? set.castClip : defaultSkillActivateAnimation2D, duration));
 
     public override void StopActionAnimation() => animator?.SetBool(ANIM_DO_ACTION, false);
 
@@ -99,12 +99,18 @@ public class AnimatorCharacterModel2D
         slots[group + "UpRight"] = clips?.upRight;
     }
 
-    // The routine that a new one replaces never lowers its own flag, so both are set here.
-    private void Begin(string group, FacingClips<AnimationClip> clips, string stateName, bool isCast)
+    // The routine that is replaced never lowers its own flag, and the new one may have nothing to play.
+    private void Replace(IEnumerator<Wait> steps)
+    {
+        StopActionAnimation();
+        StopSkillCastAnimation();
+        StartedActionCoroutine(StartRoutine(steps));
+    }
+
+    private void Begin(string group, FacingClips<AnimationClip> clips, string stateName, int flag)
     {
         FillSlots(group, clips);
-        animator?.SetBool(ANIM_DO_ACTION, !isCast);
-        animator?.SetBool(ANIM_IS_CASTING_SKILL, isCast);
+        animator?.SetBool(flag, true);
         animator?.Play(stateName);
     }
 
@@ -115,7 +121,7 @@ public class AnimatorCharacterModel2D
 
         PlaySound(action.GetRandomAudioClip());
         animator?.SetFloat(ANIM_ACTION_CLIP_MULTIPLIER, playSpeedMultiplier);
-        Begin(CLIP_ACTION, action, actionStateName, isCast: false);
+        Begin(CLIP_ACTION, action, actionStateName, ANIM_DO_ACTION);
         yield return ActionWait(action.GetClipByDirection(DirectionType2D)?.Length ?? 0, playSpeedMultiplier);
         StopActionAnimation();
         yield return ActionWait(action.extraDuration, playSpeedMultiplier);
@@ -126,7 +132,7 @@ public class AnimatorCharacterModel2D
         if (clips == null)
             yield break;
 
-        Begin(CLIP_CAST_SKILL, clips, castSkillStateName, isCast: true);
+        Begin(CLIP_CAST_SKILL, clips, castSkillStateName, ANIM_IS_CASTING_SKILL);
         yield return Wait.RealSeconds(duration);
         StopSkillCastAnimation();
     }

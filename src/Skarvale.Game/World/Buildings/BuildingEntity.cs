@@ -13,7 +13,6 @@ public partial class BuildingEntity : DamageableEntity, IBuildingSaveData
     public Transform? characterUiTransform;
 
     private readonly List<BuildingEntity> children = [];
-    private bool isDestroyed;
 
     public virtual bool Activatable => false;
     public virtual bool Lockable => false;
@@ -45,14 +44,9 @@ public partial class BuildingEntity : DamageableEntity, IBuildingSaveData
     /// <summary>Wrecks the building and scatters its remains.</summary>
     public virtual void Destroy()
     {
-        if (!IsServer)
+        if (!TryBeginDestruction())
             return;
 
-        CurrentHp = 0;
-        if (isDestroyed)
-            return;
-
-        isDestroyed = true;
         CallAllOnBuildingDestroy();
         foreach (var remains in droppingItems)
         {

@@ -18,8 +18,6 @@ public class HarvestableEntity : DamageableEntity
     public float destroyDelay = 2f;
     public float destroyRespawnDelay = 5f;
 
-    private bool isDestroyed;
-
     public GameSpawnArea<HarvestableEntity>? SpawnArea { get; private set; }
     public HarvestableEntity? SpawnPrefab { get; private set; }
     public short SpawnLevel { get; private set; }
@@ -69,14 +67,9 @@ public class HarvestableEntity : DamageableEntity
 
     public virtual void DestroyAndRespawn()
     {
-        if (!IsServer)
+        if (!TryBeginDestruction())
             return;
 
-        CurrentHp = 0;
-        if (isDestroyed)
-            return;
-
-        isDestroyed = true;
         CallAllOnHarvestableDestroy();
         var respawnDelay = destroyDelay + destroyRespawnDelay;
         if (SpawnArea.IsAlive())

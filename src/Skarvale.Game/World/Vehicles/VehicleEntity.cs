@@ -24,7 +24,6 @@ public partial class VehicleEntity : DamageableEntity, IVehicleEntity
     public float destroyRespawnDelay = 5f;
 
     private MovementSecure defaultMovementSecure;
-    private bool isDestroyed;
 
     public virtual VehicleType? VehicleType => vehicleType;
     public virtual bool IsDestroyWhenDriverExit => false;
@@ -75,14 +74,9 @@ public partial class VehicleEntity : DamageableEntity, IVehicleEntity
     /// <summary>Wrecks the vehicle and puts its passengers out.</summary>
     public virtual void Destroy()
     {
-        if (!IsServer)
+        if (!TryBeginDestruction())
             return;
 
-        CurrentHp = 0;
-        if (isDestroyed)
-            return;
-
-        isDestroyed = true;
         RemoveAllPassengers();
         CallAllOnVehicleDestroy();
         if (IsSceneObject)

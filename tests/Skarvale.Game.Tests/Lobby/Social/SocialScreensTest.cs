@@ -1,30 +1,14 @@
-using Skarvale.Services;
-
 namespace Skarvale.Game.Tests;
 
 /// <summary>A new player, logged in to real services, in a lobby that holds nothing but the screen under test.</summary>
 public abstract class SocialScreensTest : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("skarvale-social-");
-    private readonly ServiceHost services;
+    private readonly RunningServices services = new();
     private readonly UIRoot root;
 
     protected SocialScreensTest()
     {
-        var options = new ServiceOptions
-        {
-            DataFolder = folder.FullName,
-            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
-            Listen = new Uri("http://127.0.0.1:0/"),
-            Clock = new SteppedClock(new DateTimeOffset(2030, 1, 7, 12, 0, 0, TimeSpan.Zero)),
-            Seed = 1,
-        };
-        services = Task.Run(() => ServiceHost.StartAsync(options)).GetAwaiter().GetResult();
-        Engine = TestEngine.Start(engine => engine with
-        {
-            ContentFolders = [Content.ShippedFolder],
-            Settings = new Dictionary<string, string> { ["server"] = services.Url },
-        });
+        Engine = services.StartEngine();
         Engine.Write("bare-lobby", """
             inherits: kit/canvas
             UIRoot: { canvas: ., tip: Tip, tipAnimation: Tip }
@@ -45,8 +29,7 @@ public abstract class SocialScreensTest : IDisposable
 
     public void Dispose()
     {
-        Task.Run(() => services.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        folder.Delete(recursive: true);
+        services.Dispose();
         Engine.Dispose();
         GC.SuppressFinalize(this);
     }

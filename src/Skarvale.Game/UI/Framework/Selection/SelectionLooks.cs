@@ -1,31 +1,13 @@
 namespace Quorvane;
 
 /// <summary>Shows the selection state of the entry on its own object, by applying one of two looks to each of its settings.</summary>
-public abstract class UISelectionEntryLook<TSetting> : Component
+public abstract class UISelectionEntryLook<TSetting> : OnOffLook<TSetting>
 {
-    public TSetting[] settings = [];
-
     private IUISelectionEntry? entry;
-    private bool dirtySelected;
 
-    protected abstract void Apply(TSetting setting, bool isSelected);
+    protected override bool IsOn => entry is { IsSelected: true };
 
     protected override void OnCreated() => entry = Get<IUISelectionEntry>();
-
-    protected override void OnEnabled() => ShowState(false);
-
-    protected override void OnFrame()
-    {
-        if (entry is not null && entry.IsSelected != dirtySelected)
-            ShowState(entry.IsSelected);
-    }
-
-    private void ShowState(bool isSelected)
-    {
-        dirtySelected = isSelected;
-        foreach (var setting in settings)
-            Apply(setting, isSelected);
-    }
 }
 
 /// <summary>Swaps objects with the selection.</summary>

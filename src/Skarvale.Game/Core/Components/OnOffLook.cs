@@ -1,0 +1,28 @@
+namespace Quorvane;
+
+/// <summary>Gives each of its settings one of two looks, following something on its object that is on or off.</summary>
+public abstract class OnOffLook<TSetting> : Component
+{
+    public TSetting[] settings = [];
+
+    private bool shownOn;
+
+    protected abstract bool IsOn { get; }
+
+    protected abstract void Apply(TSetting setting, bool isOn);
+
+    protected override void OnEnabled() => Show(false);
+
+    protected override void OnFrame()
+    {
+        if (IsOn != shownOn)
+            Show(IsOn);
+    }
+
+    private void Show(bool isOn)
+    {
+        shownOn = isOn;
+        foreach (var setting in settings)
+            Apply(setting, isOn);
+    }
+}

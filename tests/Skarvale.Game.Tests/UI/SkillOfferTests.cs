@@ -13,7 +13,7 @@ public sealed class SkillOfferTests : SkirmishTest
               - name: Offer
                 active: false
                 rect: bottom-fill 0 20 h196
-                Skarvale.UICharacterSkills: { uiPrefab: ui/battle/parts/skill-card, uiContainer: Cards, uiDialog: Detail }
+                Skarvale.UICharacterSkills: { uiPrefab: ui/battle/widgets/skill-card, uiContainer: Cards, uiDialog: Detail }
                 children: [{ name: Cards, RowLayout: 12 }]
               - { name: Detail, active: false, UICharacterSkill: {} }
             """).GetInChildren<Skarvale.UICharacterSkills>(includeInactive: true)!;

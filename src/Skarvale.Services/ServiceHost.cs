@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Configuration;
@@ -19,8 +20,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = new Database(options.DataFolder);
-        meeting = new MeetingService(
-            new MeetingOptions { Address = options.IsLoopback ? IPAddress.Loopback : IPAddress.Any, Port = options.MeetingPort });
+        meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort });
         web = BuildWeb(options.Listen);
         web.Run(new Api(database, tables, options, this, web.Logger).Serve);
     }
@@ -31,6 +31,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     public int MeetingPort => meeting.Port;
 
     /// <exception cref="IOException">The API's port is taken, or a table cannot be read.</exception>
+    /// <exception cref="SocketException">The meeting port is taken, or the address is not this machine's.</exception>
     /// <exception cref="InvalidDataException">A table has a faulty line.</exception>
     public static async Task<ServiceHost> StartAsync(ServiceOptions options)
     {
@@ -61,15 +62,18 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
 
     bool IMeetingPoint.IsWaiting(int match) => meeting.IsWaiting($"{match}");
 
+    /// <summary>The API's own address where it names one, so that answers come from the address that a player has asked.</summary>
+    private static IPAddress MeetingAddress(Uri listen) =>
+        listen.HostNameType == UriHostNameType.IPv4 ? IPAddress.Parse(listen.Host) : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
+
     private static WebApplication BuildWeb(Uri listen)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.Configuration.AddEnvironmentVariables();
-        builder.WebHost.UseKestrel((context, server) =>
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrel(server =>
         {
             // The longest chat post travels in the query, at nine bytes for each Chinese character.
             server.Limits.MaxRequestLineSize = 16 * 1024;
-            server.Configure(context.Configuration.GetSection("Kestrel"));
+            server.Configure(CertificateSettings());
         });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
@@ -79,6 +83,15 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         var web = builder.Build();
         web.Urls.Add(listen.GetLeftPart(UriPartial.Authority));
         return web;
+    }
+
+    /// <summary>The certificates alone: an endpoint from the environment would replace the address that has been checked.</summary>
+    private static IConfiguration CertificateSettings()
+    {
+        var kestrel = new ConfigurationBuilder().AddEnvironmentVariables().Build().GetSection("Kestrel");
+        var certificates = kestrel.AsEnumerable(makePathsRelative: true)
+            .Where(setting => setting.Key.StartsWith("Certificates:", StringComparison.OrdinalIgnoreCase));
+        return new ConfigurationBuilder().AddInMemoryCollection(certificates).Build();
     }
 
     /// <summary>Leaves Ctrl+C and the other signals to the program around the services.</summary>

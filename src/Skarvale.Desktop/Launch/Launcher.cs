@@ -6,7 +6,12 @@ namespace Skarvale.Desktop;
 internal static class Launcher
 {
     private const string FirstScene = "start";
-    private const int MeetingPort = 6060;
+
+    private static int MeetingPort => Environment.GetEnvironmentVariable("SKARVALE_MEETING_PORT") switch
+    {
+        null or "" => 6060,
+        var text => ushort.TryParse(text, out ushort port) ? port : throw new StartFailure($"SKARVALE_MEETING_PORT: '{text}' is no port."),
+    };
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)
@@ -75,9 +80,14 @@ internal static class Launcher
         }
     }
 
-    private static Uri WebAddress(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
-        ? address
-        : throw new StartFailure($"'{text}' is not an address such as https://example.org:1024/.");
+    private static Uri WebAddress(string text)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            throw new StartFailure($"'{text}' is not an address such as https://example.org:1024/.");
+        return address.Scheme == "https" || address.IsLoopback
+            ? address
+            : throw new StartFailure($"'{text}' is not on loopback, so it must be an https address: see docs/services.md.");
+    }
 
     /// <summary>Turns Ctrl+C and a request to terminate into an orderly end.</summary>
     private static Interruptions OnInterruption(Action end) => new(

@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using System.Security.Cryptography;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.Data.Sqlite;
 using Skarvale.Services;
@@ -41,6 +43,14 @@ internal sealed class LocalServices : IDisposable
         catch (IOException e) when (e.InnerException is AddressInUseException)
         {
             return null;
+        }
+        catch (SocketException e)
+        {
+            throw new StartFailure($"The services cannot listen on {Address} and UDP port {options.MeetingPort}: {e.Message}.");
+        }
+        catch (Exception e) when (e is CryptographicException or InvalidOperationException && Address.Scheme == Uri.UriSchemeHttps)
+        {
+            throw new StartFailure($"{Address} needs a certificate with its key: see docs/services.md. {e.Message}");
         }
         catch (SqliteException e)
         {

@@ -21,6 +21,10 @@ public sealed record HttpAnswer(HttpOutcome Outcome, int Status, byte[] Body, st
 public static class Http
 {
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>A proxy from the environment would be used even for this machine, and would read what is sent there in the clear.</summary>
+    private static readonly HttpClient LoopbackClient = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = Timeout.InfiniteTimeSpan };
+
     private static readonly List<Task> Deliveries = [];
 
     /// <summary>Requests under way.</summary>
@@ -53,7 +57,8 @@ public static class Http
             foreach (var (name, value) in headers)
                 request.Headers.Add(name, value);
 
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token);
+            var client = request.RequestUri is { IsAbsoluteUri: true, IsLoopback: true } ? LoopbackClient : Client;
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token);
             byte[] body = await ReadBody(response.Content, progress, patience.Token);
             return new(response.IsSuccessStatusCode ? HttpOutcome.Success : HttpOutcome.BadStatus, (int)response.StatusCode, body);
         }
@@ -63,7 +68,7 @@ public static class Http
         }
         catch (Exception e) when (e is HttpRequestException or IOException or FormatException or InvalidOperationException or NotSupportedException)
         {
-            return new(HttpOutcome.TransportFailure, 0, [], e.Message);
+            return new(HttpOutcome.TransportFailure, 0, [], e.GetBaseException().Message);
         }
     }
 

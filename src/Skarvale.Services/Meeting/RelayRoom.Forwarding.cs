@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using Lidgren.Network;
 
@@ -20,6 +21,7 @@ internal sealed partial class RelayRoom
     /// <summary>Channels overtake each other, so the guest's packets wait here until the host has confirmed the join.</summary>
     private readonly Queue<(byte[] Bytes, NetDeliveryMethod Method, int Channel)> held = [];
 
+    private readonly ArrayBufferWriter<byte> envelope = new();
     private int heldBytes;
     private long guestId = FirstGuestId;
     private bool isJoinConfirmed;
@@ -40,24 +42,24 @@ internal sealed partial class RelayRoom
 
     private void Report(byte kind) => Send(host, ReportId, [kind, .. BitConverter.GetBytes(guestId)], NetDeliveryMethod.ReliableOrdered, 0);
 
-    private void FromGuest(NetIncomingMessage message)
+    private void FromGuest(ReadOnlySpan<byte> bytes, NetDeliveryMethod method, int channel)
     {
         if (isJoinConfirmed)
-            Send(host, guestId, BytesOf(message), message.DeliveryMethod, message.SequenceChannel);
-        else if ((heldBytes += IdSize + message.LengthBytes) <= MostHeldBytes)
-            held.Enqueue((BytesOf(message).ToArray(), message.DeliveryMethod, message.SequenceChannel));
+            Send(host, guestId, bytes, method, channel);
+        else if ((heldBytes += IdSize + bytes.Length) <= MostHeldBytes)
+            held.Enqueue((bytes.ToArray(), method, channel));
         else
             guest.Connection!.Disconnect(Closed);
     }
 
-    private void FromHost(NetIncomingMessage message)
+    private void FromHost(ReadOnlySpan<byte> bytes, NetDeliveryMethod method, int channel)
     {
-        if (!guest.IsConnected || !BinaryPrimitives.TryReadInt64LittleEndian(BytesOf(message), out long id))
+        if (!guest.IsConnected || !BinaryPrimitives.TryReadInt64LittleEndian(bytes, out long id))
             return;
 
-        var body = BytesOf(message)[IdSize..];
+        var body = bytes[IdSize..];
         if (id == guestId)
-            Send(guest, null, body, message.DeliveryMethod, message.SequenceChannel);
+            Send(guest, null, body, method, channel);
         else if (id == ReportId && body.Length == 1 + IdSize && BinaryPrimitives.ReadInt64LittleEndian(body[1..]) == guestId)
             OnHostReport(body[0]);
     }
@@ -79,12 +81,14 @@ internal sealed partial class RelayRoom
         if (!isKnown || !to.IsConnected)
             return;
 
-        int start = id is null ? 0 : IdSize;
-        var message = peer.CreateMessage(start + body.Length);
-        message.LengthBytes = start + body.Length;
+        envelope.ResetWrittenCount();
         if (id is { } prefix)
-            BinaryPrimitives.WriteInt64LittleEndian(message.Data, prefix);
-        body.CopyTo(message.Data.AsSpan(start));
-        peer.SendMessage(message, to.Connection, method, isOrdered ? channel : 0);
+        {
+            BinaryPrimitives.WriteInt64LittleEndian(envelope.GetSpan(IdSize), prefix);
+            envelope.Advance(IdSize);
+        }
+
+        envelope.Write(body);
+        messages.Send(to.Connection!, envelope.WrittenSpan, method, isOrdered ? channel : 0);
     }
 }

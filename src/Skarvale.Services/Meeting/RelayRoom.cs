@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using Lidgren.Network;
+using Orvex;
 
 namespace Skarvale.Services;
 
@@ -15,6 +16,7 @@ internal sealed partial class RelayRoom : IDisposable
 
     private readonly MeetingOptions options;
     private readonly NetPeer peer;
+    private readonly LongMessages messages;
     private readonly Seat host;
     private readonly Seat guest;
     private DateTimeOffset lastFull;
@@ -37,6 +39,7 @@ internal sealed partial class RelayRoom : IDisposable
         settings.DisableMessageType(
             NetIncomingMessageType.DebugMessage | NetIncomingMessageType.WarningMessage | NetIncomingMessageType.ErrorMessage);
         peer = new NetPeer(settings);
+        messages = new LongMessages(peer);
         peer.Start();
     }
 
@@ -85,11 +88,11 @@ internal sealed partial class RelayRoom : IDisposable
             case NetIncomingMessageType.StatusChanged when seat is not null:
                 OnStatus(seat, (NetConnectionStatus)message.ReadByte());
                 break;
-            case NetIncomingMessageType.Data when seat == host:
-                FromHost(message);
-                break;
-            case NetIncomingMessageType.Data when seat == guest:
-                FromGuest(message);
+            case NetIncomingMessageType.Data when seat is not null && messages.TryJoin(message, out var bytes):
+                if (seat == host)
+                    FromHost(bytes, message.DeliveryMethod, message.SequenceChannel);
+                else
+                    FromGuest(bytes, message.DeliveryMethod, message.SequenceChannel);
                 break;
         }
     }
@@ -137,6 +140,7 @@ internal sealed partial class RelayRoom : IDisposable
                 ReportLeave();
             else
                 hasHostLeft |= seat.IsConnected;
+            messages.Forget(seat.Connection!);
             (seat.Connection, seat.Introduced, seat.IsConnected) = (null, null, false);
         }
     }

@@ -25,6 +25,12 @@ public sealed class Impostor : IDisposable
 
     public void Send(SerializerDelegate write) => peer.SendMessage(Message(write), peer.Connections[0], NetDeliveryMethod.ReliableOrdered);
 
+    public void Call(IPEndPoint listener, string key) => peer.Connect(listener, Message(writer => writer.Put(key)));
+
+    /// <summary>Sends, past the library, the first of its fragments of a message that claims to be 128 MB long.</summary>
+    public void ClaimHugeMessage(byte group) =>
+        peer.Socket.SendTo([1, 1, 0, 80, 0, group, 0x80, 0x80, 0x80, 0x80, 0x04, 0x80, 0x08, 0, 42], Caller!);
+
     public void Dispose() => peer.Shutdown("");
 
     private NetOutgoingMessage Message(SerializerDelegate write)

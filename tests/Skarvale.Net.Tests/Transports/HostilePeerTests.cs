@@ -44,6 +44,27 @@ public class HostilePeerTests : NetworkTest
         Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, 4_000_000);
     }
 
+    [Fact]
+    public void AMessageThatIsOnlyClaimedOrNeverEndsTakesNoMemory()
+    {
+        var host = Host();
+        var honest = Join(host);
+        using var hostile = new Impostor();
+        hostile.Call(new IPEndPoint(IPAddress.Loopback, host.Server.ServerPort), new SceneObject().Add<OrvexTransportFactory>().connectKey);
+        Until(() => hostile.Caller is not null && host.ConnectionIds.Count == 3);
+        long before = GC.GetTotalMemory(forceFullCollection: true);
+
+        for (byte group = 1; group <= 4; group++)
+            hostile.ClaimHugeMessage(group);
+        Settle();
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - before, long.MinValue, 4_000_000);
+
+        for (int i = 0; i < 1000; i++)
+            hostile.Send(writer => writer.Put(new byte[1200]));
+        honest.Own!.RPC(honest.Own.Shout, 1);
+        Until(() => honest.Own.Heard.Contains("shout 1") && host.ConnectionIds.Count == 2);
+    }
+
     private sealed class TappedFactory : OrvexTransportFactory
     {
         public override ITransport Build() => new TappedTransport(this);

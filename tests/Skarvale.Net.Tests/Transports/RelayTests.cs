@@ -45,6 +45,26 @@ public class RelayTests : NetworkTest
     }
 
     [Fact]
+    public void LongMessagesCrossTheRelayWholeAndInOrder()
+    {
+        const byte note = 100;
+        var (host, guest) = Match("1", new NetworkConditions(Loss: 0.1f, Jitter: 0.01f));
+        List<byte[]> echoes = [];
+        host.RegisterServerMessage(note, message => host.ServerSendPacket(
+            message.ConnectionId, 0, DeliveryMethod.ReliableOrdered, note, writer => writer.Put(message.Reader.GetRemainingBytes())));
+        guest.RegisterClientMessage(note, message => echoes.Add(message.Reader.GetRemainingBytes()));
+
+        // Around the size of a piece, with and without the relay's id in front.
+        int[] sizes = [1190, 1191, 1192, 1198, 1199, 1200, 2399, 50_000, 1];
+        byte[][] sent = [.. sizes.Select(size => Enumerable.Range(0, size).Select(i => (byte)(i % 251)).ToArray())];
+        foreach (byte[] bytes in sent)
+            guest.ClientSendPacket(0, DeliveryMethod.ReliableOrdered, note, writer => writer.Put(bytes));
+
+        Until(() => echoes.Count == sent.Length);
+        Assert.Equal(sent, echoes);
+    }
+
+    [Fact]
     public void TwoMatchesDoNotMixAndEachPeerLearnsOfTheOthersEnd()
     {
         var (first, second) = (Match("1"), Match("2"));

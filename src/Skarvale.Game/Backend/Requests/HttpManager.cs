@@ -82,6 +82,9 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
         if (reply.Outcome != HttpOutcome.Success || Decode(reply.Text) is not { } answer)
         {
+            // The tip does not say why, and a certificate that is not trusted looks like a dead network.
+            if (reply.Error != "")
+                Log.Warning($"{request.Tag} got no answer: {reply.Error}");
             request.OnFailed?.Invoke();
             EventBus.Raise(AppEvent.HTTP_FAIL);
             if (reply.Outcome != HttpOutcome.BadStatus)

@@ -13,11 +13,12 @@ internal sealed class UdpEndpoint : IDisposable
     private const string Refused = "refused";
 
     private readonly NetPeer peer;
+    private readonly LongMessages messages;
     private readonly NetDataReader reader = new();
     private NetIncomingMessage? lent;
     private LossyLink? link;
 
-    private UdpEndpoint(NetPeer peer) => this.peer = peer;
+    private UdpEndpoint(NetPeer peer) => (this.peer, messages) = (peer, new LongMessages(peer));
 
     public int Port => peer.Port;
 
@@ -41,10 +42,11 @@ internal sealed class UdpEndpoint : IDisposable
         settings.DisableMessageType(
             NetIncomingMessageType.DebugMessage | NetIncomingMessageType.WarningMessage | NetIncomingMessageType.ErrorMessage);
         var peer = new NetPeer(settings);
+        var endpoint = new UdpEndpoint(peer);
         try
         {
             peer.Start();
-            return new UdpEndpoint(peer);
+            return endpoint;
         }
         catch (Exception e) when (e is SocketException or ArgumentOutOfRangeException)
         {
@@ -78,7 +80,7 @@ internal sealed class UdpEndpoint : IDisposable
             DeliveryMethod.ReliableSequenced => (NetDeliveryMethod.ReliableSequenced, channel),
             _ => (NetDeliveryMethod.Unreliable, 0),
         };
-        return peer.SendMessage(Message(writer), connection, route.Method, route.Channel) is NetSendResult.Sent or NetSendResult.Queued;
+        return messages.Send(connection, writer.Written, route.Method, route.Channel);
     }
 
     /// <summary>Takes the next event. Its reader lasts until the next one is taken.</summary>
@@ -94,8 +96,14 @@ internal sealed class UdpEndpoint : IDisposable
             if (KindOf(lent) is not { } kind)
                 continue;
 
+            ArraySegment<byte> bytes = new(lent.Data ?? [], 0, lent.LengthBytes);
+            if (kind == UdpEventKind.Data && !messages.TryJoin(lent, out bytes))
+                continue;
+            if (kind == UdpEventKind.Disconnected)
+                messages.Forget(lent.SenderConnection);
+
             var reason = kind == UdpEventKind.Disconnected ? ReasonOf(lent.ReadString()) : default;
-            reader.SetSource(lent.Data, 0, lent.LengthBytes);
+            reader.SetSource(bytes.Array!, 0, bytes.Count);
             received = new UdpEvent(kind, lent.SenderConnection, lent.SenderEndPoint, reader, reason);
             return true;
         }

@@ -6,6 +6,9 @@ internal static class Tasks
     public const int Daily = 1;
     public const int Weekly = 2;
 
+    /// <summary>Kills are the client's word, and the sum over all monsters must still fit a number.</summary>
+    private const int MostKills = 999_999;
+
     public static void Renew(World world, Player me)
     {
         if (me.DailyTasks.Expires <= world.Now.Seconds)
@@ -29,7 +32,7 @@ internal static class Tasks
         foreach (var (monster, count) in kills.Where(kill => call.Tables.MonsterStars.Exists(row => row.Monster == kill.Key)))
         {
             me.Hunts.TryAdd(monster, new Hunt());
-            me.Hunts[monster].Kills += count;
+            me.Hunts[monster].Kills = Math.Min(MostKills, me.Hunts[monster].Kills + count);
             me.News.Hunts.Add(monster);
         }
     }

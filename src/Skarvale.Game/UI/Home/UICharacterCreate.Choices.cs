@@ -16,12 +16,14 @@ public partial class UICharacterCreate
 
     public UIList CacheFactionList => field ??= UIList.AddTo(this, uiFactionPrefab, uiFactionContainer);
 
-    public UICharacterSelectionManager CacheCharacterSelectionManager => field ??= SceneObject.GetOrAdd<UICharacterSelectionManager>().InMode(UISelectionMode.Toggle);
+    public UICharacterSelectionManager CacheCharacterSelectionManager =>
+        field ??= SceneObject.GetOrAdd<UICharacterSelectionManager>().InMode(UISelectionMode.Toggle);
 
     public UICharacterClassSelectionManager CacheCharacterClassSelectionManager =>
         field ??= SceneObject.GetOrAdd<UICharacterClassSelectionManager>().InMode(UISelectionMode.Toggle);
 
-    public UIFactionSelectionManager CacheFactionSelectionManager => field ??= SceneObject.GetOrAdd<UIFactionSelectionManager>().InMode(UISelectionMode.Toggle);
+    public UIFactionSelectionManager CacheFactionSelectionManager =>
+        field ??= SceneObject.GetOrAdd<UIFactionSelectionManager>().InMode(UISelectionMode.Toggle);
 
     protected virtual List<BasePlayerCharacterEntity> GetCreatableCharacters() =>
     [

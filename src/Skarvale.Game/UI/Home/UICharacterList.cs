@@ -19,7 +19,8 @@ public class UICharacterList : UIBase
 
     public UIList CacheCharacterList => field ??= UIList.AddTo(this, uiCharacterPrefab, uiCharacterContainer);
 
-    public UICharacterSelectionManager CacheCharacterSelectionManager => field ??= SceneObject.GetOrAdd<UICharacterSelectionManager>().InMode(UISelectionMode.Toggle);
+    public UICharacterSelectionManager CacheCharacterSelectionManager =>
+        field ??= SceneObject.GetOrAdd<UICharacterSelectionManager>().InMode(UISelectionMode.Toggle);
 
     public void OnClickStart()
     {

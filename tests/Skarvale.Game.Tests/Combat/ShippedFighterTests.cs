@@ -43,10 +43,13 @@ public sealed class ShippedFighterTests : IDisposable
             enemy.CurrentHp = 100_000;
         };
 
-        game.RunUntil(() => hits.Contains(null), seconds: 3);
-        game.RunUntil(() => hero.SkillUsages.Count > 0);
-
         var active = Fixture.Skill($"{id + 200}");
+        if (!hero.Get<PlayerCharacterActivityComponent>()!.useSkillForAttack)
+        {
+            game.RunUntil(() => hits.Contains(null), seconds: 3);
+            game.RunUntil(() => hero.SkillUsages.Count > 0);
+        }
+
         game.RunUntil(() => active.IsAttack ? hits.Contains(active) : hero.Summons.Count > 0 || hero.Buffs.Count > 0, seconds: 3);
         game.Run(3);
         Assert.Equal(hero.MaxHp, hero.CurrentHp);

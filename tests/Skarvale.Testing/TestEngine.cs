@@ -38,7 +38,7 @@ public class TestEngine : IDisposable
 
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 0.001f));
 
-    /// <summary>Steps until the condition holds, for at most that many game seconds.</summary>
+    /// <summary>Steps until the condition holds, for at most that many game seconds. None pass while a web request is under way.</summary>
     /// <param name="realTime">Paces the frames so that sockets and other threads keep up.</param>
     public void RunUntil(Func<bool> condition, float seconds = 30, bool realTime = false)
     {
@@ -46,8 +46,10 @@ public class TestEngine : IDisposable
         {
             if (Clock.UnscaledTime > end)
                 throw new TimeoutException($"The condition did not hold within {seconds} game seconds.\n{string.Join('\n', errors)}");
-            if (realTime || Http.Pending > 0)
+            if (realTime)
                 Thread.Sleep(TimeSpan.FromSeconds(FrameTime));
+            if (Http.Pending > 0)
+                Http.Delivered.Wait();
         }
     }
 

@@ -59,6 +59,10 @@ public sealed class BattleEndingsJourney : GameJourney
         search.Hide();
         search.Show();
         search.Show();
+
+        // A member who cannot be built must not keep the later ones out.
+        WaitUntil(() => answers > 0);
+        Battle.memberList.Insert(1, new Member { uuid = "unknown", hero_gid = 999 });
         WaitForHero();
         Pass(1);
         Expect(answers == 1 && Bots.Length == 3, $"one answer and three bots, not {answers} and {Bots.Length}");
@@ -97,7 +101,13 @@ public sealed class BattleEndingsJourney : GameJourney
         WaitUntil(() => !PlayedHero.IsDead(), 6);
         PlayedHero.Gold = 1000;
         Click("Leave");
+        var fallen = Bots[0];
+        Kill(fallen);
+        Pass(((PvpWarMapInfo)Battle.mapInfo!).RespawnWhenDeadDelay - 1);
         Click("ConfirmQuit");
+        int time = Battle.BattleTime;
+        Pass(2.5f);
+        Expect(fallen.IsDead() && Battle.BattleTime == time, "the ending to stop the respawns and the clock");
         See("排名：10");
         ToLobby();
     }
@@ -119,11 +129,14 @@ public sealed class BattleEndingsJourney : GameJourney
     private void ALostDemoShowsNoRewards()
     {
         int reported = settlements;
+        var progress = BattleInstance.Singleton!;
+        progress.ParseGuide(0);
         Battle.StartGuideBattle("4", "4", MapIds.FirstTutorial);
         WaitForHero();
         Pass(1);
         Kill(PlayedHero);
         See("ToLobby");
         Expect(!Sees("Rewards") && !Reads("排名") && settlements == reported);
+        Expect(!progress.GuideBattle2, "the tutorial to stay at its stage");
     }
 }

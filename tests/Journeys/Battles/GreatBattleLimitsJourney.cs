@@ -16,6 +16,9 @@ public sealed class GreatBattleLimitsJourney : GameJourney
         Account.Ask("dzz/user", $"tim={week}&lvl={Wave}&gold=1000&p1=4&p2=&p3=0&p4=&p5=&l=4");
         Account.Ask("dzz/hero", $"tim={week}&h=4&l={TopLevel}");
         OpenLobby();
+
+        // As when no team was ever saved.
+        BattleInstance.Singleton!.LeaderID = "";
         EnterGreatBattle();
         Expect(PlayedHero.Level == TopLevel && BattleManager.Instance.playerCharacterEntities.Count == 1);
 

@@ -23,8 +23,8 @@ public abstract partial class Journey
     /// <summary>While this holds, each frame takes its real time, so that another player can keep up.</summary>
     protected virtual bool KeepsRealTime => false;
 
-    /// <summary>How long a frame waits for the answers to web requests, which so arrive in the same frame on every run.</summary>
-    protected virtual TimeSpan AnswerPatience => TimeSpan.FromSeconds(10);
+    /// <summary>Whether a frame waits for the answers to web requests, which so arrive in the same frame on every run.</summary>
+    protected virtual bool AwaitsAnswers => true;
 
     /// <summary>Throws when an expectation is missed or an error was logged.</summary>
     public void Run(Func<IJourneyWindow>? openWindow = null, string? shotFolder = null)
@@ -74,8 +74,8 @@ public abstract partial class Journey
             if (KeepsRealTime)
                 Thread.Sleep(TimeSpan.FromSeconds(TestEngine.FrameTime));
             partner?.KeepStep();
-            if (Http.Pending > 0)
-                Http.Delivered.Wait(AnswerPatience);
+            if (Http.Pending > 0 && AwaitsAnswers)
+                Http.Delivered.Wait();
             Engine.Step();
             if (Clock.Frame % FramesBetweenDraws == 0)
                 window?.Draw();

@@ -139,7 +139,7 @@ public sealed class ServiceBabbles : ServiceOutage
 /// <summary>The service does what it is asked, but its answers do not arrive.</summary>
 public sealed class ServiceStalls : ServiceOutage
 {
-    protected override TimeSpan AnswerPatience => Gateway.IsStalled ? TimeSpan.Zero : base.AnswerPatience;
+    protected override bool AwaitsAnswers => !Gateway.IsStalled;
 
     protected override void Break() => Gateway.Stall();
 
@@ -158,7 +158,7 @@ public sealed class ServiceStalls : ServiceOutage
     {
         BuyGold();
         Click("重试");
-        Expect(SpinWait.SpinUntil(() => Gateway.Count("shop/gold") == 2, TimeSpan.FromSeconds(20)), "the purchase to be sent again");
         Mend();
+        WaitUntil(() => Gateway.Count("shop/gold") == 2, what: "the purchase to be sent again");
     }
 }

@@ -41,13 +41,15 @@ public sealed class SaveTests : IDisposable
         byte[] good = File.ReadAllBytes(SaveFiles.CharacterPath("ayla"));
         File.WriteAllBytes(SaveFiles.CharacterPath("cut"), good[..(good.Length / 2)]);
         File.WriteAllText(SaveFiles.CharacterPath("text"), "not a save");
-        var foreign = new SurrogateSelector();
-        foreign.Add<FileInfo>((_, _) => { }, _ => throw new InvalidOperationException());
-        File.WriteAllBytes(SaveFiles.CharacterPath("type"), SaveContainer.Encode(new FileInfo("x"), foreign));
+        File.WriteAllBytes(SaveFiles.CharacterPath("type"), NamingAForeignType());
 
         Assert.Equal("ayla", Assert.Single(PlayerCharacterDataExtension.LoadAllPersistentCharacterData()).Id);
         Assert.Equal(3, game.Warnings.Count(warning => warning.StartsWith("Skipped")));
     }
+
+    [Fact]
+    public void ATypeThatAFileNamesIsNeverMade() =>
+        Assert.Throws<InvalidDataException>(() => SaveContainer.Decode<object>(NamingAForeignType(), new SurrogateSelector()));
 
     [Fact]
     public void ASaveThatFailsLeavesTheFormerOne()
@@ -116,6 +118,13 @@ public sealed class SaveTests : IDisposable
 
         Assert.All(paths, path => Assert.Equal("damaged", File.ReadAllText(path)));
         Assert.Contains(game.Warnings, warning => warning.Contains("saved world cannot be read"));
+    }
+
+    private static byte[] NamingAForeignType()
+    {
+        var foreign = new SurrogateSelector();
+        foreign.Add<MemoryStream>((_, _) => { }, _ => new MemoryStream());
+        return SaveContainer.Encode(new MemoryStream(), foreign);
     }
 
     private static PlayerCharacterData Veteran()

@@ -78,6 +78,26 @@ public sealed class DamageRuleTests : SkirmishTest
     }
 
     [Fact]
+    public void ABuffThatWasTakenOffEarlyLeavesNoMemoryBehind()
+    {
+        var enemy = Dummy(0, 4);
+        var ticks = HitsOn(enemy);
+        Afflict(enemy, "poison", Hero);
+        var poison = enemy.Buffs[0];
+        Game.RunUntil(() => ticks.Count == 1);
+        enemy.Buffs.Clear();
+        Game.Run(5);
+        ticks.Clear();
+
+        // A buff that is still remembered would count as having dealt its damage already.
+        poison.Apply(Hero.GetInfo());
+        enemy.Buffs.Add(poison);
+        Game.Run(5);
+
+        Assert.Equal(3, ticks.Count);
+    }
+
+    [Fact]
     public void AKillByPoisonRewardsThePoisoner()
     {
         var enemy = Dummy(0, 8);

@@ -102,13 +102,11 @@ public sealed class BundleTests : IDisposable
         retry.onClick.Invoke();
         Assert.False(retry.IsActiveAndEnabled);
         HashSet<string> shown = [];
-        engine.RunUntil(
-            () =>
-            {
-                shown.UnionWith(screen.GetAllInChildren<Text>().Select(text => text.Value));
-                return bundles.CurrentLoadState == LoadState.Done;
-            },
-            realTime: true);
+        engine.RunUntil(() =>
+        {
+            shown.UnionWith(screen.GetAllInChildren<Text>().Select(text => text.Value));
+            return bundles.CurrentLoadState == LoadState.Done;
+        });
         Assert.Superset(new HashSet<string> { "正在下载 scenes", "1/2", "50.00%" }, shown);
     }
 
@@ -133,7 +131,7 @@ public sealed class BundleTests : IDisposable
     private void Load()
     {
         bundles.LoadAssetBundle();
-        engine.RunUntil(() => bundles.CurrentLoadState is LoadState.None or LoadState.Done, realTime: true);
+        engine.RunUntil(() => bundles.CurrentLoadState is LoadState.None or LoadState.Done);
     }
 
     private async Task Serve()

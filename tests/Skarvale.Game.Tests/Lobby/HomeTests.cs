@@ -30,6 +30,22 @@ public sealed class HomeTests : OpenLobby
     }
 
     [Fact]
+    public void TheEndsOfTheTrophyRoadAndOfThePassLeaveNothingToClaim()
+    {
+        var last = Tables.playerLevelInfo[^1];
+        Player.ParseInfo(Json.Parse($$"""
+            {"zuan":0,"gold":0,"coin":0,"novice_guide":6,"avatar":1,"name_clr":1,"name_str":"A","phy_cur":0,"phy_upd":0,"cur_hero":4,
+             "bonused_trophy":{{last.cup}},"cur_trophy":{{last.cup}},"top_trophy":{{last.cup}},"tot_trophy":0,"rpt_tot":0,"rpt_new":0}
+            """));
+        (Player.seasonData.point, Player.seasonData.taken_free, Player.seasonData.taken_paid) = (int.MaxValue, 100, 100);
+        Player.SendUpdate();
+
+        var home = Find<Home>();
+        Assert.Equal(($"{last.Id}", 1f, false), (home.level.Value, home.cupSlider.Value, home.nextBtn.IsInteractable));
+        Assert.Contains(home.GetAllInChildren<Text>(), text => text.Value == "已满级");
+    }
+
+    [Fact]
     public void SwipesTurnThePageAndItsTabUnlessSomethingCoversTheLobby()
     {
         var pager = Find<MainPanel>();

@@ -14,6 +14,14 @@ public sealed class ProfileAndDailyTests : OpenLobby
     }
 
     [Fact]
+    public void CopyingPutsTheIdOnTheClipboard()
+    {
+        App.Clipboard = "";
+        Open<PlayerInfoPopup>("Popup/playerInfo").Copy();
+        Assert.Equal((Player.id, "复制成功"), (App.Clipboard, Root.tip.Value));
+    }
+
+    [Fact]
     public void RenamingGoesToTheBackendAndABlankNameDoesNot()
     {
         var popup = Open<PlayerInfoPopup>("Popup/playerInfo");

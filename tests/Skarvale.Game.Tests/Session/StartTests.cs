@@ -135,6 +135,23 @@ public sealed class StartTests : IDisposable
     }
 
     [Fact]
+    public void AGuestWhoLeavesInTheFrameOfItsReadyDataGetsNoHero()
+    {
+        game.Host(startType: GameStartType.Host);
+        long guest = TestGuest.Enter(game).ConnectionId;
+        var readyData = new NetDataWriter();
+        Fixture.NewCharacter("Bram").Serialize(readyData);
+        readyData.PutList(new List<CharacterItem>());
+
+        var admission = Manager.SetPlayerReady(guest, new NetDataReader(readyData));
+        Assert.False(admission.IsCompleted);
+        Manager.OnPeerDisconnected(guest, default);
+        game.RunUntil(() => admission.IsCompleted);
+
+        Assert.Same(game.Hero, Assert.Single(Scenes.FindAll<PlayerCharacterEntity>()));
+    }
+
+    [Fact]
     public void TheHostsWarpChangesTheMapAndBackAgain()
     {
         game.Write("scenes/cave", "children: [{ name: Floor, position: [0, -0.5, 0], BoxCollider: { size: [20, 1, 20] } }]");

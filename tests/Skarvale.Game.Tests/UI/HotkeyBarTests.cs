@@ -9,16 +9,7 @@ public sealed class HotkeyBarTests : SkirmishTest
     {
         Hero.AssignSkillHotkey("left", Fixture.Skill("bash"));
         Hero.AssignSkillHotkey("right", Fixture.Skill("haste"));
-        Game.Write("hotkey-skill", "{ rect: 80x80, Image: icons/fire, UICharacterSkill: {}, UICharacterSkillDragHandler: {} }");
-        var bar = Make<UICharacterHotkeys>("""
-            inherits: kit/canvas
-            UICharacterHotkeys:
-              uiCharacterSkillPrefab: hotkey-skill
-              uiCharacterHotkeys: [{ hotkeyId: left, ui: Left }, { hotkeyId: right, ui: Right }]
-            children:
-              - { name: Left, rect: left 100 0 80x80, UICharacterHotkey: {}, UICharacterHotkeyDropHandler: {} }
-              - { name: Right, rect: right -100 0 80x80, UICharacterHotkey: {}, UICharacterHotkeyDropHandler: {} }
-            """);
+        var bar = MakeBar();
         Game.Step(2);
         bar.doNotIncludeSkills = refusesSkills;
         var slots = bar.GetAllInChildren<UICharacterHotkey>();
@@ -34,5 +25,35 @@ public sealed class HotkeyBarTests : SkirmishTest
 
         Assert.True(dragged.isDropped);
         Assert.Equal([left, right], slots.Select(slot => slot.Data.relateId));
+    }
+
+    [Fact]
+    public void AHiddenBarStopsWatchingAHeroThatWasReplacedMeanwhile()
+    {
+        var former = Hero;
+        var bar = MakeBar();
+        bar.GetInChildren<UICharacterHotkey>()!.autoAssignItem = true;
+        GameInstance.PlayingCharacter = Bot(3, 0);
+        bar.Hide();
+
+        Game.Give("potion", hero: former);
+        Game.Step(5);
+
+        Assert.Same(former, bar.character);
+        Assert.Empty(former.Hotkeys);
+    }
+
+    private UICharacterHotkeys MakeBar()
+    {
+        Game.Write("hotkey-skill", "{ rect: 80x80, Image: icons/fire, UICharacterSkill: {}, UICharacterSkillDragHandler: {} }");
+        return Make<UICharacterHotkeys>("""
+            inherits: kit/canvas
+            UICharacterHotkeys:
+              uiCharacterSkillPrefab: hotkey-skill
+              uiCharacterHotkeys: [{ hotkeyId: left, ui: Left }, { hotkeyId: right, ui: Right }]
+            children:
+              - { name: Left, rect: left 100 0 80x80, UICharacterHotkey: {}, UICharacterHotkeyDropHandler: {} }
+              - { name: Right, rect: right -100 0 80x80, UICharacterHotkey: {}, UICharacterHotkeyDropHandler: {} }
+            """);
     }
 }

@@ -109,20 +109,19 @@ public sealed partial class HttpManager
     public void GreatBattleHero(string hero, int level) =>
         Send("dzz/hero", OnGreatBattleHero, Busy.NotMarked, ("tim", GreatBattlePeriod), ("h", hero), ("l", level));
 
-    public void OnGreatBattleUser(Json answer) => KeepGreatBattle(answer);
+    /// <summary>
+    /// The great battle keeps its own progress as it reports it. An answer holds that or, when answers cross, something older.
+    /// </summary>
+    public void OnGreatBattleUser(Json answer)
+    {
+    }
 
-    public void OnGreatBattleHero(Json answer) => KeepGreatBattle(answer);
+    /// <inheritdoc cref="OnGreatBattleUser"/>
+    public void OnGreatBattleHero(Json answer)
+    {
+    }
 
     private static int GreatBattlePeriod => BattleInstance.Singleton?.greatBattleEndTime ?? 0;
-
-    /// <summary>
-    /// Without this, coming back to the great battle would start from the login's older state and overwrite the newer one.
-    /// </summary>
-    private static void KeepGreatBattle(Json answer)
-    {
-        if (answer.TryGet("dzz", out var saved))
-            BattleInstance.Singleton?.ParseData(saved);
-    }
 
     private static ResChangeSource SourceOf(int type) => type switch
     {

@@ -46,7 +46,7 @@ public abstract class SocialScreensTest : IDisposable
     protected void Settle()
     {
         Engine.Step();
-        Engine.RunUntil(() => Http.Pending == 0, realTime: true);
+        Engine.RunUntil(() => Http.Pending == 0);
         Engine.Step(3);
     }
 }

@@ -18,6 +18,21 @@ public sealed class UnionScreensTests : SocialScreensTest
     }
 
     [Fact]
+    public void AnOwnPostDoesNotSkipWhatWasSaidJustBeforeIt()
+    {
+        var page = FoundUnion();
+
+        // Sent from this account but forgotten here, it stands for another member's message that no poll has brought yet.
+        Post(page, "先");
+        Player.guildData.DeleteChat(Player.guildData.chats.Keys.Last());
+        Post(page, "后");
+        Engine.Run(3);
+        Settle();
+
+        Assert.Equal(["先", "后"], page.GetAllInChildren<UnionChatTalkItem>().Select(row => row.info.Value).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void ChatLeavesOutMessagesThatHaveNoRow()
     {
         var page = FoundUnion();

@@ -5,8 +5,12 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
 {
     private const int BossTimeStart = 120;
 
+    /// <summary>A hero strikes only its nearest enemy, so without a limit it would wait for ever on one that stays behind a wall.</summary>
+    private const float WallPatience = 2;
+
     private float attackDistance;
     private bool isInBossTime;
+    private float walledOffSince;
 
     public PlayerCharacterActivityComponent? activityComponent { get; private set; }
     public RuleBasedAI? RuleAI { get; private set; }
@@ -54,12 +58,15 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
             Entity.onLevelUp.AddListener(RandomSkillUpgrade);
     }
 
-    /// <summary>A hero strikes only its nearest enemy. Were one behind a wall to count, the bot would wait there for ever.</summary>
+    /// <summary>Only a lone hero is tested for being hidden or behind a wall; a crowd counts until the bot tires of waiting for it.</summary>
     public bool HasEnemy()
     {
-        if (ItemDropEntityDetector.players is [var rival] && (rival.IsHide() || IsBehindWall(rival)))
+        var detector = ItemDropEntityDetector;
+        if (detector.characters is not [var nearest, ..] || nearest.IsAlive() && !IsBehindWall(nearest))
+            walledOffSince = Clock.Time;
+        if (detector.players is [var rival] && (rival.IsHide() || IsBehindWall(rival)))
             return false;
-        return ItemDropEntityDetector.characters is [var nearest, ..] && nearest.IsAlive() && !IsBehindWall(nearest);
+        return (detector.players.Count > 0 || detector.monsters.Count > 0) && Clock.Time - walledOffSince < WallPatience;
     }
 
     public bool HasExpItem() => ItemDropEntityDetector.itemDrops.Count > 0;

@@ -52,7 +52,7 @@ public sealed class FixturePost
     public Mail Deliver(string title, string content = "", int gold = 0)
     {
         int now = (int)Clock.Now.ToUnixTimeSeconds();
-        Mails.Add(new Mail { Id = title, SenderName = "Smith", Title = title, Content = content, Gold = gold, SentTimestamp = now });
+        Mails.Add(new Mail { Id = title, SenderName = "铁匠", Title = title, Content = content, Gold = gold, SentTimestamp = now });
         return Mails[^1];
     }
 

@@ -43,6 +43,7 @@ public sealed partial class FrameworkJourney
         WaitUntil(() => Reads(Greeting));
         Say("欢迎，来交易吧");
         Show("chat");
+        Whisper();
         Meet("chatted");
         Deal();
 
@@ -58,6 +59,19 @@ public sealed partial class FrameworkJourney
 
         Say("/p 再见");
         WaitUntil(() => Partner.IsGone);
+    }
+
+    private void Whisper()
+    {
+        Click($"Chat/{GuestName}：{Greeting}");
+        Type(" 悄悄话");
+        Press(Key.Enter);
+        See($"Chat/[私聊] {HostName}：悄悄话");
+
+        // The command stays in the line until it is typed over.
+        Press(Key.Enter);
+        Type("Chat/Entry", "请");
+        Press(Key.Enter);
     }
 
     private void FoundPartyAndGuild()

@@ -150,6 +150,18 @@ public sealed class ItemScreenTests : FrameworkScreensTest
     }
 
     [Fact]
+    public void ASlotHidesItsLockInItsFirstFrame()
+    {
+        var slot = new SceneObject("Slot").Add<UICharacterItem>();
+        var padlock = new SceneObject("Padlock");
+        slot.lockObjects = [padlock];
+
+        Game.Step();
+
+        Assert.False(padlock.IsActiveSelf);
+    }
+
+    [Fact]
     public void APriceBeyondThirtyTwoBitsIsShownAsItIs()
     {
         var offer = Rows<UICashShopItem>(Open<UICashShop>().uiContainer).First(row => row.Data.SellPriceGold > 0);

@@ -20,16 +20,9 @@ public abstract class UISelectionScreen<TData, TUI, TManager> : UIBase
 
     protected virtual bool ForcesSingleSelection => true;
 
-    protected virtual Signal<TUI> SelectSignal => CacheSelectionManager.eventOnSelect;
+    protected virtual bool ReactsAfterChange => false;
 
-    protected virtual Signal<TUI> DeselectSignal => CacheSelectionManager.eventOnDeselect;
-
-    protected override void OnEnabled()
-    {
-        SelectSignal.ListenOnce(OnSelect);
-        DeselectSignal.ListenOnce(OnDeselect);
-        uiDialog?.onHide.AddListener(OnDialogHide);
-    }
+    protected override void OnEnabled() => CacheSelectionManager.Connect(OnSelect, OnDeselect, uiDialog, OnDialogHide, ReactsAfterChange);
 
     protected override void OnDisabled() => CacheSelectionManager.Disconnect(uiDialog, OnDialogHide);
 
@@ -44,10 +37,7 @@ public abstract class UISelectionScreen<TData, TUI, TManager> : UIBase
         uiDialog.Show();
     }
 
-    protected virtual void OnDeselect(TUI entry) => HideDialogQuietly();
+    protected virtual void OnDeselect(TUI entry) => uiDialog.HideWithout(OnDialogHide);
 
     protected virtual void BindDialog(TUI dialog, TUI entry) => dialog.Data = entry.Data;
-
-    /// <summary>Closes the detail dialog without that deselecting in its turn.</summary>
-    protected void HideDialogQuietly() => uiDialog.HideWithout(OnDialogHide);
 }

@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>A filtered list of item records, whose selection survives a rebuild.</summary>
-public class UICharacterItems : UICharacterEntryList<UICharacterItemData, UICharacterItem, UICharacterItemSelectionManager>
+public class UICharacterItems : UICharacterChoiceList<UICharacterItemData, UICharacterItem, UICharacterItemSelectionManager>
 {
     public List<string> filterCategories = [];
     public List<ItemType> filterItemTypes = [];
@@ -11,17 +11,7 @@ public class UICharacterItems : UICharacterEntryList<UICharacterItemData, UIChar
     /// <summary>The records belong to no inventory of the character.</summary>
     public bool isUnknowSource;
 
-    private UISelectionMode dirtySelectionMode;
-
     public List<CharacterItem> LoadedList { get; private set; } = [];
-
-    protected override bool ForcesSingleSelection => false;
-
-    protected override Signal<UICharacterItem> SelectSignal => CacheSelectionManager.eventOnSelected;
-
-    protected override Signal<UICharacterItem> DeselectSignal => CacheSelectionManager.eventOnDeselected;
-
-    private bool SelectsOne => CacheSelectionManager.selectionMode == UISelectionMode.SelectSingle;
 
     public virtual void UpdateData(ICharacterData? character, IList<CharacterItem>? characterItems)
     {
@@ -73,34 +63,7 @@ public class UICharacterItems : UICharacterEntryList<UICharacterItemData, UIChar
             uiDialog?.Hide();
     }
 
-    protected override void OnEnabled()
-    {
-        CacheSelectionManager.selectionMode = UISelectionMode.SelectSingle;
-        base.OnEnabled();
-    }
-
-    protected override void OnFrame()
-    {
-        if (CacheSelectionManager.selectionMode == dirtySelectionMode)
-            return;
-        CacheSelectionManager.DeselectAll();
-        dirtySelectionMode = CacheSelectionManager.selectionMode;
-        HideDialogQuietly();
-    }
-
-    protected override void OnSelect(UICharacterItem entry)
-    {
-        if (entry.CharacterItem.IsEmptySlot())
-            CacheSelectionManager.DeselectSelectedUI();
-        else if (SelectsOne)
-            base.OnSelect(entry);
-    }
-
-    protected override void OnDeselect(UICharacterItem entry)
-    {
-        if (SelectsOne)
-            base.OnDeselect(entry);
-    }
+    protected override bool IsVacant(UICharacterItem entry) => entry.CharacterItem.IsEmptySlot();
 
     private void Fill(UICharacterItem entry, CharacterItem record, int index)
     {

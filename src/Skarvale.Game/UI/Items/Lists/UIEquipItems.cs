@@ -41,9 +41,7 @@ public class UIEquipItems : UISelectionScreen<UICharacterItemData, UICharacterIt
 
     public Dictionary<string, UICharacterItem> CacheEquipItemSlots => cacheEquipItemSlots ?? CacheSlots();
 
-    protected override Signal<UICharacterItem> SelectSignal => CacheSelectionManager.eventOnSelected;
-
-    protected override Signal<UICharacterItem> DeselectSignal => CacheSelectionManager.eventOnDeselected;
+    protected override bool ReactsAfterChange => true;
 
     private ItemListsWatcher Watcher => field ??= new(UpdateOwningCharacterData);
 

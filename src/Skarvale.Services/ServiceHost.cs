@@ -15,6 +15,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     private readonly Database database;
     private readonly MeetingService meeting;
     private readonly WebApplication web;
+    private readonly Api api;
 
     private ServiceHost(ServiceOptions options)
     {
@@ -22,7 +23,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         database = new Database(options.DataFolder);
         meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort });
         web = BuildWeb(options.Listen);
-        web.Run(new Api(database, tables, options, this, web.Logger).Serve);
+        api = new Api(database, tables, options, this, web.Logger);
+        web.Run(api.Serve);
     }
 
     /// <summary>The API's address with the port that it really got, ending with "/".</summary>
@@ -50,6 +52,14 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
             await host.DisposeAsync().ConfigureAwait(false);
             throw;
         }
+    }
+
+    /// <summary>Runs once through what a game asks first, changing nothing. It never throws: a real request reports what is wrong.</summary>
+    public async Task WarmUp()
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
+        Task work = Task.WhenAll(Task.Run(api.RehearseLogin), client.GetAsync(Url));
+        await work.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     public async ValueTask DisposeAsync()

@@ -21,6 +21,10 @@ internal sealed class AudioOutput : IDisposable
         if (!SoundMixer.HasOutput)
             return;
 
+        // Rendered on first use, a sound would hold up the frame that plays it. Tunes take longest, so they start first.
+        SoundClip[] clips = [.. Content.LoadAll<SoundClip>().OrderByDescending(clip => clip.Length)];
+        Array.ForEach(clips, clip => Task.Run(() => clip.Samples));
+
         stream = Raylib.LoadAudioStream(SoundClip.SampleRate, sampleSize: 32, channels: 2);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);

@@ -11,8 +11,9 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     private readonly PictureCache pictures = new();
     private readonly CanvasBatch batch = new();
 
-    /// <param name="viewport">The pixels of the current target that screen space covers.</param>
-    public void Draw(Rectangle viewport)
+    /// <summary>Works out the frame, and sets other threads to paint its new pictures while the scene is drawn.</summary>
+    /// <param name="viewport">The pixels of the target that screen space will cover.</param>
+    public void Gather(Rectangle viewport)
     {
         pictures.Tidy();
         batch.Begin(viewport);
@@ -26,9 +27,19 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
             else if (item.Graphic is Text text)
                 DrawText(text, item.Rect);
         }
+    }
 
+    public void Draw()
+    {
         pictures.Upload();
         batch.End();
+    }
+
+    public void Rehearse()
+    {
+        batch.Begin(default);
+        batch.Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
+        Draw();
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ namespace Skarvale.Desktop;
 internal static class Launcher
 {
     private const string FirstScene = "start";
+    private const int FramesUntilLogin = 2;
 
     private static int MeetingPort => Environment.GetEnvironmentVariable("SKARVALE_MEETING_PORT") switch
     {
@@ -34,6 +35,10 @@ internal static class Launcher
 
             services?.WaitForHost();
             using var interruptions = OnInterruption(() => GameLoop.Post(App.Quit));
+
+            // These frames send the login, which is then answered while the first one is drawn.
+            for (int frame = 0; frame < FramesUntilLogin; frame++)
+                GameLoop.Step(0);
             window.Run();
             return 0;
         }
@@ -66,7 +71,9 @@ internal static class Launcher
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
         try
         {
-            return GameWindow.Open();
+            var window = GameWindow.Open();
+            window.Rehearse();
+            return window;
         }
         finally
         {

@@ -38,7 +38,9 @@ internal sealed class LocalServices : IDisposable
     {
         try
         {
-            return await ServiceHost.StartAsync(options);
+            var host = await ServiceHost.StartAsync(options);
+            await host.WarmUp();
+            return host;
         }
         catch (IOException e) when (e.InnerException is AddressInUseException)
         {

@@ -22,8 +22,7 @@ internal sealed class MeshPainter : IDisposable
 
     private readonly GpuProgram program = new("toon");
     private readonly Vector4[] rows = new Vector4[ModelRenderer.MostBones * 3];
-    private readonly GpuCache<Mesh, GpuBuffer> buffers =
-        new(mesh => GpuBuffer.Of(mesh.Vertices, mesh.Indices, isDynamic: false, 3, 3, 3, 4), buffer => buffer.Dispose());
+    private readonly GpuCache<Mesh, GpuBuffer> buffers = new(mesh => Upload(mesh.Vertices, mesh.Indices), buffer => buffer.Dispose());
 
     private SceneView view;
     private Frustum frustum;
@@ -79,11 +78,21 @@ internal sealed class MeshPainter : IDisposable
         }
     }
 
+    public void Rehearse()
+    {
+        using GpuBuffer speck = Upload([default], [0, 0, 0]);
+        program.Use();
+        speck.Draw(3);
+    }
+
     public void Dispose()
     {
         buffers.Dispose();
         program.Dispose();
     }
+
+    private static GpuBuffer Upload(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<ushort> indices) =>
+        GpuBuffer.Of(vertices, indices, isDynamic: false, 3, 3, 3, 4);
 
     private float OutlineAt(Vector3 point) => OutlineUnits + OutlinePixels * view.PixelAt(point);
 

@@ -8,7 +8,6 @@ namespace Skarvale.Desktop;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float Horizon = 400;
-    private const float WorldSpriteScale = 2;
 
     private readonly MeshPainter meshes = new();
     private readonly QuadBatch quads = new();
@@ -21,6 +20,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer() => (effects, Pictures) = (new EffectPainter(quads), new RenderedPictures(this));
 
     public RenderedPictures Pictures { get; }
+
+    /// <summary>Only a graphics card draws the scene at twice its size.</summary>
+    private static float WorldSpriteScale => Display.IsSoftware ? 1 : 2;
 
     /// <summary>Call once a frame, before any target is in use.</summary>
     public void NextFrame()
@@ -76,6 +78,23 @@ internal sealed class SceneRenderer : IDisposable
         effects.DrawInAir(shown);
         Rlgl.EnableDepthMask();
 
+        Rlgl.DisableDepthTest();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Goes through the states of a frame with triangles that have no area.</summary>
+    public void Rehearse(Texture2D plain)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        effects.Rehearse();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        meshes.Rehearse();
+        quads.Rehearse(plain);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        effects.Rehearse();
+        Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Raylib.EndBlendMode();
     }

@@ -25,7 +25,7 @@ public sealed partial class GameWindow
 
     public SKBitmap Capture()
     {
-        PreparePictures();
+        PreparePictures(new Rectangle(Vector2.Zero, Screen.Size));
         bool hasScene = DrawScene(Screen.Size * Oversampling);
         return Develop(Screen.Size, area => Compose(hasScene, area));
     }

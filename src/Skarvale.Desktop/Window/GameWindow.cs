@@ -10,7 +10,6 @@ public sealed partial class GameWindow : IDisposable
 
     private readonly SceneRenderer scene = new();
     private readonly WindowInput input = new();
-    private readonly DrawList upcoming = new();
     private readonly CanvasRenderer canvases;
     private RenderTexture2D sceneTarget;
     private (int FrameRate, bool IsSynced) pace;
@@ -57,13 +56,37 @@ public sealed partial class GameWindow : IDisposable
         long last = Stopwatch.GetTimestamp();
         while (!IsClosing)
         {
-            long now = Stopwatch.GetTimestamp();
+            string sceneName = Scenes.ActiveName;
             KeepPace();
             ReadInput();
-            GameLoop.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            Step();
+
+            // A new scene is slow to draw the first time. One more step lets that fall within the loading screen's last wait.
+            if (Scenes.ActiveName != sceneName)
+                Step();
             Draw();
+        }
+
+        void Step()
+        {
+            long now = Stopwatch.GetTimestamp();
+            GameLoop.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
         }
+    }
+
+    /// <summary>Draws nothing with every shader, as a driver finishes one only on its first use. It leaves the engine alone.</summary>
+    public void Rehearse()
+    {
+        var size = new Vector2(6);
+        var (target, plain) = (Textures.Target(size), Textures.Target(size));
+        Raylib.BeginTextureMode(target);
+        scene.Rehearse(plain.Texture);
+        Raylib.EndTextureMode();
+        scene.Rehearse(plain.Texture);
+        canvases.Rehearse();
+        Raylib.UnloadRenderTexture(plain);
+        Raylib.UnloadRenderTexture(target);
     }
 
     public void ReadInput() => input.Poll(Viewport);
@@ -73,13 +96,13 @@ public sealed partial class GameWindow : IDisposable
         DrawCounter.Calls = 0;
         Rectangle viewport = Viewport;
         Vector2 size = RenderSize(viewport.Size * Density);
-        PreparePictures();
+        PreparePictures(viewport);
         if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
             // The scene fills the window pixel for pixel, so it needs no target of its own and no copying.
             Raylib.BeginDrawing();
             scene.Draw(SceneView.Of(camera), Renderer.All);
-            canvases.Draw(viewport);
+            canvases.Draw();
         }
         else
         {
@@ -121,11 +144,10 @@ public sealed partial class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    private void PreparePictures()
+    private void PreparePictures(Rectangle viewport)
     {
-        foreach (ref readonly DrawItem item in upcoming.Collect())
-            scene.Pictures.Expect((item.Graphic as Engine.Image)?.Sprite);
-
+        // Gathering names the portraits on screen, which the scene then renders.
+        canvases.Gather(viewport);
         scene.NextFrame();
     }
 
@@ -150,7 +172,7 @@ public sealed partial class GameWindow : IDisposable
         if (hasScene && Camera.OnScreen?.Viewport is { } part)
             Copy(sceneTarget, new Rectangle(area.Position + area.Size * new Vector2(part.X, 1 - part.Max.Y), area.Size * part.Size));
 
-        canvases.Draw(area);
+        canvases.Draw();
     }
 
     private static void Copy(RenderTexture2D from, Rectangle area)

@@ -17,9 +17,9 @@ internal static class EngineHooks
 
     private static readonly MethodInfo[] Candidates =
     [
-        .. TypeCatalog.All.Where(type => !type.ContainsGenericParameters)
+        .. TypeCatalog.All.Where(type => !type.ContainsGenericParameters && !type.IsEnum && !type.IsInterface)
             .SelectMany(type => type.GetMethods(OwnStatics))
-            .Where(method => method.ReturnType == typeof(void) && !method.IsSpecialName && method.GetParameters().Length == 0),
+            .Where(method => !method.IsSpecialName),
     ];
 
     public static void Run<TMark>()

@@ -10,7 +10,7 @@ internal sealed class DrawingBenchmark : GameJourney
     private const int FramesBetweenLooks = 50;
 
     /// <summary>The fastest of these counts: another program can only make a draw slower.</summary>
-    private const int Redraws = 7;
+    private const int Redraws = 12;
 
     private GameWindow window = null!;
     private ReferenceScene reference = null!;

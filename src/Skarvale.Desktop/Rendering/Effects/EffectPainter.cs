@@ -63,6 +63,8 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
         quads.Flush();
     }
 
+    public void Rehearse() => quads.Rehearse(sheet.Value);
+
     public void Dispose()
     {
         if (sheet.IsValueCreated)

@@ -75,6 +75,13 @@ internal sealed class QuadBatch : IDisposable
         count = 0;
     }
 
+    public void Rehearse(Texture2D picture)
+    {
+        Use(picture);
+        Add(default(QuadCorner), default, default, default);
+        Flush();
+    }
+
     public void Dispose()
     {
         buffer.Dispose();

@@ -1,13 +1,18 @@
 namespace Skarvale.Engine;
 
 /// <summary>A weighted sum of values for each channel. Whatever weight is missing from one goes to the rest pose.</summary>
-internal sealed class Pose(Skeleton skeleton)
+internal sealed class Pose
 {
     private (Vector4 Sum, float Weight)[] values = [];
+    private Skeleton skeleton = null!;
 
     public Skeleton Skeleton => skeleton;
 
-    public void Clear() => Array.Clear(values);
+    public void Begin(Skeleton posed)
+    {
+        skeleton = posed;
+        Array.Clear(values);
+    }
 
     public void Add(int channel, Vector4 value, float weight)
     {

@@ -3,22 +3,30 @@ namespace Skarvale.Engine;
 /// <summary>The channels of one animated tree, found as clips first ask for them.</summary>
 internal sealed class Skeleton(Transform root)
 {
+    // Shared, so that a crowd is posed in the same few kilobytes, which stay in the processor's cache.
+    private static readonly Stack<Pose> SparePoses = [];
+
     private readonly Dictionary<string, int> indices = [];
     private readonly Dictionary<AnimationClip, (Track Track, int Channel)[]> bindings = [];
-    private readonly Stack<Pose> sparePoses = [];
+    private (AnimationClip? Clip, (Track Track, int Channel)[] Tracks) last;
 
     public List<Channel> Channels { get; } = [];
 
-    public (Track Track, int Channel)[] TracksOf(AnimationClip clip) => bindings.TryGetValue(clip, out var bound) ? bound : Bind(clip);
+    public (Track Track, int Channel)[] TracksOf(AnimationClip clip)
+    {
+        if (clip != last.Clip)
+            last = (clip, bindings.TryGetValue(clip, out var bound) ? bound : Bind(clip));
+        return last.Tracks;
+    }
 
     public Pose Rent()
     {
-        Pose pose = sparePoses.Count > 0 ? sparePoses.Pop() : new Pose(this);
-        pose.Clear();
+        Pose pose = SparePoses.Count > 0 ? SparePoses.Pop() : new Pose();
+        pose.Begin(this);
         return pose;
     }
 
-    public void Return(Pose pose) => sparePoses.Push(pose);
+    public void Return(Pose pose) => SparePoses.Push(pose);
 
     private (Track Track, int Channel)[] Bind(AnimationClip clip) =>
         bindings[clip] =
@@ -35,4 +43,7 @@ internal sealed class Skeleton(Transform root)
         Channels.Add(channel);
         return indices[name] = Channels.Count - 1;
     }
+
+    [EngineStart]
+    private static void Reset() => SparePoses.Clear();
 }

@@ -31,7 +31,16 @@ public sealed class Canvas : UiComponent
     /// <summary>Screen units in one design unit.</summary>
     public static float ScreenScale => MathF.Min(Screen.Width / DesignSize.X, Screen.Height / DesignSize.Y);
 
-    public Canvas Root => Transform.Parent?.GetInParents<Canvas>(true)?.Root ?? this;
+    public Canvas Root
+    {
+        get
+        {
+            Canvas root = this;
+            for (Transform? above = Transform.Parent; above is not null; above = above.Parent)
+                root = (above as UiRect)?.Canvas ?? root;
+            return root;
+        }
+    }
 
     internal static List<Canvas> Enabled { get; } = [];
 

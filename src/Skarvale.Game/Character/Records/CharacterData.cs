@@ -66,7 +66,7 @@ public class CharacterData : ICharacterData
     private void SetAndMark<T>(out T target, T value)
     {
         target = value;
-        this.MarkToMakeCaches();
+        CharacterDataCacheManager.MarkStale(this);
     }
 
     private ObservableCollection<T> Observed<T>(ref ObservableCollection<T>? list)
@@ -80,5 +80,5 @@ public class CharacterData : ICharacterData
         return list;
     }
 
-    private void List_CollectionChanged(object? sender, NotifyCollectionChangedEventArgs change) => this.MarkToMakeCaches();
+    private void List_CollectionChanged(object? sender, NotifyCollectionChangedEventArgs change) => CharacterDataCacheManager.MarkStale(this);
 }

@@ -21,6 +21,13 @@ public static class CharacterDataCacheManager
         return caches.TryGetValue(characterData, out CharacterDataCache? cache) ? cache.MarkToMakeCaches() : NewStaleCache();
     }
 
+    /// <summary>As <see cref="MarkToMakeCaches"/>, without making totals for a record that never had any.</summary>
+    internal static void MarkStale(ICharacterData characterData)
+    {
+        if (caches.TryGetValue(characterData, out CharacterDataCache? cache))
+            cache.MarkToMakeCaches();
+    }
+
     public static void Clear() => caches.Clear();
 
     private static CharacterDataCache NewStaleCache() => new CharacterDataCache().MarkToMakeCaches();

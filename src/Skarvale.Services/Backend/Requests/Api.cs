@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Primitives;
 
 namespace Skarvale.Services;
 
@@ -29,6 +30,14 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
         else
             http.Response.StatusCode = StatusCodes.Status404NotFound;
     }
+
+    /// <summary>A login that leaves no trace, so that the first real one finds its code and its JSON contracts ready.</summary>
+    public Task RehearseLogin() => database.Rehearse(store =>
+    {
+        var world = new World(store, tables, new Moment(options.Clock), new Random());
+        var query = new QueryCollection(new Dictionary<string, StringValues> { ["acct"] = Guid.NewGuid().ToString("N") });
+        Answers.Success(Accounts.LogIn(world, new Query(query), meetingAddress: ""));
+    });
 
     private static Task Write(HttpResponse response, string type, string body)
     {

@@ -66,5 +66,23 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>Does the work and keeps nothing of it.</summary>
+    public async Task Rehearse(Action<Store> work)
+    {
+        await turn.WaitAsync();
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            var store = new Store(transaction);
+            work(store);
+            store.Flush();
+            transaction.Rollback();
+        }
+        finally
+        {
+            turn.Release();
+        }
+    }
+
     public void Dispose() => connection.Dispose();
 }

@@ -61,6 +61,50 @@ public sealed class MovementKindTests : IDisposable
     }
 
     [Theory]
+    [InlineData(nameof(RigidBodyEntityMovement), 0)]
+    [InlineData(nameof(CharacterControllerEntityMovement), 1)]
+    [InlineData(nameof(CharacterControllerEntityMovement), -1)]
+    public void RidesAMovingPlatform(string kind, float rise)
+    {
+        Start(kind);
+        var platform = new SceneObject("Platform");
+        platform.Transform.Position = new Vector3(-8, 4, 8);
+        platform.Add<BoxCollider>().Size = new Vector3(2, 1, 2);
+        Hero.Teleport(new Vector3(-8, 4.6f, 8), Quaternion.Identity);
+        game.Run(1);
+
+        for (int frame = 0; frame < 100; frame++)
+        {
+            platform.Transform.Position += new Vector3(1, rise, 0) * 0.02f;
+            game.Step();
+        }
+
+        Assert.InRange(Vector3.Distance(new Vector3(-6, 4.5f + 2 * rise, 8), Position), 0, 0.05f);
+        Assert.Equal(MovementState.IsGrounded, Hero.MovementState);
+    }
+
+    [Fact]
+    public void TheSampleCharacterWalksAndJumpsByTheKeys()
+    {
+        Start(Navigated);
+        var sample = new SceneObject("Sample");
+        sample.Transform.Position = new Vector3(-8, 1.2f, -8);
+        sample.Add<CapsuleCollider>();
+        sample.Add<ServerCharacter>().controlCamera = new SceneObject("Eye").Add<Camera>();
+        game.Run(0.5f);
+
+        Keyboard.Press(Key.W);
+        game.Run(1);
+        Keyboard.Release(Key.W);
+        game.Run(0.5f);
+        Assert.Equal(0, sample.Transform.Position.Z, 1.5f);
+
+        Keyboard.Press(Key.Space);
+        game.Run(0.65f);
+        Assert.Equal(1 + 2, sample.Transform.Position.Y, 0.2f);
+    }
+
+    [Theory]
     [MemberData(nameof(JumpingKinds))]
     public void JumpsItsHeightAndFallsOffALedge(string kind)
     {

@@ -8,7 +8,8 @@ public static class Prompts
     /// <summary>Asks yes or no; the subject is the name that the description mentions.</summary>
     public static void Confirm(UITextKeys title, UITextKeys description, string subject, Action onYes) =>
         UISceneGlobal.Singleton?.ShowMessageDialog(
-            LanguageManager.GetText(title), string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(description), RichText.Escape(subject)),
+            LanguageManager.GetText(title),
+            string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(description), RichText.Escape(subject)),
             false, true, true, false, onClickYes: onYes);
 
     public static void Success(UITextKeys message) => Tell(UITextKeys.UI_LABEL_SUCCESS, LanguageManager.GetText(message));

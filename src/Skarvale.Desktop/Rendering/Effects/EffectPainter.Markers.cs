@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Skarvale.Desktop;
 
 internal sealed partial class EffectPainter
@@ -15,6 +17,8 @@ internal sealed partial class EffectPainter
         if (!frustum.Sees(place.Position, radius + lane.Length()))
             return;
 
+        // A marker can cover most of the screen, and a single unfiltered texel is the cheapest thing to fill it with.
+        quads.Use(new Texture2D { Id = Rlgl.GetTextureIdDefault() });
         markerToWorld = Matrix4x4.CreateRotationY(place.EulerAngles.Y * Maths.DegToRad) * Matrix4x4.CreateTranslation(place.Position);
         Vector4 edge = QuadCorner.TintOf(marker.Color);
         if (lane != Vector2.Zero)
@@ -66,7 +70,7 @@ internal sealed partial class EffectPainter
     }
 
     private QuadCorner OnMarker(Vector2 point, Vector4 tint) =>
-        new(Vector3.Transform(new Vector3(point.X, GroundLift, point.Y), markerToWorld), SolidUv, tint);
+        new(Vector3.Transform(new Vector3(point.X, GroundLift, point.Y), markerToWorld), default, tint);
 
     private static Vector2 Way(float degrees) => new(float.SinPi(degrees / 180), float.CosPi(degrees / 180));
 }

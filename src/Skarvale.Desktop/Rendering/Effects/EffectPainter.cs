@@ -4,7 +4,7 @@ using Color = Skarvale.Engine.Color;
 
 namespace Skarvale.Desktop;
 
-/// <summary>Draws shadows, decals, markers, ribbons and particles. They share one sheet of pictures, and so one batch.</summary>
+/// <summary>Draws shadows, decals, markers, ribbons and particles. All but the markers share one sheet of pictures.</summary>
 internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
 {
     private const int Columns = 8;
@@ -12,7 +12,6 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private const float GroundLift = 0.03f;
 
     private static readonly Vector4 ShadowTint = QuadCorner.TintOf(Color.Parse("#14204a66"));
-    private static readonly Vector2 SolidUv = Cell(ParticlePicture.Shadow + 1).Center;
     private static readonly Lazy<SKBitmap> Painted = new(() => SvgRaster.Paint(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
 
     private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures, hasMipmaps: true));
@@ -90,6 +89,7 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
 
     private void Draw(Decal decal)
     {
+        quads.Use(sheet.Value);
         Transform place = decal.Transform;
         Vector2 size = decal.Size * place.WorldScale.XZ * (1 + decal.Pulse * MathF.Sin(Clock.Time * 4));
         AddFlat(place.Position, size, place.EulerAngles.Y + decal.Spin * Clock.Time, decal.Picture,

@@ -13,6 +13,11 @@ internal sealed class LocalServices : IDisposable
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
         TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+        AllowTopUps = Environment.GetEnvironmentVariable("SKARVALE_TOP_UPS") switch
+        {
+            null or "" => null,
+            var text => bool.TryParse(text, out bool on) ? on : throw new StartFailure("SKARVALE_TOP_UPS must be true or false."),
+        },
     };
 
     private readonly Task<ServiceHost?> starting;
@@ -50,7 +55,8 @@ internal sealed class LocalServices : IDisposable
         {
             throw new StartFailure($"The services cannot listen on {Address} and UDP port {options.MeetingPort}: {e.Message}.");
         }
-        catch (Exception e) when (e is CryptographicException or InvalidOperationException && Address.Scheme == Uri.UriSchemeHttps)
+        catch (Exception e) when (
+            Address.Scheme == Uri.UriSchemeHttps && e is CryptographicException or InvalidOperationException or NotSupportedException)
         {
             throw new StartFailure($"{Address} needs a certificate with its key: see docs/services.md. {e.Message}");
         }

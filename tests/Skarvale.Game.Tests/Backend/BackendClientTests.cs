@@ -85,6 +85,16 @@ public sealed class BackendClientTests : IDisposable
     }
 
     [Fact]
+    public void TheSecretIsNeverSentToAnotherMachineInTheClear()
+    {
+        HttpManager.host = "http://192.0.2.1/";
+        Util.Login();
+
+        Assert.Equal(0, Http.Pending);
+        engine.ExpectError("https");
+    }
+
+    [Fact]
     public void EveryRefusalShowsItsTipAndChangesNothing()
     {
         OpenLobby();

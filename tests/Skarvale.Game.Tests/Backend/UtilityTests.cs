@@ -8,15 +8,23 @@ public sealed class UtilityTests
         using var engine = TestEngine.StartWithContent();
         engine.Write("cell", "{ rect: 64x64, Image: {} }");
         var (reused, gone) = (Template.Clone(Content.Load<Image>("cell")), Template.Clone(Content.Load<Image>("cell")));
+        var reuse = ReuseJustBeforeTheFirstIconArrives();
         Util.GetSkillIcon(5, reused);
-        Util.GetSkillIcon(6, reused);
         Util.GetSkillIcon(5, gone);
         gone.SceneObject.DestroyNow();
+        engine.RunUntil(() => reuse.IsCompleted);
+        Assert.False(reused.IsEnabled);
         engine.Step(3);
 
         Assert.True(reused.IsEnabled);
         Assert.Same(Content.Load<Sprite>("skill_6"), reused.Sprite);
         Assert.Null(gone.Sprite);
+
+        async Task ReuseJustBeforeTheFirstIconArrives()
+        {
+            await Delay.NextFrame();
+            Util.GetSkillIcon(6, reused);
+        }
     }
 
     [Theory]

@@ -55,7 +55,10 @@ public sealed class ProfileAndDailyTests : OpenLobby
         Assert.True(row.taken.IsActive);
 
         (hunts[0].level, hunts[1].num) = (row.stars.Length, 0);
+        Tables.GetMonster(hunts[0].id)!.pic = 1030;
         popup.Refresh();
+        Engine.Step(2);
+        Assert.Same(Content.Load<Sprite>("Monster_1030"), row.head.Sprite);
         Assert.Equal(("狩猎" + Tables.GetMonster(hunts[0].id)!.name, true, false), (row.name.Value, row.complete.IsActive, row.taken.IsActive));
     }
 

@@ -18,6 +18,10 @@ public sealed class DialogTests : SkirmishTest
 
         Click(Message.buttonOkay!);
         Assert.False(Dialogs.IsAnyDialogVisible);
+
+        Dialogs.ShowInputDialog("Name?", "", (string _) => Dialogs.ShowInputDialog("Age?", "", (int _) => { }));
+        Click(Question.buttonConfirm!);
+        Assert.Equal((true, "Age?"), (Question.IsVisible(), Question.Title));
     }
 
     [Theory]

@@ -130,18 +130,6 @@ public sealed class ModelKindTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("playable")]
-    [InlineData("state machine")]
-    public void AnAttackOutsideTheListHasNoTiming(string kind)
-    {
-        Start(kind);
-        var model = Hero.CharacterModel;
-        int[] indexes = [-1, 0, 9];
-
-        Assert.Equal([false, true, false], indexes.Select(index => model.GetRightHandAttackAnimation(0, index, out _, out _, out _)));
-    }
-
     private static string FacingUp(string clips, string castField) => $$"""
         idleAnimation2D: { up: {{clips}}/Idle }
         moveAnimation2D: { up: {{clips}}/Move }

@@ -7,6 +7,7 @@ public sealed class GreatBattleLimitsJourney : GameJourney
     private const int TopLevel = 20;
 
     private static GreatBattleManager Progress => GreatBattleManager.instance!;
+    private static int LivingMonsters => Scenes.FindAll<BaseMonsterCharacterEntity>().Count(monster => !monster.IsDead());
 
     protected override void Play()
     {
@@ -41,6 +42,7 @@ public sealed class GreatBattleLimitsJourney : GameJourney
     {
         int monsters = BattleManager.Instance.monsterNum;
         Expect(monsters > 0, "the last wave to come again");
+        WaitUntil(() => LivingMonsters == monsters);
         Click("StartWave");
         WaitUntil(() => Progress.isBattle);
         foreach (var character in Scenes.FindAll<BaseCharacterEntity>().OrderBy(each => each != PlayedHero))
@@ -49,11 +51,12 @@ public sealed class GreatBattleLimitsJourney : GameJourney
             character.ValidateRecovery(default);
         }
 
+        Expect(BattleManager.Instance.monsterNum == 0, "the wave to be cleared as well as lost");
         See("Wiped");
         Expect(!Sees("Cleared"));
         See("StartWave");
         Pass(5);
         Expect(Progress.nowWave == Wave && !PlayedHero.IsDead(), "the lost wave to be repeated");
-        Expect(Scenes.FindAll<BaseMonsterCharacterEntity>().Count(monster => !monster.IsDead()) == monsters, "its monsters to come once");
+        Expect(LivingMonsters == monsters, "its monsters to come once");
     }
 }

@@ -19,11 +19,20 @@ public sealed class SoundClip : Asset
     /// <summary>Seconds between echoes, and how much of the sound each one keeps.</summary>
     public Vector2 echo;
 
+    private readonly Lock rendering = new();
+
     /// <summary>Seconds.</summary>
     public float Length => IsTune ? TuneLength : TonesLength + Synthesiser.EchoTail(echo);
 
-    /// <summary>Mono samples, rendered on first use.</summary>
-    public float[] Samples => field ??= Synthesiser.Render(this);
+    /// <summary>Mono samples, rendered once by whichever thread asks first.</summary>
+    public float[] Samples
+    {
+        get
+        {
+            lock (rendering)
+                return field ??= Synthesiser.Render(this);
+        }
+    }
 
     internal bool IsTune => parts.Length > 0;
 

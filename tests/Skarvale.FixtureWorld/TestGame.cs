@@ -93,8 +93,9 @@ public class TestGame : TestEngine
         return answer!.Value;
     }
 
-    /// <summary>Steps until the condition holds, in real time when the game uses sockets.</summary>
-    public void Await(Func<bool> condition, float seconds = 15) => RunUntil(condition, seconds, realTime: !Manager.IsOfflineConnection);
+    /// <summary>Steps until the condition holds, in real time when the game goes through a relay.</summary>
+    public void Await(Func<bool> condition, float seconds = 15) =>
+        RunUntil(condition, seconds, realTime: Manager.startType >= GameStartType.RelayHost);
 
     /// <summary>The engine is process-wide, so a start that fails must not leave it running.</summary>
     private TestGame Guarded(Action<TestGame> start)

@@ -5,6 +5,8 @@ public class TestEngine : IDisposable
 {
     public const float FrameTime = 0.02f;
 
+    private static readonly TimeSpan SocketPatience = TimeSpan.FromSeconds(3);
+
     private readonly string folder = Directory.CreateTempSubdirectory("skarvale-test-").FullName;
     private readonly List<string> errors = [];
     private int writtenFiles;
@@ -27,10 +29,12 @@ public class TestEngine : IDisposable
     /// <summary>Starts with the game's own content.</summary>
     public static TestEngine StartWithContent() => new(options => options with { ContentFolders = [Content.ShippedFolder] });
 
+    /// <summary>What a frame sends to a socket of this process is there for the next one, however busy the machine is.</summary>
     public void Step(int frames = 1, float deltaTime = FrameTime)
     {
         for (int i = 0; i < frames; i++)
         {
+            Orvex.LocalTraffic.AwaitArrival(SocketPatience);
             WallClock.Advance(TimeSpan.FromSeconds(deltaTime));
             GameLoop.Step(deltaTime);
         }
@@ -39,7 +43,7 @@ public class TestEngine : IDisposable
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 0.001f));
 
     /// <summary>Steps until the condition holds, for at most that many game seconds. None pass while a web request is under way.</summary>
-    /// <param name="realTime">Paces the frames so that sockets and other threads keep up.</param>
+    /// <param name="realTime">Paces the frames so that a relay, a bad network or other threads keep up.</param>
     public void RunUntil(Func<bool> condition, float seconds = 30, bool realTime = false)
     {
         for (float end = Clock.UnscaledTime + seconds; !condition(); Step())

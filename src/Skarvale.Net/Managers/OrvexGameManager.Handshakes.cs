@@ -101,7 +101,7 @@ public partial class OrvexGameManager
 
         ClientConnectionId = response.connectionId;
         if (!IsServer)
-            HandleServerSceneChange(response.serverSceneName);
+            HandleServerSceneChange(earlySceneName ?? response.serverSceneName);
     }
 
     protected virtual async Task HandleClientReadyRequest(

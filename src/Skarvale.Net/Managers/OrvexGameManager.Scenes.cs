@@ -3,6 +3,9 @@ namespace Orvex;
 /// <summary>Loading the online scene on every peer, and going back to the offline one.</summary>
 public partial class OrvexGameManager
 {
+    /// <summary>A scene that the server announced before its answer to the request to enter had arrived.</summary>
+    private string? earlySceneName;
+
     public bool IsLoadingScene { get; private set; }
 
     public virtual void ServerSceneChange(string sceneName)
@@ -43,8 +46,15 @@ public partial class OrvexGameManager
     {
     }
 
-    protected virtual void HandleServerSceneChange(MessageHandlerData messageHandler) =>
-        HandleServerSceneChange(messageHandler.ReadMessage<ServerSceneChangeMessage>().serverSceneName);
+    protected virtual void HandleServerSceneChange(MessageHandlerData messageHandler)
+    {
+        // Answers keep no order with other messages, and a client that got ready without its id would not know its own hero.
+        string sceneName = messageHandler.ReadMessage<ServerSceneChangeMessage>().serverSceneName;
+        if (ClientConnectionId < 0)
+            earlySceneName = sceneName;
+        else
+            HandleServerSceneChange(sceneName);
+    }
 
     protected void HandleServerSceneChange(string sceneName)
     {

@@ -164,7 +164,7 @@ public partial class OrvexGameManager : OrvexManager
 
     private void ForgetServer()
     {
-        ClientConnectionId = -1;
+        (ClientConnectionId, earlySceneName) = (-1, null);
         rtt = lastPingTime = ServerTimestampOffsets = 0;
     }
 }

@@ -18,6 +18,9 @@ public abstract partial class Journey
         var command = JourneyRunner.CommandFor(Name, window is not null, shotFolder);
         foreach (var (name, value) in settings)
             command.Environment[$"SKARVALE_{name.ToUpperInvariant()}"] = value;
+
+        // A partner that is killed cannot clear its files away, so they lie where this process will.
+        command.Environment["TMPDIR"] = command.Environment["TMP"] = Directory.CreateDirectory(Path.Combine(App.DataFolder, "partner")).FullName;
         partner?.Dispose();
         partner = Partner.Start(command);
     }

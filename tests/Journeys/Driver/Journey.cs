@@ -18,6 +18,9 @@ public abstract partial class Journey
 
     public string Name => JsonNamingPolicy.KebabCaseLower.ConvertName(GetType().Name.Replace(nameof(Journey), ""));
 
+    /// <summary>What is played, and counted, for this journey when all are played.</summary>
+    public virtual IEnumerable<Journey> Parts => [this];
+
     protected TestEngine Engine { get; private set; } = null!;
 
     /// <summary>While this holds, each frame takes its real time, so that another player can keep up.</summary>

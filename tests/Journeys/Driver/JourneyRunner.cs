@@ -8,10 +8,11 @@ public static class JourneyRunner
 {
     private static readonly TimeSpan LongestJourney = TimeSpan.FromMinutes(10);
 
+    public static IEnumerable<string> Names => Listed.Select(journey => journey.Name);
+
     /// <summary>A class whose name does not end in "Journey" is a part of another: it can be played by name, but is not listed.</summary>
-    public static IEnumerable<string> Names => All.Where(journey => journey.GetType().Name.EndsWith(nameof(Journey)))
-        .Select(journey => journey.Name)
-        .Order(StringComparer.Ordinal);
+    private static IEnumerable<Journey> Listed =>
+        All.Where(journey => journey.GetType().Name.EndsWith(nameof(Journey))).OrderBy(journey => journey.Name, StringComparer.Ordinal);
 
     private static IEnumerable<Journey> All => typeof(Journey).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(Journey)) && !type.IsAbstract && type.GetConstructor([]) is not null)
@@ -49,7 +50,7 @@ public static class JourneyRunner
     /// <param name="commandFor">The command that plays one journey.</param>
     public static int PlayAll(Func<string, ProcessStartInfo> commandFor)
     {
-        string[] names = [.. Names];
+        string[] names = [.. Listed.SelectMany(journey => journey.Parts).Select(part => part.Name)];
         int failed = CountFailures(names, commandFor);
         Console.WriteLine($"journeys: {names.Length - failed} passed, {failed} failed");
         return failed == 0 ? 0 : 1;
@@ -76,7 +77,9 @@ public static class JourneyRunner
         await using CancellationTokenRegistration ending = limit.Token.Register(() => process.Kill(entireProcessTree: true));
         string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();
-        Console.Write(string.Concat(output) + (limit.IsCancellationRequested ? $"{name}: FAILED, it did not end in time\n" : ""));
+        Console.Write(string.Concat(output) + (limit.IsCancellationRequested ? $"{name}: FAILED, it did not end in time\n"
+            : process.ExitCode > 1 ? $"{name}: FAILED with exit code {process.ExitCode}\n"
+            : ""));
         return process.ExitCode == 0;
     }
 }

@@ -114,8 +114,10 @@ public sealed partial class FrameworkJourney
 
         ClickOn(Scenes.Find<CampFireEntity>()!);
         See("Campfire");
+        int ore = Carried("ore");
         Apply("Store", "ore");
         AnswerAmount(1);
+        WaitUntil(() => Carried("ore") == ore - 1);
         Click("Campfire/Light");
         See("Campfire/00:00:02");
         Show("campfire");

@@ -17,7 +17,7 @@ public abstract partial class GameJourney
 
     protected static bool IsBattleOver => Scenes.Find<BattleMain>() is not { IsOver: false };
 
-    /// <summary>For <see cref="Configure"/>: battles against bots open no socket, and so go the same way on every run.</summary>
+    /// <summary>For <see cref="Configure"/>: battles against bots open no socket, and so need not wait for one.</summary>
     protected static EngineOptions Offline(EngineOptions options) =>
         options with { Settings = new Dictionary<string, string>(options.Settings) { ["offline"] = "true" } };
 

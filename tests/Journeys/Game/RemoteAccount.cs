@@ -5,7 +5,7 @@ public sealed class RemoteAccount(string server, string secret)
 {
     private const int LastTutorialStage = 6;
 
-    private static readonly HttpClient Client = new();
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { UseProxy = false });
 
     private Json? login;
 

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Skarvale.Services;
 
 namespace Skarvale.Journeys;
@@ -7,6 +9,7 @@ public sealed class TestServices : IDisposable
 {
     private ServiceOptions options;
     private ServiceHost? host;
+    private Socket[] placeholders = [];
 
     public TestServices(EngineOptions engine, string? firstHero = null)
     {
@@ -28,18 +31,32 @@ public sealed class TestServices : IDisposable
     /// <summary>After a stop, starts again on the same ports and database.</summary>
     public void Start()
     {
+        FreePorts();
         host = Task.Run(() => ServiceHost.StartAsync(options)).Result;
         options = options with { Listen = new Uri(host.Url), MeetingPort = host.MeetingPort };
     }
 
+    /// <summary>Nobody answers on the ports afterwards, but no other process can be given them either.</summary>
     public void Stop()
+    {
+        Dispose();
+        placeholders = [Hold(SocketType.Stream, options.Listen.Port), Hold(SocketType.Dgram, options.MeetingPort)];
+    }
+
+    public void Dispose()
     {
         if (host is { } running)
             Task.Run(async () => await running.DisposeAsync()).Wait();
         host = null;
+        FreePorts();
     }
 
-    public void Dispose() => Stop();
+    private static Socket Hold(SocketType type, int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, type, type == SocketType.Stream ? ProtocolType.Tcp : ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        return socket;
+    }
 
     /// <summary>A new account gets the hero of the table's first row.</summary>
     private static string TablesStartingWith(string heroId, string folder)
@@ -52,4 +69,6 @@ public sealed class TestServices : IDisposable
         File.WriteAllLines(heroes, File.ReadAllLines(heroes).OrderByDescending(row => row.StartsWith($"{heroId}\t")));
         return folder;
     }
+
+    private void FreePorts() => Array.ForEach(placeholders, socket => socket.Dispose());
 }

@@ -1,3 +1,5 @@
+using System.Net.NetworkInformation;
+
 namespace Skarvale.Net.Tests;
 
 public class SessionTests : NetworkTest
@@ -136,9 +138,27 @@ public class SessionTests : NetworkTest
     }
 
     [Fact]
+    public void AGuestWhoseAdmissionIsOvertakenByTheSceneStillGetsItsHero()
+    {
+        var host = Host();
+        var guest = Connect(host, peer => peer.HoldsAdmission = true);
+        Until(() => guest.HeldAdmission is not null);
+        host.SendServerSceneChange(host.ServerSceneName);
+        Settle();
+
+        guest.HeldAdmission!();
+        Until(() => guest.Own is not null && guest.ReadyAnswers.Count > 0);
+        Assert.Equal([AckResponseCode.Success], guest.ReadyAnswers);
+    }
+
+    [Fact]
     public void AMixedServerNumbersBothKindsOfClientApart()
     {
-        var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<MixTransportFactory>());
+        // Any free UDP port would not do: the TCP port that goes with it may be one that the system has lent to a connection.
+        var system = IPGlobalProperties.GetIPGlobalProperties();
+        HashSet<int> taken = [.. system.GetActiveUdpListeners().Concat(system.GetActiveTcpListeners()).Select(listener => listener.Port)];
+        int port = Enumerable.Range(20_000, 1000).First(each => !taken.Contains(each) && !taken.Contains(each + 100));
+        var host = Host(configure: peer => (peer.transportFactory, peer.networkPort) = (peer.SceneObject.Add<MixTransportFactory>(), port));
         var guest = NewPeer(peer => peer.useWebSocket = true);
         guest.StartClient("localhost", host.Server.ServerPort + 100);
         Until(() => guest.Own is not null);

@@ -8,6 +8,10 @@ public class Peer : OrvexGameManager
     public uint Version { get; set; } = 8;
     public long ClockAhead { get; set; }
     public bool SendsBrokenReadyData { get; set; }
+    public bool HoldsAdmission { get; set; }
+
+    /// <summary>Hands over the server's answer to the request to enter, as though it had been lost and sent again.</summary>
+    public Action? HeldAdmission { get; private set; }
 
     public override long Timestamp => base.Timestamp + ClockAhead;
 
@@ -38,6 +42,14 @@ public class Peer : OrvexGameManager
     {
         await Delay.NextFrame();
         return reader.GetInt() == 4711;
+    }
+
+    protected override void HandleEnterGameResponse(
+        ResponseHandlerData responseHandler, AckResponseCode responseCode, EnterGameResponseMessage response)
+    {
+        HeldAdmission = () => base.HandleEnterGameResponse(responseHandler, responseCode, response);
+        if (!HoldsAdmission)
+            HeldAdmission();
     }
 
     protected override void HandleClientReadyResponse(ResponseHandlerData responseHandler, AckResponseCode responseCode, EmptyMessage response) =>

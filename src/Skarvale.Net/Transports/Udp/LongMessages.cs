@@ -31,6 +31,8 @@ internal sealed class LongMessages
         table.SetValue(peer, null);
     }
 
+    public static int PiecesOf(int length) => length / PieceSize + 1;
+
     public bool Send(NetConnection connection, ReadOnlySpan<byte> bytes, NetDeliveryMethod method, int channel)
     {
         for (; bytes.Length >= PieceSize; bytes = bytes[PieceSize..])

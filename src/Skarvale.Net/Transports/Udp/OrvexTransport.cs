@@ -74,7 +74,7 @@ public class OrvexTransport(OrvexTransportFactory settings) : ITransport
             return false;
 
         Logging.Log($"ServerDisconnect: {connectionId}");
-        UdpEndpoint.Disconnect(connection);
+        Server!.Disconnect(connection);
         return true;
     }
 
@@ -134,11 +134,11 @@ public class OrvexTransport(OrvexTransportFactory settings) : ITransport
         if (request.Says(settings.connectKey) && TryAdmit(connection.RemoteEndPoint, out long id))
         {
             connection.Tag = new Admission(id);
-            connection.Approve();
+            Server!.Admit(connection);
         }
         else
         {
-            UdpEndpoint.Refuse(connection);
+            Server!.Refuse(connection);
         }
     }
 

@@ -15,6 +15,7 @@ internal sealed class UdpEndpoint : IDisposable
     private readonly NetPeer peer;
     private readonly LongMessages messages;
     private readonly NetDataReader reader = new();
+    private readonly Queue<(NetIncomingMessage Message, UdpEventKind Kind)> collected = [];
     private NetIncomingMessage? lent;
     private LossyLink? link;
 
@@ -46,6 +47,7 @@ internal sealed class UdpEndpoint : IDisposable
         try
         {
             peer.Start();
+            LocalTraffic.Opened(endpoint);
             return endpoint;
         }
         catch (Exception e) when (e is SocketException or ArgumentOutOfRangeException)
@@ -55,15 +57,34 @@ internal sealed class UdpEndpoint : IDisposable
         }
     }
 
-    public static void Refuse(NetConnection connection) => connection.Deny(Refused);
+    public void Admit(NetConnection connection)
+    {
+        LocalTraffic.Changed(this, connection.RemoteEndPoint);
+        connection.Approve();
+    }
 
-    public static void Disconnect(NetConnection connection) => connection.Disconnect(Closed);
+    public void Refuse(NetConnection connection)
+    {
+        LocalTraffic.Sent(this, connection.RemoteEndPoint);
+        connection.Deny(Refused);
+    }
+
+    public void Disconnect(NetConnection connection)
+    {
+        if (connection.Status == NetConnectionStatus.Connected)
+            LocalTraffic.Changed(this, connection.RemoteEndPoint);
+        connection.Disconnect(Closed);
+    }
 
     /// <summary>The address to use for a remote one: itself, unless a bad network is being simulated.</summary>
     public IPEndPoint RouteTo(IPEndPoint remote, NetworkConditions conditions) =>
         conditions == default ? remote : (link = new LossyLink(Port, remote, conditions)).Entrance;
 
-    public NetConnection Connect(IPEndPoint remote, string key) => peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+    public NetConnection Connect(IPEndPoint remote, string key)
+    {
+        LocalTraffic.Sent(this, remote);
+        return peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+    }
 
     public void SendUnconnected(IPEndPoint remote, NetDataWriter writer) => peer.SendUnconnectedMessage(Message(writer), remote);
 
@@ -80,7 +101,17 @@ internal sealed class UdpEndpoint : IDisposable
             DeliveryMethod.ReliableSequenced => (NetDeliveryMethod.ReliableSequenced, channel),
             _ => (NetDeliveryMethod.Unreliable, 0),
         };
-        return messages.Send(connection, writer.Written, route.Method, route.Channel);
+        bool isSent = messages.Send(connection, writer.Written, route.Method, route.Channel);
+        if (isSent)
+            LocalTraffic.Sent(this, connection.RemoteEndPoint, LongMessages.PiecesOf(writer.Length));
+        return isSent;
+    }
+
+    /// <summary>Sets aside for <see cref="TryRead"/> all that has come in.</summary>
+    public void Collect()
+    {
+        while (TryReceive(out var next))
+            collected.Enqueue(next);
     }
 
     /// <summary>Takes the next event. Its reader lasts until the next one is taken.</summary>
@@ -90,12 +121,11 @@ internal sealed class UdpEndpoint : IDisposable
         {
             if (lent is not null)
                 peer.Recycle(lent);
-            received = default;
-            if ((lent = peer.ReadMessage()) is null)
+            (received, lent) = (default, null);
+            if (!collected.TryDequeue(out var next) && !TryReceive(out next))
                 return false;
-            if (KindOf(lent) is not { } kind)
-                continue;
 
+            (lent, var kind) = next;
             ArraySegment<byte> bytes = new(lent.Data ?? [], 0, lent.LengthBytes);
             if (kind == UdpEventKind.Data && !messages.TryJoin(lent, out bytes))
                 continue;
@@ -112,6 +142,9 @@ internal sealed class UdpEndpoint : IDisposable
     /// <summary>Says goodbye to every peer and waits the few milliseconds until the port is free.</summary>
     public void Dispose()
     {
+        LocalTraffic.Closed(this);
+        foreach (var connection in peer.Connections)
+            LocalTraffic.Sent(this, connection.RemoteEndPoint);
         peer.Shutdown(Closed);
         SpinWait.SpinUntil(() => peer.Status == NetPeerStatus.NotRunning, TimeSpan.FromSeconds(3));
         link?.Dispose();
@@ -138,6 +171,24 @@ internal sealed class UdpEndpoint : IDisposable
         _ when text.Contains("timed out") => DisconnectReason.Timeout,
         _ => DisconnectReason.ConnectionFailed,
     };
+
+    private bool TryReceive(out (NetIncomingMessage Message, UdpEventKind Kind) next)
+    {
+        while (peer.ReadMessage() is { } message)
+        {
+            if (KindOf(message) is { } kind)
+            {
+                LocalTraffic.Arrived(this, message.SenderEndPoint, kind);
+                next = (message, kind);
+                return true;
+            }
+
+            peer.Recycle(message);
+        }
+
+        next = default;
+        return false;
+    }
 
     private NetOutgoingMessage Message(NetDataWriter writer)
     {

@@ -114,8 +114,11 @@ internal sealed class CanvasBatch : IDisposable
 
     public void Dispose() => Raylib.UnloadShader(shader);
 
-    private void Keep(in Corner corner) =>
-        corners.Add(new QuadCorner(new Vector3(corner.Position, (int)state.Look), corner.Uv, corner.Color with { W = corner.Color.W * state.Alpha }));
+    private void Keep(in Corner corner)
+    {
+        Vector4 color = corner.Color with { W = corner.Color.W * state.Alpha };
+        corners.Add(new QuadCorner(new Vector3(corner.Position, (int)state.Look), corner.Uv, color));
+    }
 
     private void Emit(int quad)
     {

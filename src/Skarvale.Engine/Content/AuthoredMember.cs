@@ -38,8 +38,11 @@ public sealed class AuthoredMember
     ]);
 
     /// <summary>Looks up the members of every component and asset ahead of their use. Safe from any thread.</summary>
-    public static void Prefetch() =>
-        Parallel.ForEach(TypeCatalog.All.Where(type => type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(Asset))), type => Of(type));
+    public static void Prefetch()
+    {
+        var authored = TypeCatalog.All.Where(type => type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(Asset)));
+        Parallel.ForEach(authored, type => Of(type));
+    }
 
     /// <summary>Content may write a name in either case; an exact match wins.</summary>
     public static AuthoredMember? Find(Type type, string name) =>

@@ -23,6 +23,12 @@ public sealed class HudTests : SkirmishTest
 
         Game.Run(2);
         Assert.Empty(Scenes.FindAll<UICombatText>());
+
+        // A number that has gone is used again, and must show afresh.
+        Hit(Hero, enemy, 44);
+        Game.Run(0.2f);
+        var again = Assert.Single(Scenes.FindAll<UICombatText>());
+        Assert.Equal(("44", 1f), (again.CacheText.text, again.GetInChildren<CanvasGroup>()!.Alpha));
     }
 
     [Fact]

@@ -6,6 +6,19 @@ namespace Skarvale.Services.Tests;
 public sealed class SessionTests : BackendTest
 {
     [Fact]
+    public async Task WarmingUpLeavesNoAccountBehind()
+    {
+        await Host.WarmUp();
+
+        string file = Path.Combine(Options.DataFolder, "backend.db");
+        await using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        await database.OpenAsync();
+        await using var count = database.CreateCommand();
+        count.CommandText = "SELECT (SELECT COUNT(*) FROM accounts) + (SELECT COUNT(*) FROM sessions)";
+        Assert.Equal(0L, await count.ExecuteScalarAsync());
+    }
+
+    [Fact]
     public async Task ANewSecretMakesAnAccountAndTheSameSecretFindsItAgain()
     {
         var player = await NewAccount();

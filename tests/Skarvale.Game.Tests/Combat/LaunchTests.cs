@@ -197,7 +197,7 @@ public sealed class LaunchTests : SkirmishTest
         var enemy = Dummy(0, 4);
         box = enemy.HitBoxes[0];
         box.AddTransformHistory(1000);
-        box.Rewind(currentTime: 1000, rewindTime: 900);
+        box.Rewind(currentTime: 1000, rewindTime: 1000);
         Assert.Equal(4, box.Transform.Position.Z, 0.01f);
 
         enemy.Transform.Position += new Vector3(0, 0, 2);

@@ -85,6 +85,18 @@ public sealed class LaunchTests : SkirmishTest
     }
 
     [Fact]
+    public void AFanOfOneShotGoesAlongTheFacing()
+    {
+        var enemy = Dummy(4, 0);
+        Hero.Teleport(Hero.Transform.Position, Quaternion.Euler(0, 90, 0));
+        Game.Run(0.5f);
+
+        Fire("fan", enemy);
+
+        Assert.Equal(10, Lost(enemy));
+    }
+
+    [Fact]
     public void ACopyForgetsTheBlastThatASkillGaveIt()
     {
         var enemy = Dummy(0, 4);

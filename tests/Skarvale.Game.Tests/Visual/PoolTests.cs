@@ -57,9 +57,10 @@ public sealed class PoolTests : IDisposable
         engine.Run(2);
         Assert.Equal(socket.Position, copy.Transform.Position);
 
+        copy.isLoop = true;
         Assert.Same(copy, PoolSystem.GetInstance(Glow, Vector3.Up, Quaternion.Identity));
-        engine.Step(2);
+        engine.Run(2);
 
-        Assert.Equal(Vector3.Up, copy.Transform.Position);
+        Assert.Equal((Vector3.Up, true), (copy.Transform.Position, copy.SceneObject.IsActiveSelf));
     }
 }

@@ -145,6 +145,7 @@ public class SessionTests : NetworkTest
         Until(() => guest.HeldAdmission is not null);
         host.SendServerSceneChange(host.ServerSceneName);
         Settle();
+        Assert.Empty(guest.Assets.GetSpawnedObjects());
 
         guest.HeldAdmission!();
         Until(() => guest.Own is not null && guest.ReadyAnswers.Count > 0);

@@ -8,6 +8,8 @@ internal static class Launcher
     private const string FirstScene = "start";
     private const int FramesUntilLogin = 2;
 
+    private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "models/", "effects/"];
+
     private static int MeetingPort => Environment.GetEnvironmentVariable("SKARVALE_MEETING_PORT") switch
     {
         null or "" => 6060,
@@ -29,16 +31,8 @@ internal static class Launcher
                 ContentFolders = [Content.ShippedFolder],
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
-            });
-            if (Content.Faults is [var first, ..])
-                throw new StartFailure($"Skarvale's content is damaged: restore {first.Site.File}.");
-
-            services?.WaitForHost();
+            }, services);
             using var interruptions = OnInterruption(() => GameLoop.Post(App.Quit));
-
-            // These frames send the login, which is then answered while the first one is drawn.
-            for (int frame = 0; frame < FramesUntilLogin; frame++)
-                GameLoop.Step(0);
             window.Run();
             return 0;
         }
@@ -65,8 +59,8 @@ internal static class Launcher
         return 0;
     }
 
-    /// <summary>The engine starts and builds the first scene on another thread, and is this thread's from then on.</summary>
-    private static GameWindow OpenWhileLoading(EngineOptions options)
+    /// <summary>The engine starts and builds the first scenes on another thread, and is this thread's from then on.</summary>
+    private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services)
     {
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
         try
@@ -83,8 +77,22 @@ internal static class Launcher
         void Load()
         {
             GameLoop.Start(options);
+            Content.Expect(NeededAtStart);
             Scenes.Load(FirstScene);
+            RefuseDamagedContent();
+            services?.WaitForHost();
+
+            // These frames send the login, which is then answered while the lobby is built.
+            for (int frame = 0; frame < FramesUntilLogin; frame++)
+                GameLoop.Step(0);
+            Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
         }
+    }
+
+    private static void RefuseDamagedContent()
+    {
+        if (Content.Faults is [var first, ..])
+            throw new StartFailure($"Skarvale's content is damaged: restore {first.Site.File}.");
     }
 
     private static Uri WebAddress(string text)

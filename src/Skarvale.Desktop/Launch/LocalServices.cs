@@ -21,6 +21,7 @@ internal sealed class LocalServices : IDisposable
     };
 
     private readonly Task<ServiceHost?> starting;
+    private Task warmUp = Task.CompletedTask;
 
     /// <summary>Starts in the background, so that the window can open meanwhile.</summary>
     public LocalServices(Uri? listen = null, int meetingPort = 0)
@@ -35,16 +36,22 @@ internal sealed class LocalServices : IDisposable
     public ServiceHost? WaitForHost() => starting.GetAwaiter().GetResult();
 
     public void Dispose() => starting
-        .ContinueWith(started => started is { IsCompletedSuccessfully: true, Result: { } host } ? host.DisposeAsync().AsTask() : Task.CompletedTask)
+        .ContinueWith(started => started is { IsCompletedSuccessfully: true, Result: { } host } ? Stop(host) : Task.CompletedTask)
         .Unwrap()
         .Wait();
+
+    private async Task Stop(ServiceHost host)
+    {
+        await warmUp;
+        await host.DisposeAsync();
+    }
 
     private async Task<ServiceHost?> Start()
     {
         try
         {
             var host = await ServiceHost.StartAsync(options);
-            await host.WarmUp();
+            warmUp = Task.Run(host.WarmUp);
             return host;
         }
         catch (IOException e) when (e.InnerException is AddressInUseException)

@@ -38,6 +38,10 @@ public static class Content
     /// <summary>Reads a folder that the engine is going to start with. Safe from any thread.</summary>
     public static void Prefetch(string folder) => ContentFolder.Shared(folder);
 
+    /// <summary>Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order.</summary>
+    public static void Expect(params string[] prefixes) => library.Ahead.Begin(
+        [.. prefixes.SelectMany(prefix => Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal)))]);
+
     public static bool Exists(string address) => library.Index.Has(address);
 
     /// <summary>An asset, a template, or the component of that type on a template's root.</summary>

@@ -13,15 +13,6 @@ public sealed class AfterFirstSceneAttribute : Attribute;
 /// <summary>Finds and runs the marked methods, the engine's own first.</summary>
 internal static class EngineHooks
 {
-    private const BindingFlags OwnStatics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly MethodInfo[] Candidates =
-    [
-        .. TypeCatalog.All.Where(type => !type.ContainsGenericParameters && !type.IsEnum && !type.IsInterface)
-            .SelectMany(type => type.GetMethods(OwnStatics))
-            .Where(method => !method.IsSpecialName),
-    ];
-
     public static void Run<TMark>()
         where TMark : Attribute
     {
@@ -32,6 +23,10 @@ internal static class EngineHooks
     private static class Marked<TMark>
     {
         public static readonly Action[] Methods =
-            [.. Candidates.Where(method => method.IsDefined(typeof(TMark), false)).Select(method => method.CreateDelegate<Action>())];
+        [
+            .. TypeCatalog.MarkedWith(typeof(TMark)).OfType<MethodInfo>()
+                .Where(method => method is { IsStatic: true, ContainsGenericParameters: false })
+                .Select(method => method.CreateDelegate<Action>()),
+        ];
     }
 }

@@ -5,7 +5,8 @@ namespace Skarvale.Engine;
 /// <summary>The types of the engine and of every assembly built on it: what content may name and hooks may live in.</summary>
 public static class TypeCatalog
 {
-    private static readonly ILookup<string, Type> ByName;
+    private static readonly AssemblyTables[] Assemblies;
+    private static readonly ILookup<string, AssemblyTables.ListedType> ByName;
 
     static TypeCatalog()
     {
@@ -16,8 +17,8 @@ public static class TypeCatalog
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Skarvale*.dll").Order(StringComparer.Ordinal))
             Visit(Assembly.Load(Path.GetFileNameWithoutExtension(file)));
 
-        All = [.. users.SelectMany(assembly => assembly.GetTypes()).Where(type => !type.Name.StartsWith('<'))];
-        ByName = All.ToLookup(type => type.Name);
+        Assemblies = [.. users.Select(assembly => new AssemblyTables(assembly))];
+        ByName = Assemblies.SelectMany(assembly => assembly.Types).ToLookup(listed => listed.Name);
 
         void Visit(Assembly assembly)
         {
@@ -32,11 +33,17 @@ public static class TypeCatalog
     }
 
     /// <summary>An assembly's types come after those of the assemblies that it uses.</summary>
-    public static IReadOnlyList<Type> All { get; }
+    public static IEnumerable<Type> All => Assemblies.SelectMany(assembly => assembly.Types).Select(listed => listed.Type);
+
+    /// <summary>The types and methods that carry an attribute, in the order of <see cref="All"/>.</summary>
+    public static IEnumerable<MemberInfo> MarkedWith(Type attribute) => Assemblies.SelectMany(assembly => assembly.MarkedWith(attribute));
 
     /// <summary>The types of a kind that go by a name, short or with its namespace.</summary>
     public static Type[] Named(string name, Type kind) =>
-        [.. ByName[name[(name.LastIndexOf('.') + 1)..]].Where(type => kind.IsAssignableFrom(type) && (!name.Contains('.') || type.FullName == name))];
+    [
+        .. ByName[name[(name.LastIndexOf('.') + 1)..]].Select(listed => listed.Type)
+            .Where(type => kind.IsAssignableFrom(type) && (!name.Contains('.') || type.FullName == name)),
+    ];
 
     private static bool IsOurs(AssemblyName name) => name.Name?.StartsWith("Skarvale", StringComparison.Ordinal) == true;
 }

@@ -1,6 +1,6 @@
 namespace Skarvale.Engine;
 
-/// <summary>A scene on its way in. It leaves one whole frame for a loading screen to be drawn before the swap.</summary>
+/// <summary>A scene on its way in. Unless it is built already, it leaves a whole frame for a loading screen to be drawn.</summary>
 public sealed class SceneLoad
 {
     private readonly TaskCompletionSource completion = new();
@@ -14,7 +14,7 @@ public sealed class SceneLoad
 
     internal bool Advance()
     {
-        if (Progress == 0)
+        if (Progress == 0 && !Scenes.IsPreloaded(Name))
         {
             Progress = 0.5f;
             return false;

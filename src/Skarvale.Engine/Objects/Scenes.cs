@@ -6,6 +6,7 @@ public static class Scenes
     private const string Folder = "scenes/";
 
     private static readonly Queue<SceneLoad> Loads = [];
+    private static readonly Dictionary<string, SceneObject[]> Preloaded = [];
 
     /// <summary>Raised with the new scene's name, after its creations and before its starts.</summary>
     public static event Action<string>? Changed;
@@ -20,7 +21,7 @@ public static class Scenes
     /// <summary>Replaces the scene at once. For the first scene and for tests; the game loads asynchronously.</summary>
     public static void Load(string name)
     {
-        var roots = Content.BuildScene(Folder + name);
+        var roots = Preloaded.Remove(name, out var built) ? built : Content.BuildScene(Folder + name);
         bool isFirst = ActiveName == "";
         foreach (var root in Roots.ToArray())
         {
@@ -44,6 +45,9 @@ public static class Scenes
             EngineHooks.Run<AfterFirstSceneAttribute>();
         Changed?.Invoke(name);
     }
+
+    /// <summary>Builds a scene ahead of its next load. Nothing in it wakes until then.</summary>
+    public static void Preload(string name) => Preloaded[name] = Content.BuildScene(Folder + name);
 
     public static SceneLoad LoadAsync(string name)
     {
@@ -86,6 +90,8 @@ public static class Scenes
     public static SceneObject[] FindAllWithTag(string tag) =>
         [.. FindAll<Transform>().Where(each => each.Tag == tag).Select(each => each.SceneObject)];
 
+    internal static bool IsPreloaded(string name) => Preloaded.ContainsKey(name);
+
     internal static void AdvanceLoads()
     {
         if (Loads.TryPeek(out var load) && load.Advance())
@@ -97,6 +103,7 @@ public static class Scenes
     {
         Roots.Clear();
         Loads.Clear();
+        Preloaded.Clear();
         ActiveName = "";
     }
 

@@ -7,10 +7,11 @@ internal sealed class ContentLibrary
     private readonly Queue<(Asset Asset, ContentSite Site)> unannounced = [];
     private int depth;
 
-    public ContentLibrary() => Expander = new Expander(Index);
+    public ContentLibrary() => (Expander, Ahead) = (new Expander(Index), new ExpandedAhead(Index));
 
     public ContentIndex Index { get; } = new();
     public Expander Expander { get; }
+    public ExpandedAhead Ahead { get; private set; }
     public List<ContentFolder> Folders { get; } = [];
     public List<ContentFault> Faults { get; } = [];
 
@@ -22,6 +23,7 @@ internal sealed class ContentLibrary
         Folders.Add(folder);
         Index.Add(folder);
         Expander.ForgetBases();
+        Ahead = new ExpandedAhead(Index);
         foreach (var fault in folder.Faults)
             Report(fault);
     }
@@ -41,7 +43,7 @@ internal sealed class ContentLibrary
     public SceneObject BuildScene(ContentSource source) => Batch(() =>
     {
         var tree = new TreeBuilder(new ValueReader(this, source.Address), isTemplate: false);
-        var holder = tree.Shape(source.Node, source.Name);
+        var holder = tree.Shape(Ahead.Take(source), source.Name);
         tree.Populate();
         return holder;
     });
@@ -96,7 +98,7 @@ internal sealed class ContentLibrary
         if (Expander.AssetKindOf(source) is not { } kind)
         {
             var tree = new TreeBuilder(reader, isTemplate: true);
-            var root = tree.Shape(source.Node, source.Name);
+            var root = tree.Shape(Ahead.Take(source), source.Name);
             root.Address = source.Address;
             built[source] = root;
             tree.Populate();

@@ -8,7 +8,7 @@ internal sealed class TreeBuilder(ValueReader reader, bool isTemplate)
     public SceneObject Shape(MapNode written, string? defaultName, SceneObject? parent = null)
     {
         var node = reader.Library.Expander.ExpandObject(written);
-        string name = node.TextOf("name") ?? defaultName ?? NameFor(written, node);
+        string name = node.TextOf("name") ?? defaultName ?? Expander.NameFor(written, node);
         bool isInterface = node["rect"] is not null || node[nameof(UiRect)] is not null || parent?.Transform is UiRect;
         var made = new SceneObject(name, isInterface ? new UiRect() : new Transform(), isTemplate)
         {
@@ -33,20 +33,10 @@ internal sealed class TreeBuilder(ValueReader reader, bool isTemplate)
         }
     }
 
-    private static string NameFor(MapNode written, MapNode expanded) =>
-        written.TextOf("inherits")?.Split('/')[^1] ?? expanded.Entries.Keys.FirstOrDefault(Merging.IsComponent) ?? "Object";
-
     private void AddChildren(SceneObject parent, ContentNode children) => reader.Guard(children.Site, () =>
     {
-        foreach (var child in Expander.Items(children))
-        {
-            if (child is ListNode passedIn)
-                AddChildren(parent, passedIn);
-            else if (child is ScalarNode { IsNull: false })
-                reader.Guard(child.Site, () => Shape(new MapNode(child.Site, new() { ["inherits"] = child }), null, parent));
-            else if (child is MapNode map && map.TextOf("remove") != "true")
-                reader.Guard(child.Site, () => Shape(map, null, parent));
-        }
+        foreach (var child in Expander.Children(children))
+            reader.Guard(child.Site, () => Shape(child, null, parent));
     });
 
     private void Apply(SceneObject made, string key, ContentNode value)

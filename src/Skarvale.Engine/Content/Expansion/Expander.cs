@@ -20,7 +20,20 @@ internal sealed class Expander(ContentIndex index)
     /// <summary>The items of a list, with repeats written out and those whose condition fails left out.</summary>
     public static IEnumerable<ContentNode> Items(ContentNode list) =>
         list.AsItems.SelectMany<ContentNode, ContentNode>(item =>
-            item is MapNode map ? Repeats(map).Where(IsWanted).Select(each => each.Without("when", "unless")) : [item]);
+            item is MapNode map ? Repeats(map).Where(IsWanted).Select(WithoutConditions) : [item]);
+
+    /// <summary>The objects in a list of children, where an address stands for its heir and a list for its items.</summary>
+    public static IEnumerable<MapNode> Children(ContentNode list) => Items(list).SelectMany(child => child switch
+    {
+        ListNode passedIn => Children(passedIn),
+        ScalarNode { IsNull: false } => [new MapNode(child.Site, new() { ["inherits"] = child })],
+        MapNode map when map.TextOf("remove") != "true" => [map],
+        _ => [],
+    });
+
+    /// <summary>What an object without a name is called.</summary>
+    public static string NameFor(MapNode written, MapNode expanded) =>
+        written.TextOf("inherits")?.Split('/')[^1] ?? expanded.Entries.Keys.FirstOrDefault(Merging.IsComponent) ?? "Object";
 
     /// <summary>The class of an asset, or null for a template.</summary>
     public Type? AssetKindOf(ContentSource source)
@@ -108,6 +121,8 @@ internal sealed class Expander(ContentIndex index)
         int.TryParse(rule.AsText, out int count) && count >= 0 ? count : throw rule.Fault($"'{rule.AsText}' is not a number of repeats.");
 
     private static bool IsWanted(MapNode map) => (map["when"] is not { } when || Holds(when)) && (map["unless"] is not { } unless || !Holds(unless));
+
+    private static MapNode WithoutConditions(MapNode map) => (map["when"] ?? map["unless"]) is null ? map : map.Without("when", "unless");
 
     private static bool Holds(ContentNode condition) =>
         !condition.IsNull && condition is not (ScalarNode { Text: "false" or "" } or ListNode { Items: [] });

@@ -10,8 +10,8 @@ internal sealed class ContentFolder
 
     private static readonly ConcurrentDictionary<string, Lazy<ContentFolder>> Parsed = [];
 
-    private static readonly Lazy<Dictionary<string, Type>> FileKinds = new(() => TypeCatalog.All
-        .Where(type => type.IsDefined(typeof(FileAssetAttribute), false))
+    private static readonly Lazy<Dictionary<string, Type>> FileKinds = new(() => TypeCatalog
+        .MarkedWith(typeof(FileAssetAttribute)).OfType<Type>()
         .ToDictionary(type => type.GetCustomAttribute<FileAssetAttribute>()!.Extension));
 
     private readonly ConcurrentQueue<ContentFault> faults = [];

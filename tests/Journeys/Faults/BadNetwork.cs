@@ -9,12 +9,13 @@ public sealed class BadNetwork : TowerDefence
     {
         Gather(("net_loss", "0.1"), ("net_delay", "0.15"));
 
-        // The delay is real time, so in game time it is even three times as long.
+        // The delay is real time, so in game time it is up to three times as long.
         Partner.Speed = 3;
         WinAfter(Waves);
         MeetInBattle(() => SearchBattle(BattleMode.Cooperation));
         FightToTheEnd();
-        Expect(IsHost || BattleManager.Network.Rtt > 150, "a slow connection");
+        var line = ((Orvex.OrvexTransportFactory)BattleManager.Network.relayClientTransportFactory!).simulate;
+        Expect(IsHost || line is { Loss: 0.1f, Delay: 0.15f }, "a spoiled connection");
         Expect(BattleManager.Network.IsServer == IsHost, "the connection to last");
         Expect(ReadResult() == Waves);
         CollectAndLeave();

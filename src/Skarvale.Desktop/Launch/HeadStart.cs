@@ -5,13 +5,8 @@ namespace Skarvale.Desktop;
 /// <summary>Puts the other cores to work on what the start is going to need.</summary>
 internal static class HeadStart
 {
-    private const long StartAllocations = 192 << 20;
-
     public static void Begin(string profileFolder)
     {
-        // A collection stops every thread. The one that follows the loading of the game data ends this.
-        GC.TryStartNoGCRegion(StartAllocations, lohSize: StartAllocations / 8);
-
         // The runtime notes which methods a start compiles, and compiles them in the background on the next.
         ProfileOptimization.SetProfileRoot(profileFolder);
         ProfileOptimization.StartProfile("start.jit");

@@ -77,7 +77,7 @@ internal static class Launcher
         void Load()
         {
             GameLoop.Start(options);
-            Content.Expect(NeededAtStart);
+            _ = Content.Expect(NeededAtStart);
             Scenes.Load(FirstScene);
             RefuseDamagedContent();
             services?.WaitForHost();

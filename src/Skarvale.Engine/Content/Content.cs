@@ -39,7 +39,7 @@ public static class Content
     public static void Prefetch(string folder) => ContentFolder.Shared(folder);
 
     /// <summary>Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order.</summary>
-    public static void Expect(params string[] prefixes) => library.Ahead.Begin(
+    public static Task Expect(params string[] prefixes) => library.Ahead.Begin(
         [.. prefixes.SelectMany(prefix => Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal)))]);
 
     public static bool Exists(string address) => library.Index.Has(address);

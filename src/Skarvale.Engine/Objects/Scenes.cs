@@ -14,6 +14,9 @@ public static class Scenes
     public static string ActiveName { get; private set; } = "";
     public static IReadOnlyList<SceneObject> RootObjects => Roots;
 
+    /// <summary>Whether the next frame brings in a scene that was preloaded.</summary>
+    public static bool IsNextReady => Loads.TryPeek(out var load) && IsPreloaded(load.Name);
+
     internal static List<SceneObject> Roots { get; } = [];
 
     public static bool Exists(string name) => Content.Exists(Folder + name);

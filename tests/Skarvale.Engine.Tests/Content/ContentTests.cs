@@ -27,8 +27,10 @@ public sealed class ContentTests : IDisposable
         Assert.True(dog.SawFinishedFriend);
     }
 
-    [Fact]
-    public void HeirsMergeChildrenByNameAndSetParameters()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeirsMergeChildrenByNameAndSetParameters(bool isExpected)
     {
         engine.Write("kit/frame", """
             params: { title: none, gap: 2, extra: ~, content: [] }
@@ -49,6 +51,9 @@ public sealed class ContentTests : IDisposable
               - { name: Ribbon/Label, active: false }
               - { name: Doomed, remove: true }
             """);
+
+        if (isExpected)
+            ((IAsyncResult)Content.Expect("shop")).AsyncWaitHandle.WaitOne();
 
         var shop = Content.Load<Sign>("shop");
         var label = shop.Transform.Find("Ribbon/Label")!.Get<Sign>()!;

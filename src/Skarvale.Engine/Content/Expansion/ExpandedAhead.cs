@@ -7,11 +7,11 @@ internal sealed class ExpandedAhead(ContentIndex index)
 {
     private readonly ConcurrentDictionary<ContentSource, MapNode> trees = [];
 
-    public void Begin(ContentSource[] sources)
+    public Task Begin(ContentSource[] sources)
     {
         var oneByOne = Partitioner.Create(sources.AsEnumerable(), EnumerablePartitionerOptions.NoBuffering);
         var fewCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
-        _ = Task.Run(() => Parallel.ForEach(oneByOne, fewCores, () => new Expander(index), Expand, _ => { }));
+        return Task.Run(() => Parallel.ForEach(oneByOne, fewCores, () => new Expander(index), Expand, _ => { }));
     }
 
     /// <summary>The expanded tree if it is ready, or else the source as written. Both build the same.</summary>

@@ -61,11 +61,7 @@ internal sealed partial class RelayRoom : IDisposable
         return !hasHostLeft && now - lastFull <= options.IdleRoomLifetime;
     }
 
-    public void Dispose()
-    {
-        peer.Shutdown(Closed);
-        SpinWait.SpinUntil(() => peer.Status == NetPeerStatus.NotRunning, TimeSpan.FromSeconds(3));
-    }
+    public void Dispose() => peer.Close(Closed);
 
     private static ReadOnlySpan<byte> BytesOf(NetIncomingMessage message) => message.Data.AsSpan(0, message.LengthBytes);
 

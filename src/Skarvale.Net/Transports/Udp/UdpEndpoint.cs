@@ -139,14 +139,12 @@ internal sealed class UdpEndpoint : IDisposable
         }
     }
 
-    /// <summary>Says goodbye to every peer and waits the few milliseconds until the port is free.</summary>
     public void Dispose()
     {
         LocalTraffic.Closed(this);
         foreach (var connection in peer.Connections)
             LocalTraffic.Sent(this, connection.RemoteEndPoint);
-        peer.Shutdown(Closed);
-        SpinWait.SpinUntil(() => peer.Status == NetPeerStatus.NotRunning, TimeSpan.FromSeconds(3));
+        peer.Close(Closed);
         link?.Dispose();
     }
 

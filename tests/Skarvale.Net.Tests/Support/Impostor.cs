@@ -31,7 +31,7 @@ public sealed class Impostor : IDisposable
     public void ClaimHugeMessage(byte group) =>
         peer.Socket.SendTo([1, 1, 0, 80, 0, group, 0x80, 0x80, 0x80, 0x80, 0x04, 0x80, 0x08, 0, 42], Caller!);
 
-    public void Dispose() => peer.Shutdown("");
+    public void Dispose() => peer.Close("");
 
     private NetOutgoingMessage Message(SerializerDelegate write)
     {

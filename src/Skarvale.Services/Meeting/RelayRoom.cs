@@ -26,18 +26,8 @@ internal sealed partial class RelayRoom : IDisposable
     {
         (this.options, host, guest) = (options, new Seat(hostAddress), new Seat(guestAddress));
         lastFull = options.Clock.GetUtcNow();
-        var settings = new NetPeerConfiguration("skarvale")
-        {
-            LocalAddress = options.Address,
-            AcceptIncomingConnections = true,
-            PingInterval = 0.5f,
-            ConnectionTimeout = 8,
-            ResendHandshakeInterval = 0.3f,
-            MaximumHandshakeAttempts = 30,
-        };
-        settings.EnableMessageType(NetIncomingMessageType.ConnectionApproval | NetIncomingMessageType.UnconnectedData);
-        settings.DisableMessageType(
-            NetIncomingMessageType.DebugMessage | NetIncomingMessageType.WarningMessage | NetIncomingMessageType.ErrorMessage);
+        var settings = PeerSettings.At(options.Address);
+        settings.AcceptIncomingConnections = true;
         peer = new NetPeer(settings);
         messages = new LongMessages(peer);
         peer.Start();

@@ -8,7 +8,6 @@ namespace Orvex;
 /// <summary>One bound UDP port of the reliable-UDP library. Its thread only queues; <see cref="TryRead"/> takes on the main thread.</summary>
 internal sealed class UdpEndpoint : IDisposable
 {
-    private const string Protocol = "skarvale";
     private const string Closed = "closed";
     private const string Refused = "refused";
 
@@ -26,22 +25,12 @@ internal sealed class UdpEndpoint : IDisposable
     /// <returns>Nothing when the port cannot be had.</returns>
     public static UdpEndpoint? Open(IPAddress address, int port = 0, int maxConnections = 0)
     {
-        var settings = new NetPeerConfiguration(Protocol)
-        {
-            LocalAddress = address,
-            Port = port,
-            AcceptIncomingConnections = maxConnections > 0,
+        var settings = PeerSettings.At(address);
+        settings.Port = port;
+        settings.AcceptIncomingConnections = maxConnections > 0;
 
-            // The library counts handshakes too, which are refused or admitted here.
-            MaximumConnections = maxConnections + 32,
-            PingInterval = 0.5f,
-            ConnectionTimeout = 8,
-            ResendHandshakeInterval = 0.3f,
-            MaximumHandshakeAttempts = 30,
-        };
-        settings.EnableMessageType(NetIncomingMessageType.ConnectionApproval | NetIncomingMessageType.UnconnectedData);
-        settings.DisableMessageType(
-            NetIncomingMessageType.DebugMessage | NetIncomingMessageType.WarningMessage | NetIncomingMessageType.ErrorMessage);
+        // The library counts handshakes too, which are refused or admitted here.
+        settings.MaximumConnections = maxConnections + 32;
         var peer = new NetPeer(settings);
         var endpoint = new UdpEndpoint(peer);
         try

@@ -30,6 +30,22 @@ public sealed class LabelSpreadTests : SkirmishTest
     }
 
     [Fact]
+    public void AChatBubbleKeepsTheLabelAboveOffIt()
+    {
+        var speaker = Bot(3, 0, "Bram");
+        var above = SpreadOf(Bot(3, 2.5f, "Cato"));
+        var below = SpreadOf(speaker);
+        Game.Run(0.5f);
+        Assert.Equal(0, above.Lift, 0.5f);
+        Assert.False(above.ScreenBox.Overlaps(below.ScreenBox));
+
+        speaker.UICharacterEntity!.ShowMessage("Help!");
+        Game.Run(0.5f);
+        Assert.True(above.Lift > 10, $"lifted {above.Lift}");
+        Assert.False(above.ScreenBox.Overlaps(below.ScreenBox));
+    }
+
+    [Fact]
     public void ALabelKeepsItsSizeOnScreenAsTheCameraDrawsBack()
     {
         var label = SpreadOf(Bot(1.5f, 1));

@@ -20,6 +20,10 @@ public sealed class LabelSpread : Component
     /// <summary>Widens the box when the name is wider.</summary>
     public Text? nameText;
 
+    /// <summary>While it is up, the box grows to <see cref="bubbleBox"/>, so that the label above does not cover it.</summary>
+    public SceneObject? bubble;
+    public Vector2 bubbleBox = new(264, 212);
+
     /// <summary>Between two stacked labels, in design units.</summary>
     public float gap = 4;
 
@@ -79,7 +83,7 @@ public sealed class LabelSpread : Component
                 {
                     var below = order[j];
                     float belowBottom = below.foot.Y + below.target;
-                    float clearance = label.gap * label.size.Y / label.box.Y;
+                    float clearance = label.gap * label.pixels * Canvas.ScreenScale;
                     bool besides = MathF.Abs(label.foot.X - below.foot.X) >= (label.size.X + below.size.X) / 2;
                     if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + label.size.Y + clearance <= belowBottom)
                         continue;
@@ -122,7 +126,8 @@ public sealed class LabelSpread : Component
         float scale = pixels * Canvas.ScreenScale;
         float width = nameText is null ? 0 : MathF.Min(nameText.PreferredWidth, nameText.UiRect.Width);
         foot = new Vector2(at.X, at.Y);
-        size = new Vector2(MathF.Max(box.X, width), box.Y) * scale;
+        Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
+        size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;
         return true;
     }
 

@@ -9,6 +9,10 @@ public sealed class FreeForAllJourney() : MatchJourney(BattleMode.FreeForAll, se
     {
         FightFor(9);
         Shot("clash");
+        Click("Fold");
+        Pass(0.5f);
+        Shot("folded");
+        Click("Fold");
         Pilot.Retreats = false;
         Fight(() => PlayedHero.IsDead());
         See("Respawn");

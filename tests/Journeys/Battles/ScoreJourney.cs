@@ -5,9 +5,11 @@ public sealed class ScoreJourney() : MatchJourney(BattleMode.Score, seats: 4)
 {
     protected override void PlayBattle()
     {
+        WaitUntil(() => !Sees("GetReady"), 10);
         Click("Chat");
         Click("Phrase1");
         See("你好！");
+        Shot("chat");
         Fight(() => PlayedHero.SkillPoint > 0);
         Pass(0.5f);
         Shot("skill-offer");

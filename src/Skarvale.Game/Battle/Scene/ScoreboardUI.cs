@@ -12,6 +12,10 @@ public sealed class ScoreboardUI : Component
     public UiRect moreObj = null!;
     public float cellH = 40;
 
+    /// <summary>Of the full board; the folded one shows only the medals and heads.</summary>
+    public float width = 168;
+    public float foldedWidth = 80;
+
     private readonly List<ScoreboardPlayer> uis = [];
     private UIList? cacheScoreboardList;
     private int myRank;
@@ -52,7 +56,7 @@ public sealed class ScoreboardUI : Component
                     StartRoutine(PlayAin(row.UiRect));
             }
             if (!isMine || !ained)
-                row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : 56, RowY(place));
+                row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : width - foldedWidth, RowY(place));
         }
     }
 
@@ -71,7 +75,7 @@ public sealed class ScoreboardUI : Component
         return place;
     }
 
-    private float RowY(int place) => -27 - cellH * place;
+    private float RowY(int place) => -7 - cellH * (place + 0.5f);
 
     private void MakeRows()
     {
@@ -88,7 +92,7 @@ public sealed class ScoreboardUI : Component
     private void FitBackground()
     {
         int rows = isMore ? uis.Count : FoldedRows;
-        BG.Size = new Vector2(isMore ? 168 : 80, cellH * rows + 8);
+        BG.Size = new Vector2(isMore ? width : foldedWidth, cellH * rows + 8);
         moreObj.AnchoredPosition = new Vector2(-20, -30 - cellH * rows);
     }
 

@@ -1,0 +1,148 @@
+namespace Skarvale;
+
+/// <summary>
+/// Keeps a hero's label the same size on screen at every camera distance, and lifts it clear of the labels below it, so that
+/// the names and bars of heroes who stand together stay readable.
+/// </summary>
+/// <remarks>The first label to reach the late step of a frame lays out all of them, whichever camera moved before it.</remarks>
+public sealed class LabelSpread : Component
+{
+    private static readonly List<LabelSpread> Spread = [];
+    private static LabelSpread[] order = new LabelSpread[16];
+    private static int arrangedFrame = -1;
+
+    /// <summary>Screen pixels of one design unit of the label, on a screen of the design size.</summary>
+    public float pixels = 0.74f;
+
+    /// <summary>The part of the label that must stay clear, in design units: centred on the foot, and up from it.</summary>
+    public Vector2 box = new(212, 104);
+
+    /// <summary>Widens the box when the name is wider.</summary>
+    public Text? nameText;
+
+    /// <summary>While it is up, the box grows to <see cref="bubbleBox"/>, so that the label above does not cover it.</summary>
+    public SceneObject? bubble;
+    public Vector2 bubbleBox = new(264, 212);
+
+    /// <summary>Between two stacked labels, in design units.</summary>
+    public float gap = 4;
+
+    private Canvas? canvas;
+    private Vector2 foot;
+    private Vector2 size;
+    private float pixelsPerMetre;
+    private float target;
+
+    /// <summary>How far the label stands above its foot, in screen pixels.</summary>
+    public float Lift { get; private set; }
+
+    /// <summary>The clear box on the screen, as it is drawn now.</summary>
+    public Rect ScreenBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, size.Y);
+
+    protected override void OnCreated() => canvas = Get<Canvas>();
+
+    protected override void OnEnabled() => Spread.Add(this);
+
+    protected override void OnDisabled()
+    {
+        Spread.Remove(this);
+        Lift = target = 0;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (arrangedFrame == Clock.Frame)
+            return;
+
+        arrangedFrame = Clock.Frame;
+        if (Camera.Main is { } camera)
+            Arrange(camera);
+    }
+
+    private static void Arrange(Camera camera)
+    {
+        Vector3 up = camera.Transform.Up;
+        int count = 0;
+        foreach (var label in Spread)
+        {
+            if (label.Measure(camera, up))
+                Insert(label, count++);
+            else
+                label.Lift = label.target = 0;
+        }
+
+        // From the bottom of the screen up: a label is lifted above every lower one that it would cover.
+        for (int i = 0; i < count; i++)
+        {
+            var label = order[i];
+            float bottom = label.foot.Y;
+            for (bool lifted = true; lifted;)
+            {
+                lifted = false;
+                for (int j = 0; j < i; j++)
+                {
+                    var below = order[j];
+                    float belowBottom = below.foot.Y + below.target;
+                    float clearance = label.gap * label.pixels * Canvas.ScreenScale;
+                    bool besides = MathF.Abs(label.foot.X - below.foot.X) >= (label.size.X + below.size.X) / 2;
+                    if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + label.size.Y + clearance <= belowBottom)
+                        continue;
+
+                    bottom = belowBottom + below.size.Y + clearance;
+                    lifted = true;
+                }
+            }
+            label.target = bottom - label.foot.Y;
+        }
+
+        float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
+        for (int i = 0; i < count; i++)
+            order[i].Place(up, ease);
+        Array.Clear(order, 0, count);
+    }
+
+    /// <summary>In order of the foot's height on screen.</summary>
+    private static void Insert(LabelSpread label, int count)
+    {
+        if (count == order.Length)
+            Array.Resize(ref order, count * 2);
+
+        int at = count;
+        for (; at > 0 && order[at - 1].foot.Y > label.foot.Y; at--)
+            order[at] = order[at - 1];
+        order[at] = label;
+    }
+
+    private bool Measure(Camera camera, Vector3 up)
+    {
+        if (canvas is not { IsEnabled: true } || Transform.Parent is not { } anchor)
+            return false;
+
+        Vector3 at = camera.WorldToScreen(anchor.Position);
+        pixelsPerMetre = camera.WorldToScreen(anchor.Position + up).Y - at.Y;
+        if (at.Z <= 0 || pixelsPerMetre <= 0.01f)
+            return false;
+
+        float scale = pixels * Canvas.ScreenScale;
+        float width = nameText is null ? 0 : MathF.Min(nameText.PreferredWidth, nameText.UiRect.Width);
+        foot = new Vector2(at.X, at.Y);
+        Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
+        size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;
+        return true;
+    }
+
+    private void Place(Vector3 up, float ease)
+    {
+        Lift += (target - Lift) * ease;
+        var anchor = Transform.Parent!;
+        Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre);
+        if (Vector3.DistanceSquared(Transform.Position, position) > 1e-8f)
+            Transform.Position = position;
+
+        // One design unit of the label is to cover the same pixels, however far the camera stands.
+        float parentScale = anchor.WorldScale.X;
+        var scale = new Vector3(pixels * Canvas.ScreenScale / pixelsPerMetre / (parentScale > 0 ? parentScale : 1));
+        if (Vector3.DistanceSquared(Transform.LocalScale, scale) > 1e-12f)
+            Transform.LocalScale = scale;
+    }
+}

@@ -1,0 +1,70 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class LabelSpreadTests : SkirmishTest
+{
+    private static Camera Camera => Camera.Main!;
+
+    private static LabelSpread SpreadOf(BaseCharacterEntity hero) => hero.UICharacterEntity!.Get<LabelSpread>()!;
+
+    [Fact]
+    public void LabelsOfHeroesWhoStandTogetherAreStackedAndALoneOneStaysPut()
+    {
+        BaseCharacterEntity[] bots = [Bot(0.5f, 0, "Bram"), Bot(-0.4f, 0.3f, "Cato"), Bot(0.2f, -0.5f, "Dora")];
+        LabelSpread[] crowd = [SpreadOf(Hero), .. bots.Select(SpreadOf)];
+        var alone = SpreadOf(Bot(7, 0, "Esme"));
+        Game.Run(1);
+
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            for (int j = i + 1; j < crowd.Length; j++)
+                Assert.False(crowd[i].ScreenBox.Overlaps(crowd[j].ScreenBox), $"labels {i} and {j} overlap");
+        }
+        Assert.Contains(crowd, label => label.Lift > 50);
+        Assert.Equal(0, alone.Lift, 0.5f);
+
+        // Once the crowd breaks up, every label comes down to its own hero.
+        for (int i = 0; i < bots.Length; i++)
+            bots[i].Teleport(Hero.Transform.Position + new Vector3(-3 * i - 3, 0, 0), Quaternion.Identity);
+        Game.Run(1);
+        Assert.All(crowd, label => Assert.Equal(0, label.Lift, 0.5f));
+    }
+
+    [Fact]
+    public void AChatBubbleKeepsTheLabelAboveOffIt()
+    {
+        var speaker = Bot(3, 0, "Bram");
+        var above = SpreadOf(Bot(3, 2.5f, "Cato"));
+        var below = SpreadOf(speaker);
+        Game.Run(0.5f);
+        Assert.Equal(0, above.Lift, 0.5f);
+        Assert.False(above.ScreenBox.Overlaps(below.ScreenBox));
+
+        speaker.UICharacterEntity!.ShowMessage("Help!");
+        Game.Run(0.5f);
+        Assert.True(above.Lift > 10, $"lifted {above.Lift}");
+        Assert.False(above.ScreenBox.Overlaps(below.ScreenBox));
+    }
+
+    [Fact]
+    public void ALabelKeepsItsSizeOnScreenAsTheCameraDrawsBack()
+    {
+        var label = SpreadOf(Bot(1.5f, 1));
+        var follow = Camera.Get<FollowCamera>()!;
+        Game.Run(0.5f);
+        float near = PixelHeight(label);
+
+        follow.zoomDistance *= 1.6f;
+        Game.Run(0.5f);
+
+        Assert.Equal(60 * label.pixels * Canvas.ScreenScale, near, 0.5f);
+        Assert.Equal(near, PixelHeight(label), 0.5f);
+    }
+
+    /// <summary>Of the label's rectangle, from its foot to its top.</summary>
+    private static float PixelHeight(LabelSpread label)
+    {
+        Vector3 foot = label.Transform.Position;
+        Vector3 top = foot + Camera.Transform.Up * (label.UiRect.Height * label.Transform.WorldScale.Y);
+        return Camera.WorldToScreen(top).Y - Camera.WorldToScreen(foot).Y;
+    }
+}

@@ -6,6 +6,12 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
     private const int ChestAdvert = 9;
     private const int AdvertSeconds = 20;
 
+    /// <summary>
+    /// Game seconds that the host keeps the battle's connection for a partner who has yet to see the ending: longer than a bad
+    /// line takes to deliver it and the partner's own result takes to come up.
+    /// </summary>
+    private const float PartnerPatience = 15;
+
     public SceneObject rootObject = null!;
     public Text trophyTxt = null!, coinTxt = null!, rankTxt = null!, nameTxt = null!;
     public Text scoreTxt = null!, scoreTxtBoss = null!, scoreTxtCoop = null!;
@@ -23,12 +29,15 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
     public SceneObject playAgainBtn = null!;
     public CharacterModelShow? characterModelShow;
 
+    private Routine? stopping;
+
     public bool IsShown => rootObject.IsActiveSelf;
 
     private static BattleManager Battle => BattleManager.Instance;
     private static LanRpgNetworkManager Network => BattleManager.Network;
 
-    public void Show(int rank)
+    /// <param name="isShared">Whether the battle ended for every player, who then all come to this screen.</param>
+    public void Show(int rank, bool isShared = false)
     {
         Scenes.FindObject("BGM")?.SetActive(false);
         playAgainBtn.SetActive(BattleInstance.Singleton is { GuideBattle3: true });
@@ -39,7 +48,11 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
         ShowScore(mode);
         rootObject.SetActive(true);
 
-        StopBattle();
+        // A partner on a slow line who lost the host before it saw the ending would take over a battle that is over.
+        if (isShared && HasPartners)
+            stopping = StartRoutine(StopAfterPartners());
+        else
+            StopBattle();
         characterModelShow?.ShowMyHero();
         if (!Battle.isDemo)
             AdvanceTutorial();
@@ -83,17 +96,55 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
 
     public void OutBattle()
     {
+        StopIfPending();
         GameInstance.Singleton.LoadHomeScene();
         Hide();
     }
 
     public void Hide()
     {
+        StopIfPending();
         Battle.playerCharacterEntities.Clear();
         rootObject.SetActive(false);
     }
 
     protected override void OnKept() => rootObject.SetActive(false);
+
+    /// <summary>Whether a player in another process is still connected to this host.</summary>
+    private static bool HasPartners
+    {
+        get
+        {
+            if (!Network.IsServer)
+                return false;
+            foreach (long connection in Network.ConnectionIds)
+            {
+                if (connection != Network.ClientConnectionId)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    private IEnumerator<Wait> StopAfterPartners()
+    {
+        float end = Clock.UnscaledTime + PartnerPatience;
+        yield return Wait.Until(() => !HasPartners || Clock.UnscaledTime >= end);
+        stopping = null;
+        StopBattle();
+    }
+
+    /// <summary>Leaving the screen ends the battle's connection at once.</summary>
+    private void StopIfPending()
+    {
+        if (stopping is null)
+            return;
+
+        StopRoutine(stopping);
+        stopping = null;
+        StopBattle();
+    }
 
     private static void StopBattle()
     {

@@ -16,6 +16,9 @@ public sealed partial class BattleMain
 
     private bool isAbandoned;
 
+    /// <summary>Whether this player left, while any others play on.</summary>
+    private bool hasDeserted;
+
     public bool IsOver { get; private set; }
     public int rank { get; private set; }
 
@@ -54,7 +57,7 @@ public sealed partial class BattleMain
         if (IsOver)
             return;
 
-        IsOver = true;
+        (IsOver, hasDeserted) = (true, force);
         foreach (var shown in (SceneObject[])[SkillNode, ContinuePopup, rebornTimeNode, startBattle, TimeWill, .. hiddenAtEnd])
             shown.SetActive(false);
         banner.SetActive(true);
@@ -94,7 +97,7 @@ public sealed partial class BattleMain
         if (isAbandoned)
             yield break;
 
-        BattleResultUI.Singleton?.Show(rank);
+        BattleResultUI.Singleton?.Show(rank, isShared: !hasDeserted);
     }
 
     private void OnHttpFail()

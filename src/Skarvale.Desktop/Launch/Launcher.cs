@@ -91,7 +91,11 @@ internal static class Launcher
             // These frames send the login, which is then answered while the lobby is built.
             for (int frame = 0; frame < FramesUntilLogin; frame++)
                 GameLoop.Step(0);
-            return Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
+            var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
+
+            // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
+            GameLoop.Step(0);
+            return home;
         }
     }
 

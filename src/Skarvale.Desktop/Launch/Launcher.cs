@@ -76,7 +76,7 @@ internal static class Launcher
             HeadStart.ReleaseCollections();
         }
 
-        // Its large pictures are painted while the first frames run.
+        // Its backdrop is painted while the first frames run.
         SceneRenderer.PaintAhead(home);
         return window;
 

@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Only a graphics card draws the scene at twice its size.</summary>
     private static float WorldSpriteScale => Display.IsSoftware ? 1 : 2;
 
-    /// <summary>Has other threads paint the vector sprites that a scene shows in the world, before it is first drawn.</summary>
+    /// <summary>Has other threads paint the backdrops of a scene's cameras, which are large, before the scene is first drawn.</summary>
     /// <param name="roots">The scene's objects, which this only reads. Call when the window is open.</param>
     public static void PaintAhead(IEnumerable<SceneObject> roots)
     {
@@ -39,12 +39,6 @@ internal sealed class SceneRenderer : IDisposable
             {
                 if (camera.Backdrop is VectorSprite backdrop)
                     SvgRaster.PaintAhead(backdrop, WorldSpriteScale);
-            }
-
-            foreach (SpriteRenderer renderer in root.GetAllInChildren<SpriteRenderer>(includeInactive: true))
-            {
-                if (renderer.Sprite is VectorSprite sprite)
-                    SvgRaster.PaintAhead(sprite, WorldSpriteScale);
             }
         }
     }

@@ -75,11 +75,14 @@ internal sealed class QuadBatch : IDisposable
         count = 0;
     }
 
+    /// <summary>Covers the target with a quad that adds nothing: a software driver finishes a program when it first fills pixels.</summary>
     public void Rehearse(Texture2D picture)
     {
+        Matrix4x4 former = worldToClip;
+        Project(Matrix4x4.Identity);
         Use(picture);
-        Add(default(QuadCorner), default, default, default);
-        Flush();
+        Add(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new Rect(0, 0, 1, 1), Vector4.Zero);
+        Project(former);
     }
 
     public void Dispose()

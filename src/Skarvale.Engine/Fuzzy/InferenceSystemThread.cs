@@ -10,7 +10,7 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
     private volatile bool done = true;
 
     // What the last evaluation in the foreground read. The outputs depend on nothing else, so the same again gives the same.
-    private readonly HashSet<string> evaluatedOutputs = [];
+    private readonly List<string> evaluatedOutputs = [];
     private float[] evaluatedInputs = [];
     private int evaluatedVersion = -1;
 
@@ -52,9 +52,12 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
     {
         if (evaluatedVersion != system.Version || !done || requested.Count != evaluatedOutputs.Count || !system.HasInputs(evaluatedInputs))
             return false;
+
+        // The same names in the same order are the same request, and comparing them as objects hashes no text.
+        int i = 0;
         foreach (string name in requested)
         {
-            if (!evaluatedOutputs.Contains(name))
+            if (!ReferenceEquals(name, evaluatedOutputs[i++]))
                 return false;
         }
         return true;

@@ -61,6 +61,10 @@ public sealed class InferenceTests : IDisposable
         Assert.True(system.AddRule("half", "IF Hp IS Half THEN Flee IS Yes"));
         Assert.Equal(1.25f, Flee(0.25f));
         Assert.Equal(0, Solids.AllocatedBy(() => Flee(0.5f)));
+
+        // So does a change of request.
+        thread.SyncCalculateOutputs([]);
+        Assert.Empty(thread.Output);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
     private volatile bool done = true;
 
     // What the last evaluation in the foreground read. The outputs depend on nothing else, so the same again gives the same.
-    private readonly List<string> evaluatedOutputs = [];
+    private string[] evaluatedOutputs = [];
     private float[] evaluatedInputs = [];
     private int evaluatedVersion = -1;
 
@@ -50,7 +50,7 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
 
     private bool IsAsBefore(HashSet<string> requested)
     {
-        if (evaluatedVersion != system.Version || !done || requested.Count != evaluatedOutputs.Count || !system.HasInputs(evaluatedInputs))
+        if (evaluatedVersion != system.Version || !done || requested.Count != evaluatedOutputs.Length || !system.HasInputs(evaluatedInputs))
             return false;
 
         // The same names in the same order are the same request, and comparing them as objects hashes no text.
@@ -68,9 +68,9 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
         if (evaluatedInputs.Length != system.InputCount)
             evaluatedInputs = new float[system.InputCount];
         system.CopyInputs(evaluatedInputs);
-        evaluatedOutputs.Clear();
-        foreach (string name in requested)
-            evaluatedOutputs.Add(name);
+        if (evaluatedOutputs.Length != requested.Count)
+            evaluatedOutputs = new string[requested.Count];
+        requested.CopyTo(evaluatedOutputs);
         evaluatedVersion = system.Version;
     }
 

@@ -16,6 +16,7 @@ internal sealed class QuadBatch : IDisposable
     private const int MostQuads = 4096;
 
     private readonly GpuProgram program = new("quad");
+    private readonly GpuProgram plain = new("quad", "plain");
     private readonly QuadCorner[] corners = new QuadCorner[MostQuads * 4];
     private readonly GpuBuffer buffer;
     private Matrix4x4 worldToClip;
@@ -64,8 +65,10 @@ internal sealed class QuadBatch : IDisposable
         if (count == 0)
             return;
 
-        program.Use();
-        program.Set("worldToClip", worldToClip);
+        // The library's default texture is a single white texel: what is drawn with it needs no sampling.
+        GpuProgram used = texture == Rlgl.GetTextureIdDefault() ? plain : program;
+        used.Use();
+        used.Set("worldToClip", worldToClip);
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
@@ -77,14 +80,18 @@ internal sealed class QuadBatch : IDisposable
 
     public void Rehearse(Texture2D picture)
     {
-        Use(picture);
-        Add(default(QuadCorner), default, default, default);
-        Flush();
+        foreach (uint texture in (ReadOnlySpan<uint>)[picture.Id, Rlgl.GetTextureIdDefault()])
+        {
+            Use(new Texture2D { Id = texture });
+            Add(default(QuadCorner), default, default, default);
+            Flush();
+        }
     }
 
     public void Dispose()
     {
         buffer.Dispose();
+        plain.Dispose();
         program.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace Skarvale.Desktop;
 /// </summary>
 internal sealed class Hollow
 {
-    public const int Bands = 16;
+    public const int Bands = 32;
 
     /// <summary>Pictures smaller than this are cheap enough whole.</summary>
     public const int SmallestArea = 256 * 256;

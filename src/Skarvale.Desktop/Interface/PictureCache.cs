@@ -74,7 +74,7 @@ internal sealed class PictureCache : IDisposable
             }
             catch (Exception fault)
             {
-                found.SetException(fault);
+                found.TrySetException(fault);
                 throw;
             }
         });

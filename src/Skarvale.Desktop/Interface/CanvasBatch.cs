@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Color = Skarvale.Engine.Color;
 
 namespace Skarvale.Desktop;
 
@@ -9,19 +8,20 @@ internal sealed class CanvasBatch : IDisposable
 {
     private const string VertexShader = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec2 corner;
+        layout(location = 2) in vec4 color;
         uniform mat4 mvp;
         out vec2 uv;
         out vec4 tint;
         flat out float look;
         void main()
         {
-            uv = vertexTexCoord;
-            tint = vec4(vertexColor.rgb * vertexColor.a, vertexColor.a);
-            look = vertexPosition.z;
-            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+            vec4 own = clamp(color, 0.0, 1.0);
+            uv = corner;
+            tint = vec4(own.rgb * own.a, own.a);
+            look = position.z;
+            gl_Position = mvp * vec4(position.xy, 0.0, 1.0);
         }
         """;
 
@@ -30,11 +30,11 @@ internal sealed class CanvasBatch : IDisposable
         in vec2 uv;
         in vec4 tint;
         flat in float look;
-        uniform sampler2D texture0;
+        uniform sampler2D picture;
         out vec4 color;
         void main()
         {
-            color = texture(texture0, uv) * tint;
+            color = texture(picture, uv) * tint;
             if (look > 1.5)
                 color.rgb = color.rgb * 1.2 + vec3(0.16, 0.13, 0.04) * color.a;
             else if (look > 0.5)
@@ -42,13 +42,28 @@ internal sealed class CanvasBatch : IDisposable
         }
         """;
 
+    /// <summary>What one upload holds; a busier frame is drawn in several.</summary>
+    private const int MostQuads = 4096;
+
     private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+    private readonly int mvp;
+    private readonly GpuBuffer buffer;
     private readonly List<QuadCorner> corners = [];
     private readonly List<uint> textures = [];
     private Matrix3x2 screenToPixels;
     private Matrix3x2 toPixels;
     private ScreenBox clip;
     private DrawState state;
+
+    public CanvasBatch()
+    {
+        mvp = Raylib.GetShaderLocation(shader, "mvp");
+        ReadOnlySpan<int> pattern = [0, 1, 2, 0, 2, 3];
+        var indices = new ushort[MostQuads * 6];
+        for (int i = 0; i < indices.Length; i++)
+            indices[i] = (ushort)(i / 6 * 4 + pattern[i % 6]);
+        buffer = GpuBuffer.Of<QuadCorner>(new QuadCorner[MostQuads * 4], indices, isDynamic: true, 3, 2, 4);
+    }
 
     /// <summary>Pixels in one screen unit.</summary>
     public float Density => screenToPixels.M11;
@@ -67,14 +82,21 @@ internal sealed class CanvasBatch : IDisposable
     /// <summary>Nothing is drawn before this, so a picture may be painted while the rest is gathered.</summary>
     public void End()
     {
-        Raylib.BeginShaderMode(shader);
+        if (textures.Count == 0)
+            return;
+
+        // Whatever the library still holds is drawn first, and its matrices place the pixels. Changing the blend mode
+        // draws the library's batch, which puts its own shader back, so ours is chosen after it.
+        Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         Rlgl.DisableBackfaceCulling();
-        for (int quad = 0; quad < textures.Count; quad++)
-            Emit(quad);
-        Rlgl.SetTexture(0);
+        Rlgl.ActiveTextureSlot(0);
+        for (int first = 0; first < textures.Count; first += MostQuads)
+            Emit(first, Math.Min(textures.Count - first, MostQuads));
+        Rlgl.DisableTexture();
         Raylib.EndBlendMode();
-        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -112,7 +134,11 @@ internal sealed class CanvasBatch : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        buffer.Dispose();
+        Raylib.UnloadShader(shader);
+    }
 
     private void Keep(in Corner corner)
     {
@@ -120,20 +146,18 @@ internal sealed class CanvasBatch : IDisposable
         corners.Add(new QuadCorner(new Vector3(corner.Position, (int)state.Look), corner.Uv, color));
     }
 
-    private void Emit(int quad)
+    /// <summary>Uploads a run of quads and draws each stretch of it that keeps to one texture in one call.</summary>
+    private void Emit(int first, int count)
     {
-        // The library starts a new call when its batch is full or the texture changes.
-        if (Rlgl.CheckRenderBatchLimit(4) || quad == 0 || textures[quad] != textures[quad - 1])
-            DrawCounter.Calls++;
-        Rlgl.SetTexture(textures[quad]);
-        Rlgl.Begin(DrawMode.Quads);
-        foreach (var (position, uv, color) in CollectionsMarshal.AsSpan(corners).Slice(quad * 4, 4))
+        buffer.Update<QuadCorner>(CollectionsMarshal.AsSpan(corners).Slice(first * 4, count * 4));
+        for (int start = 0, end; start < count; start = end)
         {
-            Rlgl.Color4ub(Color.ToByte(color.X), Color.ToByte(color.Y), Color.ToByte(color.Z), Color.ToByte(color.W));
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex3f(position.X, position.Y, position.Z);
-        }
+            uint texture = textures[first + start];
+            for (end = start + 1; end < count && textures[first + end] == texture;)
+                end++;
 
-        Rlgl.End();
+            Rlgl.EnableTexture(texture);
+            buffer.Draw((end - start) * 6, start * 6);
+        }
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class CanvasRenderer
         {
             float scale = MathF.Min(stretch.X, stretch.Y);
             area = Rect.FromMinMax(area.Center - sprite.Size * scale / 2, area.Center + sprite.Size * scale / 2);
-            DrawPiece(image, area, area, RegionOf(sprite, scale));
+            DrawWhole(image, area, RegionOf(sprite, scale));
         }
         else if (sprite.HasBorder)
         {
@@ -30,9 +30,41 @@ public sealed partial class CanvasRenderer
         }
         else
         {
-            DrawPiece(image, area, area, RegionOf(sprite, MathF.Sqrt(stretch.X * stretch.Y)));
+            DrawWhole(image, area, RegionOf(sprite, MathF.Sqrt(stretch.X * stretch.Y)));
         }
     }
+
+    /// <summary>Leaves out what is clear in the middle of a large picture: each band is drawn on either side of its gap.</summary>
+    private void DrawWhole(Image image, Rect area, Region region)
+    {
+        if (pictures.HollowOf(region) is not { } hollow)
+        {
+            DrawPiece(image, area, area, region);
+            return;
+        }
+
+        for (int band = 0; band < Hollow.Bands; band++)
+        {
+            // Neighbouring bands meet at edges worked out the same way, so that no row of pixels is drawn twice or missed.
+            (float top, float bottom) = (1 - Hollow.Edge(band), 1 - Hollow.Edge(band + 1));
+            Vector2 gap = hollow[band];
+            if (gap.X >= gap.Y)
+            {
+                DrawPart(image, area, region, new Vector2(0, bottom), new Vector2(1, top));
+                continue;
+            }
+
+            if (gap.X > 0)
+                DrawPart(image, area, region, new Vector2(0, bottom), new Vector2(gap.X, top));
+            if (gap.Y < 1)
+                DrawPart(image, area, region, new Vector2(gap.Y, bottom), new Vector2(1, top));
+        }
+    }
+
+    /// <summary>The part of a picture between two fractions of its size, from the bottom left.</summary>
+    private void DrawPart(Image image, Rect area, Region region, Vector2 from, Vector2 to) =>
+        DrawPiece(image, area, Rect.FromMinMax(area.Min + area.Size * from, area.Min + area.Size * to),
+            new Region(region.Texture, region.At(from), region.At(to)));
 
     private Region RegionOf(Sprite sprite, float scale) => sprite is VectorSprite vector
         ? pictures.Of(vector, RasterScale(batch.Zoom * scale))

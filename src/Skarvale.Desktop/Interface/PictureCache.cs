@@ -14,6 +14,7 @@ internal sealed class PictureCache : IDisposable
     private readonly Atlas atlas = new();
     private readonly Dictionary<GlyphKey, GlyphPicture> glyphs = [];
     private readonly Dictionary<(VectorSprite Sprite, int Width, int Height), Region> sprites = [];
+    private readonly Dictionary<Region, Task<Hollow?>> hollows = [];
     private Region? white;
 
     public Region White => white ??= atlas.Add(2, 2, static canvas => canvas.Clear(SKColors.White));
@@ -25,6 +26,10 @@ internal sealed class PictureCache : IDisposable
         return sprites.TryGetValue(key, out Region known) ? known : sprites[key] = Rasterise(sprite, size);
     }
 
+    /// <summary>The clear middle of a large sprite's picture, once it is painted and if it has one.</summary>
+    public Hollow? HollowOf(Region region) =>
+        hollows.TryGetValue(region, out Task<Hollow?>? found) && found.IsCompletedSuccessfully ? found.Result : null;
+
     public GlyphPicture Of(GlyphKey key) => glyphs.TryGetValue(key, out GlyphPicture known) ? known : glyphs[key] = Rasterise(key);
 
     /// <summary>Call between frames: it may end every region handed out so far.</summary>
@@ -35,6 +40,7 @@ internal sealed class PictureCache : IDisposable
         atlas.Clear();
         glyphs.Clear();
         sprites.Clear();
+        hollows.Clear();
         white = null;
     }
 
@@ -44,8 +50,37 @@ internal sealed class PictureCache : IDisposable
 
     private static SKFont FontOf(SKTypeface face, int size) => new(face, size) { Hinting = SKFontHinting.None, Subpixel = true };
 
-    private Region Rasterise(VectorSprite sprite, Vector2 size) =>
-        atlas.Add((int)size.X, (int)size.Y, canvas => SvgRaster.Draw(sprite, canvas, size));
+    private Region Rasterise(VectorSprite sprite, Vector2 size)
+    {
+        if (size.X * size.Y < Hollow.SmallestArea)
+            return atlas.Add((int)size.X, (int)size.Y, canvas => SvgRaster.Draw(sprite, canvas, size));
+
+        // A large picture is painted apart first, so that its clear middle can be found on the painting thread.
+        var found = new TaskCompletionSource<Hollow?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Region region = atlas.Add((int)size.X, (int)size.Y, canvas =>
+        {
+            try
+            {
+                using var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using (var own = new SKCanvas(picture))
+                {
+                    own.Clear();
+                    SvgRaster.Draw(sprite, own, size);
+                }
+
+                found.SetResult(Hollow.Of(picture));
+                using SKImage copy = SKImage.FromBitmap(picture);
+                canvas.DrawImage(copy, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+            }
+            catch (Exception fault)
+            {
+                found.TrySetException(fault);
+                throw;
+            }
+        });
+        hollows[region] = found.Task;
+        return region;
+    }
 
     private GlyphPicture Rasterise(GlyphKey key)
     {

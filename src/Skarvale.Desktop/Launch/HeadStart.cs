@@ -5,16 +5,42 @@ namespace Skarvale.Desktop;
 /// <summary>Puts the other cores to work on what the start is going to need.</summary>
 internal static class HeadStart
 {
+    private const long StartAllocations = 192L << 20;
+
     public static void Begin(string profileFolder)
     {
         // The runtime notes which methods a start compiles, and compiles them in the background on the next.
         ProfileOptimization.SetProfileRoot(profileFolder);
         ProfileOptimization.StartProfile("start.jit");
+        HoldCollections();
 
         Run(() => Content.Prefetch(Content.ShippedFolder));
         Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);
+    }
+
+    /// <summary>Ends the hold, unless the collection that the game makes once its data has loaded has ended it already.</summary>
+    public static void ReleaseCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
+    }
+
+    /// <summary>
+    /// Most of what the start allocates lives on, so each collection on the way would copy much and free little. The one that the
+    /// game asks for once its data has loaded does that work once; allocating more than this ends the hold early.
+    /// </summary>
+    private static void HoldCollections()
+    {
+        try
+        {
+            GC.TryStartNoGCRegion(StartAllocations);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // The heap is too small to promise that much, so the start collects as it goes.
+        }
     }
 
     /// <summary>On a thread of its own, as the pool is slow to grow. A failure shows when the start itself gets to that work.</summary>

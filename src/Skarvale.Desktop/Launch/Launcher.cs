@@ -63,18 +63,24 @@ internal static class Launcher
     private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services)
     {
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
+        GameWindow window;
+        IReadOnlyList<SceneObject> home;
         try
         {
-            var window = GameWindow.Open();
+            window = GameWindow.Open();
             window.Rehearse();
-            return window;
         }
         finally
         {
-            loading.GetAwaiter().GetResult();
+            home = loading.GetAwaiter().GetResult();
+            HeadStart.ReleaseCollections();
         }
 
-        void Load()
+        // Its backdrop is painted while the first frames run.
+        SceneRenderer.PaintAhead(home);
+        return window;
+
+        IReadOnlyList<SceneObject> Load()
         {
             GameLoop.Start(options);
             _ = Content.Expect(NeededAtStart);
@@ -85,7 +91,11 @@ internal static class Launcher
             // These frames send the login, which is then answered while the lobby is built.
             for (int frame = 0; frame < FramesUntilLogin; frame++)
                 GameLoop.Step(0);
-            Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
+            var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
+
+            // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
+            GameLoop.Step(0);
+            return home;
         }
     }
 

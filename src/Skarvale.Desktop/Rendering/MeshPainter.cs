@@ -78,11 +78,16 @@ internal sealed class MeshPainter : IDisposable
         }
     }
 
+    /// <summary>Covers the target, in black that lets all through: a software driver finishes a program when it first fills pixels.</summary>
     public void Rehearse()
     {
-        using GpuBuffer speck = Upload([default], [0, 0, 0]);
+        MeshVertex Corner(float x, float y) => new(new Vector3(x, y, 0), Vector3.UnitZ, default, 0, 0, 0, 0);
+        using GpuBuffer cover = Upload([Corner(-1, -1), Corner(3, -1), Corner(-1, 3)], [0, 1, 2, 0, 2, 1]);
         program.Use();
-        speck.Draw(3);
+        program.Set("worldToClip", Matrix4x4.Identity);
+        SetBone(0, Matrix4x4.Identity);
+        program.Set("bones", rows.AsSpan(0, 3));
+        cover.Draw(6);
     }
 
     public void Dispose()

@@ -12,17 +12,39 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshPainter meshes = new();
     private readonly QuadBatch quads = new();
     private readonly EffectPainter effects;
-    private readonly GpuCache<Ground, Texture2D> grounds = new(Paint, Raylib.UnloadTexture);
+    private readonly GroundsAhead groundsAhead = new();
+    private readonly GpuCache<Ground, Texture2D> grounds;
     private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
     private readonly List<Renderer> shown = [];
     private readonly List<(SpriteRenderer Renderer, (int Order, float Nearness) Key)> sprites = [];
 
-    public SceneRenderer() => (effects, Pictures) = (new EffectPainter(quads), new RenderedPictures(this));
+    public SceneRenderer()
+    {
+        (effects, Pictures) = (new EffectPainter(quads), new RenderedPictures(this));
+        grounds = new(Paint, Raylib.UnloadTexture);
+    }
 
     public RenderedPictures Pictures { get; }
 
     /// <summary>Only a graphics card draws the scene at twice its size.</summary>
     private static float WorldSpriteScale => Display.IsSoftware ? 1 : 2;
+
+    /// <summary>Has other threads paint the backdrops of a scene's cameras, which are large, before the scene is first drawn.</summary>
+    /// <param name="roots">The scene's objects, which this only reads. Call when the window is open.</param>
+    public static void PaintAhead(IEnumerable<SceneObject> roots)
+    {
+        foreach (SceneObject root in roots)
+        {
+            foreach (Camera camera in root.GetAllInChildren<Camera>(includeInactive: true))
+            {
+                if (camera.Backdrop is VectorSprite backdrop)
+                    SvgRaster.PaintAhead(backdrop, WorldSpriteScale);
+            }
+        }
+    }
+
+    /// <summary>Call when a scene has come in, so that its grounds are painted while it takes its first steps.</summary>
+    public void SceneChanged() => groundsAhead.Begin();
 
     /// <summary>Call once a frame, before any target is in use.</summary>
     public void NextFrame()
@@ -101,13 +123,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, effects, quads, meshes])
+        foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, groundsAhead, effects, quads, meshes])
             part.Dispose();
     }
 
-    private static Texture2D Paint(Ground ground)
+    private Texture2D Paint(Ground ground)
     {
-        using SKBitmap picture = ground.Paint(Scenes.FindAll<Scenery>().SelectMany(scenery => scenery.Chunks), Light.Current);
+        using SKBitmap picture = groundsAhead.Paint(ground);
         return Textures.From(picture);
     }
 

@@ -53,6 +53,7 @@ public sealed partial class GameWindow : IDisposable
     public void Run()
     {
         using var audio = new AudioOutput();
+        Scenes.Changed += OnSceneChanged;
         long last = Stopwatch.GetTimestamp();
         while (!IsClosing)
         {
@@ -71,6 +72,8 @@ public sealed partial class GameWindow : IDisposable
             Draw();
         }
 
+        Scenes.Changed -= OnSceneChanged;
+
         void Step()
         {
             long now = Stopwatch.GetTimestamp();
@@ -79,7 +82,12 @@ public sealed partial class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Draws nothing with every shader, as a driver finishes one only on its first use. It leaves the engine alone.</summary>
+    private void OnSceneChanged(string name) => scene.SceneChanged();
+
+    /// <summary>
+    /// Draws with every shader into a throwaway target and the hidden back buffer, as a driver finishes one only when it first fills
+    /// pixels. It leaves the engine alone.
+    /// </summary>
     public void Rehearse()
     {
         var size = new Vector2(6);
@@ -89,6 +97,9 @@ public sealed partial class GameWindow : IDisposable
         Raylib.EndTextureMode();
         scene.Rehearse(plain.Texture);
         canvases.Rehearse();
+
+        // A driver makes the smaller copies of a picture with a program of its own.
+        Textures.AddMipmaps(target.Texture);
         Raylib.UnloadRenderTexture(plain);
         Raylib.UnloadRenderTexture(target);
     }

@@ -6,9 +6,22 @@ public sealed class InferenceSystem
     private readonly Dictionary<string, LinguisticVariable> inputs = [];
     private readonly Dictionary<string, Output> outputs = [];
 
-    public void AddInputVariable(LinguisticVariable variable) => inputs.Add(variable.Name, variable);
+    /// <summary>Changes with every variable and rule added, after which the same inputs may give other outputs.</summary>
+    internal int Version { get; private set; }
 
-    public void AddOutputVariable(LinguisticVariable variable) => outputs.Add(variable.Name, new Output(variable, []));
+    internal int InputCount => inputs.Count;
+
+    public void AddInputVariable(LinguisticVariable variable)
+    {
+        inputs.Add(variable.Name, variable);
+        Version++;
+    }
+
+    public void AddOutputVariable(LinguisticVariable variable)
+    {
+        outputs.Add(variable.Name, new Output(variable, []));
+        Version++;
+    }
 
     public LinguisticVariable? GetInputVariable(string name) => inputs.GetValueOrDefault(name);
 
@@ -21,6 +34,7 @@ public sealed class InferenceSystem
         {
             var (condition, output, conclusion) = new FuzzyRuleParser(text, this).Parse();
             outputs[output.Name].Rules.Add((condition, conclusion.Midpoint));
+            Version++;
             return true;
         }
         catch (FormatException fault)
@@ -40,6 +54,26 @@ public sealed class InferenceSystem
     {
         foreach (LinguisticVariable input in inputs.Values)
             input.Value = 0;
+    }
+
+    /// <summary>Writes each input's value, in a fixed order while no variable is added.</summary>
+    internal void CopyInputs(Span<float> values)
+    {
+        int i = 0;
+        foreach (LinguisticVariable input in inputs.Values)
+            values[i++] = input.Value;
+    }
+
+    /// <summary>Whether every input holds exactly the value that <see cref="CopyInputs"/> wrote.</summary>
+    internal bool HasInputs(ReadOnlySpan<float> values)
+    {
+        int i = 0;
+        foreach (LinguisticVariable input in inputs.Values)
+        {
+            if (BitConverter.SingleToInt32Bits(input.Value) != BitConverter.SingleToInt32Bits(values[i++]))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The mean of strength times midpoint over the output's rules that fire, or the default when none does.</summary>

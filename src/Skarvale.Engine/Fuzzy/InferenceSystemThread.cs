@@ -9,6 +9,11 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
     private HashSet<string> requestedOutputs = [];
     private volatile bool done = true;
 
+    // What the last evaluation in the foreground read. The outputs depend on nothing else, so the same again gives the same.
+    private string[] evaluatedOutputs = [];
+    private float[] evaluatedInputs = [];
+    private int evaluatedVersion = -1;
+
     public bool Done => done;
 
     /// <summary>The value of an output for which no rule fires.</summary>
@@ -21,19 +26,52 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
 
     public LinguisticVariable? GetInputVariable(string name) => system.GetInputVariable(name);
 
+    /// <summary>Evaluates at once. With the inputs and requests of the last such evaluation, the last result stands.</summary>
     public void SyncCalculateOutputs(HashSet<string> requested)
     {
+        if (IsAsBefore(requested))
+            return;
+
         done = false;
         requestedOutputs = requested;
+        evaluatedVersion = -1;
         Calculate();
+        Remember(requested);
     }
 
     /// <summary>Leave the inputs alone until <see cref="Done"/>.</summary>
     public Task AsyncCalculateOutputs(HashSet<string> requested)
     {
+        evaluatedVersion = -1;
         done = false;
         requestedOutputs = [.. requested];
         return Task.Run(Calculate);
+    }
+
+    private bool IsAsBefore(HashSet<string> requested)
+    {
+        if (evaluatedVersion != system.Version || !done || requested.Count != evaluatedOutputs.Length || !system.HasInputs(evaluatedInputs))
+            return false;
+
+        // The same names in the same order are the same request, and comparing them as objects hashes no text.
+        int i = 0;
+        foreach (string name in requested)
+        {
+            if (!ReferenceEquals(name, evaluatedOutputs[i++]))
+                return false;
+        }
+        return true;
+    }
+
+    private void Remember(HashSet<string> requested)
+    {
+        if (evaluatedInputs.Length != system.InputCount)
+            evaluatedInputs = new float[system.InputCount];
+        system.CopyInputs(evaluatedInputs);
+        if (evaluatedOutputs.Length != requested.Count)
+            evaluatedOutputs = new string[requested.Count];
+        requested.CopyTo(evaluatedOutputs);
+        evaluatedVersion = system.Version;
     }
 
     private void Calculate()

@@ -50,7 +50,8 @@ public static class Scenes
     }
 
     /// <summary>Builds a scene ahead of its next load. Nothing in it wakes until then.</summary>
-    public static void Preload(string name) => Preloaded[name] = Content.BuildScene(Folder + name);
+    /// <returns>Its dormant roots, to be looked through but left alone.</returns>
+    public static IReadOnlyList<SceneObject> Preload(string name) => Preloaded[name] = Content.BuildScene(Folder + name);
 
     public static SceneLoad LoadAsync(string name)
     {

@@ -137,6 +137,7 @@ public sealed class HeroesJourney : LobbyJourney
     private void ShowInBattle(int skill)
     {
         SearchBattle(BattleMode.FreeForAll);
+        Look("matching");
         WaitForHero();
         Expect(PlayedHero.Level == SlotLevel);
         Expect(PlayedHero.Name.Contains($"{RangerSkin}"), $"the skin on {PlayedHero.Name}");

@@ -37,6 +37,36 @@ public sealed class InferenceTests : IDisposable
         Assert.Equal(0, Solids.AllocatedBy(() => thread.SyncCalculateOutputs(requested)));
     }
 
+    [Fact]
+    public void AnEvaluationFollowsTheInputsAndRulesThatChangedSinceTheLast()
+    {
+        Assert.True(system.AddRule("low", "IF Hp IS Low THEN Flee IS Yes"));
+        var thread = new InferenceSystemThread(system, defaultValue: -7);
+        HashSet<string> requested = ["Flee"];
+        float Flee(float hp)
+        {
+            thread.SetInput("Hp", hp);
+            thread.SyncCalculateOutputs(requested);
+            return thread.Output["Flee"];
+        }
+
+        Assert.Equal(1.5f, Flee(0.25f));
+        Assert.Equal(-7, Flee(1));
+        Assert.Equal(-7, Flee(1));
+        system.GetInputVariable("Hp")!.Value = 0.25f;
+        thread.SyncCalculateOutputs(requested);
+        Assert.Equal(1.5f, thread.Output["Flee"]);
+
+        // A rule added since, with the inputs as they were, counts too.
+        Assert.True(system.AddRule("half", "IF Hp IS Half THEN Flee IS Yes"));
+        Assert.Equal(1.25f, Flee(0.25f));
+        Assert.Equal(0, Solids.AllocatedBy(() => Flee(0.5f)));
+
+        // So does a change of request.
+        thread.SyncCalculateOutputs([]);
+        Assert.Empty(thread.Output);
+    }
+
     [Theory]
     [InlineData("IF Hp IS Level0 THEN Flee IS Yes")]
     [InlineData("IF (Hp IS Low THEN Flee IS Yes")]

@@ -40,10 +40,10 @@ internal sealed unsafe class GpuBuffer : IDisposable
             Rlgl.UpdateVertexBuffer(vertexBuffer, first, vertices.Length * sizeof(T), 0);
     }
 
-    public void Draw(int indexCount)
+    public void Draw(int indexCount, int firstIndex = 0)
     {
         Rlgl.EnableVertexArray(array);
-        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
         DrawCounter.Calls++;
         Rlgl.DisableVertexArray();
     }

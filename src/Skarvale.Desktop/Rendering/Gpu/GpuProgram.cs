@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Skarvale.Desktop;
 
 /// <summary>A pair of the embedded shaders, with its uniforms set by name.</summary>
-internal sealed class GpuProgram(string name) : IDisposable
+/// <param name="fragment">The name of the fragment shader, when it differs from that of the vertex shader.</param>
+internal sealed class GpuProgram(string name, string? fragment = null) : IDisposable
 {
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(Embedded.Text($"{name}.vert"), Embedded.Text($"{name}.frag"));
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(Embedded.Text($"{name}.vert"), Embedded.Text($"{fragment ?? name}.frag"));
     private readonly Dictionary<string, int> locations = [];
 
     public void Use() => Rlgl.EnableShader(shader.Id);

@@ -16,6 +16,7 @@ internal sealed class QuadBatch : IDisposable
     private const int MostQuads = 4096;
 
     private readonly GpuProgram program = new("quad");
+    private readonly GpuProgram plain = new("quad", "plain");
     private readonly QuadCorner[] corners = new QuadCorner[MostQuads * 4];
     private readonly GpuBuffer buffer;
     private Matrix4x4 worldToClip;
@@ -64,8 +65,10 @@ internal sealed class QuadBatch : IDisposable
         if (count == 0)
             return;
 
-        program.Use();
-        program.Set("worldToClip", worldToClip);
+        // The library's default texture is a single white texel: what is drawn with it needs no sampling.
+        GpuProgram used = texture == Rlgl.GetTextureIdDefault() ? plain : program;
+        used.Use();
+        used.Set("worldToClip", worldToClip);
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
@@ -75,16 +78,25 @@ internal sealed class QuadBatch : IDisposable
         count = 0;
     }
 
+    /// <summary>Covers the target with quads that add nothing, one for each program: a software driver finishes a program when it first fills pixels.</summary>
     public void Rehearse(Texture2D picture)
     {
-        Use(picture);
-        Add(default(QuadCorner), default, default, default);
-        Flush();
+        Matrix4x4 former = worldToClip;
+        Project(Matrix4x4.Identity);
+        foreach (uint texture in (ReadOnlySpan<uint>)[picture.Id, Rlgl.GetTextureIdDefault()])
+        {
+            Use(new Texture2D { Id = texture });
+            Add(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new Rect(0, 0, 1, 1), Vector4.Zero);
+            Flush();
+        }
+
+        Project(former);
     }
 
     public void Dispose()
     {
         buffer.Dispose();
+        plain.Dispose();
         program.Dispose();
     }
 }

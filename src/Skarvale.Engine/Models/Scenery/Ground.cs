@@ -30,7 +30,13 @@ public sealed class Ground : Renderer, IContentCheck
     private IEnumerable<GroundMark> Marks => marks.Values.SelectMany(list => list ?? []);
 
     /// <summary>The first row of the picture is the southern edge.</summary>
-    public SKBitmap Paint(IEnumerable<Mesh> shadowCasters, Sunlight light)
+    public SKBitmap Paint(IEnumerable<Mesh> shadowCasters, Sunlight light) =>
+        Paint(shadowCasters, light, Transform.Position, Transform.Rotation);
+
+    /// <summary>Reads nothing of the scene but what it is given, so it may run on another thread while the scene goes on.</summary>
+    /// <param name="position">Where the ground lies in the world.</param>
+    /// <param name="rotation">How it is turned in the world.</param>
+    public SKBitmap Paint(IEnumerable<Mesh> shadowCasters, Sunlight light, Vector3 position, Quaternion rotation)
     {
         SKBitmap picture = Blank(MathF.Min(PixelsPerUnit, MostPixels / MathF.Max(Size.X, Size.Y)));
         using SKCanvas canvas = CanvasOn(picture);
@@ -40,7 +46,7 @@ public sealed class Ground : Renderer, IContentCheck
             mark.Paint(canvas, new Palette(palette));
 
         var whole = SKRect.Create(-Size.X / 2, -Size.Y / 2, Size.X, Size.Y);
-        using SKImage shadows = PaintShadows(shadowCasters, light);
+        using SKImage shadows = PaintShadows(shadowCasters, light, position, rotation);
         using var shading = new SKPaint { BlendMode = SKBlendMode.Modulate };
         canvas.DrawImage(shadows, whole, new SKSamplingOptions(SKFilterMode.Linear), shading);
 
@@ -62,12 +68,12 @@ public sealed class Ground : Renderer, IContentCheck
 
     private static SKColorF ToSkia(Color color) => new(color.R, color.G, color.B);
 
-    private SKImage PaintShadows(IEnumerable<Mesh> casters, Sunlight light)
+    private SKImage PaintShadows(IEnumerable<Mesh> casters, Sunlight light, Vector3 position, Quaternion rotation)
     {
         using SKBitmap sharp = Blank(ShadowPixelsPerUnit);
         using SKCanvas canvas = CanvasOn(sharp);
         using var shade = new SKPaint { ColorF = ToSkia(Color.Lerp(Color.White, light.Shade, ShadowStrength)) };
-        Quaternion toOwn = Quaternion.Inverse(Transform.Rotation);
+        Quaternion toOwn = Quaternion.Inverse(rotation);
         Vector2 slant = (toOwn * light.Direction).XZ / MathF.Max(0.3f, -light.Direction.Y) * 0.7f;
         canvas.Clear(SKColors.White);
         foreach (Mesh mesh in casters)
@@ -75,7 +81,7 @@ public sealed class Ground : Renderer, IContentCheck
             List<SKPoint> corners = [];
             foreach (ushort index in mesh.Indices)
             {
-                Vector3 point = toOwn * (mesh.Vertices[index].Position - Transform.Position);
+                Vector3 point = toOwn * (mesh.Vertices[index].Position - position);
                 Vector2 fallen = point.XZ + slant * MathF.Max(0, point.Y);
                 if (mesh.Vertices[index] is { Outline: 0, Glow: < 1 })
                     corners.Add(new SKPoint(fallen.X, fallen.Y));

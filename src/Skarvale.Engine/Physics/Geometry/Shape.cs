@@ -30,9 +30,11 @@ internal struct Shape
             + Vector3.Abs(ToWorld(Vector3.UnitZ)) * Half.Z
         : Vector3.Abs(Half) + new Vector3(Radius));
 
-    public readonly Vector3 ToLocal(Vector3 direction) => Vector3.Transform(direction, Quaternion.Conjugate(Rotation));
+    // Spheres, capsules and most boxes are unrotated, and turning by the identity gives back the same vector.
+    public readonly Vector3 ToLocal(Vector3 direction) =>
+        Rotation.IsIdentity ? direction : Vector3.Transform(direction, Quaternion.Conjugate(Rotation));
 
-    public readonly Vector3 ToWorld(Vector3 direction) => Vector3.Transform(direction, Rotation);
+    public readonly Vector3 ToWorld(Vector3 direction) => Rotation.IsIdentity ? direction : Vector3.Transform(direction, Rotation);
 
     /// <summary>The nearest point of the solid, which is the point itself when it lies inside.</summary>
     public readonly Vector3 ClosestPoint(Vector3 point)

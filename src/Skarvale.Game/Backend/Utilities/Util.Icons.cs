@@ -11,8 +11,9 @@ public static partial class Util
     /// <param name="picture">0 for the tall portrait of the hero list, 1 for the face shown everywhere else.</param>
     public static void GetHeroHead(int id, Image image, int picture = 1) => LoadIcon($"Face_{id}[{picture}]", image);
 
-    public static void GetPlayerHead(int avatar, Image image) =>
-        LoadIcon(avatar > LastHeroId ? $"Head_{avatar}" : $"Face_{avatar}[1]", image);
+    public static void GetPlayerHead(int avatar, Image image) => LoadIcon(PlayerHeadAddress(avatar), image);
+
+    public static string PlayerHeadAddress(int avatar) => avatar > LastHeroId ? $"Head_{avatar}" : $"Face_{avatar}[1]";
 
     public static void GetChestIcon(int chestId, Image image) => LoadIcon($"Box_{Tables.GetChestById(chestId)?.pic}", image);
 

@@ -17,6 +17,9 @@ public sealed class ScoreboardUI : Component
     public float foldedWidth = 80;
 
     private readonly List<ScoreboardPlayer> uis = [];
+
+    // Each hero's score, read once a frame: a place compares it with every other.
+    private int[] scores = [];
     private UIList? cacheScoreboardList;
     private int myRank;
     private bool ained;
@@ -40,6 +43,7 @@ public sealed class ScoreboardUI : Component
         if (uis.Count != Heroes.Count)
             MakeRows();
 
+        ReadScores();
         for (int i = 0; i < uis.Count; i++)
         {
             var row = uis[i];
@@ -60,15 +64,23 @@ public sealed class ScoreboardUI : Component
         }
     }
 
-    /// <summary>Of two equal scores, the hero who came later is ahead.</summary>
-    private static int PlaceOf(int index)
+    private void ReadScores()
     {
         var battle = BattleManager.Instance;
-        int score = battle.ScoreOf(Heroes[index]);
+        if (scores.Length < Heroes.Count)
+            scores = new int[Heroes.Count];
+        for (int i = 0; i < Heroes.Count; i++)
+            scores[i] = battle.ScoreOf(Heroes[i]);
+    }
+
+    /// <summary>Of two equal scores, the hero who came later is ahead.</summary>
+    private int PlaceOf(int index)
+    {
+        int score = scores[index];
         int place = 0;
         for (int other = 0; other < Heroes.Count; other++)
         {
-            int rival = battle.ScoreOf(Heroes[other]);
+            int rival = scores[other];
             if (rival > score || (rival == score && other > index))
                 place++;
         }

@@ -63,6 +63,9 @@ public sealed class UnionMain : FullScreenPage
     {
         base.OnEnabled();
         Backend.GuildOverview();
+
+        // The chat names each speaker's rank, which only the member list tells.
+        Backend.GuildMember();
         Listen(Close, AppEvent.UNION_QUIT);
         Listen(OnUnionChanged, AppEvent.UNION_UPDATE);
         Refresh(isChatEnd: true);

@@ -62,9 +62,15 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
     public bool HasEnemy()
     {
         var detector = ItemDropEntityDetector;
-        if (detector.characters is not [var nearest, ..] || nearest.IsAlive() && !IsBehindWall(nearest))
+        BaseCharacterEntity? looked = null;
+        bool isLookedBehindWall = false;
+        if (detector.characters is not [var nearest, ..])
             walledOffSince = Clock.Time;
-        if (detector.players is [var rival] && (rival.IsHide() || IsBehindWall(rival)))
+        else if (nearest.IsAlive() && !(isLookedBehindWall = IsBehindWall(looked = nearest)))
+            walledOffSince = Clock.Time;
+
+        // The lone rival is most often the nearest, whose sight was just tested.
+        if (detector.players is [var rival] && (rival.IsHide() || (rival == looked ? isLookedBehindWall : IsBehindWall(rival))))
             return false;
         return (detector.players.Count > 0 || detector.monsters.Count > 0) && Clock.Time - walledOffSince < WallPatience;
     }

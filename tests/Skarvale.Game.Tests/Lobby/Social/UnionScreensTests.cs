@@ -3,7 +3,7 @@ namespace Skarvale.Game.Tests;
 public sealed class UnionScreensTests : SocialScreensTest
 {
     [Fact]
-    public void ChatPostsOnlyTypedTextAndShowsItLiterally()
+    public void ChatPostsOnlyTypedTextAndShowsItLiterallyUnderTheSendersRank()
     {
         const string Words = "<color=red>你好</color>&chat=1";
         var page = FoundUnion();
@@ -15,6 +15,22 @@ public sealed class UnionScreensTests : SocialScreensTest
         var row = Assert.Single(page.GetAllInChildren<UnionChatTalkItem>());
         Assert.Equal(Words, row.info.Value);
         Assert.Equal(Words.Length, row.info.Glyphs.Length);
+        Assert.Equal("会长", row.role.Value);
+    }
+
+    [Fact]
+    public void ChatNamesAnotherMembersRankFromTheMemberList()
+    {
+        var page = FoundUnion();
+
+        Player.guildData.members.Add(new ProfileFileData { uuid = "77", guildRank = GuildData.DeputyRank });
+        Player.guildData.chats[903] = new ChatData { seq = 903, type = CHAT_TYPE.TALK, senderId = "77", msg = "集合" };
+        Player.guildData.chats[904] = new ChatData { seq = 904, type = CHAT_TYPE.TALK, senderId = "78", msg = "来了" };
+        EventBus.Raise(AppEvent.UNION_UPDATE);
+
+        var rows = page.GetAllInChildren<UnionChatTalkItem>();
+        Assert.Equal("副会长", Array.Find(rows, row => row.info.Value == "集合")!.role.Value);
+        Assert.Equal("成员", Array.Find(rows, row => row.info.Value == "来了")!.role.Value);
     }
 
     [Fact]

@@ -14,9 +14,18 @@ public sealed class UnionChatTalkItem : UnionChatRow
     protected override void Show()
     {
         name.ShowLiterally(chatData.sender);
-        role.Value = LobbyViews.RankName(chatData.role);
+        role.Value = LobbyViews.RankName(SenderRank());
         info.ShowLiterally(chatData.msg);
         time.Value = SentAt;
         mine.SetActive(chatData.IsMineMsg());
+    }
+
+    /// <summary>Messages carry no rank, so the sender's present one comes from the union's own record.</summary>
+    private int SenderRank()
+    {
+        var union = Player.guildData;
+        if (chatData.IsMineMsg())
+            return union.rank;
+        return union.GetMember(chatData.senderId)?.guildRank ?? chatData.role;
     }
 }

@@ -1,0 +1,61 @@
+using SkiaSharp;
+using Mesh = Skarvale.Engine.Mesh;
+
+namespace Skarvale.Desktop;
+
+/// <summary>
+/// Paints the grounds of a scene that has just come in on other threads, while its first frame is stepped. A ground's picture
+/// is used only if what it was painted from is still what the ground would be painted from.
+/// </summary>
+internal sealed class GroundsAhead : IDisposable
+{
+    private readonly Dictionary<Ground, (Inputs From, Task<SKBitmap> Picture)> painting = [];
+
+    /// <summary>Call on the main loop, when a scene has come in.</summary>
+    public void Begin()
+    {
+        Forget();
+        foreach (Ground ground in Scenes.FindAll<Ground>())
+        {
+            Inputs from = Inputs.Of(ground);
+            painting[ground] = (from, Task.Run(() => ground.Paint(from.Casters, from.Light, from.Position, from.Rotation)));
+        }
+    }
+
+    /// <summary>The ground's picture, which the caller owns.</summary>
+    public SKBitmap Paint(Ground ground)
+    {
+        Inputs now = Inputs.Of(ground);
+        if (painting.Remove(ground, out var ahead))
+        {
+            if (ahead.From.Matches(now))
+                return ahead.Picture.GetAwaiter().GetResult();
+            Discard(ahead.Picture);
+        }
+
+        return ground.Paint(now.Casters, now.Light, now.Position, now.Rotation);
+    }
+
+    public void Dispose() => Forget();
+
+    private static void Discard(Task<SKBitmap> picture) =>
+        picture.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    private void Forget()
+    {
+        foreach ((_, Task<SKBitmap> picture) in painting.Values)
+            Discard(picture);
+        painting.Clear();
+    }
+
+    /// <summary>The scenery is merged here, on the main loop, so that the painting only reads it.</summary>
+    private readonly record struct Inputs(Mesh[] Casters, Sunlight Light, Vector3 Position, Quaternion Rotation)
+    {
+        public static Inputs Of(Ground ground) => new(
+            [.. Scenes.FindAll<Scenery>().SelectMany(scenery => scenery.Chunks)], Skarvale.Engine.Light.Current, ground.Transform.Position,
+            ground.Transform.Rotation);
+
+        public bool Matches(Inputs other) =>
+            Casters.AsSpan().SequenceEqual(other.Casters) && (Light, Position, Rotation) == (other.Light, other.Position, other.Rotation);
+    }
+}

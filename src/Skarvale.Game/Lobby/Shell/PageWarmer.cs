@@ -1,0 +1,109 @@
+namespace Skarvale;
+
+/// <summary>
+/// Loads the lobby's popups and draws the portraits that its pages show while the player rests, so that no page pays for
+/// them when it first opens. The portraits stand under everything else at one pixel and next to no alpha, and they are
+/// shown again now and then, so that the renderer keeps them.
+/// </summary>
+public sealed class PageWarmer : LobbyComponent
+{
+    /// <summary>Where the portraits stand: under whatever covers the screen's corner.</summary>
+    public UiRect holder = null!;
+
+    public string[] popups = [];
+
+    /// <summary>Pictures to draw ahead besides the heroes' cards and the player's own faces.</summary>
+    public string[] portraits = [];
+
+    /// <summary>Seconds after the lobby opens before anything is warmed, so that its start is not slowed.</summary>
+    public float delay = 3;
+
+    /// <summary>Seconds without a touch before the next piece is warmed, so that no click waits for one.</summary>
+    public float rest = 0.5f;
+
+    /// <summary>Seconds between two pieces, so that each costs one frame.</summary>
+    public float spacing = 0.25f;
+
+    /// <summary>Seconds between two showings of the drawn portraits, well within the time a renderer keeps a picture unshown.</summary>
+    public float refresh = 10;
+
+    private readonly Queue<string> popupQueue = [];
+    private readonly Queue<string> portraitQueue = [];
+    private float quietSince;
+    private float nextPiece;
+    private float nextShowing;
+
+    public bool IsDone => popupQueue.Count == 0 && portraitQueue.Count == 0;
+
+    protected override void OnStart()
+    {
+        foreach (string popup in popups)
+            popupQueue.Enqueue(popup);
+        foreach (string address in PortraitsToWarm())
+            portraitQueue.Enqueue(address);
+
+        quietSince = Clock.UnscaledTime;
+        nextPiece = Clock.UnscaledTime + delay;
+    }
+
+    protected override void OnFrame()
+    {
+        float now = Clock.UnscaledTime;
+        if (Pointer.IsHeld() || Pointer.WentUp())
+            quietSince = now;
+
+        if (IsDone)
+        {
+            // Shown for one frame now and then, which is enough for the renderer to keep them.
+            holder.SceneObject.SetActive(now >= nextShowing);
+            if (now >= nextShowing)
+                nextShowing = now + refresh;
+            return;
+        }
+
+        if (now < nextPiece || now - quietSince < rest)
+            return;
+
+        nextPiece = now + spacing;
+        nextShowing = now + refresh;
+        holder.SceneObject.SetActive(true);
+        if (popupQueue.TryDequeue(out string? popup))
+            Content.LoadAsync<SceneObject>(popup).Forget();
+        else if (portraitQueue.TryDequeue(out string? portrait))
+            Util.LoadIcon(portrait, NewImage(portrait));
+    }
+
+    /// <summary>The player's own face first, then the hero list's cards and the heroes' faces, which tasks and rankings show.</summary>
+    private List<string> PortraitsToWarm()
+    {
+        var addresses = new List<string> { Util.PlayerHeadAddress(Player.avatar) };
+        if (Player.currHero is { } current)
+            addresses.Add($"Face_{current.id}[1]");
+        foreach (HeroInfo hero in Tables.heroInfo)
+            addresses.Add($"Face_{hero.Id}[0]");
+        foreach (HeroInfo hero in Tables.heroInfo)
+            addresses.Add($"Face_{hero.Id}[1]");
+        addresses.AddRange(portraits);
+
+        var unique = new List<string>();
+        foreach (string address in addresses)
+        {
+            if (!unique.Contains(address))
+                unique.Add(address);
+        }
+
+        return unique;
+    }
+
+    private Image NewImage(string address)
+    {
+        var rect = new UiRect();
+        var element = new SceneObject(address, rect) { Layer = Layers.Interface };
+        rect.SetParent(holder, keepWorldPose: false);
+        rect.Fill();
+        var image = element.Add<Image>();
+        image.IsHitTarget = false;
+        image.Color = Color.White.WithAlpha(1 / 255f);
+        return image;
+    }
+}

@@ -24,7 +24,10 @@ public abstract class MatchJourney(int mode, int seats) : GameJourney
         See($"排名：{ExpectedRank()}");
         OpenChest();
 
-        Click("ToLobby");
+        if (LeavesByBackKey)
+            Press(Key.Escape);
+        else
+            Click("ToLobby");
         WaitForScene(LobbyScene);
         Pass(3);
         Shot("lobby");
@@ -33,6 +36,9 @@ public abstract class MatchJourney(int mode, int seats) : GameJourney
         Expect(after["gold"].Int > before["gold"].Int && after["gold"].Int == PlayerData.Instance.realGold);
         Expect(after["phy_cur"].Int < before["phy_cur"].Int);
     }
+
+    /// <summary>Whether the result screen is left by the back key rather than by its button.</summary>
+    protected virtual bool LeavesByBackKey => false;
 
     /// <summary>What is particular to the mode. The pilot then plays to the end.</summary>
     protected abstract void PlayBattle();

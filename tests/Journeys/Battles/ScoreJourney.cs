@@ -10,6 +10,13 @@ public sealed class ScoreJourney() : MatchJourney(BattleMode.Score, seats: 4)
         Click("Phrase1");
         See("你好！");
         Shot("chat");
+
+        // The back key asks whether to leave, and asked again takes the question away.
+        Press(Key.Escape);
+        See("Quit/Stay");
+        Press(Key.Escape);
+        Pass(0.2f);
+        Expect(!Sees("Quit/Stay"), "the back key to close the question whether to leave");
         Fight(() => PlayedHero.SkillPoint > 0);
         Pass(0.5f);
         Shot("skill-offer");
@@ -23,4 +30,6 @@ public sealed class ScoreJourney() : MatchJourney(BattleMode.Score, seats: 4)
         Shot("last-seconds");
         Expect(PlayedHero is { Level: >= 6, Gold: > 100 }, "the hero to have grown and scored");
     }
+
+    protected override bool LeavesByBackKey => true;
 }

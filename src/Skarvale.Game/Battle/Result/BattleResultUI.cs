@@ -101,6 +101,17 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
         Hide();
     }
 
+    /// <summary>The back key leads to the lobby once no reward is being shown; an unopened chest is credited later.</summary>
+    public bool Back()
+    {
+        if (!IsShown)
+            return false;
+
+        if (Scenes.Find<GetProPopup>() is not { isClose: false })
+            OutBattle();
+        return true;
+    }
+
     public void Hide()
     {
         StopIfPending();

@@ -8,6 +8,9 @@ public sealed partial class BattleMain
 
     public SceneObject win = null!, fail = null!, gameOverObj = null!;
 
+    /// <summary>Asks whether to leave the battle, which counts as losing it.</summary>
+    public SceneObject quitPopup = null!;
+
     /// <summary>The notice that the backend could not be reached.</summary>
     public SceneObject tips = null!;
 
@@ -39,6 +42,33 @@ public sealed partial class BattleMain
             GameInstance.PlayingCharacterEntity?.CurrentHp = 0;
             GameOver(fail, force: true);
         }
+    }
+
+    /// <summary>The back key: it closes the question whether to leave or the phrases, asks that question, or ends a trial.</summary>
+    public bool Back()
+    {
+        if (IsOver)
+            return false;
+
+        if (quitPopup.IsActiveSelf || chatBox.IsActiveSelf)
+        {
+            quitPopup.SetActive(false);
+            chatBox.SetActive(false);
+        }
+        else if (SetNode.IsActive)
+        {
+            quitPopup.SetActive(true);
+        }
+        else if (battleOut.IsActive)
+        {
+            OutBattle();
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>Says that the connection is lost, and returns to the lobby without a result.</summary>

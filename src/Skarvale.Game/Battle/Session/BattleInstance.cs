@@ -60,9 +60,15 @@ public sealed class BattleInstance : PersistentComponent<BattleInstance>
 
     protected override void OnFrame()
     {
-        if (Keyboard.WentDown(Key.Escape) && UIRoot.Instance.OrNull()?.Back() != true)
+        if (Keyboard.WentDown(Key.Escape) && !GoBack())
             PlatformManager.Instance.ExitGameClick();
     }
+
+    /// <summary>The back key: the lobby closes what is open, a battle asks whether to leave, and its result screen returns to the lobby.</summary>
+    private static bool GoBack() =>
+        UIRoot.Instance.OrNull()?.Back() == true
+        || BattleResultUI.Singleton?.Back() == true
+        || Scenes.Find<BattleMain>()?.Back() == true;
 
     protected override void OnQuit() => AnalyticsManager.Instance.UpdataUseInfo();
 }

@@ -7,6 +7,9 @@ public sealed class CharacterModelShow : LobbyComponent
 {
     private const float EntranceInterval = 10;
 
+    /// <summary>Seconds after the lobby opens before the looks that are not on the stage are built, one a frame.</summary>
+    private const float BuildAfter = 1;
+
     public Transform characterModelContainer = null!;
 
     /// <summary>The result screen's copy: it listens to nothing and builds only the model it is asked for.</summary>
@@ -14,6 +17,10 @@ public sealed class CharacterModelShow : LobbyComponent
 
     /// <summary>Keyed by the id of the hero or skin.</summary>
     private readonly Dictionary<int, BaseCharacterModel> CharacterModelByEntityId = [];
+
+    /// <summary>The lobby opens with only the look on its stage; the others follow while it idles, or as soon as one is asked for.</summary>
+    private readonly Queue<BasePlayerCharacterEntity> unbuilt = [];
+    private float buildFrom;
     private float playChuchangeTime = EntranceInterval;
 
     public BaseCharacterModel? MainModel { get; private set; }
@@ -32,6 +39,7 @@ public sealed class CharacterModelShow : LobbyComponent
     public void ShowHero(int heroId, int id)
     {
         (currHeroId, currHeroSkin) = (heroId, id != 0 ? id : heroId);
+        BuildLook(currHeroSkin);
         foreach (var (key, model) in CharacterModelByEntityId)
             model.SetShown(key == currHeroSkin);
 
@@ -46,13 +54,8 @@ public sealed class CharacterModelShow : LobbyComponent
 
     public void ShowMyHero()
     {
-        if (Player.currHero?.GetShowID() is int look
-            && !CharacterModelByEntityId.ContainsKey(look)
-            && GameInstance.PlayerCharacterEntities.Values.FirstOrDefault(entity => KeyOf(entity) == look) is { } wanted)
-        {
-            Build(wanted);
-        }
-
+        if (Player.currHero?.GetShowID() is int look)
+            BuildLook(look);
         ShowHero();
     }
 
@@ -77,7 +80,8 @@ public sealed class CharacterModelShow : LobbyComponent
             return;
 
         foreach (var entity in GameInstance.PlayerCharacterEntities.Values)
-            Build(entity);
+            unbuilt.Enqueue(entity);
+        buildFrom = Clock.UnscaledTime + BuildAfter;
 
         EventBus.Register(AppEvent.INFO_UPDATE, FollowProfile);
         EventBus.Register<int, int>(AppEvent.HERO_SELETE, ShowHero);
@@ -87,6 +91,9 @@ public sealed class CharacterModelShow : LobbyComponent
 
     protected override void OnFrame()
     {
+        if (Clock.UnscaledTime >= buildFrom && unbuilt.TryDequeue(out var next) && !CharacterModelByEntityId.ContainsKey(KeyOf(next)))
+            Build(next);
+
         playChuchangeTime -= Clock.DeltaTime;
         if (playChuchangeTime > 0 || MainModel is null)
             return;
@@ -109,6 +116,15 @@ public sealed class CharacterModelShow : LobbyComponent
     {
         if (Scenes.Find<HeroPanel>()?.ShowHero is null)
             ShowHero();
+    }
+
+    private void BuildLook(int look)
+    {
+        if (!CharacterModelByEntityId.ContainsKey(look)
+            && GameInstance.PlayerCharacterEntities.Values.FirstOrDefault(entity => KeyOf(entity) == look) is { } wanted)
+        {
+            Build(wanted);
+        }
     }
 
     private void Build(BasePlayerCharacterEntity entity)

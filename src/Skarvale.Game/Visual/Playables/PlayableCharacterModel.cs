@@ -76,9 +76,20 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
         animator ??= GetInChildren<ModelRenderer>(true)?.Transform ?? Transform;
         Behaviour = new AnimationPlayableBehaviour(this);
         Behaviour.SetPlayingWeaponTypeId(HeldWeapon);
-        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer };
+        // Nothing in play needs a pose, so one that no camera shows is left until it does, or until a socket is read.
+        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer, OffScreenRadius = ReachOfRenderers() };
         Graph.Preparing += Behaviour.PrepareFrame;
         Graph.Play();
+    }
+
+    protected override void CatchUpPose() => Graph?.PoseNow();
+
+    private float ReachOfRenderers()
+    {
+        float reach = 0;
+        foreach (ModelRenderer renderer in animator!.GetAllInChildren<ModelRenderer>(includeInactive: true))
+            reach = MathF.Max(reach, renderer.ReachNow() + Vector3.Distance(renderer.Transform.Position, animator.Position));
+        return reach;
     }
 
     protected override void OnStart()

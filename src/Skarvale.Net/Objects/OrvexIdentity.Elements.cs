@@ -12,6 +12,9 @@ public sealed partial class OrvexIdentity
     public List<OrvexSyncList> SyncLists { get; } = [];
     public List<OrvexFunction> NetFunctions { get; } = [];
 
+    /// <summary>The fields written since they last sent, and those that must be looked at every step.</summary>
+    internal List<OrvexSyncField> DueFields { get; } = [];
+
     public OrvexSyncField? GetSyncField(OrvexElementInfo info) => Find(SyncFields, info, "sync field");
     public OrvexSyncList? GetSyncList(OrvexElementInfo info) => Find(SyncLists, info, "sync list");
     public OrvexFunction? GetNetFunction(OrvexElementInfo info) => Find(NetFunctions, info, "net function");
@@ -97,10 +100,52 @@ public sealed partial class OrvexIdentity
             return;
         }
 
-        foreach (var field in SyncFields)
-            field.NetworkUpdate(deltaTime);
+        UpdateDueFields(deltaTime);
         foreach (var behaviour in SyncBehaviours)
             behaviour.NetworkUpdate(deltaTime);
+    }
+
+    /// <summary>
+    /// Steps the listed fields that may have something to send, as a pass over the whole list in its order would: a field that a
+    /// callback changes on the way is stepped now if it comes later in that order, and at the next step otherwise.
+    /// </summary>
+    private void UpdateDueFields(float deltaTime)
+    {
+        if (DueFields.Count == 0)
+            return;
+
+        for (int last = -1; NextDueAfter(last) is { } field; last = field.ElementId)
+        {
+            if (IsListed(field))
+                field.NetworkUpdate(deltaTime);
+        }
+
+        int kept = 0;
+        for (int i = 0; i < DueFields.Count; i++)
+        {
+            var field = DueFields[i];
+            if (IsListed(field) && (field.IsPolled || field.HasUpdate()))
+                DueFields[kept++] = field;
+            else
+                field.IsDue = false;
+        }
+
+        DueFields.RemoveRange(kept, DueFields.Count - kept);
+    }
+
+    private bool IsListed(OrvexSyncField field) =>
+        ((uint)field.ElementId < SyncFields.Count && SyncFields[field.ElementId] == field) || SyncFields.Contains(field);
+
+    private OrvexSyncField? NextDueAfter(int elementId)
+    {
+        OrvexSyncField? next = null;
+        foreach (var field in DueFields)
+        {
+            if (field.ElementId > elementId && (next is null || field.ElementId < next.ElementId))
+                next = field;
+        }
+
+        return next;
     }
 
     private void SetupBehaviours()

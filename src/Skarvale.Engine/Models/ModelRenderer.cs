@@ -75,25 +75,6 @@ public sealed class ModelRenderer : Renderer, IContentCheck
         return Bones[index]!.LocalToWorld;
     }
 
-    /// <summary>How far from its object its shapes reach in the pose they have now, in the units of that object.</summary>
-    public float ReachNow()
-    {
-        Matrix4x4.Invert(Transform.LocalToWorld, out Matrix4x4 worldToModel);
-        float reach = 0;
-        for (int i = 0; i < Bones.Length; i++)
-        {
-            if (BoneToWorld(i) is not { M44: not 0 } bone)
-                continue;
-
-            Matrix4x4 boneToModel = bone * worldToModel;
-            (Vector3 center, float radius) = ReachOf(i);
-            float scale = new Vector3(boneToModel.M11, boneToModel.M12, boneToModel.M13).Length();
-            reach = MathF.Max(reach, Vector3.Transform(center, boneToModel).Length() + radius * scale);
-        }
-
-        return reach;
-    }
-
     /// <summary>A sphere round all that one bone carries, in the bone's space.</summary>
     public (Vector3 Center, float Radius) ReachOf(int bone) => Built.Reaches[bone];
 

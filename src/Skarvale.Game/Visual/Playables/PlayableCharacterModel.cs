@@ -77,19 +77,24 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
         Behaviour = new AnimationPlayableBehaviour(this);
         Behaviour.SetPlayingWeaponTypeId(HeldWeapon);
         // Nothing in play needs a pose, so one that no camera shows is left until it does, or until a socket is read.
-        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer, OffScreenRadius = ReachOfRenderers() };
+        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer, OffScreenRadius = ReachOfRig() };
         Graph.Preparing += Behaviour.PrepareFrame;
         Graph.Play();
     }
 
     protected override void CatchUpPose() => Graph?.PoseNow();
 
-    private float ReachOfRenderers()
+    /// <summary>How far the rig's nodes lie from its root, plus what the longest shapes on them may add, in the root's units.</summary>
+    private float ReachOfRig()
     {
+        // Measured on the nodes rather than the meshes, so that no mesh is built where nothing is drawn.
+        const float LongestShape = 1.5f;
+        using var nodes = Scratch<Transform>.Rent();
+        animator!.GetAllInChildren(nodes.List, includeInactive: true);
         float reach = 0;
-        foreach (ModelRenderer renderer in animator!.GetAllInChildren<ModelRenderer>(includeInactive: true))
-            reach = MathF.Max(reach, renderer.ReachNow() + Vector3.Distance(renderer.Transform.Position, animator.Position));
-        return reach;
+        foreach (Transform node in nodes.List)
+            reach = MathF.Max(reach, animator.InverseTransformPoint(node.Position).Length());
+        return reach + LongestShape;
     }
 
     protected override void OnStart()

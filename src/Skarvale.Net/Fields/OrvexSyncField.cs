@@ -90,7 +90,7 @@ public abstract class OrvexSyncField : OrvexElement
             return;
 
         IsDue = true;
-        Identity.DueFields.Add(this);
+        Identity.MarkDue(this);
     }
 
     public void UpdateImmediately()

@@ -25,6 +25,12 @@ public abstract class OrvexSyncField : OrvexElement
     private float sendCountDown;
     private bool onChangeCalled;
 
+    /// <summary>Listed with its identity as one that has something to do at the next network step.</summary>
+    internal bool IsDue { get; set; }
+
+    /// <summary>Whether nothing but looking at the value every step tells of a change.</summary>
+    internal virtual bool IsPolled => alwaysSync;
+
     /// <summary>True while a received value is stored, which must not be sent back.</summary>
     private protected bool IsReceiving { get; private set; }
 
@@ -49,6 +55,8 @@ public abstract class OrvexSyncField : OrvexElement
     public override void Setup(OrvexBehaviour behaviour, int elementId)
     {
         base.Setup(behaviour, elementId);
+        if (IsPolled)
+            MarkDue();
         if (IsAuthority)
             OnChange(initial: true);
     }
@@ -73,6 +81,16 @@ public abstract class OrvexSyncField : OrvexElement
         SendUpdate(isInitial: false);
         Updated();
         onChangeCalled = false;
+    }
+
+    /// <summary>Has the identity look at this field at its next network step, which skips fields with nothing to send.</summary>
+    private protected void MarkDue()
+    {
+        if (IsDue || !IsSetup)
+            return;
+
+        IsDue = true;
+        Identity.MarkDue(this);
     }
 
     public void UpdateImmediately()

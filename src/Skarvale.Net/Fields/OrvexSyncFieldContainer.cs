@@ -19,6 +19,8 @@ public sealed class OrvexSyncFieldContainer : OrvexSyncField
         lastValue = GetValue();
     }
 
+    internal override bool IsPolled => true;
+
     public override Type GetFieldType() => marked.Field.FieldType;
 
     public override object? GetValue() => marked.Field.GetValue(instance);

@@ -21,7 +21,11 @@ public class OrvexSyncField<T> : OrvexSyncField
                 return;
 
             this.value = value;
-            hasUpdate |= IsSetup && !IsReceiving;
+            if (hasUpdate || !IsSetup || IsReceiving)
+                return;
+
+            hasUpdate = true;
+            MarkDue();
         }
     }
 

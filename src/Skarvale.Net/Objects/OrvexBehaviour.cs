@@ -71,15 +71,18 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
             Manager.ServerSendPacketToAllConnections(dataChannel, deliveryMethod, messageType, serializer);
     }
 
+    /// <param name="skipsOwnClient">
+    /// Leaves out the host's own client, for a message that a client ignores about what its own process serves.
+    /// </param>
     public void ServerSendPacketToSubscribers(
-        byte dataChannel, DeliveryMethod deliveryMethod, ushort messageType, SerializerDelegate? serializer = null)
+        byte dataChannel, DeliveryMethod deliveryMethod, ushort messageType, SerializerDelegate? serializer = null, bool skipsOwnClient = false)
     {
         if (!IsServer)
             return;
 
         foreach (long connectionId in Identity.Observers)
         {
-            if (Identity.HasSubscriber(connectionId))
+            if (Identity.HasSubscriber(connectionId) && !(skipsOwnClient && Manager.IsLocalConnection(connectionId)))
                 Manager.ServerSendPacket(connectionId, dataChannel, deliveryMethod, messageType, serializer);
         }
     }

@@ -12,6 +12,12 @@ public sealed partial class OrvexIdentity
     public List<OrvexSyncList> SyncLists { get; } = [];
     public List<OrvexFunction> NetFunctions { get; } = [];
 
+    // Lists of due fields go back and forth between the objects that have some, so that spawning many objects allocates none.
+    private static readonly Stack<List<OrvexSyncField>> SpareDueLists = [];
+
+    /// <summary>The fields written since they last sent, and those that must be looked at every step.</summary>
+    private List<OrvexSyncField>? dueFields;
+
     public OrvexSyncField? GetSyncField(OrvexElementInfo info) => Find(SyncFields, info, "sync field");
     public OrvexSyncList? GetSyncList(OrvexElementInfo info) => Find(SyncLists, info, "sync list");
     public OrvexFunction? GetNetFunction(OrvexElementInfo info) => Find(NetFunctions, info, "net function");
@@ -97,10 +103,60 @@ public sealed partial class OrvexIdentity
             return;
         }
 
-        foreach (var field in SyncFields)
-            field.NetworkUpdate(deltaTime);
+        UpdateDueFields(deltaTime);
         foreach (var behaviour in SyncBehaviours)
             behaviour.NetworkUpdate(deltaTime);
+    }
+
+    /// <summary>
+    /// Steps the listed fields that may have something to send, as a pass over the whole list in its order would: a field that a
+    /// callback changes on the way is stepped now if it comes later in that order, and at the next step otherwise.
+    /// </summary>
+    internal void MarkDue(OrvexSyncField field) =>
+        (dueFields ??= SpareDueLists.TryPop(out var spare) ? spare : []).Add(field);
+
+    private void UpdateDueFields(float deltaTime)
+    {
+        if (dueFields is not { } due)
+            return;
+
+        for (int last = -1; NextDueAfter(last) is { } field; last = field.ElementId)
+        {
+            if (IsListed(field))
+                field.NetworkUpdate(deltaTime);
+        }
+
+        int kept = 0;
+        for (int i = 0; i < due.Count; i++)
+        {
+            var field = due[i];
+            if (IsListed(field) && (field.IsPolled || field.HasUpdate()))
+                due[kept++] = field;
+            else
+                field.IsDue = false;
+        }
+
+        due.RemoveRange(kept, due.Count - kept);
+        if (due.Count > 0)
+            return;
+
+        SpareDueLists.Push(due);
+        dueFields = null;
+    }
+
+    private bool IsListed(OrvexSyncField field) =>
+        ((uint)field.ElementId < SyncFields.Count && SyncFields[field.ElementId] == field) || SyncFields.Contains(field);
+
+    private OrvexSyncField? NextDueAfter(int elementId)
+    {
+        OrvexSyncField? next = null;
+        foreach (var field in dueFields!)
+        {
+            if (field.ElementId > elementId && (next is null || field.ElementId < next.ElementId))
+                next = field;
+        }
+
+        return next;
     }
 
     private void SetupBehaviours()

@@ -70,6 +70,24 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void AGraphNoCameraShowsMovesItsClipsOnButPosesOnlyWhenSeenOrAsked()
+    {
+        engine.Write("eye", "{ position: [0, 0, -10], rotation: [0, 180, 0], Camera: {} }");
+        var eye = Template.Clone(Content.Load<SceneObject>("eye")).Transform;
+        var graph = new AnimationGraph(rig) { Root = Node("swing"), OffScreenRadius = 1.5f };
+        graph.Play();
+        engine.Run(0.4f);
+        Assert.InRange(TurnOf("Arm"), 0, 10);
+
+        graph.PoseNow();
+        Assert.Equal(72, TurnOf("Arm"), 0.5f);
+
+        eye.Rotation = Quaternion.Identity;
+        engine.Run(0.2f);
+        Assert.Equal(90, TurnOf("Arm"), 0.5f);
+    }
+
+    [Fact]
     public void AClipPlayerCrossFadesAndMovesOnWhenAClipEnds()
     {
         var player = rig.SceneObject.Add<ClipPlayer>();
@@ -117,4 +135,6 @@ public sealed class AnimationTests : IDisposable
     private static ClipNode Node(string clip) => new(Content.Load<AnimationClip>(clip));
 
     private float HeightOf(string bone) => rig.Find(bone)!.LocalPosition.Y;
+
+    private float TurnOf(string bone) => Quaternion.Angle(Quaternion.Identity, rig.Find(bone)!.LocalRotation);
 }

@@ -31,6 +31,21 @@ public sealed class NavigationTests : IDisposable
         Assert.All(agents, agent => Assert.Equal(Vector3.Zero, agent.Velocity));
     }
 
+    [Theory]
+    [InlineData(-15.2f, 0)]
+    [InlineData(12.7f, -6)]
+    public void WalkersSideBySideSwerveApartWhereverTheyAre(float x, float z)
+    {
+        Vector3 start = new(x, 0, z);
+        NavAgent[] pair = [At<NavAgent>(start - new Vector3(0, 0, 0.1f)), At<NavAgent>(start + new Vector3(0, 0, 0.1f))];
+        foreach (NavAgent agent in pair)
+            Assert.True(agent.SetDestination(agent.Transform.Position + new Vector3(4, 0, 0)));
+
+        engine.Run(0.3f);
+
+        Assert.InRange(pair[1].Transform.Position.Z - pair[0].Transform.Position.Z, 0.5f, 1);
+    }
+
     [Fact]
     public void AnObstacleBendsPathsWhileItIsThere()
     {

@@ -133,8 +133,11 @@ public sealed class MovementKindTests : IDisposable
     public void AGuestHearsTheHostsMovesAndTheHostFollowsTheGuests(string kind)
     {
         Start(kind, MovementSecure.NotSecure, withGuest: true);
+        int ownClientHeard = 0;
+        game.Manager.Client.RegisterMessage(GameNetworkingConsts.SyncTransform, _ => ownClientHeard++, readsAtOnce: true);
         Hero.PointClickMovement(OnGround(3, 2));
         game.Await(() => HasHeard(GameNetworkingConsts.SyncTransform, OnGround(3, 2)));
+        Assert.Equal(0, ownClientHeard);
         Hero.Teleport(OnGround(-4, 3), Quaternion.Identity);
         game.Await(() => HasHeard(GameNetworkingConsts.Teleport, OnGround(-4, 3)));
 

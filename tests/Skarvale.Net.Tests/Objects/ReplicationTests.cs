@@ -147,6 +147,27 @@ public class ReplicationTests : NetworkTest
     }
 
     [Fact]
+    public void AFieldWrittenByAnotherFieldsHookIsSteppedInOrder()
+    {
+        var probe = Host(offline: true).Own!;
+        int step = 0;
+        List<string> changes = [];
+        probe.secret.onChange = (initial, _) =>
+        {
+            changes.Add($"secret {step}");
+            (probe.health.Value, probe.title.Value) = (step + 1, $"title {step}");
+        };
+        probe.health.onChange = (_, _) => changes.Add($"health {step}");
+        probe.title.onChange = (_, _) => changes.Add($"title {step}");
+
+        probe.secret.Value = new Probe.Secret { Number = 1 };
+        for (; step < 3; step++)
+            Engine.Step();
+
+        Assert.Equal(["secret 0", "title 0", "health 1"], changes.Distinct());
+    }
+
+    [Fact]
     public void SteadyTrafficAllocatesNextToNothing()
     {
         var host = Host(offline: true);

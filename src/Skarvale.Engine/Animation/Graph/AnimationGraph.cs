@@ -7,6 +7,8 @@ public sealed class AnimationGraph(Transform target)
 
     private readonly Skeleton skeleton = new(target);
     private bool isListed;
+    private bool hasPosed;
+    private bool isPoseStale;
 
     /// <summary>Raised with the frame's time before the nodes advance: the place to choose states and set weights.</summary>
     public event Action<float>? Preparing;
@@ -21,6 +23,12 @@ public sealed class AnimationGraph(Transform target)
     public bool UsesUnscaledTime { get; set; }
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>
+    /// Above zero, the graph poses the transforms only while a camera may see a sphere of this radius round the target. Its
+    /// clips go on meanwhile, so the pose is right again as soon as it shows, and <see cref="PoseNow"/> catches it up for a reader.
+    /// </summary>
+    public float OffScreenRadius { get; set; }
 
     public void Play()
     {
@@ -41,11 +49,36 @@ public sealed class AnimationGraph(Transform target)
             return;
 
         Root.Advance(deltaTime);
+        isPoseStale = hasPosed && OffScreenRadius > 0 && !MayBeSeen();
+        if (!isPoseStale)
+            Pose();
+    }
+
+    /// <summary>Brings transforms that were left unposed off screen up to where the clips are now.</summary>
+    public void PoseNow()
+    {
+        if (isPoseStale && Root is not null && target.IsAlive())
+            Pose();
+    }
+
+    private void Pose()
+    {
         Pose pose = skeleton.Rent();
-        Root.AddTo(pose, 1);
+        Root!.AddTo(pose, 1);
         pose.Apply();
         skeleton.Return(pose);
+        hasPosed = true;
+        isPoseStale = false;
         Posed?.Invoke();
+    }
+
+    private bool MayBeSeen()
+    {
+        ref readonly Matrix4x4 place = ref target.LocalToWorld;
+        float scale = MathF.Max(
+            new Vector3(place.M11, place.M12, place.M13).Length(),
+            MathF.Max(new Vector3(place.M21, place.M22, place.M23).Length(), new Vector3(place.M31, place.M32, place.M33).Length()));
+        return CameraViews.MaySee(place.Translation, OffScreenRadius * scale, target.SceneObject.Layer);
     }
 
     private static void EvaluateAll()

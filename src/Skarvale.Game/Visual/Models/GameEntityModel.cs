@@ -71,13 +71,26 @@ public class GameEntityModel : Component
     public EffectContainer[] EffectContainers =>
         effectContainers ??= Array.ConvertAll(GetAllInChildren<Transform>(true), node => new EffectContainer { transform = node });
 
-    public Dictionary<string, EffectContainer> CacheEffectContainers => cacheEffectContainers ??= MapSockets();
+    /// <summary>The sockets by name, each where the model's pose puts it now.</summary>
+    public Dictionary<string, EffectContainer> CacheEffectContainers
+    {
+        get
+        {
+            CatchUpPose();
+            return cacheEffectContainers ??= MapSockets();
+        }
+    }
 
     public Transform CacheTransform => Transform;
 
     public GameInstance CurrentGameInstance => GameInstance.Singleton;
 
     public void AssignId() => Id = ++GeneratingId;
+
+    /// <summary>Poses the model at once if it was left unposed while out of sight.</summary>
+    protected virtual void CatchUpPose()
+    {
+    }
 
     /// <summary>Called every frame. The call that ends a hit flash leaves a change of state to the next one.</summary>
     public void SetVisibleState(EVisibleState state)

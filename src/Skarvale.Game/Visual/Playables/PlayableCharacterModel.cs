@@ -76,9 +76,25 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
         animator ??= GetInChildren<ModelRenderer>(true)?.Transform ?? Transform;
         Behaviour = new AnimationPlayableBehaviour(this);
         Behaviour.SetPlayingWeaponTypeId(HeldWeapon);
-        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer };
+        // Nothing in play needs a pose, so one that no camera shows is left until it does, or until a socket is read.
+        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer, OffScreenRadius = ReachOfRig() };
         Graph.Preparing += Behaviour.PrepareFrame;
         Graph.Play();
+    }
+
+    protected override void CatchUpPose() => Graph?.PoseNow();
+
+    /// <summary>How far the rig's nodes lie from its root, plus what the longest shapes on them may add, in the root's units.</summary>
+    private float ReachOfRig()
+    {
+        // Measured on the nodes rather than the meshes, so that no mesh is built where nothing is drawn.
+        const float LongestShape = 1.5f;
+        using var nodes = Scratch<Transform>.Rent();
+        animator!.GetAllInChildren(nodes.List, includeInactive: true);
+        float reach = 0;
+        foreach (Transform node in nodes.List)
+            reach = MathF.Max(reach, animator.InverseTransformPoint(node.Position).Length());
+        return reach + LongestShape;
     }
 
     protected override void OnStart()

@@ -127,7 +127,10 @@ public static partial class EntityMovementFunctions
         if (!movement.Entity.IsServer)
             return;
         Body.PutPackedLong(movement.Entity.Manager.ServerTimestamp);
-        movement.Entity.ServerSendPacketToSubscribers(MOVEMENT_DATA_CHANNEL, delivery, message, CopyBody);
+
+        // A host's own client would only drop the positions of what its server moves, since it shares those very objects.
+        movement.Entity.ServerSendPacketToSubscribers(
+            MOVEMENT_DATA_CHANNEL, delivery, message, CopyBody, skipsOwnClient: message == GameNetworkingConsts.SyncTransform);
     }
 
     private static void CopyBody(NetDataWriter writer) => writer.Put(Body.Data, 0, Body.Length);

@@ -28,8 +28,9 @@ public partial class GameInstance : Component
         InitializePurchasing();
         OnGameDataLoaded();
 
-        // Start-up garbage should not cost a collection during play.
-        GC.Collect();
+        // Start-up garbage should not cost a collection during play. The collection runs beside the game, which has its
+        // first frames to show meanwhile.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public void OnGameDataLoaded()

@@ -131,6 +131,15 @@ public sealed class LabelSpread : Component
         return true;
     }
 
+    /// <summary>A new engine counts its frames from zero again, so a frame number from the last one could skip a layout.</summary>
+    [EngineStart]
+    private static void Reset()
+    {
+        Spread.Clear();
+        Array.Clear(order);
+        arrangedFrame = -1;
+    }
+
     private void Place(Vector3 up, float ease)
     {
         Lift += (target - Lift) * ease;

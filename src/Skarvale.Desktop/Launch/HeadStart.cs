@@ -14,7 +14,7 @@ internal static class HeadStart
         ProfileOptimization.StartProfile("start.jit");
         HoldCollections();
 
-        Run(() => Content.Prefetch(Content.ShippedFolder));
+        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache")));
         Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);

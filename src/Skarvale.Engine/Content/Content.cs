@@ -36,7 +36,8 @@ public static class Content
     public static void Mount(string folder) => library.Mount(new ContentFolder(folder));
 
     /// <summary>Reads a folder that the engine is going to start with. Safe from any thread.</summary>
-    public static void Prefetch(string folder) => ContentFolder.Shared(folder);
+    /// <param name="cacheFile">Keeps the parsed files from one start to the next, so that only changed ones are parsed again.</param>
+    public static void Prefetch(string folder, string? cacheFile = null) => ContentFolder.Shared(folder, cacheFile);
 
     /// <summary>Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order.</summary>
     public static Task Expect(params string[] prefixes) => library.Ahead.Begin(

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Skarvale.Engine;
 
 /// <summary>The one generator of the simulation. What is only seen or heard draws from a <see cref="SeededRandom"/> of its own.</summary>
@@ -21,6 +19,7 @@ public static class Rng
 
     public static void Seed(int seed) => Generator.Seed(seed);
 
+    /// <summary>An unseeded start draws its seed from the system, as a new identifier does: cheaply, without starting cryptography.</summary>
     [EngineStart]
-    private static void Reset() => Seed(GameLoop.Options.Seed ?? RandomNumberGenerator.GetInt32(int.MaxValue));
+    private static void Reset() => Seed(GameLoop.Options.Seed ?? Guid.NewGuid().GetHashCode() & int.MaxValue);
 }

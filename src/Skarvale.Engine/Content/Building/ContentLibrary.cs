@@ -109,7 +109,7 @@ internal sealed class ContentLibrary
         (asset.Name, asset.Address) = (source.Name, source.Address);
         built[source] = asset;
         if (source.File is { } file)
-            Guard(source.Node.Site, source.Address, () => ((IFileAsset)asset).Read(file.Path));
+            Guard(source.Node.Site, source.Address, () => ((IFileAsset)asset).Read(file.Contents));
         reader.Populate(asset, Expander.ExpandValue(source.Node).Without("type"));
         Announce(asset, source.Node.Site);
         return asset;

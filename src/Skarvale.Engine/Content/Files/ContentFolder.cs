@@ -16,18 +16,22 @@ internal sealed class ContentFolder
 
     private readonly ConcurrentQueue<ContentFault> faults = [];
 
-    public ContentFolder(string root)
+    /// <param name="cacheFile">Where the parsed YAML is kept from one start to the next; without one, every file is parsed.</param>
+    public ContentFolder(string root, string? cacheFile = null)
     {
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
             throw new ContentException($"The content folder {Root} does not exist.");
 
         string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+        var cache = cacheFile is null ? null : ContentCache.Open(cacheFile, Root);
 
-        // YAML goes first, as it need not wait for the catalogue of types.
+        // YAML goes first, as it need not wait for the catalogue of types that says which other files are assets.
         ConcurrentDictionary<string, IEnumerable<ContentSource>> parsed = [];
-        Parallel.ForEach(files.Where(file => Path.GetExtension(file) == YamlExtension), file => parsed[file] = Read(file));
-        Sources = [.. files.SelectMany(file => parsed.GetValueOrDefault(file) ?? Read(file))];
+        Parallel.ForEach(files.Where(file => Path.GetExtension(file) == YamlExtension), file => parsed[file] = Read(file, cache));
+        Parallel.ForEach(files.Where(file => Path.GetExtension(file) != YamlExtension), file => parsed[file] = Read(file, cache));
+        Sources = [.. files.SelectMany(file => parsed[file])];
+        cache?.Save();
     }
 
     public string Root { get; }
@@ -35,30 +39,51 @@ internal sealed class ContentFolder
     public IEnumerable<ContentFault> Faults => faults;
 
     /// <summary>Parses a folder once in the life of the process, however often the engine starts.</summary>
-    public static ContentFolder Shared(string root) =>
-        Parsed.GetOrAdd(Path.GetFullPath(root), static path => new(() => new ContentFolder(path))).Value;
+    /// <param name="cacheFile">Used by the first call for a folder, which does the parsing.</param>
+    public static ContentFolder Shared(string root, string? cacheFile = null) =>
+        Parsed.GetOrAdd(Path.GetFullPath(root), path => new(() => new ContentFolder(path, cacheFile))).Value;
 
-    private IEnumerable<ContentSource> Read(string path)
+    private IEnumerable<ContentSource> Read(string path, ContentCache? cache)
     {
         string relative = Path.GetRelativePath(Root, path).Replace('\\', '/');
         string extension = Path.GetExtension(path);
         string address = relative[..^extension.Length];
-        string shown = $"{Path.GetFileName(Root)}/{relative}";
+        string shown = ContentCache.Shown(Root, relative);
         if (extension != YamlExtension)
         {
-            return FileKinds.Value.TryGetValue(extension, out var kind)
-                ? [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = (kind, path) }]
+            return FileKinds.Value.TryGetValue(extension, out var kind) && ReadFile(kind, path, shown) is { } file
+                ? [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = file }]
                 : [];
         }
 
         try
         {
-            return [.. Split(address, YamlReader.Read(File.ReadAllText(path), shown).Without("anchors"))];
+            var file = new FileInfo(path);
+            if (cache?.Find(relative, file) is not { } node)
+            {
+                node = YamlReader.Read(File.ReadAllText(path), shown).Without("anchors");
+                cache?.Keep(relative, file, node);
+            }
+
+            return [.. Split(address, node)];
         }
         catch (ContentException e)
         {
             faults.Enqueue(new ContentFault(e.Site ?? new(shown, 1), e.Message));
             return [];
+        }
+    }
+
+    private ContentFile? ReadFile(Type kind, string path, string shown)
+    {
+        try
+        {
+            return new ContentFile(kind, path, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            faults.Enqueue(new ContentFault(new(shown, 1), $"This file cannot be read: {e.Message}"));
+            return null;
         }
     }
 

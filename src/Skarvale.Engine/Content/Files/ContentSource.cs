@@ -13,5 +13,8 @@ internal sealed class ContentSource(string address, MapNode node)
     /// <summary>A further address that the source goes by.</summary>
     public string? Alias { get; init; }
 
-    public (Type Kind, string Path)? File { get; init; }
+    public ContentFile? File { get; init; }
 }
+
+/// <summary>A file that an asset class reads for itself, read ahead of the asset's building.</summary>
+internal sealed record ContentFile(Type Kind, string Path, byte[] Contents);

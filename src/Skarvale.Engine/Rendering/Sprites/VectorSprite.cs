@@ -40,11 +40,11 @@ public sealed class VectorSprite : Sprite, IFileAsset
             $"<image {size} xlink:href='data:image/{type};base64,{Convert.ToBase64String(picture)}'/></svg>");
     }
 
-    public void Read(string path)
+    public void Read(byte[] contents)
     {
         try
         {
-            Parse(File.ReadAllText(path));
+            Parse(Encoding.UTF8.GetString(contents).TrimStart('\uFEFF'));
         }
         catch (FormatException fault)
         {

@@ -1,0 +1,223 @@
+using System.Collections.Concurrent;
+
+namespace Skarvale.Engine;
+
+/// <summary>
+/// The parsed YAML of a content folder as it stood at the last start, so that the next start need not parse the files that have
+/// not changed since. A file counts as unchanged while its length and time of writing are the same. A cache that cannot be
+/// read, or that was made for another folder, is simply not used, and the next save replaces it.
+/// </summary>
+internal sealed class ContentCache
+{
+    private const int Magic = 0x43564B53;
+    private const int Version = 1;
+
+    private readonly string path;
+    private readonly string root;
+    private readonly Dictionary<string, Entry> stored;
+    private readonly ConcurrentDictionary<string, Entry> current = [];
+    private bool isChanged;
+
+    private ContentCache(string path, string root, Dictionary<string, Entry> stored) => (this.path, this.root, this.stored) = (path, root, stored);
+
+    private enum Tag : byte
+    {
+        Seen,
+        Plain,
+        Quoted,
+        List,
+        Map,
+    }
+
+    /// <param name="path">The cache file, which need not exist yet.</param>
+    /// <param name="root">The folder whose files it holds.</param>
+    public static ContentCache Open(string path, string root)
+    {
+        Dictionary<string, Entry> stored = [];
+        try
+        {
+            if (File.Exists(path))
+                stored = Read(File.ReadAllBytes(path), root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
+                                      or FormatException or ArgumentException or OverflowException)
+        {
+            stored = [];
+        }
+
+        return new ContentCache(path, root, stored);
+    }
+
+    /// <summary>The parsed file, if it has not changed since it was stored. Safe from any thread.</summary>
+    public MapNode? Find(string relative, FileInfo file)
+    {
+        if (!stored.TryGetValue(relative, out var entry) || entry.Length != file.Length || entry.Written != file.LastWriteTimeUtc.Ticks)
+            return null;
+
+        current[relative] = entry;
+        return entry.Node;
+    }
+
+    /// <summary>Notes a file that was parsed afresh. Safe from any thread.</summary>
+    public void Keep(string relative, FileInfo file, MapNode node)
+    {
+        current[relative] = new Entry(file.Length, file.LastWriteTimeUtc.Ticks, node);
+        isChanged = true;
+    }
+
+    /// <summary>Writes what this start found, unless it is what the cache holds already. A failure costs only the next start's time.</summary>
+    public void Save()
+    {
+        if (!isChanged && current.Count == stored.Count)
+            return;
+
+        string written = $"{path}.{Environment.ProcessId}.new";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var output = new BinaryWriter(File.Create(written)))
+                Write(output);
+            File.Move(written, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The content cache {path} could not be written: {e.Message}");
+            if (File.Exists(written))
+                File.Delete(written);
+        }
+    }
+
+    /// <summary>How files of this folder are shown in messages; every node of a file is sited in it.</summary>
+    public static string Shown(string root, string relative) => $"{Path.GetFileName(root)}/{relative}";
+
+    private static Dictionary<string, Entry> Read(byte[] bytes, string root)
+    {
+        using var input = new BinaryReader(new MemoryStream(bytes));
+        if (input.ReadInt32() != Magic || input.ReadInt32() != Version || input.ReadString() != root)
+            return [];
+
+        int count = Count(input);
+        Dictionary<string, Entry> entries = new(count);
+        for (int i = 0; i < count; i++)
+        {
+            string relative = input.ReadString();
+            var (length, written) = (input.ReadInt64(), input.ReadInt64());
+            var node = new NodeReader(input, Shown(root, relative)).Read() as MapNode ?? throw new InvalidDataException();
+            entries[relative] = new Entry(length, written, node);
+        }
+
+        return entries;
+    }
+
+    /// <summary>A count can never be more than the bytes that are left, so a damaged one is caught before anything is made for it.</summary>
+    private static int Count(BinaryReader input)
+    {
+        int count = input.Read7BitEncodedInt();
+        return count >= 0 && count <= input.BaseStream.Length - input.BaseStream.Position ? count : throw new InvalidDataException();
+    }
+
+    private void Write(BinaryWriter output)
+    {
+        output.Write(Magic);
+        output.Write(Version);
+        output.Write(root);
+        var entries = current.ToArray();
+        output.Write7BitEncodedInt(entries.Length);
+        foreach (var (relative, entry) in entries.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+        {
+            output.Write(relative);
+            output.Write(entry.Length);
+            output.Write(entry.Written);
+            new NodeWriter(output).Write(entry.Node);
+        }
+    }
+
+    private readonly record struct Entry(long Length, long Written, MapNode Node);
+
+    /// <summary>Writes a file's nodes depth first. A node that an alias shares is written once and then referred to by number.</summary>
+    private sealed class NodeWriter(BinaryWriter output)
+    {
+        private readonly Dictionary<ContentNode, int> seen = new(ReferenceEqualityComparer.Instance);
+
+        public void Write(ContentNode node)
+        {
+            if (seen.TryGetValue(node, out int number))
+            {
+                output.Write((byte)Tag.Seen);
+                output.Write7BitEncodedInt(number);
+                return;
+            }
+
+            seen[node] = seen.Count;
+            switch (node)
+            {
+                case ScalarNode scalar:
+                    output.Write((byte)(scalar.IsPlain ? Tag.Plain : Tag.Quoted));
+                    output.Write7BitEncodedInt(node.Site.Line);
+                    output.Write(scalar.Text);
+                    break;
+                case ListNode list:
+                    output.Write((byte)Tag.List);
+                    output.Write7BitEncodedInt(node.Site.Line);
+                    output.Write7BitEncodedInt(list.Items.Count);
+                    foreach (var item in list.Items)
+                        Write(item);
+                    break;
+                case MapNode map:
+                    output.Write((byte)Tag.Map);
+                    output.Write7BitEncodedInt(node.Site.Line);
+                    output.Write7BitEncodedInt(map.Entries.Count);
+                    foreach (var (key, value) in map.Entries)
+                    {
+                        output.Write(key);
+                        Write(value);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private sealed class NodeReader(BinaryReader input, string file)
+    {
+        private readonly List<ContentNode> seen = [];
+
+        public ContentNode Read()
+        {
+            var tag = (Tag)input.ReadByte();
+            if (tag == Tag.Seen)
+                return seen[input.Read7BitEncodedInt()] ?? throw new InvalidDataException();
+
+            // The number is taken before the children are read, as the writer gave it.
+            int number = seen.Count;
+            seen.Add(null!);
+            var site = new ContentSite(file, input.Read7BitEncodedInt());
+            ContentNode node = tag switch
+            {
+                Tag.Plain or Tag.Quoted => new ScalarNode(site, input.ReadString(), tag == Tag.Plain),
+                Tag.List => ReadList(site),
+                Tag.Map => ReadMap(site),
+                _ => throw new InvalidDataException(),
+            };
+            return seen[number] = node;
+        }
+
+        private ListNode ReadList(ContentSite site)
+        {
+            int count = Count(input);
+            var items = new ContentNode[count];
+            for (int i = 0; i < count; i++)
+                items[i] = Read();
+            return new ListNode(site, items);
+        }
+
+        private MapNode ReadMap(ContentSite site)
+        {
+            int count = Count(input);
+            OrderedDictionary<string, ContentNode> entries = new(count);
+            for (int i = 0; i < count; i++)
+                entries.Add(input.ReadString(), Read());
+            return new MapNode(site, entries);
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text;
+
+namespace Skarvale.Engine.Tests;
+
+public sealed class ContentCacheTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("skarvale-cache-");
+
+    private string Root => Path.Combine(folder.FullName, "content");
+    private string CacheFile => Path.Combine(folder.FullName, "content.cache");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public void UnchangedFilesComeFromTheCacheAsTheyWereParsed()
+    {
+        Write("kit/frame.yaml", """
+            base: &base { size: [1, 2], label: "quoted" }
+            entries:
+              small: { <<: *base, name: ~ }
+              large: { inherits: small, size: [3, 4] }
+            """);
+        Write("pets.yaml", "friend: dog\nshared: &tricks [sit, 'roll over']\nagain: *tricks\n");
+        Write("broken.yaml", "a: [unclosed\n");
+
+        var parsed = new ContentFolder(Root, CacheFile);
+        var cached = new ContentFolder(Root, CacheFile);
+
+        Assert.Equal(Describe(parsed), Describe(cached));
+        Assert.Single(cached.Faults);
+        var pets = Array.Find([.. cached.Sources], source => source.Address == "pets")!.Node;
+        Assert.Same(pets["shared"], pets["again"]);
+    }
+
+    [Fact]
+    public void AFileIsParsedAgainOnceItsLengthOrTimeChanges()
+    {
+        Write("pets.yaml", "friend: cat\n");
+        _ = new ContentFolder(Root, CacheFile);
+        var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
+
+        // The same length and time pass for unchanged, which shows that the cache was read.
+        Write("pets.yaml", "friend: dog\n", written);
+        Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile)));
+
+        Write("pets.yaml", "friend: dog\n", written.AddSeconds(1));
+        Assert.Equal("dog", FriendIn(new ContentFolder(Root, CacheFile)));
+        Write("pets.yaml", "friend: bird\n", written.AddSeconds(1));
+        Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile)));
+    }
+
+    [Fact]
+    public void ADamagedCacheIsIgnoredAndReplaced()
+    {
+        Write("pets.yaml", "friend: cat\nitems: [a, b, c]\n");
+        _ = new ContentFolder(Root, CacheFile);
+        byte[] whole = File.ReadAllBytes(CacheFile);
+        byte[][] damages =
+        [
+            [],
+            Encoding.UTF8.GetBytes("not a cache at all"),
+            whole[..(whole.Length / 2)],
+            [.. whole[..^8], .. Enumerable.Repeat((byte)0xFF, 8)],
+        ];
+
+        foreach (byte[] damaged in damages)
+        {
+            File.WriteAllBytes(CacheFile, damaged);
+            Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile)));
+            Assert.Equal(whole, File.ReadAllBytes(CacheFile));
+        }
+    }
+
+    private static string FriendIn(ContentFolder parsed) => parsed.Sources.Single().Node.TextOf("friend")!;
+
+    private static string Describe(ContentFolder parsed) =>
+        string.Join('\n', parsed.Sources.Select(source => $"{source.Address} {Describe(source.Node)}"));
+
+    private static string Describe(ContentNode node) => node switch
+    {
+        ScalarNode scalar => $"{scalar.Site}:{(scalar.IsPlain ? scalar.Text : $"'{scalar.Text}'")}",
+        ListNode list => $"{list.Site}[{string.Join(", ", list.Items.Select(Describe))}]",
+        MapNode map => $"{map.Site}{{{string.Join(", ", map.Entries.Select(entry => $"{entry.Key}: {Describe(entry.Value)}"))}}}",
+        _ => throw new ArgumentException(node.GetType().Name),
+    };
+
+    private void Write(string relative, string text, DateTime? written = null)
+    {
+        string path = Path.Combine(Root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        File.SetLastWriteTimeUtc(path, written ?? File.GetLastWriteTimeUtc(path));
+    }
+}

@@ -92,6 +92,7 @@ internal static class Launcher
             for (int frame = 0; frame < FramesUntilLogin; frame++)
                 GameLoop.Step(0);
             var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
+            Scenery.PrepareAhead(home);
 
             // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
             GameLoop.Step(0);

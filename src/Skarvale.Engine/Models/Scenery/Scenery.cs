@@ -58,10 +58,22 @@ public sealed class Scenery : Renderer, IContentCheck
             report.Fault($"The map has the letter '{letter}', which the legend lacks.");
     }
 
+    private IEnumerable<ModelShape> UsedShapes => place.Concat(legend.Values)
+        .SelectMany(placement => placement.Props).SelectMany(name => props.GetValueOrDefault(name, [])).Concat(shapes);
+
+    /// <summary>Works out the surfaces of the sceneries in a scene that is built but not yet in, on other cores, while it waits.</summary>
+    public static void PrepareAhead(IEnumerable<SceneObject> roots)
+    {
+        foreach (SceneObject root in roots)
+        {
+            foreach (Scenery scenery in root.GetAllInChildren<Scenery>(includeInactive: true))
+                Task.Run(() => ModelShape.Prepare(scenery.UsedShapes));
+        }
+    }
+
     protected override void OnCreated()
     {
-        var used = place.Concat(legend.Values).SelectMany(placement => placement.Props);
-        ModelShape.Prepare(used.SelectMany(name => props.GetValueOrDefault(name, [])).Concat(shapes));
+        ModelShape.Prepare(UsedShapes);
         foreach ((ModelShape shape, Matrix4x4 matrix, _) in Pieces().Where(piece => piece.IsSolid))
             AddSolid(shape, matrix);
 

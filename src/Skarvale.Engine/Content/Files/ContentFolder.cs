@@ -26,12 +26,14 @@ internal sealed class ContentFolder
         string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
         var cache = cacheFile is null ? null : ContentCache.Open(cacheFile, Root);
 
-        // YAML goes first, as it need not wait for the catalogue of types that says which other files are assets.
+        // YAML goes first, as it need not wait for the catalogue of types.
         ConcurrentDictionary<string, IEnumerable<ContentSource>> parsed = [];
         Parallel.ForEach(files.Where(file => Path.GetExtension(file) == YamlExtension), file => parsed[file] = Read(file, cache));
-        Parallel.ForEach(files.Where(file => Path.GetExtension(file) != YamlExtension), file => parsed[file] = Read(file, cache));
-        Sources = [.. files.SelectMany(file => parsed[file])];
+        Sources = [.. files.SelectMany(file => parsed.GetValueOrDefault(file) ?? Read(file, cache))];
         cache?.Save();
+
+        ContentFile[] others = [.. Sources.Select(source => source.File).OfType<ContentFile>()];
+        Task.Run(() => Array.ForEach(others, file => file.ReadAhead()));
     }
 
     public string Root { get; }
@@ -51,8 +53,8 @@ internal sealed class ContentFolder
         string shown = ContentCache.Shown(Root, relative);
         if (extension != YamlExtension)
         {
-            return FileKinds.Value.TryGetValue(extension, out var kind) && ReadFile(kind, path, shown) is { } file
-                ? [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = file }]
+            return FileKinds.Value.TryGetValue(extension, out var kind)
+                ? [new ContentSource(address, new MapNode(new(shown, 1), [])) { File = new ContentFile(kind, path) }]
                 : [];
         }
 
@@ -71,19 +73,6 @@ internal sealed class ContentFolder
         {
             faults.Enqueue(new ContentFault(e.Site ?? new(shown, 1), e.Message));
             return [];
-        }
-    }
-
-    private ContentFile? ReadFile(Type kind, string path, string shown)
-    {
-        try
-        {
-            return new ContentFile(kind, path, File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            faults.Enqueue(new ContentFault(new(shown, 1), $"This file cannot be read: {e.Message}"));
-            return null;
         }
     }
 

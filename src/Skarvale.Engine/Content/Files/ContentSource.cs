@@ -16,5 +16,26 @@ internal sealed class ContentSource(string address, MapNode node)
     public ContentFile? File { get; init; }
 }
 
-/// <summary>A file that an asset class reads for itself, read ahead of the asset's building.</summary>
-internal sealed record ContentFile(Type Kind, string Path, byte[] Contents);
+/// <summary>A file that an asset class reads for itself. It is read on another thread ahead of its asset, or else when it is wanted.</summary>
+internal sealed class ContentFile(Type kind, string path)
+{
+    private readonly Lazy<byte[]> contents = new(() => System.IO.File.ReadAllBytes(path));
+
+    public Type Kind => kind;
+    public string Path => path;
+
+    /// <summary>Throws what reading the file threw.</summary>
+    public byte[] Contents => contents.Value;
+
+    public void ReadAhead()
+    {
+        try
+        {
+            _ = contents.Value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Building the asset meets the same fault, and reports it.
+        }
+    }
+}

@@ -1,3 +1,6 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace Skarvale.Game.Tests;
 
 public sealed class UtilityTests
@@ -48,5 +51,26 @@ public sealed class UtilityTests
         AnalyticsManager.Instance.HandleBonus([Json.Parse($$"""{"cat": {{(int)PropertyType.SKILL}}, "gid": 7, "num": 4}""")], details);
 
         Assert.Equal((7, 4), (details[0]["SkillID"], details[0]["heroID"]));
+    }
+
+    [Fact]
+    public void AnalyticsAreWrittenAsTheSerializerWritesTheirEvents()
+    {
+        using var engine = TestEngine.Start();
+        AnalyticsManager.Instance.Init();
+        AnalyticsManager.Instance.Login("玩家\"1");
+
+        string[] lines = File.ReadAllLines(Path.Combine(App.DataFolder, "analytics.jsonl"));
+        var relaxed = new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        Assert.All(lines, line => Assert.Equal(JsonSerializer.Serialize(JsonDocument.Parse(line), relaxed), line));
+
+        string written = lines.Single(line => line.Contains("\"login\""));
+        var login = JsonDocument.Parse(written).RootElement;
+        var properties = login.GetProperty("properties");
+        Assert.Equal(("track", "玩家\"1", false), (login.GetProperty("type").GetString(), login.GetProperty("account").GetString(),
+            properties.GetProperty("is_first").GetBoolean()));
+        Assert.Equal(JsonSerializer.Serialize(Clock.Now), login.GetProperty("time").GetRawText());
+        Assert.Equal(JsonSerializer.Serialize(Clock.UtcNow), properties.GetProperty("KEY_UTCTime").GetRawText());
+        Assert.Contains("玩家\\\"1", written);
     }
 }

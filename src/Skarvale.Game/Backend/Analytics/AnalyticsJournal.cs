@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -62,12 +64,67 @@ internal sealed class AnalyticsJournal(string path, DynamicProp profile)
         {
             if (new FileInfo(path) is { Exists: true, Length: > MaxBytes })
                 File.Move(path, path + ".old", overwrite: true);
-            File.AppendAllText(
-                path, JsonSerializer.Serialize(new { type, name, time = Clock.Now, account = Account, properties }, Format) + "\n");
+            File.AppendAllText(path, Line(type, name, properties) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"An analytics event was not written: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The event as the serializer writes it. Plain values are written here, as the serializer's first use costs the start more
+    /// than a frame; anything else is left to it.
+    /// </summary>
+    private string Line(string type, string name, Dictionary<string, object> properties)
+    {
+        var line = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(line, new JsonWriterOptions { Encoder = Format.Encoder }))
+        {
+            json.WriteStartObject();
+            json.WriteString(nameof(type), type);
+            json.WriteString(nameof(name), name);
+            json.WriteString("time", Clock.Now);
+            json.WriteString("account", Account);
+            json.WriteStartObject(nameof(properties));
+            foreach (var (key, value) in properties)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(line.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case int number:
+                json.WriteNumberValue(number);
+                break;
+            case long number:
+                json.WriteNumberValue(number);
+                break;
+            case DateTimeOffset moment:
+                json.WriteStringValue(moment);
+                break;
+            default:
+                JsonSerializer.Serialize(json, value, value.GetType(), Format);
+                break;
         }
     }
 }

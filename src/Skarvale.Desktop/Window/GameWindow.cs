@@ -6,6 +6,9 @@ namespace Skarvale.Desktop;
 /// <summary>The game's portrait window: the scene with the interface over it, letterboxed to whatever size it is given.</summary>
 public sealed partial class GameWindow : IDisposable
 {
+    /// <summary>As large as a portrait's picture: after a tiny rehearsal, a software driver still took 70 ms over the first mipmaps of one.</summary>
+    private const int RehearsalSide = 512;
+
     private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
 
     private readonly SceneRenderer scene = new();
@@ -90,7 +93,7 @@ public sealed partial class GameWindow : IDisposable
     /// </summary>
     public void Rehearse()
     {
-        var size = new Vector2(6);
+        var size = new Vector2(RehearsalSide);
         var (target, plain) = (Textures.Target(size), Textures.Target(size));
         Raylib.BeginTextureMode(target);
         scene.Rehearse(plain.Texture);

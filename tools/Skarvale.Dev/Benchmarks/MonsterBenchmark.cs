@@ -8,7 +8,8 @@ namespace Skarvale.Dev;
 internal sealed class MonsterBenchmark : GameJourney
 {
     private const float Spacing = 4;
-    private const int Rounds = 3;
+    /// <summary>Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several.</summary>
+    private const int Rounds = 5;
     private const int FramesMeasured = 500;
 
     private static readonly string[] Kinds = ["slime", "bat", "boar", "mushroom", "skeleton"];
@@ -29,7 +30,8 @@ internal sealed class MonsterBenchmark : GameJourney
     {
         OpenLobby();
 
-        // The first round only warms up.
+        // The first rounds only warm up: the first measured one was still slower throughout.
+        FrameCostWith(monsters: 100);
         FrameCostWith(monsters: 400);
         for (int round = 0; round < Rounds; round++)
             rounds.Add((FrameCostWith(monsters: 100), FrameCostWith(monsters: 400)));

@@ -11,7 +11,12 @@ internal sealed class RenderedPictures : IDisposable
     private readonly GpuCache<Sprite, RenderTexture2D> targets;
     private readonly Queue<Sprite> blank = [];
 
-    public RenderedPictures(SceneRenderer scene) => (this.scene, targets) = (scene, new(Allocate, Raylib.UnloadRenderTexture));
+    /// <remarks>
+    /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
+    /// however much later, need not draw it afresh. A stage follows its camera, and goes when it has not been drawn for a while.
+    /// </remarks>
+    public RenderedPictures(SceneRenderer scene) =>
+        (this.scene, targets) = (scene, new(Allocate, Raylib.UnloadRenderTexture, lasts: static sprite => sprite is Portrait));
 
     public Texture2D Of(Sprite sprite) => targets[sprite].Texture;
 

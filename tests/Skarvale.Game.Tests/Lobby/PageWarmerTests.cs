@@ -3,7 +3,7 @@ namespace Skarvale.Game.Tests;
 public sealed class PageWarmerTests : OpenLobby
 {
     [Fact]
-    public void WarmsOnlyOnceTheLobbyRestsAndKeepsThePortraitsShownNowAndThen()
+    public void WarmsOnlyOnceTheLobbyRestsAndPutsThePortraitsAwayOnceDrawn()
     {
         var warmer = Find<PageWarmer>();
         var pictures = warmer.holder;
@@ -24,8 +24,7 @@ public sealed class PageWarmerTests : OpenLobby
 
         Engine.Step(2);
         Assert.False(pictures.SceneObject.IsActiveSelf);
-        Engine.RunUntil(() => pictures.SceneObject.IsActiveSelf, seconds: warmer.refresh + 1);
-        Engine.Step();
+        Engine.Run(30);
         Assert.False(pictures.SceneObject.IsActiveSelf);
     }
 }

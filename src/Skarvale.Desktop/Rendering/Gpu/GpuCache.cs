@@ -1,7 +1,8 @@
 namespace Skarvale.Desktop;
 
 /// <summary>What has been put on the graphics card for each thing, given back once that has not been drawn for a while.</summary>
-internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TValue> unload) : IDisposable
+/// <param name="lasts">What is kept however long it goes undrawn, until its owner goes.</param>
+internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TValue> unload, Func<TKey, bool>? lasts = null) : IDisposable
     where TKey : class
 {
     private const int FramesKept = 1800;
@@ -24,7 +25,8 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TVa
         frame++;
         foreach ((TKey key, (TValue value, int lastUse)) in entries)
         {
-            if ((frame - lastUse > FramesKept || key is Component { IsDestroyed: true }) && entries.Remove(key))
+            bool isStale = frame - lastUse > FramesKept && lasts?.Invoke(key) != true;
+            if ((isStale || key is Component { IsDestroyed: true }) && entries.Remove(key))
                 unload(value);
         }
     }

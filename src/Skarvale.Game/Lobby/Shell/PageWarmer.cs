@@ -2,8 +2,8 @@ namespace Skarvale;
 
 /// <summary>
 /// Loads the lobby's popups and draws the portraits that its pages show while the player rests, so that no page pays for
-/// them when it first opens. The portraits stand under everything else at one pixel and next to no alpha, and they are
-/// shown again now and then, so that the renderer keeps them.
+/// them when it first opens. The portraits stand under everything else at one pixel and next to no alpha until each has
+/// been drawn once; the renderer keeps a portrait from then on.
 /// </summary>
 public sealed class PageWarmer : LobbyComponent
 {
@@ -24,14 +24,12 @@ public sealed class PageWarmer : LobbyComponent
     /// <summary>Seconds between two pieces, so that each costs one frame.</summary>
     public float spacing = 0.25f;
 
-    /// <summary>Seconds between two showings of the drawn portraits, well within the time a renderer keeps a picture unshown.</summary>
-    public float refresh = 10;
-
     private readonly Queue<string> popupQueue = [];
     private readonly Queue<string> portraitQueue = [];
+    private readonly List<Image> images = [];
     private float quietSince;
     private float nextPiece;
-    private float nextShowing;
+    private bool isDrawn;
 
     public bool IsDone => popupQueue.Count == 0 && portraitQueue.Count == 0;
 
@@ -54,10 +52,7 @@ public sealed class PageWarmer : LobbyComponent
 
         if (IsDone)
         {
-            // Shown for one frame now and then, which is enough for the renderer to keep them.
-            holder.SceneObject.SetActive(now >= nextShowing);
-            if (now >= nextShowing)
-                nextShowing = now + refresh;
+            HideOnceDrawn();
             return;
         }
 
@@ -65,12 +60,22 @@ public sealed class PageWarmer : LobbyComponent
             return;
 
         nextPiece = now + spacing;
-        nextShowing = now + refresh;
         holder.SceneObject.SetActive(true);
         if (popupQueue.TryDequeue(out string? popup))
             Content.LoadAsync<SceneObject>(popup).Forget();
         else if (portraitQueue.TryDequeue(out string? portrait))
             Util.LoadIcon(portrait, NewImage(portrait));
+    }
+
+    /// <summary>Once every picture has come, the frame that sees it draws them all, and the next one takes them away.</summary>
+    private void HideOnceDrawn()
+    {
+        if (!holder.SceneObject.IsActiveSelf || !images.TrueForAll(static image => image.Sprite is not null))
+            return;
+
+        if (isDrawn)
+            holder.SceneObject.SetActive(false);
+        isDrawn = true;
     }
 
     /// <summary>The player's own face first, then the hero list's cards and the heroes' faces, which tasks and rankings show.</summary>
@@ -104,6 +109,7 @@ public sealed class PageWarmer : LobbyComponent
         var image = element.Add<Image>();
         image.IsHitTarget = false;
         image.Color = Color.White.WithAlpha(1 / 255f);
+        images.Add(image);
         return image;
     }
 }

@@ -33,7 +33,8 @@ internal sealed class ContentFolder
         cache?.Save();
 
         ContentFile[] others = [.. Sources.Select(source => source.File).OfType<ContentFile>()];
-        Task.Run(() => Array.ForEach(others, file => file.ReadAhead()));
+        if (others.Length > 0)
+            Task.Run(() => Array.ForEach(others, file => file.ReadAhead()));
     }
 
     public string Root { get; }

@@ -48,7 +48,7 @@ internal static class PreviewCommand
         foreach (string address in addresses)
             Content.CheckAll(address);
 
-        AnimationClip[] clips = [.. line.GetValue(Clips)!.SelectMany(Subjects.At).Select(Content.Load<AnimationClip>)];
+        AnimationClip[] clips = [.. line.GetValue(Clips)!.SelectMany(Subjects.Of<AnimationClip>).Select(Content.Load<AnimationClip>)];
         var options = new PreviewOptions(
             line.GetValue(Views)!, clips, line.GetValue(Times)!, line.GetValue(At)!,
             line.GetValue(Speed), line.GetValue(Zoom), line.GetValue(Size), IsOneOfMany: addresses.Length > 4);

@@ -67,7 +67,7 @@ public sealed class BossTests : WildsTest
     }
 
     [Fact]
-    public void TheHealthPanelIsBoundOnceItExistsAndShownInTheBossArea()
+    public void TheHealthPanelIsBoundOnceItExistsAndShownInTheBossAreaInPlaceOfTheBossesOwn()
     {
         var boss = Summon(8);
         Game.Run(1);
@@ -75,13 +75,21 @@ public sealed class BossTests : WildsTest
         GiveHud();
         Controller.PlayerCharacterEntity = Hero;
         var panel = ((UISceneGameplay)Controller.CacheUISceneGameplay!).uiTargetCharacter!;
+        boss.InstantiateUI(Content.Load<UICharacterEntity>("ui/battle/label-monster"));
+        var own = boss.UICharacterEntity!.SceneObject;
         Game.Run(1);
         Assert.False(panel.IsVisible());
+        Assert.True(own.IsActiveSelf);
 
         BattleManager.Instance.inBossArea = true;
         Game.Run(1);
         Assert.True(panel.IsVisible());
         Assert.Same(boss, panel.Data);
+        Assert.False(own.IsActiveSelf);
+
+        BattleManager.Instance.inBossArea = false;
+        Game.Run(1);
+        Assert.True(own.IsActiveSelf);
     }
 
     [Theory]

@@ -50,6 +50,22 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void ACacheMadeByAnotherBuildIsNotUsed()
+    {
+        Write("pets.yaml", "friend: cat\n");
+        _ = new ContentFolder(Root, CacheFile);
+        var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
+        Write("pets.yaml", "friend: dog\n", written);
+
+        // The build follows the magic number, the version and its own length: one of its digits is changed.
+        byte[] cache = File.ReadAllBytes(CacheFile);
+        cache[9] = (byte)(cache[9] == '0' ? '1' : '0');
+        File.WriteAllBytes(CacheFile, cache);
+
+        Assert.Equal("dog", FriendIn(new ContentFolder(Root, CacheFile)));
+    }
+
+    [Fact]
     public void ADamagedCacheIsIgnoredAndReplaced()
     {
         Write("pets.yaml", "friend: cat\nitems: [a, b, c]\n");

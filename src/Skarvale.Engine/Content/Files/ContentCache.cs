@@ -5,12 +5,16 @@ namespace Skarvale.Engine;
 /// <summary>
 /// The parsed YAML of a content folder as it stood at the last start, so that the next start need not parse the files that have
 /// not changed since. A file counts as unchanged while its length and time of writing are the same. A cache that cannot be
-/// read, or that was made for another folder, is simply not used, and the next save replaces it.
+/// read, or that was made for another folder or by another build, is simply not used, and the next save replaces it.
 /// </summary>
 internal sealed class ContentCache
 {
     private const int Magic = 0x43564B53;
     private const int Version = 1;
+
+    /// <summary>The builds of the engine and of its YAML parser, which survive no update: a new one may read the same file otherwise.</summary>
+    private static readonly string Build =
+        $"{typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId}/{typeof(YamlDotNet.Core.Parser).Assembly.ManifestModule.ModuleVersionId}";
 
     private readonly string path;
     private readonly string root;
@@ -93,7 +97,7 @@ internal sealed class ContentCache
     private static Dictionary<string, Entry> Read(byte[] bytes, string root)
     {
         using var input = new BinaryReader(new MemoryStream(bytes));
-        if (input.ReadInt32() != Magic || input.ReadInt32() != Version || input.ReadString() != root)
+        if (input.ReadInt32() != Magic || input.ReadInt32() != Version || input.ReadString() != Build || input.ReadString() != root)
             return [];
 
         int count = Count(input);
@@ -120,6 +124,7 @@ internal sealed class ContentCache
     {
         output.Write(Magic);
         output.Write(Version);
+        output.Write(Build);
         output.Write(root);
         var entries = current.ToArray();
         output.Write7BitEncodedInt(entries.Length);

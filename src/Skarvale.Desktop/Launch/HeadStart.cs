@@ -20,11 +20,20 @@ internal static class HeadStart
         Run(() => _ = EffectPainter.Pictures);
     }
 
-    /// <summary>Ends the hold, unless the collection that the game makes once its data has loaded has ended it already.</summary>
+    /// <summary>
+    /// Ends the hold, unless a collection has ended it already: the game's own once its data has loaded, or one forced by the
+    /// other threads allocating past it.
+    /// </summary>
     public static void ReleaseCollections()
     {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        try
+        {
             GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // Nothing was held any more. Asking first could not tell, as the other threads may end the hold in between.
+        }
     }
 
     /// <summary>

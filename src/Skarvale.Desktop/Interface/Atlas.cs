@@ -28,10 +28,11 @@ internal sealed class Atlas : IDisposable
     public bool IsCrowded => pages.Count > ComfortablePages;
 
     /// <summary>Adds a premultiplied picture that <paramref name="paint"/> draws from the top-left corner, on another thread.</summary>
-    public Region Add(int width, int height, Action<SKCanvas> paint)
+    /// <param name="painted">Shown the finished picture on that thread, before it is framed for the page.</param>
+    public Region Add(int width, int height, Action<SKCanvas> paint, Action<SKBitmap>? painted = null)
     {
         var (page, x, y) = Reserve(width + 2 * Margin, height + 2 * Margin);
-        painting.Add((page, x, y, Task.Run(() => Paint(width, height, paint))));
+        painting.Add((page, x, y, Task.Run(() => Paint(width, height, paint, painted))));
         var corner = new Vector2(x + Margin, y + Margin);
         return new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
     }
@@ -57,7 +58,7 @@ internal sealed class Atlas : IDisposable
 
     public void Dispose() => Clear();
 
-    private static SKBitmap Paint(int width, int height, Action<SKCanvas> paint)
+    private static SKBitmap Paint(int width, int height, Action<SKCanvas> paint, Action<SKBitmap>? painted)
     {
         using var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(picture))
@@ -65,6 +66,8 @@ internal sealed class Atlas : IDisposable
             canvas.Clear();
             paint(canvas);
         }
+
+        painted?.Invoke(picture);
 
         // The margin repeats the edge, so that filtering never picks up a neighbour or fades a seam.
         var padded = new SKBitmap(width + 2 * Margin, height + 2 * Margin, SKColorType.Rgba8888, SKAlphaType.Premul);

@@ -58,11 +58,7 @@ internal sealed class CanvasBatch : IDisposable
     public CanvasBatch()
     {
         mvp = Raylib.GetShaderLocation(shader, "mvp");
-        ReadOnlySpan<int> pattern = [0, 1, 2, 0, 2, 3];
-        var indices = new ushort[MostQuads * 6];
-        for (int i = 0; i < indices.Length; i++)
-            indices[i] = (ushort)(i / 6 * 4 + pattern[i % 6]);
-        buffer = GpuBuffer.Of<QuadCorner>(new QuadCorner[MostQuads * 4], indices, isDynamic: true, 3, 2, 4);
+        buffer = QuadCorner.Buffer(MostQuads);
     }
 
     /// <summary>Pixels in one screen unit.</summary>

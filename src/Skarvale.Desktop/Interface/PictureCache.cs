@@ -52,34 +52,17 @@ internal sealed class PictureCache : IDisposable
 
     private Region Rasterise(VectorSprite sprite, Vector2 size)
     {
+        var (width, height) = ((int)size.X, (int)size.Y);
         if (size.X * size.Y < Hollow.SmallestArea)
-            return atlas.Add((int)size.X, (int)size.Y, canvas => SvgRaster.Draw(sprite, canvas, size));
+            return atlas.Add(width, height, Draw);
 
-        // A large picture is painted apart first, so that its clear middle can be found on the painting thread.
+        // The clear middle of a large picture is found on the painting thread, from the picture as it was painted.
         var found = new TaskCompletionSource<Hollow?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Region region = atlas.Add((int)size.X, (int)size.Y, canvas =>
-        {
-            try
-            {
-                using var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-                using (var own = new SKCanvas(picture))
-                {
-                    own.Clear();
-                    SvgRaster.Draw(sprite, own, size);
-                }
-
-                found.SetResult(Hollow.Of(picture));
-                using SKImage copy = SKImage.FromBitmap(picture);
-                canvas.DrawImage(copy, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
-            }
-            catch (Exception fault)
-            {
-                found.TrySetException(fault);
-                throw;
-            }
-        });
+        Region region = atlas.Add(width, height, Draw, picture => found.SetResult(Hollow.Of(picture)));
         hollows[region] = found.Task;
         return region;
+
+        void Draw(SKCanvas canvas) => SvgRaster.Draw(sprite, canvas, size);
     }
 
     private GlyphPicture Rasterise(GlyphKey key)

@@ -6,6 +6,16 @@ namespace Skarvale.Desktop;
 /// <summary>A corner of a textured quad. Its colour is premultiplied, so an alpha of zero adds light.</summary>
 internal readonly record struct QuadCorner(Vector3 Position, Vector2 Uv, Vector4 Tint)
 {
+    /// <summary>Room for this many quads of four corners each, drawn as two triangles apiece, whose corners are written each frame.</summary>
+    public static GpuBuffer Buffer(int quads)
+    {
+        ReadOnlySpan<int> pattern = [0, 1, 2, 0, 2, 3];
+        var indices = new ushort[quads * 6];
+        for (int i = 0; i < indices.Length; i++)
+            indices[i] = (ushort)(i / 6 * 4 + pattern[i % 6]);
+        return GpuBuffer.Of<QuadCorner>(new QuadCorner[quads * 4], indices, isDynamic: true, 3, 2, 4);
+    }
+
     public static Vector4 TintOf(Color color, bool isAdditive = false) =>
         new Vector4(color.R, color.G, color.B, isAdditive ? 0 : 1) * color.A;
 }
@@ -23,12 +33,7 @@ internal sealed class QuadBatch : IDisposable
     private uint texture;
     private int count;
 
-    public QuadBatch()
-    {
-        int[] pattern = [0, 1, 2, 0, 2, 3];
-        ushort[] indices = [.. Enumerable.Range(0, MostQuads * 6).Select(i => (ushort)(i / 6 * 4 + pattern[i % 6]))];
-        buffer = GpuBuffer.Of<QuadCorner>(corners, indices, isDynamic: true, 3, 2, 4);
-    }
+    public QuadBatch() => buffer = QuadCorner.Buffer(MostQuads);
 
     public void Project(in Matrix4x4 matrix)
     {

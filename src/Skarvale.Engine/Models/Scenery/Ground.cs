@@ -29,11 +29,10 @@ public sealed class Ground : Renderer, IContentCheck
 
     private IEnumerable<GroundMark> Marks => marks.Values.SelectMany(list => list ?? []);
 
-    /// <summary>The first row of the picture is the southern edge.</summary>
-    public SKBitmap Paint(IEnumerable<Mesh> shadowCasters, Sunlight light) =>
-        Paint(shadowCasters, light, Transform.Position, Transform.Rotation);
-
-    /// <summary>Reads nothing of the scene but what it is given, so it may run on another thread while the scene goes on.</summary>
+    /// <summary>
+    /// The first row of the picture is the southern edge. It reads nothing of the scene but what it is given, so it may run on
+    /// another thread while the scene goes on.
+    /// </summary>
     /// <param name="position">Where the ground lies in the world.</param>
     /// <param name="rotation">How it is turned in the world.</param>
     public SKBitmap Paint(IEnumerable<Mesh> shadowCasters, Sunlight light, Vector3 position, Quaternion rotation)

@@ -9,11 +9,14 @@ public static partial class Util
     private static readonly ConditionalWeakTable<Image, IconRequest> IconRequests = [];
 
     /// <param name="picture">0 for the tall portrait of the hero list, 1 for the face shown everywhere else.</param>
-    public static void GetHeroHead(int id, Image image, int picture = 1) => LoadIcon($"Face_{id}[{picture}]", image);
+    public static void GetHeroHead(int id, Image image, int picture = 1) => LoadIcon(HeroHeadAddress(id, picture), image);
+
+    /// <param name="picture">As for <see cref="GetHeroHead"/>.</param>
+    public static string HeroHeadAddress(int id, int picture = 1) => $"Face_{id}[{picture}]";
 
     public static void GetPlayerHead(int avatar, Image image) => LoadIcon(PlayerHeadAddress(avatar), image);
 
-    public static string PlayerHeadAddress(int avatar) => avatar > LastHeroId ? $"Head_{avatar}" : $"Face_{avatar}[1]";
+    public static string PlayerHeadAddress(int avatar) => avatar > LastHeroId ? $"Head_{avatar}" : HeroHeadAddress(avatar);
 
     public static void GetChestIcon(int chestId, Image image) => LoadIcon($"Box_{Tables.GetChestById(chestId)?.pic}", image);
 

@@ -52,12 +52,8 @@ public sealed class CharacterModelShow : LobbyComponent
 
     public void ResetHero() => ShowHero();
 
-    public void ShowMyHero()
-    {
-        if (Player.currHero?.GetShowID() is int look)
-            BuildLook(look);
-        ShowHero();
-    }
+    /// <summary>The player's own hero, whose look <see cref="ShowHero(int, int)"/> builds when it is not built yet.</summary>
+    public void ShowMyHero() => ShowHero();
 
     public void StartBattle() => BattleSearch.Singleton!.Show();
 

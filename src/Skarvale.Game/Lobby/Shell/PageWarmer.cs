@@ -67,10 +67,13 @@ public sealed class PageWarmer : LobbyComponent
             Util.LoadIcon(portrait, NewImage(portrait));
     }
 
-    /// <summary>Once every picture has come, the frame that sees it draws them all, and the next one takes them away.</summary>
+    /// <summary>
+    /// Once every picture has come, the frame that sees it draws them all, and the next one takes them away. An icon switches
+    /// its image back on when its load ends, with a picture or without one, so an unknown address does not hold the rest up.
+    /// </summary>
     private void HideOnceDrawn()
     {
-        if (!holder.SceneObject.IsActiveSelf || !images.TrueForAll(static image => image.Sprite is not null))
+        if (!holder.SceneObject.IsActiveSelf || !images.TrueForAll(static image => image.IsEnabled))
             return;
 
         if (isDrawn)
@@ -83,21 +86,13 @@ public sealed class PageWarmer : LobbyComponent
     {
         var addresses = new List<string> { Util.PlayerHeadAddress(Player.avatar) };
         if (Player.currHero is { } current)
-            addresses.Add($"Face_{current.id}[1]");
+            addresses.Add(Util.HeroHeadAddress(current.id));
         foreach (HeroInfo hero in Tables.heroInfo)
-            addresses.Add($"Face_{hero.Id}[0]");
+            addresses.Add(Util.HeroHeadAddress(hero.Id, picture: 0));
         foreach (HeroInfo hero in Tables.heroInfo)
-            addresses.Add($"Face_{hero.Id}[1]");
+            addresses.Add(Util.HeroHeadAddress(hero.Id));
         addresses.AddRange(portraits);
-
-        var unique = new List<string>();
-        foreach (string address in addresses)
-        {
-            if (!unique.Contains(address))
-                unique.Add(address);
-        }
-
-        return unique;
+        return [.. addresses.Distinct()];
     }
 
     private Image NewImage(string address)

@@ -59,7 +59,7 @@ public sealed class DialogTests : SkirmishTest
     }
 
     [Fact]
-    public void ADoubleTapLoadsTheSceneOnceBehindTheLoadingScreen()
+    public void ADoubleTapLoadsTheSceneOnceBehindTheLoadingScreenForAQuarterSecond()
     {
         var screen = UISceneLoading.Singleton!;
         Game.Write("scenes/elsewhere", "children: [{ name: Marker }]");
@@ -68,8 +68,12 @@ public sealed class DialogTests : SkirmishTest
         Assert.Same(load, screen.LoadScene("elsewhere"));
         Assert.True(screen.rootObject!.IsActiveSelf);
 
-        Game.RunUntil(() => load.IsDone);
-        Assert.Equal(("elsewhere", false), (Scenes.ActiveName, screen.rootObject.IsActiveSelf));
+        // A quarter second of real time after the frame that brings the scene in, however long that frame was.
+        Game.RunUntil(() => Scenes.ActiveName == "elsewhere");
+        Game.Step(1, deltaTime: 0.2f);
+        Assert.True(screen.rootObject.IsActiveSelf);
+        Game.Step(1, deltaTime: 0.06f);
+        Assert.Equal((true, false), (load.IsDone, screen.rootObject.IsActiveSelf));
     }
 
     [Fact]

@@ -10,10 +10,13 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
     public TextWrapper? uiTextProgress;
     public Image? imageGage;
 
+    private int openings;
+
     protected override void OnKept() => rootObject?.SetActive(false);
 
     protected void Open()
     {
+        openings++;
         rootObject?.SetActive(true);
         ShowProgress(0);
     }
@@ -24,10 +27,13 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
         imageGage?.FillAmount = progress;
     }
 
+    /// <summary>Hides the panel a moment after the progress is full, unless it has been opened again meanwhile.</summary>
     protected IEnumerator<Wait> Close()
     {
+        int opening = openings;
         ShowProgress(1);
         yield return Wait.RealSeconds(SecondsShownWhenDone);
-        rootObject?.SetActive(false);
+        if (openings == opening)
+            rootObject?.SetActive(false);
     }
 }

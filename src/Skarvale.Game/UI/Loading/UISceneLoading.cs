@@ -27,7 +27,7 @@ public class UISceneLoading : LoadingScreen<UISceneLoading>
             yield return Wait.Frame;
         }
 
-        yield return Wait.Frame;
+        // The last wait counts from the frame that brought the scene in, so the new scene's first frames fall within it.
         yield return Wait.For(Close());
     }
 }

@@ -60,17 +60,12 @@ public sealed partial class GameWindow : IDisposable
         long last = Stopwatch.GetTimestamp();
         while (!IsClosing)
         {
-            string sceneName = Scenes.ActiveName;
             KeepPace();
             ReadInput();
             Step();
 
             // A scene that is built already need not wait for another frame to be shown.
             if (Scenes.IsNextReady)
-                Step();
-
-            // A new scene is slow to draw the first time. One more step lets that fall within the loading screen's last wait.
-            if (Scenes.ActiveName != sceneName)
                 Step();
             Draw();
         }

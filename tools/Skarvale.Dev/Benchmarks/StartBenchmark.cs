@@ -9,7 +9,11 @@ namespace Skarvale.Dev;
 /// <summary>Times new processes: the game of a returning player up to its lobby, and an empty window up to its first frame.</summary>
 internal static class StartBenchmark
 {
-    private const int Rounds = 5;
+    /// <summary>
+    /// The machine's pace drifts by a quarter or more within a minute, so each round times the two processes one after the other,
+    /// and the figure is the middle of the rounds' own ratios.
+    /// </summary>
+    private const int Rounds = 9;
 
     public static IEnumerable<Figure> Measure()
     {
@@ -19,9 +23,11 @@ internal static class StartBenchmark
             Task.Run(() => PassTutorial(data.FullName)).Wait();
             (double Lobby, double Empty)[] rounds =
                 [.. Enumerable.Range(0, Rounds).Select(_ => (Time(data, "--port", $"{FreePort()}"), Time(data, "--empty")))];
-            double lobby = Median(rounds.Select(round => round.Lobby));
-            double empty = Median(rounds.Select(round => round.Empty));
-            return [new Figure("startMs", lobby), new Figure("startOverReference", lobby / empty, AtMost: 5)];
+            return
+            [
+                new Figure("startMs", Median(rounds.Select(round => round.Lobby))),
+                new Figure("startOverReference", Median(rounds.Select(round => round.Lobby / round.Empty)), AtMost: 5),
+            ];
         }
         finally
         {

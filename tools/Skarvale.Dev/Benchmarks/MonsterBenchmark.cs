@@ -9,7 +9,7 @@ internal sealed class MonsterBenchmark : GameJourney
 {
     private const float Spacing = 4;
     /// <summary>Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several.</summary>
-    private const int Rounds = 5;
+    private const int Rounds = 9;
     private const int FramesMeasured = 500;
 
     private static readonly string[] Kinds = ["slime", "bat", "boar", "mushroom", "skeleton"];

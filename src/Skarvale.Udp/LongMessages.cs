@@ -6,8 +6,8 @@ namespace Orvex;
 
 /// <summary>
 /// Carries messages that do not fit a datagram, in place of the library, which sets aside whatever size a fragment claims and
-/// never gives it back. They travel in pieces, reliably and in order; a full piece says that more follows. The relay compiles
-/// this file too.
+/// never gives it back. They travel in pieces, reliably and in order; a full piece says that more follows. The relay uses
+/// this class too.
 /// </summary>
 internal sealed class LongMessages
 {

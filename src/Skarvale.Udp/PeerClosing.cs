@@ -2,7 +2,7 @@ using Lidgren.Network;
 
 namespace Orvex;
 
-/// <summary>Ends an endpoint of the UDP library. The relay compiles this file too.</summary>
+/// <summary>Ends an endpoint of the UDP library. The relay uses it too.</summary>
 internal static class PeerClosing
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);

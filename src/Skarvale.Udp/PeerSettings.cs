@@ -5,7 +5,7 @@ namespace Orvex;
 
 /// <summary>
 /// The set-up of every endpoint of the UDP library. A player and the relay between two players must agree on the protocol
-/// name and on the timings, so the relay compiles this file too.
+/// name and on the timings, so the relay uses this class too.
 /// </summary>
 internal static class PeerSettings
 {

@@ -13,7 +13,13 @@ public class TestEngine : IDisposable
 
     protected TestEngine(Func<EngineOptions, EngineOptions>? configure)
     {
-        var options = new EngineOptions { DataFolder = Path.Combine(folder, "data"), Seed = 1, WallClock = WallClock };
+        var options = new EngineOptions
+        {
+            DataFolder = Path.Combine(folder, "data"),
+            Seed = 1,
+            WallClock = WallClock,
+            RealClock = RealClock,
+        };
         Directory.CreateDirectory(options.DataFolder);
         Log.Written += Record;
         GameLoop.Start(configure?.Invoke(options) ?? options);
@@ -21,6 +27,9 @@ public class TestEngine : IDisposable
 
     /// <summary>Moves on with the frames, and further when a test moves it.</summary>
     public SteppedClock WallClock { get; } = new(new DateTimeOffset(2030, 1, 7, 12, 0, 0, TimeSpan.Zero));
+
+    /// <summary>What network time-outs count: stepped with the frames unless a test lets it follow real time.</summary>
+    public TestRealClock RealClock { get; } = new();
 
     public List<string> Warnings { get; } = [];
 
@@ -36,6 +45,7 @@ public class TestEngine : IDisposable
         {
             Orvex.LocalTraffic.AwaitArrival(SocketPatience);
             WallClock.Advance(TimeSpan.FromSeconds(deltaTime));
+            RealClock.Step(deltaTime);
             GameLoop.Step(deltaTime);
         }
     }

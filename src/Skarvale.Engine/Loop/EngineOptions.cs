@@ -14,6 +14,9 @@ public sealed record EngineOptions
 
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 
+    /// <summary>Measures the real time that passes, by its timestamps alone: what waits on another machine counts this.</summary>
+    public TimeProvider RealClock { get; init; } = TimeProvider.System;
+
     /// <summary>The global generator's first seed; none gives a different run each time.</summary>
     public int? Seed { get; init; }
 

@@ -8,6 +8,7 @@ public static class Clock
     private static double unscaledTime;
     private static double physicsTime;
     private static float frameDelta;
+    private static long realStart;
 
     /// <summary>Scaled time; inside a physics step, that step's time.</summary>
     public static float Time => (float)(IsInPhysicsStep ? physicsTime : time);
@@ -22,6 +23,12 @@ public static class Clock
     public static bool IsInPhysicsStep { get; private set; }
     public static float TimeScale { get; set; } = 1;
     public static int Frame { get; private set; }
+
+    /// <summary>
+    /// Seconds of real time since the start, read when asked. Unlike the unscaled time, which sums the frames, it runs at its
+    /// own pace however fast a test steps the game or however long a frame stalls: the measure for waits on another machine.
+    /// </summary>
+    public static double RealTime => GameLoop.Options.RealClock.GetElapsedTime(realStart).TotalSeconds;
 
     public static DateTimeOffset UtcNow => GameLoop.Options.WallClock.GetUtcNow();
     public static DateTimeOffset Now => GameLoop.Options.WallClock.GetLocalNow();
@@ -51,5 +58,6 @@ public static class Clock
         time = unscaledTime = physicsTime = frameDelta = UnscaledDeltaTime = Frame = 0;
         IsInPhysicsStep = false;
         TimeScale = 1;
+        realStart = GameLoop.Options.RealClock.GetTimestamp();
     }
 }

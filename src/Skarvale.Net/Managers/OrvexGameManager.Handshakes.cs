@@ -3,11 +3,14 @@ namespace Orvex;
 /// <summary>How a connection is admitted to the game and becomes a ready player.</summary>
 public partial class OrvexGameManager
 {
+    /// <summary>Whether the request to enter is on its way and unanswered, so that a lost connection can be told apart.</summary>
+    private bool isEntering;
+
     public void SendClientEnterGame()
     {
         var request = new EnterGameRequestMessage { packetVersion = PacketVersion() };
         if (IsClientConnected)
-            ClientSendRequest(GameReqTypes.EnterGame, request, extraRequestSerializer: SerializeEnterGameData);
+            isEntering = ClientSendRequest(GameReqTypes.EnterGame, request, extraRequestSerializer: SerializeEnterGameData);
     }
 
     public void SendClientReady()
@@ -92,9 +95,12 @@ public partial class OrvexGameManager
     protected virtual void HandleEnterGameResponse(
         ResponseHandlerData responseHandler, AckResponseCode responseCode, EnterGameResponseMessage response)
     {
+        isEntering = false;
         if (responseCode != AckResponseCode.Success)
         {
-            Fail("Enter game request was refused by server, disconnecting...");
+            Fail(responseCode == AckResponseCode.Timeout
+                ? "Enter game request timed out: the server did not answer, disconnecting..."
+                : "Enter game request was refused by server, disconnecting...");
             StopClient();
             return;
         }
@@ -123,6 +129,13 @@ public partial class OrvexGameManager
         bool wasReady = SetPlayerNotReady(requestHandler.ConnectionId, requestHandler.Reader);
         result(wasReady ? AckResponseCode.Success : AckResponseCode.Error, EmptyMessage.Value);
         return Task.CompletedTask;
+    }
+
+    private protected override void OnServerLost(DisconnectInfo disconnectInfo)
+    {
+        if (isEntering)
+            Warn($"Enter game request went unanswered: the connection to the server was lost ({disconnectInfo.Reason}).");
+        isEntering = false;
     }
 
     private static async Task<bool> AcceptNextFrame()

@@ -54,6 +54,7 @@ public partial class OrvexGameManager : OrvexManager
         base.OnClientConnected();
         ForgetServer();
         ClientConnected = true;
+        isEntering = false;
         if (!doNotEnterGameOnConnect)
             SendClientEnterGame();
     }

@@ -83,6 +83,13 @@ public partial class OrvexManager : Component
     {
     }
 
+    /// <summary>The server is gone unasked for, and the client is still running: what was under way can still be seen.</summary>
+    private protected virtual void OnServerLost(DisconnectInfo disconnectInfo)
+    {
+    }
+
+    internal void ReportServerLost(DisconnectInfo disconnectInfo) => OnServerLost(disconnectInfo);
+
     /// <summary>The client has already been stopped.</summary>
     public virtual void OnClientDisconnected(DisconnectInfo disconnectInfo)
     {

@@ -56,6 +56,7 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
         HasLostServer = true;
         try
         {
+            Manager.ReportServerLost(disconnectInfo);
             Manager.StopClient();
             Manager.OnClientDisconnected(disconnectInfo);
         }

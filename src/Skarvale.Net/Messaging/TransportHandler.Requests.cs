@@ -1,11 +1,16 @@
 namespace Orvex;
 
-/// <summary>Typed requests, each of which ends in one answer or a time-out.</summary>
+/// <summary>
+/// Typed requests, each of which ends in one answer or a time-out. A time-out is about the network, so it counts real time:
+/// neither a fast-forwarded game nor a slow machine's short game seconds end a request early, and a game that stands
+/// still does not keep one waiting for ever.
+/// </summary>
 public abstract partial class TransportHandler
 {
     private readonly Dictionary<ushort, Func<RequestHandlerData, Task>> requestHandlers = [];
     private readonly Dictionary<ushort, ResponseHandler> responseHandlers = [];
     private readonly Dictionary<uint, OrvexRequestCallback> requestCallbacks = [];
+    private readonly List<OrvexRequestCallback> expired = [];
     private uint nextRequestId = 1;
     private int run;
 
@@ -81,17 +86,31 @@ public abstract partial class TransportHandler
         extraSerializer?.Invoke(packet);
         Send(connectionId, 0, DeliveryMethod.ReliableUnordered);
 
-        var pending = requestCallbacks[id] = new OrvexRequestCallback(id, connectionId, handler, callback);
-        if (millisecondsTimeout > 0)
-            TimeOut(pending, millisecondsTimeout).Forget();
+        double deadline = millisecondsTimeout > 0 ? Clock.RealTime + millisecondsTimeout / 1000.0 : double.PositiveInfinity;
+        requestCallbacks[id] = new OrvexRequestCallback(id, connectionId, handler, callback, deadline);
         return true;
     }
 
-    private async Task TimeOut(OrvexRequestCallback pending, int milliseconds)
+    /// <summary>
+    /// Times out the requests whose time ran out before <paramref name="polledAt"/>, when the events queued until then were
+    /// already handled: an answer that came in while a frame stalled is taken, not timed out.
+    /// </summary>
+    private void ExpireRequests(double polledAt)
     {
-        await Delay.Seconds(milliseconds / 1000f);
-        if (requestCallbacks.GetValueOrDefault(pending.RequestId) == pending)
-            Complete(pending, AckResponseCode.Timeout, -1, null);
+        foreach (var pending in requestCallbacks.Values)
+        {
+            if (pending.Deadline <= polledAt)
+                expired.Add(pending);
+        }
+
+        foreach (var pending in expired)
+        {
+            // An earlier one's handler may have stopped the network and forgotten the rest.
+            if (requestCallbacks.GetValueOrDefault(pending.RequestId) == pending)
+                Complete(pending, AckResponseCode.Timeout, -1, null);
+        }
+
+        expired.Clear();
     }
 
     private void ProceedRequest(long connectionId, NetDataReader reader)
@@ -158,11 +177,15 @@ public abstract partial class TransportHandler
     private sealed record ResponseHandler(Type RequestType, Func<NetDataReader?, INetSerializable> Read, ResponseDelegate<INetSerializable> Handle);
 
     /// <summary>A pending request. Compared by identity, since ids repeat from one run to the next.</summary>
-    private sealed class OrvexRequestCallback(uint id, long asked, ResponseHandler handler, ResponseDelegate<INetSerializable>? callback)
+    private sealed class OrvexRequestCallback(
+        uint id, long asked, ResponseHandler handler, ResponseDelegate<INetSerializable>? callback, double deadline)
     {
         public uint RequestId => id;
         public long AskedConnectionId => asked;
         public ResponseHandler ResponseHandler => handler;
         public ResponseDelegate<INetSerializable>? ResponseDelegate => callback;
+
+        /// <summary>On the real clock; infinite for a request that waits for ever.</summary>
+        public double Deadline => deadline;
     }
 }

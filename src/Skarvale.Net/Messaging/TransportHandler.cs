@@ -38,6 +38,7 @@ public abstract partial class TransportHandler(OrvexManager manager)
     /// <summary>Handles every queued event. One that fails is dropped and costs the others nothing.</summary>
     internal void Update()
     {
+        double polledAt = Clock.RealTime;
         while (IsNetworkActive && Receive(out var received))
         {
             try
@@ -49,6 +50,8 @@ public abstract partial class TransportHandler(OrvexManager manager)
                 Manager.ReportFailure(e, received.connectionId);
             }
         }
+
+        ExpireRequests(polledAt);
     }
 
     private protected abstract void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet);

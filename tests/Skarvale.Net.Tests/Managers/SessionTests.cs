@@ -106,6 +106,24 @@ public class SessionTests : NetworkTest
     }
 
     [Fact]
+    public void AnUnansweredRequestToEnterSaysWhetherItTimedOutOrTheConnectionWasLost()
+    {
+        var host = Host();
+        host.NeverAdmits = true;
+        var waiting = Connect(host);
+        Until(() => waiting.ClientConnected);
+        Engine.RealClock.Advance(TimeSpan.FromMilliseconds(OrvexManager.DefaultRequestTimeout));
+        Until(() => !waiting.IsClient);
+        Engine.ExpectError("Enter game request timed out");
+
+        var lost = Connect(host);
+        Until(() => lost.ClientConnected);
+        host.StopHost();
+        Until(() => !lost.IsClient);
+        Assert.Contains("the connection to the server was lost", Assert.Single(Engine.Warnings));
+    }
+
+    [Fact]
     public void ALoadThatWaitsForAdmissionDoesNotResumeInTheNextSession()
     {
         var host = NewPeer(peer => (peer.Assets.onlineScene, peer.doNotEnterGameOnConnect) = ("arena", true));

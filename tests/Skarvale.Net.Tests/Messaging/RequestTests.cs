@@ -36,6 +36,32 @@ public class RequestTests : NetworkTest
     }
 
     [Fact]
+    public void ATimeOutCountsRealTimeAndComesAfterTheAnswersThatArrived()
+    {
+        // The game runs eight times as fast as real time: sixty game seconds are not thirty real ones.
+        Engine.RealClock.Pace = 1 / 8.0;
+        Ask(30_000);
+        Engine.Run(60);
+        unanswered[0](AckResponseCode.Success, new PingMessage { pingTime = 1 });
+        Engine.Step();
+
+        // On a slow machine each game second takes four real ones.
+        Engine.RealClock.Pace = 4;
+        Ask(1000);
+        Engine.Run(0.3f);
+
+        // A frame stalls for forty seconds, in which the answer came.
+        Engine.RealClock.Pace = 1;
+        Ask(1000);
+        Engine.Step();
+        unanswered[2](AckResponseCode.Success, new PingMessage { pingTime = 3 });
+        Engine.RealClock.Advance(TimeSpan.FromSeconds(40));
+        Engine.Step();
+
+        Assert.Equal([(AckResponseCode.Success, 1), (AckResponseCode.Timeout, 0), (AckResponseCode.Success, 3)], answers);
+    }
+
+    [Fact]
     public void AnEarlierSessionNeitherTimesOutNorAnswersANewRequest()
     {
         host.doNotEnterGameOnConnect = true;

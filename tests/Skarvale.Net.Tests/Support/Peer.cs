@@ -10,6 +10,9 @@ public class Peer : OrvexGameManager
     public bool SendsBrokenReadyData { get; set; }
     public bool HoldsAdmission { get; set; }
 
+    /// <summary>As a server, never decides whether to admit a guest, as though it hung.</summary>
+    public bool NeverAdmits { get; set; }
+
     /// <summary>Hands over the server's answer to the request to enter, as though it had been lost and sent again.</summary>
     public Action? HeldAdmission { get; private set; }
 
@@ -37,6 +40,9 @@ public class Peer : OrvexGameManager
         if (!SendsBrokenReadyData)
             writer.Put(4711);
     }
+
+    public override Task<bool> DeserializeEnterGameData(long connectionId, NetDataReader reader) =>
+        NeverAdmits ? new TaskCompletionSource<bool>().Task : base.DeserializeEnterGameData(connectionId, reader);
 
     public override async Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader)
     {

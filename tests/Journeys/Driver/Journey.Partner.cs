@@ -23,6 +23,7 @@ public abstract partial class Journey
         command.Environment["TMPDIR"] = command.Environment["TMP"] = Directory.CreateDirectory(Path.Combine(App.DataFolder, "partner")).FullName;
         partner?.Dispose();
         partner = Partner.Start(command);
+        Engine.RealClock.FollowRealTime();
     }
 
     /// <summary>Waits for what the other process tells on a topic.</summary>

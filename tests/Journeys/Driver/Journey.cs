@@ -12,6 +12,9 @@ public abstract partial class Journey
 {
     private const int FramesBetweenDraws = 25;
 
+    /// <summary>Real seconds that a wait lasts at the least while another process is involved, however busy the machine.</summary>
+    private const float PatienceWithOthers = 20;
+
     private IJourneyWindow? window;
     private string? shotFolder;
     private int shots;
@@ -36,6 +39,8 @@ public abstract partial class Journey
         using TestEngine engine = Engine = TestEngine.Start(options =>
             Configure(options with { ContentFolders = [Content.ShippedFolder], IsHeadless = openWindow is null }));
         using IJourneyWindow? opened = window = openWindow?.Invoke();
+        if (IsPartner || KeepsRealTime)
+            engine.RealClock.FollowRealTime();
         try
         {
             partner = IsPartner ? Partner.Starter() : null;
@@ -106,13 +111,22 @@ public abstract partial class Journey
         window.Screenshot(Path.Combine(shotFolder, $"{Name}{(IsPartner ? "-partner" : "")}-{++shots:00}-{name}.png"));
     }
 
-    /// <summary>Steps until there is nothing left to complain of.</summary>
+    /// <summary>
+    /// Steps until there is nothing left to complain of, for that many game seconds. While another process or real sockets
+    /// take part, whose pace is real time and not the stepped one, it waits a generous number of real seconds as well.
+    /// </summary>
     private void Await(Func<string?> complaint, float seconds)
     {
+        bool waitsOnOthers = Engine.RealClock.FollowsRealTime;
+        double realSeconds = waitsOnOthers ? Math.Max(seconds, PatienceWithOthers) : 0;
+        double realEnd = Clock.RealTime + realSeconds;
         for (float end = Clock.UnscaledTime + seconds; complaint() is { } text; Step())
         {
-            if (Clock.UnscaledTime > end)
-                throw new JourneyFailure($"{text} (waited {seconds} seconds). On screen: {string.Join(" | ", Sight.Texts())}");
+            if (Clock.UnscaledTime > end && (!waitsOnOthers || Clock.RealTime > realEnd))
+            {
+                string waited = waitsOnOthers ? $"{seconds} game seconds and {realSeconds} real ones" : $"{seconds} seconds";
+                throw new JourneyFailure($"{text} (waited {waited}). On screen: {string.Join(" | ", Sight.Texts())}");
+            }
         }
     }
 }

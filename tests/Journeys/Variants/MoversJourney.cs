@@ -66,11 +66,15 @@ internal sealed class MoversJourney : Journey
     {
         float from = Hero.Transform.Position.X;
         Hold(0.6f, IsPartner ? Key.A : Key.D);
+
+        // Where the server decides, the guest's own steps come back over the network.
+        WaitUntil(
+            () => MathF.Abs(Hero.Transform.Position.X - from) > 1.5f, 1, $"to walk in {round}, not to stand at {Hero.Transform.Position}");
         Pass(1);
-        Expect(MathF.Abs(Hero.Transform.Position.X - from) > 1.5f, $"to walk in {round}, not to stand at {Hero.Transform.Position}");
         Agree("walked");
-        Vector3 facing = isFlat ? Other!.Direction2D.ToVector3() : Other!.Transform.Forward;
-        Expect(Vector3.Angle(facing, IsPartner ? Vector3.Right : Vector3.Left) < 20, $"the other to face its way in {round}, not {facing}");
+        Vector3 Facing() => isFlat ? Other!.Direction2D.ToVector3() : Other!.Transform.Forward;
+        WaitUntil(
+            () => Vector3.Angle(Facing(), IsPartner ? Vector3.Right : Vector3.Left) < 20, 1, $"the other to face its way in {round}, not {Facing()}");
     }
 
     private void Jump()
@@ -87,8 +91,9 @@ internal sealed class MoversJourney : Journey
         var guest = IsPartner ? Hero : Other!;
         if (!IsPartner)
             guest.Teleport(place, Quaternion.Identity);
-        Pass(2);
-        Expect(Vector3.Distance(guest.Transform.Position, place) < Nearness, $"the guest to arrive in {round}, not {guest.Transform.Position}");
+        WaitUntil(
+            () => Vector3.Distance(guest.Transform.Position, place) < Nearness, 2, $"the guest to arrive in {round}, not {guest.Transform.Position}");
+        Pass(1);
         Agree("teleported");
     }
 

@@ -112,21 +112,27 @@ public abstract partial class Journey
     }
 
     /// <summary>
-    /// Steps until there is nothing left to complain of, for that many game seconds. While another process or real sockets
-    /// take part, whose pace is real time and not the stepped one, it waits a generous number of real seconds as well.
+    /// A limit of that many game seconds from now. While another process or real sockets take part, whose pace is real time
+    /// and not the stepped one, it lasts a generous number of real seconds as well, however busy the machine is.
     /// </summary>
+    protected TimeLimit Allow(float seconds) => Engine.RealClock.FollowsRealTime
+        ? new TimeLimit(seconds, Clock.UnscaledTime + seconds, Math.Max(seconds, PatienceWithOthers), Clock.RealTime)
+        : new TimeLimit(seconds, Clock.UnscaledTime + seconds, 0, 0);
+
+    /// <summary>Steps until there is nothing left to complain of.</summary>
     private void Await(Func<string?> complaint, float seconds)
     {
-        bool waitsOnOthers = Engine.RealClock.FollowsRealTime;
-        double realSeconds = waitsOnOthers ? Math.Max(seconds, PatienceWithOthers) : 0;
-        double realEnd = Clock.RealTime + realSeconds;
-        for (float end = Clock.UnscaledTime + seconds; complaint() is { } text; Step())
+        for (var limit = Allow(seconds); complaint() is { } text; Step())
         {
-            if (Clock.UnscaledTime > end && (!waitsOnOthers || Clock.RealTime > realEnd))
-            {
-                string waited = waitsOnOthers ? $"{seconds} game seconds and {realSeconds} real ones" : $"{seconds} seconds";
-                throw new JourneyFailure($"{text} (waited {waited}). On screen: {string.Join(" | ", Sight.Texts())}");
-            }
+            if (limit.IsOver)
+                throw new JourneyFailure($"{text} (waited {limit}). On screen: {string.Join(" | ", Sight.Texts())}");
         }
+    }
+
+    protected readonly record struct TimeLimit(float Seconds, float GameEnd, double RealSeconds, double RealStart)
+    {
+        public bool IsOver => Clock.UnscaledTime > GameEnd && (RealSeconds == 0 || Clock.RealTime - RealStart > RealSeconds);
+
+        public override string ToString() => RealSeconds > 0 ? $"{Seconds} game seconds and {RealSeconds} real ones" : $"{Seconds} seconds";
     }
 }

@@ -43,9 +43,9 @@ public abstract partial class GameJourney
     /// <summary>Lets the pilot play, and takes the skills on offer, until the condition holds.</summary>
     protected void Fight(Func<bool> until, float seconds = 300, [CallerArgumentExpression(nameof(until))] string what = "")
     {
-        for (float end = Clock.UnscaledTime + seconds; !until(); PlayFrame())
+        for (var limit = Allow(seconds); !until(); PlayFrame())
         {
-            Expect(Clock.UnscaledTime < end, $"{what.Replace("() => ", "")} within {seconds} seconds of fighting");
+            Expect(!limit.IsOver, $"{what.Replace("() => ", "")} within {limit} of fighting");
             Pilot.Steer();
             if (Clock.Frame % FramesBetweenOffers == 0)
                 AnswerOffers();

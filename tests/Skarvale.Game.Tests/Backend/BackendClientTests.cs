@@ -118,7 +118,9 @@ public sealed class BackendClientTests : IDisposable
         OpenLobby();
         gateway.Stall();
         Backend.ShopGold(1);
-        engine.Run(6);
+
+        // Six seconds of frames so slow that they count only four seconds of game time: the player has waited six.
+        engine.Step(frames: 12, deltaTime: 0.5f);
         Assert.NotNull(Scenes.Find<ConfirmPopup>());
 
         gateway.Resume();

@@ -1,7 +1,8 @@
 namespace Skarvale;
 
 /// <summary>
-/// Runs actions on the main loop, in the next frame or after some game time. While none exists, queued actions are dropped.
+/// Runs actions on the main loop, in the next frame or after some unscaled seconds: what waits here is a player waiting on the
+/// network, whom a slow machine's capped frames must not keep waiting longer. While none exists, queued actions are dropped.
 /// </summary>
 public sealed class ThreadManager : TSingletonComponent<ThreadManager>
 {
@@ -30,7 +31,7 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         else
         {
             lock (dispatcher._delayed)
-                dispatcher._delayed.Add(new DelayedQueueItem(Clock.Time + delay, action));
+                dispatcher._delayed.Add(new DelayedQueueItem(Clock.UnscaledTime + delay, action));
         }
     }
 
@@ -74,7 +75,7 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         {
             for (int i = 0; i < _delayed.Count; i++)
             {
-                if (_delayed[i].time > Clock.Time)
+                if (_delayed[i].time > Clock.UnscaledTime)
                     continue;
 
                 _currentDelayed.Add(_delayed[i]);
@@ -104,6 +105,6 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         }
     }
 
-    /// <summary>An action and the game time at which it is due.</summary>
+    /// <summary>An action and the unscaled time at which it is due.</summary>
     public readonly record struct DelayedQueueItem(float time, Action action);
 }

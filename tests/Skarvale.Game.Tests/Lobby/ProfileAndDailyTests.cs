@@ -97,6 +97,19 @@ public sealed class ProfileAndDailyTests : OpenLobby
     }
 
     [Fact]
+    public void TheInvitationFromTheSevenDayEventOnlyAsksForAnId()
+    {
+        Open<SevenPopup>("Popup/seven", opened => opened.SetData()).onInviteClick();
+        Engine.RunUntil(() => Scenes.Find<FriendInvitePopup>() is not null);
+        var invite = Scenes.Find<FriendInvitePopup>()!;
+        Assert.DoesNotContain(invite.GetAllInChildren<Text>(), text => text.Value.Contains(Player.id));
+
+        invite.input.Value = "  ";
+        invite.Confirm();
+        Assert.Equal("ID不能为空", Root.tip.Value);
+    }
+
+    [Fact]
     public void TheCalendarStartsOnMondayAndSignsToday()
     {
         // January 2030 starts on a Tuesday, and today is the seventh.

@@ -164,8 +164,17 @@ public sealed class BackendClientTests : IDisposable
         engine.RunUntil(() => GameInstance.PlayingCharacterEntity != null, seconds: 60);
         var fields = new Dictionary<string, object>
         {
-            ["ret"] = 0, ["team"] = 1, ["type"] = 3, ["rank"] = 1, ["phy_cur"] = 3, ["phy_upd"] = 0, ["coin"] = 5000,
-            ["trophy"] = 9, ["box"] = 1, ["point"] = 40, ["task"] = new { daily = new { expired = 1, task = Array.Empty<int>() } },
+            ["ret"] = 0,
+            ["team"] = 1,
+            ["type"] = 3,
+            ["rank"] = 1,
+            ["phy_cur"] = 3,
+            ["phy_upd"] = 0,
+            ["coin"] = 5000,
+            ["trophy"] = 9,
+            ["box"] = 1,
+            ["point"] = 40,
+            ["task"] = new { daily = new { expired = 1, task = Array.Empty<int>() } },
         };
         fields.Remove(missing);
         gateway.Forgery = path => path == "team/result" ? System.Text.Json.JsonSerializer.Serialize(fields) : null;

@@ -1,12 +1,14 @@
 namespace Skarvale.Engine;
 
 /// <summary>
-/// Events by name with typed arguments. The newest listener is called first. Listeners may register, unregister and raise
-/// during a raise: one added meanwhile waits for the next, one removed meanwhile is not called.
+/// Events by name with typed arguments. The newest listener is called first, and a listener registered twice is called twice;
+/// an unregister takes back its earliest registration alone. Listeners may register, unregister and raise during a raise:
+/// one added meanwhile waits for the next, one removed meanwhile is not called.
 /// </summary>
 public static class EventBus
 {
-    private static readonly Dictionary<string, Delegate[]> Listeners = [];
+    // Newest first. Each registration is its own entry, so a raise can tell which of two equal ones was taken back meanwhile.
+    private static readonly Dictionary<string, Registration[]> Listeners = [];
 
     public static void Register(string name, Action listener) => Add(name, listener);
 
@@ -44,26 +46,38 @@ public static class EventBus
         Dispatch<Action<T1, T2, T3, T4>, (T1, T2, T3, T4)>(
             name, (first, second, third, fourth), static (call, a) => call(a.Item1, a.Item2, a.Item3, a.Item4));
 
-    private static Delegate[] Of(string name) => Listeners.GetValueOrDefault(name) ?? [];
+    private static Registration[] Of(string name) => Listeners.GetValueOrDefault(name) ?? [];
 
     private static string NameOf(Delegate listener) => $"{listener.Method.DeclaringType}.{listener.Method.Name}";
 
-    private static void Add(string name, Delegate listener)
+    private static void Add(string name, Delegate listener) => Listeners[name] = [new Registration(listener), .. Of(name)];
+
+    private static void Remove(string name, Delegate listener)
     {
-        if (!Of(name).Contains(listener))
-            Listeners[name] = [listener, .. Of(name)];
+        var registrations = Of(name);
+        int earliest = Array.FindLastIndex(registrations, each => each.Listener.Equals(listener));
+        if (earliest >= 0)
+            Drop(name, registrations[earliest]);
     }
 
-    private static void Remove(string name, Delegate listener) => Listeners[name] = Array.FindAll(Of(name), each => !each.Equals(listener));
+    private static void Drop(string name, Registration registration)
+    {
+        Registration[] rest = Array.FindAll(Of(name), each => each != registration);
+        if (rest.Length == 0)
+            Listeners.Remove(name);
+        else
+            Listeners[name] = rest;
+    }
 
     private static void Dispatch<TListener, TArguments>(string name, TArguments arguments, Action<TListener, TArguments> call)
     {
-        var listeners = Of(name);
-        foreach (var listener in listeners)
+        var registrations = Of(name);
+        foreach (var registration in registrations)
         {
+            var listener = registration.Listener;
             if (!listener.Target.IsAlive() && listener.Target is not null)
-                Remove(name, listener);
-            if (Of(name) != listeners && !Of(name).Contains(listener))
+                Drop(name, registration);
+            if (Of(name) != registrations && !Of(name).Contains(registration))
                 continue;
 
             try
@@ -80,6 +94,11 @@ public static class EventBus
                 Log.Exception(e, name);
             }
         }
+    }
+
+    private sealed class Registration(Delegate listener)
+    {
+        public Delegate Listener { get; } = listener;
     }
 
     [EngineStart]

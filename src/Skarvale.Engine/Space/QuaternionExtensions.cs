@@ -73,6 +73,7 @@ public static class QuaternionExtensions
     private static float Wrap(float radians)
     {
         float degrees = radians * Maths.RadToDeg;
-        return degrees >= 0 ? degrees : degrees > -1e-3f ? 0 : degrees + 360;
+        // A negative zero (level pitch gives one) counts as zero, so no rotation reads and writes as plain zeros.
+        return degrees > 0 ? degrees : degrees > -1e-3f ? 0 : degrees + 360;
     }
 }

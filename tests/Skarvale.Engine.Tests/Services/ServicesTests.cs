@@ -27,6 +27,25 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void ATwiceRegisteredListenerRunsTwiceAndOneRemovalTakesItsEarliestRegistration()
+    {
+        List<string> heard = [];
+        Action a = () => heard.Add("a"), b = () => heard.Add("b");
+        EventBus.Register("tick", a);
+        EventBus.Register("tick", b);
+        EventBus.Register("tick", a);
+
+        EventBus.Raise("tick");
+        EventBus.Unregister("tick", a);
+        EventBus.Raise("tick");
+        EventBus.Unregister("tick", a);
+        EventBus.Unregister("tick", a);
+        EventBus.Raise("tick");
+
+        Assert.Equal(["a", "b", "a", "a", "b", "b"], heard);
+    }
+
+    [Fact]
     public void SettingsOutliveARestartAndADamagedFileIsKeptAside()
     {
         string file = Path.Combine(App.DataFolder, "settings.json");

@@ -155,6 +155,44 @@ public sealed class BackendClientTests : IDisposable
         Assert.Equal(("lobby", "网络错误！请检查网络！"), (Scenes.ActiveName, Tip));
     }
 
+    [Theory]
+    [InlineData("team")]
+    [InlineData("box")]
+    [InlineData("point")]
+    public void AResultAnswerWithAKeyMissingChangesNothing(string missing)
+    {
+        OpenLobby();
+        BattleSearch.Singleton!.Show();
+        engine.RunUntil(() => GameInstance.PlayingCharacterEntity != null, seconds: 60);
+        var fields = new Dictionary<string, object>
+        {
+            ["ret"] = 0,
+            ["team"] = 1,
+            ["type"] = 3,
+            ["rank"] = 1,
+            ["phy_cur"] = 3,
+            ["phy_upd"] = 0,
+            ["coin"] = 5000,
+            ["trophy"] = 9,
+            ["box"] = 1,
+            ["point"] = 40,
+            ["task"] = new { daily = new { expired = 1, task = Array.Empty<int>() } },
+        };
+        fields.Remove(missing);
+        gateway.Forgery = path => path == "team/result" ? System.Text.Json.JsonSerializer.Serialize(fields) : null;
+        int taskUpdates = 0;
+        Action counted = () => taskUpdates++;
+        EventBus.Register(AppEvent.TASK_UPDATE, counted);
+        var before = (Player.phy_cur, Player.coin);
+
+        Scenes.Find<BattleMain>()!.OutBattle();
+        Pass(5);
+
+        engine.ExpectError("OnBattleSettlement");
+        Assert.Equal((0, before), (taskUpdates, (Player.phy_cur, Player.coin)));
+        EventBus.Unregister(AppEvent.TASK_UPDATE, counted);
+    }
+
     private void Launch()
     {
         GameLoop.Start(GameLoop.Options);

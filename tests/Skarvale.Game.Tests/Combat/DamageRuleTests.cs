@@ -15,6 +15,17 @@ public sealed class DamageRuleTests : SkirmishTest
     }
 
     [Fact]
+    public void AStatusEffectGainedFromAHitBringsItsOwnEffectsInTheSameHit()
+    {
+        var enemy = Dummy(0, 4);
+        Afflict(Hero, "kindling");
+
+        Hit(Hero, enemy, 10);
+
+        Assert.Equal(["kindling", "frenzy", "focus"], Hero.Buffs.Select(buff => buff.GetStatusEffect()?.Name));
+    }
+
+    [Fact]
     public void ALethalReflectionKillsOnceAndNothingIsReflectedOntoTheDead()
     {
         var slime = Dummy(0, 8, "fixture/skirmish/boar");

@@ -233,4 +233,17 @@ public sealed class LaunchTests : SkirmishTest
 
         Assert.Empty(Scenes.FindAll<IPoolDescriptor>());
     }
+
+    [Fact]
+    public void ACursorOverNothingAimsAtTheCamerasOwnPointForIt()
+    {
+        _ = Hero;
+        var camera = Camera.Main!;
+        camera.Transform.Rotation = Quaternion.Euler(-80, 0, 0);
+
+        var aimed = GameplayUtils.CursorWorldPosition(camera, new Vector2(40, 60));
+
+        Assert.Equal(camera.ScreenToWorld(new Vector3(40, 60, 0)), aimed);
+        Assert.Equal(camera.Transform.Position, aimed);
+    }
 }

@@ -76,6 +76,39 @@ public sealed class ProfileAndDailyTests : OpenLobby
         Assert.True(popup.GetInChildren<SevenItem>()!.claim.IsActive);
     }
 
+    [Theory]
+    [InlineData(1, false, false, "bar")]
+    [InlineData(1, true, false, "claim")]
+    [InlineData(1, true, true, "bar veil text")]
+    [InlineData(3, false, false, "bar veil")]
+    [InlineData(3, true, false, "claim veil")]
+    public void AGoalRowShowsWhetherItIsOpenCollectableCollectedOrLocked(int day, bool reached, bool collected, string shown)
+    {
+        Player.bornTime = Util.Now();
+        var goal = Tables.getSevenTask(day)[0];
+        Player.sevenData.list.Clear();
+        Player.sevenData.ParseInfo(Json.Parse($$$"""{"tn":{"i":{{{goal.Id}}},"p":{{{(reached ? goal.taskPar : 0)}}},"t":{{{(collected ? "true" : "false")}}}}}"""));
+        var row = Open<SevenPopup>("Popup/seven", opened => opened.SetData()).GetInChildren<SevenItem>()!;
+
+        row.SetData(goal);
+
+        var parts = new[] { ("bar", row.progress.SceneObject), ("claim", row.claim), ("veil", row.isGet), ("text", row.isGetText) };
+        Assert.Equal(shown, string.Join(" ", parts.Where(part => part.Item2.IsActive).Select(part => part.Item1)));
+    }
+
+    [Fact]
+    public void TheInvitationFromTheSevenDayEventOnlyAsksForAnId()
+    {
+        Open<SevenPopup>("Popup/seven", opened => opened.SetData()).onInviteClick();
+        Engine.RunUntil(() => Scenes.Find<FriendInvitePopup>() is not null);
+        var invite = Scenes.Find<FriendInvitePopup>()!;
+        Assert.DoesNotContain(invite.GetAllInChildren<Text>(), text => text.Value.Contains(Player.id));
+
+        invite.input.Value = "  ";
+        invite.Confirm();
+        Assert.Equal("ID不能为空", Root.tip.Value);
+    }
+
     [Fact]
     public void TheCalendarStartsOnMondayAndSignsToday()
     {

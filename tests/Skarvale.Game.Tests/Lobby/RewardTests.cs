@@ -8,7 +8,7 @@ public sealed class RewardTests : OpenLobby
         List<PropertyType> reported = [];
         EventBus.Register<PropertyType>(AppEvent.GET_PRO_ANI, reported.Add);
         var boxes = Json.Parse("""
-            [{"id":0,"bonus":[{"cat":2,"gid":0,"num":500},{"cat":6,"gid":5,"num":4}]},
+            [{"id":0,"bonus":[{"cat":2,"gid":0,"num":500},{"cat":6,"gid":5,"num":4},{"cat":3,"gid":5,"num":10}]},
              {"id":1,"bonus":[{"cat":2,"gid":0,"num":1}]}]
             """);
         var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(boxes, 0));
@@ -17,8 +17,12 @@ public sealed class RewardTests : OpenLobby
         popup.ItemShowClick();
         Assert.True(popup.showItem.skillGo.IsActive);
         Assert.False(popup.showItem.number.SceneObject.IsActive);
+
+        // A hero's fragments go by the hero's own name.
         popup.ItemShowClick();
-        Assert.Equal(2, popup.listParent.ChildCount);
+        Assert.Equal(("X10", Tables.GetHeroInfo(5)!.name), (popup.showItem.number.Value, popup.showItem.name!.Value));
+        popup.ItemShowClick();
+        Assert.Equal(3, popup.listParent.ChildCount);
 
         popup.End();
         Assert.True(popup.openChestPanel.SceneObject.IsActive);
@@ -27,7 +31,7 @@ public sealed class RewardTests : OpenLobby
         popup.ItemShowClick();
         Assert.Empty(reported);
         Engine.Run(0.6f);
-        Assert.Equal([PropertyType.GOLD, PropertyType.SKILL], reported);
+        Assert.Equal([PropertyType.GOLD, PropertyType.SKILL, PropertyType.HERO_FRAGMENT], reported);
     }
 
     [Fact]

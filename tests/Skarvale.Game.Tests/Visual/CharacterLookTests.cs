@@ -35,6 +35,20 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Equal(standing, head.Position.Y, 0.1f);
     }
 
+    [Fact]
+    public void AWeaponSetsEntranceTakesItsFirstMixerInput()
+    {
+        AnimationClip entrance = new() { Name = "entrance" }, idle = new() { Name = "idle" }, dead = new() { Name = "dead" };
+        Model.weaponAnimations =
+        [
+            new Quorvane.Playables.WeaponAnimations { weaponType = new WeaponType { id = "spear" }, chuchangState = new() { clip = entrance }, idleState = new() { clip = idle }, deadState = new() { clip = dead } },
+        ];
+        var mixer = new AnimationPlayableBehaviour(Model).BaseLayerMixer;
+
+        int first = mixer.InputCount - 3;
+        Assert.Equal([entrance, idle, dead], Enumerable.Range(first, 3).Select(input => ((ClipNode)mixer.GetInput(input)!).Clip));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

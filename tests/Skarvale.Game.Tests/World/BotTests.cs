@@ -138,6 +138,32 @@ public sealed class BotTests : WildsTest
         Assert.NotEmpty(sheltered);
     }
 
+    [Fact]
+    public void ComingBackToARuleBaseDrawsTheRetreatPointAgain()
+    {
+        Enter();
+        var (mind, fight, retreat) = (new SceneObject().Add<OpenMind>(), Content.Load<AIInfo>("fixture/wilds/fight"), Content.Load<AIInfo>("fixture/wilds/retreat"));
+        HashSet<string> wishes = [];
+        for (int turn = 0; turn < 12; turn++)
+        {
+            mind.SetAIInformation(fight);
+            wishes.Add(string.Join(" ", new[] { 0.15f, 0.3f, 0.45f }.Select(mind.RetreatWish)));
+            mind.SetAIInformation(retreat);
+        }
+
+        Assert.True(wishes.Count > 1, $"Twelve returns gave one retreat point only: {string.Join(" | ", wishes)}.");
+    }
+
+    private sealed class OpenMind : RuleBasedAI
+    {
+        public string RetreatWish(float health)
+        {
+            inferenceEngine!.SetInput(AICondition.Health_Self, health);
+            inferenceEngine.SyncCalculateOutputs([AIReaction.ChangeBehaviour_Balanced]);
+            return inferenceEngine.Output[AIReaction.ChangeBehaviour_Balanced].ToString("0.00");
+        }
+    }
+
     private PlayerCharacterEntity Bot(string name, Vector3 position)
     {
         var bot = (PlayerCharacterEntity)Game.AddBot(name, position, Fighter);

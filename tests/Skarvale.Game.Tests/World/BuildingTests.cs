@@ -32,6 +32,26 @@ public sealed class BuildingTests : WildsTest
     }
 
     [Fact]
+    public void AGhostAimedAtNothingStaysOnTheGridWithoutClimbing()
+    {
+        Enter();
+        (Controller.buildGridSnap, Controller.buildGridSize, Controller.buildGridOffsets) = (true, 4, new Vector3(1, 0.5f, 0));
+        var kind = Content.Load<BuildingEntity>("fixture/wilds/floor");
+        Pointer.MoveTo(new Vector2(Screen.Size.X / 2, Screen.Size.Y - 1));
+        Controller.UpdateBuildAimControls(Vector2.Zero, kind);
+        var ghost = Controller.ConstructingBuildingEntity!;
+
+        ghost.Transform.Position = new Vector3(1.3f, 0.25f, 2.9f);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Game.Step();
+            Controller.UpdateBuildAimControls(Vector2.Zero, kind);
+        }
+
+        Assert.Equal((new Vector3(1, 0.25f, 4), false), (ghost.Transform.Position, ghost.HitSurface));
+    }
+
+    [Fact]
     public void OnlyMonstersWreckABuildingAndItLeavesItsRemains()
     {
         Enter();

@@ -43,6 +43,9 @@ public class WireFormatTests
         Assert.Equal("46BA", Hex(writer => writer.Put<DirectionVector2>(new Vector2(0.707f, -0.707f))));
         Assert.Equal("0000000000000000", Hex(writer => writer.PutList<string>(null)) + Hex(writer => writer.Put((string?)null)));
         Assert.Equal(Quaternion.Identity, Reader(new string('0', 24)).GetQuaternion());
+        // No rotation is three plain zeros on the wire, never a negative zero.
+        Assert.Equal(new string('0', 24), Hex(writer => writer.PutQuaternion(Quaternion.Identity)));
+        Assert.Equal("00000000" + "0000B442" + "00000000", Hex(writer => writer.PutQuaternion(Quaternion.Euler(0, 90, 0))));
         Assert.Equal("NetDataWriter cannot write type Guid", Assert.Throws<ArgumentException>(() => Hex(w => w.PutValue(Guid.Empty))).Message);
     }
 

@@ -42,24 +42,32 @@ public sealed partial class HttpManager
 
     public void OnBattleSettlement(Json answer)
     {
+        // Every key is read before anything is applied, so an answer that lacks one changes nothing.
+        _ = answer["team"].Int;
+        var (type, rank, stamina, refill, coin) = (answer["type"].Int, answer["rank"].Int, answer["phy_cur"].Int, answer["phy_upd"].Int, answer["coin"].Int);
+        var (trophy, box, point) = (answer["trophy"].Int, answer["box"].Int, answer["point"].Int);
+
         if (answer.TryGet("task", out var tasks))
             Player.UpdateTask(tasks);
 
-        int box = answer["box"].Int;
+        Player.phy_upd = refill;
         if (BattleResultUI.Singleton is { } screen)
         {
-            screen.SetChg(answer["trophy"].Int);
-            screen.SetCoin(answer["point"].Int);
+            screen.SetChg(trophy);
+            screen.SetCoin(point);
             screen.SetBox(box);
         }
 
-        int staminaChange = answer["phy_cur"].Int - Player.phy_cur;
-        Player.phy_cur = answer["phy_cur"].Int;
-        Player.phy_upd = answer["phy_upd"].Int;
-        Player.coin = answer["coin"].Int;
+        Player.coin = coin;
         if (box == 0)
             BattleRewards();
-        TrackSettlement(answer, staminaChange);
+
+        var report = BattleManager.Instance.sendData;
+        (report["rank"], report["coin"], report["trophy"], report["point"], report["phy_cur"]) = (rank, coin, trophy, point, stamina);
+        report["endTime"] = Clock.UtcNow;
+        int staminaChange = stamina - Player.phy_cur;
+        Player.phy_cur = stamina;
+        TrackSettlement(answer, type, staminaChange);
         EventBus.Raise(AppEvent.ON_SETTLEMENT);
     }
 
@@ -145,14 +153,9 @@ public sealed partial class HttpManager
         ApplySeason(block);
     }
 
-    private static void TrackSettlement(Json answer, int staminaChange)
+    private static void TrackSettlement(Json answer, int type, int staminaChange)
     {
         var report = BattleManager.Instance.sendData;
-        foreach (string key in (string[])["rank", "coin", "trophy", "point", "phy_cur"])
-            report[key] = answer[key].Int;
-        report["endTime"] = Clock.UtcNow;
-
-        int type = answer["type"].Int;
         if (type is < 1 or > 4)
             return;
 

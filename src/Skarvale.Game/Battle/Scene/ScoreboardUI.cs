@@ -4,6 +4,14 @@ namespace Skarvale;
 public sealed class ScoreboardUI : Component
 {
     private const int FoldedRows = 3;
+    private const int FullRows = 10;
+    private const float FullWidth = 168;
+    private const float FoldedWidth = 80;
+
+    // Where a folded board's rows stand, and where the fold button sits under each board.
+    private const float FoldedRowX = 56;
+    private static readonly Vector2 FoldUnder = new(-20, -430);
+    private static readonly Vector2 FoldUnderFolded = new(-20, -150);
 
     public bool isMore = true;
     public ScoreboardPlayer scoreboardPlayer = null!;
@@ -11,10 +19,6 @@ public sealed class ScoreboardUI : Component
     public UiRect BG = null!;
     public UiRect moreObj = null!;
     public float cellH = 40;
-
-    /// <summary>Of the full board; the folded one shows only the medals and heads.</summary>
-    public float width = 168;
-    public float foldedWidth = 80;
 
     private readonly List<ScoreboardPlayer> uis = [];
 
@@ -29,7 +33,9 @@ public sealed class ScoreboardUI : Component
     public void ShowMore()
     {
         isMore = !isMore;
-        FitBackground();
+        int rows = isMore ? FullRows : FoldedRows;
+        BG.Size = new Vector2(isMore ? FullWidth : FoldedWidth, cellH * rows + 8);
+        moreObj.AnchoredPosition = isMore ? FoldUnder : FoldUnderFolded;
     }
 
     protected override void OnStart()
@@ -60,7 +66,7 @@ public sealed class ScoreboardUI : Component
                     StartRoutine(PlayAin(row.UiRect));
             }
             if (!isMine || !ained)
-                row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : width - foldedWidth, RowY(place));
+                row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : FoldedRowX, RowY(place));
         }
     }
 
@@ -87,7 +93,7 @@ public sealed class ScoreboardUI : Component
         return place;
     }
 
-    private float RowY(int place) => -7 - cellH * (place + 0.5f);
+    private float RowY(int place) => -27 - cellH * place;
 
     private void MakeRows()
     {
@@ -101,11 +107,12 @@ public sealed class ScoreboardUI : Component
         FitBackground();
     }
 
+    // The board grows with its heroes, who may arrive one by one.
     private void FitBackground()
     {
-        int rows = isMore ? uis.Count : FoldedRows;
-        BG.Size = new Vector2(isMore ? width : foldedWidth, cellH * rows + 8);
-        moreObj.AnchoredPosition = new Vector2(-20, -30 - cellH * rows);
+        BG.Size = BG.Size.WithY(cellH * (isMore ? uis.Count : FoldedRows) + 8);
+        if (moreObj.SceneObject.IsActiveSelf)
+            moreObj.AnchoredPosition = isMore ? FoldUnder : FoldUnderFolded;
     }
 
     private IEnumerator<Wait> PlayAin(UiRect row)

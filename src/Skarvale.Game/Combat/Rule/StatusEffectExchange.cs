@@ -13,18 +13,19 @@ internal readonly record struct StatusEffectExchange(BaseCharacterEntity Owner, 
         Apply(Owner.GetHandItem(isLeftHand: false));
         Apply(Owner.GetHandItem(isLeftHand: true));
 
-        // An effect on the owner changes its buffs and rebuilds its cached skills, so both are gathered first.
-        using var sources = Scratch<(Buff Buff, short Level)>.Rent();
+        // The buffs are read as they stand, so one that an earlier effect of this hit brought brings its own effects too.
         for (var i = 0; i < Owner.Buffs.Count; i++)
-            sources.List.Add((Owner.Buffs[i].GetBuff(), Owner.Buffs[i].level));
+            Apply(Owner.Buffs[i].GetBuff(), Owner.Buffs[i].level);
 
+        // An effect on the owner rebuilds its cached skills, so the passive ones are gathered before any is applied.
+        using var passives = Scratch<(Buff Buff, short Level)>.Rent();
         foreach (var (skill, level) in Owner.GetCaches().Skills)
         {
             if (skill.IsPassive)
-                sources.List.Add((skill.Buff, level));
+                passives.List.Add((skill.Buff, level));
         }
 
-        foreach (var (buff, level) in sources.List)
+        foreach (var (buff, level) in passives.List)
             Apply(buff, level);
     }
 

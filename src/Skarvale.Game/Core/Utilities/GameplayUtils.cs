@@ -5,12 +5,13 @@ public static class GameplayUtils
 {
     private static bool Is2D => GameInstance.Singleton.DimensionType == DimensionType.Dimension2D;
 
+    /// <summary>What the cursor points at; over nothing, and always in 2D, the camera's own point for the cursor.</summary>
     public static Vector3 CursorWorldPosition(Camera camera, Vector2 cursorPosition, float distance = 100)
     {
         var ray = camera.ScreenRay(cursorPosition);
         if (!Is2D && Physics.Raycast(ray.Origin, ray.Direction, out var hit, distance, GameInstance.Singleton.GetTargetLayerMask(), TriggerRule.Hit))
             return hit.Point;
-        return ray.Origin;
+        return camera.ScreenToWorld(new Vector3(cursorPosition, 0));
     }
 
     public static Vector3 ClampPosition(Vector3 center, Vector3 position, float distance) =>

@@ -15,7 +15,6 @@ public sealed class SevenItem : LobbyComponent
     /// <summary>Covers a goal that is collected or whose day has not come.</summary>
     public SceneObject isGet = null!;
     public SceneObject isGetText = null!;
-    public SceneObject lockImage = null!;
 
     private SevenTask task = null!;
 
@@ -36,11 +35,12 @@ public sealed class SevenItem : LobbyComponent
         number.SetAmount(task.rewardNum, above: 0);
         des.Value = task.des.Replace("{0}", task.taskPar.ToText());
         progress.SetProgress(progressText, done, task.taskPar);
-        progress.SetShown(!canClaim || isLocked);
-        claim.SetActive(canClaim && !isLocked);
+        progress.SetShown(!canClaim);
+        claim.SetActive(canClaim);
+
+        // A goal whose day has not come lies under the veil without its text, whatever it has reached.
         isGet.SetActive(isLocked || isClaim);
         isGetText.SetActive(!isLocked);
-        lockImage.SetActive(isLocked);
     }
 
     public void OnClick() => Backend.SevenTask(ClaimAct, task.Id);

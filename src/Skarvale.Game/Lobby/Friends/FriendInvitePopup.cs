@@ -7,10 +7,10 @@ public sealed class FriendInvitePopup : Popup
 
     public InputField input = null!;
 
-    /// <summary>The player's own id, to pass on to others.</summary>
-    public Text myId = null!;
-
-    public void SetData() => myId.Value = $"我的ID：{Player.id}";
+    /// <summary>Called by whoever opens it; the popup needs nothing.</summary>
+    public void SetData()
+    {
+    }
 
     public void Confirm()
     {

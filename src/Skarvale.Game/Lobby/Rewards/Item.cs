@@ -7,7 +7,6 @@ public sealed class Item : Component
     public Image icon = null!;
     public Text number = null!;
     public Text? name;
-    public SceneObject fragmentMark = null!;
     public SceneObject skillGo = null!;
     public Image skillIcon = null!;
     public Image skillHeroIcon = null!;
@@ -15,8 +14,7 @@ public sealed class Item : Component
     public void SetData(DropData data)
     {
         bool isSkill = data.type == PropertyType.SKILL;
-        name?.Value = LobbyViews.GoodsName(data);
-        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(data.type, data.id));
+        name?.Value = Util.GetResName(data.type, data.id);
         if (bg is not null)
         {
             bg.IsEnabled = !isSkill;

@@ -4,7 +4,6 @@ namespace Skarvale;
 public sealed class UnionChestPopup : Popup
 {
     public Text level = null!;
-    public Image chest = null!;
     public Item[] items = [];
     public Slider progress = null!;
     public Text progressTxt = null!;
@@ -23,7 +22,6 @@ public sealed class UnionChestPopup : Popup
             return;
 
         level.Value = $"{goal.level}级";
-        Util.GetChestIcon(contents.Id, chest);
         progress.SetProgress(progressTxt, data.cur, goal.targetContribute);
 
         DropData[] rewards =

@@ -22,6 +22,7 @@ public sealed class UnionContributePopup : Popup
     {
         list.Init(0, (from, index) => MemberItem.Build(from, Shown, index));
         Backend.GuildMember();
+        Refresh();
         ToggleCurr(curr.IsOn);
         TogglePrev(pre.IsOn);
     }
@@ -65,10 +66,12 @@ public sealed class UnionContributePopup : Popup
 
     protected override void OnEnabled() => Listen<Json>(ParseMemeber, AppEvent.UNION_RANK_UPDATE);
 
+    // A period not loaded yet is asked for, and drawn when its answer comes.
     private void ShowPeriod(int period, bool isLoaded)
     {
-        if (!isLoaded)
+        if (isLoaded)
+            Refresh();
+        else
             Backend.GuildTrophy(period);
-        Refresh();
     }
 }

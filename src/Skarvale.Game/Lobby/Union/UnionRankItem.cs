@@ -4,7 +4,6 @@ namespace Skarvale;
 public sealed class UnionRankItem : LobbyComponent
 {
     public Text textRank = null!;
-    public PlaceMedal medal = null!;
     public Text name = null!;
     public Text textTrophy = null!;
 
@@ -14,7 +13,6 @@ public sealed class UnionRankItem : LobbyComponent
     {
         guildItemData = union;
         textRank.Value = union.seq.ToText();
-        medal.Show(union.seq);
         name.ShowLiterally(union.name);
         textTrophy.Value = union.trophy.ToText();
     }

@@ -7,7 +7,6 @@ public sealed class UnionRankPopup : Popup
 
     public UnionRankItem rankItemPrefab = null!;
     public Transform itemParent = null!;
-    public SceneObject isEmpty = null!;
 
     private readonly List<UnionRankItem> items = [];
     private readonly SortedDictionary<long, GuildItemData> listData = [];
@@ -29,7 +28,6 @@ public sealed class UnionRankPopup : Popup
     public void Refresh()
     {
         items.ShowCells(listData.Values, rankItemPrefab, itemParent, (row, union) => row.SetData(union));
-        isEmpty.SetActive(listData.Count == 0);
     }
 
     protected override void OnEnabled() => Listen<Json>(ParseMemeber, AppEvent.UNION_LIST);

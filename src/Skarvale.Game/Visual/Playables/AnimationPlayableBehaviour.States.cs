@@ -97,18 +97,21 @@ public partial class AnimationPlayableBehaviour
 
     private void Setup()
     {
-        SetStates("", CharacterModel.defaultAnimations, CharacterModel.defaultAnimations.chuchang);
+        SetStates("", CharacterModel.defaultAnimations);
+        SetBaseState(CLIP_CHUCHANG, CharacterModel.defaultAnimations.chuchang);
         foreach (var set in CharacterModel.weaponAnimations)
         {
             if (set.weaponType == null)
                 continue;
 
+            // A weapon set's entrance comes first of its states: the mixer's input numbers follow this order.
             weaponTypeIds.Add(set.weaponType.Id);
-            SetStates(set.weaponType.Id, set, set.chuchangState);
+            SetBaseState(set.weaponType.Id + CLIP_CHUCHANG, set.chuchangState);
+            SetStates(set.weaponType.Id, set);
         }
     }
 
-    private void SetStates(string weaponTypeId, StateSet set, AnimState entrance)
+    private void SetStates(string weaponTypeId, StateSet set)
     {
         SetBaseState(weaponTypeId + CLIP_IDLE, set.idleState);
         SetMoveStates(weaponTypeId, "", set.moveStates);
@@ -124,7 +127,6 @@ public partial class AnimationPlayableBehaviour
         SetBaseState(weaponTypeId + CLIP_FALL, set.fallState);
         SetBaseState(weaponTypeId + CLIP_LANDED, set.landedState);
         SetBaseState(weaponTypeId + CLIP_DEAD, set.deadState);
-        SetBaseState(weaponTypeId + CLIP_CHUCHANG, entrance);
     }
 
     private void SetMoveStates(string weaponTypeId, string moveKind, in MoveStates states)

@@ -10,7 +10,8 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     protected Dictionary<string, float>? aiOutput;
     protected float timeLastDecision = float.NegativeInfinity;
 
-    private readonly Dictionary<AIInfo, (InferenceSystem System, bool AsksAboutDamage)> ruleBases = [];
+    // Keyed by the rule base and the generated rules drawn for it.
+    private readonly Dictionary<(AIInfo, string), (InferenceSystem System, bool AsksAboutDamage)> ruleBases = [];
     private bool asksAboutDamage;
 
     public AIInfo? ai { get; private set; }
@@ -26,9 +27,12 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
         if (info == null)
             return;
 
-        // A bot goes back and forth between a few rule bases, and reading one takes as long as several frames.
-        if (!ruleBases.TryGetValue(info, out var rules))
-            ruleBases[info] = rules = (info.GenerateInferenceSystem(), info.AsksAboutDamage);
+        // Every switch draws the generated rules anew, so a bot's retreat point changes each time it takes up a rule base
+        // again. The few different draws are each read once, as reading a rule base takes as long as several frames.
+        var generated = info.rulesGenerator.GenerateRules();
+        var key = (info, string.Join("\n", generated));
+        if (!ruleBases.TryGetValue(key, out var rules))
+            ruleBases[key] = rules = (info.GenerateInferenceSystem(generated), info.AsksAboutDamage);
         rules.System.ClearInputs();
         asksAboutDamage = rules.AsksAboutDamage;
         inferenceEngine = new InferenceSystemThread(rules.System, info.GetDesirabilityScore(info.advancedOptions.defaultDesirability));

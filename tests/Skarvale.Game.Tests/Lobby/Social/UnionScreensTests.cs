@@ -77,6 +77,13 @@ public sealed class UnionScreensTests : SocialScreensTest
         Settle();
 
         Assert.NotEmpty(popup.GetAllInChildren<MemberItem>());
+        Assert.False(popup.empty.IsActive);
+
+        // A period not yet loaded keeps what is shown until its answer comes: no empty marker meanwhile.
+        popup.pre.IsOn = true;
+        Assert.False(popup.empty.IsActive);
+        Settle();
+        Assert.True(popup.empty.IsActive);
     }
 
     [Fact]

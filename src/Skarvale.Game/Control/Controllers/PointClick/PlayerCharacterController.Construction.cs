@@ -54,6 +54,7 @@ public partial class PlayerCharacterController
     private void LoopSetBuildingArea(BuildingEntity ghost, int hitCount)
     {
         LiftOffSurface(ghost);
+        bool hasPlace = false;
         for (int i = 0; i < hitCount; i++)
         {
             var surface = physicFunctions.GetRaycastTransform(i);
@@ -63,8 +64,17 @@ public partial class PlayerCharacterController
             var point = physicFunctions.GetRaycastPoint(i);
             bool hasTop = !Is3D || TryFindTop(surface, physicFunctions.GetRaycastColliderBounds(i), point, out point);
             ghost.CacheTransform.Position = GetBuildingPlacePosition(point);
+            hasPlace = true;
             if (hasTop && TryRestOn(ghost, surface.SceneObject))
                 return;
+        }
+
+        // Aimed at nothing, the ghost keeps its place on the grid; its height stays, or it would climb by the offset every frame.
+        if (!hasPlace)
+        {
+            var own = ghost.CacheTransform.Position;
+            var snapped = GetBuildingPlacePosition(own);
+            ghost.CacheTransform.Position = Is3D ? snapped.WithY(own.Y) : snapped;
         }
     }
 }

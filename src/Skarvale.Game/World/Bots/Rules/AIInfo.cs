@@ -26,7 +26,10 @@ public class AIInfo : Asset
     public float GetDesirabilityScore(AIDesirability desirability) => aiDefinitions.desirability.Peaks.ElementAtOrDefault((int)desirability);
 
     /// <summary>Builds the variables and rules. A rule that cannot be read is left out with a warning.</summary>
-    public InferenceSystem GenerateInferenceSystem()
+    public InferenceSystem GenerateInferenceSystem() => GenerateInferenceSystem(rulesGenerator.GenerateRules());
+
+    /// <summary>Builds the variables and rules, with generated rules already drawn.</summary>
+    public InferenceSystem GenerateInferenceSystem(IReadOnlyList<string> generatedRules)
     {
         var system = new InferenceSystem();
         foreach (var name in YesOrNoInputs)
@@ -39,7 +42,7 @@ public class AIInfo : Asset
         foreach (var name in AIReaction.Outputs)
             system.AddOutputVariable(DefineScale(name, Enum.GetNames<AIDesirability>(), aiDefinitions.desirability.Peaks));
 
-        AddRules(system);
+        AddRules(system, generatedRules);
         return system;
     }
 
@@ -69,9 +72,9 @@ public class AIInfo : Asset
             highest: h.healthy < Max ? null : Singleton(Max));
     }
 
-    private void AddRules(InferenceSystem system)
+    private void AddRules(InferenceSystem system, IReadOnlyList<string> generatedRules)
     {
-        foreach (var (index, text) in rulesGenerator.GenerateRules().Index())
+        foreach (var (index, text) in generatedRules.Index())
             system.AddRule($"Generated Rule: {index + 1}", text);
 
         foreach (var rule in aiRules.Where(rule => !string.IsNullOrEmpty(rule.ruleName)))

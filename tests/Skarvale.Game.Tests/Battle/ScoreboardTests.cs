@@ -1,0 +1,47 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class ScoreboardTests : SkirmishTest
+{
+    [Fact]
+    public void FoldingKeepsTheFirstThreeInTheNarrowBoardAndUnfoldingPutsAllBack()
+    {
+        Game.Host();
+        Prefs.SetInt(BattleMode.SettingKey, BattleMode.FreeForAll + 1);
+        PlayerCharacterEntity[] five = [(PlayerCharacterEntity)Hero, .. Enumerable.Range(1, 4).Select(i => (PlayerCharacterEntity)Bot(i * 2, 0, $"Bot{i}"))];
+        var heroes = BattleManager.Instance.playerCharacterEntities;
+        heroes.Clear();
+        heroes.AddRange(five);
+        for (int i = 0; i < heroes.Count; i++)
+            heroes[i].Gold = (5 - i) * 10;
+
+        var board = Make<Canvas>("""
+            inherits: kit/canvas
+            children:
+              - name: Scoreboard
+                rect: top-right -8 -12 168x448
+                ScoreboardUI: { scoreboardPlayer: ui/battle/widgets/score-row, uiContainer: Rows, BG: Board, moreObj: Fold }
+                children:
+                  - { name: Board, rect: top-right 0 -3 168x200 }
+                  - { name: Rows }
+                  - { name: Fold, rect: top-right -20 -190 72x72 }
+            """).GetInChildren<ScoreboardUI>()!;
+        Game.Step(2);
+        Assert.Equal((new Vector2(168, 40 * 5 + 8), new Vector2(-20, -430)), (board.BG.Size, board.moreObj.AnchoredPosition));
+
+        board.ShowMore();
+        Game.Step(2);
+        var rows = board.GetAllInChildren<ScoreboardPlayer>(includeInactive: true);
+
+        // Each hero has less gold than the one before it, so row i stands at place i.
+        Assert.Equal((new Vector2(80, 40 * 3 + 8), new Vector2(-20, -150)), (board.BG.Size, board.moreObj.AnchoredPosition));
+        Assert.Equal(
+            [(true, -27f), (true, -67f), (true, -107f), (false, -147f), (false, -187f)],
+            rows.Select(row => (row.SceneObject.IsActiveSelf, row.UiRect.AnchoredPosition.Y)));
+        Assert.All(rows, row => Assert.Equal(56, row.UiRect.AnchoredPosition.X));
+
+        board.ShowMore();
+        Game.Step(2);
+        Assert.Equal((new Vector2(168, 40 * 10 + 8), new Vector2(-20, -430)), (board.BG.Size, board.moreObj.AnchoredPosition));
+        Assert.All(rows, row => Assert.Equal(0, row.UiRect.AnchoredPosition.X));
+    }
+}

@@ -70,7 +70,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         database.Dispose();
     }
 
-    bool IMeetingPoint.IsWaiting(int match) => meeting.IsWaiting($"{match}");
+    Presence IMeetingPoint.PresenceOf(int match) => meeting.PresenceOf($"{match}");
 
     /// <summary>The API's own address where it names one, so that answers come from the address that a player has asked.</summary>
     private static IPAddress MeetingAddress(Uri listen) =>

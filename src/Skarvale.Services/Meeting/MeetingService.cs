@@ -13,9 +13,13 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
 {
     private const int LongestRequest = 128;
 
+    /// <summary>How long the service remembers that a token was given up or met, for a backend that asks about it.</summary>
+    private static readonly TimeSpan FateLifetime = TimeSpan.FromMinutes(10);
+
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
     private readonly byte[] datagram = new byte[ushort.MaxValue];
     private readonly ConcurrentDictionary<string, Waiter> waiting = [];
+    private readonly ConcurrentDictionary<string, Fate> fates = [];
     private readonly List<Pair> pairs = [];
     private Thread? thread;
     private volatile bool isStopping;
@@ -37,6 +41,18 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
 
     /// <summary>Whether somebody has sent this token and still waits for a partner. Safe from any thread.</summary>
     public bool IsWaiting(string token) => waiting.TryGetValue(token, out var waiter) && !HasGivenUp(waiter);
+
+    /// <summary>What has become of a token, and how often a waiter has given it up. Safe from any thread.</summary>
+    public Presence PresenceOf(string token)
+    {
+        var fate = fates.GetValueOrDefault(token);
+        int departures = (fate?.Departures ?? 0) + (waiting.TryGetValue(token, out var waiter) && HasGivenUp(waiter) ? 1 : 0);
+        var attendance = IsWaiting(token) ? Attendance.Waiting
+            : fate?.HasMet == true ? Attendance.Met
+            : departures > 0 ? Attendance.Withdrawn
+            : Attendance.Unheard;
+        return new Presence(attendance, departures);
+    }
 
     public void Dispose()
     {
@@ -79,7 +95,14 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
         if (verb == "meet")
             Meet(token, sender);
         else if (verb == "leave" && waiting.TryGetValue(token, out var waiter) && waiter.Address.Equals(sender))
-            waiting.TryRemove(token, out _);
+            Withdraw(token);
+    }
+
+    private void Withdraw(string token)
+    {
+        var fate = fates.GetValueOrDefault(token);
+        fates[token] = new Fate(HasMet: false, (fate?.Departures ?? 0) + 1, options.Clock.GetUtcNow());
+        waiting.TryRemove(token, out _);
     }
 
     private void Meet(string token, IPEndPoint sender)
@@ -97,6 +120,7 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
         {
             var pair = new Pair(token, first.Address, sender, new RelayRoom(options, first.Address.Address, sender.Address));
             pairs.Add(pair);
+            fates[token] = new Fate(HasMet: true, fates.GetValueOrDefault(token)?.Departures ?? 0, options.Clock.GetUtcNow());
             waiting.TryRemove(token, out _);
             Introduce(pair, pair.Host);
             Introduce(pair, pair.Guest);
@@ -128,13 +152,21 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
         foreach (var (token, waiter) in waiting)
         {
             if (HasGivenUp(waiter))
-                waiting.TryRemove(token, out _);
+                Withdraw(token);
+        }
+
+        foreach (var (token, fate) in fates)
+        {
+            if (now - fate.When > FateLifetime || fates.Count > options.MaxWaitingTokens)
+                fates.TryRemove(token, out _);
         }
     }
 
     private bool HasGivenUp(Waiter waiter) => options.Clock.GetUtcNow() - waiter.LastHeard > options.TokenLifetime;
 
     private sealed record Waiter(IPEndPoint Address, DateTimeOffset LastHeard);
+
+    private sealed record Fate(bool HasMet, int Departures, DateTimeOffset When);
 
     private sealed record Pair(string Token, IPEndPoint Host, IPEndPoint Guest, RelayRoom Room);
 }

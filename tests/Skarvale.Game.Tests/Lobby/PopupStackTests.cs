@@ -41,6 +41,30 @@ public sealed class PopupStackTests : OpenLobby
     }
 
     [Fact]
+    public void BackClosesWhatOpenedLastWhateverOpenedIt()
+    {
+        // A page of the pager, a box that content shows, a popup opened by address, each closed in turn from the top.
+        var pages = Find<MainPanel>();
+        pages.GotoPage(1);
+        Engine.Run(1);
+        Find<HeroPanel>().SkillSlotClick(0);
+        var talents = Find<HeroTalent>().SceneObject;
+        Root.Open("Popup/mail");
+        Engine.RunUntil(() => Scenes.Find<MailPopup>() is not null);
+        var mail = Find<MailPopup>();
+
+        Assert.True(Root.Back());
+        Assert.Equal((true, true, 1), (mail.isClose, talents.IsActiveSelf, pages.currPage));
+        Assert.True(Root.Back());
+        Engine.Run(1);
+        Assert.Equal((false, 1), (talents.IsActiveSelf, pages.currPage));
+        Assert.True(Root.Back());
+        Engine.Run(1);
+        Assert.Equal(0, pages.currPage);
+        Assert.False(Root.Back());
+    }
+
+    [Fact]
     public void APopupThatClosesWhileItIsFilledLeavesNothingBehind()
     {
         int children = Root.canvas.Transform.ChildCount;

@@ -46,6 +46,62 @@ public sealed class BattleTests : BackendTest
     }
 
     [Fact]
+    public async Task ASearchGivenUpAtTheMeetingIsNotHandedToTheNextSearcher()
+    {
+        var (quitter, next) = (await NewAccount(), await NewAccount());
+        using UdpClient quitterSocket = new(), nextSocket = new();
+        int cancelled = await CooperativeSearch(quitter);
+        await Say(quitterSocket, "meet", cancelled);
+        await Say(quitterSocket, "leave", cancelled);
+        await Settle();
+
+        // Within the moment that a fresh searcher is given to reach the meeting.
+        int fresh = await CooperativeSearch(next);
+        Assert.NotEqual(cancelled, fresh);
+        await Say(nextSocket, "meet", fresh);
+        await Settle();
+        Assert.Equal(fresh, await CooperativeSearch(quitter));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task WhoTookASearchThatWasThenGivenUpIsOfferedToTheNextSearcher(bool reachedMeeting)
+    {
+        var (quitter, taker, next) = (await NewAccount(), await NewAccount(), await NewAccount());
+        using UdpClient quitterSocket = new(), takerSocket = new();
+        int match = await CooperativeSearch(quitter);
+        if (reachedMeeting)
+            await Say(quitterSocket, "meet", match);
+
+        Assert.Equal(match, await CooperativeSearch(taker));
+        if (reachedMeeting)
+            await Say(quitterSocket, "leave", match);
+        await Say(takerSocket, "meet", match);
+        await Settle();
+
+        // Without a word from the meeting, the two are given until the taker should have arrived.
+        if (!reachedMeeting)
+            Clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.Equal(match, await CooperativeSearch(next));
+    }
+
+    /// <summary>A pair of strangers is answered only after every datagram sent before theirs was read.</summary>
+    private async Task Settle()
+    {
+        using UdpClient one = new(), other = new();
+        string strangers = $"{Guid.NewGuid():N}";
+        foreach (var socket in new[] { one, other })
+            await socket.SendAsync(Encoding.UTF8.GetBytes($"meet {strangers}"), new IPEndPoint(IPAddress.Loopback, Host.MeetingPort));
+        await other.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    private async Task Say(UdpClient socket, string verb, int match) =>
+        await socket.SendAsync(Encoding.UTF8.GetBytes($"{verb} {match}"), new IPEndPoint(IPAddress.Loopback, Host.MeetingPort));
+
+    private static async Task<int> CooperativeSearch(Account player) => (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+
+    [Fact]
     public async Task AResultPaysOnceHoweverOftenItIsSent()
     {
         var player = await NewAccount();

@@ -1,13 +1,17 @@
 namespace Skarvale;
 
 /// <summary>The matchmaking screen: asks for a match, waits for its players and enters the battle. It also owns the floating tip.</summary>
-public sealed class BattleSearch : PersistentComponent<BattleSearch>
+public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByBack
 {
     public SceneObject rootObject = null!;
     public string[] Tips = [], PvpTips = [], PveTips = [], BossTips = [], CoopTips = [];
     public Text TipsTxt = null!;
     public Text playNumText = null!;
     public Text? modeText;
+
+    /// <summary>Says what the search waits for: players, or in cooperation the one other player it needs.</summary>
+    public Text? statusText;
+    public SceneObject? partnerNote;
 
     /// <summary>One picture for each mode, of which the searched one is shown.</summary>
     public SceneObject[] modeIcons = [];
@@ -39,6 +43,7 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>
         EventBus.Register(AppEvent.ON_SEARCH, OnSearch);
         HttpManager.Instance.Search(mode, 0);
         rootObject.SetActive(true);
+        BackKey.Join(this);
     }
 
     public void OnSearch()
@@ -63,6 +68,16 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>
 
     public void OnDiscoveryDelegate(int port, bool isHost, bool isp2p) => BattleManager.Instance.StartWorktogetherBattle(port, isHost, isp2p);
 
+    /// <summary>The back key cancels the search, as its button does.</summary>
+    public bool CloseByBack()
+    {
+        if (!IsShown)
+            return false;
+
+        OnCancel();
+        return true;
+    }
+
     public void OnCancel()
     {
         StopAllRoutines();
@@ -82,6 +97,7 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>
         CacheDiscovery = null;
         EventBus.Unregister(AppEvent.ON_SEARCH, OnSearch);
         rootObject.SetActive(false);
+        BackKey.Leave(this);
     }
 
     public void StartTip(string text)
@@ -132,6 +148,8 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>
         };
         TipsTxt.Value = Utility.ListRandomOne(Rng.Range(0, 100) > 49 ? modeTips : Tips);
         modeText?.Value = Configure.MODE_NAME.ElementAtOrDefault(mode) ?? "";
+        statusText?.Value = mode == BattleMode.Cooperation ? "正在等待第二位玩家…" : "正在寻找玩家…";
+        partnerNote?.SetActive(mode == BattleMode.Cooperation);
         for (int i = 0; i < modeIcons.Length; i++)
             modeIcons[i].SetActive(i == mode);
     }

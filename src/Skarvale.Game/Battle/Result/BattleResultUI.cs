@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>The screen that closes a battle: rank, score, trophies and the chest, then another search or the lobby.</summary>
-public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
+public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClosedByBack
 {
     private const int ChestAdvert = 9;
     private const int AdvertSeconds = 20;
@@ -47,6 +47,7 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
         ShowRank(rank, isRanked: !Battle.isDemo && mode != BattleMode.Cooperation);
         ShowScore(mode);
         rootObject.SetActive(true);
+        BackKey.Join(this);
 
         // A partner on a slow line who lost the host before it saw the ending would take over a battle that is over.
         if (isShared && HasPartners)
@@ -102,7 +103,7 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
     }
 
     /// <summary>The back key leads to the lobby once no reward is being shown; an unopened chest is credited later.</summary>
-    public bool Back()
+    public bool CloseByBack()
     {
         if (!IsShown)
             return false;
@@ -117,6 +118,7 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>
         StopIfPending();
         Battle.playerCharacterEntities.Clear();
         rootObject.SetActive(false);
+        BackKey.Leave(this);
     }
 
     protected override void OnKept() => rootObject.SetActive(false);

@@ -44,18 +44,13 @@ public sealed partial class BattleMain
         }
     }
 
-    /// <summary>The back key: it closes the question whether to leave or the phrases, asks that question, or ends a trial.</summary>
+    /// <summary>The back key when nothing is open: it asks whether to leave, or ends a trial.</summary>
     public bool Back()
     {
         if (IsOver)
             return false;
 
-        if (quitPopup.IsActiveSelf || chatBox.IsActiveSelf)
-        {
-            quitPopup.SetActive(false);
-            chatBox.SetActive(false);
-        }
-        else if (SetNode.IsActive)
+        if (SetNode.IsActive)
         {
             quitPopup.SetActive(true);
         }

@@ -60,15 +60,10 @@ public sealed class BattleInstance : PersistentComponent<BattleInstance>
 
     protected override void OnFrame()
     {
-        if (Keyboard.WentDown(Key.Escape) && !GoBack())
+        // The back key closes what is open; with nothing open a battle asks whether to leave.
+        if (Keyboard.WentDown(Key.Escape) && !BackKey.CloseTop() && Scenes.Find<BattleMain>()?.Back() != true)
             PlatformManager.Instance.ExitGameClick();
     }
-
-    /// <summary>The back key: the lobby closes what is open, a battle asks whether to leave, and its result screen returns to the lobby.</summary>
-    private static bool GoBack() =>
-        UIRoot.Instance.OrNull()?.Back() == true
-        || BattleResultUI.Singleton?.Back() == true
-        || Scenes.Find<BattleMain>()?.Back() == true;
 
     protected override void OnQuit() => AnalyticsManager.Instance.UpdataUseInfo();
 }

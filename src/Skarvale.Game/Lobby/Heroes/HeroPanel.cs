@@ -105,15 +105,6 @@ public sealed partial class HeroPanel : MovePanel
         talent.SetData(hero, slot, hero.skillSlot[slot], hero.level >= Configure.SKILL_OPEN_LEVEL[slot]);
     }
 
-    /// <summary>Hides the skill tip, or else the talents. False when neither is shown.</summary>
-    public bool CloseOverlay()
-    {
-        var top = skillTip.IsActiveSelf ? skillTip : talent.SceneObject;
-        bool wasShown = top.IsActiveSelf;
-        top.SetActive(false);
-        return wasShown;
-    }
-
     /// <summary>Opens the battle-pass purchase.</summary>
     public void OpenSignIn() => PassCheckPopup.Show();
 

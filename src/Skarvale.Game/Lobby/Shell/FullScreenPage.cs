@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>A page that slides down over the whole lobby, whose 3D scene rests meanwhile.</summary>
-public abstract class FullScreenPage : LobbyComponent
+public abstract class FullScreenPage : LobbyComponent, IClosable
 {
     private const int DrawOrder = 10;
 
@@ -9,8 +9,11 @@ public abstract class FullScreenPage : LobbyComponent
 
     private Tween? slide;
 
+    public bool IsClosing { get; private set; }
+
     public void Close()
     {
+        IsClosing = true;
         UIRoot.Instance?.EnableSceneCamera();
         SlideTo(this.UiRect.Height).OnComplete(() =>
         {
@@ -21,6 +24,7 @@ public abstract class FullScreenPage : LobbyComponent
 
     protected override void OnEnabled()
     {
+        IsClosing = false;
         UIRoot.Instance?.DisenableSceneCamera();
         this.UiRect.AnchoredPosition = new Vector2(0, this.UiRect.Height);
         SlideTo(0);

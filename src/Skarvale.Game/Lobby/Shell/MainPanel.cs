@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>The strip that holds the lobby's pages side by side and slides to show one of them.</summary>
-public sealed class MainPanel : LobbyComponent
+public sealed class MainPanel : LobbyComponent, IClosedByBack
 {
     private const int ShopPage = 2;
     private const float SlideSeconds = 0.5f;
@@ -28,10 +28,28 @@ public sealed class MainPanel : LobbyComponent
             pageList[passing].SetShown(true);
 
         currPage = page;
+
+        // Every page but the first is left by the back key, as the hero page's arrow leaves it.
+        if (page == 0)
+            BackKey.Leave(this);
+        else
+            BackKey.Join(this);
         pageList[page].Enter();
         CallAfter(0.1f, Shop.EndMove);
         slide?.Kill();
         slide = this.UiRect.TweenAnchoredX(-rectWidth * page, SlideSeconds).WithEase(Ease.OutCubic).OnComplete(EndMove);
+    }
+
+    public bool CloseByBack()
+    {
+        if (currPage == 0 || !SceneObject.IsActive)
+            return false;
+
+        if (Scenes.Find<Home>() is { } home)
+            home.GoHome();
+        else
+            TurnTo(0);
+        return true;
     }
 
     public void EndMove()
@@ -77,7 +95,12 @@ public sealed class MainPanel : LobbyComponent
 
     protected override void OnEnabled() => Pointer.Swiped += EndSwipe;
 
-    protected override void OnDisabled() => Pointer.Swiped -= EndSwipe;
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        Pointer.Swiped -= EndSwipe;
+        BackKey.Leave(this);
+    }
 
     protected override void OnStart()
     {

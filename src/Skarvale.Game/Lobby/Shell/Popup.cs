@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>The base of every lobby popup. A popup is made when it is opened and destroyed when it is closed.</summary>
-public class Popup : LobbyComponent
+public class Popup : LobbyComponent, IClosable
 {
     private const float CloseSeconds = 0.5f;
 
@@ -14,6 +14,8 @@ public class Popup : LobbyComponent
     public int Layer { get; set; }
 
     public bool isClose { get; private set; }
+
+    bool IClosable.IsClosing => isClose;
 
     public void Close()
     {
@@ -48,7 +50,14 @@ public class Popup : LobbyComponent
         Close();
     }
 
-    protected override void OnCreated() => animator = Get<Animator>();
+    protected override void OnCreated()
+    {
+        animator = Get<Animator>();
+
+        // A popup not made from the kit still closes by the back key.
+        if (GetInChildren<ClosedByBack>(includeInactive: true) is null)
+            SceneObject.Add<ClosedByBack>();
+    }
 
     protected override void OnStart()
     {

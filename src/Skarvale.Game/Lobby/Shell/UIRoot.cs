@@ -1,6 +1,6 @@
 namespace Skarvale;
 
-/// <summary>The root of the lobby's interface: its popup stack, floating tip, scene camera and back key.</summary>
+/// <summary>The root of the lobby's interface: its popup stack, floating tip and scene camera.</summary>
 public sealed class UIRoot : Component
 {
     private const float FadeSeconds = 0.2f;
@@ -20,6 +20,9 @@ public sealed class UIRoot : Component
 
     /// <summary>Null outside the lobby.</summary>
     public static UIRoot? Instance => instance.OrNull();
+
+    /// <summary>Opens a popup by its address, for a binding in content such as <c>UIRoot.Open(Popup/mail)</c>.</summary>
+    public void Open(string popupName) => OpenPopup<Popup>(popupName);
 
     public void OpenPopup<T>(string popupName, Action<T>? onOpened = null, bool darkenBackground = true)
         where T : Popup => OpenPopupAsync(popupName, onOpened, darkenBackground).Forget();
@@ -73,24 +76,8 @@ public sealed class UIRoot : Component
 
     public int GetPopNum() => currentPopups.Count;
 
-    /// <summary>Closes the top popup or else a full-screen page or a box that a page has opened. False when there was nothing to close.</summary>
-    public bool Back()
-    {
-        if (currentPopups.Count > 0)
-            CloseCurrentPopup();
-        else if (Scenes.Find<UnionSearch>() is { } search)
-            search.Close();
-        else if (Scenes.Find<UnionMain>() is { } union)
-            union.Close();
-        else if (Scenes.Find<PassCheck>() is { } pass)
-            pass.Close();
-        else if (Scenes.Find<MainAdTip>() is { } offer)
-            offer.Close();
-        else
-            return Scenes.Find<HeroPanel>()?.CloseOverlay() ?? false;
-
-        return true;
-    }
+    /// <summary>Closes the top one of what is open, a popup, a page or a box. False when there was nothing to close.</summary>
+    public bool Back() => BackKey.CloseTop();
 
     public void StartTip(string text) => FloatingTip.Show(tip, tipAnimation, text);
 

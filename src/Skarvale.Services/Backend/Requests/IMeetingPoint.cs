@@ -5,5 +5,5 @@ internal interface IMeetingPoint
 {
     int MeetingPort { get; }
 
-    bool IsWaiting(int match);
+    Presence PresenceOf(int match);
 }

@@ -23,7 +23,8 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         var me = call.Me;
         var type = (BattleType)call.Query.Int("type", (int)BattleType.Hunt, (int)BattleType.Boss);
         var unclaimed = Battles.Credit(call, me, isDoubled: false);
-        tickets.RemoveAll(ticket => ticket.Player == me.Id || IsStale(ticket, call.Now));
+        Review(call.Now.Seconds);
+        GiveUpEarlierSearches(me.Id, call.Now.Seconds);
 
         var (match, others) = type == BattleType.Cooperation ? Pair(call) : (NewMatchId(call), Opponents(call, Seats(type) - 1));
         me.Matches.Add(new Match(match, type, call.Now.Seconds));
@@ -66,22 +67,92 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         return new Hero { Id = row.Id, Level = level, Skin = skin, Slots = [.. skills.Take(Heroes.OpenSlots(level))] };
     }
 
-    /// <summary>No request cancels a search: a searcher who gave up is one who has left the meeting service.</summary>
-    private bool IsStale(Ticket ticket, Moment now) => now.Seconds - ticket.Issued >= ArrivalSeconds && !meeting.IsWaiting(ticket.Match);
+    /// <summary>
+    /// Brings the tickets up to date with the meeting service, where a cancelled search is one whose searcher has left or
+    /// fallen silent. A ticket is offered only while one of its seekers may still be waiting with it.
+    /// </summary>
+    private void Review(long now)
+    {
+        for (int i = tickets.Count - 1; i >= 0; i--)
+        {
+            var ticket = tickets[i];
+            var presence = meeting.PresenceOf(ticket.Match);
+            bool isArriving = now - ticket.Since < ArrivalSeconds;
+            bool hasLost = presence.Departures > ticket.Departures;
+            if (presence.Attendance == Attendance.Met)
+            {
+                tickets.RemoveAt(i);
+            }
+            else if (ticket.Taker is { } taker && hasLost)
+            {
+                // The first searcher gave up after the ticket was handed on, so whoever took it comes to an empty room.
+                (ticket.Seekers, ticket.Taker, ticket.Departures) = ([taker], null, presence.Departures);
+                if (presence.Attendance != Attendance.Waiting && !isArriving)
+                    tickets.RemoveAt(i);
+            }
+            else if (ticket.Taker is { } late && presence.Attendance == Attendance.Waiting && !isArriving)
+            {
+                // One of the two waits alone, and which one the meeting service cannot tell.
+                (ticket.Seekers, ticket.Taker) = ([.. ticket.Seekers, late], null);
+            }
+            else if (hasLost || (presence.Attendance != Attendance.Waiting && !isArriving))
+            {
+                tickets.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>A searcher has one search at a time: one that it started before is given up, and a partner it had waits again.</summary>
+    private void GiveUpEarlierSearches(int player, long now)
+    {
+        for (int i = tickets.Count - 1; i >= 0; i--)
+        {
+            var ticket = tickets[i];
+            if (ticket.Taker == player)
+            {
+                ticket.Taker = null;
+                ticket.Since = now;
+            }
+            else if (ticket.Seekers.Remove(player) && ticket.Taker is { } taker)
+            {
+                (ticket.Seekers, ticket.Taker, ticket.Since) = ([taker], null, now);
+            }
+
+            if (ticket.Seekers.Count == 0)
+                tickets.RemoveAt(i);
+        }
+    }
 
     private (int Match, List<object> Others) Pair(Call call)
     {
-        if (tickets is [var waiting, ..])
+        long now = call.Now.Seconds;
+        if (tickets.Find(ticket => ticket.Taker is null) is { } open)
         {
-            tickets.RemoveAt(0);
-            return (waiting.Match, [Seat(call, call.Store.Players[waiting.Player])]);
+            (open.Taker, open.Since) = (call.Me.Id, now);
+            return (open.Match, [Seat(call, call.Store.Players[open.Seekers[0]])]);
         }
 
         // Whoever knows this id can take the second seat, so it must not be predictable.
         int match = RandomNumberGenerator.GetInt32(1, int.MaxValue);
-        tickets.Add(new Ticket(match, call.Me.Id, call.Now.Seconds));
+        tickets.Add(new Ticket { Match = match, Seekers = [call.Me.Id], Since = now });
         return (match, []);
     }
 
-    private sealed record Ticket(int Match, int Player, long Issued);
+    /// <summary>A cooperative match on offer to the next searcher, or handed to one who is on the way to the meeting service.</summary>
+    private sealed class Ticket
+    {
+        public required int Match { get; init; }
+
+        /// <summary>Who may be waiting with it: its first searcher, or either of two who failed to meet.</summary>
+        public required List<int> Seekers { get; set; }
+
+        /// <summary>The searcher it was handed to, until the two have met; none while it is on offer.</summary>
+        public int? Taker { get; set; }
+
+        /// <summary>When it was issued or handed on: a searcher has a moment to turn up at the meeting service.</summary>
+        public long Since { get; set; }
+
+        /// <summary>How many who waited with it have left the meeting service, as far as this ticket has taken note.</summary>
+        public int Departures { get; set; }
+    }
 }

@@ -39,8 +39,28 @@ install_missing() {
   "${as_root[@]}" DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
-# Quiet unless it fails, so that a command's own output stands alone.
+# Quiet unless it fails, so that a command's own output stands alone. A project built since the last change of anything the
+# build reads is not built again: asking the build itself whether it is up to date takes seconds, looking at the times of
+# writing takes milliseconds. The build reads the code, the project files and the settings beside them, and the SDK; it
+# copies no content, which the program reads where it lies. A folder's time changes when a file in it is added, removed
+# or renamed, so that counts too.
 build() {
-  local log
-  log=$(dotnet build "$1" -c Release -v quiet 2>&1) || fail "$log"
+  local root log stamp sdk
+  root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+  stamp="$root/artifacts/bin/built/$(basename "$1")"
+  sdk=$(dirname "$(readlink -f "$(command -v dotnet)")")/sdk
+  # An SDK installed or removed changes the folder of SDKs. What find complains of counts as a change too.
+  if [ -f "$stamp" ] && [ -z "$(cd "$root" && {
+    find . "$sdk" -maxdepth 0 -newer "$stamp"
+    find . -mindepth 1 -maxdepth 1 ! -name artifacts ! -name '*.md' -newer "$stamp"
+    find src tests tools -newer "$stamp" -print -quit
+  } 2>&1)" ]; then
+    return 0
+  fi
+
+  # Taken before the build starts, so that a file changed while it runs is built next time.
+  mkdir -p "$(dirname "$stamp")"
+  : >"$stamp.new"
+  log=$(dotnet build "$1" -c Release -v quiet 2>&1) || { rm -f "$stamp"; fail "$log"; }
+  mv "$stamp.new" "$stamp"
 }

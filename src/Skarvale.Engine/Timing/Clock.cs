@@ -35,6 +35,15 @@ public static class Clock
     public static long UnixMilliseconds => UtcNow.ToUnixTimeMilliseconds();
     public static long UnixSeconds => UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>
+    /// The wall clock's timer, for spans of real time that game time must not stretch, such as a network's patience. The
+    /// <see cref="SteppedClock"/> of tests moves the date only, so this timer keeps real time there too.
+    /// </summary>
+    public static long Timestamp => GameLoop.Options.WallClock.GetTimestamp();
+
+    /// <summary>The real time since a reading of <see cref="Timestamp"/>.</summary>
+    public static TimeSpan Since(long timestamp) => GameLoop.Options.WallClock.GetElapsedTime(timestamp);
+
     internal static double Precise(bool unscaled) => unscaled ? unscaledTime : time;
 
     internal static void BeginFrame(float realDelta, float simulatedDelta)

@@ -33,12 +33,14 @@ public abstract partial class Journey
     protected virtual bool AwaitsAnswers => true;
 
     /// <summary>Throws when an expectation is missed or an error was logged.</summary>
-    public void Run(Func<IJourneyWindow>? openWindow = null, string? shotFolder = null)
+    /// <param name="openWindow">Plays in a window that this opens; without it, nothing is drawn.</param>
+    /// <param name="openForFailure">Opens a window only when the journey fails, to take the picture of what it failed on.</param>
+    public void Run(Func<IJourneyWindow>? openWindow = null, string? shotFolder = null, Func<IJourneyWindow>? openForFailure = null)
     {
         this.shotFolder = shotFolder;
         using TestEngine engine = Engine = TestEngine.Start(options =>
             Configure(options with { ContentFolders = [Content.ShippedFolder], IsHeadless = openWindow is null }));
-        using IJourneyWindow? opened = window = openWindow?.Invoke();
+        window = openWindow?.Invoke();
         if (IsPartner || KeepsRealTime)
             engine.RealClock.FollowRealTime();
         try
@@ -51,12 +53,13 @@ public abstract partial class Journey
         {
             // Logged, so that it is reported beside the errors that may have caused it.
             Log.Error(failure.ToString());
-            Shot("failure");
+            ShotOfFailure(openForFailure);
         }
         finally
         {
             partner?.Dispose();
             Finish();
+            window?.Dispose();
         }
     }
 
@@ -118,6 +121,21 @@ public abstract partial class Journey
     protected TimeLimit Allow(float seconds) => Engine.RealClock.FollowsRealTime
         ? new TimeLimit(seconds, Clock.UnscaledTime + seconds, Math.Max(seconds, PatienceWithOthers), Clock.RealTime)
         : new TimeLimit(seconds, Clock.UnscaledTime + seconds, 0, 0);
+
+    private void ShotOfFailure(Func<IJourneyWindow>? openForFailure)
+    {
+        try
+        {
+            if (window is null && shotFolder is not null)
+                window = openForFailure?.Invoke();
+            Shot("failure");
+        }
+        catch (Exception failure)
+        {
+            // The journey has failed already; a picture that cannot be taken must not hide why.
+            Console.Error.WriteLine($"No picture of the failure: {failure.Message}");
+        }
+    }
 
     /// <summary>Steps until there is nothing left to complain of.</summary>
     private void Await(Func<string?> complaint, float seconds)

@@ -26,7 +26,8 @@ public static class JourneyRunner
         return new ProcessStartInfo("dotnet", [Assembly.GetEntryAssembly()!.Location, "journey", name, .. window, .. shots]);
     }
 
-    public static int Play(string name, Func<IJourneyWindow>? openWindow, string? shotFolder)
+    /// <param name="openForFailure">Without a window to play in, opens one if the journey fails, for its picture.</param>
+    public static int Play(string name, Func<IJourneyWindow>? openWindow, string? shotFolder, Func<IJourneyWindow>? openForFailure = null)
     {
         if (All.FirstOrDefault(each => each.Name == name) is not { } journey)
         {
@@ -36,7 +37,7 @@ public static class JourneyRunner
 
         try
         {
-            journey.Run(openWindow, shotFolder);
+            journey.Run(openWindow, shotFolder, openForFailure);
             Console.WriteLine($"{name}: passed");
             return 0;
         }
@@ -48,28 +49,31 @@ public static class JourneyRunner
     }
 
     /// <param name="commandFor">The command that plays one journey.</param>
-    public static int PlayAll(Func<string, ProcessStartInfo> commandFor)
+    /// <param name="logFolder">Where each journey's output is kept too, as NAME.log.</param>
+    public static int PlayAll(Func<string, ProcessStartInfo> commandFor, string? logFolder = null)
     {
         string[] names = [.. Listed.SelectMany(journey => journey.Parts).Select(part => part.Name)];
-        int failed = CountFailures(names, commandFor);
+        if (logFolder is not null)
+            Directory.CreateDirectory(logFolder);
+        int failed = CountFailures(names, commandFor, logFolder);
         Console.WriteLine($"journeys: {names.Length - failed} passed, {failed} failed");
         return failed == 0 ? 0 : 1;
     }
 
     /// <summary>Plays journeys side by side, and prints how each went.</summary>
-    internal static int CountFailures(string[] names, Func<string, ProcessStartInfo> commandFor)
+    internal static int CountFailures(string[] names, Func<string, ProcessStartInfo> commandFor, string? logFolder = null)
     {
         int failed = 0;
         var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
         Parallel.ForEachAsync(names, sideBySide, async (name, _) =>
         {
-            if (!await Passes(name, commandFor(name)))
+            if (!await Passes(name, commandFor(name), logFolder))
                 Interlocked.Increment(ref failed);
         }).Wait();
         return failed;
     }
 
-    private static async Task<bool> Passes(string name, ProcessStartInfo command)
+    private static async Task<bool> Passes(string name, ProcessStartInfo command, string? logFolder)
     {
         command.RedirectStandardOutput = command.RedirectStandardError = true;
         using Process process = Process.Start(command)!;
@@ -77,9 +81,12 @@ public static class JourneyRunner
         await using CancellationTokenRegistration ending = limit.Token.Register(() => process.Kill(entireProcessTree: true));
         string[] output = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();
-        Console.Write(string.Concat(output) + (limit.IsCancellationRequested ? $"{name}: FAILED, it did not end in time\n"
+        string log = string.Concat(output) + (limit.IsCancellationRequested ? $"{name}: FAILED, it did not end in time\n"
             : process.ExitCode > 1 ? $"{name}: FAILED with exit code {process.ExitCode}\n"
-            : ""));
+            : "");
+        Console.Write(log);
+        if (logFolder is not null)
+            await File.WriteAllTextAsync(Path.Combine(logFolder, $"{name}.log"), log);
         return process.ExitCode == 0;
     }
 }

@@ -35,10 +35,13 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         }
     }
 
-    /// <summary>Runs the action on a pool thread; blocks the caller while <see cref="maxThreads"/> others run.</summary>
-    public static void RunAsync(Action action)
+    /// <summary>
+    /// Runs the action on a pool thread. While <see cref="maxThreads"/> others run, the returned task waits for one of them to
+    /// end before it hands the action over, so that a caller on the main loop awaits a free thread and is never blocked.
+    /// </summary>
+    public static async Task RunAsync(Action action)
     {
-        FreeThreads.Wait();
+        await FreeThreads.WaitAsync();
         ThreadPool.QueueUserWorkItem(RunAction, action, preferLocal: false);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -12,7 +11,7 @@ internal sealed class LossyLink : IDisposable
 {
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 1 << 20 };
     private readonly PriorityQueue<(byte[] Bytes, IPEndPoint To), double> inFlight = new();
-    private readonly Stopwatch age = Stopwatch.StartNew();
+    private readonly long start = Clock.Timestamp;
     private readonly SeededRandom random = new(1);
     private readonly byte[] buffer = new byte[ushort.MaxValue];
     private readonly IPEndPoint local;
@@ -33,6 +32,9 @@ internal sealed class LossyLink : IDisposable
     /// <summary>What the local endpoint talks to in place of the remote one.</summary>
     public IPEndPoint Entrance { get; }
 
+    /// <summary>Real seconds since the link opened: datagrams cross another process's network, whatever the game's pace.</summary>
+    private double Age => Clock.Since(start).TotalSeconds;
+
     public void Dispose()
     {
         isClosing = true;
@@ -48,7 +50,7 @@ internal sealed class LossyLink : IDisposable
             {
                 if (socket.Poll(1000, SelectMode.SelectRead))
                     Admit();
-                while (inFlight.TryPeek(out _, out double due) && (isClosing || due <= age.Elapsed.TotalSeconds))
+                while (inFlight.TryPeek(out _, out double due) && (isClosing || due <= Age))
                 {
                     var (bytes, to) = inFlight.Dequeue();
                     socket.SendTo(bytes, to);
@@ -70,6 +72,6 @@ internal sealed class LossyLink : IDisposable
             return;
 
         for (int copies = random.Value < conditions.Duplicates ? 2 : 1; copies > 0; copies--)
-            inFlight.Enqueue((buffer[..length], to), age.Elapsed.TotalSeconds + conditions.Delay + random.Value * conditions.Jitter);
+            inFlight.Enqueue((buffer[..length], to), Age + conditions.Delay + random.Value * conditions.Jitter);
     }
 }

@@ -1,0 +1,35 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class ThreadManagerTests
+{
+    [Fact]
+    public async Task ANinthPoolActionWaitsForOneOfTheEightWithoutBlockingItsCaller()
+    {
+        // Left undisposed: the pool threads may still be leaving them when the test ends.
+        var release = new SemaphoreSlim(0);
+        var started = new CountdownEvent(ThreadManager.maxThreads);
+        try
+        {
+            Task[] running = [.. Enumerable.Range(0, ThreadManager.maxThreads).Select(_ => ThreadManager.RunAsync(() =>
+            {
+                started.Signal();
+                release.Wait();
+            }))];
+            Assert.True(started.Wait(TimeSpan.FromMinutes(1)));
+            Assert.All(running, handedOver => Assert.True(handedOver.IsCompletedSuccessfully));
+
+            var ninthRan = new TaskCompletionSource();
+            Task ninth = ThreadManager.RunAsync(() => ninthRan.SetResult());
+            Assert.False(ninth.IsCompleted);
+            Assert.Equal(ThreadManager.maxThreads, ThreadManager.numThreads);
+
+            release.Release();
+            await ninth.WaitAsync(TimeSpan.FromMinutes(1));
+            await ninthRan.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        }
+        finally
+        {
+            release.Release(ThreadManager.maxThreads);
+        }
+    }
+}

@@ -24,8 +24,8 @@ public sealed class PassCheckPopup : Popup
 
     public void Buy()
     {
-        Backend.Charge(ChargeInfo.BattlePassId);
         Close();
+        PlatformManager.Instance.Pay(ChargeInfo.BattlePassId);
     }
 
     protected override void OnFrame()

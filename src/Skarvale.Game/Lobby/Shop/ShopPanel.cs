@@ -106,7 +106,7 @@ public sealed class ShopPanel : MovePanel
 
     public void ADDiamond() => WatchAdvert(AdvertKind.Diamonds);
 
-    public void Sub() => Backend.Charge(ChargeInfo.SubscriptionId);
+    public void Sub() => PlatformManager.Instance.Pay(ChargeInfo.SubscriptionId);
 
     public void PasscheckBuy() => PassCheckPopup.Show();
 

@@ -73,6 +73,7 @@ public sealed partial class HeroPanel : MovePanel
         bool canLevelUp = !isAtTop && cost is not null && hero.point >= cost.fragmentNum && Player.gold >= cost.gold;
         RefreshFigures(hero, canLevelUp);
         RefreshActions(hero, canLevelUp);
+        upgradeBtn.Refusal = isAtTop ? "已满级" : cost is null ? "" : hero.point < cost.fragmentNum ? "英雄碎片不足" : "金币不足";
         RefreshSlots(hero);
         upGold.Value = isAtTop ? "满级" : cost?.gold.ToText() ?? "";
         EventBus.Raise(AppEvent.HERO_SELETE, hero.id, isHeroLock || PageSkinId == hero.currSkin ? hero.GetShowID() : PageSkinId);
@@ -182,6 +183,7 @@ public sealed partial class HeroPanel : MovePanel
         upgradeBtn.IsInteractable = canLevelUp;
         selectBtn.SetShown(!offersLevelUp && offeredSkin is null);
         selectBtn.IsInteractable = !isHeroLock;
+        selectBtn.Refusal = "尚未拥有该英雄";
         RefreshSkinButtons(offeredSkin);
     }
 

@@ -82,9 +82,20 @@ public sealed class MainPanel : LobbyComponent
         page.SetShown(true);
     }
 
-    protected override void OnEnabled() => Pointer.Swiped += EndSwipe;
+    protected override void OnEnabled()
+    {
+        Pointer.Swiped += EndSwipe;
+        Control.Refused += TellRefusal;
+    }
 
-    protected override void OnDisabled() => Pointer.Swiped -= EndSwipe;
+    protected override void OnDisabled()
+    {
+        Pointer.Swiped -= EndSwipe;
+        Control.Refused -= TellRefusal;
+        base.OnDisabled();
+    }
+
+    private static void TellRefusal(Control control, string why) => Tip(why);
 
     protected override void OnStart()
     {

@@ -29,13 +29,14 @@ public static class App
 
     public static void Quit() => IsQuitRequested = true;
 
-    /// <summary>Opens a web page in the player's browser. Anything but a web address is refused.</summary>
-    public static void OpenAddress(string address)
+    /// <summary>Opens a web page in the player's browser, and tells whether one took it. Anything but a web address is refused.</summary>
+    public static bool OpenAddress(string address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
-            Desktop.Open(uri);
-        else
-            Log.Warning($"'{address}' is not a web address.");
+            return Desktop.Open(uri);
+
+        Log.Warning($"'{address}' is not a web address.");
+        return false;
     }
 
     /// <summary>A launch setting, else the environment variable SKARVALE_NAME, else the fallback.</summary>

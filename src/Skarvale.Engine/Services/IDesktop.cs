@@ -5,7 +5,8 @@ public interface IDesktop
 {
     string Clipboard { get; set; }
 
-    void Open(Uri address);
+    /// <summary>Whether a browser was found to show the page in.</summary>
+    bool Open(Uri address);
 }
 
 /// <summary>Stands in while there is no window: the clipboard is the game's own, and pages are only logged.</summary>
@@ -13,5 +14,9 @@ internal sealed class NoDesktop : IDesktop
 {
     public string Clipboard { get; set; } = "";
 
-    public void Open(Uri address) => Log.Info($"No window to open {address} from.");
+    public bool Open(Uri address)
+    {
+        Log.Info($"No window to open {address} from.");
+        return false;
+    }
 }

@@ -27,9 +27,11 @@ public sealed record BattleReport(
             bot = hero.IsBot,
             level = hero.Level,
             kills = hero.Kills,
+            heroKills = hero.HeroKills,
             gold = hero.Gold,
             score = hero.Score,
             deaths = hero.Deaths,
+            strength = hero.Strength,
         }),
     });
 }

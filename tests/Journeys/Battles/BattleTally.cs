@@ -34,7 +34,11 @@ public sealed class BattleTally
         }
 
         foreach (var (hero, tally) in heroes.Where(pair => pair.Key.IsAlive()))
+        {
             (tally.Level, tally.Gold, tally.Score) = (hero.Level, hero.Gold, BattleManager.Instance.ScoreOf(hero));
+            if (hero.Get<RuleBasedAI>() is { } mind)
+                tally.Strength = (int)MathF.Round(mind.strength * 100);
+        }
     }
 
     private static BaseSkill OwnSkill(BasePlayerCharacterEntity hero) => ((PlayerCharacter)hero.GetDatabase()!).skillLevels[0].skill!;
@@ -51,8 +55,11 @@ public sealed class BattleTally
             tally.SkillHits++;
         if (!isSkill || hero.Get<PlayerCharacterActivityComponent>()!.useSkillForAttack)
             tally.AttackHits++;
-        if (victim.IsDead())
-            tally.Kills++;
+        if (!victim.IsDead())
+            return;
+        tally.Kills++;
+        if (victim is BasePlayerCharacterEntity)
+            tally.HeroKills++;
     }
 
     private void CountSecond()

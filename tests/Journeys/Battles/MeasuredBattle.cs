@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Skarvale.Journeys;
 
 /// <summary>One whole battle without a window or a socket, played by the pilot. The same seed gives the same battle.</summary>
-public sealed class MeasuredBattle(string mode, int seed, string? heroId = null) : GameJourney
+/// <param name="battlesWon">Won before this one and reported to the backend, as a seasoned player has: they earn its trophies.</param>
+public sealed class MeasuredBattle(string mode, int seed, string? heroId = null, int battlesWon = 0) : GameJourney
 {
     private const string GreatBattle = "great-battle";
     private const string Cooperative = "cooperative";
@@ -63,6 +64,8 @@ public sealed class MeasuredBattle(string mode, int seed, string? heroId = null)
 
     protected override void Play()
     {
+        if (battlesWon > 0)
+            Account.WinBattles(battlesWon, hero: heroId is null ? Account.LogIn()["info"]["cur_hero"].Int : int.Parse(heroId));
         OpenLobby();
         Expect(heroId is null || $"{PlayerData.Instance.currHero?.id}" == heroId, $"a hero with the id {heroId}");
         if (mode == GreatBattle)

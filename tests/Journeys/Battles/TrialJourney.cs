@@ -38,6 +38,11 @@ public sealed class TrialJourney : GameJourney
 
         Click("EndTrial");
         WaitForScene(LobbyScene);
+
+        // The trial hands the player back where it began: on the hero page, at the hero that was tried.
+        Pass(1);
+        Shot("back");
+        Expect(TextOf("Heading/HeroName") == "冰晶法师" && CanClick("试玩"), "the hero page at the tried hero");
         var after = Account.LogIn();
         Expect(after["hero_stat"].Count == 0 && after["info"]["phy_cur"].Int == before["phy_cur"].Int, "no battle on record");
     }

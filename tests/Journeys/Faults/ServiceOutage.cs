@@ -92,6 +92,9 @@ public abstract class ServiceOutage : GameJourney
         SearchBattle(BattleMode.Score);
         WaitForHero();
         int trophies = PlayerData.Instance.cur_trophy;
+
+        // A battle left in its first minute earns nothing.
+        FightFor(65);
         GiveUp();
         Click("OpenChest");
         WaitUntil(() => PlayerData.Instance.cur_trophy > trophies);

@@ -28,11 +28,11 @@ public sealed class RemoteAccount(string server, string secret)
 
     /// <summary>Reports won battles and opens their chests, for a journey that starts with something to spend.</summary>
     /// <param name="kills">Each battle's kills, as in "1001,3|1002,1".</param>
-    public void WinBattles(int count, string kills = "")
+    public void WinBattles(int count, string kills = "", int hero = 4)
     {
         for (int i = 0; i < count; i++)
         {
-            Ask("team/result", $"type=1&rank=1&hero=4&monster={kills}&team={Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
+            Ask("team/result", $"type=1&rank=1&hero={hero}&monster={kills}&team={Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
             Ask("team/rewards");
         }
     }

@@ -24,13 +24,15 @@ public sealed class ShopSeasonJourney : LobbyJourney
         while (!Sees("Offer1/Watch"))
         {
             Click("Offer1");
+            Pay();
             CollectRewards();
         }
 
         Click("Offer1/Watch");
         CollectRewards();
         See("Offer1/已售罄");
-        Tap("Subscription/Buy");
+        Tap("Subscription/Buy", "pay");
+        Pay();
         Expect(Player.isMonthOpen());
         Pass(2);
         Shot("subscribed");
@@ -67,14 +69,26 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Tap("Bars/Diamonds", "diamonds");
         See("Diamonds1/Doubled");
         Tap("Diamonds1");
+        Pay();
         ExpectPurse(gold, diamonds += 120);
         Expect(!Sees("Diamonds1/Doubled"));
+
+        // A click that only meant to wave the toast away asks, and spends nothing.
         Tap("Diamonds1");
+        Pass(1);
+        ExpectPurse(gold, diamonds);
+        Click("ConfirmPopup/Cancel");
+        Pass(1);
+        ExpectPurse(gold, diamonds);
+
+        Tap("Diamonds1");
+        Pay();
         ExpectPurse(gold, diamonds += 60);
         Click("FreeDiamonds/Watch");
         CollectRewards();
         ExpectPurse(gold, diamonds += 5);
         Tap("Diamonds6");
+        Pay();
         ExpectPurse(gold, diamonds += 16400);
 
         Pass(1);
@@ -83,6 +97,13 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Click("BuyConfirmPopup/Buy");
         CollectRewards();
         ExpectPurse(gold + 10000, diamonds - 500);
+    }
+
+    /// <summary>Says yes to the question that every payment asks.</summary>
+    private void Pay()
+    {
+        See("ConfirmPopup/确认支付");
+        Click("ConfirmPopup/Confirm");
     }
 
     private void ClimbThePass()
@@ -97,6 +118,7 @@ public sealed class ShopSeasonJourney : LobbyJourney
 
         Tap("Unlock", "pass-offer");
         Tap("PassCheckPopup/Buy");
+        Pay();
         Pass(1);
         Click("ClaimAll");
         CollectRewards("season-hero");

@@ -66,7 +66,9 @@ public sealed class UnionJourney : LobbyJourney
         Tap("Create");
         ExpectPurse(Player.gold, diamonds - 250);
 
-        Tap("公会", "new-union");
+        // Founding says so, and opens the new union's page.
+        See("公会创建成功");
+        Look("new-union");
         See($"{Founder}创建公会");
         Tap("Chest", "chest-empty");
         Tap("UnionChestPopup/Ranking", "contributions-empty");

@@ -20,6 +20,23 @@ public class RoutingTests : InterfaceFixture
         Assert.Equal(expected, clicks);
     }
 
+    [Theory]
+    [InlineData(true, "", "click")]
+    [InlineData(false, "", "")]
+    [InlineData(false, "钻石不足", "refused 钻石不足")]
+    [InlineData(true, "钻石不足", "click")]
+    public void AGreyedButtonThatKnowsWhySaysSoAndDoesNothing(bool isInteractable, string refusal, string expected)
+    {
+        Show("- { name: It, inherits: kit/button, rect: 0 20 }");
+        var button = Find<Button>("It");
+        (button.IsInteractable, button.Refusal) = (isInteractable, refusal);
+        List<string> heard = [];
+        button.onClick.AddListener(() => heard.Add("click"));
+        Control.Refused += (_, why) => heard.Add($"refused {why}");
+        Click("It");
+        Assert.Equal(expected, string.Join(", ", heard));
+    }
+
     [Fact]
     public void ADragIsCapturedAndDropsBeforeItEnds()
     {

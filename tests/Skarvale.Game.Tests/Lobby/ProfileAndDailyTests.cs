@@ -9,7 +9,7 @@ public sealed class ProfileAndDailyTests : OpenLobby
         Player.heroStateList.Add(new HeroState { id = 5, battles = 3, seconds = 24 * 3600, champion = [1, 2] });
         Player.heroStateList.Add(new HeroState { id = 4, battles = 3, seconds = 3900, champion = [1, 0, 0, 4, 9] });
         string[] texts = [.. Open<PlayerInfoPopup>("Popup/playerInfo").infos.Select(text => text.Value)];
-        Assert.Equal((Tables.GetHeroInfo(5)!.name, "25时05分"), (texts[1], texts[4]));
+        Assert.Equal((Tables.GetHeroInfo(5)!.name, "1天1时5分"), (texts[1], texts[4]));
         Assert.Equal(["2", "2", "0", "4"], texts[6..]);
     }
 
@@ -19,6 +19,14 @@ public sealed class ProfileAndDailyTests : OpenLobby
         App.Clipboard = "";
         Open<PlayerInfoPopup>("Popup/playerInfo").Copy();
         Assert.Equal((Player.id, "复制成功"), (App.Clipboard, Root.tip.Value));
+    }
+
+    [Fact]
+    public void TermsWithNoBrowserToShowThemSaySoAndHandOverTheAddress()
+    {
+        App.Clipboard = "";
+        Open<PlayerInfoPopup>("Popup/playerInfo").ServiceTerm();
+        Assert.Equal((HttpManager.TermsAddress, "无法打开浏览器，网址已复制到剪贴板"), (App.Clipboard, Root.tip.Value));
     }
 
     [Fact]

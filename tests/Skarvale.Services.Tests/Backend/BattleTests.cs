@@ -167,6 +167,38 @@ public sealed class BattleTests : BackendTest
     }
 
     [Fact]
+    public async Task BotsHoldBackForANewcomerAndGrowToFullStrengthWithTrophies()
+    {
+        var player = await NewAccount();
+        foreach (var (wonBefore, strength) in ((int, int)[])[(0, 35), (4, 35), (1, 56), (5, 78), (5, 100), (5, 100)])
+        {
+            await player.Battle(times: wonBefore);
+            var bots = (await player.Ask("team/search", "type=3")).List("member")[1..];
+            Assert.All(bots, bot => Assert.Equal(strength, bot.Int("str")));
+        }
+        Assert.Null((await player.Ask("team/search", "type=1")).List("member")[0].Find("str"));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(8, -2)]
+    public async Task ABattleLeftInItsFirstMinutePaysAsTheLastSeat(int wonBefore, int trophies)
+    {
+        var player = await NewAccount();
+        await player.Battle(times: wonBefore);
+        var left = await player.Ask("team/result", (await player.Fight(rank: 1)).Replace("dur=200", "dur=10"));
+        Assert.Equal((4, trophies, 0, 0), (left.Int("rank"), left.Int("trophy"), left.Int("box"), left.Int("point")));
+
+        var stayed = await player.Ask("team/result", (await player.Fight(rank: 1)).Replace("dur=200", "dur=60"));
+        Assert.Equal((1, 10, 2), (stayed.Int("rank"), stayed.Int("trophy"), stayed.Int("box")));
+
+        // Three waves held in under a minute were fought, not left.
+        int match = (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+        var held = await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={match}&dur=40&lvl=3");
+        Assert.True(held.Int("trophy") > 0 && held.Int("box") == 1);
+    }
+
+    [Fact]
     public async Task TheGreatBattleIsKeptForAWeek()
     {
         var player = await NewAccount();

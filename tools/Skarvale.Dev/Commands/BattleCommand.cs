@@ -9,11 +9,17 @@ internal static class BattleCommand
     private static readonly Option<int> Seed = new("--seed") { Description = "The same seed gives the same battle.", DefaultValueFactory = _ => 1 };
     private static readonly Option<string?> Hero = new("--hero") { Description = "The id of the player's hero." };
 
+    private static readonly Option<int> Won = new("--won")
+    {
+        Description = "Hunts won before this battle, each reported to the backend: 15 earn the trophies of a seasoned player.",
+        DefaultValueFactory = _ => 0,
+    };
+
     public static Command Create()
     {
         var command = new Command("battle", "Plays a battle on a stepped clock and measures it.")
         {
-            Mode.AcceptOnlyFromAmong(MeasuredBattle.Modes), Seed, Hero,
+            Mode.AcceptOnlyFromAmong(MeasuredBattle.Modes), Seed, Hero, Won,
         };
         command.SetAction(Run);
         return command;
@@ -21,7 +27,7 @@ internal static class BattleCommand
 
     private static int Run(ParseResult line)
     {
-        var report = new MeasuredBattle(line.GetRequiredValue(Mode), line.GetValue(Seed), line.GetValue(Hero)).Measure();
+        var report = new MeasuredBattle(line.GetRequiredValue(Mode), line.GetValue(Seed), line.GetValue(Hero), line.GetValue(Won)).Measure();
         Console.WriteLine($"map {report.Map}");
         foreach (var hero in report.Heroes)
             Console.WriteLine(hero);

@@ -6,6 +6,9 @@ public abstract class Control : UiComponent, IPressHandler
     /// <summary>Raised when the player clicks any button, toggle or dropdown: the place for a click sound.</summary>
     public static event Action<Control>? Clicked;
 
+    /// <summary>Raised when the player clicks a greyed-out control that says why it is greyed out.</summary>
+    public static event Action<Control, string>? Refused;
+
     [Authored]
     public bool IsInteractable { get; set; } = true;
 
@@ -18,6 +21,9 @@ public abstract class Control : UiComponent, IPressHandler
     public bool GreysOut { get; set; } = true;
 
     public bool IsPressed { get; private set; }
+
+    /// <summary>Why the control is not interactable, told to a player who clicks it all the same; empty says nothing.</summary>
+    public string Refusal { get; set; } = "";
 
     /// <summary>Enabled and interactable, and not inside a group that is switched off.</summary>
     public bool IsUsable
@@ -44,7 +50,11 @@ public abstract class Control : UiComponent, IPressHandler
     protected bool TakeClick(PointerEvent pointer)
     {
         if (!Accepts(pointer))
+        {
+            if (pointer.Button == PointerButton.Primary && !IsInteractable && IsActiveAndEnabled && Refusal != "")
+                Refused?.Invoke(this, Refusal);
             return false;
+        }
         Clicked?.Invoke(this);
         return true;
     }
@@ -58,5 +68,5 @@ public abstract class Control : UiComponent, IPressHandler
     }
 
     [EngineStart]
-    private static void Reset() => Clicked = null;
+    private static void Reset() => (Clicked, Refused) = (null, null);
 }

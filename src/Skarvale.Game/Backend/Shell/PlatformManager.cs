@@ -22,4 +22,25 @@ public sealed class PlatformManager : TSingletonComponent<PlatformManager>
     public void Clipboard(string text) => App.Clipboard = text;
 
     public void ExitGameClick() => Log.Info("ExitGameClick");
+
+    /// <summary>
+    /// Buys a paid pack. A phone's store asks the player before it takes money, and only then does the backend hear of
+    /// it; with no store to ask, the game asks in its place, so that no single click spends money.
+    /// </summary>
+    public void Pay(int pack)
+    {
+        // The backend refuses top-ups during a test, and says so without asking anything.
+        if (BattleInstance.Singleton is { isTest: true } || UIRoot.Instance.OrNull() is not { } root)
+        {
+            HttpManager.Instance.Charge(pack);
+            return;
+        }
+
+        var row = GameData.Instance.configure.GetChargeById(pack);
+        root.OpenPopup<ConfirmPopup>("Popup/confirm", popup =>
+        {
+            popup.SetBtn("支付", "取消");
+            popup.SetData("确认支付", $"{row?.name}\n{LobbyViews.Price(row)}", () => HttpManager.Instance.Charge(pack));
+        });
+    }
 }

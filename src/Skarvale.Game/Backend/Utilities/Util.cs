@@ -27,6 +27,9 @@ public static partial class Util
         _ => Unit(seconds / SEC_DAY, '天') + Unit(seconds % SEC_DAY / SEC_HOUR, '时') + Unit(seconds % SEC_HOUR / SEC_MINUTE, '分'),
     };
 
+    /// <summary>A time spent or left, written as every other in the lobby is, and "0秒" where there is none.</summary>
+    public static string FormatDuration(long seconds) => seconds < 1 ? "0秒" : FormatLeftTime(seconds);
+
     public static string FormatLeftTimeDay(long seconds) => seconds < 1 ? "" : $"{seconds / SEC_DAY}天";
 
     public static string GetResName(PropertyType type, int id) => type switch

@@ -58,6 +58,9 @@ public sealed class TaskPopup : TabbedPopup
         }
     }
 
+    /// <summary>The advert sign beside the chest leads to where adverts are watched.</summary>
+    public void WatchAdverts() => Open<FreeAdPopup>("Popup/freeAD", popup => popup.SetData());
+
     public void ADChect()
     {
         if (AdvertsWatched < AdvertsForChest)

@@ -46,6 +46,7 @@ public sealed partial class HeroPanel
 
         bool isForSale = offered.diamondCost != 0;
         unlockFasionBtn.IsInteractable = isForSale && Player.IsResEnouth(PropertyType.DIAMOND, offered.diamondCost);
+        unlockFasionBtn.Refusal = isForSale ? "钻石不足" : "该皮肤无法购买";
         skinCost.Value = offered.diamondCost.ToText();
         skinCost.SetParentShown(isForSale);
         skinSpecial.SetShown(!isForSale);

@@ -29,6 +29,9 @@ public sealed partial class HeroPanel : MovePanel
 
     private bool isHeroLock;
 
+    /// <summary>The hero that the next entry shows in place of the current one.</summary>
+    private int shownFirst;
+
     /// <summary>The profile's record of an owned hero; for any other, a record that holds only its id.</summary>
     public HeroData? ShowHero { get; private set; }
 
@@ -37,9 +40,15 @@ public sealed partial class HeroPanel : MovePanel
         skillTip.SetActive(false);
         talent.SetShown(false);
         Sort(currSortType);
-        if (RefreshList(keep: false) is { } current)
-            Select(current);
+        var current = RefreshList(keep: false);
+        var first = (shownFirst != 0 ? CellOf(new HeroData { id = shownFirst }) : null) ?? current;
+        if (first is not null)
+            Select(first);
+        shownFirst = 0;
     }
+
+    /// <summary>On its next entry the page shows this hero, as after a trial of it.</summary>
+    public void ShowFirst(int hero) => shownFirst = hero;
 
     public void SetHero(HeroData hero, bool locked)
     {
@@ -64,6 +73,7 @@ public sealed partial class HeroPanel : MovePanel
         bool canLevelUp = !isAtTop && cost is not null && hero.point >= cost.fragmentNum && Player.gold >= cost.gold;
         RefreshFigures(hero, canLevelUp);
         RefreshActions(hero, canLevelUp);
+        upgradeBtn.Refusal = isAtTop ? "已满级" : cost is null ? "" : hero.point < cost.fragmentNum ? "英雄碎片不足" : "金币不足";
         RefreshSlots(hero);
         upGold.Value = isAtTop ? "满级" : cost?.gold.ToText() ?? "";
         EventBus.Raise(AppEvent.HERO_SELETE, hero.id, isHeroLock || PageSkinId == hero.currSkin ? hero.GetShowID() : PageSkinId);
@@ -164,6 +174,7 @@ public sealed partial class HeroPanel : MovePanel
         upgradeBtn.IsInteractable = canLevelUp;
         selectBtn.SetShown(!offersLevelUp && offeredSkin is null);
         selectBtn.IsInteractable = !isHeroLock;
+        selectBtn.Refusal = "尚未拥有该英雄";
         RefreshSkinButtons(offeredSkin);
     }
 

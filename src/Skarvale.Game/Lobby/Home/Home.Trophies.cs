@@ -36,6 +36,7 @@ public sealed partial class Home
         Util.GetResIcon(row.PropertyType, row.param, nextRewardIcon);
         nextRewardNum.SetAmount(row.num);
         nextBtn.IsInteractable = canClaim;
+        nextBtn.Refusal = Player.IsTrophyRoadDone ? "奖杯之路已完成" : $"还需{row.cup - Player.cur_trophy}奖杯";
         playerLevelupObj.SetActive(canClaim);
         GraphicEffect.Set(playerLevelupMatImage.SceneObject, canClaim ? Look.Glow : Look.Normal);
     }

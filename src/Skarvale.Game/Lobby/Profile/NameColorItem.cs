@@ -25,6 +25,7 @@ public sealed class NameColorItem : LobbyComponent
         Util.GetResIcon((PropertyType)type, id, openPriceIcon);
         openPriceNum.Value = amount.ToText();
         openBtn.IsInteractable = Player.IsResEnouth(type, amount);
+        openBtn.Refusal = $"{Util.GetResName((PropertyType)type, id)}不足";
     }
 
     public void Click()

@@ -27,9 +27,19 @@ public sealed partial class PlayerInfoPopup
 
     public void CDKEY() => Open<CDKeyPopup>("Popup/commonInput");
 
-    public void ServiceTerm() => App.OpenAddress(HttpManager.TermsAddress);
+    public void ServiceTerm() => ShowPage(HttpManager.TermsAddress);
 
-    public void PrivateTerm() => App.OpenAddress(HttpManager.PrivacyAddress);
+    public void PrivateTerm() => ShowPage(HttpManager.PrivacyAddress);
+
+    /// <summary>Where no browser opens, the player is told so and given the address to open elsewhere.</summary>
+    private static void ShowPage(string address)
+    {
+        if (App.OpenAddress(address))
+            return;
+
+        App.Clipboard = address;
+        Tip("无法打开浏览器，网址已复制到剪贴板");
+    }
 
     private static bool IsStoredOn(TOGGLE_INDEX index) => Prefs.GetInt(index.ToString()) == 1;
 

@@ -94,12 +94,12 @@ public sealed partial class PlayerInfoPopup : Popup
         if (hero is not null)
             Util.GetHeroHead(hero.Id, heroHead);
 
-        long minutes = records.Sum(record => (long)record.seconds) / 60;
+        long seconds = records.Sum(record => (long)record.seconds);
         infos[0].Value = Player.top_trophy.ToText();
         infos[1].Value = favourite is null ? "无" : hero?.name ?? "";
         infos[2].Value = Player.heroList.Count.ToText();
         infos[3].Value = Player.heroList.Sum(owned => owned.skillList.Count).ToText();
-        infos[4].Value = $"{minutes / 60:00}时{minutes % 60:00}分";
+        infos[4].Value = Util.FormatDuration(seconds);
         infos[5].Value = "0";
         for (int entry = FirstChampionEntry; entry < infos.Length; entry++)
             infos[entry].Value = records.Sum(record => record.champion.ElementAtOrDefault(entry - FirstChampionEntry)).ToText();

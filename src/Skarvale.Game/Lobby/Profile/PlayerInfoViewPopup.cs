@@ -95,7 +95,7 @@ public sealed class PlayerInfoViewPopup : Popup
         heros.Value = stat.heros.ToText();
         skills.Value = stat.skills.ToText();
         battles.Value = "0";
-        seconds.Value = stat.seconds < 1 ? "0秒" : Util.FormatLeftTime(stat.seconds);
+        seconds.Value = Util.FormatDuration(stat.seconds);
         champ1.Value = stat.GetChamp(0).ToText();
         champ2.Value = stat.GetChamp(1).ToText();
         champ3.Value = stat.GetChamp(2).ToText();

@@ -45,6 +45,7 @@ public sealed class PassCheck : FullScreenPage
             return;
 
         diamondUp.IsInteractable &= Season.point < Ladder[^1].score;
+        diamondUp.Refusal = Season.point >= Ladder[^1].score ? "已满级" : "钻石不足";
         bool isBarFull = PassProgress.Show(level, progress, progressText);
         receiveAllBtn.SetActive(isBarFull && Season.taken_paid >= PassProgress.Levels);
         ShowLadder();

@@ -43,6 +43,7 @@ public sealed class PassCheckItem : LobbyComponent
         reachedTrack.SetActive(isReached);
         receive.SetShown(isReached);
         receive.IsInteractable = canClaim;
+        receive.Refusal = "已领取";
         return canClaim;
     }
 

@@ -24,8 +24,8 @@ public sealed class PassCheckPopup : Popup
 
     public void Buy()
     {
-        Backend.Charge(ChargeInfo.BattlePassId);
         Close();
+        PlatformManager.Instance.Pay(ChargeInfo.BattlePassId);
     }
 
     protected override void OnFrame()
@@ -33,7 +33,6 @@ public sealed class PassCheckPopup : Popup
         if (!clock.HasMoved(out long now))
             return;
 
-        var left = TimeSpan.FromSeconds(Math.Max(0, Player.seasonData.endTime - now));
-        countDown.Value = $"距离赛季结束还有: <color=#1dadff>{left.Days:00}天{left.Hours:00}时{left.Minutes:00}分</color>";
+        countDown.Value = $"距离赛季结束还有: <color=#1dadff>{Util.FormatDuration(Player.seasonData.endTime - now)}</color>";
     }
 }

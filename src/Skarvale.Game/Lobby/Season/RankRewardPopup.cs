@@ -20,4 +20,11 @@ public sealed class RankRewardPopup : Popup
         myRank.Value = $"<color=#dfa111>当前排名：</color>{RankPopup.PlaceText(Player.seasonRankData)}";
         endTime.Value = $"<color=#b5f5ff>奖励将授予: </color>{Util.FormatLeftTime(Player.seasonData.endTime - Util.Now())}";
     }
+
+    /// <summary>The sign-in popup opens this without the ranking ever having been asked for, so the place is asked for here.</summary>
+    protected override void OnEnabled()
+    {
+        Listen(SetData, AppEvent.SEASON_RANK_UPDATE);
+        Backend.RankSeason(EM_SEASON_RANK_CAT.Season);
+    }
 }

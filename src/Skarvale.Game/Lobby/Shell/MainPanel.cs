@@ -13,6 +13,9 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
     public UnionSearch unionSearch = null!;
     public MainBottom bottom = null!;
 
+    /// <summary>Where a hero trial was started: the lobby that the trial loads again opens on that page and hero.</summary>
+    private static (int Page, int Hero)? trialStartedFrom;
+
     private float rectWidth;
     private int initChildrenNum;
     private Tween? slide;
@@ -85,6 +88,10 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
         TurnTo(ShopPage);
     }
 
+    /// <summary>Remembers the page and the hero, for the lobby that comes after the trial.</summary>
+    public static void LeaveForTrial(int hero) =>
+        trialStartedFrom = (Scenes.Find<MainPanel>()?.currPage ?? 0, hero);
+
     public void BattlePass() => passCheck.SetShown(true);
 
     public void Union()
@@ -93,14 +100,21 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
         page.SetShown(true);
     }
 
-    protected override void OnEnabled() => Pointer.Swiped += EndSwipe;
+    protected override void OnEnabled()
+    {
+        Pointer.Swiped += EndSwipe;
+        Control.Refused += TellRefusal;
+    }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
         Pointer.Swiped -= EndSwipe;
+        Control.Refused -= TellRefusal;
         BackKey.Leave(this);
     }
+
+    private static void TellRefusal(Control control, string why) => Tip(why);
 
     protected override void OnStart()
     {
@@ -108,6 +122,15 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
         rectWidth = this.UiRect.Width;
         for (int page = 0; page < pageList.Length; page++)
             pageList[page].UiRect.AnchoredPosition = new Vector2(rectWidth * page, 0);
+
+        if (trialStartedFrom is var (from, hero) && from >= 0 && from < pageList.Length)
+        {
+            currPage = from;
+            this.UiRect.AnchoredX = -rectWidth * from;
+            (pageList[from] as HeroPanel)?.ShowFirst(hero);
+            bottom.m_Toggles[from].IsOn = true;
+        }
+        trialStartedFrom = null;
 
         pageList[currPage].Enter();
         EndMove();

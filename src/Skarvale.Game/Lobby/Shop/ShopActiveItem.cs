@@ -28,7 +28,7 @@ public sealed class ShopActiveItem : LobbyComponent
     public void Click()
     {
         if (info.chargeTime > 0)
-            Backend.Charge(info.gid);
+            PlatformManager.Instance.Pay(info.gid);
     }
 
     public void AD() => WatchAdvert(AdvertKind.Offer, info.gid.ToText());

@@ -36,7 +36,7 @@ public sealed class ShopItem2 : LobbyComponent
     public void Click()
     {
         if (diamondInfo is not null)
-            Backend.Charge(diamondInfo.Id);
+            PlatformManager.Instance.Pay(diamondInfo.Id);
         else if (goldInfo is not null)
             BuyGold(goldInfo);
     }

@@ -106,7 +106,7 @@ public sealed class ShopPanel : MovePanel
 
     public void ADDiamond() => WatchAdvert(AdvertKind.Diamonds);
 
-    public void Sub() => Backend.Charge(ChargeInfo.SubscriptionId);
+    public void Sub() => PlatformManager.Instance.Pay(ChargeInfo.SubscriptionId);
 
     public void PasscheckBuy() => PassCheckPopup.Show();
 
@@ -138,6 +138,7 @@ public sealed class ShopPanel : MovePanel
         amount.Value = $"+{gain}";
         left.Value = $"{limit - watched}/{limit}可用";
         button.IsInteractable = watched < limit;
+        button.Refusal = "今日次数已用完";
     }
 
     private void ShowLists()
@@ -145,6 +146,7 @@ public sealed class ShopPanel : MovePanel
         ShowList(daily, Stock?.daily, showSoldOut: true);
         ShowList(common, Stock?.common, showSoldOut: false);
         dailyRefresh.IsInteractable = Player.advData.shopRefresh == 0;
+        dailyRefresh.Refusal = "今日已刷新";
         GraphicEffect.Set(dailyRefresh.SceneObject, Stock?.refreshTime >= 1 ? greyMat : Look.Normal);
     }
 

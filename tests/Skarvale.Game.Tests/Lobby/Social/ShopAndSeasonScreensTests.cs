@@ -68,11 +68,11 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         Player.timeOffset += Util.SEC_DAY;
         Player.seasonData.endTime = Util.Now() + Util.SEC_HOUR + 30;
         var popup = Show<PassCheckPopup>("Popup/passCheck");
-        Assert.Contains("00天01时00分", popup.countDown.Value);
+        Assert.Contains(">1时<", popup.countDown.Value);
 
         Engine.WallClock.Advance(TimeSpan.FromDays(3));
         Engine.Step();
-        Assert.Contains("00天00时00分", popup.countDown.Value);
+        Assert.Contains(">0秒<", popup.countDown.Value);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ internal static class Battles
     private const int NewcomerTrophies = 60;
     private const int NewcomerGain = 3;
 
+    /// <summary>A battle reported before this is one that its player walked out of, and it pays as a last place.</summary>
+    private const int ShortestPaidSeconds = 60;
+
     private static readonly int[] TrophiesOfFour = [10, 6, 2, -2];
     private static readonly int[] TrophiesOfTen = [12, 9, 7, 4, 2, 1, 0, -1, -2, -4];
 
@@ -95,17 +98,22 @@ internal static class Battles
         var kills = ReadKills(query.Text("monster"));
         Credit(call, me, isDoubled: false);
 
+        // Leaving early must not earn what staying to the end does, whatever rank the client saw at that moment. A cooperation
+        // pays by the waves that it held, and one that held a wave was fought.
+        bool isLeft = seconds < ShortestPaidSeconds && (type != BattleType.Cooperation || waves == 0);
+        if (isLeft)
+            (rank, waves) = (Matchmaker.Seats(type), 0);
         bool isWin = type == BattleType.Cooperation ? waves >= WavesToWin : rank <= (type == BattleType.FreeForAll ? 3 : 1);
         int earned = TrophiesFor(type, rank, waves);
-        int trophies = me.Trophies < NewcomerTrophies ? Math.Max(NewcomerGain, earned) : earned;
+        int trophies = me.Trophies >= NewcomerTrophies ? earned : isLeft ? 0 : Math.Max(NewcomerGain, earned);
         bool isPaid = Stamina.TrySpend(call, me);
-        int points = isPaid ? 12 + 2 * Math.Max(0, earned) : 0;
+        int points = isPaid && !isLeft ? 12 + 2 * Math.Max(0, earned) : 0;
         int doubled = Math.Min(points, me.DoublePoints);
         me.DoublePoints -= doubled;
 
         Tasks.Count(call, hero, isWin, kills);
         return me.Unclaimed = new Outcome(
-            type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid ? 0 : isWin ? SilverChest : WoodenChest);
+            type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid || isLeft ? 0 : isWin ? SilverChest : WoodenChest);
     }
 
     /// <summary>Reads "12,3|7,1". A monster whose id has no digits comes with an empty one, and counts for nothing.</summary>

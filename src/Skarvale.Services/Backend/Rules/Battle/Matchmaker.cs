@@ -9,6 +9,16 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     private const int ArrivalSeconds = 3;
     private const int RememberedMatches = 8;
 
+    /// <summary>How hard a computer player fights, in percent: a newcomer meets the gentlest.</summary>
+    private const int GentlestBots = 35;
+    private const int FullStrength = 100;
+
+    /// <summary>A newcomer's first battles are all against the gentlest bots.</summary>
+    private const int FirstBattles = 5;
+
+    /// <summary>From here on bots fight at full strength; below it they grow with the player's trophies.</summary>
+    public const int SeasonedTrophies = 150;
+
     private readonly List<Ticket> tickets = [];
 
     public static int Seats(BattleType type) => type switch
@@ -38,7 +48,7 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
 
     private static object Seat(World world, Player player) => Seat(world, player, player.Owned(player.CurrentHero));
 
-    private static object Seat(World world, Player player, Hero hero) => new
+    private static object Seat(World world, Player player, Hero hero, int? strength = null) => new
     {
         file = Profiles.Summary(world, player),
         gid = hero.Id,
@@ -46,16 +56,27 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         skn = hero.Skin,
         skl = hero.Slots.Where(skill => skill != 0),
         npc = player.IsComputer ? 1 : (int?)null,
+        str = strength,
     };
 
-    /// <summary>Computer players bring different heroes, each at about the searcher's level.</summary>
+    /// <summary>Computer players bring different heroes, each at about the searcher's level and as strong as the searcher is seasoned.</summary>
     private static List<object> Opponents(Call call, int count)
     {
         var players = call.Store.ComputerPlayers().ToArray();
         var heroes = call.Tables.Heroes.ToArray();
         call.Random.Shuffle(players);
         call.Random.Shuffle(heroes);
-        return [.. players.Take(count).Select((player, seat) => Seat(call, player, Outfit(call, heroes[seat % heroes.Length])))];
+        int strength = BotStrength(call.Me);
+        return [.. players.Take(count).Select((player, seat) => Seat(call, player, Outfit(call, heroes[seat % heroes.Length]), strength))];
+    }
+
+    /// <summary>The gentlest bots for a player's first battles, then stronger ones as the player's trophies grow.</summary>
+    public static int BotStrength(Player player)
+    {
+        if (player.Heroes.Sum(hero => hero.Battles) < FirstBattles)
+            return GentlestBots;
+        int trophies = Math.Clamp(player.Trophies, 0, SeasonedTrophies);
+        return GentlestBots + (FullStrength - GentlestBots) * trophies / SeasonedTrophies;
     }
 
     private static Hero Outfit(Call call, HeroRow row)

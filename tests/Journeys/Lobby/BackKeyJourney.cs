@@ -71,6 +71,9 @@ public sealed class BackKeyJourney : LobbyJourney
         Type("UnionName", "返回键");
         Tap("Create");
         WaitUntil(() => Player.guildData.isInGuild, what: "the union to be founded");
+        // Founding opens the new union's page in place of the search.
+        WaitUntil(() => Sees("UnionPage") && !Sees("UnionSearchPage"), what: "the new union's page");
+        GoBack();
         Look();
         Closes("公会", "UnionPage", () =>
         {

@@ -83,7 +83,8 @@ public sealed class DailyJourney : LobbyJourney
         Look("seven-days");
         See("Goal/已领取");
         Tap("Day2", "seven-days-locked");
-        Expect(!Sees("Goal/Claim"));
+        // A locked day's goals that are already met keep their claim button, under the veil that takes the clicks.
+        Expect(!CanClick("Goal/Claim"));
         GoBack();
     }
 

@@ -78,6 +78,30 @@ public sealed class ShooterTests : IDisposable
         game.RunUntil(() => Shooter.SelectedEntity == golem, 1);
     }
 
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(10, false, 0)]
+    [InlineData(6, true, 0)]
+    public void AGhostAimedPastItsReachIsLookedForStraightDownFromThePointWithinIt(float pitch, bool hasSlab, float height)
+    {
+        Start(FireType.SingleFire);
+        Shooter.CacheGameplayCameraControls!.xRotation = pitch;
+        if (hasSlab)
+        {
+            // Low enough for the aim to pass over it, and lying where the pulled-back point is.
+            var slab = new SceneObject("Slab").Add<BoxCollider>();
+            (slab.Transform.Position, slab.Size) = (new Vector3(0.5f, 0.3f, 7.8f), new Vector3(3, 0.6f, 3));
+        }
+
+        game.Run(0.3f);
+        Shooter.UpdateBuildAimControls(Vector2.Zero, Content.Load<BuildingEntity>("fixture/variants/shooter/watchtower"));
+        var ghost = Shooter.ConstructingBuildingEntity!;
+
+        Assert.True(ghost.HitSurface);
+        Assert.Equal(height, ghost.Transform.Position.Y, 0.01f);
+        Assert.InRange(Vector3.Distance(ghost.Transform.Position, game.Hero.Transform.Position), 7, ghost.buildDistance);
+    }
+
     [Fact]
     public void CrouchingLowersTheViewAndAJumpStandsUpAgain()
     {

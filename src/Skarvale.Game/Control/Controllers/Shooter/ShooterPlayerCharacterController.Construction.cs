@@ -27,8 +27,8 @@ public partial class ShooterPlayerCharacterController
         {
             aimTargetPosition = GameplayUtils.ClampPosition(builder, aimTargetPosition, ghost.buildDistance - BuildingEntity.BUILD_DISTANCE_BUFFER);
 
-            // From a little above, because a point pulled back along the ground lies in it, and rays skip what they start in.
-            FindConstructingBuildingArea(ghost, new Ray(aimTargetPosition + Vector3.Up, Vector3.Down), GroundSearchDistance);
+            // Straight down from the pulled-back point itself: a point on the ground still finds the ground.
+            FindConstructingBuildingArea(ghost, new Ray(aimTargetPosition, Vector3.Down), GroundSearchDistance);
         }
 
         if (ghost.BuildingArea is not { snapBuildingObject: true })

@@ -32,7 +32,8 @@ public struct SceneReference
         set => sceneName = value;
     }
 
-    public static implicit operator string(SceneReference reference) => reference.SceneName;
+    /// <summary>The name as stored: none for a reference that was never set.</summary>
+    public static implicit operator string?(SceneReference reference) => reference.sceneName;
 
     public readonly bool IsSet() => !string.IsNullOrEmpty(sceneName);
 }

@@ -16,5 +16,4 @@ public sealed class AuthoredReferenceTests
 
         Assert.Equal((converted, isSet), (name, reference.IsSet()));
     }
-
 }

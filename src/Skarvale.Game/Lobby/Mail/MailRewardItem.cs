@@ -6,13 +6,11 @@ public sealed class MailRewardItem : Component
     public SceneObject rewardComplete = null!;
     public Text rewardNumber = null!;
     public Image rewardIcon = null!;
-    public SceneObject fragmentMark = null!;
 
     public void SetData(DropData reward, bool isTaken)
     {
         rewardComplete.SetActive(isTaken);
         Util.GetResIcon(reward.type, reward.id, rewardIcon);
-        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(reward.type, reward.id));
         rewardNumber.Value = reward.number.ToText();
     }
 }

@@ -4,7 +4,6 @@ namespace Skarvale;
 public sealed class RankItem : PlayerRow
 {
     public Text textRank = null!;
-    public PlaceMedal medal = null!;
     public SceneObject bgNormal = null!;
     public SceneObject bgMine = null!;
 
@@ -12,7 +11,6 @@ public sealed class RankItem : PlayerRow
     {
         Show(entry.profile, entry.score);
         textRank.Value = entry.rank.ToText();
-        medal.Show(entry.rank);
         bgMine.SetActive(IsMe);
         bgNormal.SetActive(!IsMe);
     }

@@ -32,6 +32,18 @@ public sealed class SocialRecordTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"sns": [0, 0, 4]}""", 4)]
+    [InlineData("""{"sns": [0, 4]}""", 7)]
+    [InlineData("""{"sns": 4}""", 7)]
+    [InlineData("{}", 7)]
+    public void TheRequestCountComesFromTheThirdNumberOfALongEnoughList(string login, int count)
+    {
+        var record = new FriendData { inviteNum = 7 };
+        record.ParseNum(Json.Parse(login));
+        Assert.Equal(count, record.inviteNum);
+    }
+
+    [Theory]
     [InlineData(1, true, 40)]
     [InlineData(2, false, 0)]
     public void AChatBelongsToItsUnion(int nextUnion, bool isKept, long pollsFrom)

@@ -10,7 +10,7 @@ public sealed class FriendData
 
     public void ParseNum(Json login)
     {
-        if (login.TryGet("sns", out var counts))
+        if (login.TryGet("sns", out var counts) && counts is { IsList: true, Count: >= 3 })
             inviteNum = counts[2].Int;
     }
 

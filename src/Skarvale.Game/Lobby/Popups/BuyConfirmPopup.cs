@@ -5,7 +5,6 @@ public sealed class BuyConfirmPopup : Popup
 {
     public Text name = null!;
     public Image icon = null!;
-    public SceneObject fragmentMark = null!;
     public Text number = null!;
     public Image res = null!;
     public Text value = null!;
@@ -16,8 +15,7 @@ public sealed class BuyConfirmPopup : Popup
     public void SetData(ShopItem shopItem)
     {
         var (item, cost) = (shopItem.data.item, shopItem.data.cost);
-        name.Value = LobbyViews.GoodsName(item);
-        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(item.type, item.id));
+        name.Value = Util.GetResName(item.type, item.id);
         number.ShowAmount(item.type, item.number);
         Util.GetResIcon(item.type, item.id, icon);
         if (cost.type != PropertyType.NONE)

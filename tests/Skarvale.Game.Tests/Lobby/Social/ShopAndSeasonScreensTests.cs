@@ -20,6 +20,18 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
     }
 
     [Fact]
+    public void BuyingHeroFragmentsNamesTheHero()
+    {
+        var offer = new SceneObject().Add<ShopItem>();
+        offer.data = new ShopItemData { item = new DropData(PropertyType.HERO_FRAGMENT, 5, 10), cost = new DropData(PropertyType.DIAMOND, 0, 50) };
+        var popup = Show<BuyConfirmPopup>("Popup/buyConfirm");
+
+        popup.SetData(offer);
+
+        Assert.Equal((GameData.Instance.configure.GetHeroInfo(5)!.name, "50"), (popup.name.Value, popup.value.Value));
+    }
+
+    [Fact]
     public void JumpAskedOfAHiddenShopWaitsForTheEndOfItsSlide()
     {
         var shop = Show<ShopPanel>("ui/social/shop-page");

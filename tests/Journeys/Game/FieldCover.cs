@@ -18,13 +18,15 @@ internal sealed class FieldCover
     private const float HeroHeight = 1.8f;
 
     /// <summary>
-    /// While one of these shows, the moment is a banner's, or a popup's that stops the fight. Combat numbers, the red flash of a
-    /// hit and the dimming of a tutorial step belong to the fight and are not counted; name plates stand in the world.
+    /// While one of these shows, the moment is a banner's, a loading screen's, or a popup's that stops the fight. Combat
+    /// numbers, the red flash of a hit and the dimming of a tutorial step belong to the fight and are not counted; name plates
+    /// stand in the world.
     /// </summary>
     private static readonly HashSet<string> Banners =
     [
         "GetReady", "Victory", "Defeat", "TimeUp", "TimeWarning", "BossWarning", "ConnectionLost", "Continue", "Quit", "Respawn",
         "NextWave", "WaveTitle", "TowerWarning", "StageTitle", "Cleared", "Wiped", "Recruits", "TooDear", "Welcome", "Graduated",
+        "NetworkLoading", "SceneLoading",
     ];
 
     private static readonly HashSet<string> FightItself = ["Numbers", "Flash", "Spotlight"];

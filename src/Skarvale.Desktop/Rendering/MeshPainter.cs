@@ -49,20 +49,18 @@ internal sealed class MeshPainter : IDisposable
 
     public void Draw(ModelRenderer model)
     {
-        bool isSeen = false;
-        int boneCount = model.Bones.Length;
-        for (int i = 0; i < boneCount; i++)
-        {
-            Matrix4x4 bone = model.BoneToWorld(i);
-            isSeen = isSeen || (bone.M44 != 0 && Framing.Reach(model, i, bone) is var (center, radius) && frustum.Sees(center, radius));
-            SetBone(i, bone);
-        }
+        if (Pose(model))
+            Draw(model.Mesh, model.Bones.Length);
+    }
 
-        if (!isSeen)
+    /// <summary>The model's shape in its see-through colour, without light or outline.</summary>
+    public void DrawSeenThrough(ModelRenderer model)
+    {
+        if (!Pose(model))
             return;
 
-        Dress(model, model.Outline * OutlineAt(model.Transform.Position), rim: 0.26f);
-        Draw(model.Mesh, boneCount);
+        program.Set("ghost", QuadCorner.TintOf(model.SeenThrough));
+        Draw(model.Mesh, model.Bones.Length);
     }
 
     public void Draw(Scenery scenery)
@@ -96,6 +94,23 @@ internal sealed class MeshPainter : IDisposable
         program.Dispose();
     }
 
+    /// <summary>Sets the bones and the look of a model, and tells whether any of it is in view.</summary>
+    private bool Pose(ModelRenderer model)
+    {
+        bool isSeen = false;
+        int boneCount = model.Bones.Length;
+        for (int i = 0; i < boneCount; i++)
+        {
+            Matrix4x4 bone = model.BoneToWorld(i);
+            isSeen = isSeen || (bone.M44 != 0 && Framing.Reach(model, i, bone) is var (center, radius) && frustum.Sees(center, radius));
+            SetBone(i, bone);
+        }
+
+        if (isSeen)
+            Dress(model, model.Outline * OutlineAt(model.Transform.Position), rim: 0.26f);
+        return isSeen;
+    }
+
     private static GpuBuffer Upload(ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<ushort> indices) =>
         GpuBuffer.Of(vertices, indices, isDynamic: false, 3, 3, 3, 4);
 
@@ -116,6 +131,7 @@ internal sealed class MeshPainter : IDisposable
         program.Set("tint", tint.ToVector4());
         program.Set("cover", new Vector4(tint.A, material.IsAdditive ? 0 : tint.A, 0, 0));
         program.Set("rim", view.Light.Rim.WithAlpha(rim).ToVector4());
+        program.Set("ghost", Vector4.Zero);
     }
 
     private void Draw(Mesh mesh, int boneCount)

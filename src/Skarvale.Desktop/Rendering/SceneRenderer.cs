@@ -90,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawMeshes(view, seeThrough: false);
         DrawGrounds();
         Rlgl.EnableColorBlend();
+        DrawSeenThrough(view);
 
         Rlgl.DisableDepthMask();
         effects.DrawOnGround(view, shown);
@@ -145,6 +146,29 @@ internal sealed class SceneRenderer : IDisposable
                 meshes.Draw(model);
             else if (renderer is Scenery scenery)
                 meshes.Draw(scenery);
+        }
+
+        meshes.End();
+    }
+
+    /// <summary>
+    /// A model that is to be found behind walls is laid over everything in its colour, and then drawn again as itself: that lands
+    /// exactly where it was in front, so what is left of the colour shows the parts that something hides.
+    /// </summary>
+    private void DrawSeenThrough(in SceneView view)
+    {
+        meshes.Begin(view);
+        foreach (Renderer renderer in shown)
+        {
+            if (renderer is not ModelRenderer { SeenThrough.A: > 0 } model || MeshPainter.IsSeeThrough(model))
+                continue;
+
+            Rlgl.DisableDepthTest();
+            meshes.DrawSeenThrough(model);
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableColorBlend();
+            meshes.Draw(model);
+            Rlgl.EnableColorBlend();
         }
 
         meshes.End();

@@ -23,6 +23,9 @@ public abstract class Renderer : Component
     /// <summary>Hides the renderer without disabling it.</summary>
     public bool ForcedOff { get; set; }
 
+    /// <summary>The colour in which a model shows through what stands in front of it; clear for not at all.</summary>
+    public Color SeenThrough { get; set; } = Color.Clear;
+
     /// <summary>Rises with each renderer that is enabled. <see cref="All"/> keeps no order, so flat layers are stacked by this.</summary>
     public long EnabledOrder { get; private set; }
 

@@ -7,11 +7,15 @@ public sealed class FreeForAllJourney() : MatchJourney(BattleMode.FreeForAll, se
 
     protected override void PlayBattle()
     {
+        // All ten show while the opening banner is up; the fight starts on the short board, which opens on a click.
         FightFor(9);
+        var board = Scenes.Find<ScoreboardUI>()!;
+        Expect(!board.isMore);
         Shot("clash");
         Click("Fold");
         Pass(0.5f);
-        Shot("folded");
+        Expect(board.isMore);
+        Shot("unfolded");
         Click("Fold");
         Pilot.Retreats = false;
         Fight(() => PlayedHero.IsDead());

@@ -12,6 +12,9 @@ public abstract partial class GameJourney
 
     protected Pilot Pilot { get; } = new();
 
+    /// <summary>How much of the field ahead of the hero the interface hid while the pilot fought.</summary>
+    private protected FieldCover Cover { get; } = new();
+
     protected static BasePlayerCharacterEntity PlayedHero =>
         GameInstance.PlayingCharacterEntity.OrNull() ?? throw new JourneyFailure("The player has no hero on the field.");
 
@@ -47,6 +50,7 @@ public abstract partial class GameJourney
         {
             Expect(!limit.IsOver, $"{what.Replace("() => ", "")} within {limit} of fighting");
             Pilot.Steer();
+            Cover.Sample(GameInstance.PlayingCharacterEntity.OrNull());
             if (Clock.Frame % FramesBetweenOffers == 0)
                 AnswerOffers();
         }

@@ -25,7 +25,12 @@ public abstract partial class GameJourney : Journey
         return options with { Settings = new Dictionary<string, string> { ["server"] = Services.Url, ["port"] = "0" } };
     }
 
-    protected override void Finish() => Services?.Dispose();
+    protected override void Finish()
+    {
+        if (Cover.Samples > 0)
+            Console.WriteLine($"{Name}: field above the hero covered by the interface: {Cover.Report()}");
+        Services?.Dispose();
+    }
 
     protected RemoteAccount NewPlayer() => new(Services.Url, Guid.NewGuid().ToString("N"));
 

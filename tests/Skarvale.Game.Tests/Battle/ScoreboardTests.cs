@@ -5,26 +5,7 @@ public sealed class ScoreboardTests : SkirmishTest
     [Fact]
     public void FoldingKeepsTheFirstThreeInTheNarrowBoardAndUnfoldingPutsAllBack()
     {
-        Game.Host();
-        Prefs.SetInt(BattleMode.SettingKey, BattleMode.FreeForAll + 1);
-        PlayerCharacterEntity[] five = [(PlayerCharacterEntity)Hero, .. Enumerable.Range(1, 4).Select(i => (PlayerCharacterEntity)Bot(i * 2, 0, $"Bot{i}"))];
-        var heroes = BattleManager.Instance.playerCharacterEntities;
-        heroes.Clear();
-        heroes.AddRange(five);
-        for (int i = 0; i < heroes.Count; i++)
-            heroes[i].Gold = (5 - i) * 10;
-
-        var board = Make<Canvas>("""
-            inherits: kit/canvas
-            children:
-              - name: Scoreboard
-                rect: top-right -8 -12 168x448
-                ScoreboardUI: { scoreboardPlayer: ui/battle/widgets/score-row, uiContainer: Rows, BG: Board, moreObj: Fold }
-                children:
-                  - { name: Board, rect: top-right 0 -3 168x200 }
-                  - { name: Rows }
-                  - { name: Fold, rect: top-right -20 -190 72x72 }
-            """).GetInChildren<ScoreboardUI>()!;
+        var board = FreeForAllBoard();
         Game.Step(2);
         Assert.Equal((new Vector2(168, 40 * 5 + 8), new Vector2(-20, -430)), (board.BG.Size, board.moreObj.AnchoredPosition));
 
@@ -43,5 +24,55 @@ public sealed class ScoreboardTests : SkirmishTest
         Game.Step(2);
         Assert.Equal((new Vector2(168, 40 * 10 + 8), new Vector2(-20, -430)), (board.BG.Size, board.moreObj.AnchoredPosition));
         Assert.All(rows, row => Assert.Equal(0, row.UiRect.AnchoredPosition.X));
+    }
+
+    [Fact]
+    public void TheBoardShowsAllWhileTheOpeningBannerIsUpFoldsOnceItGoesAndThenStaysAsThePlayerSetsIt()
+    {
+        var board = FreeForAllBoard(", foldsAfter: Banner", "- { name: Banner, active: false }");
+        var banner = board.foldsAfter!;
+        Game.Step(3);
+        Assert.True(board.isMore);
+
+        banner.SetActive(true);
+        Game.Step(3);
+        Assert.True(board.isMore);
+
+        banner.SetActive(false);
+        Game.Step();
+        Assert.Equal((false, new Vector2(80, 40 * 3 + 8)), (board.isMore, board.BG.Size));
+
+        board.ShowMore();
+        banner.SetActive(true);
+        Game.Step();
+        banner.SetActive(false);
+        Game.Step(3);
+        Assert.True(board.isMore);
+    }
+
+    /// <summary>Five heroes, each with less gold than the one before it, on a free-for-all board.</summary>
+    private ScoreboardUI FreeForAllBoard(string field = "", string sibling = "")
+    {
+        Game.Host();
+        Prefs.SetInt(BattleMode.SettingKey, BattleMode.FreeForAll + 1);
+        PlayerCharacterEntity[] five = [(PlayerCharacterEntity)Hero, .. Enumerable.Range(1, 4).Select(i => (PlayerCharacterEntity)Bot(i * 2, 0, $"Bot{i}"))];
+        var heroes = BattleManager.Instance.playerCharacterEntities;
+        heroes.Clear();
+        heroes.AddRange(five);
+        for (int i = 0; i < heroes.Count; i++)
+            heroes[i].Gold = (5 - i) * 10;
+
+        return Make<Canvas>("""
+            inherits: kit/canvas
+            children:
+              - name: Scoreboard
+                rect: top-right -8 -12 168x448
+                ScoreboardUI: { scoreboardPlayer: ui/battle/widgets/score-row, uiContainer: Rows, BG: Board, moreObj: Fold FIELD}
+                children:
+                  - { name: Board, rect: top-right 0 -3 168x200 }
+                  - { name: Rows }
+                  - { name: Fold, rect: top-right -20 -190 72x72 }
+              SIBLING
+            """.Replace("FIELD", field).Replace("SIBLING", sibling)).GetInChildren<ScoreboardUI>()!;
     }
 }

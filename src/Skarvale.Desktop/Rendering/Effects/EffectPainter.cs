@@ -35,7 +35,9 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
                 groundLayers.Add(renderer);
         }
 
-        groundLayers.Sort(static (a, b) => a.EnabledOrder.CompareTo(b.EnabledOrder));
+        groundLayers.Sort(static (a, b) => (a is Decal { OnTop: true }).CompareTo(b is Decal { OnTop: true }) is not 0 and var top
+            ? top
+            : a.EnabledOrder.CompareTo(b.EnabledOrder));
         foreach (Renderer renderer in groundLayers)
         {
             if (renderer is Decal decal)

@@ -7,6 +7,7 @@ uniform vec4 sun;
 uniform vec4 shade;
 uniform vec4 rim; // alpha is its strength
 uniform vec4 cover; // opacity, and how much of what lies behind it hides
+uniform vec4 ghost; // premultiplied: the shape seen through what stands in front, lighter at its edges
 
 out vec4 pixel;
 
@@ -17,6 +18,12 @@ float band(float value, float edge)
 
 void main()
 {
+    if (ghost.a > 0.0)
+    {
+        pixel = ghost * (0.5 + 0.5 * band(0.45, facing.y));
+        return;
+    }
+
     float lit = 0.62 * band(facing.x, 0.02) + 0.38 * band(facing.x, 0.52);
     vec3 color = paint * mix(shade.rgb * (1.0 + 0.08 * facing.w), sun.rgb, lit);
     color += rim.rgb * (0.35 + 0.65 * paint) * rim.a * band(0.3, facing.y) * clamp(facing.w + 0.45, 0.0, 1.0);

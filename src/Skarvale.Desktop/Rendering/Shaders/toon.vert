@@ -11,6 +11,7 @@ uniform vec4 toSun;
 uniform vec4 look; // saturation, glow, flash, outline width
 uniform vec4 tint;
 uniform vec4 cover;
+uniform vec4 ghost; // the colour in which a hidden model shows through, premultiplied; clear when drawn as itself
 
 out vec3 paint;
 out vec4 facing; // towards the sun, the eye, the highlight and the sky
@@ -31,8 +32,8 @@ void main()
     world += (way - toEye * 1.6) * traits.w * look.w;
     gl_Position = worldToClip * vec4(world, 1.0);
 
-    // Inside something see-through an outline would show as a dark lining, so it is put off screen.
-    if (traits.w > 0.0 && cover.y < 1.0)
+    // Inside something see-through an outline would show as a dark lining, so it is put off screen; a shape seen through has none.
+    if (traits.w > 0.0 && (cover.y < 1.0 || ghost.a > 0.0))
         gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
 
     vec3 own = mix(vec3(dot(color, vec3(0.3, 0.55, 0.15))), color, look.x) * tint.rgb;

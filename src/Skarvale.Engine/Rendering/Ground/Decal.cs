@@ -23,4 +23,8 @@ public sealed class Decal : Renderer
     /// <summary>The share by which it swells and shrinks.</summary>
     [Authored]
     public float Pulse { get; set; }
+
+    /// <summary>Laid over the other flat layers, whenever they came.</summary>
+    [Authored]
+    public bool OnTop { get; set; }
 }

@@ -20,6 +20,12 @@ public sealed class ScoreboardUI : Component
     public UiRect moreObj = null!;
     public float cellH = 40;
 
+    /// <summary>
+    /// The banner that opens the battle: a board that can fold shows all its rows while it is up, and folds once it is gone, so
+    /// that the fight itself starts on the short board, every time the battle is entered.
+    /// </summary>
+    public SceneObject? foldsAfter;
+
     private readonly List<ScoreboardPlayer> uis = [];
 
     // Each hero's score, read once a frame: a place compares it with every other.
@@ -27,6 +33,8 @@ public sealed class ScoreboardUI : Component
     private UIList? cacheScoreboardList;
     private int myRank;
     private bool ained;
+    private bool isOpening = true;
+    private bool bannerSeen;
 
     private static List<PlayerCharacterEntity> Heroes => BattleManager.Instance.playerCharacterEntities;
 
@@ -49,6 +57,7 @@ public sealed class ScoreboardUI : Component
         if (uis.Count != Heroes.Count)
             MakeRows();
 
+        FoldAfterOpening();
         ReadScores();
         for (int i = 0; i < uis.Count; i++)
         {
@@ -68,6 +77,20 @@ public sealed class ScoreboardUI : Component
             if (!isMine || !ained)
                 row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : FoldedRowX, RowY(place));
         }
+    }
+
+    private void FoldAfterOpening()
+    {
+        if (foldsAfter is null || !isOpening)
+            return;
+
+        bannerSeen |= foldsAfter.IsActiveSelf;
+        if (!bannerSeen || foldsAfter.IsActiveSelf)
+            return;
+
+        isOpening = false;
+        if (moreObj.SceneObject.IsActiveSelf && isMore)
+            ShowMore();
     }
 
     private void ReadScores()

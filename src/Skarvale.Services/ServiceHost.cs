@@ -21,8 +21,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = new Database(options.DataFolder);
-        meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort });
         web = BuildWeb(options.Listen);
+        meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort, Log = web.Logger });
         api = new Api(database, tables, options, this, web.Logger);
         web.Run(api.Serve);
     }

@@ -108,7 +108,7 @@ internal sealed partial class RelayRoom : IDisposable
         }
         else
         {
-            connection.Deny("refused");
+            connection.Refuse("refused");
         }
     }
 

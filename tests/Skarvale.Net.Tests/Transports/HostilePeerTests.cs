@@ -65,6 +65,50 @@ public class HostilePeerTests : NetworkTest
         Until(() => honest.Own.Heard.Contains("shout 1") && host.ConnectionIds.Count == 2);
     }
 
+    [Fact]
+    public void ATransportThatFailsToReceiveIsToldOnceAndTheHostGoesOn()
+    {
+        var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<StumblingFactory>());
+        var transport = (StumblingTransport)host.Transport;
+        int told = 0;
+        void Count(LogSeverity severity, string line) => told += line.Contains("The transport failed to receive") ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            transport.Stumbles = 30;
+            Until(() => transport.Stumbles == 0);
+            var guest = Join(host);
+            guest.Own!.RPC(guest.Own.Shout, 1);
+            Until(() => host.ProbeOf(guest.ClientConnectionId)?.Heard.Contains("shout 1") == true);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        Assert.Equal(1, told);
+        Engine.ExpectError("The transport failed to receive");
+    }
+
+    private sealed class StumblingFactory : OrvexTransportFactory
+    {
+        public override ITransport Build() => new StumblingTransport(this);
+    }
+
+    /// <summary>Throws where it should receive, as many times as it is told to.</summary>
+    private sealed class StumblingTransport(OrvexTransportFactory settings) : OrvexTransport(settings)
+    {
+        public int Stumbles { get; set; }
+
+        public override bool ServerReceive(out TransportEventData eventData)
+        {
+            if (Stumbles <= 0)
+                return base.ServerReceive(out eventData);
+            Stumbles--;
+            throw new ObjectDisposedException("socket");
+        }
+    }
+
     private sealed class TappedFactory : OrvexTransportFactory
     {
         public override ITransport Build() => new TappedTransport(this);

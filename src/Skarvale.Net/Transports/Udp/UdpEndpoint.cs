@@ -55,7 +55,7 @@ internal sealed class UdpEndpoint : IDisposable
     public void Refuse(NetConnection connection)
     {
         LocalTraffic.Sent(this, connection.RemoteEndPoint);
-        connection.Deny(Refused);
+        connection.Refuse(Refused);
     }
 
     public void Disconnect(NetConnection connection)

@@ -66,6 +66,58 @@ public class HostilePeerTests : NetworkTest
     }
 
     [Fact]
+    public void ThePacketsThatOnePeerGetsWrongAreWarnedOfAsASum()
+    {
+        var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<TappedFactory>());
+        var (honest, hostile) = (Join(host), Join(host));
+        long sender = hostile.ClientConnectionId;
+        var forged = ((TappedTransport)host.Transport).Forged;
+        uint own = hostile.Own!.ObjectId;
+        byte[] unknownRequest = Packet(GameMsgTypes.Request, writer =>
+        {
+            writer.PutPackedUShort(174);
+            writer.PutPackedUInt(5);
+        });
+        byte[][] packets =
+        [
+            Packet(GameMsgTypes.UpdateSyncField, writer => writer.Put(new OrvexElementInfo { objectId = own, elementId = 97 })),
+            unknownRequest,
+            Packet(GameMsgTypes.ClientSendTransform, writer => writer.PutPackedUInt(own)),
+        ];
+        Engine.Warnings.Clear();
+
+        for (int i = 0; i < 3000; i++)
+        {
+            forged.Enqueue(TransportEventData.Data(sender, new NetDataReader(packets[i % packets.Length])));
+            if (i % 100 == 99)
+                Engine.Step();
+        }
+
+        Until(() => forged.Count == 0);
+        Assert.Equal([$"[Peer(Peer)] Dropped a malformed packet from connection {sender}: Cannot find sync field: 97."], About(sender));
+
+        Engine.Run(10);
+        forged.Enqueue(TransportEventData.Data(sender, new NetDataReader(unknownRequest)));
+        Until(() => About(sender).Count == 2);
+        Assert.StartsWith($"[Peer(Peer)] Dropped 3000 more malformed packets from connection {sender} in 1", About(sender)[1]);
+        Assert.EndsWith("the last: Cannot proceed request 174 not registered.", About(sender)[1]);
+
+        honest.Own!.RPC(honest.Own.Shout, 1);
+        Until(() => host.ProbeOf(honest.ClientConnectionId)?.Heard.Contains("shout 1") == true);
+        Assert.Empty(About(honest.ClientConnectionId));
+
+        List<string> About(long connection) => [.. Engine.Warnings.Where(line => line.Contains($"connection {connection}"))];
+    }
+
+    private static byte[] Packet(ushort type, Action<NetDataWriter> write)
+    {
+        var writer = new NetDataWriter();
+        writer.PutPackedUShort(type);
+        write(writer);
+        return writer.CopyData();
+    }
+
+    [Fact]
     public void ATransportThatFailsToReceiveIsToldOnceAndTheHostGoesOn()
     {
         var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<StumblingFactory>());

@@ -13,7 +13,8 @@ internal static class PeerClosing
         ?? throw new NotSupportedException("This version of the UDP library keeps its handshakes elsewhere.");
 
     /// <summary>Says goodbye to every peer, ends the handshakes under way and waits the few milliseconds until the port is free.</summary>
-    public static void Close(this NetPeer peer, string farewell)
+    /// <param name="begun">The handshakes that the owner began or admitted, which the library lists nowhere else.</param>
+    public static void Close(this NetPeer peer, string farewell, IEnumerable<NetConnection>? begun = null)
     {
         // Shutting down over a live connection empties its send window and then still applies the acknowledgements that
         // were waiting, and shutting down over a handshake that waits for an answer meets it half gone: either throws on the
@@ -22,6 +23,8 @@ internal static class PeerClosing
         SpinWait.SpinUntil(() =>
         {
             Refuse(peer, farewell);
+            foreach (var handshake in begun ?? [])
+                handshake.Disconnect(farewell);
             var connections = peer.Connections;
             connections.ForEach(connection => connection.Disconnect(farewell));
             return connections.Count == 0 && HandshakesUnderWay(peer) == 0;

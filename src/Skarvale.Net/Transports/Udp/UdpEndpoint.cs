@@ -49,6 +49,7 @@ internal sealed class UdpEndpoint : IDisposable
         }
     }
 
+    /// <summary>The library's approval only queues its answer for the library's thread, so it is safe from this one.</summary>
     public void Admit(NetConnection connection)
     {
         LocalTraffic.Changed(this, connection.RemoteEndPoint);

@@ -85,7 +85,7 @@ internal sealed class Database : IDisposable
         }
 
         string? foreign = Text(reader, $"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%' AND name NOT IN ({OurTables})");
-        long mark = Convert.ToInt64(new SqliteCommand("PRAGMA application_id", reader).ExecuteScalar(), CultureInfo.InvariantCulture);
+        long mark = Convert.ToInt64(Scalar(reader, "PRAGMA application_id"), CultureInfo.InvariantCulture);
         if (foreign is not null || mark is not (0 or ApplicationId))
         {
             throw new InvalidDataException(
@@ -100,10 +100,12 @@ internal sealed class Database : IDisposable
         $"{path} is damaged: SQLite finds it malformed. Restore it from a copy, or move it away to begin a new world; nothing was "
         + "written to it.", inner);
 
-    private static string? Text(SqliteConnection reader, string query)
+    private static string? Text(SqliteConnection reader, string query) => Scalar(reader, query) as string;
+
+    private static object? Scalar(SqliteConnection reader, string query)
     {
         using var command = new SqliteCommand(query, reader);
-        return command.ExecuteScalar() as string;
+        return command.ExecuteScalar();
     }
 
     /// <summary>The tables that the schema makes, as a list for SQL.</summary>

@@ -59,7 +59,7 @@ public class HandshakeFloodTests : NetworkTest
     public void AHostThatStopsUnderHandshakesKeepsTheGameUp()
     {
         using var flood = new HandshakeFlood();
-        for (int round = 0; round < 6; round++)
+        for (int round = 0; round < 12; round++)
         {
             var host = Host();
             int port = host.Server.ServerPort;

@@ -21,8 +21,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = new Database(options.DataFolder);
-        meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort });
         web = BuildWeb(options.Listen);
+        meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort, Log = web.Logger });
         api = new Api(database, tables, options, this, web.Logger);
         web.Run(api.Serve);
     }
@@ -32,9 +32,13 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
 
     public int MeetingPort => meeting.Port;
 
+    /// <summary>What to tell of a world that begins with this start, when the database held none.</summary>
+    public WorldBegins? NewWorld => database.NewWorld;
+
     /// <exception cref="IOException">The API's port is taken, or a table cannot be read.</exception>
     /// <exception cref="SocketException">The meeting port is taken, or the address is not this machine's.</exception>
-    /// <exception cref="InvalidDataException">A table has a faulty line.</exception>
+    /// <exception cref="InvalidDataException">A table has a faulty line, or the database is damaged or another program's.</exception>
+    /// <exception cref="Microsoft.Data.Sqlite.SqliteException">The database is no database at all, or cannot be opened.</exception>
     public static async Task<ServiceHost> StartAsync(ServiceOptions options)
     {
         if (!options.IsLoopback && options.Listen.Scheme != Uri.UriSchemeHttps)

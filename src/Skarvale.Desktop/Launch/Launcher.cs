@@ -51,6 +51,8 @@ internal static class Launcher
     {
         using var services = new LocalServices(listen is null ? null : WebAddress(listen), MeetingPort);
         var host = services.WaitForHost() ?? throw new StartFailure($"{services.Address} is taken: stop what runs there, or use --listen.");
+        if (host.NewWorld is { } news)
+            Console.WriteLine(news.Message);
         Console.WriteLine($"Serving {host.Url} with the meeting service on UDP port {host.MeetingPort}. Ctrl+C stops it.");
 
         using var stopped = new ManualResetEventSlim();

@@ -51,6 +51,8 @@ internal sealed class LocalServices : IDisposable
         try
         {
             var host = await ServiceHost.StartAsync(options);
+            if (host.NewWorld is { } news)
+                Log.Write(news.HadFile ? LogSeverity.Warning : LogSeverity.Info, news.Message);
             warmUp = Task.Run(host.WarmUp);
             return host;
         }

@@ -21,15 +21,21 @@ internal sealed class LogFile : IDisposable
         }
 
         Log.Written += Write;
+        AppDomain.CurrentDomain.UnhandledException += OnCrash;
     }
 
     public string Path { get; }
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= OnCrash;
         Log.Written -= Write;
         writer.Dispose();
     }
+
+    /// <summary>A fault on a thread of a library ends the process past every handler of ours; this last word names it.</summary>
+    private void OnCrash(object sender, UnhandledExceptionEventArgs crash) =>
+        Write(LogSeverity.Error, $"Skarvale crashed on the thread '{Thread.CurrentThread.Name}': {crash.ExceptionObject}");
 
     private void Write(LogSeverity severity, string message)
     {

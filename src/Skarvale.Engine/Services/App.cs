@@ -49,12 +49,33 @@ public static class App
     private static string LoadDeviceId()
     {
         string path = Path.Combine(DataFolder, "device-id");
-        if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored)
-            return stored;
+        if (File.Exists(path))
+        {
+            if (ReadDeviceId(path) is { } stored)
+                return stored;
+
+            // Nothing of it is logged, as it may still be most of the secret.
+            File.Move(path, path + ".damaged", overwrite: true);
+            Log.Warning($"The device id could not be read, so this profile begins a new account; the damaged file is kept as {path}.damaged.");
+        }
 
         string id = RandomNumberGenerator.GetHexString(32, lowercase: true);
         SafeFile.Write(path, System.Text.Encoding.ASCII.GetBytes(id));
         return id;
+    }
+
+    /// <summary>An id is letters, digits and dashes, as every one that was made is; a torn or overwritten file is not.</summary>
+    private static string? ReadDeviceId(string path)
+    {
+        try
+        {
+            string stored = File.ReadAllText(path).Trim();
+            return stored.Length is >= 16 and <= 256 && stored.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') ? stored : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     [EngineStart]

@@ -17,6 +17,7 @@ public partial class OrvexManager : Component
     public BaseTransportFactory? p2PRelayTransportFactory;
 
     private readonly OfflineTransport offlineTransport = new();
+    private readonly BadPackets badPackets = new();
     private ITransport onlineTransport = null!;
     private ITransport relayTransport = null!;
     private ITransport relayClientTransport = null!;
@@ -132,9 +133,23 @@ public partial class OrvexManager : Component
     internal void ReportFailure(Exception failure, long connectionId)
     {
         if (failure is InvalidDataException)
-            Warn($"Dropped a malformed packet from connection {connectionId}: {failure.Message}");
+            Distrust(connectionId, failure.Message);
         else if (LogFatal)
             Logging.LogException(LogTag, failure);
+    }
+
+    /// <summary>Notes a packet that a peer got wrong, which is a warning; many from one peer are summed up.</summary>
+    internal void Distrust(long connectionId, string fault)
+    {
+        if (badPackets.Note(connectionId, fault, Clock.UnscaledTime) is { } line)
+            Warn(line);
+    }
+
+    /// <summary>Tells what a peer that has gone still had unsaid of its bad packets.</summary>
+    internal void ForgetBadPackets(long connectionId)
+    {
+        if (badPackets.Forget(connectionId, Clock.UnscaledTime) is { } line)
+            Warn(line);
     }
 
     protected override void OnCreated()

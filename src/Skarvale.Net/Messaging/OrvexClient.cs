@@ -43,6 +43,7 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
             case ENetworkEvent.DisconnectEvent:
                 Manager.Inform($"OnPeerDisconnected peer. disconnectInfo.Reason: {received.disconnectInfo.Reason}");
                 LoseServer(received.disconnectInfo);
+                Manager.ForgetBadPackets(ServerId);
                 break;
             case ENetworkEvent.ErrorEvent:
                 LogNetworkError(received);

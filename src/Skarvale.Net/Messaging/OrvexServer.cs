@@ -52,6 +52,7 @@ public sealed class OrvexServer(OrvexManager manager) : TransportHandler(manager
                 Manager.Inform($"OnPeerDisconnected peer.ConnectionId: {id} disconnectInfo.Reason: {received.disconnectInfo.Reason}");
                 Manager.RemoveConnectionId(id);
                 Manager.OnPeerDisconnected(id, received.disconnectInfo);
+                Manager.ForgetBadPackets(id);
                 break;
             case ENetworkEvent.ErrorEvent:
                 LogNetworkError(received);

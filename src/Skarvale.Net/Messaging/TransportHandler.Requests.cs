@@ -123,8 +123,7 @@ public abstract partial class TransportHandler
         }
 
         Respond(request, AckResponseCode.Unimplemented, EmptyMessage.Value, null);
-        if (Manager.LogError)
-            Logging.LogError(Manager.LogTag, $"Cannot proceed request {request.RequestType} not registered.");
+        Manager.Distrust(connectionId, $"Cannot proceed request {request.RequestType} not registered.");
     }
 
     private async Task Watch(Task serving, long connectionId)

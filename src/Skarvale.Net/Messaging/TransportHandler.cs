@@ -5,6 +5,7 @@ public abstract partial class TransportHandler(OrvexManager manager)
 {
     private readonly NetDataWriter writer = new();
     private readonly Dictionary<ushort, (MessageHandlerDelegate Handle, bool ReadsAtOnce)> messageHandlers = [];
+    private readonly HashSet<string> transportFaults = [];
 
     public OrvexManager Manager => manager;
     public ITransport Transport { get; internal set; } = manager.Transport;
@@ -39,7 +40,7 @@ public abstract partial class TransportHandler(OrvexManager manager)
     internal void Update()
     {
         double polledAt = Clock.RealTime;
-        while (IsNetworkActive && Receive(out var received))
+        while (IsNetworkActive && TryReceive(out var received))
         {
             try
             {
@@ -52,6 +53,22 @@ public abstract partial class TransportHandler(OrvexManager manager)
         }
 
         ExpireRequests(polledAt);
+    }
+
+    /// <summary>A transport that fails leaves the rest of its events for the next step, and each kind of its faults is logged once.</summary>
+    private bool TryReceive(out TransportEventData received)
+    {
+        try
+        {
+            return Receive(out received);
+        }
+        catch (Exception e)
+        {
+            received = default;
+            if (transportFaults.Count < 100 && transportFaults.Add($"{e.GetType()} {e.TargetSite}"))
+                Logging.LogError(Manager.LogTag, $"The transport failed to receive; this kind of failure is not logged again. {e}");
+            return false;
+        }
     }
 
     private protected abstract void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet);

@@ -18,6 +18,8 @@ public sealed partial class OrvexIdentity
     /// <summary>The fields written since they last sent, and those that must be looked at every step.</summary>
     private List<OrvexSyncField>? dueFields;
 
+    // The three find an element of this object by its number, or nothing when it names another object.
+    // A number beyond this object's elements throws InvalidDataException: whoever sent it is at fault.
     public OrvexSyncField? GetSyncField(OrvexElementInfo info) => Find(SyncFields, info, "sync field");
     public OrvexSyncList? GetSyncList(OrvexElementInfo info) => Find(SyncLists, info, "sync list");
     public OrvexFunction? GetNetFunction(OrvexElementInfo info) => Find(NetFunctions, info, "net function");
@@ -187,8 +189,6 @@ public sealed partial class OrvexIdentity
         if ((uint)info.elementId < elements.Count)
             return elements[info.elementId];
 
-        if (Manager is { LogError: true })
-            Logging.LogError(LogTag, $"Cannot find {kind}: {info.elementId}.");
-        return null;
+        throw new InvalidDataException($"Cannot find {kind}: {info.elementId}.");
     }
 }

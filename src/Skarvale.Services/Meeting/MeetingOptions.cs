@@ -1,4 +1,6 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Skarvale.Services;
 
@@ -23,4 +25,7 @@ public sealed record MeetingOptions
     public int MaxWaitingTokens { get; init; } = 10_000;
     public int MaxRooms { get; init; } = 200;
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the faults that the service survives are told.</summary>
+    public ILogger Log { get; init; } = NullLogger.Instance;
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.Extensions.Logging;
 
 namespace Skarvale.Services;
 
@@ -21,6 +22,7 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
     private readonly ConcurrentDictionary<string, Waiter> waiting = [];
     private readonly ConcurrentDictionary<string, Fate> fates = [];
     private readonly List<Pair> pairs = [];
+    private readonly HashSet<string> faultsLogged = [];
     private Thread? thread;
     private volatile bool isStopping;
     private DateTimeOffset lastSweep;
@@ -78,6 +80,10 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
             {
                 // A player vanished or no port is free. Whoever still waits will ask again.
             }
+            catch (Exception fault)
+            {
+                Report("a request", fault);
+            }
 
             ServeRooms();
             ForgetSilentWaiters();
@@ -134,12 +140,41 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
     {
         for (int i = pairs.Count - 1; i >= 0; i--)
         {
-            if (pairs[i].Room.Serve())
+            if (Serve(pairs[i].Room))
                 continue;
 
-            pairs[i].Room.Dispose();
+            try
+            {
+                pairs[i].Room.Dispose();
+            }
+            catch (Exception fault)
+            {
+                Report("a room that was closing", fault);
+            }
+
             pairs.RemoveAt(i);
         }
+    }
+
+    /// <summary>A room that fails is closed, and costs the others nothing.</summary>
+    private bool Serve(RelayRoom room)
+    {
+        try
+        {
+            return room.Serve();
+        }
+        catch (Exception fault)
+        {
+            Report("a room", fault);
+            return false;
+        }
+    }
+
+    /// <summary>Each kind of fault is logged the first time, so that one that comes back with every datagram cannot fill the log.</summary>
+    private void Report(string dropped, Exception fault)
+    {
+        if (faultsLogged.Count < 100 && faultsLogged.Add($"{dropped} {fault.GetType()} {fault.TargetSite}"))
+            options.Log.LogError(fault, "The meeting service dropped {Dropped} after a fault; this kind is not logged again.", dropped);
     }
 
     private void ForgetSilentWaiters()

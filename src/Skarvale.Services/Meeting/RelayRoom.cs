@@ -51,7 +51,7 @@ internal sealed partial class RelayRoom : IDisposable
         return !hasHostLeft && now - lastFull <= options.IdleRoomLifetime;
     }
 
-    public void Dispose() => peer.Close(Closed);
+    public void Dispose() => peer.Close(Closed, [.. new[] { host.Connection, guest.Connection }.OfType<NetConnection>()]);
 
     private static ReadOnlySpan<byte> BytesOf(NetIncomingMessage message) => message.Data.AsSpan(0, message.LengthBytes);
 
@@ -108,7 +108,7 @@ internal sealed partial class RelayRoom : IDisposable
         }
         else
         {
-            connection.Deny("refused");
+            connection.Refuse("refused");
         }
     }
 

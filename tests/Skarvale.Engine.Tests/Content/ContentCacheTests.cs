@@ -77,6 +77,8 @@ public sealed class ContentCacheTests : IDisposable
             Encoding.UTF8.GetBytes("not a cache at all"),
             whole[..(whole.Length / 2)],
             [.. whole[..^8], .. Enumerable.Repeat((byte)0xFF, 8)],
+            WithNodes(whole, Nested),
+            WithNodes(whole, Spread),
         ];
 
         foreach (byte[] damaged in damages)
@@ -84,6 +86,51 @@ public sealed class ContentCacheTests : IDisposable
             File.WriteAllBytes(CacheFile, damaged);
             Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile)));
             Assert.Equal(whole, File.ReadAllBytes(CacheFile));
+        }
+    }
+
+    /// <summary>The cache's start, up to where the nodes of its one file begin, and then other nodes.</summary>
+    private static byte[] WithNodes(byte[] whole, Action<BinaryWriter> nodes)
+    {
+        using var reader = new BinaryReader(new MemoryStream(whole));
+        (_, _, _, _) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
+        (_, _, _, _) = (reader.Read7BitEncodedInt(), reader.ReadString(), reader.ReadInt64(), reader.ReadInt64());
+        using var output = new MemoryStream();
+        output.Write(whole, 0, (int)reader.BaseStream.Position);
+        using (var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true))
+            nodes(writer);
+        return output.ToArray();
+    }
+
+    /// <summary>The right friend, and then lists a million deep.</summary>
+    private static void Nested(BinaryWriter writer)
+    {
+        writer.Write([4, 1, 2]);
+        writer.Write("friend");
+        writer.Write([1, 1]);
+        writer.Write("cat");
+        writer.Write("items");
+        for (int depth = 0; depth < 1_000_000; depth++)
+            writer.Write([3, 1, 1]);
+        writer.Write([1, 1]);
+        writer.Write("a");
+    }
+
+    /// <summary>The right friend, and then 21 lists that each hold the one before twice: two million nodes in 21.</summary>
+    private static void Spread(BinaryWriter writer)
+    {
+        const int Lists = 21;
+        writer.Write([4, 1, Lists + 2]);
+        writer.Write("friend");
+        writer.Write([1, 1]);
+        writer.Write("cat");
+        writer.Write("l0");
+        writer.Write([1, 1]);
+        writer.Write("a");
+        for (byte list = 1; list <= Lists; list++)
+        {
+            writer.Write($"l{list}");
+            writer.Write([3, 1, 2, 0, (byte)(list + 1), 0, (byte)(list + 1)]);
         }
     }
 

@@ -61,6 +61,26 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedDeviceIdIsToldAndKeptAside()
+    {
+        string file = Path.Combine(App.DataFolder, "device-id");
+        string id = App.DeviceId;
+        GameLoop.Start(GameLoop.Options);
+        Assert.Equal(id, App.DeviceId);
+
+        foreach (string damaged in (string[])["", "   \n", id[..8], "\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", $"{id[..20]}\u00ff\u0001{id[22..]}"])
+        {
+            File.WriteAllText(file, damaged);
+            engine.Warnings.Clear();
+            GameLoop.Start(GameLoop.Options);
+
+            Assert.Matches("^[0-9a-f]{32}$", App.DeviceId);
+            Assert.Equal(damaged, File.ReadAllText(file + ".damaged"));
+            Assert.Single(engine.Warnings, warning => warning.Contains("device-id.damaged") && !warning.Contains(id[..8]));
+        }
+    }
+
+    [Fact]
     public void SettingsThatCouldNotBeSavedAreTriedAgainAtTheEnd()
     {
         var obstacle = Directory.CreateDirectory(Path.Combine(App.DataFolder, "settings.json.tmp"));

@@ -84,7 +84,7 @@ public class RequestTests : NetworkTest
         host.Server.UnregisterRequestHandler(Question);
         Assert.True(Ask(0));
         Engine.Step();
-        Engine.ExpectError("Cannot proceed request 147 not registered.");
+        Assert.Contains(Engine.Warnings, line => line.Contains("Cannot proceed request 147 not registered."));
 
         host.UnregisterRequestToServer(Question);
         Assert.False(Ask(0));

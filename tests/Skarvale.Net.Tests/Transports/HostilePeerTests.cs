@@ -65,6 +65,102 @@ public class HostilePeerTests : NetworkTest
         Until(() => honest.Own.Heard.Contains("shout 1") && host.ConnectionIds.Count == 2);
     }
 
+    [Fact]
+    public void ThePacketsThatOnePeerGetsWrongAreWarnedOfAsASum()
+    {
+        var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<TappedFactory>());
+        var (honest, hostile) = (Join(host), Join(host));
+        long sender = hostile.ClientConnectionId;
+        var forged = ((TappedTransport)host.Transport).Forged;
+        uint own = hostile.Own!.ObjectId;
+        byte[] unknownRequest = Packet(GameMsgTypes.Request, writer =>
+        {
+            writer.PutPackedUShort(174);
+            writer.PutPackedUInt(5);
+        });
+        byte[][] packets =
+        [
+            Packet(GameMsgTypes.UpdateSyncField, writer => writer.Put(new OrvexElementInfo { objectId = own, elementId = 97 })),
+            unknownRequest,
+            Packet(GameMsgTypes.ClientSendTransform, writer => writer.PutPackedUInt(own)),
+        ];
+        Engine.Warnings.Clear();
+
+        for (int i = 0; i < 3000; i++)
+        {
+            forged.Enqueue(TransportEventData.Data(sender, new NetDataReader(packets[i % packets.Length])));
+            if (i % 100 == 99)
+                Engine.Step();
+        }
+
+        Until(() => forged.Count == 0);
+        Assert.Equal([$"[Peer(Peer)] Dropped a malformed packet from connection {sender}: Cannot find sync field: 97."], About(sender));
+
+        Engine.Run(10);
+        forged.Enqueue(TransportEventData.Data(sender, new NetDataReader(unknownRequest)));
+        Until(() => About(sender).Count == 2);
+        Assert.StartsWith($"[Peer(Peer)] Dropped 3000 more malformed packets from connection {sender} in 1", About(sender)[1]);
+        Assert.EndsWith("the last: Cannot proceed request 174 not registered.", About(sender)[1]);
+
+        honest.Own!.RPC(honest.Own.Shout, 1);
+        Until(() => host.ProbeOf(honest.ClientConnectionId)?.Heard.Contains("shout 1") == true);
+        Assert.Empty(About(honest.ClientConnectionId));
+
+        List<string> About(long connection) => [.. Engine.Warnings.Where(line => line.Contains($"connection {connection}"))];
+    }
+
+    private static byte[] Packet(ushort type, Action<NetDataWriter> write)
+    {
+        var writer = new NetDataWriter();
+        writer.PutPackedUShort(type);
+        write(writer);
+        return writer.CopyData();
+    }
+
+    [Fact]
+    public void ATransportThatFailsToReceiveIsToldOnceAndTheHostGoesOn()
+    {
+        var host = Host(configure: peer => peer.transportFactory = peer.SceneObject.Add<StumblingFactory>());
+        var transport = (StumblingTransport)host.Transport;
+        int told = 0;
+        void Count(LogSeverity severity, string line) => told += line.Contains("The transport failed to receive") ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            transport.Stumbles = 30;
+            Until(() => transport.Stumbles == 0);
+            var guest = Join(host);
+            guest.Own!.RPC(guest.Own.Shout, 1);
+            Until(() => host.ProbeOf(guest.ClientConnectionId)?.Heard.Contains("shout 1") == true);
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+
+        Assert.Equal(1, told);
+        Engine.ExpectError("The transport failed to receive");
+    }
+
+    private sealed class StumblingFactory : OrvexTransportFactory
+    {
+        public override ITransport Build() => new StumblingTransport(this);
+    }
+
+    /// <summary>Throws where it should receive, as many times as it is told to.</summary>
+    private sealed class StumblingTransport(OrvexTransportFactory settings) : OrvexTransport(settings)
+    {
+        public int Stumbles { get; set; }
+
+        public override bool ServerReceive(out TransportEventData eventData)
+        {
+            if (Stumbles <= 0)
+                return base.ServerReceive(out eventData);
+            Stumbles--;
+            throw new ObjectDisposedException("socket");
+        }
+    }
+
     private sealed class TappedFactory : OrvexTransportFactory
     {
         public override ITransport Build() => new TappedTransport(this);

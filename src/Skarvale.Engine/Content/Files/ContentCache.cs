@@ -12,6 +12,9 @@ internal sealed class ContentCache
     private const int Magic = 0x43564B53;
     private const int Version = 1;
 
+    /// <summary>Far beyond what the content of the game makes; a larger file is not even read.</summary>
+    private const long MostBytes = 256L << 20;
+
     /// <summary>The builds of the engine and of its YAML parser, which survive no update: a new one may read the same file otherwise.</summary>
     private static readonly string Build =
         $"{typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId}/{typeof(YamlDotNet.Core.Parser).Assembly.ManifestModule.ModuleVersionId}";
@@ -40,7 +43,7 @@ internal sealed class ContentCache
         Dictionary<string, Entry> stored = [];
         try
         {
-            if (File.Exists(path))
+            if (File.Exists(path) && new FileInfo(path).Length <= MostBytes)
                 stored = Read(File.ReadAllBytes(path), root);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
@@ -183,45 +186,67 @@ internal sealed class ContentCache
         }
     }
 
+    /// <summary>
+    /// Reads what <see cref="NodeWriter"/> wrote, and refuses what no content file makes: nesting deeper than a person writes,
+    /// or a file that shared nodes would spread to more nodes than any file holds, for whatever walks through it.
+    /// </summary>
     private sealed class NodeReader(BinaryReader input, string file)
     {
-        private readonly List<ContentNode> seen = [];
+        private const int MostDepth = 256;
+        private const long MostNodes = 1_000_000;
 
-        public ContentNode Read()
+        private readonly List<(ContentNode? Node, long Size)> seen = [];
+        private long size;
+
+        public ContentNode Read() => Read(0).Node;
+
+        /// <returns>The node, and how many nodes it spreads to, counting each share of a node again.</returns>
+        private (ContentNode Node, long Size) Read(int depth)
         {
+            if (depth > MostDepth)
+                throw new InvalidDataException();
+
             var tag = (Tag)input.ReadByte();
             if (tag == Tag.Seen)
-                return seen[input.Read7BitEncodedInt()] ?? throw new InvalidDataException();
+            {
+                var (shared, sharedSize) = seen[input.Read7BitEncodedInt()];
+                return (shared ?? throw new InvalidDataException(), Counted(sharedSize));
+            }
 
             // The number is taken before the children are read, as the writer gave it.
             int number = seen.Count;
-            seen.Add(null!);
+            seen.Add((null, 0));
             var site = new ContentSite(file, input.Read7BitEncodedInt());
+            long before = size;
+            Counted(1);
             ContentNode node = tag switch
             {
                 Tag.Plain or Tag.Quoted => new ScalarNode(site, input.ReadString(), tag == Tag.Plain),
-                Tag.List => ReadList(site),
-                Tag.Map => ReadMap(site),
+                Tag.List => ReadList(site, depth),
+                Tag.Map => ReadMap(site, depth),
                 _ => throw new InvalidDataException(),
             };
-            return seen[number] = node;
+            seen[number] = (node, size - before);
+            return (node, size - before);
         }
 
-        private ListNode ReadList(ContentSite site)
+        private long Counted(long nodes) => (size += nodes) <= MostNodes ? nodes : throw new InvalidDataException();
+
+        private ListNode ReadList(ContentSite site, int depth)
         {
             int count = Count(input);
             var items = new ContentNode[count];
             for (int i = 0; i < count; i++)
-                items[i] = Read();
+                items[i] = Read(depth + 1).Node;
             return new ListNode(site, items);
         }
 
-        private MapNode ReadMap(ContentSite site)
+        private MapNode ReadMap(ContentSite site, int depth)
         {
             int count = Count(input);
             OrderedDictionary<string, ContentNode> entries = new(count);
             for (int i = 0; i < count; i++)
-                entries.Add(input.ReadString(), Read());
+                entries.Add(input.ReadString(), Read(depth + 1).Node);
             return new MapNode(site, entries);
         }
     }

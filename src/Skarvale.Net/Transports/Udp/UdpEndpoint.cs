@@ -15,6 +15,9 @@ internal sealed class UdpEndpoint : IDisposable
     private readonly LongMessages messages;
     private readonly NetDataReader reader = new();
     private readonly Queue<(NetIncomingMessage Message, UdpEventKind Kind)> collected = [];
+
+    /// <summary>The connections begun or admitted here that have not ended, so that closing can end them as handshakes too.</summary>
+    private readonly HashSet<NetConnection> begun = [];
     private NetIncomingMessage? lent;
     private LossyLink? link;
 
@@ -46,16 +49,18 @@ internal sealed class UdpEndpoint : IDisposable
         }
     }
 
+    /// <summary>The library's approval only queues its answer for the library's thread, so it is safe from this one.</summary>
     public void Admit(NetConnection connection)
     {
         LocalTraffic.Changed(this, connection.RemoteEndPoint);
+        begun.Add(connection);
         connection.Approve();
     }
 
     public void Refuse(NetConnection connection)
     {
         LocalTraffic.Sent(this, connection.RemoteEndPoint);
-        connection.Deny(Refused);
+        connection.Refuse(Refused);
     }
 
     public void Disconnect(NetConnection connection)
@@ -72,7 +77,9 @@ internal sealed class UdpEndpoint : IDisposable
     public NetConnection Connect(IPEndPoint remote, string key)
     {
         LocalTraffic.Sent(this, remote);
-        return peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+        var connection = peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+        begun.Add(connection);
+        return connection;
     }
 
     public void SendUnconnected(IPEndPoint remote, NetDataWriter writer) => peer.SendUnconnectedMessage(Message(writer), remote);
@@ -119,7 +126,11 @@ internal sealed class UdpEndpoint : IDisposable
             if (kind == UdpEventKind.Data && !messages.TryJoin(lent, out bytes))
                 continue;
             if (kind == UdpEventKind.Disconnected)
+            {
                 messages.Forget(lent.SenderConnection);
+                begun.Remove(lent.SenderConnection);
+            }
+
 
             var reason = kind == UdpEventKind.Disconnected ? ReasonOf(lent.ReadString()) : default;
             reader.SetSource(bytes.Array!, 0, bytes.Count);
@@ -133,7 +144,7 @@ internal sealed class UdpEndpoint : IDisposable
         LocalTraffic.Closed(this);
         foreach (var connection in peer.Connections)
             LocalTraffic.Sent(this, connection.RemoteEndPoint);
-        peer.Close(Closed);
+        peer.Close(Closed, begun);
         link?.Dispose();
     }
 

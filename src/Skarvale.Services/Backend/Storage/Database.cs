@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Skarvale.Services;
@@ -25,18 +27,30 @@ internal sealed class Database : IDisposable
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (name);
         """;
 
+    /// <summary>Marks a file as one of ours; files from before the mark have none.</summary>
+    private const int ApplicationId = 0x534B5256;
+
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim turn = new(1);
 
+    /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
+    /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
-        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.db"), Pooling = false };
+        string path = Path.Combine(folder, "backend.db");
+        var file = new FileInfo(path);
+        NewWorld = !file.Exists ? new WorldBegins($"There is no database in {folder} yet, so a new world begins.", HadFile: false)
+            : file.Length == 0 ? new WorldBegins($"{path} is empty, so a new world begins: a player of an earlier one comes back as a new account.", HadFile: true)
+            : Inspect(path) ? null
+            : new WorldBegins($"{path} holds no world yet, so a new world begins.", HadFile: true);
+
+        var source = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false };
         connection = new SqliteConnection(source.ToString());
         try
         {
             connection.Open();
-            using var command = new SqliteCommand(Schema, connection);
+            using var command = new SqliteCommand(Schema + $"PRAGMA application_id = {ApplicationId};", connection);
             command.ExecuteNonQuery();
         }
         catch (SqliteException)
@@ -46,6 +60,56 @@ internal sealed class Database : IDisposable
             throw;
         }
     }
+
+    /// <summary>What to tell of a world that begins with this start; nothing when the database held one already.</summary>
+    public WorldBegins? NewWorld { get; }
+
+    /// <summary>
+    /// Looks through the file, without a write, before anything is served from it or added to it: SQLite must find it whole,
+    /// and it must hold no table but ours and no other program's mark.
+    /// </summary>
+    /// <returns>Whether it holds a world.</returns>
+    private static bool Inspect(string path)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var reader = new SqliteConnection(source.ToString());
+        reader.Open();
+        try
+        {
+            if (Text(reader, "PRAGMA quick_check") is not "ok")
+                throw Malformed(path, null);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        {
+            throw Malformed(path, e);
+        }
+
+        string? foreign = Text(reader, $"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%' AND name NOT IN ({OurTables})");
+        long mark = Convert.ToInt64(Scalar(reader, "PRAGMA application_id"), CultureInfo.InvariantCulture);
+        if (foreign is not null || mark is not (0 or ApplicationId))
+        {
+            throw new InvalidDataException(
+                $"{path} belongs to another program{(foreign is null ? "" : $": it holds a table '{foreign}'")}. Move it away, and this "
+                + "folder's services begin a new world; nothing was written to it.");
+        }
+
+        return Text(reader, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name = 'players'") is not null;
+    }
+
+    private static InvalidDataException Malformed(string path, Exception? inner) => new(
+        $"{path} is damaged: SQLite finds it malformed. Restore it from a copy, or move it away to begin a new world; nothing was "
+        + "written to it.", inner);
+
+    private static string? Text(SqliteConnection reader, string query) => Scalar(reader, query) as string;
+
+    private static object? Scalar(SqliteConnection reader, string query)
+    {
+        using var command = new SqliteCommand(query, reader);
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>The tables that the schema makes, as a list for SQL.</summary>
+    private static string OurTables => string.Join(", ", Regex.Matches(Schema, @"CREATE TABLE IF NOT EXISTS (\w+)").Select(table => $"'{table.Groups[1]}'"));
 
     /// <summary>Keeps all that the work changed, or nothing if it throws.</summary>
     public async Task<T> Transact<T>(Func<Store, T> work)

@@ -1,0 +1,81 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skarvale.Services.Tests;
+
+public class DatabaseFileTests : BackendTest
+{
+    private string DatabaseFile => Path.Combine(Options.DataFolder, "backend.db");
+
+    [Fact]
+    public async Task ADamagedOrForeignDatabaseIsRefusedAndLeftAsItIs()
+    {
+        Assert.Equal(false, Host.NewWorld?.HadFile);
+        var player = await NewAccount();
+        await Host.DisposeAsync();
+        byte[] world = File.ReadAllBytes(DatabaseFile);
+        (byte[] File, string Saying)[] files =
+        [
+            (Malformed(world), "is damaged: SQLite finds it malformed"),
+            (Foreign(), "belongs to another program: it holds a table 'recipes'"),
+        ];
+
+        foreach (var (file, saying) in files)
+        {
+            Replace(file);
+            var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => ServiceHost.StartAsync(Options));
+            Assert.Contains(saying, refusal.Message);
+            Assert.Equal(file, File.ReadAllBytes(DatabaseFile));
+        }
+
+        Replace(world);
+        await InitializeAsync();
+        Assert.Null(Host.NewWorld);
+        string id = player.Id;
+        await player.LogIn();
+        Assert.Equal(id, player.Id);
+    }
+
+    [Fact]
+    public async Task AnEmptyDatabaseBeginsANewWorldAndSaysSo()
+    {
+        await Host.DisposeAsync();
+        Replace([]);
+        await InitializeAsync();
+        Assert.Equal(true, Host.NewWorld?.HadFile);
+        Assert.Contains("is empty, so a new world begins", Host.NewWorld!.Message);
+
+        await Restart();
+        Assert.Null(Host.NewWorld);
+    }
+
+    /// <summary>Every page but the first, which holds the list of tables, is overwritten.</summary>
+    private static byte[] Malformed(byte[] world)
+    {
+        int pageSize = world[16] << 8 | world[17];
+        byte[] damaged = [.. world];
+        Array.Fill(damaged, (byte)0x5A, pageSize, damaged.Length - pageSize);
+        return damaged;
+    }
+
+    private static byte[] Foreign()
+    {
+        string path = Path.GetTempFileName();
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = new SqliteCommand("CREATE TABLE recipes (name TEXT); INSERT INTO recipes VALUES ('bread');", connection);
+            command.ExecuteNonQuery();
+        }
+
+        byte[] bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        return bytes;
+    }
+
+    private void Replace(byte[] bytes)
+    {
+        foreach (string companion in (string[])["-wal", "-shm"])
+            File.Delete(DatabaseFile + companion);
+        File.WriteAllBytes(DatabaseFile, bytes);
+    }
+}

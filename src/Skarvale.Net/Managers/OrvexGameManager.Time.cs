@@ -7,6 +7,7 @@ public partial class OrvexGameManager
     private float serverSendPingCountDown;
     private long lastPingTime;
     private long rtt;
+    private long lastStamp;
 
     public virtual long Timestamp => Clock.UnixMilliseconds;
 
@@ -16,6 +17,13 @@ public partial class OrvexGameManager
     public long ServerTimestampOffsets { get; private set; }
     public long ServerTimestamp => IsServer ? Timestamp : Timestamp + ServerTimestampOffsets;
     public long Rtt => IsServer ? 0 : rtt;
+
+    /// <summary>
+    /// The server's time for a message whose order counts, later than any stamp before it. A client's estimate of the server's
+    /// clock falls back whenever a pong comes in quicker than the last, and a receiver drops what is stamped no later than
+    /// what it has, which would lose the last steps of a walk for good.
+    /// </summary>
+    public long NextServerTimestamp() => lastStamp = Math.Max(ServerTimestamp, lastStamp + 1);
 
     private void SendPingsWhenDue()
     {

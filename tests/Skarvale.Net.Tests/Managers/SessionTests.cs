@@ -124,6 +124,24 @@ public class SessionTests : NetworkTest
     }
 
     [Fact]
+    public void StampsKeepTheirOrderWhenTheEstimateOfTheServersClockFallsBack()
+    {
+        var host = Host();
+        var guest = Join(host);
+        Until(() => guest.IsClockSynced);
+        long first = guest.NextServerTimestamp();
+
+        // The server's clock seems earlier after the next pong, as after one that came quicker than the rest.
+        host.ClockAhead = -5000;
+        long estimate = guest.ServerTimestamp;
+        Until(() => guest.ServerTimestamp < estimate - 2000);
+        long second = guest.NextServerTimestamp();
+        long third = guest.NextServerTimestamp();
+
+        Assert.True(guest.ServerTimestamp < first && first < second && second < third, $"{first}, {second}, {third}");
+    }
+
+    [Fact]
     public void ALoadThatWaitsForAdmissionDoesNotResumeInTheNextSession()
     {
         var host = NewPeer(peer => (peer.Assets.onlineScene, peer.doNotEnterGameOnConnect) = ("arena", true));

@@ -26,6 +26,20 @@ public sealed class BattleSessionTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstMatchReadsNoMemberBeyondTheSecond()
+    {
+        progress.ParseGuide(1);
+        PlayerData.Instance.id = "0";
+        const string Member = """{"file":{"uuid":"1","avatar":1,"name":"P","clr":1},"gid":28,"lvl":7,"skn":0,"skl":[]}""";
+        int searches = 0;
+        EventBus.Register(AppEvent.ON_SEARCH, () => searches++);
+
+        BattleManager.Instance.ParseInfo(Json.Parse($$"""{"team":9,"member":[{{Member}},{{Member}},{"gid":3}]}"""));
+
+        Assert.Equal((2, 1), (BattleManager.Instance.memberList.Count, searches));
+    }
+
+    [Fact]
     public void KillsAreListedByTheirDigitsInTheOrderFirstSeen()
     {
         foreach (string id in (string[])["Worm26", "1001", "26"])

@@ -67,10 +67,13 @@ public sealed partial class BattleManager : TSingleton<BattleManager>
 
     public void ParseInfo(Json answer)
     {
-        List<Member> members = [.. answer["member"].Items.Select(item => item.As<Member>())];
         team = answer["team"].Int;
+
+        // The first match has one opponent, and what the answer holds beyond it is never read.
+        var items = answer["member"].Items;
         if (BattleInstance.Singleton is { GuideBattle2: false })
-            members = [.. members.Take(2)];
+            items = items.Take(2);
+        List<Member> members = [.. items.Select(item => item.As<Member>())];
         if (BattleInstance.Singleton is { GuideBattle2: false } or { GuideBattle3: false })
             CastTutorialBots(members);
 

@@ -15,6 +15,25 @@ public abstract partial class Journey
     /// <summary>Real seconds that a wait lasts at the least while another process is involved, however busy the machine.</summary>
     private const float PatienceWithOthers = 20;
 
+    /// <summary>
+    /// Texts whose faults are known and still to mend, by the start of their path; docs/journeys.md says what is wrong with each.
+    /// A fault of any other text fails the journey.
+    /// </summary>
+    private static readonly string[] Outstanding =
+    [
+        "Battle/Scoreboard/Rows/",
+        "Battle/Cooperation/",
+        "Battle/Skills/SkillOffer/Cards/",
+        "Hud/Numbers/",
+        "Lobby/RewardPopup/",
+        "Lobby/UnionEditPopup/Frame/Body/Form/Description/",
+        "Lobby/UnionInfoPopup/Frame/Body/Description",
+        "Lobby/Pages/Heroes/Roster/List/Content/OwnedHeading/",
+        "Friend/Plate/",
+        "Lobby/FriendPopup/Frame/Body/Friends/List/Content/FriendRow/Name",
+        "Lobby/FriendPopup/Frame/Body/Requests/List/Content/FriendRow/Name",
+    ];
+
     private IJourneyWindow? window;
     private string? shotFolder;
     private int shots;
@@ -105,8 +124,26 @@ public abstract partial class Journey
     protected void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(() => condition() ? null : $"Expected {what.Replace("() => ", "")}", seconds);
 
-    /// <summary>Saves a picture when the journey is played in the window with a folder for them.</summary>
+    /// <summary>Checks the layout, and saves a picture when the journey is played in the window with a folder for them.</summary>
     protected void Shot(string name)
+    {
+        CheckLayout();
+        Picture(name);
+    }
+
+    /// <summary>Fails when a text on screen overlaps another, is clipped or cut short, or is too small to read.</summary>
+    protected void CheckLayout()
+    {
+        List<string> faults = Sight.LayoutFaults();
+        faults.RemoveAll(fault => Array.Exists(Outstanding, text => fault.Contains($"({text}", StringComparison.Ordinal)));
+        if (faults.Count == 0)
+            return;
+
+        Picture("layout");
+        throw new JourneyFailure($"The layout does not read:\n{string.Join("\n", faults)}");
+    }
+
+    private void Picture(string name)
     {
         if (window is null || shotFolder is null)
             return;
@@ -128,7 +165,7 @@ public abstract partial class Journey
         {
             if (window is null && shotFolder is not null)
                 window = openForFailure?.Invoke();
-            Shot("failure");
+            Picture("failure");
         }
         catch (Exception failure)
         {

@@ -17,21 +17,20 @@ public abstract partial class Journey
 
     /// <summary>
     /// Texts whose faults are known and still to mend, by the start of their path; docs/journeys.md says what is wrong with each.
-    /// A fault of any other text fails the journey.
+    /// One marked as among themselves is forgiven only a fault with others of its kind. A fault of any other text fails the journey.
     /// </summary>
-    private static readonly string[] Outstanding =
+    private static readonly (string Path, bool AmongThemselves)[] Outstanding =
     [
-        "Battle/Scoreboard/Rows/",
-        "Battle/Cooperation/",
-        "Battle/Skills/SkillOffer/Cards/",
-        "Hud/Numbers/",
-        "Lobby/RewardPopup/",
-        "Lobby/UnionEditPopup/Frame/Body/Form/Description/",
-        "Lobby/UnionInfoPopup/Frame/Body/Description",
-        "Lobby/Pages/Heroes/Roster/List/Content/OwnedHeading/",
-        "Friend/Plate/",
-        "Lobby/FriendPopup/Frame/Body/Friends/List/Content/FriendRow/Name",
-        "Lobby/FriendPopup/Frame/Body/Requests/List/Content/FriendRow/Name",
+        ("Battle/Scoreboard/Rows/", false),
+        ("Battle/Skills/SkillOffer/Cards/", false),
+        ("Battle/Cooperation/WaveTitle", false),
+        ("Hud/Numbers/", true),
+        ("Lobby/RewardPopup/", false),
+        ("Lobby/UnionEditPopup/Frame/Body/Form/Description/", false),
+        ("Lobby/UnionInfoPopup/Frame/Body/Description", false),
+        ("Friend/Plate/", false),
+        ("Lobby/FriendPopup/Frame/Body/Friends/List/Content/FriendRow/Name", false),
+        ("Lobby/FriendPopup/Frame/Body/Requests/List/Content/FriendRow/Name", false),
     ];
 
     private IJourneyWindow? window;
@@ -135,12 +134,25 @@ public abstract partial class Journey
     protected void CheckLayout()
     {
         List<string> faults = Sight.LayoutFaults();
-        faults.RemoveAll(fault => Array.Exists(Outstanding, text => fault.Contains($"({text}", StringComparison.Ordinal)));
+        faults.RemoveAll(IsOutstanding);
         if (faults.Count == 0)
             return;
 
         Picture("layout");
         throw new JourneyFailure($"The layout does not read:\n{string.Join("\n", faults)}");
+    }
+
+    private static bool IsOutstanding(string fault)
+    {
+        int named = fault.Split(" (").Length - 1;
+        foreach (var (path, amongThemselves) in Outstanding)
+        {
+            int count = fault.Split($" ({path}").Length - 1;
+            if (count > 0 && (!amongThemselves || (named > 1 && count == named)))
+                return true;
+        }
+
+        return false;
     }
 
     private void Picture(string name)

@@ -30,7 +30,7 @@ public sealed class LabelSpread : Component
     /// <summary>What one row of combat numbers over the label takes, in the label's own units, with their rise.</summary>
     public float numberRow = 60;
 
-    public float numberRise = 130;
+    public float numberRise = 90;
 
     private int numberRows;
     private float numbersUntil;
@@ -40,6 +40,9 @@ public sealed class LabelSpread : Component
     private Vector2 size;
     private float pixelsPerMetre;
     private float target;
+
+    /// <summary>The labels that are laid out now.</summary>
+    public static IReadOnlyList<LabelSpread> Shown => Spread;
 
     /// <summary>How far the label stands above its foot, in screen pixels.</summary>
     public float Lift { get; private set; }

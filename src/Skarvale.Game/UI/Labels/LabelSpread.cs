@@ -52,7 +52,13 @@ public sealed class LabelSpread : Component
 
     protected override void OnCreated() => canvas = Get<Canvas>();
 
-    protected override void OnEnabled() => Spread.Add(this);
+    protected override void OnEnabled()
+    {
+        Spread.Add(this);
+
+        // Until its first layout it would be drawn at the size of its template, tiny or huge for the camera's distance.
+        Transform.LocalScale = Vector3.Zero;
+    }
 
     protected override void OnDisabled()
     {

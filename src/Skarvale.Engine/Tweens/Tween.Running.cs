@@ -25,6 +25,18 @@ public abstract partial class Tween
 
     public static TweenSequence Sequence() => new();
 
+    /// <summary>Whether a tween that comes to an end plays on the target now, as when a popup grows into place.</summary>
+    public static bool IsSettling(object target)
+    {
+        foreach (Tween tween in Running)
+        {
+            if (tween.IsPlaying && tween.loops > 0 && tween.Moves(target))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Ends every tween of a target, where it stands or at its end.</summary>
     public static void Kill(object target, bool complete = false)
     {

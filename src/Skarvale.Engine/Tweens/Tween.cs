@@ -25,6 +25,9 @@ public abstract partial class Tween
 
     protected Ease Curve { get; private set; } = Ease.OutQuad;
 
+    /// <summary>Whether this tween, or one that it plays, acts on the target.</summary>
+    internal virtual bool Moves(object target) => Target == target;
+
     public Tween WithEase(Ease ease)
     {
         Curve = ease;

@@ -24,6 +24,8 @@ public sealed class TweenSequence : Tween
         return this;
     }
 
+    internal override bool Moves(object target) => base.Moves(target) || steps.Exists(step => step.Tween.Moves(target));
+
     public TweenSequence AppendWait(float seconds)
     {
         lastStart = Duration;

@@ -125,6 +125,7 @@ public abstract partial class Journey
     {
         Vector2? point = null;
         Await(Look, Patience);
+        CheckLayout();
         return point!.Value;
 
         string? Look()

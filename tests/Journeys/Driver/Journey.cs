@@ -15,6 +15,24 @@ public abstract partial class Journey
     /// <summary>Real seconds that a wait lasts at the least while another process is involved, however busy the machine.</summary>
     private const float PatienceWithOthers = 20;
 
+    /// <summary>
+    /// Texts whose faults are known and still to mend, by the start of their path; docs/journeys.md says what is wrong with each.
+    /// One marked as among themselves is forgiven only a fault with others of its kind. A fault of any other text fails the journey.
+    /// </summary>
+    private static readonly (string Path, bool AmongThemselves)[] Outstanding =
+    [
+        ("Battle/Scoreboard/Rows/", false),
+        ("Battle/Skills/SkillOffer/Cards/", false),
+        ("Battle/Cooperation/WaveTitle", false),
+        ("Hud/Numbers/", true),
+        ("Lobby/RewardPopup/", false),
+        ("Lobby/UnionEditPopup/Frame/Body/Form/Description/", false),
+        ("Lobby/UnionInfoPopup/Frame/Body/Description", false),
+        ("Friend/Plate/", false),
+        ("Lobby/FriendPopup/Frame/Body/Friends/List/Content/FriendRow/Name", false),
+        ("Lobby/FriendPopup/Frame/Body/Requests/List/Content/FriendRow/Name", false),
+    ];
+
     private IJourneyWindow? window;
     private string? shotFolder;
     private int shots;
@@ -105,8 +123,39 @@ public abstract partial class Journey
     protected void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(() => condition() ? null : $"Expected {what.Replace("() => ", "")}", seconds);
 
-    /// <summary>Saves a picture when the journey is played in the window with a folder for them.</summary>
+    /// <summary>Checks the layout, and saves a picture when the journey is played in the window with a folder for them.</summary>
     protected void Shot(string name)
+    {
+        CheckLayout();
+        Picture(name);
+    }
+
+    /// <summary>Fails when a text on screen overlaps another, is clipped or cut short, or is too small to read.</summary>
+    protected void CheckLayout()
+    {
+        List<string> faults = Sight.LayoutFaults();
+        faults.RemoveAll(IsOutstanding);
+        if (faults.Count == 0)
+            return;
+
+        Picture("layout");
+        throw new JourneyFailure($"The layout does not read:\n{string.Join("\n", faults)}");
+    }
+
+    private static bool IsOutstanding(string fault)
+    {
+        int named = fault.Split(" (").Length - 1;
+        foreach (var (path, amongThemselves) in Outstanding)
+        {
+            int count = fault.Split($" ({path}").Length - 1;
+            if (count > 0 && (!amongThemselves || (named > 1 && count == named)))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Picture(string name)
     {
         if (window is null || shotFolder is null)
             return;
@@ -128,7 +177,7 @@ public abstract partial class Journey
         {
             if (window is null && shotFolder is not null)
                 window = openForFailure?.Invoke();
-            Shot("failure");
+            Picture("failure");
         }
         catch (Exception failure)
         {

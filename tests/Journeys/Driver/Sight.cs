@@ -21,6 +21,8 @@ internal static class Sight
             .Select(item => new Sighting(item.Graphic.GetInParents<Control>()!.SceneObject, item.VisibleBox.Center))
             .DistinctBy(sighting => sighting.Element);
 
+    public static List<string> LayoutFaults() => LayoutCheck.Faults(List.Collect());
+
     /// <summary>A text as it reads, without its tags.</summary>
     public static string Words(Text text) => text.IsLiteral ? text.Value : RichText.Strip(text.Value);
 

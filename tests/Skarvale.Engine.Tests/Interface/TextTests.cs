@@ -17,6 +17,20 @@ public class TextTests : InterfaceFixture
         Assert.Equal(lines, string.Join('|', rows.Select(row => string.Concat(row))));
     }
 
+    [Theory]
+    [InlineData(28, 300, 28, 28, false)]
+    [InlineData(28, 260, 24, 27, false)]
+    [InlineData(28, 160, 24, 24, true)]
+    [InlineData(60, 160, 36, 36, true)]
+    [InlineData(20, 160, 20, 20, true)]
+    public void AShrinkingTextStopsAtALegibleSizeAndIsThenCut(float size, float width, float least, float most, bool cut)
+    {
+        Show($"- {{ name: It, rect: {width}x60, Text: {{ value: 一二三四五六七八九十, size: {size}, wrap: false }} }}");
+        Glyph[] glyphs = Find<Text>("It").Glyphs.ToArray();
+        Assert.InRange(glyphs.Min(glyph => glyph.Size), least - 0.01f, most + 0.01f);
+        Assert.Equal(cut, glyphs[^1].CodePoint == '…');
+    }
+
     [Fact]
     public void TagsNestUnlessTheTextIsLiteral()
     {

@@ -32,6 +32,39 @@ public sealed class HudTests : SkirmishTest
     }
 
     [Fact]
+    public void NumbersStandOverTheirHerosLabelEachInAPlaceOfItsOwnThatTheLabelKeepsClear()
+    {
+        var enemy = Dummy(3, -4);
+        var target = Bot(3, 0, "Bram");
+        var label = target.UICharacterEntity!.Get<LabelSpread>()!;
+        Game.Run(1.5f);
+        foreach (int amount in new[] { 11, 22, 33, 44 })
+            Hit(enemy, target, amount);
+        Game.Run(0.62f);
+
+        // The box that the labels around keep clear of, which is what lifts the label above.
+        Rect kept = label.ScreenBox;
+        Rect[] numbers = [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing).Select(OnScreen)];
+        Assert.Equal(4, numbers.Length);
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            Assert.True(numbers[i].Y >= label.Top - 1, $"number {i} at {numbers[i]} is not over the label's top {label.Top}");
+            Assert.True(numbers[i].Max.Y <= kept.Max.Y, $"number {i} at {numbers[i]} rises out of the box kept clear {kept}");
+            for (int j = i + 1; j < numbers.Length; j++)
+                Assert.False(numbers[i].Overlaps(numbers[j]), $"numbers {i} and {j} overlap");
+        }
+    }
+
+    /// <summary>Where the number's words are drawn, in screen pixels.</summary>
+    private static Rect OnScreen(UICombatText number)
+    {
+        Text words = number.GetInChildren<Text>()!;
+        Vector2 middle = words.UiRect.LocalToScreen(words.UiRect.Rect.Center);
+        Vector2 size = new Vector2(words.PreferredWidth, words.Size) * Canvas.ScreenScale * words.Transform.LocalScale.X;
+        return new Rect(middle.X - size.X / 2, middle.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    [Fact]
     public void BarsFollowHitPointsAndGoWithTheDead()
     {
         var enemy = Dummy(0, 4);

@@ -3,7 +3,7 @@ namespace Skarvale.Engine;
 /// <summary>What a text does when it is too big for its rectangle.</summary>
 public enum Overflow
 {
-    /// <summary>Gets up to 40 % smaller, then ends in an ellipsis.</summary>
+    /// <summary>Gets up to 40 % smaller but not below a legible size, then ends in an ellipsis.</summary>
     Shrink,
     Ellipsis,
     Spill,

@@ -11,6 +11,9 @@ internal sealed class TextLayout
 {
     private const float Slack = 0.5f;
     private const float SmallestScale = 0.6f;
+
+    /// <summary>Below this size, in design units, a player cannot read a text, so a bigger one shrinks no further.</summary>
+    public const float LegibleSize = 24;
     private const float BoldSpacing = 0.035f;
 
     /// <summary>The baseline's distance below the middle of a line, in font sizes.</summary>
@@ -37,10 +40,13 @@ internal sealed class TextLayout
         request = wanted;
         RichText.Parse(request.Value, request.Size, request.IsLiteral, glyphs);
         Break();
-        for (float scale = 1; request.Overflow == Overflow.Shrink && !Fits && scale > SmallestScale; scale *= 0.94f)
+        float smallest = MathF.Max(SmallestScale, MathF.Min(1, LegibleSize / request.Size));
+        for (float scale = 1; request.Overflow == Overflow.Shrink && !Fits && scale > smallest;)
         {
+            float next = MathF.Max(scale * 0.94f, smallest);
             foreach (ref Glyph glyph in Glyphs)
-                glyph.Size *= 0.94f;
+                glyph.Size *= next / scale;
+            scale = next;
             Break();
         }
 

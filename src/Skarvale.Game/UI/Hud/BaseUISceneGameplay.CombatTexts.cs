@@ -57,7 +57,30 @@ public abstract partial class BaseUISceneGameplay
         text.Transform.LocalScale = Vector3.One;
         text.CacheObjectFollower.TargetObject = followingTransform;
         text.Amount = amount;
-        text.TakeLane(combatTextLane++);
+        if (LabelOf(followingTransform) is { } label)
+            ShowOver(text, label);
+        else
+            text.TakeLane(combatTextLane++);
+    }
+
+    private static LabelSpread? LabelOf(Transform following) =>
+        following.SceneObject.GetInParents<DamageableEntity>()?.SceneObject.GetInChildren<LabelSpread>() is { IsActiveAndEnabled: true } label ? label : null;
+
+    /// <summary>Puts the number over the label, and has the label keep room for the rows that its column now holds.</summary>
+    private void ShowOver(UICombatText text, LabelSpread label)
+    {
+        text.TakeSlot(label, combatTextLane++);
+        int rows = 1;
+        if (combatTextTransform is not null)
+        {
+            for (int i = 0; i < combatTextTransform.ChildCount; i++)
+            {
+                if (combatTextTransform.GetChild(i).SceneObject.Get<UICombatText>() is { IsShowing: true } older && older.Over == label)
+                    rows = Math.Max(rows, older.Newer() + 1);
+            }
+        }
+
+        label.HoldNumbers(rows);
     }
 
     private void ReleaseCombatTexts()

@@ -7,6 +7,9 @@ public class UICombatText : Component
 {
     private static readonly Vector2[] Lanes = [new(0, 0), new(-1, -0.3f), new(1, -0.15f)];
 
+    /// <summary>Design units between the middles of two numbers that stand side by side or one above the other.</summary>
+    private static readonly Vector2 SlotStep = new(132, 44);
+
     public float lifeTime = 2;
     public string format = "{0}";
     public bool showPositiveSign;
@@ -14,7 +17,13 @@ public class UICombatText : Component
     /// <summary>How far apart numbers that follow each other stand, so that each can be read.</summary>
     public float spread;
 
+    /// <summary>Design units that a number keeps from the edges of the screen.</summary>
+    private const float EdgeMargin = 8;
+
     private float goesAt;
+
+    /// <summary>Where the middle of the number stands from the point that it follows, in design units.</summary>
+    private Vector2 wanted;
 
     public UIFollowWorldObject CacheObjectFollower => field ??= SceneObject.GetOrAdd<UIFollowWorldObject>();
 
@@ -32,6 +41,16 @@ public class UICombatText : Component
 
     internal Stack<UICombatText>? Spares { get; set; }
 
+    /// <summary>The label of the character that the number is for, over which it stands; null for one without a label.</summary>
+    internal LabelSpread? Over { get; private set; }
+
+    /// <summary>Over a label, numbers take turns at two columns, and the newest in a column stands lowest.</summary>
+    internal int Turn { get; private set; }
+
+    internal int Column => Turn % 2;
+
+    public bool IsShowing => SceneObject.IsActive && Clock.Time < goesAt;
+
     internal void ShowAgain()
     {
         goesAt = Clock.Time + lifeTime;
@@ -41,8 +60,136 @@ public class UICombatText : Component
 
     internal void TakeLane(int turn)
     {
-        if (spread > 0 && Get<UiRect>() is { } rect)
-            rect.Pivot = new Vector2(0.5f) - Lanes[turn % Lanes.Length] * spread / rect.Size;
+        (Over, Turn) = (null, turn);
+        wanted = spread > 0 ? Lanes[turn % Lanes.Length] * spread : Vector2.Zero;
+        Place();
+    }
+
+    /// <summary>
+    /// Stands over a character's label rather than on its body, in a place of its own, so that it hides neither the name
+    /// nor another number, and is read as that character's. Older numbers, which have risen further, are pushed up a row
+    /// by each newer one in their column, so that they never sink into each other.
+    /// </summary>
+    internal void TakeSlot(LabelSpread label, int turn)
+    {
+        (Over, Turn) = (label, turn);
+        StandOverLabel();
+        Place();
+    }
+
+    /// <summary>How many numbers in flight over the same label and column came after this one.</summary>
+    internal int Newer()
+    {
+        int newer = 0;
+        if (Transform.Parent is { } numbers)
+        {
+            for (int i = 0; i < numbers.ChildCount; i++)
+            {
+                if (numbers.GetChild(i).SceneObject.Get<UICombatText>() is { IsShowing: true } other && other.Over == Over
+                    && other.Column == Column && other.Turn > Turn)
+                    newer++;
+            }
+        }
+
+        return newer;
+    }
+
+    protected override void OnFrame()
+    {
+        StandOverLabel();
+        Place();
+    }
+
+    private void StandOverLabel()
+    {
+        if (Over is not { IsActiveAndEnabled: true } label || Camera.Main is not { } camera
+            || CacheObjectFollower.TargetObject is not { } target || !target.IsAlive())
+            return;
+
+        float body = camera.WorldToScreen(target.Position).Y;
+        float above = (label.Top - body) / Canvas.ScreenScale;
+        wanted = new Vector2((Column - 0.5f) * SlotStep.X, above + SlotStep.Y * (0.5f + Newer()));
+    }
+
+    /// <summary>Stands where it wants to, but never so near an edge that the words, at the top of their rise, leave the screen.</summary>
+    private void Place()
+    {
+        if (Get<UiRect>() is not { } rect)
+            return;
+
+        Vector2 offset = wanted;
+        if (Camera.Main is { } camera && CacheObjectFollower.TargetObject is { } target && target.IsAlive() && GetInChildren<Text>() is { } words)
+        {
+            Vector3 seen = camera.WorldToScreen(target.Position);
+            Vector2 at = new Vector2(seen.X, seen.Y) / Canvas.ScreenScale;
+            Vector2 screen = new Vector2(Screen.Width, Screen.Height) / Canvas.ScreenScale;
+            float rise = GetInChildren<TweenPlayer>() is { kind: TweenKind.Move } move ? move.to.Y : 0;
+            Vector2 half = new Vector2(words.PreferredWidth, words.Size) / 2 + new Vector2(EdgeMargin);
+            // How far the words have risen from the middle of the number, which is what the pivot places.
+            float risen = (words.UiRect.LocalToScreen(words.UiRect.Rect.Center) - rect.LocalToScreen(rect.Rect.Center)).Y / Canvas.ScreenScale;
+            offset.X = Math.Clamp(offset.X, half.X - at.X, MathF.Max(half.X - at.X, screen.X - half.X - at.X));
+            // The lowest that the words may stand: clear of the plate they are over, or of those that they were lifted over.
+            float middle = at.Y + offset.Y + risen;
+            float floor = Over is { } label ? label.Top / Canvas.ScreenScale + half.Y : float.MinValue;
+            if (Over is null && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
+                (middle, floor) = (lifted, lifted);
+            offset.Y = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor) - at.Y - risen;
+            offset.Y = MathF.Min(offset.Y, screen.Y - half.Y - rise - at.Y);
+        }
+
+        rect.Pivot = new Vector2(0.5f) - offset / rect.Size;
+    }
+
+    /// <summary>
+    /// The height, in design units, at which a number of a character without a plate of its own, such as a monster, clears
+    /// every hero's plate that it would cover, so that it hides no name.
+    /// </summary>
+    private static float AbovePlates(Vector2 middle, Vector2 half)
+    {
+        for (int tries = 0; tries < 4; tries++)
+        {
+            bool moved = false;
+            foreach (LabelSpread label in LabelSpread.Shown)
+            {
+                Rect plate = label.ScreenBox;
+                var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half) * Canvas.ScreenScale);
+                if (!label.IsActiveAndEnabled || !box.Overlaps(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y)))
+                    continue;
+                middle.Y = label.Top / Canvas.ScreenScale + half.Y;
+                moved = true;
+            }
+
+            if (!moved)
+                break;
+        }
+
+        return middle.Y;
+    }
+
+    /// <summary>
+    /// The height, in design units, at which the number clears every older one in flight that it would cover: under it,
+    /// unless that would take it below the floor, and then over it.
+    /// </summary>
+    private float ClearOfOlder(Vector2 middle, Vector2 half, float floor)
+    {
+        if (Transform.Parent is not { } numbers)
+            return middle.Y;
+
+        for (int i = 0; i < numbers.ChildCount; i++)
+        {
+            if (numbers.GetChild(i).SceneObject.Get<UICombatText>() is not { IsShowing: true } older || older.Turn >= Turn
+                || older.GetInChildren<Text>() is not { } words)
+                continue;
+
+            Vector2 there = words.UiRect.LocalToScreen(words.UiRect.Rect.Center) / Canvas.ScreenScale;
+            Vector2 reach = new Vector2(words.PreferredWidth, words.Size) / 2 * words.Transform.LocalScale.X;
+            if (MathF.Abs(there.X - middle.X) >= reach.X + half.X || MathF.Abs(there.Y - middle.Y) >= reach.Y + half.Y)
+                continue;
+            float under = there.Y - reach.Y - half.Y;
+            middle.Y = under >= floor ? MathF.Min(middle.Y, under) : there.Y + reach.Y + half.Y;
+        }
+
+        return middle.Y;
     }
 
     protected override void OnCreated() => goesAt = Clock.Time + lifeTime;

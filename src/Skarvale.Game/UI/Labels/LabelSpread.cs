@@ -27,11 +27,22 @@ public sealed class LabelSpread : Component
     /// <summary>Between two stacked labels, in design units.</summary>
     public float gap = 4;
 
+    /// <summary>What one row of combat numbers over the label takes, in the label's own units, with their rise.</summary>
+    public float numberRow = 60;
+
+    public float numberRise = 90;
+
+    private int numberRows;
+    private float numbersUntil;
+
     private Canvas? canvas;
     private Vector2 foot;
     private Vector2 size;
     private float pixelsPerMetre;
     private float target;
+
+    /// <summary>The labels that are laid out now.</summary>
+    public static IReadOnlyList<LabelSpread> Shown => Spread;
 
     /// <summary>How far the label stands above its foot, in screen pixels.</summary>
     public float Lift { get; private set; }
@@ -41,7 +52,13 @@ public sealed class LabelSpread : Component
 
     protected override void OnCreated() => canvas = Get<Canvas>();
 
-    protected override void OnEnabled() => Spread.Add(this);
+    protected override void OnEnabled()
+    {
+        Spread.Add(this);
+
+        // Until its first layout it would be drawn at the size of its template, tiny or huge for the camera's distance.
+        Transform.LocalScale = Vector3.Zero;
+    }
 
     protected override void OnDisabled()
     {
@@ -127,9 +144,21 @@ public sealed class LabelSpread : Component
         float width = nameText is null ? 0 : MathF.Min(nameText.PreferredWidth, nameText.UiRect.Width);
         foot = new Vector2(at.X, at.Y);
         Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
+        if (Clock.Time < numbersUntil)
+            clear.Y += numberRows * numberRow + numberRise;
         size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;
         return true;
     }
+
+    /// <summary>Keeps room over the label for rows of combat numbers while they rise, so that the label above does not cover them.</summary>
+    public void HoldNumbers(int rows, float seconds = 0.8f)
+    {
+        numberRows = Clock.Time < numbersUntil ? Math.Max(numberRows, rows) : rows;
+        numbersUntil = Clock.Time + seconds;
+    }
+
+    /// <summary>The top of the label itself, without the room kept for numbers, in screen pixels.</summary>
+    public float Top => foot.Y + Lift + box.Y * pixels * Canvas.ScreenScale;
 
     /// <summary>A new engine counts its frames from zero again, so a frame number from the last one could skip a layout.</summary>
     [EngineStart]

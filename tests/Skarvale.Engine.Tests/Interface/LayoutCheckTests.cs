@@ -1,0 +1,30 @@
+namespace Skarvale.Engine.Tests;
+
+public class LayoutCheckTests : InterfaceFixture
+{
+    private const string Apart = """
+        - { name: A, rect: top 0 -100 400x60, Text: { value: 金币一万, size: 28 } }
+        - { name: B, rect: top 0 -200 400x60, Text: { value: 钻石九千, size: 28 } }
+        """;
+
+    [Theory]
+    [InlineData("two labels apart", Apart, "")]
+    [InlineData("one label over another", "- { rect: 400x60, Text: 金币一万 }\n- { rect: 60 10 400x60, Text: 钻石九千 }", "overlap")]
+    [InlineData("a panel between them", "- { rect: 400x60, Text: 金币一万 }\n- { inherits: kit/panel, rect: 500x200 }\n- { rect: 60 10 400x60, Text: 钻石九千 }", "")]
+    [InlineData("one fading out", "- { rect: 400x60, Text: 金币一万 }\n- { rect: 60 10 400x60, Text: { value: 钻石九千, color: '#ffffff40' } }", "")]
+    [InlineData("cut by a clip", "- { Clip: {}, rect: 100x60, children: [{ rect: 400x60, Text: { value: 金币一万钻石九千, overflow: Spill } }] }", "clipped")]
+    [InlineData("past the screen", "- { rect: top-left -60 0 300x60, Text: { value: 金币一万, align: Left } }", "clipped")]
+    [InlineData("ended in an ellipsis", "- { rect: 100x60, Text: { value: 金币一万钻石九千, overflow: Ellipsis, wrap: false } }", "cut")]
+    [InlineData("an ellipsis of its own", "- { rect: 400x60, Text: { value: 连接中…, overflow: Ellipsis } }", "")]
+    [InlineData("too small", "- { rect: 400x60, Text: { value: 金币一万, size: 20 } }", "small")]
+    [InlineData("shrunk to fit and still too long", "- { rect: 100x40, Text: { value: 金币一万钻石九千, wrap: false } }", "cut")]
+    [InlineData("scaled down", "- { rect: 400x60, scale: 0.6, Text: 金币一万 }", "small")]
+    public void FindsWhatAPlayerCouldNotRead(string what, string layout, string fault)
+    {
+        Show(layout);
+        List<string> faults = LayoutCheck.Faults(new DrawList().Collect());
+        Assert.True(
+            fault == "" ? faults.Count == 0 : faults.Count == 1 && faults[0].StartsWith(fault + ":"),
+            $"{what}: {string.Join(" | ", faults)}");
+    }
+}

@@ -43,6 +43,11 @@ public sealed class TrialJourney : GameJourney
         Pass(1);
         Shot("back");
         Expect(TextOf("Heading/HeroName") == "冰晶法师" && CanClick("试玩"), "the hero page at the tried hero");
+
+        // The back key leads home from there, as from a hero page opened by its tab.
+        Press(Key.Escape);
+        Pass(1);
+        Expect(!Sees("Heading/HeroName") && CanClick("开始战斗"), "the back key to lead to the home page");
         var after = Account.LogIn();
         Expect(after["hero_stat"].Count == 0 && after["info"]["phy_cur"].Int == before["phy_cur"].Int, "no battle on record");
     }

@@ -156,7 +156,7 @@ public sealed class BackKeyJourney : LobbyJourney
     private void Closes(string click, string shown, Action? inside = null)
     {
         int before = BackKey.Count;
-        Tap(click);
+        Tap(click, shown.Replace('/', '-'));
         See(shown);
         Expect(BackKey.Count > before, $"{shown} to join the back key");
         inside?.Invoke();

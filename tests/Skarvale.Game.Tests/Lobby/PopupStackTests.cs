@@ -43,13 +43,14 @@ public sealed class PopupStackTests : OpenLobby
     [Fact]
     public void BackClosesWhatOpenedLastWhateverOpenedIt()
     {
-        // A page of the pager, a box that content shows, a popup opened by address, each closed in turn from the top.
+        // A page of the pager, a box that content shows, a popup that a binding in content opens by its address.
+        Engine.Write("mail-button", "rect: 88x88\nButton: { onClick: UIRoot.Open(Popup/mail) }");
         var pages = Find<MainPanel>();
         pages.GotoPage(1);
         Engine.Run(1);
         Find<HeroPanel>().SkillSlotClick(0);
         var talents = Find<HeroTalent>().SceneObject;
-        Root.Open("Popup/mail");
+        Template.Clone(Content.Load<Button>("mail-button")!).onClick.Invoke();
         Engine.RunUntil(() => Scenes.Find<MailPopup>() is not null);
         var mail = Find<MailPopup>();
 

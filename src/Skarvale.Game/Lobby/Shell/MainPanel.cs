@@ -31,12 +31,7 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
             pageList[passing].SetShown(true);
 
         currPage = page;
-
-        // Every page but the first is left by the back key, as the hero page's arrow leaves it.
-        if (page == 0)
-            BackKey.Leave(this);
-        else
-            BackKey.Join(this);
+        ShowToBackKey();
         pageList[page].Enter();
         CallAfter(0.1f, Shop.EndMove);
         slide?.Kill();
@@ -132,8 +127,18 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
         }
         trialStartedFrom = null;
 
+        ShowToBackKey();
         pageList[currPage].Enter();
         EndMove();
+    }
+
+    /// <summary>Every page but the first is left by the back key, as the hero page's arrow leaves it.</summary>
+    private void ShowToBackKey()
+    {
+        if (currPage == 0)
+            BackKey.Leave(this);
+        else
+            BackKey.Join(this);
     }
 
     private void TurnTo(int page)

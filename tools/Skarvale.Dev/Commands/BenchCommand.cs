@@ -15,6 +15,7 @@ internal static class BenchCommand
         ["start"] = StartBenchmark.Measure,
         ["memory"] = MemoryBenchmark.Measure,
         ["window-memory"] = WindowMemoryBenchmark.Measure,
+        ["window-frames"] = WindowFramesBenchmark.Measure,
     };
 
     private static readonly Argument<string[]> Chosen = new("group") { Description = "By default, all of them." };

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Skarvale.Journeys;
+
+namespace Skarvale.Dev;
+
+/// <summary>
+/// Every frame of the lobby's first ten seconds and of a whole free-for-all from the hero's arrival, stepped and drawn in the
+/// window as a player gets them, with the slowest set against the middle one. The 99th percentile would hide the few hitches
+/// that a player notices.
+/// </summary>
+internal sealed class WindowFramesBenchmark : GameJourney
+{
+    private const float LobbySeconds = 10;
+
+    private readonly List<double> lobby = [];
+    private readonly List<double> battle = [];
+    private GameWindow window = null!;
+
+    public static IEnumerable<Figure> Measure()
+    {
+        var benchmark = new WindowFramesBenchmark();
+        benchmark.Run();
+        var (lobby, battle) = (Spread.Of(benchmark.lobby), Spread.Of(benchmark.battle));
+        return
+        [
+            new Figure("lobbyFrameMsMedian", lobby.Median), new Figure("lobbyFrameMsWorst", lobby.Worst),
+            new Figure("lobbyWorstFrameOverMedian", lobby.Worst / lobby.Median, AtMost: 4),
+            new Figure("windowFrameMsMedian", battle.Median), new Figure("windowFrameMsWorst", battle.Worst),
+            new Figure("worstFrameOverMedian", battle.Worst / battle.Median, AtMost: 4),
+        ];
+    }
+
+    protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options with { IsHeadless = false }));
+
+    protected override void Play()
+    {
+        using var opened = window = GameWindow.Open();
+        Raylib.SetWindowSize(Screen.Width, Screen.Height);
+        OpenLobby();
+        for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end;)
+            lobby.Add(Time(() => Step()));
+
+        SearchBattle(BattleMode.FreeForAll);
+        WaitForHero();
+        FightToTheEnd();
+    }
+
+    protected override void PlayFrame() => battle.Add(Time(() => Step()));
+
+    /// <summary>A step and the drawing of its frame, up to the last pixel.</summary>
+    private unsafe double Time(Action step)
+    {
+        long start = Stopwatch.GetTimestamp();
+        step();
+        window.Draw();
+        Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private readonly record struct Spread(double Median, double Worst)
+    {
+        public static Spread Of(List<double> frames)
+        {
+            frames.Sort();
+            return new Spread(frames[frames.Count / 2], frames[^1]);
+        }
+    }
+}

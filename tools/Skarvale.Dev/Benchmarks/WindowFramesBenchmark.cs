@@ -22,6 +22,8 @@ internal sealed class WindowFramesBenchmark : GameJourney
         var benchmark = new WindowFramesBenchmark();
         benchmark.Run();
         var (lobby, battle) = (Spread.Of(benchmark.lobby), Spread.Of(benchmark.battle));
+        Console.WriteLine($"slowest lobby frames, ms: {string.Join(", ", benchmark.lobby[^5..].Select(each => $"{each:0}"))}");
+        Console.WriteLine($"slowest battle frames, ms: {string.Join(", ", benchmark.battle[^5..].Select(each => $"{each:0}"))}");
         return
         [
             new Figure("lobbyFrameMsMedian", lobby.Median), new Figure("lobbyFrameMsWorst", lobby.Worst),

@@ -1,17 +1,19 @@
 using System.Diagnostics;
+using Quorvane;
 using Raylib_cs;
 using Skarvale.Journeys;
 
 namespace Skarvale.Dev;
 
 /// <summary>
-/// Every frame of the lobby's first ten seconds and of a whole free-for-all from the hero's arrival, stepped and drawn in the
-/// window as a player gets them, with the slowest set against the middle one. The 99th percentile would hide the few hitches
-/// that a player notices.
+/// Every frame of the lobby's first ten seconds from the launch and of a whole free-for-all from its start, stepped and drawn in
+/// the window as a player gets them, with the slowest set against the middle one. The 99th percentile would hide the few
+/// hitches that a player notices.
 /// </summary>
 internal sealed class WindowFramesBenchmark : GameJourney
 {
     private const float LobbySeconds = 10;
+    private const float Patience = 30;
 
     private readonly List<double> lobby = [];
     private readonly List<double> battle = [];
@@ -39,12 +41,22 @@ internal sealed class WindowFramesBenchmark : GameJourney
     {
         using var opened = window = GameWindow.Open();
         Raylib.SetWindowSize(Screen.Width, Screen.Height);
-        OpenLobby();
-        for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end;)
+        // Every frame from the launch on is drawn, so that no first draw pays for what undrawn steps brought in.
+        Account.SkipTutorial();
+        Scenes.Load("start");
+        for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end || Scenes.ActiveName != LobbyScene;)
+        {
+            Expect(Clock.UnscaledTime < end + Patience, "the lobby within half a minute");
             lobby.Add(Time(() => Step()));
+        }
 
         SearchBattle(BattleMode.FreeForAll);
-        WaitForHero();
+        for (float end = Clock.UnscaledTime + Patience; GameInstance.PlayingCharacterEntity.OrNull() is null;)
+        {
+            Expect(Clock.UnscaledTime < end, "the hero to enter the battle within half a minute");
+            battle.Add(Time(() => Step()));
+        }
+
         FightToTheEnd();
     }
 

@@ -3,9 +3,11 @@ namespace Skarvale.Dev;
 /// <summary>One measurement, with the bound that it should keep to, if it has one.</summary>
 internal sealed record Figure(string Key, double Value, double? AtMost = null, double? AtLeast = null)
 {
+    public bool IsMissed => Value > AtMost || Value < AtLeast;
+
     public override string ToString()
     {
         string target = AtMost is { } most ? $"at most {most}" : AtLeast is { } least ? $"at least {least}" : "";
-        return $"{Key,-24}{Value,12:0.###}  {target}{(Value > AtMost || Value < AtLeast ? "  MISSED" : "")}";
+        return $"{Key,-24}{Value,12:0.###}  {target}{(IsMissed ? "  MISSED" : "")}";
     }
 }

@@ -12,16 +12,25 @@ internal sealed class MonsterBenchmark : GameJourney
     private const int Rounds = 9;
     private const int FramesMeasured = 500;
 
+    /// <summary>A step with sixteen times the monsters is slow enough that a few rounds of it keep the run short.</summary>
+    private const int CrowdedRounds = 3;
+
     private static readonly string[] Kinds = ["slime", "bat", "boar", "mushroom", "skeleton"];
 
     private readonly List<(double Few, double Many)> rounds = [];
+    private readonly List<(double Few, double Many)> crowdedRounds = [];
 
     public static IEnumerable<Figure> Measure()
     {
         var benchmark = new MonsterBenchmark();
         benchmark.Run();
-        var (few, many) = benchmark.rounds.OrderBy(round => round.Many / round.Few).ElementAt(Rounds / 2);
-        return [new Figure("frameMsWith400Monsters", many), new Figure("monsterScaling", many / few, AtMost: 5)];
+        var (few, many) = Middle(benchmark.rounds);
+        var (alone, crowded) = Middle(benchmark.crowdedRounds);
+        return
+        [
+            new Figure("frameMsWith400Monsters", many), new Figure("monsterScaling", many / few, AtMost: 5),
+            new Figure("frameMsWith1600Monsters", crowded), new Figure("monsterScaling16", crowded / alone, AtMost: 20),
+        ];
     }
 
     protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options));
@@ -35,7 +44,13 @@ internal sealed class MonsterBenchmark : GameJourney
         FrameCostWith(monsters: 400);
         for (int round = 0; round < Rounds; round++)
             rounds.Add((FrameCostWith(monsters: 100), FrameCostWith(monsters: 400)));
+        for (int round = 0; round < CrowdedRounds; round++)
+            crowdedRounds.Add((FrameCostWith(monsters: 100), FrameCostWith(monsters: 1600)));
     }
+
+    /// <summary>The round whose own ratio is the middle one: both of its steps were taken under the same load.</summary>
+    private static (double Few, double Many) Middle(List<(double Few, double Many)> rounds) =>
+        rounds.OrderBy(round => round.Many / round.Few).ElementAt(rounds.Count / 2);
 
     private static void Spawn(MonsterSpawnArea area, string kind, Vector3 position)
     {

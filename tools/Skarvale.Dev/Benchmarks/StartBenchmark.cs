@@ -6,7 +6,10 @@ using Skarvale.Services;
 
 namespace Skarvale.Dev;
 
-/// <summary>Times new processes: the game of a returning player up to its lobby, and an empty window up to its first frame.</summary>
+/// <summary>
+/// Times new processes: the game of a returning player up to its lobby, once without the notes and parsed content that a start
+/// leaves for the next (cold) and once with them (warm), and an empty window up to its first frame.
+/// </summary>
 internal static class StartBenchmark
 {
     /// <summary>
@@ -21,18 +24,29 @@ internal static class StartBenchmark
         try
         {
             Task.Run(() => PassTutorial(data.FullName)).Wait();
-            (double Lobby, double Empty)[] rounds =
-                [.. Enumerable.Range(0, Rounds).Select(_ => (Time(data, "--port", $"{FreePort()}"), Time(data, "--empty")))];
+            (double Cold, double Lobby, double Empty)[] rounds =
+                [.. Enumerable.Range(0, Rounds).Select(_ => (Cold(data), Time(data, "--port", $"{FreePort()}"), Time(data, "--empty")))];
             return
             [
                 new Figure("startMs", Median(rounds.Select(round => round.Lobby))),
                 new Figure("startOverReference", Median(rounds.Select(round => round.Lobby / round.Empty)), AtMost: 5),
+                new Figure("coldStartMs", Median(rounds.Select(round => round.Cold))),
+                new Figure("coldStartOverReference", Median(rounds.Select(round => round.Cold / round.Empty)), AtMost: 5),
             ];
         }
         finally
         {
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>A start as after an update or a cleared data folder: the profile keeps its account, but none of the caches.</summary>
+    private static double Cold(DirectoryInfo data)
+    {
+        string profile = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName);
+        foreach (string cache in (string[])["start.jit", "content.cache"])
+            File.Delete(Path.Combine(profile, cache));
+        return Time(data, "--port", $"{FreePort()}");
     }
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);

@@ -14,6 +14,8 @@ internal static class BenchCommand
         ["drawing"] = DrawingBenchmark.Measure,
         ["start"] = StartBenchmark.Measure,
         ["memory"] = MemoryBenchmark.Measure,
+        ["window-memory"] = WindowMemoryBenchmark.Measure,
+        ["window-frames"] = WindowFramesBenchmark.Measure,
     };
 
     private static readonly Argument<string[]> Chosen = new("group") { Description = "By default, all of them." };
@@ -29,23 +31,24 @@ internal static class BenchCommand
     {
         Dictionary<string, double> figures = [];
         string[] names = line.GetValue(Chosen) is [_, ..] chosen ? chosen : [.. Groups.Keys];
-        int failures = 0;
-        if (names is [var only])
-            MeasureHere(only, figures);
-        else
-            failures = names.Count(name => !MeasureApart(name, figures));
-
+        // A group measured apart reports a missed goal by its exit code, as it does a failure.
+        int failures = names is [var only] ? MeasureHere(only, figures) : names.Count(name => !MeasureApart(name, figures));
         Console.WriteLine(JsonSerializer.Serialize(figures));
         return failures == 0 ? 0 : 1;
     }
 
-    private static void MeasureHere(string group, Dictionary<string, double> figures)
+    /// <returns>How many goals were missed.</returns>
+    private static int MeasureHere(string group, Dictionary<string, double> figures)
     {
+        int missed = 0;
         foreach (var figure in Groups[group]())
         {
             Console.WriteLine(figure);
             figures[figure.Key] = Math.Round(figure.Value, 3);
+            missed += figure.IsMissed ? 1 : 0;
         }
+
+        return missed;
     }
 
     /// <summary>In a process of its own, so that no group inherits another's compiled code or heap.</summary>

@@ -1,6 +1,9 @@
 namespace Skarvale.Desktop;
 
-/// <summary>What has been put on the graphics card for each thing, given back once that has not been drawn for a while.</summary>
+/// <summary>
+/// What has been put on the graphics card for each thing, given back once that has not been drawn for a while. The while is
+/// counted in the game's frames, not in draws, so that a window that draws only now and then still lets go of a scene left behind.
+/// </summary>
 /// <param name="lasts">What is kept however long it goes undrawn, until its owner goes.</param>
 internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TValue> unload, Func<TKey, bool>? lasts = null) : IDisposable
     where TKey : class
@@ -8,21 +11,20 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TVa
     private const int FramesKept = 1800;
 
     private readonly Dictionary<TKey, (TValue Value, int LastUse)> entries = [];
-    private int frame;
 
     public TValue this[TKey key]
     {
         get
         {
             TValue value = entries.TryGetValue(key, out var entry) ? entry.Value : load(key);
-            entries[key] = (value, frame);
+            entries[key] = (value, Clock.Frame);
             return value;
         }
     }
 
     public void NextFrame()
     {
-        frame++;
+        int frame = Clock.Frame;
         foreach ((TKey key, (TValue value, int lastUse)) in entries)
         {
             bool isStale = frame - lastUse > FramesKept && lasts?.Invoke(key) != true;

@@ -71,6 +71,9 @@ public static class Content
         return [.. fitting.Select(source => ContentLibrary.As(library.Get(source), typeof(T))).OfType<T>()];
     }
 
+    /// <summary>The file and line where the thing at an address is written, if there is one.</summary>
+    public static ContentSite? SiteOf(string address) => library.Index.Find(address, _ => true)?.Node.Site;
+
     /// <summary>Where a file or folder of the content lies on disk.</summary>
     public static string PathOf(string relativePath) =>
         library.Folders.Select(folder => Path.Combine(folder.Root, relativePath)).LastOrDefault(Path.Exists)

@@ -14,4 +14,7 @@ public sealed class ContentReport
     internal ContentReport(ContentSite site) => this.site = site;
 
     public void Fault(string message) => Content.Report(site, message);
+
+    /// <summary>A fault that lies in another file than the checked thing, such as a table that lacks a row.</summary>
+    public void Fault(ContentSite at, string message) => Content.Report(at, message);
 }

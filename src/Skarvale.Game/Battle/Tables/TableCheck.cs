@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Skarvale;
 
 /// <summary>Compares the tables with the game data. In play, a row whose id has no asset is skipped without a word.</summary>
@@ -23,10 +26,11 @@ public sealed class TableCheck : Asset, IContentCheck
         Require("battleData.json", "skill", heroRows.SelectMany(row => Texts(row, "Skill").Concat(Texts(row, "stressSkill"))), skills);
         Compare("heroInfo.tsv", "hero", configure.heroInfo.Select(row => row.Id.ToText()), heroes);
         Require("skillInfo.tsv", "skill", configure.skillInfo.Select(row => row.Id.ToText()), skills);
-        Require("skins.tsv", "skin", configure.skins.Select(row => row.skinId.ToText()), looks);
+        Require("skins.tsv", "skin", configure.skins.Select(row => row.skinId.ToText()), looks, column: 1);
         foreach (string table in SpawnTables)
             Require(table, "monster", MonstersIn(Read(table)), monsters);
 
+        CheckEveryHeroComplete(report, heroRows);
         foreach (var hero in configure.heroInfo)
         {
             var learnable = heroRows.Where(row => row["id"].Int == hero.Id).SelectMany(row => Texts(row, "Skill"));
@@ -47,10 +51,10 @@ public sealed class TableCheck : Asset, IContentCheck
                 report.Fault($"skillInfo.tsv describes the skill {shown.Id} otherwise than the game data.");
         }
 
-        void Require(string table, string kind, IEnumerable<string> listed, string[] known)
+        void Require(string table, string kind, IEnumerable<string> listed, string[] known, int column = 0)
         {
             foreach (string id in listed.Except(known))
-                report.Fault($"{table} names the {kind} '{id}', which the game data lacks.");
+                report.Fault(RowSite(table, id, column), $"{table} names the {kind} '{id}', which the game data lacks.");
         }
 
         void Compare(string table, string kind, IEnumerable<string> listed, string[] known)
@@ -59,6 +63,67 @@ public sealed class TableCheck : Asset, IContentCheck
             foreach (string id in known.Except(listed))
                 report.Fault($"{table} has no row for the {kind} '{id}'.");
         }
+    }
+
+    /// <summary>
+    /// The lobby lists a hero only with all of its rows, and the battle knows only what the database lists: a hero, skin or
+    /// skill that one of them lacks is left out in silence. Each fault names the line that declares what has no row.
+    /// </summary>
+    private void CheckEveryHeroComplete(ContentReport report, Json[] heroRows)
+    {
+        HashSet<string> listed = [.. database.playerCharacters.Select(each => each.Id)];
+        foreach (var hero in Content.LoadAll<PlayerCharacter>("data/heroes").Where(hero => !listed.Contains(hero.Id)))
+            report.Fault(Content.SiteOf(hero.Address) ?? SiteOf("data/database"), $"data/database.yaml does not list the hero '{hero.Id}' under playerCharacters.");
+
+        int[] levels = [.. configure.heroLvInfo.Select(row => row.level).Distinct().Order()];
+        HashSet<string> described = [.. configure.skillInfo.Select(row => row.Id.ToText())];
+        foreach (var hero in configure.heroInfo)
+        {
+            string id = hero.Id.ToText();
+            var at = RowSite("heroInfo.tsv", id);
+            foreach (int level in levels.Except(configure.heroLvInfo.Where(row => row.Id == hero.Id).Select(row => row.level)))
+                report.Fault(at, $"heroLvInfo.tsv has no row for hero {id} at level {level}.");
+
+            var ownSkills = heroRows.Where(row => IdOf(row) == id).SelectMany(row => Texts(row, "stressSkill"));
+            foreach (string skill in ownSkills.Where(skill => !described.Contains(skill)))
+                report.Fault(at, $"skillInfo.tsv has no row for the skill '{skill}' of hero {id}.");
+
+            HashSet<int> sold = [.. configure.skins.Where(row => row.heroId == hero.Id).Select(row => row.skinId)];
+            foreach (string skin in SkinsOf(id).Where(skin => !sold.Contains(int.Parse(skin, CultureInfo.InvariantCulture))))
+                report.Fault(at, $"skins.tsv has no row for the skin '{skin}' of hero {id}.");
+        }
+    }
+
+    /// <summary>The looks other than the hero's own whose templates play it.</summary>
+    private IEnumerable<string> SkinsOf(string hero) =>
+        database.playerCharacterEntities
+            .Where(each => each.CharacterDatabases.Any(character => character.Id == hero))
+            .Select(each => string.Concat(each.Name.Where(char.IsAsciiDigit)))
+            .Where(look => look != hero && look != "");
+
+    private static ContentSite SiteOf(string address) => Content.SiteOf(address) ?? new ContentSite(address, 1);
+
+    /// <summary>
+    /// The first line of a table that holds the id: in the given column of a tab-separated table, as a whole value in a JSON
+    /// one. The table's first line if none does.
+    /// </summary>
+    private static ContentSite RowSite(string table, string id, int column = 0)
+    {
+        string file = $"content/tables/{table}";
+        var value = new Regex($@"(?<![\w.]){Regex.Escape(id)}(?![\w.])");
+        bool separated = table.EndsWith(".tsv", StringComparison.Ordinal);
+        int number = 0;
+        foreach (string line in File.ReadLines(Content.PathOf($"tables/{table}")))
+        {
+            number++;
+            bool holds = separated
+                ? line is not ['#', ..] && line.Split('\t') is var cells && cells.Length > column && cells[column] == id
+                : value.IsMatch(line);
+            if (holds)
+                return new ContentSite(file, number);
+        }
+
+        return new ContentSite(file, 1);
     }
 
     private static Json Read(string table) => Json.Parse(File.ReadAllText(Content.PathOf($"tables/{table}")));

@@ -4,11 +4,9 @@ namespace Quorvane;
 public abstract class BaseGameEntityComponent<T> : Component, IGameEntityComponent
     where T : BaseGameEntity
 {
-    private T? cacheEntity;
-    private bool isEnabled;
+    private EntityComponentLink<T> link;
 
-    /// <summary>The entity on the same object, looked for until one is found.</summary>
-    public T Entity => (cacheEntity ??= Get<T>())!;
+    public T Entity => link.Entity(this);
 
     public T CacheEntity => Entity;
 
@@ -23,13 +21,12 @@ public abstract class BaseGameEntityComponent<T> : Component, IGameEntityCompone
     /// <summary>Whether the entity drives this component; unrelated to the engine's own flag.</summary>
     public virtual bool Enabled
     {
-        get => isEnabled;
+        get => link.Enabled;
         set
         {
-            if (isEnabled == value)
+            if (!link.TrySetEnabled(value))
                 return;
 
-            isEnabled = value;
             if (value)
                 ComponentOnEnable();
             else
@@ -37,35 +34,19 @@ public abstract class BaseGameEntityComponent<T> : Component, IGameEntityCompone
         }
     }
 
-    public virtual void EntityAwake()
-    {
-    }
+    public virtual void EntityAwake() { }
 
-    public virtual void EntityStart()
-    {
-    }
+    public virtual void EntityStart() { }
 
-    public virtual void EntityUpdate()
-    {
-    }
+    public virtual void EntityUpdate() { }
 
-    public virtual void EntityLateUpdate()
-    {
-    }
+    public virtual void EntityLateUpdate() { }
 
-    public virtual void EntityFixedUpdate()
-    {
-    }
+    public virtual void EntityFixedUpdate() { }
 
-    public virtual void EntityOnDestroy()
-    {
-    }
+    public virtual void EntityOnDestroy() { }
 
-    public virtual void ComponentOnEnable()
-    {
-    }
+    public virtual void ComponentOnEnable() { }
 
-    public virtual void ComponentOnDisable()
-    {
-    }
+    public virtual void ComponentOnDisable() { }
 }

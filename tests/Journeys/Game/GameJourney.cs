@@ -10,7 +10,7 @@ public abstract partial class GameJourney : Journey
     protected TestServices Services { get; private set; } = null!;
 
     /// <summary>The player's own account from outside: to prepare it before the launch, and to see what the backend holds.</summary>
-    protected RemoteAccount Account => account ??= new RemoteAccount(HttpManager.host, App.DeviceId);
+    protected RemoteAccount Account => account ??= new RemoteAccount(HttpManager.host, App.DeviceId, Engine.WallClock.Advance);
 
     /// <summary>The hero that new accounts get in place of the usual one.</summary>
     protected virtual string? FirstHero => null;
@@ -32,7 +32,7 @@ public abstract partial class GameJourney : Journey
         Services?.Dispose();
     }
 
-    protected RemoteAccount NewPlayer() => new(Services.Url, Guid.NewGuid().ToString("N"));
+    protected RemoteAccount NewPlayer() => new(Services.Url, Guid.NewGuid().ToString("N"), Engine.WallClock.Advance);
 
     protected void Launch()
     {

@@ -1,9 +1,11 @@
 namespace Skarvale.Journeys;
 
 /// <summary>An account played from outside the game, by plain requests: another player, or the journey's own before it starts.</summary>
-public sealed class RemoteAccount(string server, string secret)
+/// <param name="play">Moves the services' clock on by the time that a battle takes; the backend pays no battle faster than that.</param>
+public sealed class RemoteAccount(string server, string secret, Action<TimeSpan>? play = null)
 {
     private const int LastTutorialStage = 6;
+    private const int BattleSeconds = 200;
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler { UseProxy = false });
 
@@ -30,9 +32,12 @@ public sealed class RemoteAccount(string server, string secret)
     /// <param name="kills">Each battle's kills, as in "1001,3|1002,1".</param>
     public void WinBattles(int count, string kills = "", int hero = 4)
     {
+        var wait = play ?? throw new InvalidOperationException("Battles are won only on a clock that the journey moves.");
         for (int i = 0; i < count; i++)
         {
-            Ask("team/result", $"type=1&rank=1&hero={hero}&monster={kills}&team={Ask("team/search", "type=1")["team"].Int}&dur=200&lvl=0");
+            int match = Ask("team/search", "type=1")["team"].Int;
+            wait(TimeSpan.FromSeconds(BattleSeconds));
+            Ask("team/result", $"type=1&rank=1&hero={hero}&monster={kills}&team={match}&dur={BattleSeconds}&lvl=0");
             Ask("team/rewards");
         }
     }

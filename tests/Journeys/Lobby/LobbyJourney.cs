@@ -68,7 +68,7 @@ public abstract class LobbyJourney : GameJourney
     {
         ownFolder ??= GameLoop.Options.DataFolder;
         GameLoop.Start(GameLoop.Options with { DataFolder = profile is null ? ownFolder : Path.Combine(ownFolder, profile) });
-        var account = new RemoteAccount(Services.Url, App.DeviceId);
+        var account = new RemoteAccount(Services.Url, App.DeviceId, Engine.WallClock.Advance);
         account.SkipTutorial();
         prepare?.Invoke(account);
         Launch();

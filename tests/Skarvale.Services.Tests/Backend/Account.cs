@@ -37,10 +37,11 @@ public sealed class Account(BackendTest backend)
 
     public async Task<int> Info(string key) => (await LogIn()).Int($"info.{key}");
 
-    /// <summary>Plays a hunt with the first hero, and returns the query that reports it.</summary>
+    /// <summary>Plays a hunt with the first hero for 200 seconds, and returns the query that reports it.</summary>
     public async Task<string> Fight(int rank = 1, string kills = "")
     {
         var match = await Ask("team/search", "type=1");
+        backend.Play(TimeSpan.FromSeconds(200));
         return $"type=1&rank={rank}&hero=4&monster={kills}&team={match.Int("team")}&dur=200&lvl=0";
     }
 

@@ -39,6 +39,9 @@ public abstract class BackendTest : IAsyncLifetime
         return await http.SendAsync(request);
     }
 
+    /// <summary>The time that a battle takes, on the backend's clock.</summary>
+    public void Play(TimeSpan span) => Clock.Advance(span);
+
     protected async Task Restart(ServiceOptions? options = null)
     {
         await Host.DisposeAsync();

@@ -39,6 +39,7 @@ public sealed class BattleTests : BackendTest
         Clock.Advance(TimeSpan.FromMinutes(5));
         Assert.Equal(match, await Search(partner));
         Assert.NotEqual(match, await Search(third));
+        Clock.Advance(TimeSpan.FromSeconds(300));
         foreach (var player in new[] { waiting, partner })
             Assert.Equal(6, (await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={match}&dur=300&lvl=12")).Int("trophy"));
 
@@ -194,8 +195,41 @@ public sealed class BattleTests : BackendTest
 
         // Three waves held in under a minute were fought, not left.
         int match = (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+        Clock.Advance(TimeSpan.FromSeconds(40));
         var held = await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={match}&dur=40&lvl=3");
         Assert.True(held.Int("trophy") > 0 && held.Int("box") == 1);
+    }
+
+    [Fact]
+    public async Task AResultIsHeldAgainstTheTimeSinceItsSearch()
+    {
+        var player = await NewAccount();
+
+        // A script that searches and reports at once has left every battle, however it tells the length and the waves.
+        for (int i = 0; i < 5; i++)
+        {
+            int hunt = (await player.Ask("team/search", "type=1")).Int("team");
+            var hurried = await player.Ask("team/result", $"type=1&rank=1&hero=4&monster=&team={hunt}&dur=200&lvl=0");
+            Assert.Equal((4, 0, 0, 0), (hurried.Int("rank"), hurried.Int("trophy"), hurried.Int("box"), hurried.Int("point")));
+            int cooperation = (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+            var rushed = await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={cooperation}&dur=900&lvl=100");
+            Assert.Equal((0, 0), (rushed.Int("trophy"), rushed.Int("box")));
+        }
+        await player.Ask("team/rewards");
+        Assert.Equal(0, await player.Info("cur_trophy"));
+        await player.Refused(9003, "rewards/trophy");
+
+        // Battles searched side by side share their minutes: of two reported after one battle's time, one is paid.
+        var (first, second) = ((await player.Ask("team/search", "type=3")).Int("team"), (await player.Ask("team/search", "type=1")).Int("team"));
+        Clock.Advance(TimeSpan.FromSeconds(200));
+        var paid = await player.Ask("team/result", $"type=3&rank=1&hero=4&monster=&team={first}&dur=200&lvl=0");
+        var unpaid = await player.Ask("team/result", $"type=1&rank=1&hero=4&monster=&team={second}&dur=200&lvl=0");
+        Assert.Equal((1, 12, 4, 0), (paid.Int("rank"), paid.Int("trophy"), unpaid.Int("rank"), unpaid.Int("trophy")));
+
+        // A cooperation is paid for the waves that its time could hold.
+        int held = (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+        Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(3, (await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={held}&dur=600&lvl=30")).Int("trophy"));
     }
 
     [Fact]

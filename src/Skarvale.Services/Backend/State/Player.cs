@@ -34,6 +34,9 @@ internal sealed class Player : IDocument
     /// <summary>The trophy count of the last claimed step of the trophy road.</summary>
     public int ClaimedTrophies { get; set; }
     public List<Match> Matches { get; init; } = [];
+
+    /// <summary>When the last reported battle ended: no two battles of one player are paid for the same seconds.</summary>
+    public long PlayedUntil { get; set; }
     public Outcome? Unclaimed { get; set; }
     public GreatBattleSave GreatBattle { get; set; } = new();
 

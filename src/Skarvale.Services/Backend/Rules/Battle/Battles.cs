@@ -17,6 +17,12 @@ internal static class Battles
     /// <summary>A battle reported before this is one that its player walked out of, and it pays as a last place.</summary>
     private const int ShortestPaidSeconds = 60;
 
+    /// <summary>A cooperation's wave opens after a countdown of this long, so no two waves are held in less.</summary>
+    private const int ShortestWaveSeconds = 5;
+
+    /// <summary>What whole seconds and the way of a request may take from a battle that was really fought.</summary>
+    private const int ClockSlack = 2;
+
     private static readonly int[] TrophiesOfFour = [10, 6, 2, -2];
     private static readonly int[] TrophiesOfTen = [12, 9, 7, 4, 2, 1, 0, -1, -2, -4];
 
@@ -25,7 +31,7 @@ internal static class Battles
         var me = call.Me;
         var (id, type) = (call.Query.Int("team"), (BattleType)call.Query.Int("type"));
         var match = me.Matches.FindLast(seat => seat.Id == id && seat.Type == type) ?? throw new Refusal();
-        var outcome = match.Outcome ??= Settle(call, type);
+        var outcome = match.Outcome ??= Settle(call, match);
         return Answers.Merge(Stamina.View(me), new
         {
             team = id,
@@ -88,14 +94,15 @@ internal static class Battles
         _ => TrophiesOfFour[rank - 1],
     };
 
-    private static Outcome Settle(Call call, BattleType type)
+    private static Outcome Settle(Call call, Match match)
     {
-        var (me, query) = (call.Me, call.Query);
+        var (me, query, type) = (call.Me, call.Query, match.Type);
         var hero = call.Hero("hero");
         int rank = query.Int("rank", 1, Matchmaker.Seats(type));
         int waves = query.Int("lvl", 0, MaxWaves);
-        int seconds = query.Int("dur", 0, MaxSeconds);
         var kills = ReadKills(query.Text("monster"));
+        int seconds = Math.Min(query.Int("dur", 0, MaxSeconds), FoughtSeconds(call, match));
+        waves = Math.Min(waves, seconds / ShortestWaveSeconds);
         Credit(call, me, isDoubled: false);
 
         // Leaving early must not earn what staying to the end does, whatever rank the client saw at that moment. A cooperation
@@ -114,6 +121,19 @@ internal static class Battles
         Tasks.Count(call, hero, isWin, kills);
         return me.Unclaimed = new Outcome(
             type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid || isLeft ? 0 : isWin ? SilverChest : WoodenChest);
+    }
+
+    /// <summary>
+    /// The battle runs on the player's machine, so its length is the client's word, but no battle lasts longer than the time
+    /// since its search, and the seconds that paid for one battle pay for no other.
+    /// </summary>
+    private static int FoughtSeconds(Call call, Match match)
+    {
+        var me = call.Me;
+        long start = Math.Max(match.Started, me.PlayedUntil);
+        long end = Math.Max(start, call.Now.Seconds);
+        me.PlayedUntil = end;
+        return (int)Math.Min(MaxSeconds, end - start + ClockSlack);
     }
 
     /// <summary>Reads "12,3|7,1". A monster whose id has no digits comes with an empty one, and counts for nothing.</summary>

@@ -21,7 +21,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = new Database(options.DataFolder);
-        web = BuildWeb(options.Listen);
+        web = BuildWeb(options.Listen, options.Connections);
         meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort, Log = web.Logger });
         api = new Api(database, tables, options, this, web.Logger);
         web.Run(api.Serve);
@@ -80,13 +80,18 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     private static IPAddress MeetingAddress(Uri listen) =>
         listen.HostNameType == UriHostNameType.IPv4 ? IPAddress.Parse(listen.Host) : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
 
-    private static WebApplication BuildWeb(Uri listen)
+    private static WebApplication BuildWeb(Uri listen, ConnectionLimits limits)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        var quota = new AddressQuota(limits.PerAddress);
         builder.WebHost.UseKestrel(server =>
         {
             // The longest chat post travels in the query, at nine bytes for each Chinese character.
             server.Limits.MaxRequestLineSize = 16 * 1024;
+            server.Limits.MaxConcurrentConnections = limits.Total;
+            server.Limits.KeepAliveTimeout = limits.Silence;
+            server.Limits.RequestHeadersTimeout = limits.Silence;
+            server.ConfigureEndpointDefaults(endpoint => endpoint.Use(quota.Guard));
             server.Configure(CertificateSettings());
         });
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();

@@ -24,5 +24,7 @@ public sealed record ServiceOptions
     /// <summary>Makes chests, tasks and opponents repeat. Secrets never come from it.</summary>
     public int? Seed { get; init; }
 
+    public ConnectionLimits Connections { get; init; } = new();
+
     public bool IsLoopback => Listen.IsLoopback;
 }

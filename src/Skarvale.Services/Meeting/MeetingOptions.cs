@@ -22,6 +22,12 @@ public sealed record MeetingOptions
     /// <summary>How long a room lasts while one of its two players is missing.</summary>
     public TimeSpan IdleRoomLifetime { get; init; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>The tokens that one address may wait with: enough for the players behind one shared address.</summary>
+    public int MaxWaitingPerAddress { get; init; } = 32;
+
+    /// <summary>The rooms that one address may play in at once.</summary>
+    public int MaxRoomsPerAddress { get; init; } = 8;
+
     public int MaxWaitingTokens { get; init; } = 10_000;
     public int MaxRooms { get; init; } = 200;
     public TimeProvider Clock { get; init; } = TimeProvider.System;

@@ -23,6 +23,9 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
     private readonly ConcurrentDictionary<string, Fate> fates = [];
     private readonly List<Pair> pairs = [];
     private readonly HashSet<string> faultsLogged = [];
+
+    /// <summary>How many tokens each address waits with. Waiters change only on the service's thread.</summary>
+    private readonly Dictionary<IPAddress, int> waitersAt = [];
     private Thread? thread;
     private volatile bool isStopping;
     private DateTimeOffset lastSweep;
@@ -108,7 +111,7 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
     {
         var fate = fates.GetValueOrDefault(token);
         fates[token] = new Fate(HasMet: false, (fate?.Departures ?? 0) + 1, options.Clock.GetUtcNow());
-        waiting.TryRemove(token, out _);
+        StopWaiting(token);
     }
 
     private void Meet(string token, IPEndPoint sender)
@@ -119,18 +122,40 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
         }
         else if (!waiting.TryGetValue(token, out var first) || first.Address.Equals(sender) || HasGivenUp(first))
         {
-            if (first is not null || waiting.Count < options.MaxWaitingTokens)
-                waiting[token] = new Waiter(sender, options.Clock.GetUtcNow());
+            // One address cannot take the places of all the others.
+            bool isRenewal = first?.Address.Address.Equals(sender.Address) == true;
+            if (isRenewal || ((first is not null || waiting.Count < options.MaxWaitingTokens) &&
+                waitersAt.GetValueOrDefault(sender.Address) < options.MaxWaitingPerAddress))
+                Wait(token, new Waiter(sender, options.Clock.GetUtcNow()));
         }
-        else if (pairs.Count < options.MaxRooms)
+        else if (pairs.Count < options.MaxRooms && HasRoomFor(first.Address.Address) && HasRoomFor(sender.Address))
         {
             var pair = new Pair(token, first.Address, sender, new RelayRoom(options, first.Address.Address, sender.Address));
             pairs.Add(pair);
             fates[token] = new Fate(HasMet: true, fates.GetValueOrDefault(token)?.Departures ?? 0, options.Clock.GetUtcNow());
-            waiting.TryRemove(token, out _);
+            StopWaiting(token);
             Introduce(pair, pair.Host);
             Introduce(pair, pair.Guest);
         }
+    }
+
+    private bool HasRoomFor(IPAddress address) =>
+        pairs.Count(pair => pair.Host.Address.Equals(address) || pair.Guest.Address.Equals(address)) < options.MaxRoomsPerAddress;
+
+    private void Wait(string token, Waiter waiter)
+    {
+        StopWaiting(token);
+        waiting[token] = waiter;
+        waitersAt[waiter.Address.Address] = waitersAt.GetValueOrDefault(waiter.Address.Address) + 1;
+    }
+
+    private void StopWaiting(string token)
+    {
+        if (!waiting.TryRemove(token, out var waiter))
+            return;
+        var address = waiter.Address.Address;
+        if (--waitersAt[address] == 0)
+            waitersAt.Remove(address);
     }
 
     private void Introduce(Pair pair, IPEndPoint player) => socket.SendTo(

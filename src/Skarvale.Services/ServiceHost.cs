@@ -22,7 +22,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         var tables = new LobbyTables(options.TablesFolder);
         database = new Database(options.DataFolder);
         web = BuildWeb(options.Listen, options.Connections);
-        meeting = new MeetingService(new MeetingOptions { Address = MeetingAddress(options.Listen), Port = options.MeetingPort, Log = web.Logger });
+        meeting = new MeetingService(
+            options.Meeting with { Address = MeetingAddress(options.Listen), Port = options.MeetingPort, Log = web.Logger });
         api = new Api(database, tables, options, this, web.Logger);
         web.Run(api.Serve);
     }
@@ -74,7 +75,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         database.Dispose();
     }
 
-    Presence IMeetingPoint.PresenceOf(int match) => meeting.PresenceOf($"{match}");
+    /// <summary>What the meeting service knows of a cooperative match.</summary>
+    public Presence PresenceOf(int match) => meeting.PresenceOf($"{match}");
 
     /// <summary>The API's own address where it names one, so that answers come from the address that a player has asked.</summary>
     private static IPAddress MeetingAddress(Uri listen) =>

@@ -26,5 +26,8 @@ public sealed record ServiceOptions
 
     public ConnectionLimits Connections { get; init; } = new();
 
+    /// <summary>The meeting service's bounds and times; its address and port come from the two above.</summary>
+    public MeetingOptions Meeting { get; init; } = new();
+
     public bool IsLoopback => Listen.IsLoopback;
 }

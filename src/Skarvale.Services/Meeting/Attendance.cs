@@ -14,6 +14,9 @@ public enum Attendance
 
     /// <summary>Two players have met with it.</summary>
     Met,
+
+    /// <summary>Two players met with it, and its room closed without its host ever having come.</summary>
+    Deserted,
 }
 
 /// <summary>A token's attendance, and how many of its waiters have left or fallen silent.</summary>

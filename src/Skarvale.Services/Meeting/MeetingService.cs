@@ -53,6 +53,7 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
         var fate = fates.GetValueOrDefault(token);
         int departures = (fate?.Departures ?? 0) + (waiting.TryGetValue(token, out var waiter) && HasGivenUp(waiter) ? 1 : 0);
         var attendance = IsWaiting(token) ? Attendance.Waiting
+            : fate?.IsDeserted == true ? Attendance.Deserted
             : fate?.HasMet == true ? Attendance.Met
             : departures > 0 ? Attendance.Withdrawn
             : Attendance.Unheard;
@@ -168,6 +169,8 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
             if (Serve(pairs[i].Room))
                 continue;
 
+            if (!pairs[i].Room.HasHostCome && fates.TryGetValue(pairs[i].Token, out var fate))
+                fates[pairs[i].Token] = fate with { IsDeserted = true, When = options.Clock.GetUtcNow() };
             try
             {
                 pairs[i].Room.Dispose();
@@ -226,7 +229,10 @@ public sealed class MeetingService(MeetingOptions options) : IDisposable
 
     private sealed record Waiter(IPEndPoint Address, DateTimeOffset LastHeard);
 
-    private sealed record Fate(bool HasMet, int Departures, DateTimeOffset When);
+    private sealed record Fate(bool HasMet, int Departures, DateTimeOffset When)
+    {
+        public bool IsDeserted { get; init; }
+    }
 
     private sealed record Pair(string Token, IPEndPoint Host, IPEndPoint Guest, RelayRoom Room);
 }

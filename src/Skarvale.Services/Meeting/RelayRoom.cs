@@ -35,6 +35,9 @@ internal sealed partial class RelayRoom : IDisposable
 
     public int Port => peer.Port;
 
+    /// <summary>Whether the host has been connected at any time.</summary>
+    public bool HasHostCome { get; private set; }
+
     /// <summary>Handles what has arrived, and tells whether the room is still wanted.</summary>
     public bool Serve()
     {
@@ -117,6 +120,7 @@ internal sealed partial class RelayRoom : IDisposable
         if (status == NetConnectionStatus.Connected)
         {
             seat.IsConnected = true;
+            HasHostCome |= seat == host;
             if (host.IsConnected && guest.IsConnected)
                 ReportJoin();
         }

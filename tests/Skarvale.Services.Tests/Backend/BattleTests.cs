@@ -87,6 +87,37 @@ public sealed class BattleTests : BackendTest
         Assert.Equal(match, await CooperativeSearch(next));
     }
 
+    [Fact]
+    public async Task AHostWhoNeverComesToTheRoomIsPairedWithNobodyForAWhile()
+    {
+        await Restart(Options with { Meeting = new MeetingOptions { IdleRoomLifetime = TimeSpan.FromSeconds(1) } });
+        var (lurker, taken, spared, later) = (await NewAccount(), await NewAccount(), await NewAccount(), await NewAccount());
+        using UdpClient lurkerSocket = new(), takenSocket = new();
+        int bait = await CooperativeSearch(lurker);
+        await Say(lurkerSocket, "meet", bait);
+        await Settle();
+        Assert.Equal(bait, await CooperativeSearch(taken));
+        await Say(takenSocket, "meet", bait);
+        await takenSocket.ReceiveAsync().WaitAsync(TimeSpan.FromSeconds(30));
+
+        // The partner waits in the room for a host who never connects, until the room gives up.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (Host.PresenceOf(bait).Attendance != Attendance.Deserted && DateTime.UtcNow < deadline)
+            await Task.Delay(50);
+        Assert.Equal(Attendance.Deserted, Host.PresenceOf(bait).Attendance);
+
+        int again = await CooperativeSearch(lurker);
+        await Say(lurkerSocket, "meet", again);
+        await Settle();
+        Assert.NotEqual(again, await CooperativeSearch(spared));
+
+        Clock.Advance(TimeSpan.FromMinutes(11));
+        int forgiven = await CooperativeSearch(lurker);
+        await Say(lurkerSocket, "meet", forgiven);
+        await Settle();
+        Assert.Equal(forgiven, await CooperativeSearch(later));
+    }
+
     /// <summary>A pair of strangers is answered only after every datagram sent before theirs was read.</summary>
     private async Task Settle()
     {

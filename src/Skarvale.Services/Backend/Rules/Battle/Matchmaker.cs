@@ -9,6 +9,9 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     private const int ArrivalSeconds = 3;
     private const int RememberedMatches = 8;
 
+    /// <summary>How long a host is followed after its partner came, and then kept from others if it never came to the room.</summary>
+    private const int AbsenceSeconds = 600;
+
     /// <summary>How hard a computer player fights, in percent: a newcomer meets the gentlest.</summary>
     private const int GentlestBots = 35;
     private const int FullStrength = 100;
@@ -20,6 +23,12 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     public const int SeasonedTrophies = 150;
 
     private readonly List<Ticket> tickets = [];
+
+    /// <summary>Matches whose two players met, until their host is seen in the room or not.</summary>
+    private readonly List<(int Match, int Host, long Since)> meetings = [];
+
+    /// <summary>Hosts who left a partner waiting in an empty room, and until when nobody is paired with them.</summary>
+    private readonly Dictionary<int, long> absent = [];
 
     public static int Seats(BattleType type) => type switch
     {
@@ -100,8 +109,10 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
             var presence = meeting.PresenceOf(ticket.Match);
             bool isArriving = now - ticket.Since < ArrivalSeconds;
             bool hasLost = presence.Departures > ticket.Departures;
-            if (presence.Attendance == Attendance.Met)
+            if (presence.Attendance is Attendance.Met or Attendance.Deserted)
             {
+                if (ticket is { Seekers: [var host], Taker: not null })
+                    meetings.Add((ticket.Match, host, now));
                 tickets.RemoveAt(i);
             }
             else if (ticket.Taker is { } taker && hasLost)
@@ -120,6 +131,31 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
             {
                 tickets.RemoveAt(i);
             }
+        }
+
+        ReviewMeetings(now);
+    }
+
+    /// <summary>
+    /// A searcher who waits at the meeting but never hosts would take every partner who searches after it, so once its room
+    /// has closed without it, it is paired with nobody for a while.
+    /// </summary>
+    private void ReviewMeetings(long now)
+    {
+        meetings.RemoveAll(met =>
+        {
+            if (met.Since + AbsenceSeconds < now)
+                return true;
+            if (meeting.PresenceOf(met.Match).Attendance != Attendance.Deserted)
+                return false;
+            absent[met.Host] = now + AbsenceSeconds;
+            tickets.RemoveAll(ticket => ticket.Taker is null && ticket.Seekers.Contains(met.Host));
+            return true;
+        });
+        foreach (var (player, until) in absent)
+        {
+            if (until < now)
+                absent.Remove(player);
         }
     }
 
@@ -147,14 +183,18 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     private (int Match, List<object> Others) Pair(Call call)
     {
         long now = call.Now.Seconds;
+
+        // Whoever knows this id can take the second seat, so it must not be predictable.
+        int match = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        if (absent.ContainsKey(call.Me.Id))
+            return (match, []);
+
         if (tickets.Find(ticket => ticket.Taker is null) is { } open)
         {
             (open.Taker, open.Since) = (call.Me.Id, now);
             return (open.Match, [Seat(call, call.Store.Players[open.Seekers[0]])]);
         }
 
-        // Whoever knows this id can take the second seat, so it must not be predictable.
-        int match = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         tickets.Add(new Ticket { Match = match, Seekers = [call.Me.Id], Since = now });
         return (match, []);
     }

@@ -10,6 +10,7 @@ internal static class BenchCommand
     {
         ["engine"] = EngineBenchmarks.Measure,
         ["battle"] = BattleBenchmark.Measure,
+        ["backend"] = BackendBenchmark.Measure,
         ["monsters"] = MonsterBenchmark.Measure,
         ["drawing"] = DrawingBenchmark.Measure,
         ["start"] = StartBenchmark.Measure,

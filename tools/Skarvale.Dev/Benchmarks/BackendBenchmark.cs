@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Skarvale.Services;
+
+namespace Skarvale.Dev;
+
+/// <summary>
+/// The backend under 50 clients on loopback, beside a bare endpoint of the same web server that answers a fixed JSON from
+/// memory. The machine's pace drifts, so each round loads the two one after the other, and a figure is the middle round's.
+/// </summary>
+internal static class BackendBenchmark
+{
+    private const int Clients = 50;
+    private const int Rounds = 5;
+    private const int Probes = 300;
+
+    private static readonly TimeSpan LoadTime = TimeSpan.FromSeconds(3);
+
+    /// <summary>What a player's lobby asks for while it is open, in turn.</summary>
+    private static readonly string[] LobbyRequests =
+        ["keepalive", "rank/season?cat=1", "shop/list", "rpt/get?from=0", "season/rewards?action=0", "guild/list?act=1"];
+
+    private const string ProbeRequest = "rank/season?cat=1";
+
+    public static IEnumerable<Figure> Measure()
+    {
+        var data = Directory.CreateTempSubdirectory("skarvale-bench-");
+        try
+        {
+            return Task.Run(() => MeasureIn(data.FullName)).Result;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<List<Figure>> MeasureIn(string folder)
+    {
+        await using var backend = await ServiceHost.StartAsync(new ServiceOptions
+        {
+            DataFolder = folder,
+            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+            Listen = new Uri("http://127.0.0.1:0/"),
+        });
+        var players = await Task.WhenAll(Enumerable.Range(0, Clients + 1).Select(_ => Client.LogIn(backend.Url)));
+        var (load, probe) = (players[..Clients], players[Clients]);
+        string fixedAnswer = await probe.Get(ProbeRequest);
+        await using var reference = await Reference(fixedAnswer);
+        string referenceUrl = reference.Urls.First() + "/";
+
+        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded)> rounds = [];
+        for (int round = 0; round < Rounds; round++)
+        {
+            double referenceRate = await Load(load, referenceUrl, LoadTime);
+            double backendRate = await Load(load, backend.Url, LoadTime);
+            double alone = await ProbeP99(probe);
+            using var stop = new CancellationTokenSource();
+            var loading = Load(load, backend.Url, Timeout.InfiniteTimeSpan, stop.Token);
+            double loaded = await ProbeP99(probe);
+            await stop.CancelAsync();
+            await loading;
+            rounds.Add((backendRate, referenceRate, alone, loaded));
+        }
+
+        double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
+        double[] slowdown = [.. rounds.Select(round => round.ProbeLoaded / round.ProbeAlone).Order()];
+        Console.WriteLine($"backend rounds: over reference {Spread(overReference)}, probe slowdown {Spread(slowdown)}, " +
+            $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} processors");
+        return
+        [
+            new Figure("backendRequestsPerSecond", Median(rounds.Select(round => round.Backend))),
+            new Figure("referenceRequestsPerSecond", Median(rounds.Select(round => round.Reference))),
+            new Figure("backendOverReference", Median(overReference), AtLeast: 0.3),
+            new Figure("backendProbeP99Ms", Median(rounds.Select(round => round.ProbeLoaded))),
+            new Figure("backendProbeSlowdown", Median(slowdown), AtMost: 5),
+        ];
+    }
+
+    /// <summary>Every client asks in a loop, each on its own connection; the rate is of the answers that came in the time.</summary>
+    private static async Task<double> Load(Client[] clients, string url, TimeSpan time, CancellationToken stop = default)
+    {
+        long answered = 0;
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(clients.Select(client => Task.Run(async () =>
+        {
+            for (int i = 0; !stop.IsCancellationRequested && (time == Timeout.InfiniteTimeSpan || clock.Elapsed < time); i++)
+            {
+                await client.Get(LobbyRequests[i % LobbyRequests.Length], url);
+                Interlocked.Increment(ref answered);
+            }
+        })));
+        return answered / clock.Elapsed.TotalSeconds;
+    }
+
+    private static async Task<double> ProbeP99(Client probe)
+    {
+        var times = new double[Probes];
+        for (int i = 0; i < Probes; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            await probe.Get(ProbeRequest);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[Probes * 99 / 100];
+    }
+
+    private static async Task<WebApplication> Reference(string answer)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrel();
+        builder.Logging.ClearProviders();
+        var web = builder.Build();
+        web.Urls.Add("http://127.0.0.1:0");
+        web.Run(http =>
+        {
+            http.Response.ContentType = "application/json; charset=utf-8";
+            return http.Response.WriteAsync(answer);
+        });
+        await web.StartAsync();
+        return web;
+    }
+
+    private static string Spread(double[] sorted) => $"{sorted[0]:0.###} to {sorted[^1]:0.###}";
+
+    private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);
+
+    /// <summary>One player, with a connection of its own.</summary>
+    private sealed class Client(HttpClient http, string server, string credentials, string token)
+    {
+        public static async Task<Client> LogIn(string server)
+        {
+            var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 1 });
+            string secret = Guid.NewGuid().ToString("N");
+            using var login = JsonDocument.Parse(
+                await http.GetStringAsync($"{server}acct/login?app=Skarvale&ver={App.Version}&mkt=store&sn={secret}&from=main&acct={secret}"));
+            var root = login.RootElement;
+            return new Client(http, server, $"uuid={root.GetProperty("uuid")}&exp={root.GetProperty("exp")}", root.GetProperty("token").GetString()!);
+        }
+
+        /// <summary>Fails on anything but a success, so that a refusal is never counted as speed.</summary>
+        public async Task<string> Get(string request, string? url = null)
+        {
+            string separator = request.Contains('?') ? "&" : "?";
+            using var message = new HttpRequestMessage(HttpMethod.Get, $"{url ?? server}{request}{separator}{credentials}");
+            message.Headers.Add("X-Session-Token", token);
+            message.Headers.Add("X-Request-Id", Guid.NewGuid().ToString("N"));
+            using var response = await http.SendAsync(message);
+            string body = await response.Content.ReadAsStringAsync();
+            if (response.StatusCode != HttpStatusCode.OK || !body.StartsWith("{\"ret\":0", StringComparison.Ordinal))
+                throw new InvalidOperationException($"{request} was answered {(int)response.StatusCode}: {body[..Math.Min(80, body.Length)]}");
+            return body;
+        }
+    }
+}

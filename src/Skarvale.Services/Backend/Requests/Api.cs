@@ -10,6 +10,13 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
     private const string LoginPath = "/acct/login";
     private const string JsonType = "application/json; charset=utf-8";
 
+    /// <summary>Requests that seldom change anything, and keep nothing outside the database: they are read beside the writer.</summary>
+    private static readonly HashSet<string> Readings =
+    [
+        "/keepalive", "/profile", "/guild/overview", "/guild/member", "/guild/list", "/guild/detail", "/guild/trophy", "/guild/getmsg",
+        "/rpt/get", "/shop/list", "/evt/list", "/season/rewards", "/rank/season",
+    ];
+
     private static readonly string[] BattleTables = ["/battleData.json", "/cooperateData.json", "/mapData.json", "/GreatBattle.json"];
 
     private readonly Dictionary<string, Func<Call, object>> routes = Routes.Build(
@@ -51,14 +58,19 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
     {
         try
         {
-            return await database.Transact(store =>
+            string Work(Store store, Random chance)
             {
-                var world = new World(store, tables, new Moment(options.Clock), random);
+                var world = new World(store, tables, new Moment(options.Clock), chance);
                 Population.Advance(world);
                 return path == LoginPath
                     ? Answers.Success(Accounts.LogIn(world, new Query(request.Query), $"{request.Host.Host}:{meeting.MeetingPort}"))
                     : AnswerPlayer(world, routes[path], request);
-            });
+            }
+
+            // A reading that has to write is done again by the writer, with the shared chance that only the writer uses.
+            return await (Readings.Contains(path)
+                ? database.Read(store => Work(store, new Random()), store => Work(store, random))
+                : database.Transact(store => Work(store, random)));
         }
         catch (Refusal refusal)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
@@ -29,9 +30,13 @@ internal sealed class Database : IDisposable
 
     /// <summary>Marks a file as one of ours; files from before the mark have none.</summary>
     private const int ApplicationId = 0x534B5256;
+    private const int SQLiteReadOnly = 8;
 
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim turn = new(1);
+
+    /// <summary>Read-only connections, which the write-ahead log lets read beside the one that writes.</summary>
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
     /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>
@@ -130,6 +135,31 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Does work that usually only reads on a connection of its own, beside the writer. Work that turns out to change something
+    /// is undone, and the writer does it again as it is given, so it must keep nothing outside the database.
+    /// </summary>
+    public async Task<T> Read<T>(Func<Store, T> work, Func<Store, T> again)
+    {
+        var reader = readers.TryTake(out var idle) ? idle : OpenReader();
+        try
+        {
+            using var transaction = reader.BeginTransaction(deferred: true);
+            var store = new Store(transaction);
+            var result = work(store);
+            store.Flush();
+            return result;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)
+        {
+        }
+        finally
+        {
+            readers.Add(reader);
+        }
+        return await Transact(again);
+    }
+
     /// <summary>Does the work and keeps nothing of it.</summary>
     public async Task Rehearse(Action<Store> work)
     {
@@ -148,5 +178,18 @@ internal sealed class Database : IDisposable
         }
     }
 
-    public void Dispose() => connection.Dispose();
+    public void Dispose()
+    {
+        connection.Dispose();
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
+    }
+
+    private SqliteConnection OpenReader()
+    {
+        var source = new SqliteConnectionStringBuilder(connection.ConnectionString) { Mode = SqliteOpenMode.ReadOnly };
+        var reader = new SqliteConnection(source.ToString());
+        reader.Open();
+        return reader;
+    }
 }

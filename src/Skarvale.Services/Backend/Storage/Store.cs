@@ -8,6 +8,7 @@ namespace Skarvale.Services;
 internal sealed class Store
 {
     private const string RankingOrder = "ORDER BY score DESC, at, player";
+    private const int KeptAnswers = 64;
 
     private readonly Sql sql;
 
@@ -32,8 +33,10 @@ internal sealed class Store
 
     public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
 
-    public List<Player> ComputerPlayers() =>
-        sql.Ids("SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id").ConvertAll(id => Players[id]);
+    /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
+    public List<Player> ComputerPlayers() => sql.Ids(
+        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size)
+        .ConvertAll(id => Players[id]);
 
     /// <summary>The unions whose name holds the text, most trophies first.</summary>
     public List<Union> FindUnions(string text, int limit) =>
@@ -55,8 +58,14 @@ internal sealed class Store
     public string? FindAnswer(int player, string request) =>
         sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
 
-    public void KeepAnswer(int player, string request, string body, long now) =>
-        sql.Run("INSERT INTO answers VALUES (@0, @1, @2, @3)", player, request, body, now);
+    /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
+    public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
+        """
+        INSERT INTO answers VALUES (@0, @1, @2, @3);
+        DELETE FROM answers WHERE player = @0 AND rowid NOT IN (
+            SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT @4)
+        """,
+        player, request, body, now, KeptAnswers);
 
     /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>
     public void Sweep(Moment now) => sql.Run(

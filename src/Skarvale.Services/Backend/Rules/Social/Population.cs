@@ -23,6 +23,9 @@ internal static class Population
         ("熔岩之心", "目标是赛季第一。", 300),
     ];
 
+    /// <summary>How many computer players there are.</summary>
+    public static int Size => Names.Length;
+
     public static int FoundingDay(World world) => world.Store.Fact(Founded);
 
     /// <summary>Peoples a new database, and lets the computer players have their battles once on each day that anyone visits.</summary>

@@ -1,0 +1,41 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skarvale.Services.Tests;
+
+public sealed class StorageLoadTests : BackendTest
+{
+    private string File => Path.Combine(Options.DataFolder, "backend.db");
+
+    [Fact]
+    public async Task ALobbyReadingIsAnsweredWhileAWriterHoldsTheDatabase()
+    {
+        var player = await NewAccount();
+        await using var writer = new SqliteConnection($"Data Source={File};Pooling=False;Default Timeout=1");
+        await writer.OpenAsync();
+        await using (var transaction = await writer.BeginTransactionAsync())
+        {
+            await new SqliteCommand("UPDATE facts SET value = value", writer, (SqliteTransaction)transaction).ExecuteNonQueryAsync();
+            foreach (var (path, query) in new[] { ("rank/season", "cat=1"), ("guild/list", "act=0"), ("rpt/get", "from=0"), ("keepalive", "") })
+                await player.Ask(path, query);
+        }
+
+        // A reading that has something to change, the day's first shop, is done by the writer once the database is free again.
+        await player.Ask("shop/list");
+    }
+
+    [Fact]
+    public async Task APlayerKeepsOnlyItsLatestAnswers()
+    {
+        var player = await NewAccount();
+        for (int i = 0; i < 100; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(31));
+            await player.Ask("keepalive");
+        }
+
+        await using var reader = new SqliteConnection($"Data Source={File};Pooling=False;Mode=ReadOnly");
+        await reader.OpenAsync();
+        var kept = (long)(await new SqliteCommand($"SELECT count(*) FROM answers WHERE player = {player.Id}", reader).ExecuteScalarAsync())!;
+        Assert.InRange(kept, 1, 64);
+    }
+}

@@ -38,6 +38,9 @@ internal sealed class Database : IDisposable
     /// <summary>Read-only connections, which the write-ahead log lets read beside the one that writes.</summary>
     private readonly ConcurrentBag<SqliteConnection> readers = [];
 
+    /// <summary>Each reader holds files open, so there are only as many as the processors can keep busy.</summary>
+    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
+
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
     /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>
     public Database(string folder)
@@ -141,7 +144,18 @@ internal sealed class Database : IDisposable
     /// </summary>
     public async Task<T> Read<T>(Func<Store, T> work, Func<Store, T> again)
     {
-        var reader = readers.TryTake(out var idle) ? idle : OpenReader();
+        await readerTurns.WaitAsync();
+        SqliteConnection reader;
+        try
+        {
+            reader = readers.TryTake(out var idle) ? idle : OpenReader();
+        }
+        catch
+        {
+            readerTurns.Release();
+            throw;
+        }
+
         try
         {
             using var transaction = reader.BeginTransaction(deferred: true);
@@ -156,6 +170,7 @@ internal sealed class Database : IDisposable
         finally
         {
             readers.Add(reader);
+            readerTurns.Release();
         }
         return await Transact(again);
     }

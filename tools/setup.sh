@@ -58,9 +58,10 @@ build() {
     return 0
   fi
 
-  # Taken before the build starts, so that a file changed while it runs is built next time.
+  # Taken before the build starts, so that a file changed while it runs is built next time. Each process takes its own,
+  # as two commands started side by side may both build.
   mkdir -p "$(dirname "$stamp")"
-  : >"$stamp.new"
-  log=$(dotnet build "$1" -c Release -v quiet 2>&1) || { rm -f "$stamp"; fail "$log"; }
-  mv "$stamp.new" "$stamp"
+  : >"$stamp.$$"
+  log=$(dotnet build "$1" -c Release -v quiet 2>&1) || { rm -f "$stamp" "$stamp.$$"; fail "$log"; }
+  mv -f "$stamp.$$" "$stamp"
 }

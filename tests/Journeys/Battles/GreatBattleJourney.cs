@@ -43,6 +43,9 @@ public sealed class GreatBattleJourney : GameJourney
         Click("Slot2");
         Pass(0.5f);
         Shot("recruits");
+        // One hero is on offer: the popup holds one row of cards, not a box sized for four.
+        float height = Sight.Find("Recruits/Frame").First().Element.UiRect.Height;
+        Expect(height < 420, $"the recruit popup to fit its one row, not to stand {height} tall");
         Click("Recruits/机关少女");
         Click("Train");
         Click("MakeLeader");

@@ -36,9 +36,11 @@ public static class LayoutCheck
                 covers.Add((order, item.VisibleBox));
         }
 
-        // A text under a page or a popup is not read.
+        // A text under a page or a popup is not read. Only its part on the screen counts, as a plate that stands past the
+        // edge is still hidden by a screen that covers all of it.
         int end = items.Length;
-        seen.RemoveAll(one => IsHidden(one.Bounds, one.Order, end, covers));
+        ScreenBox screen = Design(ScreenBox.WholeScreen);
+        seen.RemoveAll(one => IsHidden(one.Bounds.Intersect(screen), one.Order, end, covers));
         var faults = new List<string>();
         foreach (Seen one in seen)
             AddOwnFaults(one, faults);

@@ -14,6 +14,7 @@ public class LayoutCheckTests : InterfaceFixture
     [InlineData("one fading out", "- { rect: 400x60, Text: 金币一万 }\n- { rect: 60 10 400x60, Text: { value: 钻石九千, color: '#ffffff40' } }", "")]
     [InlineData("cut by a clip", "- { Clip: {}, rect: 100x60, children: [{ rect: 400x60, Text: { value: 金币一万钻石九千, overflow: Spill } }] }", "clipped")]
     [InlineData("past the screen", "- { rect: top-left -60 0 300x60, Text: { value: 金币一万, align: Left } }", "clipped")]
+    [InlineData("past the screen under a page", "- { rect: top-left -60 0 300x60, Text: { value: 金币一万, size: 20, align: Left } }\n- { inherits: kit/panel, rect: fill }", "")]
     [InlineData("ended in an ellipsis", "- { rect: 100x60, Text: { value: 金币一万钻石九千, overflow: Ellipsis, wrap: false } }", "cut")]
     [InlineData("an ellipsis of its own", "- { rect: 400x60, Text: { value: 连接中…, overflow: Ellipsis } }", "")]
     [InlineData("too small", "- { rect: 400x60, Text: { value: 金币一万, size: 20 } }", "small")]

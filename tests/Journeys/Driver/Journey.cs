@@ -29,8 +29,6 @@ public abstract partial class Journey
         ("Lobby/UnionEditPopup/Frame/Body/Form/Description/", false),
         ("Lobby/UnionInfoPopup/Frame/Body/Description", false),
         ("Friend/Plate/", false),
-        ("Lobby/FriendPopup/Frame/Body/Friends/List/Content/FriendRow/Name", false),
-        ("Lobby/FriendPopup/Frame/Body/Requests/List/Content/FriendRow/Name", false),
     ];
 
     private IJourneyWindow? window;

@@ -26,8 +26,6 @@ public abstract partial class Journey
         ("Battle/Cooperation/WaveTitle", false),
         ("Hud/Numbers/", true),
         ("Lobby/RewardPopup/", false),
-        ("Lobby/UnionEditPopup/Frame/Body/Form/Description/", false),
-        ("Lobby/UnionInfoPopup/Frame/Body/Description", false),
         ("Friend/Plate/", false),
     ];
 

@@ -23,7 +23,6 @@ public abstract partial class Journey
     [
         ("Battle/Scoreboard/Rows/", false),
         ("Battle/Skills/SkillOffer/Cards/", false),
-        ("Battle/Cooperation/WaveTitle", false),
         ("Hud/Numbers/", true),
         ("Lobby/RewardPopup/", false),
         ("Friend/Plate/", false),

@@ -22,9 +22,7 @@ public abstract partial class Journey
     private static readonly (string Path, bool AmongThemselves)[] Outstanding =
     [
         ("Battle/Scoreboard/Rows/", false),
-        ("Battle/Skills/SkillOffer/Cards/", false),
         ("Hud/Numbers/", true),
-        ("Lobby/RewardPopup/", false),
         ("Friend/Plate/", false),
     ];
 

@@ -23,7 +23,6 @@ public abstract partial class Journey
     [
         ("Battle/Scoreboard/Rows/", false),
         ("Hud/Numbers/", true),
-        ("Friend/Plate/", false),
     ];
 
     private IJourneyWindow? window;

@@ -23,6 +23,7 @@ public abstract partial class Journey
     [
         ("Battle/Scoreboard/Rows/", false),
         ("Hud/Numbers/", true),
+        ("Lobby/RewardPopup/", false),
     ];
 
     private IJourneyWindow? window;

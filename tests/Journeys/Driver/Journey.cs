@@ -22,15 +22,8 @@ public abstract partial class Journey
     private static readonly (string Path, bool AmongThemselves)[] Outstanding =
     [
         ("Battle/Scoreboard/Rows/", false),
-        ("Battle/Skills/SkillOffer/Cards/", false),
-        ("Battle/Cooperation/WaveTitle", false),
         ("Hud/Numbers/", true),
         ("Lobby/RewardPopup/", false),
-        ("Lobby/UnionEditPopup/Frame/Body/Form/Description/", false),
-        ("Lobby/UnionInfoPopup/Frame/Body/Description", false),
-        ("Friend/Plate/", false),
-        ("Lobby/FriendPopup/Frame/Body/Friends/List/Content/FriendRow/Name", false),
-        ("Lobby/FriendPopup/Frame/Body/Requests/List/Content/FriendRow/Name", false),
     ];
 
     private IJourneyWindow? window;

@@ -11,6 +11,9 @@ public partial class CooperationNode : Component
     public Text? fraction;
     public SceneObject nextTimeNode = null!, warning = null!;
     public SceneObject? gameOver;
+
+    /// <summary>What shows the wave's title; the title itself when unset.</summary>
+    public SceneObject? waveBanner;
     public HitEffect hitEffect = null!;
     public BattleMain battleMain = null!;
     public BuildingEntity? buildingEntity;
@@ -127,9 +130,9 @@ public partial class CooperationNode : Component
         nextTimeNode.SetActive(true);
         yield return Wait.Seconds(CountdownSeconds);
         nextTimeNode.SetActive(false);
-        MainLevelText.SceneObject.SetActive(!battleMain.IsOver);
+        (waveBanner ?? MainLevelText.SceneObject).SetActive(!battleMain.IsOver);
         yield return Wait.RealSeconds(1);
-        MainLevelText.SceneObject.SetActive(false);
+        (waveBanner ?? MainLevelText.SceneObject).SetActive(false);
         yield return Wait.RealSeconds(2);
         if (!battleMain.IsOver)
             LaunchWave();

@@ -6,6 +6,9 @@ public partial class OrvexGameManager
     /// <summary>Whether the request to enter is on its way and unanswered, so that a lost connection can be told apart.</summary>
     private bool isEntering;
 
+    /// <summary>How long, in real seconds, a request to enter waits for its connection to be known: well within the asker's time-out.</summary>
+    public const double PlayerWaitSeconds = 10;
+
     public void SendClientEnterGame()
     {
         var request = new EnterGameRequestMessage { packetVersion = PacketVersion() };
@@ -81,8 +84,11 @@ public partial class OrvexGameManager
         RequestHandlerData requestHandler, EnterGameRequestMessage request, RequestProceedResultDelegate<EnterGameResponseMessage> result)
     {
         long connectionId = requestHandler.ConnectionId;
-        if (!TryGetPlayer(connectionId, out var player))
+        if (await AwaitPlayer(connectionId) is not { } player)
+        {
+            result(AckResponseCode.Error, default);
             return;
+        }
 
         player.IsAdmitted = request.packetVersion == PacketVersion()
             && await Vet(() => DeserializeEnterGameData(connectionId, requestHandler.Reader), connectionId);
@@ -136,6 +142,20 @@ public partial class OrvexGameManager
         if (isEntering)
             Warn($"Enter game request went unanswered: the connection to the server was lost ({disconnectInfo.Reason}).");
         isEntering = false;
+    }
+
+    /// <summary>
+    /// The connection's player, once it is known. A request can be read before the connection that sent it has been
+    /// taken in, so it waits for that, though not past the asker's own patience; nothing when the server stops or gives up.
+    /// </summary>
+    private async Task<OrvexPlayer?> AwaitPlayer(long connectionId)
+    {
+        int session = Session;
+        double giveUpAt = Clock.RealTime + PlayerWaitSeconds;
+        OrvexPlayer? player;
+        while (!TryGetPlayer(connectionId, out player) && session == Session && IsServer && Clock.RealTime < giveUpAt)
+            await Delay.NextFrame();
+        return session == Session ? player : null;
     }
 
     private static async Task<bool> AcceptNextFrame()

@@ -124,6 +124,26 @@ public class SessionTests : NetworkTest
     }
 
     [Fact]
+    public void ARequestToEnterReadBeforeItsPlayerIsKnownIsAnsweredWhenItIsAndRefusedWhenItNeverIs()
+    {
+        var host = NewPeer(peer => peer.RegistersLate = true);
+        Assert.True(host.StartHost());
+        Until(() => host.AskedToEnter.Contains(0));
+        Settle();
+        Assert.Equal(-1, host.ClientConnectionId);
+        host.HeldRegistration!();
+        Until(() => host.ClientConnectionId >= 0);
+
+        var guest = Connect(host);
+        Until(() => host.AskedToEnter.Contains(1));
+        Settle();
+        Assert.True(guest.IsClient);
+        Engine.RealClock.Advance(TimeSpan.FromSeconds(OrvexGameManager.PlayerWaitSeconds));
+        Until(() => !guest.IsClient);
+        Engine.ExpectError("Enter game request was refused by server");
+    }
+
+    [Fact]
     public void StampsKeepTheirOrderWhenTheEstimateOfTheServersClockFallsBack()
     {
         var host = Host();

@@ -5,6 +5,9 @@ public class Peer : OrvexGameManager
 {
     public List<string> Events { get; } = [];
     public List<AckResponseCode> ReadyAnswers { get; } = [];
+
+    /// <summary>As a server, the connections whose requests to enter have been read.</summary>
+    public List<long> AskedToEnter { get; } = [];
     public uint Version { get; set; } = 8;
     public long ClockAhead { get; set; }
     public bool SendsBrokenReadyData { get; set; }
@@ -23,7 +26,26 @@ public class Peer : OrvexGameManager
 
     public Probe? ProbeOf(long owner) => Assets.GetSpawnedObjects().FirstOrDefault(each => each.ConnectionId == owner && owner >= 0)?.Get<Probe>();
 
+    /// <summary>As a server, takes in a connection's player only when told to, by <see cref="HeldRegistration"/>.</summary>
+    public bool RegistersLate { get; set; }
+
+    public Action? HeldRegistration { get; private set; }
+
     public override uint PacketVersion() => Version;
+
+    public override void OnPeerConnected(long connectionId)
+    {
+        HeldRegistration = () => base.OnPeerConnected(connectionId);
+        if (!RegistersLate)
+            HeldRegistration();
+    }
+
+    protected override Task HandleEnterGameRequest(
+        RequestHandlerData requestHandler, EnterGameRequestMessage request, RequestProceedResultDelegate<EnterGameResponseMessage> result)
+    {
+        AskedToEnter.Add(requestHandler.ConnectionId);
+        return base.HandleEnterGameRequest(requestHandler, request, result);
+    }
 
     public override void OnPeerDisconnected(long connectionId, DisconnectInfo disconnectInfo)
     {

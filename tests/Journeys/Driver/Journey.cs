@@ -15,6 +15,9 @@ public abstract partial class Journey
     /// <summary>Real seconds that a wait lasts at the least while another process is involved, however busy the machine.</summary>
     private const float PatienceWithOthers = 20;
 
+    /// <summary>Frames that a layout fault seen beside another process is given to pass before it fails the journey.</summary>
+    private const int FramesToSettle = 10;
+
     /// <summary>
     /// Texts whose faults are known and still to mend, by the start of their path; docs/journeys.md says what is wrong with each.
     /// One marked as among themselves is forgiven only a fault with others of its kind. A fault of any other text fails the journey.
@@ -126,13 +129,29 @@ public abstract partial class Journey
     /// <summary>Fails when a text on screen overlaps another, is clipped or cut short, or is too small to read.</summary>
     protected void CheckLayout()
     {
-        List<string> faults = Sight.LayoutFaults();
-        faults.RemoveAll(IsOutstanding);
+        List<string> faults = OwnLayoutFaults();
+
+        // While another process takes part, frames keep real time and their pace follows the machine's load, so one frame
+        // can catch two plates or numbers in passing that the spreading moves apart a few frames on. What lasts is a fault;
+        // on the stepped clock every run sees the same frames, so there the first sight counts.
+        if (faults.Count > 0 && Engine.RealClock.FollowsRealTime)
+        {
+            Step(FramesToSettle);
+            faults = OwnLayoutFaults();
+        }
+
         if (faults.Count == 0)
             return;
 
         Picture("layout");
         throw new JourneyFailure($"The layout does not read:\n{string.Join("\n", faults)}");
+    }
+
+    private static List<string> OwnLayoutFaults()
+    {
+        List<string> faults = Sight.LayoutFaults();
+        faults.RemoveAll(IsOutstanding);
+        return faults;
     }
 
     private static bool IsOutstanding(string fault)

@@ -27,6 +27,9 @@ public static class Content
     /// <summary>Every address that can be loaded as it stands.</summary>
     public static IEnumerable<string> Addresses => Loadable.Select(source => source.Address);
 
+    /// <summary>The address that an entry's own <c>address:</c> gives it, such as <c>Popup/mail</c>, if any entry has it.</summary>
+    public static string? Aliased(string alias) => Loadable.FirstOrDefault(source => source.Alias == alias)?.Address;
+
     /// <summary>The faults that loading has met since the engine started.</summary>
     public static IReadOnlyList<ContentFault> Faults => library.Faults;
 

@@ -13,7 +13,7 @@ public sealed class ContentTests : IDisposable
             type: Pet
             size: [1, 2]
             entries:
-              cat: { friend: dog, tint: "#ff0000", tricks: [sit], prices: { fish: 3 } }
+              cat: { address: Pets/kitty, friend: dog, tint: "#ff0000", tricks: [sit], prices: { fish: 3 } }
               dog: { inherits: cat, type: LoudPet, friend: pets/cat, tricks+: [bark], mood: angry }
             """);
 
@@ -25,6 +25,10 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(("dog", "data/pets/dog", Mood.Angry), (dog.Name, dog.Address, dog.mood));
         Assert.Equal([cat, dog], Content.LoadAll<Pet>("data"));
         Assert.True(dog.SawFinishedFriend);
+
+        // The name that an entry gives itself loads it, and leads back to its address, whole and only whole.
+        Assert.Same(cat, Content.Load<Pet>("Pets/kitty"));
+        Assert.Equal(("data/pets/cat", null), (Content.Aliased("Pets/kitty"), Content.Aliased("kitty")));
     }
 
     [Theory]

@@ -3,7 +3,7 @@ namespace Skarvale.Dev;
 /// <summary>Turns what a developer asks to see into addresses.</summary>
 internal static class Subjects
 {
-    /// <summary>A whole address, else those that end so, else everything in a folder of that name.</summary>
+    /// <summary>A whole address or the one that an entry names for itself, else those that end so, else everything in a folder of that name.</summary>
     public static string[] At(string asked) => At(asked, _ => true);
 
     /// <summary>As <see cref="At(string)"/>, counting only what loads as a <typeparamref name="T"/>: a clip and a sound may share a name.</summary>
@@ -15,7 +15,8 @@ internal static class Subjects
     private static string[] At(string asked, Func<string, bool> fits)
     {
         string inner = $"/{asked.Trim('/')}";
-        string[] found = Matching(address => address == inner, fits);
+        string? aliased = Content.Aliased(asked.Trim('/'));
+        string[] found = Matching(address => address == inner || address == "/" + aliased, fits);
         found = found.Length > 0 ? found : Matching(address => address.EndsWith(inner, StringComparison.Ordinal), fits);
         found = found.Length > 0 ? found : Matching(address => address.Contains(inner + "/"), fits);
         return found.Length > 0 ? found : throw new ContentException($"There is nothing at '{asked}'.");

@@ -32,6 +32,20 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
     }
 
     [Fact]
+    public void HeroFragmentsGoByTheHerosNameAndWearNoBadge()
+    {
+        var fragments = new DropData(PropertyType.HERO_FRAGMENT, 5, 10);
+        var slot = Show<ShopPanel>("ui/social/shop-page").daily[0];
+        slot.SetData(new ShopItemData { item = fragments, cost = new DropData(PropertyType.DIAMOND, 0, 50) }, showSoldOut: true);
+        var reward = Show<PassCheck>("ui/social/pass-page").itemParent.GetAllInChildren<PassRewardItem>()[0];
+        reward.SetData(fragments.type, fragments.id, fragments.number, lockHidden: true);
+
+        Assert.Equal(GameData.Instance.configure.GetHeroInfo(5)!.name, slot.title.Value);
+        foreach (Component cell in (Component[])[slot, reward])
+            Assert.DoesNotContain(cell.GetAllInChildren<Image>(), image => image.SceneObject.Name == "FragmentMark");
+    }
+
+    [Fact]
     public void JumpAskedOfAHiddenShopWaitsForTheEndOfItsSlide()
     {
         var shop = Show<ShopPanel>("ui/social/shop-page");

@@ -30,7 +30,7 @@ public sealed class ShopSeasonJourney : LobbyJourney
 
         Click("Offer1/Watch");
         CollectRewards();
-        See("Offer1/已售罄");
+        Expect(!Sees("Offer1/Watch") && TextOf("Offer1/Left/Count").StartsWith("0/", StringComparison.Ordinal));
         Tap("Subscription/Buy", "pay");
         Pay();
         Expect(Player.isMonthOpen());

@@ -12,7 +12,15 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         Player.SendUpdate();
 
         Assert.All(shop.daily, cell => Assert.True(cell.lockTrans.IsActiveSelf));
-        Assert.Equal(["宝箱礼包", "英雄礼包"], shop.GetAllInChildren<ShopActiveItem>().Select(cell => cell.title.Value));
+        var offers = shop.GetAllInChildren<ShopActiveItem>();
+        Assert.Equal(["￥12.00", "￥30.00"], offers.Select(cell => cell.cost.Value));
+
+        // An offer is told by its reward and price alone, and one used up shows its count and nothing more.
+        var usedUp = Player.activeData.data1.infos[0];
+        (usedUp.chargeTime, usedUp.adTime) = (0, 0);
+        offers[0].SetData(usedUp);
+        Assert.DoesNotContain(offers[0].GetAllInChildren<Text>(), text => text.Value == "宝箱礼包");
+        Assert.DoesNotContain(offers[0].GetAllInChildren<Image>(), image => image.SceneObject.Name == "SoldOut");
 
         shop.Enter();
         Settle();

@@ -5,7 +5,6 @@ public sealed class ShopItem : LobbyComponent
 {
     public SceneObject unlockTrans = null!;
     public SceneObject lockTrans = null!;
-    public Text title = null!;
     public Image image = null!;
     public Text number = null!;
     public Text surplus = null!;
@@ -66,7 +65,6 @@ public sealed class ShopItem : LobbyComponent
 
     private void ShowGoods(DropData goods)
     {
-        title.Value = Util.GetResName(goods.type, goods.id);
         Util.GetResIcon(goods.type, goods.id, image);
         number.ShowAmount(goods.type, goods.number);
         surplus.SetShown(goods.type == PropertyType.COIN_POOR);

@@ -40,7 +40,7 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
     }
 
     [Fact]
-    public void HeroFragmentsGoByTheHerosNameAndWearNoBadge()
+    public void ShopAndPassCellsShowGoodsByPictureAndAmountAlone()
     {
         var fragments = new DropData(PropertyType.HERO_FRAGMENT, 5, 10);
         var slot = Show<ShopPanel>("ui/social/shop-page").daily[0];
@@ -48,7 +48,7 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         var reward = Show<PassCheck>("ui/social/pass-page").itemParent.GetAllInChildren<PassRewardItem>()[0];
         reward.SetData(fragments.type, fragments.id, fragments.number, lockHidden: true);
 
-        Assert.Equal(GameData.Instance.configure.GetHeroInfo(5)!.name, slot.title.Value);
+        Assert.Equal(["10"], slot.GetAllInChildren<Text>().Select(text => text.Value).Where(text => text is not ("" or "50")));
         foreach (Component cell in (Component[])[slot, reward])
             Assert.DoesNotContain(cell.GetAllInChildren<Image>(), image => image.SceneObject.Name == "FragmentMark");
     }

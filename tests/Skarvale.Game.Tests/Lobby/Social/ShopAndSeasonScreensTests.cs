@@ -49,6 +49,13 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         reward.SetData(fragments.type, fragments.id, fragments.number, lockHidden: true);
 
         Assert.Equal(["10"], slot.GetAllInChildren<Text>().Select(text => text.Value).Where(text => text is not ("" or "50")));
+        // A diamond pack's first purchase is doubled, and its amount alone says so.
+        var pack = Show<ShopPanel>("ui/social/shop-page").diamondBuyItems[0];
+        var row = GameData.Instance.configure.chargeInfo[0];
+        pack.SetData(row, isDouble: true);
+        Assert.Equal($"{row.commonGet}<color=#ffffff>+{row.commonGet}</color>", pack.number.Value);
+        Assert.DoesNotContain(pack.GetAllInChildren<Text>(), text => text.Value == "双倍");
+
         foreach (Component cell in (Component[])[slot, reward])
             Assert.DoesNotContain(cell.GetAllInChildren<Image>(), image => image.SceneObject.Name == "FragmentMark");
     }

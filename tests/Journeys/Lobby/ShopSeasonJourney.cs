@@ -30,7 +30,7 @@ public sealed class ShopSeasonJourney : LobbyJourney
 
         Click("Offer1/Watch");
         CollectRewards();
-        See("Offer1/已售罄");
+        Expect(!Sees("Offer1/Watch") && TextOf("Offer1/Left/Count").StartsWith("0/", StringComparison.Ordinal));
         Tap("Subscription/Buy", "pay");
         Pay();
         Expect(Player.isMonthOpen());
@@ -67,11 +67,11 @@ public sealed class ShopSeasonJourney : LobbyJourney
     {
         var (gold, diamonds) = (Player.gold, Player.zuan);
         Tap("Bars/Diamonds", "diamonds");
-        See("Diamonds1/Doubled");
+        Expect(TextOf("Diamonds1/Amount").Contains('+', StringComparison.Ordinal));
         Tap("Diamonds1");
         Pay();
         ExpectPurse(gold, diamonds += 120);
-        Expect(!Sees("Diamonds1/Doubled"));
+        Expect(!TextOf("Diamonds1/Amount").Contains('+', StringComparison.Ordinal));
 
         // A click that only meant to wave the toast away asks, and spends nothing.
         Tap("Diamonds1");

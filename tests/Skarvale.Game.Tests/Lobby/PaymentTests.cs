@@ -8,7 +8,7 @@ public sealed class PaymentTests : OpenLobby
         var shop = Find<ShopPanel>();
         shop.Enter();
         Settle();
-        var offer = shop.GetAllInChildren<ShopActiveItem>(includeInactive: true).First(cell => cell is { soldOut.IsActiveSelf: false, ad.IsActiveSelf: false, title.Value: not "" });
+        var offer = shop.GetAllInChildren<ShopActiveItem>(includeInactive: true).First(cell => cell.number.Value is not "" && !cell.number.Value.StartsWith("0/", StringComparison.Ordinal));
         var pack = shop.diamondBuyItems[0];
         int diamonds = Player.zuan;
         var buyers = new (string Name, Action Buy)[]

@@ -4,7 +4,6 @@ namespace Skarvale;
 public sealed class PassRewardItem : Component
 {
     public Image icon = null!;
-    public SceneObject fragmentMark = null!;
     public SceneObject lockImg = null!;
 
     /// <summary>The tick on a reward that is taken.</summary>
@@ -15,7 +14,6 @@ public sealed class PassRewardItem : Component
     public void SetData(PropertyType type, int id, int amount, bool lockHidden)
     {
         Util.GetResIcon(type, id, icon);
-        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(type, id));
         number.ShowAmount(type, amount);
         lockImg.SetActive(!lockHidden);
         right.SetActive(false);

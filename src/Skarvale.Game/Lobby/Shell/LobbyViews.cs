@@ -15,12 +15,6 @@ internal static class LobbyViews
 
     public static string RankName(int rank) => Configure.RANK.ElementAtOrDefault(rank) ?? "";
 
-    /// <summary>A hero's fragments wear the hero's own face, so they need a mark to be told from the hero.</summary>
-    public static bool NeedsFragmentMark(PropertyType type, int id) => type == PropertyType.HERO_FRAGMENT && id != 0;
-
-    public static string GoodsName(DropData goods) =>
-        Util.GetResName(goods.type, goods.id) + (NeedsFragmentMark(goods.type, goods.id) ? "碎片" : "");
-
     /// <summary>Shows what a player wrote, without reading tags in it.</summary>
     public static void ShowLiterally(this Text text, string words)
     {

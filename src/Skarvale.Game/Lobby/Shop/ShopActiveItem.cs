@@ -3,11 +3,9 @@ namespace Skarvale;
 /// <summary>A limited-time offer: bought with money and then, perhaps, claimed again by advert.</summary>
 public sealed class ShopActiveItem : LobbyComponent
 {
-    public Text title = null!;
     public Text number = null!;
     public Text cost = null!;
     public SceneObject ad = null!;
-    public SceneObject soldOut = null!;
     public Item item = null!;
 
     private Active1Data.ActiveInfo info = new();
@@ -16,11 +14,9 @@ public sealed class ShopActiveItem : LobbyComponent
     {
         info = offer;
         var pack = Tables.GetChargeById(offer.gid);
-        title.Value = pack?.name ?? "";
         number.Value = $"{offer.chargeTime}/{offer.maxChargeTimes}";
         cost.Value = LobbyViews.Price(pack, gap: "");
         ad.SetActive(offer.chargeTime == 0 && offer.adTime > 0);
-        soldOut.SetActive(offer.chargeTime == 0 && offer.adTime == 0);
         if (offer.bonus is [var first, ..])
             item.SetData(first);
     }

@@ -5,9 +5,7 @@ public sealed class ShopItem : LobbyComponent
 {
     public SceneObject unlockTrans = null!;
     public SceneObject lockTrans = null!;
-    public Text title = null!;
     public Image image = null!;
-    public SceneObject fragmentMark = null!;
     public Text number = null!;
     public Text surplus = null!;
     public SceneObject free = null!;
@@ -67,8 +65,6 @@ public sealed class ShopItem : LobbyComponent
 
     private void ShowGoods(DropData goods)
     {
-        title.Value = LobbyViews.GoodsName(goods);
-        fragmentMark.SetActive(LobbyViews.NeedsFragmentMark(goods.type, goods.id));
         Util.GetResIcon(goods.type, goods.id, image);
         number.ShowAmount(goods.type, goods.number);
         surplus.SetShown(goods.type == PropertyType.COIN_POOR);

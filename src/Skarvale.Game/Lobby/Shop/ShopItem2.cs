@@ -8,9 +8,6 @@ public sealed class ShopItem2 : LobbyComponent
     public Text number = null!;
     public Text cost = null!;
 
-    /// <summary>Says that the first purchase is doubled.</summary>
-    public SceneObject? doubleMark;
-
     private GoldChargeInfo? goldInfo;
     private ChargeInfo? diamondInfo;
 
@@ -29,7 +26,6 @@ public sealed class ShopItem2 : LobbyComponent
         Util.GetShopIcon(PropertyType.DIAMOND, pack.Id, image);
         name.Value = pack.name;
         number.Value = isDouble ? $"{pack.commonGet}<color=#ffffff>+{pack.commonGet}</color>" : pack.commonGet.ToText();
-        doubleMark?.SetActive(isDouble);
         cost.Value = LobbyViews.Price(pack);
     }
 

@@ -12,7 +12,15 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         Player.SendUpdate();
 
         Assert.All(shop.daily, cell => Assert.True(cell.lockTrans.IsActiveSelf));
-        Assert.Equal(["宝箱礼包", "英雄礼包"], shop.GetAllInChildren<ShopActiveItem>().Select(cell => cell.title.Value));
+        var offers = shop.GetAllInChildren<ShopActiveItem>();
+        Assert.Equal(["￥12.00", "￥30.00"], offers.Select(cell => cell.cost.Value));
+
+        // An offer is told by its reward and price alone, and one used up shows its count and nothing more.
+        var usedUp = Player.activeData.data1.infos[0];
+        (usedUp.chargeTime, usedUp.adTime) = (0, 0);
+        offers[0].SetData(usedUp);
+        Assert.DoesNotContain(offers[0].GetAllInChildren<Text>(), text => text.Value == "宝箱礼包");
+        Assert.DoesNotContain(offers[0].GetAllInChildren<Image>(), image => image.SceneObject.Name == "SoldOut");
 
         shop.Enter();
         Settle();
@@ -29,6 +37,27 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         popup.SetData(offer);
 
         Assert.Equal((GameData.Instance.configure.GetHeroInfo(5)!.name, "50"), (popup.name.Value, popup.value.Value));
+    }
+
+    [Fact]
+    public void ShopAndPassCellsShowGoodsByPictureAndAmountAlone()
+    {
+        var fragments = new DropData(PropertyType.HERO_FRAGMENT, 5, 10);
+        var slot = Show<ShopPanel>("ui/social/shop-page").daily[0];
+        slot.SetData(new ShopItemData { item = fragments, cost = new DropData(PropertyType.DIAMOND, 0, 50) }, showSoldOut: true);
+        var reward = Show<PassCheck>("ui/social/pass-page").itemParent.GetAllInChildren<PassRewardItem>()[0];
+        reward.SetData(fragments.type, fragments.id, fragments.number, lockHidden: true);
+
+        Assert.Equal(["10"], slot.GetAllInChildren<Text>().Select(text => text.Value).Where(text => text is not ("" or "50")));
+        // A diamond pack's first purchase is doubled, and its amount alone says so.
+        var pack = Show<ShopPanel>("ui/social/shop-page").diamondBuyItems[0];
+        var row = GameData.Instance.configure.chargeInfo[0];
+        pack.SetData(row, isDouble: true);
+        Assert.Equal($"{row.commonGet}<color=#ffffff>+{row.commonGet}</color>", pack.number.Value);
+        Assert.DoesNotContain(pack.GetAllInChildren<Text>(), text => text.Value == "双倍");
+
+        foreach (Component cell in (Component[])[slot, reward])
+            Assert.DoesNotContain(cell.GetAllInChildren<Image>(), image => image.SceneObject.Name == "FragmentMark");
     }
 
     [Fact]

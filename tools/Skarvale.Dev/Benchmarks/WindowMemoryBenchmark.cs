@@ -7,10 +7,8 @@ namespace Skarvale.Dev;
 /// Ten whole battles in one run of the game in its window, with the resident memory of the whole process weighed in the lobby
 /// after each: that counts what the driver, the graphics library and the picture painting hold beside the managed heap.
 /// </summary>
-internal sealed class WindowMemoryBenchmark : GameJourney
+internal sealed class WindowMemoryBenchmark : BattlesInARow
 {
-    private const int Battles = 10;
-
     private readonly List<(long Resident, long Managed)> weights = [];
 
     public static IEnumerable<Figure> Measure()
@@ -31,26 +29,14 @@ internal sealed class WindowMemoryBenchmark : GameJourney
         ];
     }
 
-    protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options));
+    protected override int Battles => 10;
 
-    protected override void Play()
+    protected override void Weigh(int battle)
     {
-        OpenLobby();
-        for (int battle = 0; battle < Battles; battle++)
-        {
-            SearchBattle(BattleMode.FreeForAll);
-            WaitForHero();
-            FightToTheEnd();
-            See("ToLobby");
-            Skip(TimeSpan.FromMinutes(30));
-            Click("ToLobby");
-            WaitForScene(LobbyScene);
-            Pass(3);
-            long managed = GC.GetTotalMemory(forceFullCollection: true);
-            using var process = Process.GetCurrentProcess();
-            weights.Add((process.WorkingSet64, managed));
-            Console.Error.WriteLine($"battle {battle + 1}: resident {process.WorkingSet64 >> 20} MB, managed {managed >> 20} MB");
-        }
+        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        using var process = Process.GetCurrentProcess();
+        weights.Add((process.WorkingSet64, managed));
+        Console.Error.WriteLine($"battle {battle + 1}: resident {process.WorkingSet64 >> 20} MB, managed {managed >> 20} MB");
     }
 
     private sealed class Window : IJourneyWindow

@@ -42,6 +42,18 @@ public sealed class HeroPageTests : OpenLobby
         Assert.Equal(page.ShowHero!.id, Find<CharacterModelShow>().currHeroId);
     }
 
+    [Fact]
+    public void SortingLeavesAHeroNotOwnedOnThePageItWasTurnedTo()
+    {
+        var stranger = page.GetAllInChildren<HeroItem>().First(cell => !cell.isUnLock && Tables.GetHeroSkinList(cell.hero.id).Any());
+        int shown = stranger.hero.id;
+        page.Select(stranger);
+        page.NextSkin();
+        page.Sort(1);
+        Assert.Equal(shown, page.ShowHero!.id);
+        Assert.Equal([false, true], page.skinPageBottom.GetAllInChildren<SkinPagePoint>().Take(2).Select(point => point.IsSelect));
+    }
+
     private (Button, bool) Action()
     {
         var shown = Assert.Single([page.selectBtn, page.upgradeBtn, page.unlockFasionBtn], button => button.SceneObject.IsActive);

@@ -55,7 +55,9 @@ public sealed partial class HeroPanel
         }
 
         items.HideFrom(count);
-        if (keep && CellOf(ShowHero) is { } kept)
+
+        // A hero not owned stays on its page as it is: only an owned hero's cell may have moved.
+        if (keep && CellOf(ShowHero) is { isUnLock: true } kept)
             Select(kept);
         return CellOf(Player.currHero);
     }

@@ -54,6 +54,28 @@ public sealed class HeroPageTests : OpenLobby
         Assert.Equal([false, true], page.skinPageBottom.GetAllInChildren<SkinPagePoint>().Take(2).Select(point => point.IsSelect));
     }
 
+    [Fact]
+    public void APurchaseQuestionWritesThePriceAsTheLobbyDoes()
+    {
+        page.NextSkin();
+        page.Unlock();
+        Assert.Equal("解锁皮肤\n(150钻))", Question());
+
+        var colour = Tables.nameColorInfo.First(row => row.price.Length > 2);
+        var picker = Open<PlayerInfoSelectPopup>("Popup/playerTitle", opened => opened.SetData(1));
+        picker.GetAllInChildren<NameColorItem>()[Tables.nameColorInfo.IndexOf(colour)].Buy();
+        Assert.Equal($"解锁\n({colour.price[2]}钻))", Question());
+    }
+
+    private string Question()
+    {
+        Engine.RunUntil(() => Scenes.Find<ConfirmPopup>() is { isClose: false });
+        var question = Scenes.Find<ConfirmPopup>()!;
+        string content = question.content.Value;
+        question.Close();
+        return content;
+    }
+
     private (Button, bool) Action()
     {
         var shown = Assert.Single([page.selectBtn, page.upgradeBtn, page.unlockFasionBtn], button => button.SceneObject.IsActive);

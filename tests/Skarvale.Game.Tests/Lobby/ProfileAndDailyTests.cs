@@ -9,8 +9,21 @@ public sealed class ProfileAndDailyTests : OpenLobby
         Player.heroStateList.Add(new HeroState { id = 5, battles = 3, seconds = 24 * 3600, champion = [1, 2] });
         Player.heroStateList.Add(new HeroState { id = 4, battles = 3, seconds = 3900, champion = [1, 0, 0, 4, 9] });
         string[] texts = [.. Open<PlayerInfoPopup>("Popup/playerInfo").infos.Select(text => text.Value)];
-        Assert.Equal((Tables.GetHeroInfo(5)!.name, "1天1时5分"), (texts[1], texts[4]));
+        Assert.Equal((Tables.GetHeroInfo(5)!.name, "25时05分"), (texts[1], texts[4]));
         Assert.Equal(["2", "2", "0", "4"], texts[6..]);
+    }
+
+    [Theory]
+    [InlineData(new int[0], "00时00分")]
+    [InlineData(new[] { 59 }, "00时00分")]
+    [InlineData(new[] { 3599, 1 }, "01时00分")]
+    [InlineData(new[] { 4 * 86400 + 23 * 3600 + 59 * 60 }, "119时59分")]
+    public void TheOwnPlayTimeIsHoursAndMinutesOfTwoDigits(int[] seconds, string shown)
+    {
+        Player.heroStateList.Clear();
+        foreach (int played in seconds)
+            Player.heroStateList.Add(new HeroState { id = 4, seconds = played });
+        Assert.Equal(shown, Open<PlayerInfoPopup>("Popup/playerInfo").infos[4].Value);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skarvale;
 
 /// <summary>The player's own profile and the settings.</summary>
@@ -85,6 +87,10 @@ public sealed partial class PlayerInfoPopup : Popup
         });
     }
 
+    /// <summary>Hours and minutes, two digits each; a total of more than a day keeps counting hours.</summary>
+    private static string PlayTime(long seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / Util.SEC_HOUR:00}时{seconds % Util.SEC_HOUR / Util.SEC_MINUTE:00}分");
+
     private void RefreshStatistics()
     {
         var records = Player.heroStateList;
@@ -99,7 +105,7 @@ public sealed partial class PlayerInfoPopup : Popup
         infos[1].Value = favourite is null ? "无" : hero?.name ?? "";
         infos[2].Value = Player.heroList.Count.ToText();
         infos[3].Value = Player.heroList.Sum(owned => owned.skillList.Count).ToText();
-        infos[4].Value = Util.FormatDuration(seconds);
+        infos[4].Value = PlayTime(seconds);
         infos[5].Value = "0";
         for (int entry = FirstChampionEntry; entry < infos.Length; entry++)
             infos[entry].Value = records.Sum(record => record.champion.ElementAtOrDefault(entry - FirstChampionEntry)).ToText();

@@ -43,6 +43,17 @@ public sealed class HeroPageTests : OpenLobby
     }
 
     [Fact]
+    public void AHeroAtTheTopLevelOffersNoLevelUpHoweverRichThePlayer()
+    {
+        var hero = Player.currHero!;
+        (hero.level, hero.point, Player.gold) = (Tables.heroLvCostInfo[^1].Id, 9999, 999999);
+        EventBus.Raise(AppEvent.HERO_UPDATE);
+        var card = page.GetAllInChildren<HeroItem>().First(cell => cell.hero == hero);
+        Assert.Equal((page.upgradeBtn, false), Action());
+        Assert.Equal(("满级", false), (page.upGold.Value, card.levelUp.SceneObject.IsActive));
+    }
+
+    [Fact]
     public void SortingLeavesAHeroNotOwnedOnThePageItWasTurnedTo()
     {
         var stranger = page.GetAllInChildren<HeroItem>().First(cell => !cell.isUnLock && Tables.GetHeroSkinList(cell.hero.id).Any());

@@ -27,6 +27,42 @@ public sealed class ProfileAndDailyTests : OpenLobby
     }
 
     [Fact]
+    public void AnUpdateWhileThePlayerTypesANameLeavesTheTypingAlone()
+    {
+        var popup = Open<PlayerInfoPopup>("Popup/playerInfo");
+        popup.nameInput.Focus();
+        popup.nameInput.Value = "新名字";
+        Player.SendUpdate();
+        Assert.Equal("新名字", popup.nameInput.Value);
+        popup.nameInput.Unfocus();
+    }
+
+    /// <param name="listedRank">The viewed player's place in the member list, which follows promotions; -1 when not listed.</param>
+    [Theory]
+    [InlineData(GuildData.PresidentRank, GuildData.MemberRank, -1, false, "Kick Promote")]
+    [InlineData(GuildData.PresidentRank, GuildData.DeputyRank, -1, false, "Kick Demote Promote")]
+    [InlineData(GuildData.DeputyRank, GuildData.MemberRank, -1, false, "Kick")]
+    [InlineData(GuildData.DeputyRank, GuildData.DeputyRank, -1, false, "")]
+    [InlineData(GuildData.MemberRank, GuildData.MemberRank, -1, false, "")]
+    [InlineData(GuildData.PresidentRank, GuildData.MemberRank, GuildData.DeputyRank, false, "Kick Demote Promote")]
+    [InlineData(GuildData.DeputyRank, GuildData.MemberRank, GuildData.DeputyRank, false, "")]
+    [InlineData(GuildData.PresidentRank, GuildData.PresidentRank, -1, true, "")]
+    public void AnOfficerSeesTheOperationsOfTheirRankOnAnotherMember(int ownRank, int cachedRank, int listedRank, bool isSelf, string shown)
+    {
+        var union = Player.guildData;
+        (union.guildId, union.rank) = (900, ownRank);
+        var viewed = new ProfileFileData { uuid = isSelf ? Player.id : "viewed", name = "某人", clr = 1, guildId = 900, guildRank = cachedRank };
+        Player.profileData.Add(new ProfileData { file = viewed });
+        if (listedRank >= 0)
+            union.members.Add(new ProfileFileData { uuid = viewed.uuid, guildRank = listedRank });
+
+        var popup = Open<PlayerInfoViewPopup>("Popup/playerInfoView", opened => opened.SetData(viewed));
+
+        var buttons = popup.guildManager.IsActive ? popup.guildOperator.Where(button => button.SceneObject.IsActive) : [];
+        Assert.Equal(shown, string.Join(" ", buttons.Select(button => button.Name)));
+    }
+
+    [Fact]
     public void CopyingPutsTheIdOnTheClipboard()
     {
         App.Clipboard = "";

@@ -167,11 +167,16 @@ public sealed class ShopPanel : MovePanel
     {
         var offers = RunningOffers?.infos ?? [];
         activePanel.SetActive(offers.Count > 0);
+
+        // Two offers take the two places on the right of the strip.
+        int first = offers.Count == 2 ? 1 : 0;
         for (int i = 0; i < activeItems.Length; i++)
         {
-            activeItems[i].SetShown(i < offers.Count);
-            if (i < offers.Count)
-                activeItems[i].SetData(offers[i]);
+            int offer = i - first;
+            bool isShown = offer >= 0 && offer < offers.Count;
+            activeItems[i].SetShown(isShown);
+            if (isShown)
+                activeItems[i].SetData(offers[offer]);
         }
     }
 

@@ -28,6 +28,27 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
     }
 
     [Fact]
+    public void OfferStripPutsTwoOffersOnTheRightAndOneOnTheLeft()
+    {
+        var offers = Player.activeData.data1!.infos;
+        var all = offers.ToList();
+        var shop = Show<ShopPanel>("ui/social/shop-page");
+        string[] prices = [.. shop.activeItems.Select(cell => cell.cost.Value)];
+        Assert.Equal(3, prices.Distinct().Count());
+
+        // For each cell of the strip, the offer that it shows, or none.
+        foreach (var (count, places) in ((int, int?[])[])[(3, [0, 1, 2]), (2, [null, 0, 1]), (1, [0, null, null])])
+        {
+            offers.Clear();
+            offers.AddRange(all.Take(count));
+            Player.SendUpdate();
+
+            var shown = shop.activeItems.Select(cell => cell.SceneObject.IsActiveSelf ? cell.cost.Value : null);
+            Assert.Equal(places.Select(offer => offer is { } at ? prices[at] : null), shown);
+        }
+    }
+
+    [Fact]
     public void BuyingHeroFragmentsNamesTheHero()
     {
         var offer = new SceneObject().Add<ShopItem>();

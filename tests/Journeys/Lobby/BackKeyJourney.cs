@@ -71,10 +71,8 @@ public sealed class BackKeyJourney : LobbyJourney
         Type("UnionName", "返回键");
         Tap("Create");
         WaitUntil(() => Player.guildData.isInGuild, what: "the union to be founded");
-        // Founding opens the new union's page in place of the search.
-        WaitUntil(() => Sees("UnionPage") && !Sees("UnionSearchPage"), what: "the new union's page");
-        GoBack();
-        Look();
+        // Founding closes the search, and the union's own page opens from the union button.
+        WaitUntil(() => !Sees("UnionSearchPage") && !Sees("UnionPage"), what: "the search to close by itself");
         Closes("公会", "UnionPage", () =>
         {
             Closes("Chest", "UnionChestPopup", () => Closes("UnionChestPopup/Ranking", "UnionContributePopup"));

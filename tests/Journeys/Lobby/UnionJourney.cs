@@ -66,9 +66,9 @@ public sealed class UnionJourney : LobbyJourney
         Tap("Create");
         ExpectPurse(Player.gold, diamonds - 250);
 
-        // Founding says so, and opens the new union's page.
-        See("公会创建成功");
-        Look("new-union");
+        // Founding closes the search page; the union's own page opens from the union button.
+        WaitUntil(() => !Sees("UnionSearchPage") && !Sees("UnionPage"));
+        Tap("公会", "new-union");
         See($"{Founder}创建公会");
         Tap("Chest", "chest-empty");
         Tap("UnionChestPopup/Ranking", "contributions-empty");

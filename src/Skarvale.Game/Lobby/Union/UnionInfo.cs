@@ -62,14 +62,14 @@ public sealed class UnionInfo : LobbyComponent
         return union;
     }
 
-    /// <summary>What the form holds; or null, after a tip, when the trophy minimum is no whole number.</summary>
+    /// <summary>
+    /// What the form holds; or null when the trophy minimum is no whole number. A sign is refused too: the request
+    /// carries the switch of the requirement in the sign of the minimum.
+    /// </summary>
     public GuildData? GetUnionInfo()
     {
         if (!int.TryParse(needCupInput.Value.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int trophies))
-        {
-            Tip("请输入正确的奖杯数");
             return null;
-        }
 
         int chosen = Array.FindIndex(addOption, toggle => toggle.IsOn);
         return new GuildData

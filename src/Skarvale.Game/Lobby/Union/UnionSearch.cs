@@ -21,9 +21,6 @@ public sealed class UnionSearch : FullScreenPage
 
     private readonly List<GuildItemData> items = [];
 
-    /// <summary>A union founded here is shown at once: the player has just paid for it.</summary>
-    private bool isFounding;
-
     public void ToggleSearch(bool isOn)
     {
         if (!searchPanel.IsActiveSelf)
@@ -54,7 +51,6 @@ public sealed class UnionSearch : FullScreenPage
         }
 
         creatorBtn.IsInteractable = creatorCost.ShowCost(PropertyType.DIAMOND, FoundingDiamonds);
-        creatorBtn.Refusal = "钻石不足";
     }
 
     public void SearchValueChange(string value)
@@ -67,11 +63,8 @@ public sealed class UnionSearch : FullScreenPage
 
     public void Create()
     {
-        if (info.GetUnionInfo() is not { } form)
-            return;
-
-        isFounding = true;
-        Backend.CreateGuild(form);
+        if (info.GetUnionInfo() is { } form)
+            Backend.CreateGuild(form);
     }
 
     public void ParseMemeber(Json answer)
@@ -95,20 +88,8 @@ public sealed class UnionSearch : FullScreenPage
         base.OnEnabled();
         Listen<Json>(ParseMemeber, AppEvent.UNION_LIST);
         Listen(Refresh, AppEvent.UNION_UPDATE);
-        Listen(Joined, AppEvent.UNION_JOIN);
-        isFounding = false;
+        Listen(Close, AppEvent.UNION_JOIN);
         Backend.GuildList(Recommended, 0, "");
-    }
-
-    private void Joined()
-    {
-        Close();
-        if (!isFounding || !Player.guildData.isInGuild)
-            return;
-
-        isFounding = false;
-        Tip("公会创建成功");
-        Scenes.Find<MainPanel>()?.Union();
     }
 
     private void ShowTab(bool isSearch)

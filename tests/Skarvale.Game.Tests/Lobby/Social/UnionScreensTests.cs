@@ -126,8 +126,13 @@ public sealed class UnionScreensTests : SocialScreensTest
         var read = form.GetUnionInfo()!;
         Assert.Equal(("晨星", 9, -300), (read.name, read.enterType, read.GetNeedCup()));
 
-        form.needCupInput.Value = "";
-        Assert.Null(form.GetUnionInfo());
+        // The sign of the minimum carries the switch of the requirement, so a typed sign is refused as well.
+        foreach (string typed in (string[])["", "-300"])
+        {
+            form.needCupInput.Value = typed;
+            Assert.Null(form.GetUnionInfo());
+        }
+        Assert.Equal("", Tip);
     }
 
     private UnionMain FoundUnion()

@@ -30,6 +30,19 @@ public sealed class HomeTests : OpenLobby
     }
 
     [Fact]
+    public void TheNewcomersPrizeGlowsOnceItsAdvertsAreWatchedAndIsOtherwiseDrawnPlain()
+    {
+        var box = Find<Home>().adTip;
+        foreach (var (watched, look) in ((int, Look)[])[(49, Look.Normal), (50, box.effect)])
+        {
+            Player.advData.tot = watched;
+            box.SetShown(false);
+            box.SetShown(true);
+            Assert.Equal(($"{watched}/50", look), (box.progressTxt.Value, box.matImage.Get<GraphicEffect>()!.Look));
+        }
+    }
+
+    [Fact]
     public void TheEndsOfTheTrophyRoadAndOfThePassLeaveNothingToClaim()
     {
         var last = Tables.playerLevelInfo[^1];

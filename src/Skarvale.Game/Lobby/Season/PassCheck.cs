@@ -44,8 +44,6 @@ public sealed class PassCheck : FullScreenPage
         if (Ladder.Count == 0)
             return;
 
-        diamondUp.IsInteractable &= Season.point < Ladder[^1].score;
-        diamondUp.Refusal = Season.point >= Ladder[^1].score ? "已满级" : "钻石不足";
         bool isBarFull = PassProgress.Show(level, progress, progressText);
         receiveAllBtn.SetActive(isBarFull && Season.taken_paid >= PassProgress.Levels);
         ShowLadder();

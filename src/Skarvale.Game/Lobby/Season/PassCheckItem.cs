@@ -13,7 +13,6 @@ public sealed class PassCheckItem : LobbyComponent
     public Text receiveNumber = null!;
     public SceneObject adReceive = null!;
     public Text adNumber = null!;
-    public SceneObject reachedTrack = null!;
 
     private SeasonInfo info = new();
     private SeasonData data = new();
@@ -40,10 +39,8 @@ public sealed class PassCheckItem : LobbyComponent
         level.Value = receiveNumber.Value = adNumber.Value = info.Id.ToText();
         level.SetParentShown(!isReached && !offersAdvert);
         adReceive.SetActive(offersAdvert);
-        reachedTrack.SetActive(isReached);
         receive.SetShown(isReached);
         receive.IsInteractable = canClaim;
-        receive.Refusal = "已领取";
         return canClaim;
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skarvale;
 
 /// <summary>Sells the battle pass.</summary>
@@ -15,11 +17,18 @@ public sealed class PassCheckPopup : Popup
     public void SetData()
     {
         passcheckMoney.Value = LobbyViews.Price(ChargeInfo.BattlePassId);
-        if (GameData.Instance.seasonReward.SeasonHero is not { } hero)
-            return;
+        if (GameData.Instance.seasonReward.SeasonHero is { } hero)
+            Util.GetHeroHead(hero, seasonHero);
+    }
 
-        Util.GetHeroHead(hero, seasonHero);
-        seasonHeroName.Value = Util.GetResName(PropertyType.HERO, hero);
+    /// <summary>
+    /// Whole days, hours and minutes, two digits each, on the server's clock like every other countdown of the season;
+    /// an ended season reads zero rather than counting up.
+    /// </summary>
+    public static string FormatLeft(long seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return string.Create(CultureInfo.InvariantCulture, $"{left.Days:00}天{left.Hours:00}时{left.Minutes:00}分");
     }
 
     public void Buy()
@@ -33,6 +42,6 @@ public sealed class PassCheckPopup : Popup
         if (!clock.HasMoved(out long now))
             return;
 
-        countDown.Value = $"距离赛季结束还有: <color=#1dadff>{Util.FormatDuration(Player.seasonData.endTime - now)}</color>";
+        countDown.Value = $"距离赛季结束还有: <color=#1dadff>{FormatLeft(Player.seasonData.endTime - now)}</color>";
     }
 }

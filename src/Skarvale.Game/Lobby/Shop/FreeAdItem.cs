@@ -13,6 +13,9 @@ public sealed class FreeAdItem : LobbyComponent
     {
         complete.SetActive(isTaken);
         noCom.SetActive(!isTaken);
+        if (isTaken)
+            return;
+
         btn.IsInteractable = canTake;
         Util.GetResIcon(reward.rewardType, reward.rewardID, icon);
         num.Value = $"X{reward.rewardNum}";

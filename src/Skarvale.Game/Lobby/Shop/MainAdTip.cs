@@ -29,7 +29,7 @@ public sealed class MainAdTip : LobbyComponent
 
     protected override void OnEnabled()
     {
-        GraphicEffect.Set(matImage.SceneObject, Adverts.IsNewcomerPrizeEarned ? effect : Look.Grey);
+        GraphicEffect.Set(matImage.SceneObject, Adverts.IsNewcomerPrizeEarned ? effect : Look.Normal);
         progress.SetProgress(progressTxt, Adverts.tot, MyAdvData.NewcomerAdverts);
     }
 

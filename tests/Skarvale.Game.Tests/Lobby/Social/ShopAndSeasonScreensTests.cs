@@ -113,6 +113,44 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
     }
 
     [Fact]
+    public void PassLevelsAreForSaleForDiamondsAloneAndAGreyedOutButtonSaysNothing()
+    {
+        var refusals = new List<string>();
+        void Tell(Control control, string why) => refusals.Add(why);
+        Control.Refused += Tell;
+        try
+        {
+            var page = Show<PassCheck>("ui/social/pass-page");
+            foreach (var (diamonds, points) in ((int, int)[])[(29, 0), (30, 0), (29, int.MaxValue), (30, int.MaxValue)])
+            {
+                (Player.zuan, Player.seasonData.point) = (diamonds, points);
+                page.StartRefresh();
+                Assert.Equal(diamonds >= 30, page.diamondUp.IsInteractable);
+                if (!page.diamondUp.IsInteractable)
+                    Engine.Click(page.diamondUp.UiRect);
+            }
+            Assert.Empty(refusals);
+            Assert.DoesNotContain(page.itemParent.GetAllInChildren<Image>(includeInactive: true), image => image.SceneObject.Name == "Reached");
+        }
+        finally
+        {
+            Control.Refused -= Tell;
+        }
+    }
+
+    [Fact]
+    public void FreeAdvertRewardsTakenShowTheirMarkAlone()
+    {
+        Player.advData.AdNumber = 2;
+        var popup = Show<FreeAdPopup>("Popup/freeAD");
+        popup.SetData();
+
+        Assert.Equal([false, false, true, true], popup.items.Select(cell => cell.icon.SceneObject.IsActive && cell.num.SceneObject.IsActive));
+        Assert.Equal([true, true, false, false], popup.items.Select(cell => cell.complete.IsActive));
+        Assert.Equal([false, false, true, false], popup.items.Select(cell => cell.btn.IsUsable));
+    }
+
+    [Fact]
     public void PassWithEveryLevelClaimedDrawsAFullBarAndNothingToClaim()
     {
         var season = Player.seasonData;
@@ -130,11 +168,11 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         Player.timeOffset += Util.SEC_DAY;
         Player.seasonData.endTime = Util.Now() + Util.SEC_HOUR + 30;
         var popup = Show<PassCheckPopup>("Popup/passCheck");
-        Assert.Contains(">1时<", popup.countDown.Value);
+        Assert.Contains(">00天01时00分<", popup.countDown.Value);
 
         Engine.WallClock.Advance(TimeSpan.FromDays(3));
         Engine.Step();
-        Assert.Contains(">0秒<", popup.countDown.Value);
+        Assert.Contains(">00天00时00分<", popup.countDown.Value);
     }
 
     [Fact]

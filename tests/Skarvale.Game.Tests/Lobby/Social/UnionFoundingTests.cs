@@ -16,29 +16,19 @@ public sealed class UnionFoundingTests : OpenLobby
 
         // Too few diamonds: the button is greyed out, and a click on it neither founds nor tells anything.
         Assert.True(Player.zuan < 250);
-        Click(search.creatorBtn.UiRect);
+        Engine.Click(search.creatorBtn.UiRect);
         Settle();
         Assert.Equal((false, ""), (Player.guildData.isInGuild, Root.tip.Value));
 
         HttpManager.Instance.Charge(2);
         Settle();
         EventBus.Raise(AppEvent.UNION_UPDATE);
-        Click(search.creatorBtn.UiRect);
+        Engine.Click(search.creatorBtn.UiRect);
         Settle();
         Engine.Run(1);
 
         Assert.True(Player.guildData.isInGuild);
         Assert.False(search.SceneObject.IsActiveSelf || Find<UnionMain>().SceneObject.IsActiveSelf);
         Assert.DoesNotContain("公会", Root.tip.Value);
-    }
-
-    private void Click(UiRect target)
-    {
-        Pointer.MoveTo(target.LocalToScreen(target.Rect.Center));
-        Engine.Step();
-        Pointer.Press();
-        Engine.Step();
-        Pointer.Release();
-        Engine.Step();
     }
 }

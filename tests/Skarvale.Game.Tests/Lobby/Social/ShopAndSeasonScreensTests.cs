@@ -130,6 +130,11 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
                     Engine.Click(page.diamondUp.UiRect);
             }
             Assert.Empty(refusals);
+
+            page.Buy();
+            Settle();
+            var question = Scenes.Find<ConfirmPopup>()!;
+            Assert.Equal(("确定吗", "+1级\n(30钻))"), (question.title.Value, question.content.Value));
             Assert.DoesNotContain(page.itemParent.GetAllInChildren<Image>(includeInactive: true), image => image.SceneObject.Name == "Reached");
         }
         finally

@@ -121,6 +121,7 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         try
         {
             var page = Show<PassCheck>("ui/social/pass-page");
+            Engine.Run(1);
             foreach (var (diamonds, points) in ((int, int)[])[(29, 0), (30, 0), (29, int.MaxValue), (30, int.MaxValue)])
             {
                 (Player.zuan, Player.seasonData.point) = (diamonds, points);
@@ -129,6 +130,14 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
                 if (!page.diamondUp.IsInteractable)
                     Engine.Click(page.diamondUp.UiRect);
             }
+
+            // A reached level with nothing left to claim greys its claim button out, which says nothing either.
+            var season = Player.seasonData;
+            (season.point, season.taken_free, season.unlocked) = (GameData.Instance.seasonReward.seasonInfo[2].score, 3, false);
+            page.StartRefresh();
+            var claimed = page.itemParent.GetChild(page.currItem.SiblingIndex + 1).Get<PassCheckItem>()!;
+            Assert.Equal(("3", false), (claimed.level.Value, claimed.receive.IsInteractable));
+            Engine.Click(claimed.receive.UiRect);
             Assert.Empty(refusals);
 
             page.Buy();

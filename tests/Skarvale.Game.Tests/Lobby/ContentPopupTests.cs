@@ -36,7 +36,7 @@ public sealed class ContentPopupTests : OpenLobby
         Engine.Step();
         int joined = BackKey.Count;
 
-        Click(opener.Transform.FindDeep("OpenNotes")!.Get<UiRect>()!);
+        Engine.Click(opener.Transform.FindDeep("OpenNotes")!.Get<UiRect>()!);
         Engine.RunUntil(() => Root.GetPopNum() == 1);
         Engine.Run(0.6f);
         var notes = Assert.Single(Scenes.FindAll<Popup>(), popup => popup.Name.StartsWith("NotesPopup", StringComparison.Ordinal));
@@ -50,20 +50,10 @@ public sealed class ContentPopupTests : OpenLobby
         }
         else
         {
-            Click(notes.Transform.FindDeep(closer)!.Get<UiRect>()!);
+            Engine.Click(notes.Transform.FindDeep(closer)!.Get<UiRect>()!);
         }
 
         Engine.Run(1);
         Assert.Equal((0, false, joined), (Root.GetPopNum(), notes.IsAlive(), BackKey.Count));
-    }
-
-    private void Click(UiRect target)
-    {
-        Pointer.MoveTo(target.LocalToScreen(target.Rect.Center));
-        Engine.Step();
-        Pointer.Press();
-        Engine.Step();
-        Pointer.Release();
-        Engine.Step();
     }
 }

@@ -44,6 +44,9 @@ public sealed class PassCheck : FullScreenPage
         if (Ladder.Count == 0)
             return;
 
+        // A pass at its top level offers no level the backend would refuse, and a greyed button says why.
+        diamondUp.IsInteractable &= Season.point < Ladder[^1].score;
+        diamondUp.Refusal = Season.point >= Ladder[^1].score ? "已满级" : "钻石不足";
         bool isBarFull = PassProgress.Show(level, progress, progressText);
         receiveAllBtn.SetActive(isBarFull && Season.taken_paid >= PassProgress.Levels);
         ShowLadder();

@@ -41,6 +41,7 @@ public sealed class PassCheckItem : LobbyComponent
         adReceive.SetActive(offersAdvert);
         receive.SetShown(isReached);
         receive.IsInteractable = canClaim;
+        receive.Refusal = "已领取";
         return canClaim;
     }
 

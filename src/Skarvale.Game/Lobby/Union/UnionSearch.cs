@@ -51,6 +51,7 @@ public sealed class UnionSearch : FullScreenPage
         }
 
         creatorBtn.IsInteractable = creatorCost.ShowCost(PropertyType.DIAMOND, FoundingDiamonds);
+        creatorBtn.Refusal = "钻石不足";
     }
 
     public void SearchValueChange(string value)

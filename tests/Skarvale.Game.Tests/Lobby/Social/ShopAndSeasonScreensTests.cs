@@ -113,7 +113,7 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
     }
 
     [Fact]
-    public void PassLevelsAreForSaleForDiamondsAloneAndAGreyedOutButtonSaysNothing()
+    public void PassLevelsAreForSaleBelowTheTopAndAGreyedOutButtonSaysWhy()
     {
         var refusals = new List<string>();
         void Tell(Control control, string why) => refusals.Add(why);
@@ -122,23 +122,29 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
         {
             var page = Show<PassCheck>("ui/social/pass-page");
             Engine.Run(1);
-            foreach (var (diamonds, points) in ((int, int)[])[(29, 0), (30, 0), (29, int.MaxValue), (30, int.MaxValue)])
+            foreach (var (diamonds, points, refusal) in ((int, int, string)[])
+                     [(29, 0, "钻石不足"), (30, 0, ""), (29, int.MaxValue, "已满级"), (30, int.MaxValue, "已满级")])
             {
                 (Player.zuan, Player.seasonData.point) = (diamonds, points);
                 page.StartRefresh();
-                Assert.Equal(diamonds >= 30, page.diamondUp.IsInteractable);
-                if (!page.diamondUp.IsInteractable)
-                    Engine.Click(page.diamondUp.UiRect);
+                Assert.Equal(refusal == "", page.diamondUp.IsInteractable);
+                if (page.diamondUp.IsInteractable)
+                    continue;
+
+                refusals.Clear();
+                Engine.Click(page.diamondUp.UiRect);
+                Assert.Equal([refusal], refusals);
             }
 
-            // A reached level with nothing left to claim greys its claim button out, which says nothing either.
+            // A reached level with nothing left to claim greys its claim button out, which says why too.
             var season = Player.seasonData;
             (season.point, season.taken_free, season.unlocked) = (GameData.Instance.seasonReward.seasonInfo[2].score, 3, false);
             page.StartRefresh();
             var claimed = page.itemParent.GetChild(page.currItem.SiblingIndex + 1).Get<PassCheckItem>()!;
             Assert.Equal(("3", false), (claimed.level.Value, claimed.receive.IsInteractable));
+            refusals.Clear();
             Engine.Click(claimed.receive.UiRect);
-            Assert.Empty(refusals);
+            Assert.Equal(["已领取"], refusals);
 
             page.Buy();
             Settle();

@@ -9,14 +9,20 @@ Option<string> profile = new("--profile")
 Option<string?> server = new("--server") { Description = "The address of services that run elsewhere." };
 Option<bool> serve = new("--serve") { Description = "Runs the services alone, without a window." };
 Option<string?> listen = new("--listen") { Description = "The address that --serve listens on; anything but loopback must be https." };
+Option<bool> meetingOnly = new("--meeting-only")
+{
+    Description = "With --serve: the meeting and relay service alone, for backends in other processes (see docs/services.md).",
+};
 
-var root = new RootCommand("Skarvale, a hero battle game.") { profile, server, serve, listen };
+var root = new RootCommand("Skarvale, a hero battle game.") { profile, server, serve, listen, meetingOnly };
 root.SetAction(line =>
 {
     try
     {
+        if (line.GetValue(meetingOnly) && !line.GetValue(serve))
+            throw new StartFailure("--meeting-only goes with --serve.");
         if (line.GetValue(serve))
-            return Launcher.Serve(line.GetValue(listen));
+            return line.GetValue(meetingOnly) ? Launcher.ServeMeeting(line.GetValue(listen)) : Launcher.Serve(line.GetValue(listen));
         return line.GetValue(listen) is null
             ? Launcher.Play(new Profile(line.GetRequiredValue(profile)), line.GetValue(server))
             : throw new StartFailure("--listen goes with --serve.");

@@ -29,5 +29,22 @@ public sealed record ServiceOptions
     /// <summary>The meeting service's bounds and times; its address and port come from the two above.</summary>
     public MeetingOptions Meeting { get; init; } = new();
 
+    /// <summary>A meeting service in another process, asked in place of one of this process's own. None by default.</summary>
+    public RemoteMeeting? RemoteMeeting { get; init; }
+
+    /// <summary>
+    /// The meeting service's "HOST:PORT" that the login names to players. Unless set, the host that the player asked the API at,
+    /// with the meeting service's port.
+    /// </summary>
+    public string? MeetingAddress { get; init; }
+
     public bool IsLoopback => Listen.IsLoopback;
+
+    /// <exception cref="ArgumentException">The text is no host followed by a colon and a port.</exception>
+    internal static void RequireHostAndPort(string? address)
+    {
+        int colon = address?.LastIndexOf(':') ?? -1;
+        if (address is not null && (colon < 1 || !ushort.TryParse(address.AsSpan(colon + 1), out ushort port) || port == 0))
+            throw new ArgumentException($"The meeting address '{address}' is not a host and a port, such as 192.168.1.20:6060.");
+    }
 }

@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Skarvale.Services;
 
 namespace Skarvale.Desktop;
 
@@ -9,12 +11,6 @@ internal static class Launcher
     private const int FramesUntilLogin = 2;
 
     private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "models/", "effects/"];
-
-    private static int MeetingPort => Environment.GetEnvironmentVariable("SKARVALE_MEETING_PORT") switch
-    {
-        null or "" => 6060,
-        var text => ushort.TryParse(text, out ushort port) ? port : throw new StartFailure($"SKARVALE_MEETING_PORT: '{text}' is no port."),
-    };
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)
@@ -49,16 +45,53 @@ internal static class Launcher
 
     public static int Serve(string? listen)
     {
-        using var services = new LocalServices(listen is null ? null : WebAddress(listen), MeetingPort);
+        using var services = new LocalServices(listen is null ? null : WebAddress(listen), MeetingSettings.Port);
         var host = services.WaitForHost() ?? throw new StartFailure($"{services.Address} is taken: stop what runs there, or use --listen.");
         if (host.NewWorld is { } news)
             Console.WriteLine(news.Message);
-        Console.WriteLine($"Serving {host.Url} with the meeting service on UDP port {host.MeetingPort}. Ctrl+C stops it.");
+        string meeting = services.HasOwnMeeting ? "with the meeting service" : "with the meeting service of another process";
+        Console.WriteLine($"Serving {host.Url} {meeting} on UDP port {host.MeetingPort}. Ctrl+C stops it.");
+        WaitForInterruption();
+        return 0;
+    }
 
+    /// <summary>The meeting and relay service alone, for backends in other processes or on other machines.</summary>
+    public static int ServeMeeting(string? listen)
+    {
+        var address = listen is null ? MeetingSettings.DefaultListen : WebAddress(listen);
+        var options = new MeetingHostOptions
+        {
+            Listen = address,
+            Key = MeetingSettings.Key,
+            Meeting = new MeetingOptions { Address = MeetingSettings.BindFor(address), Port = MeetingSettings.Port },
+        };
+        MeetingHost host;
+        try
+        {
+            host = Task.Run(() => MeetingHost.StartAsync(options)).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or SocketException or ArgumentException or InvalidOperationException)
+        {
+            throw new StartFailure($"The meeting service cannot listen on {address} and UDP port {options.Meeting.Port}: {e.Message}");
+        }
+
+        try
+        {
+            Console.WriteLine($"Serving the meeting service on UDP port {host.MeetingPort} for backends at {host.Url}. Ctrl+C stops it.");
+            WaitForInterruption();
+            return 0;
+        }
+        finally
+        {
+            Task.Run(host.DisposeAsync).GetAwaiter().GetResult();
+        }
+    }
+
+    private static void WaitForInterruption()
+    {
         using var stopped = new ManualResetEventSlim();
         using var interruptions = OnInterruption(stopped.Set);
         stopped.Wait();
-        return 0;
     }
 
     /// <summary>The engine starts and builds the first scenes on another thread, and is this thread's from then on.</summary>

@@ -26,11 +26,20 @@ internal sealed class LocalServices : IDisposable
     /// <summary>Starts in the background, so that the window can open meanwhile.</summary>
     public LocalServices(Uri? listen = null, int meetingPort = 0)
     {
-        options = options with { Listen = listen ?? options.Listen, MeetingPort = meetingPort };
+        options = options with
+        {
+            Listen = listen ?? options.Listen,
+            MeetingPort = meetingPort,
+            RemoteMeeting = MeetingSettings.Remote,
+            MeetingAddress = MeetingSettings.Address,
+        };
         starting = Task.Run(Start);
     }
 
     public Uri Address => options.Listen;
+
+    /// <summary>Whether the meeting service runs in this process, rather than in one of its own.</summary>
+    public bool HasOwnMeeting => options.RemoteMeeting is null;
 
     /// <summary>Null when another process already serves the address.</summary>
     public ServiceHost? WaitForHost() => starting.GetAwaiter().GetResult();
@@ -63,6 +72,10 @@ internal sealed class LocalServices : IDisposable
         catch (SocketException e)
         {
             throw new StartFailure($"The services cannot listen on {Address} and UDP port {options.MeetingPort}: {e.Message}.");
+        }
+        catch (Exception e) when (options.RemoteMeeting is { } remote && e is IOException or InvalidOperationException)
+        {
+            throw new StartFailure($"The meeting service at {remote.Url} cannot be used: {e.Message}");
         }
         catch (Exception e) when (
             Address.Scheme == Uri.UriSchemeHttps && e is CryptographicException or InvalidOperationException or NotSupportedException)

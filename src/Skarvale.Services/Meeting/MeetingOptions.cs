@@ -34,4 +34,8 @@ public sealed record MeetingOptions
 
     /// <summary>Where the faults that the service survives are told.</summary>
     public ILogger Log { get; init; } = NullLogger.Instance;
+
+    /// <summary>The address of an API where it names one, so that answers come from the address that a player has asked.</summary>
+    public static IPAddress AddressFor(Uri listen) =>
+        listen.HostNameType == UriHostNameType.IPv4 ? IPAddress.Parse(listen.Host) : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
 }

@@ -63,7 +63,7 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
                 var world = new World(store, tables, new Moment(options.Clock), chance);
                 Population.Advance(world);
                 return path == LoginPath
-                    ? Answers.Success(Accounts.LogIn(world, new Query(request.Query), $"{request.Host.Host}:{meeting.MeetingPort}"))
+                    ? Answers.Success(Accounts.LogIn(world, new Query(request.Query), MeetingAddress(request)))
                     : AnswerPlayer(world, routes[path], request);
             }
 
@@ -83,6 +83,9 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
             return Answers.Failure(Error.Unavailable);
         }
     }
+
+    /// <summary>The host that the player asked at, unless the meeting service is elsewhere.</summary>
+    private string MeetingAddress(HttpRequest request) => options.MeetingAddress ?? $"{request.Host.Host}:{meeting.MeetingPort}";
 
     private static string AnswerPlayer(World world, Func<Call, object> rule, HttpRequest request)
     {

@@ -1,0 +1,43 @@
+using System.Net;
+using Skarvale.Services;
+
+namespace Skarvale.Desktop;
+
+/// <summary>Where the meeting service runs, from the environment: inside the services by default, or as a process of its own.</summary>
+internal static class MeetingSettings
+{
+    /// <summary>Where backends ask a meeting service of its own process, unless <c>--listen</c> says otherwise.</summary>
+    public static readonly Uri DefaultListen = new("http://127.0.0.1:6061/");
+
+    public static int Port => Environment.GetEnvironmentVariable("SKARVALE_MEETING_PORT") switch
+    {
+        null or "" => 6060,
+        var text => ushort.TryParse(text, out ushort port) ? port : throw new StartFailure($"SKARVALE_MEETING_PORT: '{text}' is no port."),
+    };
+
+    /// <summary>The key that a meeting service of its own process and its backends share. It is never printed.</summary>
+    public static string Key => Setting("SKARVALE_MEETING_KEY")
+        ?? throw new StartFailure("SKARVALE_MEETING_KEY must hold the key that the meeting service and its backends share: see docs/services.md.");
+
+    /// <summary>The meeting service of another process that the backend asks, or none for one of its own.</summary>
+    public static RemoteMeeting? Remote => Setting("SKARVALE_MEETING_URL") switch
+    {
+        null => null,
+        var text when Uri.TryCreate(text, UriKind.Absolute, out var url) && url.Scheme is "http" or "https" => new RemoteMeeting { Url = url, Key = Key },
+        var text => throw new StartFailure($"SKARVALE_MEETING_URL: '{text}' is not an address such as http://127.0.0.1:6061/."),
+    };
+
+    /// <summary>The "HOST:PORT" that the login names to players, where the meeting service is not at the API's host.</summary>
+    public static string? Address => Setting("SKARVALE_MEETING_ADDRESS");
+
+    /// <summary>Where a meeting service of its own process waits for players; by default the address that it listens on for backends.</summary>
+    public static IPAddress BindFor(Uri listen) => Setting("SKARVALE_MEETING_BIND") switch
+    {
+        null => MeetingOptions.AddressFor(listen),
+        var text => IPAddress.TryParse(text, out var address) && address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork
+            ? address
+            : throw new StartFailure($"SKARVALE_MEETING_BIND: '{text}' is no IPv4 address."),
+    };
+
+    private static string? Setting(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } text ? text : null;
+}

@@ -1,0 +1,116 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Skarvale.Services.Tests;
+
+/// <summary>A meeting service of its own process, which the backend here asks over HTTP in place of one of its own.</summary>
+public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMeetingTests.MeetingProcess>
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly MeetingProcess meeting;
+
+    public SeparateMeetingTests(MeetingProcess meeting) => this.meeting = meeting;
+
+    [Fact]
+    public async Task ACooperativePairThatSearchedAtTheBackendMeetsAtTheMeetingProcess()
+    {
+        await UseTheMeetingProcess();
+        var (host, guest) = (await NewAccount(), await NewAccount());
+        Assert.Equal($"127.0.0.1:{meeting.Process.MeetingPort}", host.Login.Text("nat"));
+
+        int match = await CooperativeSearch(host);
+        using UdpClient hostSocket = new(), guestSocket = new();
+        await Say(hostSocket, "meet", match);
+        Assert.Equal(match, await CooperativeSearch(guest));
+        await Say(guestSocket, "meet", match);
+
+        string[] answers = [await Answer(hostSocket), await Answer(guestSocket)];
+        string relay = answers[0].Split('_')[0];
+        Assert.Equal([$"{relay}_Server", $"{relay}_Client"], answers);
+        Assert.Equal(Attendance.Met, Host.PresenceOf(match).Attendance);
+    }
+
+    [Fact]
+    public async Task ASearchGivenUpAtTheMeetingProcessIsNotHandedToTheNextSearcher()
+    {
+        await UseTheMeetingProcess();
+        var (quitter, next) = (await NewAccount(), await NewAccount());
+        using UdpClient quitterSocket = new();
+        int cancelled = await CooperativeSearch(quitter);
+        await Say(quitterSocket, "meet", cancelled);
+        await Say(quitterSocket, "leave", cancelled);
+        await Until(() => Host.PresenceOf(cancelled).Attendance == Attendance.Withdrawn);
+
+        Assert.NotEqual(cancelled, await CooperativeSearch(next));
+    }
+
+    [Fact]
+    public async Task OnlyABackendWithTheKeyMayAsk()
+    {
+        using var stranger = new HttpClient();
+        foreach (string? key in new[] { null, "", "wrong", $"{meeting.Key}x" })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(meeting.Process.Url, "presence?match=1"));
+            if (key is not null)
+                request.Headers.Add("X-Meeting-Key", key);
+            using var response = await stranger.SendAsync(request);
+            Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
+        }
+
+        var wrong = Options with { Listen = new("http://127.0.0.1:0"), RemoteMeeting = meeting.Process.AsRemote("wrong") };
+        await Assert.ThrowsAsync<InvalidOperationException>(() => ServiceHost.StartAsync(wrong));
+        var plain = wrong with { RemoteMeeting = new RemoteMeeting { Url = new("http://192.0.2.1:6061"), Key = meeting.Key } };
+        await Assert.ThrowsAsync<ArgumentException>(() => ServiceHost.StartAsync(plain));
+    }
+
+    [Theory]
+    [InlineData("play.example.org:7070", null)]
+    [InlineData("7070", typeof(ArgumentException))]
+    [InlineData("play.example.org:", typeof(ArgumentException))]
+    [InlineData("play.example.org:70000", typeof(ArgumentException))]
+    public async Task TheLoginNamesTheMeetingAddressThatIsSet(string address, Type? refusal)
+    {
+        var options = Options with { RemoteMeeting = meeting.Process.AsRemote(meeting.Key), MeetingAddress = address };
+        if (refusal is not null)
+        {
+            await Assert.ThrowsAsync(refusal, () => ServiceHost.StartAsync(options));
+            return;
+        }
+
+        await Restart(options);
+        Assert.Equal(address, (await NewAccount()).Login.Text("nat"));
+    }
+
+    private static async Task<int> CooperativeSearch(Account player) => (await player.Ask("team/search", "type=2&delay=90")).Int("team");
+
+    private static async Task<string> Answer(UdpClient socket) =>
+        Encoding.UTF8.GetString((await socket.ReceiveAsync().WaitAsync(Patience)).Buffer);
+
+    /// <summary>What the meeting process has heard reaches the backend only when it asks.</summary>
+    private static async Task Until(Func<bool> isTrue)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!isTrue() && DateTime.UtcNow < deadline)
+            await Task.Delay(20);
+        Assert.True(isTrue());
+    }
+
+    private Task UseTheMeetingProcess() => Restart(Options with { RemoteMeeting = meeting.Process.AsRemote(meeting.Key) });
+
+    private async Task Say(UdpClient socket, string verb, int match) =>
+        await socket.SendAsync(Encoding.UTF8.GetBytes($"{verb} {match}"), new IPEndPoint(IPAddress.Loopback, meeting.Process.MeetingPort));
+
+    /// <summary>One meeting process for the class: each test's matches are fresh random ids.</summary>
+    public sealed class MeetingProcess : IAsyncLifetime
+    {
+        public string Key { get; } = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+
+        public ServiceProcess Process { get; private set; } = null!;
+
+        public async Task InitializeAsync() => Process = await ServiceProcess.StartMeeting(Key);
+
+        public async Task DisposeAsync() => await Process.DisposeAsync();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Skarvale.Services.Tests;
+
+/// <summary>
+/// The game's own program serving in a process of its own (<c>--serve</c>), on free ports, until disposed. It is ready
+/// once it has said where it serves.
+/// </summary>
+public sealed partial class ServiceProcess : IAsyncDisposable
+{
+    /// <summary>A bound for a machine that is busy building and testing, not a measure of how long a start takes.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process process;
+    private readonly Task<string> complaints;
+
+    private ServiceProcess(Process process, string announcement)
+    {
+        (this.process, complaints) = (process, process.StandardError.ReadToEndAsync());
+        Url = new Uri(AddressPattern().Match(announcement).Value);
+        MeetingPort = int.Parse(PortPattern().Match(announcement).Groups[1].Value);
+    }
+
+    /// <summary>The backend's API, or where backends ask a meeting service of its own process.</summary>
+    public Uri Url { get; }
+
+    public int MeetingPort { get; }
+
+    /// <summary>A meeting and relay service alone, on free ports, with the key that its backends must show.</summary>
+    public static Task<ServiceProcess> StartMeeting(string key) => Start(
+        ["--meeting-only"], new Dictionary<string, string> { ["SKARVALE_MEETING_KEY"] = key, ["SKARVALE_MEETING_PORT"] = "0" });
+
+    /// <summary>A meeting service of its own process, as a backend asks it.</summary>
+    public RemoteMeeting AsRemote(string key) => new() { Url = Url, Key = key };
+
+    /// <summary>
+    /// Serves on a free loopback port with more arguments and settings, which replace those of this process. A backend is
+    /// given its data folder as <c>SKARVALE_DATA</c>.
+    /// </summary>
+    public static async Task<ServiceProcess> Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
+    {
+        var command = new ProcessStartInfo("dotnet", [Program, "--serve", "--listen", "http://127.0.0.1:0", .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        foreach (string inherited in command.Environment.Keys.Where(name => name.StartsWith("SKARVALE_", StringComparison.Ordinal)).ToArray())
+            command.Environment.Remove(inherited);
+        foreach (var (name, value) in environment)
+            command.Environment[name] = value;
+
+        var process = Process.Start(command)!;
+        try
+        {
+            string? announcement = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+            if (announcement?.StartsWith("Serving ", StringComparison.Ordinal) != true)
+                throw new InvalidOperationException($"The services did not start: {announcement} {await process.StandardError.ReadToEndAsync()}");
+            return new ServiceProcess(process, announcement);
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            process.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Ends the process and fails if it complained of anything on the way.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        process.Kill(entireProcessTree: true);
+        await process.WaitForExitAsync();
+        string complained = await complaints;
+        process.Dispose();
+        Assert.True(complained.Length == 0, $"The services complained: {complained}");
+    }
+
+    /// <summary>The game's program beside this test's assembly, built in the same configuration.</summary>
+    private static string Program
+    {
+        get
+        {
+            var own = new DirectoryInfo(AppContext.BaseDirectory);
+            string program = Path.Combine(own.Parent!.Parent!.FullName, "Skarvale.Desktop", own.Name, "Skarvale.Desktop.dll");
+            return File.Exists(program) ? program : throw new FileNotFoundException("The game's program has not been built.", program);
+        }
+    }
+
+    [GeneratedRegex(@"https?://\S+/")]
+    private static partial Regex AddressPattern();
+
+    [GeneratedRegex(@"UDP port (\d+)")]
+    private static partial Regex PortPattern();
+}

@@ -73,10 +73,6 @@ internal sealed class LocalServices : IDisposable
         {
             throw new StartFailure($"The services cannot listen on {Address} and UDP port {options.MeetingPort}: {e.Message}.");
         }
-        catch (Exception e) when (options.RemoteMeeting is { } remote && e is IOException or InvalidOperationException)
-        {
-            throw new StartFailure($"The meeting service at {remote.Url} cannot be used: {e.Message}");
-        }
         catch (Exception e) when (
             Address.Scheme == Uri.UriSchemeHttps && e is CryptographicException or InvalidOperationException or NotSupportedException)
         {

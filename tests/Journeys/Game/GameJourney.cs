@@ -1,3 +1,5 @@
+using Skarvale.Services;
+
 namespace Skarvale.Journeys;
 
 /// <summary>A journey through the shipped game, against services of its own.</summary>
@@ -15,13 +17,16 @@ public abstract partial class GameJourney : Journey
     /// <summary>The hero that new accounts get in place of the usual one.</summary>
     protected virtual string? FirstHero => null;
 
+    /// <summary>A meeting service of another process for the services, in place of their own.</summary>
+    protected virtual RemoteMeeting? Meeting => null;
+
     protected override EngineOptions Configure(EngineOptions options)
     {
         // A partner is told the address of the first process's services.
         if (IsPartner)
             return options with { Settings = new Dictionary<string, string> { ["port"] = "0" } };
 
-        Services = new TestServices(options, FirstHero);
+        Services = new TestServices(options, FirstHero, Meeting);
         return options with { Settings = new Dictionary<string, string> { ["server"] = Services.Url, ["port"] = "0" } };
     }
 

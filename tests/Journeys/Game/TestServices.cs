@@ -11,10 +11,12 @@ public sealed class TestServices : IDisposable
     private ServiceHost? host;
     private Socket[] placeholders = [];
 
-    public TestServices(EngineOptions engine, string? firstHero = null)
+    /// <param name="meeting">A meeting service of another process, in place of one of the services' own.</param>
+    public TestServices(EngineOptions engine, string? firstHero = null, RemoteMeeting? meeting = null)
     {
         options = new ServiceOptions
         {
+            RemoteMeeting = meeting,
             DataFolder = Path.Combine(engine.DataFolder, "services"),
             TablesFolder = firstHero is null ? ShippedTables : TablesStartingWith(firstHero, Path.Combine(engine.DataFolder, "tables")),
             Listen = new Uri("http://127.0.0.1:0/"),
@@ -40,7 +42,9 @@ public sealed class TestServices : IDisposable
     public void Stop()
     {
         Dispose();
-        placeholders = [Hold(SocketType.Stream, options.Listen.Port), Hold(SocketType.Dgram, options.MeetingPort)];
+        placeholders = options.RemoteMeeting is null
+            ? [Hold(SocketType.Stream, options.Listen.Port), Hold(SocketType.Dgram, options.MeetingPort)]
+            : [Hold(SocketType.Stream, options.Listen.Port)];
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Skarvale.Services.Tests;
 
@@ -30,6 +31,28 @@ public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMe
         string relay = answers[0].Split('_')[0];
         Assert.Equal([$"{relay}_Server", $"{relay}_Client"], answers);
         Assert.Equal(Attendance.Met, Host.PresenceOf(match).Attendance);
+    }
+
+    [Fact]
+    public async Task TwoPlayersOfABackendProcessMeetAtTheMeetingProcess()
+    {
+        await using var backend = await ServiceProcess.Start([], new Dictionary<string, string>
+        {
+            ["SKARVALE_DATA"] = Path.Combine(Folder, "apart"),
+            ["SKARVALE_MEETING_URL"] = $"{meeting.Process.Url}",
+            ["SKARVALE_MEETING_KEY"] = meeting.Key,
+        });
+        Assert.Equal(meeting.Process.MeetingPort, backend.MeetingPort);
+
+        using var http = new HttpClient();
+        using UdpClient hostSocket = new(), guestSocket = new();
+        var (nat, match) = await SearchAt(backend.Url, http);
+        Assert.Equal($"127.0.0.1:{meeting.Process.MeetingPort}", nat);
+        await Say(hostSocket, "meet", match);
+        Assert.Equal(match, (await SearchAt(backend.Url, http)).Match);
+        await Say(guestSocket, "meet", match);
+        Assert.EndsWith("_Server", await Answer(hostSocket));
+        Assert.EndsWith("_Client", await Answer(guestSocket));
     }
 
     [Fact]
@@ -81,6 +104,17 @@ public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMe
 
         await Restart(options);
         Assert.Equal(address, (await NewAccount()).Login.Text("nat"));
+    }
+
+    /// <summary>A new player's login and cooperative search, at a backend that this test does not hold.</summary>
+    private static async Task<(string Nat, int Match)> SearchAt(Uri backend, HttpClient http)
+    {
+        var login = JsonNode.Parse(await http.GetStringAsync(new Uri(backend, $"acct/login?acct={Guid.NewGuid():N}")))!;
+        using var search = new HttpRequestMessage(
+            HttpMethod.Get, new Uri(backend, $"team/search?uuid={login.Text("uuid")}&exp={login.At("exp")}&type=2&delay=90"));
+        search.Headers.Add("X-Session-Token", login.Text("token"));
+        using var response = await http.SendAsync(search);
+        return (login.Text("nat"), JsonNode.Parse(await response.Content.ReadAsStringAsync())!.Int("team"));
     }
 
     private static async Task<int> CooperativeSearch(Account player) => (await player.Ask("team/search", "type=2&delay=90")).Int("team");

@@ -12,12 +12,16 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// <summary>A bound for a machine that is busy building and testing, not a measure of how long a start takes.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
+    /// <summary>How the program's own log and the web server's begin a warning or an error.</summary>
+    private static readonly string[] ComplaintMarks = ["Warning:", "Error:", "warn:", "fail:", "crit:"];
+
     private readonly Process process;
-    private readonly Task<string> complaints;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
 
     private ServiceProcess(Process process, string announcement)
     {
-        (this.process, complaints) = (process, process.StandardError.ReadToEndAsync());
+        (this.process, output, errors) = (process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         Url = new Uri(AddressPattern().Match(announcement).Value);
         MeetingPort = int.Parse(PortPattern().Match(announcement).Groups[1].Value);
     }
@@ -54,10 +58,14 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         var process = Process.Start(command)!;
         try
         {
-            string? announcement = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
-            if (announcement?.StartsWith("Serving ", StringComparison.Ordinal) != true)
-                throw new InvalidOperationException($"The services did not start: {announcement} {await process.StandardError.ReadToEndAsync()}");
-            return new ServiceProcess(process, announcement);
+            // A backend may first tell of a new world.
+            List<string> before = [];
+            string? line;
+            while ((line = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience)) is { } said && !said.StartsWith("Serving ", StringComparison.Ordinal))
+                before.Add(said);
+            return line is not null
+                ? new ServiceProcess(process, line)
+                : throw new InvalidOperationException($"The services did not start: {string.Join('\n', before)} {await process.StandardError.ReadToEndAsync()}");
         }
         catch
         {
@@ -67,14 +75,15 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>Ends the process and fails if it complained of anything on the way.</summary>
+    /// <summary>Ends the process, and fails if it logged a warning or an error meanwhile.</summary>
     public async ValueTask DisposeAsync()
     {
         process.Kill(entireProcessTree: true);
         await process.WaitForExitAsync();
-        string complained = await complaints;
+        string[] lines = [.. (await output + await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries)];
         process.Dispose();
-        Assert.True(complained.Length == 0, $"The services complained: {complained}");
+        string[] complaints = [.. lines.Where(line => ComplaintMarks.Any(mark => line.StartsWith(mark, StringComparison.Ordinal)))];
+        Assert.True(complaints.Length == 0, $"The services complained: {string.Join('\n', complaints)}");
     }
 
     /// <summary>The game's program beside this test's assembly, built in the same configuration.</summary>

@@ -47,7 +47,7 @@ internal sealed class MeetingLink : IMeetingPoint, IDisposable
         }
     }
 
-    /// <summary>Asked inside a search's transaction: a service that cannot answer fails the search, which the player tries again.</summary>
+    /// <summary>Asked inside a search's transaction: while the service cannot answer, the search fails and is undone.</summary>
     public Presence PresenceOf(int match)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, $"{MeetingApi.PresencePath.TrimStart('/')}?match={match}");

@@ -55,6 +55,51 @@ public sealed class HudTests : SkirmishTest
         }
     }
 
+    [Fact]
+    public void NumbersAtTheTopStayUnderTheLevelBarApartAndThoseOffTheFieldGo()
+    {
+        Game.Run(1.5f);
+        var camera = Camera.Main!;
+        float ceiling = Screen.Height - 96 * Canvas.ScreenScale;
+        var dummies = new List<BaseMonsterCharacterEntity>();
+        for (float z = 4; z <= 20; z += 2)
+            dummies.Add(Dummy(0, z));
+        dummies.Add(Dummy(-16, 4));
+        dummies.Add(Dummy(16, 8));
+        Game.Step(2);
+        bool IsOnField(DamageableEntity one) => camera.WorldToScreen(one.CombatTextTransform.Position) is var at
+            && at.X >= 0 && at.X <= Screen.Width && at.Y >= 0 && at.Y <= ceiling;
+        Assert.Contains(dummies, IsOnField);
+        Assert.Contains(dummies, one => !IsOnField(one));
+
+        foreach (var dummy in dummies)
+        {
+            foreach (int amount in new[] { 111, 2222, 33 })
+                Hit(Hero, dummy, amount);
+        }
+
+        int seen = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Game.Step(1);
+            // One that still pops in, bigger than it stands, is not yet read, as the layout check has it.
+            var numbers = Scenes.FindAll<UICombatText>()
+                .Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f).ToArray();
+            Rect[] boxes = [.. numbers.Select(OnScreen)];
+            seen += numbers.Length;
+            for (int i = 0; i < numbers.Length; i++)
+            {
+                var followed = numbers[i].CacheObjectFollower.TargetObject!.SceneObject.GetInParents<DamageableEntity>()!;
+                Assert.True(IsOnField(followed), $"a number of {followed.Transform.Position} shows while it is off the field");
+                Assert.True(boxes[i].Max.Y <= ceiling + 1, $"number {i} at {boxes[i]} is in the band at the top");
+                for (int j = i + 1; j < numbers.Length; j++)
+                    Assert.False(boxes[i].Overlaps(boxes[j]), $"numbers at {boxes[i]} and {boxes[j]} overlap");
+            }
+        }
+
+        Assert.True(seen > 0, "no number was shown");
+    }
+
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)
     {

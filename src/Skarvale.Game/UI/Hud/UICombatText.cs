@@ -20,6 +20,9 @@ public class UICombatText : Component
     /// <summary>Design units that a number keeps from the edges of the screen.</summary>
     private const float EdgeMargin = 8;
 
+    /// <summary>Design units at the top of the screen that hold the level bar and the leave button, which numbers keep out of.</summary>
+    private const float TopBand = 96;
+
     private float goesAt;
 
     /// <summary>Where the middle of the number stands from the point that it follows, in design units.</summary>
@@ -111,7 +114,11 @@ public class UICombatText : Component
         wanted = new Vector2((Column - 0.5f) * SlotStep.X, above + SlotStep.Y * (0.5f + Newer()));
     }
 
-    /// <summary>Stands where it wants to, but never so near an edge that the words, at the top of their rise, leave the screen.</summary>
+    /// <summary>
+    /// Stands where it wants to, but never so near an edge that the words, at the top of their rise, leave the screen, nor
+    /// in the band at the top that holds the level bar and the leave button. A number whose character is off the field,
+    /// or that finds no free place below that band, goes at once: a number at the edge cannot be told whose it is.
+    /// </summary>
     private void Place()
     {
         if (Get<UiRect>() is not { } rect)
@@ -123,6 +130,13 @@ public class UICombatText : Component
             Vector3 seen = camera.WorldToScreen(target.Position);
             Vector2 at = new Vector2(seen.X, seen.Y) / Canvas.ScreenScale;
             Vector2 screen = new Vector2(Screen.Width, Screen.Height) / Canvas.ScreenScale;
+            float ceiling = screen.Y - TopBand;
+            if (seen.Z < 0 || at.X < 0 || at.X > screen.X || at.Y < 0 || at.Y > ceiling)
+            {
+                GoNow();
+                return;
+            }
+
             float rise = GetInChildren<TweenPlayer>() is { kind: TweenKind.Move } move ? move.to.Y : 0;
             Vector2 half = new Vector2(words.PreferredWidth, words.Size) / 2 + new Vector2(EdgeMargin);
             // How far the words have risen from the middle of the number, which is what the pivot places.
@@ -133,11 +147,30 @@ public class UICombatText : Component
             float floor = Over is { } label ? label.Top / Canvas.ScreenScale + half.Y : float.MinValue;
             if (Over is null && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
                 (middle, floor) = (lifted, lifted);
-            offset.Y = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor) - at.Y - risen;
-            offset.Y = MathF.Min(offset.Y, screen.Y - half.Y - rise - at.Y);
+            middle = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor);
+            // The highest, kept for the whole of the rise; pressed under it, a number may land on an older one or a plate.
+            float highest = ceiling - half.Y - (rise - risen);
+            if (middle > highest)
+            {
+                middle = highest;
+                if (middle < floor || CoversOlder(new Vector2(at.X + offset.X, middle), half))
+                {
+                    GoNow();
+                    return;
+                }
+            }
+
+            offset.Y = middle - at.Y - risen;
         }
 
         rect.Pivot = new Vector2(0.5f) - offset / rect.Size;
+    }
+
+    private void GoNow()
+    {
+        goesAt = Clock.Time;
+        if (GetInChildren<CanvasGroup>() is { } group)
+            group.Alpha = 0;
     }
 
     /// <summary>
@@ -177,13 +210,7 @@ public class UICombatText : Component
 
         for (int i = 0; i < numbers.ChildCount; i++)
         {
-            if (numbers.GetChild(i).SceneObject.Get<UICombatText>() is not { IsShowing: true } older || older.Turn >= Turn
-                || older.GetInChildren<Text>() is not { } words)
-                continue;
-
-            Vector2 there = words.UiRect.LocalToScreen(words.UiRect.Rect.Center) / Canvas.ScreenScale;
-            Vector2 reach = new Vector2(words.PreferredWidth, words.Size) / 2 * words.Transform.LocalScale.X;
-            if (MathF.Abs(there.X - middle.X) >= reach.X + half.X || MathF.Abs(there.Y - middle.Y) >= reach.Y + half.Y)
+            if (Older(numbers.GetChild(i)) is not var (there, reach) || !Meets(there, reach, middle, half))
                 continue;
             float under = there.Y - reach.Y - half.Y;
             middle.Y = under >= floor ? MathF.Min(middle.Y, under) : there.Y + reach.Y + half.Y;
@@ -191,6 +218,34 @@ public class UICombatText : Component
 
         return middle.Y;
     }
+
+    private bool CoversOlder(Vector2 middle, Vector2 half)
+    {
+        if (Transform.Parent is not { } numbers)
+            return false;
+
+        for (int i = 0; i < numbers.ChildCount; i++)
+        {
+            if (Older(numbers.GetChild(i)) is var (there, reach) && Meets(there, reach, middle, half))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The middle and half size of the words of an older number in flight, in design units.</summary>
+    private (Vector2 There, Vector2 Reach)? Older(Transform other)
+    {
+        if (other.SceneObject.Get<UICombatText>() is not { IsShowing: true } older || older.Turn >= Turn
+            || older.GetInChildren<Text>() is not { } words)
+            return null;
+
+        Vector2 there = words.UiRect.LocalToScreen(words.UiRect.Rect.Center) / Canvas.ScreenScale;
+        return (there, new Vector2(words.PreferredWidth, words.Size) / 2 * words.Transform.LocalScale.X);
+    }
+
+    private static bool Meets(Vector2 there, Vector2 reach, Vector2 middle, Vector2 half) =>
+        MathF.Abs(there.X - middle.X) < reach.X + half.X && MathF.Abs(there.Y - middle.Y) < reach.Y + half.Y;
 
     protected override void OnCreated() => goesAt = Clock.Time + lifeTime;
 

@@ -25,7 +25,6 @@ public abstract partial class Journey
     private static readonly (string Path, bool AmongThemselves)[] Outstanding =
     [
         ("Battle/Scoreboard/Rows/", false),
-        ("Lobby/RewardPopup/", false),
     ];
 
     private IJourneyWindow? window;

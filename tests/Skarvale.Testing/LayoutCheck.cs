@@ -69,16 +69,20 @@ public static class LayoutCheck
             if (glyph.CodePoint is ' ' or '\n' or '\u3000')
                 continue;
 
-            // The em box around the middle of the line, less the bearings at the sides.
+            // The em box around the middle of the line, less the bearings at the sides. Figures stand on the baseline and
+            // reach no lower.
             Vector2 baseline = corner + glyph.Position;
+            float below = StandsOnBaseline(glyph.CodePoint) ? 0 : glyph.Size * 0.1f;
             var box = Rect.FromMinMax(
-                baseline + new Vector2(glyph.Size * 0.04f, -glyph.Size * 0.1f),
+                baseline + new Vector2(glyph.Size * 0.04f, -below),
                 baseline + new Vector2(MathF.Max(glyph.Advance - glyph.Size * 0.04f, glyph.Size * 0.08f), glyph.Size * 0.82f));
             boxes.Add(Design(ScreenBox.Around(box, item.ToScreen)));
         }
 
         return boxes;
     }
+
+    private static bool StandsOnBaseline(int codePoint) => codePoint is (>= '0' and <= '9') or '%' or '.' or '+' or '-' or ':';
 
     private static void AddOwnFaults(Seen one, List<string> faults)
     {

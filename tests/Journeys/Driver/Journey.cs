@@ -19,12 +19,11 @@ public abstract partial class Journey
     private const int FramesToSettle = 10;
 
     /// <summary>
-    /// Texts whose faults are known and still to mend, by the start of their path; docs/journeys.md says what is wrong with each.
+    /// Texts whose faults are known and still to mend, by the start of their path, each with a comment that says what is wrong.
     /// One marked as among themselves is forgiven only a fault with others of its kind. A fault of any other text fails the journey.
     /// </summary>
     private static readonly (string Path, bool AmongThemselves)[] Outstanding =
     [
-        ("Battle/Scoreboard/Rows/", false),
     ];
 
     private IJourneyWindow? window;

@@ -17,6 +17,8 @@ public class LayoutCheckTests : InterfaceFixture
     [InlineData("past the screen under a page", "- { rect: top-left -60 0 300x60, Text: { value: 金币一万, size: 20, align: Left } }\n- { inherits: kit/panel, rect: fill }", "")]
     [InlineData("ended in an ellipsis", "- { rect: 100x60, Text: { value: 金币一万钻石九千, overflow: Ellipsis, wrap: false } }", "cut")]
     [InlineData("an ellipsis of its own", "- { rect: 400x60, Text: { value: 连接中…, overflow: Ellipsis } }", "")]
+    [InlineData("a name close under a score", "- { rect: top 0 -100 400x24, Text: { value: 12.5%, size: 24 } }\n- { rect: top 0 -120 400x24, Text: { value: 金币一万, size: 24 } }", "")]
+    [InlineData("a name as close under a name", "- { rect: top 0 -100 400x24, Text: { value: 金币一万, size: 24 } }\n- { rect: top 0 -120 400x24, Text: { value: 钻石九千, size: 24 } }", "overlap")]
     [InlineData("too small", "- { rect: 400x60, Text: { value: 金币一万, size: 20 } }", "small")]
     [InlineData("shrunk to fit and still too long", "- { rect: 100x40, Text: { value: 金币一万钻石九千, wrap: false } }", "cut")]
     [InlineData("scaled down", "- { rect: 400x60, scale: 0.6, Text: 金币一万 }", "small")]

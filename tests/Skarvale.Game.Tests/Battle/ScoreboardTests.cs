@@ -19,12 +19,27 @@ public sealed class ScoreboardTests : SkirmishTest
             [(true, -27f), (true, -67f), (true, -107f), (false, -147f), (false, -187f)],
             rows.Select(row => (row.SceneObject.IsActiveSelf, row.UiRect.AnchoredPosition.Y)));
         Assert.All(rows, row => Assert.Equal(56, row.UiRect.AnchoredPosition.X));
+        // The narrow board shows each row's head, which stands in its middle, and nothing of the wide part.
+        Assert.All(rows[..3], row => Assert.True(Within(row.Head.UiRect, board.BG), $"a head at {Box(row.Head.UiRect)} is off the board {Box(board.BG)}"));
+        Assert.All(rows, row => Assert.False(row.NameText.IsActiveAndEnabled));
 
         board.ShowMore();
         Game.Step(2);
         Assert.Equal((new Vector2(168, 40 * 10 + 8), new Vector2(-20, -430)), (board.BG.Size, board.moreObj.AnchoredPosition));
         Assert.All(rows, row => Assert.Equal(0, row.UiRect.AnchoredPosition.X));
+        // The wide board gives the name the room beside the head.
+        Assert.All(rows, row =>
+        {
+            Assert.True(Within(row.Head.UiRect, board.BG) && Within(row.NameText.UiRect, board.BG), $"a row at {Box(row.UiRect)} is off the board");
+            Assert.False(Box(row.Head.UiRect).Overlaps(Box(row.NameText.UiRect)), "a head covers its name");
+        });
     }
+
+    private static Rect Box(UiRect rect) => Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
+
+    private static bool Within(UiRect inner, UiRect outer) =>
+        Box(outer) is var box && Box(inner) is var part && part.X >= box.X - 1 && part.Max.X <= box.Max.X + 1
+        && part.Y >= box.Y - 1 && part.Max.Y <= box.Max.Y + 1;
 
     [Fact]
     public void TheBoardShowsAllWhileTheOpeningBannerIsUpFoldsOnceItGoesAndThenStaysAsThePlayerSetsIt()

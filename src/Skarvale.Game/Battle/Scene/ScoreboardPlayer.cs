@@ -17,6 +17,13 @@ public sealed class ScoreboardPlayer : Component
     public SceneObject r1 = null!, r2 = null!, r3 = null!;
     public SceneObject? r1Bg, ismy, isMyBg;
 
+    /// <summary>
+    /// The medal and head, which stand in the middle of a folded row, where they are all that shows, and at the start of a
+    /// wide one, to leave the rest to the name and score.
+    /// </summary>
+    public UiRect? Badge;
+    public float badgeX, foldedBadgeX;
+
     private IPlayerCharacterData? data;
     private Shown<long?> shownScore;
 
@@ -33,7 +40,12 @@ public sealed class ScoreboardPlayer : Component
 
     private bool IsMine => data != null && data == GameInstance.PlayingCharacter;
 
-    public void Show(bool isUnfolded) => HideArea.SetActive(isUnfolded);
+    public void Show(bool isUnfolded)
+    {
+        HideArea.SetActive(isUnfolded);
+        if (Badge is not null)
+            Badge.AnchoredPosition = Badge.AnchoredPosition.WithX(isUnfolded ? badgeX : foldedBadgeX);
+    }
 
     public void InitUI()
     {

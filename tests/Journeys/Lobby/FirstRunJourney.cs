@@ -81,7 +81,7 @@ public sealed class FirstRunJourney : LobbyJourney
         Pass(2);
         Shot("result");
         Click("OpenChest");
-        CollectRewards();
+        CollectRewards("chest");
         Expect(!Sees("Again"));
         Click("ToLobby");
         WaitForScene(LobbyScene);

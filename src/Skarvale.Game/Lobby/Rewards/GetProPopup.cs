@@ -8,6 +8,9 @@ public sealed class GetProPopup : Popup
 
     public UiRect openChestPanel = null!;
     public Image ChestImage = null!;
+
+    /// <summary>The chest's lid: the same picture, cut to its top, which lifts apart from the rest.</summary>
+    public Image? ChestLid;
     public UiRect oneItemPanel = null!;
     public Item showItem = null!;
     public UiRect itemsListPanel = null!;
@@ -47,7 +50,11 @@ public sealed class GetProPopup : Popup
         if (chestId == 0)
             ShowOneProperty(close: false);
         else
+        {
             Util.GetChestIcon(chestId, ChestImage);
+            if (ChestLid is not null)
+                Util.GetChestIcon(chestId, ChestLid);
+        }
     }
 
     public void OpenChestClick()

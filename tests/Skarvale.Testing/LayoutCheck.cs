@@ -69,8 +69,8 @@ public static class LayoutCheck
             if (glyph.CodePoint is ' ' or '\n' or '\u3000')
                 continue;
 
-            // The em box around the middle of the line, less the bearings at the sides. Figures stand on the baseline and
-            // reach no lower.
+            // The em box around the middle of the line, less the bearings at the sides. Figures and most capitals stand on
+            // the baseline and reach no lower.
             Vector2 baseline = corner + glyph.Position;
             float below = StandsOnBaseline(glyph.CodePoint) ? 0 : glyph.Size * 0.1f;
             var box = Rect.FromMinMax(
@@ -82,7 +82,8 @@ public static class LayoutCheck
         return boxes;
     }
 
-    private static bool StandsOnBaseline(int codePoint) => codePoint is (>= '0' and <= '9') or '%' or '.' or '+' or '-' or ':';
+    private static bool StandsOnBaseline(int codePoint) =>
+        codePoint is (>= '0' and <= '9') or (>= 'A' and <= 'Z' and not 'J' and not 'Q') or '%' or '.' or '+' or '-' or ':';
 
     private static void AddOwnFaults(Seen one, List<string> faults)
     {

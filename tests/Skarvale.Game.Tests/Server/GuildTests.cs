@@ -7,6 +7,8 @@ public class GuildTests : ServerTest
 {
     private Quorvane.GuildData Guild => Host.ServerGuildHandlers.GetGuilds()[0];
 
+    private RequestAcceptGuildInvitationMessage Acceptance => new() { guildId = Guild.id };
+
     [Fact]
     public void FoundingNeedsAFittingNameAndTheFee()
     {
@@ -68,6 +70,27 @@ public class GuildTests : ServerTest
         Refused(UI_ERROR_INVALID_DATA, Host, DepositGuildGold, new RequestDepositGuildGoldMessage { gold = int.MaxValue });
 
         Assert.Equal((280, 70, 150, 150), (Guest.Hero.Gold, Guest.Hero.UserGold, Guild.gold, GameInstance.JoinedGuild!.gold));
+    }
+
+    [Fact]
+    public void AMemberLeavesAloneButALeaderWhoLeavesEndsTheGuildForAll()
+    {
+        Succeeds(Host, CreateGuild, new RequestCreateGuildMessage { guildName = "Wardens" });
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, DeclineGuildInvitation, new RequestDeclineGuildInvitationMessage { guildId = Guild.id });
+        Refused(UI_ERROR_GUILD_INVITATION_NOT_FOUND, Guest, AcceptGuildInvitation, Acceptance);
+
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, AcceptGuildInvitation, Acceptance);
+        Succeeds(Guest, LeaveGuild, EmptyMessage.Value);
+        Game.Await(() => GameInstance.JoinedGuild?.CountMember() == 1);
+        Assert.Equal((0, "ayla"), (Guest.Hero.GuildId, Assert.Single(Guild.GetMemberIds())));
+
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, AcceptGuildInvitation, Acceptance);
+        Succeeds(Host, LeaveGuild, EmptyMessage.Value);
+        Game.Await(() => GameInstance.JoinedGuild is null);
+        Assert.Equal((0, 0, 0), (Game.Hero.GuildId, Guest.Hero.GuildId, Host.ServerGuildHandlers.GuildsCount));
     }
 
     private void FoundWithGuest()

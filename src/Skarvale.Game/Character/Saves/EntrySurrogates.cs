@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>The stored forms of a character's entries.</summary>
-internal static class EntrySurrogates
+public static class EntrySurrogates
 {
     public static void AddEntrySurrogates(this SurrogateSelector selector)
     {

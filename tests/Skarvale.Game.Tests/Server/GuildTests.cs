@@ -93,6 +93,29 @@ public class GuildTests : ServerTest
         Assert.Equal((0, 0, 0), (Game.Hero.GuildId, Guest.Hero.GuildId, Host.ServerGuildHandlers.GuildsCount));
     }
 
+    [Fact]
+    public void TheWholeGuildReachesAMemberAsTheHostKeepsIt()
+    {
+        FoundWithGuest();
+        var guild = Guild;
+        (guild.guildMessage, guild.guildMessage2, guild.options, guild.autoAcceptRequests) = ("One", "Two", "{\"open\":1}", true);
+        (guild.rank, guild.score, guild.gold, guild.level, guild.exp, guild.skillPoint) = (3, 40, 50, 6, 70, 8);
+        guild.SetRole(1, "Scout", canInvite: true, canKick: false, shareExpPercentage: 9);
+        guild.SetMemberRole("bram", 1);
+
+        GameInstance.ServerGameMessageHandlers.SendSetFullGuildData(Game.Hero.ConnectionId, guild);
+        Game.Await(() => GameInstance.JoinedGuild is { gold: 50, autoAcceptRequests: true });
+
+        Assert.NotSame(guild, GameInstance.JoinedGuild);
+        Assert.Equal(Describe(guild), Describe(GameInstance.JoinedGuild!));
+
+        static string Describe(Quorvane.GuildData guild) => string.Join(' ',
+            guild.id, guild.guildName, guild.leaderId, guild.guildMessage, guild.guildMessage2, guild.options, guild.autoAcceptRequests,
+            guild.rank, guild.score, guild.gold, guild.level, guild.exp, guild.skillPoint,
+            string.Join(',', guild.GetRoles().Select(role => $"{role.roleName}/{role.canInvite}/{role.canKick}/{role.shareExpPercentage}")),
+            string.Join(',', guild.GetMemberIds().Order().Select(id => $"{id}={guild.GetMemberRole(id)}")));
+    }
+
     private void FoundWithGuest()
     {
         Succeeds(Host, CreateGuild, new RequestCreateGuildMessage { guildName = "Wardens" });

@@ -14,7 +14,7 @@ internal interface IDocument
 internal sealed class Documents<T>(Sql sql, string table)
     where T : class, IDocument
 {
-    private static readonly JsonSerializerOptions Format = new() { IgnoreReadOnlyProperties = true };
+    private static JsonSerializerOptions Format => Stored.Format;
 
     private readonly Dictionary<int, (T Document, string Stored)> loaded = [];
 
@@ -32,8 +32,10 @@ internal sealed class Documents<T>(Sql sql, string table)
         return document;
     }
 
-    public bool IsNameFree(string name, int ownId = 0) =>
-        sql.Number($"SELECT id FROM {table} WHERE name = @0 AND id <> @1", name, ownId) is null;
+    /// <summary>Names differ in more than the case of their letters.</summary>
+    public bool IsNameFree(string name, int ownId = 0) => sql.Number(
+        sql.IsPostgres ? $"SELECT id FROM {table} WHERE lower(name) = lower(@0) AND id <> @1" : $"SELECT id FROM {table} WHERE name = @0 AND id <> @1",
+        name, ownId) is null;
 
     public void Add(T document) => Write(document, JsonSerializer.Serialize(document, Format));
 
@@ -62,7 +64,7 @@ internal sealed class Documents<T>(Sql sql, string table)
     private void Write(T document, string data)
     {
         sql.Run(
-            $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = @1, trophies = @2, data = @3",
+            $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = excluded.name, trophies = excluded.trophies, data = excluded.data",
             document.Id, document.Name, document.Trophies, data);
         loaded[document.Id] = (document, data);
     }

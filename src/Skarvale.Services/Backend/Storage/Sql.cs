@@ -1,23 +1,31 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Skarvale.Services;
 
 /// <summary>Runs statements in a transaction. Values are always bound, to @0, @1 and so on.</summary>
-internal sealed class Sql(SqliteTransaction transaction)
+internal sealed class Sql(DbTransaction transaction, bool isPostgres = false)
 {
+    /// <summary>Where the two databases differ, the store says it in each one's words.</summary>
+    public bool IsPostgres => isPostgres;
+
     public void Run(string statement, params object[] values)
     {
         using var command = Prepare(statement, values);
         command.ExecuteNonQuery();
     }
 
-    public long? Number(string statement, params object[] values) => Scalar(statement, values) as long?;
+    public long? Number(string statement, params object[] values) => Scalar(statement, values) switch
+    {
+        long number => number,
+        int number => number,
+        _ => null,
+    };
 
     public string? Text(string statement, params object[] values) => Scalar(statement, values) as string;
 
     public List<int> Ids(string statement, params object[] values) => Rows(row => row.GetInt32(0), statement, values);
 
-    public List<T> Rows<T>(Func<SqliteDataReader, T> read, string statement, params object[] values)
+    public List<T> Rows<T>(Func<DbDataReader, T> read, string statement, params object[] values)
     {
         using var command = Prepare(statement, values);
         using var reader = command.ExecuteReader();
@@ -33,11 +41,18 @@ internal sealed class Sql(SqliteTransaction transaction)
         return command.ExecuteScalar();
     }
 
-    private SqliteCommand Prepare(string statement, object[] values)
+    private DbCommand Prepare(string statement, object[] values)
     {
-        var command = new SqliteCommand(statement, transaction.Connection, transaction);
+        var command = transaction.Connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = statement;
         for (int i = 0; i < values.Length; i++)
-            command.Parameters.AddWithValue($"@{i}", values[i]);
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = $"@{i}";
+            parameter.Value = values[i];
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 }

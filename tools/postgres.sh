@@ -1,0 +1,37 @@
+# A PostgreSQL server of the tests' own: a fresh cluster in a temporary folder, reached only through a socket there, run by an
+# unprivileged user and stopped when the calling script ends. Sourced after setup.sh, whose install_missing fetches it.
+postgres_bin() { ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1; }
+
+need_postgres() {
+  [ "$(uname)" = Linux ] || return 0
+  [ -n "$(postgres_bin)" ] || missing+=(postgresql)
+}
+
+# Sets SKARVALE_TEST_POSTGRES to a connection string for the server's own database. Nothing but this machine's users can reach the
+# socket, which lies in a folder that only the server's user and root may enter, so the server trusts whoever connects.
+start_postgres() {
+  local bin as_owner=()
+  bin=$(postgres_bin)
+  [ -x "$bin/pg_ctl" ] || fail "PostgreSQL is missing: install Debian's package postgresql and try again."
+  postgres_folder=$(mktemp -d "${TMPDIR:-/tmp}/skarvale-postgres.XXXXXX")
+  if [ "$(id -u)" = 0 ]; then
+    chown postgres: "$postgres_folder"
+    as_owner=(runuser -u postgres --)
+  fi
+  postgres_run=("${as_owner[@]}" "$bin/pg_ctl" -D "$postgres_folder/data")
+  "${as_owner[@]}" "$bin/initdb" -D "$postgres_folder/data" -U skarvale -A trust -E UTF8 --locale=C.UTF-8 --no-sync >/dev/null ||
+    fail "PostgreSQL could not make its data folder in $postgres_folder."
+  # The data is thrown away at the end, so nothing waits for the disk.
+  "${postgres_run[@]}" -l "$postgres_folder/server.log" -w -s \
+    -o "-c listen_addresses='' -c unix_socket_directories='$postgres_folder' -c fsync=off -c synchronous_commit=off -c max_connections=300" \
+    start || fail "PostgreSQL did not start: $(tail -5 "$postgres_folder/server.log")"
+  trap stop_postgres EXIT
+  export SKARVALE_TEST_POSTGRES="Host=$postgres_folder;Username=skarvale;Database=postgres"
+}
+
+stop_postgres() {
+  [ -n "$postgres_folder" ] || return 0
+  "${postgres_run[@]}" -m fast -w -s stop || true
+  rm -rf "$postgres_folder"
+  postgres_folder=
+}

@@ -9,8 +9,10 @@ need_postgres() {
 
 # Sets SKARVALE_TEST_POSTGRES to a connection string for the server's own database. Nothing but this machine's users can reach the
 # socket, which lies in a folder that only the server's user and root may enter, so the server trusts whoever connects.
+# With "durable", each commit waits for the disk, as in service; the tests throw their data away and need not.
 start_postgres() {
-  local bin as_owner=()
+  local bin as_owner=() speed="-c fsync=off -c synchronous_commit=off"
+  [ "$1" = durable ] && speed=""
   bin=$(postgres_bin)
   [ -x "$bin/pg_ctl" ] || fail "PostgreSQL is missing: install Debian's package postgresql and try again."
   postgres_folder=$(mktemp -d "${TMPDIR:-/tmp}/skarvale-postgres.XXXXXX")
@@ -21,9 +23,8 @@ start_postgres() {
   postgres_run=("${as_owner[@]}" "$bin/pg_ctl" -D "$postgres_folder/data")
   "${as_owner[@]}" "$bin/initdb" -D "$postgres_folder/data" -U skarvale -A trust -E UTF8 --locale=C.UTF-8 --no-sync >/dev/null ||
     fail "PostgreSQL could not make its data folder in $postgres_folder."
-  # The data is thrown away at the end, so nothing waits for the disk.
   "${postgres_run[@]}" -l "$postgres_folder/server.log" -w -s \
-    -o "-c listen_addresses='' -c unix_socket_directories='$postgres_folder' -c fsync=off -c synchronous_commit=off -c max_connections=300" \
+    -o "-c listen_addresses='' -c unix_socket_directories='$postgres_folder' -c max_connections=300 $speed" \
     start || fail "PostgreSQL did not start: $(tail -5 "$postgres_folder/server.log")"
   trap stop_postgres EXIT
   export SKARVALE_TEST_POSTGRES="Host=$postgres_folder;Username=skarvale;Database=postgres"

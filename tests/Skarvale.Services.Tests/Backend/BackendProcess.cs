@@ -8,6 +8,7 @@ internal sealed partial class BackendProcess : IDisposable
 {
     private readonly Process process;
     private readonly string data = Directory.CreateTempSubdirectory("skarvale-serve").FullName;
+    private Task<string> rest = Task.FromResult("");
 
     private BackendProcess(string postgres)
     {
@@ -34,6 +35,7 @@ internal sealed partial class BackendProcess : IDisposable
                 if (Serving().Match(line) is { Success: true } serving)
                 {
                     (backend.Url, backend.MeetingPort) = (serving.Groups[1].Value, int.Parse(serving.Groups[2].Value));
+                    backend.rest = backend.process.StandardOutput.ReadToEndAsync();
                     return backend;
                 }
             }
@@ -46,11 +48,18 @@ internal sealed partial class BackendProcess : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Stops it, and tells what it logged after it began to serve.</summary>
+    public string Stop()
     {
         if (!process.HasExited)
             process.Kill(entireProcessTree: true);
         process.WaitForExit();
+        return rest.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        Stop();
         process.Dispose();
         Directory.Delete(data, recursive: true);
     }

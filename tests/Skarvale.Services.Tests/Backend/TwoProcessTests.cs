@@ -22,11 +22,14 @@ public sealed class TwoProcessTests : IAsyncLifetime
 
     public Task DisposeAsync()
     {
+        // A request that failed is logged, and answered as a fault that the client may take for a refusal.
+        string[] logs = [.. backends.Select(backend => backend.Stop())];
         foreach (var backend in backends)
             backend.Dispose();
         http.Dispose();
         if (schema != "")
             TestPostgres.Drop(schema);
+        Assert.All(logs, log => Assert.DoesNotContain("fail:", log, StringComparison.Ordinal));
         return Task.CompletedTask;
     }
 

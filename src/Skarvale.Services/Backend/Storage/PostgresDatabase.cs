@@ -38,12 +38,28 @@ internal sealed class PostgresDatabase : IDatabase
 
     private readonly NpgsqlDataSource source;
 
+    /// <summary>Connections whose transactions only read, so that a reading needs no statement to say so.</summary>
+    private readonly NpgsqlDataSource readers;
+
+    /// <summary>
+    /// The rules run on the calling thread and wait there for the database, so only so many writers run at once: a crowd that
+    /// waits for each other's locks must leave threads for the transactions that hold them.
+    /// </summary>
+    private readonly SemaphoreSlim writerTurns = new(Math.Max(2, Environment.ProcessorCount / 2));
+
+    /// <summary>Readers wait for no lock, only for their answers, so they may be as many as the processors can keep busy.</summary>
+    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
+
     /// <exception cref="NpgsqlException">The server cannot be reached, or refuses the login.</exception>
     /// <exception cref="ArgumentException">The connection string is malformed.</exception>
     public PostgresDatabase(string connectionString)
     {
         var settings = new NpgsqlConnectionStringBuilder(connectionString);
         source = NpgsqlDataSource.Create(settings);
+        readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
+        {
+            Options = $"{settings.Options} -c default_transaction_read_only=on".Trim(),
+        });
         try
         {
             using var connection = source.OpenConnection();
@@ -60,7 +76,7 @@ internal sealed class PostgresDatabase : IDatabase
         }
         catch
         {
-            source.Dispose();
+            Dispose();
             throw;
         }
     }
@@ -87,7 +103,11 @@ internal sealed class PostgresDatabase : IDatabase
         return true;
     });
 
-    public void Dispose() => source.Dispose();
+    public void Dispose()
+    {
+        source.Dispose();
+        readers.Dispose();
+    }
 
     /// <summary>
     /// Does the transaction again while it collides with another one. A unique key that another transaction took meanwhile
@@ -99,23 +119,11 @@ internal sealed class PostgresDatabase : IDatabase
     {
         for (int attempt = 1; ; attempt++)
         {
-            await using var connection = await source.OpenConnectionAsync();
-            bool isInLane = attempt > 1;
-            if (isInLane)
-                await Lane(connection, "SELECT pg_advisory_lock(@0)");
+            var turns = isReading ? readerTurns : writerTurns;
+            await turns.WaitAsync();
             try
             {
-                // A transaction sees the database as its first statement found it, which comes after the lane's turn.
-                await using var transaction = await connection.BeginTransactionAsync(isolation);
-                var sql = new Sql(transaction, isPostgres: true);
-                if (isReading)
-                    sql.Run("SET TRANSACTION READ ONLY");
-                var store = new Store(sql);
-                var result = work(store);
-                store.Flush();
-                if (keep)
-                    await transaction.CommitAsync();
-                return result;
+                return await Once(isolation, isReading, keep, work, isInLane: attempt > 1);
             }
             catch (PostgresException e) when (attempt < Attempts && e.SqlState is
                 PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation)
@@ -123,9 +131,31 @@ internal sealed class PostgresDatabase : IDatabase
             }
             finally
             {
-                if (isInLane && connection.State == ConnectionState.Open)
-                    await Lane(connection, "SELECT pg_advisory_unlock(@0)");
+                turns.Release();
             }
+        }
+    }
+
+    private async Task<T> Once<T>(IsolationLevel isolation, bool isReading, bool keep, Func<Store, T> work, bool isInLane)
+    {
+        await using var connection = await (isReading ? readers : source).OpenConnectionAsync();
+        if (isInLane)
+            await Lane(connection, "SELECT pg_advisory_lock(@0)");
+        try
+        {
+            // A transaction sees the database as its first statement found it, which comes after the lane's turn.
+            await using var transaction = await connection.BeginTransactionAsync(isolation);
+            var store = new Store(new Sql(transaction, isPostgres: true));
+            var result = work(store);
+            store.Flush();
+            if (keep)
+                await transaction.CommitAsync();
+            return result;
+        }
+        finally
+        {
+            if (isInLane && connection.State == ConnectionState.Open)
+                await Lane(connection, "SELECT pg_advisory_unlock(@0)");
         }
     }
 

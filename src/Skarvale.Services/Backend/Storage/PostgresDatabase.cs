@@ -71,8 +71,8 @@ internal sealed class PostgresDatabase : IDatabase
             transaction.Commit();
 
             // Only where it is: the connection string may hold a password.
-            NewWorld = hadWorld ? null : new WorldBegins(
-                $"The PostgreSQL database {settings.Database} on {settings.Host} holds no world yet, so a new world begins.", HadFile: false);
+            string where = $"The PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}";
+            NewWorld = hadWorld ? null : new WorldBegins($"{where} holds no world yet, so a new world begins.", HadFile: false);
         }
         catch
         {

@@ -27,8 +27,11 @@ internal sealed class PostgresDatabase : IDatabase
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (lower(name));
         """;
 
-    /// <summary>A transaction that still collides after this many turns in the lane fails.</summary>
-    private const int Attempts = 20;
+    /// <summary>
+    /// A transaction that still collides after this many turns in the lane fails. In the lane it can lose its turn only to a
+    /// first attempt that finished meanwhile, and each request makes one.
+    /// </summary>
+    private const int Attempts = 64;
 
     /// <summary>The advisory lock that transactions which collided once take in turn.</summary>
     private const long RetryLane = 0x534B5257;

@@ -58,6 +58,10 @@ internal sealed class PostgresDatabase : IDatabase
     public PostgresDatabase(string connectionString)
     {
         var settings = new NpgsqlConnectionStringBuilder(connectionString);
+
+        // Every request sends the same few statements, so each connection keeps them prepared unless told otherwise.
+        if (settings.MaxAutoPrepare == 0)
+            settings.MaxAutoPrepare = 64;
         source = NpgsqlDataSource.Create(settings);
         readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
         {

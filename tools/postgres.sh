@@ -1,10 +1,14 @@
 # A PostgreSQL server of the tests' own: a fresh cluster in a temporary folder, reached only through a socket there, run by an
 # unprivileged user and stopped when the calling script ends. Sourced after setup.sh, whose install_missing fetches it.
-postgres_bin() { ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1; }
+# Debian keeps the server's programs apart from the PATH, one folder for each version; elsewhere they are on it.
+postgres_bin() {
+  ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1
+  [ -d /usr/lib/postgresql ] || dirname "$(command -v pg_ctl 2>/dev/null || echo /none/pg_ctl)"
+}
 
 need_postgres() {
   [ "$(uname)" = Linux ] || return 0
-  [ -n "$(postgres_bin)" ] || missing+=(postgresql)
+  [ -x "$(postgres_bin)/pg_ctl" ] || missing+=(postgresql)
 }
 
 # Sets SKARVALE_TEST_POSTGRES to a connection string for the server's own database. Nothing but this machine's users can reach the
@@ -14,7 +18,7 @@ start_postgres() {
   local bin as_owner=() speed="-c fsync=off -c synchronous_commit=off"
   [ "$1" = durable ] && speed=""
   bin=$(postgres_bin)
-  [ -x "$bin/pg_ctl" ] || fail "PostgreSQL is missing: install Debian's package postgresql and try again."
+  [ -x "$bin/pg_ctl" ] || fail "PostgreSQL is missing: install Debian's package postgresql, or your system's, and try again."
   postgres_folder=$(mktemp -d "${TMPDIR:-/tmp}/skarvale-postgres.XXXXXX")
   if [ "$(id -u)" = 0 ]; then
     chown postgres: "$postgres_folder"

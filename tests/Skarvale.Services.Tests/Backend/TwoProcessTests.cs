@@ -1,36 +1,50 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Skarvale.Services.Tests;
 
-/// <summary>Two backend processes over one PostgreSQL database serve the same players, as two behind one address would.</summary>
+/// <summary>
+/// Two backend processes over one PostgreSQL database serve the same players, as two behind one address would, with one
+/// meeting service of its own process for both.
+/// </summary>
 public sealed class TwoProcessTests : IAsyncLifetime
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly HttpClient http = new();
+    private readonly string key = RandomNumberGenerator.GetHexString(64);
+    private readonly string data = Directory.CreateTempSubdirectory("skarvale-two").FullName;
     private string schema = "";
-    private BackendProcess[] backends = [];
+    private ServiceProcess? meeting;
+    private ServiceProcess[] backends = [];
 
     public async Task InitializeAsync()
     {
         (schema, string postgres) = TestPostgres.NewSchema();
-        backends = await Task.WhenAll(BackendProcess.Start(postgres), BackendProcess.Start(postgres));
+        meeting = await ServiceProcess.StartMeeting(key);
+        backends = await Task.WhenAll(Backend(postgres, "first"), Backend(postgres, "second"));
     }
 
-    public Task DisposeAsync()
+    /// <summary>Each process fails its test if it logged a warning or an error, such as a request that failed.</summary>
+    public async Task DisposeAsync()
     {
-        // A request that failed is logged, and answered as a fault that the client may take for a refusal.
-        string[] logs = [.. backends.Select(backend => backend.Stop())];
-        foreach (var backend in backends)
-            backend.Dispose();
-        http.Dispose();
-        if (schema != "")
-            TestPostgres.Drop(schema);
-        Assert.All(logs, log => Assert.DoesNotContain("fail:", log, StringComparison.Ordinal));
-        return Task.CompletedTask;
+        try
+        {
+            foreach (var backend in backends)
+                await backend.DisposeAsync();
+            if (meeting is not null)
+                await meeting.DisposeAsync();
+        }
+        finally
+        {
+            http.Dispose();
+            if (schema != "")
+                TestPostgres.Drop(schema);
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [PostgresFact]
@@ -62,8 +76,9 @@ public sealed class TwoProcessTests : IAsyncLifetime
         var (host, guest) = (await LogIn(first), await LogIn(second));
         int match = (await Ask(first, host, "team/search", "type=2&delay=90")).Int("team");
 
-        // One meeting service stands for both here: the second's. Strangers meet there after the host's datagram was read.
-        var meeting = new IPEndPoint(IPAddress.Loopback, second.MeetingPort);
+        // Both logins name the one meeting service. Strangers meet there after the host's datagram was read.
+        Assert.Equal(host.Text("nat"), guest.Text("nat"));
+        var meeting = IPEndPoint.Parse(guest.Text("nat"));
         using UdpClient hostSocket = new(), guestSocket = new(), one = new(), other = new();
         foreach (var (socket, token) in new[] { (hostSocket, $"{match}"), (one, "x"), (other, "x") })
             await socket.SendAsync(Encoding.UTF8.GetBytes($"meet {token}"), meeting);
@@ -80,7 +95,15 @@ public sealed class TwoProcessTests : IAsyncLifetime
         static async Task<string> Answer(UdpClient socket) => Encoding.UTF8.GetString((await socket.ReceiveAsync().WaitAsync(Patience)).Buffer);
     }
 
-    private async Task<JsonNode> LogIn(BackendProcess backend, string? secret = null)
+    private Task<ServiceProcess> Backend(string postgres, string name) => ServiceProcess.Start([], new Dictionary<string, string>
+    {
+        ["SKARVALE_DATA"] = Path.Combine(data, name),
+        ["SKARVALE_POSTGRES"] = postgres,
+        ["SKARVALE_MEETING_URL"] = $"{meeting!.Url}",
+        ["SKARVALE_MEETING_KEY"] = key,
+    });
+
+    private async Task<JsonNode> LogIn(ServiceProcess backend, string? secret = null)
     {
         secret ??= Guid.NewGuid().ToString("N");
         var login = await Get($"{backend.Url}acct/login?app=Skarvale&ver=1.0.1&mkt=store&sn={secret}&from=main&acct={secret}");
@@ -88,7 +111,7 @@ public sealed class TwoProcessTests : IAsyncLifetime
         return login;
     }
 
-    private Task<JsonNode> Ask(BackendProcess backend, JsonNode player, string path, string query, string? requestId = null) => Get(
+    private Task<JsonNode> Ask(ServiceProcess backend, JsonNode player, string path, string query, string? requestId = null) => Get(
         $"{backend.Url}{path}?uuid={player.Text("uuid")}&exp={player.At("exp")}&{query}",
         ("X-Session-Token", player.Text("token")), ("X-Request-Id", requestId ?? Guid.NewGuid().ToString("N")));
 

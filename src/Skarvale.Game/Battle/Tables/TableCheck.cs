@@ -99,6 +99,8 @@ public sealed class TableCheck : Asset, IContentCheck
         HashSet<string> sheeted = [.. sheets.Select(sheet => sheet.Hero.Id)];
         foreach (var hero in Content.LoadAll<PlayerCharacter>().Where(hero => !sheeted.Contains(hero.Id)))
             report.Fault(SiteOf(hero.Address), $"The hero '{hero.Id}' has no sheet under {HeroesDatabase.SheetFolder}/, so no table lists it.");
+        foreach (var sheet in sheets.Where(sheet => sheet.Id is <= 0 or >= 100))
+            report.Fault(SiteOf(sheet.Address), $"The hero '{sheet.Hero.Id}' needs a number below 100 for its id, which the tables use.");
         foreach (var place in sheets.GroupBy(sheet => sheet.place).Where(group => group.Count() > 1))
             report.Fault(SiteOf(place.Last().Address), $"The heroes {string.Join(" and ", place.Select(sheet => sheet.Id))} have one place, {place.Key}.");
 

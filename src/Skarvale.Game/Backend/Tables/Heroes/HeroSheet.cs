@@ -39,11 +39,13 @@ public sealed class HeroSheet : Asset
 
     public PlayerCharacter Hero => look.CharacterDatabases[0];
 
-    public int Id => int.Parse(Hero.Id, CultureInfo.InvariantCulture);
+    /// <summary>The hero's id as a number; 0 for one that is none, which the content check refuses.</summary>
+    public int Id => int.TryParse(Hero.Id, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : 0;
 
     /// <summary>The skill that leads its own: the first that the hero starts with.</summary>
     public BaseSkill OwnSkill => Hero.skillLevels[0].skill!;
 
+    /// <summary>The id of the look that a template shows: the digits of its name, 0 for none.</summary>
     public static int LookOf(BasePlayerCharacterEntity template) =>
-        int.Parse(string.Concat(template.Name.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture);
+        int.TryParse(string.Concat(template.Name.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture, out int look) ? look : 0;
 }

@@ -50,6 +50,25 @@ public class TableCheckTests
         engine.ExpectError("has no sheet");
         engine.ExpectError(Stale);
         engine.ExpectError("which the game data lacks");
+        engine.ExpectError("No hero's sheet names 'templates/heroes/4'");
+        engine.ExpectError("No hero's sheet names 'templates/heroes/104'");
+    }
+
+    [Fact]
+    public void ASkinThatNoSheetSellsIsNamedAtItsTemplate()
+    {
+        using var engine = TestEngine.StartWithContent();
+        string sheet = File.ReadAllText(Path.Combine(Content.ShippedFolder, "heroes/4.yaml"));
+        engine.Write("heroes/4", sheet.Replace("skins: [{ look: templates/heroes/104, diamonds: 150 }]", "skins: []", StringComparison.Ordinal));
+
+        var faults = Content.CheckAll("data/table-check");
+        var fault = Assert.Single(faults, each => each.Message.Contains("'templates/heroes/104'", StringComparison.Ordinal));
+        string[] templates = File.ReadAllLines(Path.Combine(Content.ShippedFolder, "templates/heroes.yaml"));
+        Assert.Equal(("content/templates/heroes.yaml", Array.FindIndex(templates, line => line.StartsWith("  \"104\":", StringComparison.Ordinal)) + 1),
+            (fault.Site.File, fault.Site.Line));
+        engine.ExpectError("'templates/heroes/104'");
+        engine.ExpectError(Stale);
+        engine.ExpectError("which the game data lacks");
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class TableCheck : Asset, IContentCheck
     public Dictionary<string, string> MakeTables() =>
         new HeroTables(Sheets, database, configure.heroLvCostInfo.Select(row => row.Id)).Make(File.ReadAllText(Content.PathOf("tables/battleData.json")));
 
-    private static HeroSheet[] Sheets => Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder);
+    private static HeroSheet[] Sheets => [.. Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder).Where(sheet => sheet.IsWhole)];
 
     /// <summary>A made table that differs from what the sheets make is named at its first line that differs.</summary>
     private void CheckMadeTables(ContentReport report)
@@ -96,9 +96,17 @@ public sealed class TableCheck : Asset, IContentCheck
     private void CheckEveryHeroComplete(ContentReport report, Json[] heroRows)
     {
         var sheets = Sheets;
+        foreach (var broken in Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder).Where(sheet => !sheet.IsWhole))
+            report.Fault(SiteOf(broken.Address), "This sheet's look plays no hero with a skill of its own, so no table lists it.");
         HashSet<string> sheeted = [.. sheets.Select(sheet => sheet.Hero.Id)];
         foreach (var hero in Content.LoadAll<PlayerCharacter>().Where(hero => !sheeted.Contains(hero.Id)))
             report.Fault(SiteOf(hero.Address), $"The hero '{hero.Id}' has no sheet under {HeroesDatabase.SheetFolder}/, so no table lists it.");
+        HashSet<BasePlayerCharacterEntity> looks = [.. sheets.Select(sheet => sheet.look), .. sheets.SelectMany(sheet => sheet.Skins.Select(skin => skin.look))];
+        foreach (string address in Content.Addresses.Where(IsHeroTemplate))
+        {
+            if (Content.TryLoad<BasePlayerCharacterEntity>(address, out var template) && !looks.Contains(template))
+                report.Fault(SiteOf(address), $"No hero's sheet names '{address}' as its look or a skin, so no table lists it.");
+        }
         foreach (var sheet in sheets.Where(sheet => sheet.Id is <= 0 or >= 100))
             report.Fault(SiteOf(sheet.Address), $"The hero '{sheet.Hero.Id}' needs a number below 100 for its id, which the tables use.");
         foreach (var place in sheets.GroupBy(sheet => sheet.place).Where(group => group.Count() > 1))
@@ -126,6 +134,9 @@ public sealed class TableCheck : Asset, IContentCheck
                 report.Fault(at, $"skins.tsv has no row for the skin '{skin}' of hero {id}.");
         }
     }
+
+    private static bool IsHeroTemplate(string address) =>
+        address.StartsWith("templates/heroes/", StringComparison.Ordinal) || address.StartsWith(HeroesDatabase.SheetFolder + "/", StringComparison.Ordinal);
 
     /// <summary>The looks other than the hero's own whose templates play it.</summary>
     private IEnumerable<string> SkinsOf(string hero) =>

@@ -39,6 +39,12 @@ public sealed class HeroSheet : Asset
 
     public PlayerCharacter Hero => look.CharacterDatabases[0];
 
+    /// <summary>Whether its look plays a hero that starts with a skill of its own. Only such a sheet joins the database and the tables.</summary>
+    public bool IsWhole => look is { CharacterDatabases: [{ skillLevels: [{ skill: not null }, ..] }, ..] };
+
+    /// <summary>The skins whose templates there are.</summary>
+    public IEnumerable<SkinSale> Skins => skins.Where(skin => skin?.look is not null);
+
     /// <summary>The hero's id as a number; 0 for one that is none, which the content check refuses.</summary>
     public int Id => int.TryParse(Hero.Id, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : 0;
 

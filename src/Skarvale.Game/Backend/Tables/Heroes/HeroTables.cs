@@ -33,7 +33,7 @@ public sealed class HeroTables
         ["heroLvInfo.tsv"] = Table("# hero\tlevel\tattack\thit points", sheets.SelectMany(LevelRows)),
         ["skillInfo.tsv"] = Table("# id\tname\tdescription", ShownSkills().Select(skill => $"{skill.Id}\t{skill.Title}\t{skill.Description}")),
         ["skins.tsv"] = Table("# hero\tskin\tdiamonds",
-            sheets.SelectMany(sheet => sheet.skins.Select(skin => $"{sheet.Id}\t{HeroSheet.LookOf(skin.look)}\t{skin.diamonds}"))),
+            sheets.SelectMany(sheet => sheet.Skins.Select(skin => $"{sheet.Id}\t{HeroSheet.LookOf(skin.look)}\t{skin.diamonds}"))),
         ["seasonHeroes.tsv"] = Table("# The battle pass gives the heroes in turn, season by season.\n# turn\thero",
             sheets.Where(sheet => sheet.season > 0).OrderBy(sheet => sheet.season).Select(sheet => $"{sheet.season}\t{sheet.Id}")),
         ["battleData.json"] = WithHeroes(battleTable),

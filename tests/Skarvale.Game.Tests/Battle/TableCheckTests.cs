@@ -5,9 +5,15 @@ public class TableCheckTests
 {
     private const string Stale = "is not what the hero sheets make";
 
-    /// <summary>The sheet's first line below its comment.</summary>
-    private static int SheetLine =>
-        Array.FindIndex(File.ReadAllLines(Path.Combine(Content.ShippedFolder, "heroes/4.yaml")), line => !line.StartsWith('#')) + 1;
+    private static string[] HeroFile => File.ReadAllLines(Path.Combine(Content.ShippedFolder, "heroes/4.yaml"));
+
+    /// <summary>The line of the sheet's first key in the hero's file, where the check names it.</summary>
+    private static int SheetLine => EntryLine("sheet") + 1;
+
+    private static int EntryLine(string entry) => Array.FindIndex(HeroFile, line => line.StartsWith($"  {entry}:", StringComparison.Ordinal)) + 1;
+
+    /// <summary>A file that puts another sheet in place of the hero's own; its other entries stay as they are written.</summary>
+    private static string OtherSheet(string lines) => $"entries:\n  sheet:\n{lines}";
 
     [Theory]
     [InlineData("tables/heroLvInfo.tsv", "4\t5\t", "heroLvInfo.tsv has no row for hero 4 at level 5")]
@@ -38,35 +44,31 @@ public class TableCheckTests
     public void AHeroWithoutASheetIsNamedAtItsOwnLineAndLeftOutOfTheDatabase()
     {
         using var engine = TestEngine.StartWithContent();
-        engine.Write("heroes/4", "abstract: true\ntype: HeroSheet\n");
+        engine.Write("heroes/4", OtherSheet("    abstract: true\n    type: HeroSheet\n"));
 
         var faults = Content.CheckAll("data/table-check");
         var fault = Assert.Single(faults, each => each.Message.Contains("The hero '4' has no sheet", StringComparison.Ordinal));
-        string[] data = File.ReadAllLines(Path.Combine(Content.ShippedFolder, "data/heroes.yaml"));
-        Assert.Equal(("content/data/heroes.yaml", Array.FindIndex(data, line => line.StartsWith("  \"4\":", StringComparison.Ordinal)) + 1),
-            (fault.Site.File, fault.Site.Line));
+        Assert.Equal(("content/heroes/4.yaml", EntryLine("data")), (fault.Site.File, fault.Site.Line));
         Assert.DoesNotContain(Content.Load<GameDatabase>("data/database").playerCharacters, hero => hero.Id == "4");
         Assert.Contains(faults, each => each.Site.File == "content/tables/heroInfo.tsv" && each.Message.Contains(Stale, StringComparison.Ordinal));
         engine.ExpectError("has no sheet");
         engine.ExpectError(Stale);
         engine.ExpectError("which the game data lacks");
-        engine.ExpectError("No hero's sheet names 'templates/heroes/4'");
-        engine.ExpectError("No hero's sheet names 'templates/heroes/104'");
+        engine.ExpectError("No hero's sheet names 'heroes/4/look'");
+        engine.ExpectError("No hero's sheet names 'heroes/4/skin'");
     }
 
     [Fact]
     public void ASkinThatNoSheetSellsIsNamedAtItsTemplate()
     {
         using var engine = TestEngine.StartWithContent();
-        string sheet = File.ReadAllText(Path.Combine(Content.ShippedFolder, "heroes/4.yaml"));
-        engine.Write("heroes/4", sheet.Replace("skins: [{ look: templates/heroes/104, diamonds: 150 }]", "skins: []", StringComparison.Ordinal));
+        string sheet = string.Concat(HeroFile.Skip(SheetLine - 1).TakeWhile(line => line.StartsWith("    ", StringComparison.Ordinal)).Select(line => line + "\n"));
+        engine.Write("heroes/4", OtherSheet(sheet).Replace("skins: [{ look: templates/heroes/104, diamonds: 150 }]", "skins: []", StringComparison.Ordinal));
 
         var faults = Content.CheckAll("data/table-check");
-        var fault = Assert.Single(faults, each => each.Message.Contains("'templates/heroes/104'", StringComparison.Ordinal));
-        string[] templates = File.ReadAllLines(Path.Combine(Content.ShippedFolder, "templates/heroes.yaml"));
-        Assert.Equal(("content/templates/heroes.yaml", Array.FindIndex(templates, line => line.StartsWith("  \"104\":", StringComparison.Ordinal)) + 1),
-            (fault.Site.File, fault.Site.Line));
-        engine.ExpectError("'templates/heroes/104'");
+        var fault = Assert.Single(faults, each => each.Message.Contains("'heroes/4/skin'", StringComparison.Ordinal));
+        Assert.Equal(("content/heroes/4.yaml", EntryLine("skin")), (fault.Site.File, fault.Site.Line));
+        engine.ExpectError("'heroes/4/skin'");
         engine.ExpectError(Stale);
         engine.ExpectError("which the game data lacks");
     }

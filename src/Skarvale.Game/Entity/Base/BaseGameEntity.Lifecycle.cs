@@ -20,7 +20,7 @@ public abstract partial class BaseGameEntity
     /// <summary>The components that were on the object when the entity was created.</summary>
     public IGameEntityComponent[] EntityComponents { get; private set; } = [];
 
-    private EntityComponentSteps componentSteps = EntityComponentSteps.None;
+    private IGameEntityComponent[] updaters = [], lateUpdaters = [], fixedUpdaters = [];
 
     protected virtual bool UpdateEntityComponents => true;
 
@@ -56,7 +56,7 @@ public abstract partial class BaseGameEntity
     {
         InitialRequiredComponents();
         EntityComponents = GetAll<IGameEntityComponent>();
-        componentSteps = new EntityComponentSteps(EntityComponents);
+        (updaters, lateUpdaters, fixedUpdaters) = EntityComponentSteps.Sort(EntityComponents);
         foreach (var component in EntityComponents)
         {
             component.EntityAwake();
@@ -94,7 +94,7 @@ public abstract partial class BaseGameEntity
     protected sealed override void OnFrame()
     {
         // The debug lines name every disabled component, also those with nothing to do.
-        foreach (var component in UpdateEntityComponents ? writeAddonLog ? EntityComponents : componentSteps.Update : [])
+        foreach (var component in UpdateEntityComponents ? writeAddonLog ? EntityComponents : updaters : [])
         {
             if (component.Enabled)
                 component.EntityUpdate();
@@ -108,7 +108,7 @@ public abstract partial class BaseGameEntity
 
     protected sealed override void OnLateFrame()
     {
-        foreach (var component in UpdateEntityComponents ? componentSteps.LateUpdate : [])
+        foreach (var component in UpdateEntityComponents ? lateUpdaters : [])
         {
             if (component.Enabled)
                 component.EntityLateUpdate();
@@ -120,7 +120,7 @@ public abstract partial class BaseGameEntity
 
     protected sealed override void OnPhysicsStep()
     {
-        foreach (var component in UpdateEntityComponents ? componentSteps.FixedUpdate : [])
+        foreach (var component in UpdateEntityComponents ? fixedUpdaters : [])
         {
             if (component.Enabled)
                 component.EntityFixedUpdate();

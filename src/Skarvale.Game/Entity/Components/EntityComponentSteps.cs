@@ -3,42 +3,50 @@ using System.Reflection;
 namespace Quorvane;
 
 /// <summary>
-/// An entity's components sorted once by the steps that their classes fill in, so that each step reaches only those with
-/// work in it, in the entity's own order.
+/// Sorts an entity's components by the steps that their classes fill in, so that each step reaches only those with work
+/// in it, in the entity's own order.
 /// </summary>
-internal sealed class EntityComponentSteps
+internal static class EntityComponentSteps
 {
-    private static readonly Dictionary<Type, (bool Update, bool LateUpdate, bool FixedUpdate)> StepsByType = [];
+    private const int Update = 1, LateUpdate = 2, FixedUpdate = 4;
 
-    public static readonly EntityComponentSteps None = new([]);
+    private static readonly Dictionary<Type, int> StepsByType = [];
 
-    public EntityComponentSteps(IGameEntityComponent[] components)
+    /// <summary>Allocates only for a step that some components fill in and others leave empty.</summary>
+    public static (IGameEntityComponent[] Update, IGameEntityComponent[] LateUpdate, IGameEntityComponent[] FixedUpdate) Sort(
+        IGameEntityComponent[] components)
     {
-        List<IGameEntityComponent> update = [], lateUpdate = [], fixedUpdate = [];
-        foreach (var component in components)
-        {
-            var (updates, lateUpdates, fixedUpdates) = StepsOf(component.GetType());
-            if (updates)
-                update.Add(component);
-            if (lateUpdates)
-                lateUpdate.Add(component);
-            if (fixedUpdates)
-                fixedUpdate.Add(component);
-        }
-
-        (Update, LateUpdate, FixedUpdate) = ([.. update], [.. lateUpdate], [.. fixedUpdate]);
+        Span<int> steps = components.Length <= 64 ? stackalloc int[components.Length] : new int[components.Length];
+        for (int i = 0; i < components.Length; i++)
+            steps[i] = StepsOf(components[i].GetType());
+        return (Filling(components, steps, Update), Filling(components, steps, LateUpdate), Filling(components, steps, FixedUpdate));
     }
 
-    public IGameEntityComponent[] Update { get; }
-    public IGameEntityComponent[] LateUpdate { get; }
-    public IGameEntityComponent[] FixedUpdate { get; }
-
-    private static (bool, bool, bool) StepsOf(Type type)
+    private static IGameEntityComponent[] Filling(IGameEntityComponent[] components, ReadOnlySpan<int> steps, int step)
     {
-        if (!StepsByType.TryGetValue(type, out var steps))
+        int count = 0;
+        foreach (int each in steps)
+            count += (each & step) != 0 ? 1 : 0;
+        if (count == components.Length)
+            return components;
+
+        var filling = count == 0 ? [] : new IGameEntityComponent[count];
+        for (int i = 0, next = 0; next < count; i++)
         {
-            steps = (Fills(type, nameof(IGameEntityComponent.EntityUpdate)), Fills(type, nameof(IGameEntityComponent.EntityLateUpdate)),
-                Fills(type, nameof(IGameEntityComponent.EntityFixedUpdate)));
+            if ((steps[i] & step) != 0)
+                filling[next++] = components[i];
+        }
+
+        return filling;
+    }
+
+    private static int StepsOf(Type type)
+    {
+        if (!StepsByType.TryGetValue(type, out int steps))
+        {
+            steps = (Fills(type, nameof(IGameEntityComponent.EntityUpdate)) ? Update : 0)
+                | (Fills(type, nameof(IGameEntityComponent.EntityLateUpdate)) ? LateUpdate : 0)
+                | (Fills(type, nameof(IGameEntityComponent.EntityFixedUpdate)) ? FixedUpdate : 0);
             StepsByType[type] = steps;
         }
 

@@ -104,9 +104,11 @@ public partial class OrvexGameManager
         isEntering = false;
         if (responseCode != AckResponseCode.Success)
         {
-            Fail(responseCode == AckResponseCode.Timeout
-                ? "Enter game request timed out: the server did not answer, disconnecting..."
-                : "Enter game request was refused by server, disconnecting...");
+            // A server that never answers is the network's doing, like a lost connection; a refusal is an answer.
+            if (responseCode == AckResponseCode.Timeout)
+                Warn("Enter game request timed out: the server did not answer, disconnecting...");
+            else
+                Fail("Enter game request was refused by server, disconnecting...");
             StopClient();
             return;
         }

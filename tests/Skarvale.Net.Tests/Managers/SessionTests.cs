@@ -114,7 +114,8 @@ public class SessionTests : NetworkTest
         Until(() => waiting.ClientConnected);
         Engine.RealClock.Advance(TimeSpan.FromMilliseconds(OrvexManager.DefaultRequestTimeout));
         Until(() => !waiting.IsClient);
-        Engine.ExpectError("Enter game request timed out");
+        Assert.Contains("Enter game request timed out", Assert.Single(Engine.Warnings));
+        Engine.Warnings.Clear();
 
         var lost = Connect(host);
         Until(() => lost.ClientConnected);

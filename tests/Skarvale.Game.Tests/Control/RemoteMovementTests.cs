@@ -68,6 +68,24 @@ public sealed class RemoteMovementTests : IDisposable
         Assert.InRange(Vector3.Distance(OwnCopy.Transform.Position, HostsCopy.Transform.Position), 0, 0.25f);
     }
 
+    [Fact]
+    public void AnAuthoritativeServerHeldUpOnAPathEndsWhereItsOwnerEnds()
+    {
+        Meet(MovementSecure.ServerAuthoritative);
+        NavGrid.Bake();
+        OwnCopy.PointClickMovement(new Vector3(0, 0, 3));
+        Until(() => ((SteeredEntityMovement)HostsCopy.Movement!).HasNavPaths);
+        HostsCopy.IsHeld = true;
+        game.Step(6);
+        HostsCopy.IsHeld = false;
+
+        Until(() => OwnCopy.Movement!.MovementState == MovementState.IsGrounded && HostsCopy.Movement!.MovementState == MovementState.IsGrounded);
+        game.Step(20);
+
+        Assert.Equal(3, OwnCopy.Transform.Position.Z, 0.2f);
+        Assert.InRange(Vector3.Distance(OwnCopy.Transform.Position, HostsCopy.Transform.Position), 0, 0.25f);
+    }
+
     [Theory]
     [InlineData(float.NaN, 0)]
     [InlineData(float.PositiveInfinity, 0)]

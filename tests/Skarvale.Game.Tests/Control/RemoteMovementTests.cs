@@ -41,6 +41,51 @@ public sealed class RemoteMovementTests : IDisposable
         Assert.All(ramblers, rambler => Assert.True(Vector2.Distance(new Vector2(4, 4), rambler.Transform.Position.XZ) < 0.2f));
     }
 
+    /// <summary>
+    /// A server that falls behind its owner (a stalled frame, a late input) must still end where the owner ends, since the owner
+    /// keeps its own position while the two are close.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(RigidBodyEntityMovement2D))]
+    [InlineData(nameof(RigidBodyEntityMovement))]
+    public void AnAuthoritativeServerThatFellBehindEndsWhereItsOwnerEnds(string kind)
+    {
+        Meet(MovementSecure.ServerAuthoritative, kind: kind);
+        var way = kind == nameof(RigidBodyEntityMovement2D) ? Vector3.Left : Vector3.Forward;
+        int frame = 0;
+
+        Until(() =>
+        {
+            // The owner's first orders meet a server that cannot take them yet, and it starts its walk six frames late.
+            HostsCopy.IsHeld = frame < 6;
+            OwnCopy.KeyMovement(frame++ < 30 ? way : Vector3.Zero, MovementState.Forward);
+            return frame > 30 && OwnCopy.Movement!.MovementState == MovementState.IsGrounded
+                && HostsCopy.Movement!.MovementState == MovementState.IsGrounded;
+        });
+        game.Step(20);
+
+        Assert.InRange(Vector3.Dot(OwnCopy.Transform.Position, way), 2.5f, 4.5f);
+        Assert.InRange(Vector3.Distance(OwnCopy.Transform.Position, HostsCopy.Transform.Position), 0, 0.25f);
+    }
+
+    [Fact]
+    public void AnAuthoritativeServerHeldUpOnAPathEndsWhereItsOwnerEnds()
+    {
+        Meet(MovementSecure.ServerAuthoritative);
+        NavGrid.Bake();
+        OwnCopy.PointClickMovement(new Vector3(0, 0, 3));
+        Until(() => ((SteeredEntityMovement)HostsCopy.Movement!).HasNavPaths);
+        HostsCopy.IsHeld = true;
+        game.Step(6);
+        HostsCopy.IsHeld = false;
+
+        Until(() => OwnCopy.Movement!.MovementState == MovementState.IsGrounded && HostsCopy.Movement!.MovementState == MovementState.IsGrounded);
+        game.Step(20);
+
+        Assert.Equal(3, OwnCopy.Transform.Position.Z, 0.2f);
+        Assert.InRange(Vector3.Distance(OwnCopy.Transform.Position, HostsCopy.Transform.Position), 0, 0.25f);
+    }
+
     [Theory]
     [InlineData(float.NaN, 0)]
     [InlineData(float.PositiveInfinity, 0)]
@@ -105,7 +150,7 @@ public sealed class RemoteMovementTests : IDisposable
 
     private void Until(Func<bool> condition) => game.RunUntil(condition, seconds: 25, realTime: true);
 
-    private void Meet(MovementSecure mode, NetworkConditions conditions = default)
+    private void Meet(MovementSecure mode, NetworkConditions conditions = default, string kind = nameof(RigidBodyEntityMovement))
     {
         // All four copies stand in one scene, and must pass through each other.
         Physics.IgnoreLayerCollision(Layers.Effects, Layers.Effects);
@@ -115,7 +160,7 @@ public sealed class RemoteMovementTests : IDisposable
             OrvexIdentity: { alwaysVisible: true }
             Rambler: { movementSecure: {{mode}} }
             CapsuleCollider: { radius: 0.5, height: 2, center: [0, 1, 0] }
-            RigidBodyEntityMovement: {}
+            {{kind}}: {}
             """);
         Template.Clone(Content.Load<SceneObject>("made/ground"));
 
@@ -146,7 +191,10 @@ public sealed class RemoteMovementTests : IDisposable
     {
         public override float GetMoveSpeed() => Speed;
 
-        public override bool CanMove() => true;
+        /// <summary>Keeps this copy from taking orders, as a stun would.</summary>
+        public bool IsHeld { get; set; }
+
+        public override bool CanMove() => !IsHeld;
     }
 
     /// <summary>A manager that routes movement and nothing else; the game's own can exist only once in a process.</summary>

@@ -41,7 +41,10 @@ public class RigidBodyEntityMovement2D : BaseEntityMovement
             offset = destination - CacheTransform.Position.XY;
             if (offset.Length() < stoppingDistance)
             {
-                StopMove();
+                // Arriving stops this peer alone. A server behind its owner still walks to the destination that the owner sent,
+                // and the owner heeds none of the server's positions while the two are near: told to stop now, the server
+                // would halt short of the owner for good.
+                Halt();
                 offset = Vector2.Zero;
             }
         }

@@ -220,7 +220,9 @@ public abstract partial class SteeredEntityMovement : BaseEntityMovement
 
     private void EndJourney()
     {
-        StopMove();
+        // Arriving stops this peer alone: a server behind its owner still walks to the goal that the owner sent, and told to stop
+        // now it would halt short of an owner that heeds none of its positions while the two are near.
+        Halt();
         moveDirection = Vector3.Zero;
     }
 }

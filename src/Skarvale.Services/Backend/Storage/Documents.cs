@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skarvale.Services;
 
@@ -11,31 +14,43 @@ internal interface IDocument
 }
 
 /// <summary>The documents of one table that a transaction has touched. Each is loaded once, and written back if it changed.</summary>
-internal sealed class Documents<T>(Sql sql, string table)
+internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format)
     where T : class, IDocument
 {
-    private static readonly JsonSerializerOptions Format = new() { IgnoreReadOnlyProperties = true };
+    /// <summary>Where a document is written to be compared with its stored text; one for each thread, kept between requests.</summary>
+    [ThreadStatic]
+    private static Scratch? scratch;
 
-    private readonly Dictionary<int, (T Document, string Stored)> loaded = [];
+    private readonly Dictionary<int, (T Document, byte[] Stored)> loaded = [];
 
-    public T this[int id] => Find(id) ?? throw new InvalidDataException($"Row {id} of {table} is missing.");
+    public T this[int id] => Find(id) ?? throw Missing(id);
 
     public T? Find(int id)
     {
         if (loaded.TryGetValue(id, out var known))
             return known.Document;
-        if (sql.Text($"SELECT data FROM {table} WHERE id = @0", id) is not { } stored)
+        if (Stored(id) is not { } stored)
             return null;
 
-        var document = JsonSerializer.Deserialize<T>(stored, Format)!;
+        var document = JsonSerializer.Deserialize(stored, format)!;
         loaded[id] = (document, stored);
         return document;
+    }
+
+    /// <summary>
+    /// Reads only the members of a document that the part names, for showing it: nothing of it is written back. A document
+    /// that this transaction has loaded is read as it is now.
+    /// </summary>
+    public TPart Part<TPart>(int id, JsonTypeInfo<TPart> part)
+    {
+        ReadOnlySpan<byte> text = loaded.TryGetValue(id, out var known) ? Write(known.Document) : Stored(id) ?? throw Missing(id);
+        return JsonSerializer.Deserialize(text, part)!;
     }
 
     public bool IsNameFree(string name, int ownId = 0) =>
         sql.Number($"SELECT id FROM {table} WHERE name = @0 AND id <> @1", name, ownId) is null;
 
-    public void Add(T document) => Write(document, JsonSerializer.Serialize(document, Format));
+    public void Add(T document) => Store(document, Write(document));
 
     public void Remove(T document)
     {
@@ -49,21 +64,44 @@ internal sealed class Documents<T>(Sql sql, string table)
         bool changed = false;
         foreach (var (document, stored) in loaded.Values.ToList())
         {
-            string current = JsonSerializer.Serialize(document, Format);
-            if (current == stored)
+            var current = Write(document);
+            if (current.SequenceEqual(stored))
                 continue;
 
-            Write(document, current);
+            Store(document, current);
             changed = true;
         }
         return changed;
     }
 
-    private void Write(T document, string data)
+    private byte[]? Stored(int id) => sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);
+
+    private InvalidDataException Missing(int id) => new($"Row {id} of {table} is missing.");
+
+    /// <summary>The document as it would be stored, valid until the next write on this thread.</summary>
+    private ReadOnlySpan<byte> Write(T document)
     {
+        var (buffer, writer) = scratch ??= new Scratch();
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, document, format);
+        return buffer.WrittenSpan;
+    }
+
+    private void Store(T document, ReadOnlySpan<byte> data)
+    {
+        // The column holds text, as it always has.
         sql.Run(
             $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = @1, trophies = @2, data = @3",
-            document.Id, document.Name, document.Trophies, data);
-        loaded[document.Id] = (document, data);
+            document.Id, document.Name, document.Trophies, Encoding.UTF8.GetString(data));
+        loaded[document.Id] = (document, data.ToArray());
+    }
+
+    private sealed record Scratch(ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)
+    {
+        public Scratch()
+            : this(new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null))
+        {
+        }
     }
 }

@@ -15,8 +15,8 @@ internal sealed class Store
     public Store(SqliteTransaction transaction)
     {
         sql = new Sql(transaction);
-        Players = new Documents<Player>(sql, "players");
-        Unions = new Documents<Union>(sql, "unions");
+        Players = new Documents<Player>(sql, "players", StoredJson.Default.Player);
+        Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union);
     }
 
     public Documents<Player> Players { get; }
@@ -30,6 +30,9 @@ internal sealed class Store
     public void SetFact(string name, int value) => sql.Run("REPLACE INTO facts VALUES (@0, @1)", name, value);
 
     public Player? FindPlayer(int id) => Players.Find(id);
+
+    /// <summary>How another player appears, without reading the rest of their document.</summary>
+    public Face FaceOf(int player) => Players.Part(player, StoredJson.Default.Face);
 
     public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
 

@@ -98,7 +98,8 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
 
         var call = new Call(world, me, new Query(request.Query));
         Accounts.CatchUp(world, me);
-        string answer = Answers.Success(Answers.Merge(rule(call)), Notifications.Collect(world, me));
+        var written = Answers.Write(rule(call));
+        string answer = Answers.Success(written, Notifications.Collect(world, me));
         if (world.Store.Flush() && requestId != "")
             world.Store.KeepAnswer(me.Id, requestId, answer, world.Now.Seconds);
         return answer;

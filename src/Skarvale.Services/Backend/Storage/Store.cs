@@ -7,6 +7,7 @@ namespace Skarvale.Services;
 /// <summary>The database as one transaction sees it. Secrets and tokens are kept only as hashes.</summary>
 internal sealed class Store
 {
+    /// <summary>The order of the index score_order, which a ranking reads without sorting.</summary>
     private const string RankingOrder = "ORDER BY score DESC, at, player";
     private const int KeptAnswers = 64;
 
@@ -84,11 +85,16 @@ internal sealed class Store
         row => (row.GetInt32(0), row.GetInt32(1)),
         $"SELECT player, score FROM scores WHERE board = @0 AND period = @1 {RankingOrder} LIMIT @2", (int)board, period, limit);
 
+    /// <summary>The place is one after those ahead, counted along the ranking's index rather than by ranking the whole board.</summary>
     public (int Place, int Score)? Standing(Board board, int period, Player player) => sql.Rows(
         row => (row.GetInt32(0), row.GetInt32(1)),
-        $"""
-        SELECT place, score FROM (SELECT *, row_number() OVER ({RankingOrder}) AS place FROM scores WHERE board = @0 AND period = @1)
-        WHERE player = @2
+        """
+        SELECT 1
+            + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score > mine.score)
+            + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score = mine.score
+                AND (at < mine.at OR at = mine.at AND player < mine.player)),
+            score
+        FROM scores AS mine WHERE board = @0 AND period = @1 AND player = @2
         """,
         (int)board, period, player.Id) is [var standing] ? standing : null;
 

@@ -100,8 +100,8 @@ internal sealed class Api(Database database, LobbyTables tables, ServiceOptions 
         Accounts.CatchUp(world, me);
         var written = Answers.Write(rule(call));
         string answer = Answers.Success(written, Notifications.Collect(world, me));
-        if (world.Store.Flush() && requestId != "")
-            world.Store.KeepAnswer(me.Id, requestId, answer, world.Now.Seconds);
+        if (requestId != "")
+            world.Store.KeepAnswerIfChanged(me.Id, requestId, answer, world.Now.Seconds);
         return answer;
     }
 }

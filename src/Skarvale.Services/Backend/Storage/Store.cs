@@ -13,6 +13,9 @@ internal sealed class Store
 
     private readonly Sql sql;
 
+    /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
+    private (int Player, string Request, string Body, long Now)? answerToKeep;
+
     public Store(SqliteTransaction transaction)
     {
         sql = new Sql(transaction);
@@ -24,7 +27,16 @@ internal sealed class Store
     public Documents<Union> Unions { get; }
 
     /// <summary>Tells whether anything had changed.</summary>
-    public bool Flush() => Players.Flush() | Unions.Flush();
+    public bool Flush()
+    {
+        bool changed = Players.Flush() | Unions.Flush();
+        if (changed && answerToKeep is { } keep)
+        {
+            answerToKeep = null;
+            KeepAnswer(keep.Player, keep.Request, keep.Body, keep.Now);
+        }
+        return changed;
+    }
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
 
@@ -61,6 +73,12 @@ internal sealed class Store
 
     public string? FindAnswer(int player, string request) =>
         sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
+
+    /// <summary>
+    /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a
+    /// request that changed nothing is simply answered again.
+    /// </summary>
+    public void KeepAnswerIfChanged(int player, string request, string body, long now) => answerToKeep = (player, request, body, now);
 
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
     public void KeepAnswer(int player, string request, string body, long now) => sql.Run(

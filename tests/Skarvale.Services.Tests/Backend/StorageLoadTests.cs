@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Skarvale.Services.Tests;
@@ -37,5 +38,22 @@ public sealed class StorageLoadTests : BackendTest
         await reader.OpenAsync();
         var kept = (long)(await new SqliteCommand($"SELECT count(*) FROM answers WHERE player = {player.Id}", reader).ExecuteScalarAsync())!;
         Assert.InRange(kept, 1, 64);
+    }
+
+    [Fact]
+    public async Task ARankingShowsWhatAnotherProcessWroteOfAPlayer()
+    {
+        var (ann, bob) = (await NewAccount(), await NewAccount());
+        await ann.Battle();
+        Assert.Equal((await ann.LogIn()).Text("info.name_str"), Leader(await bob.Ask("rank/season", "cat=0")).Text("name"));
+
+        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await new SqliteCommand($"UPDATE players SET data = json_set(data, '$.Name', 'Renamed') WHERE id = {ann.Id}", other).ExecuteNonQueryAsync();
+        }
+        Assert.Equal("Renamed", Leader(await bob.Ask("rank/season", "cat=0")).Text("name"));
+
+        JsonNode Leader(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
     }
 }

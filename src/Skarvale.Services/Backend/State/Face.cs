@@ -1,6 +1,9 @@
 namespace Skarvale.Services;
 
-/// <summary>What others see of a player: the few members of the document that a ranking or a member list shows.</summary>
+/// <summary>
+/// What others see of a player: the few members of the document that a ranking or a member list shows. One read from the
+/// database is shared by the requests that show it, and never changed.
+/// </summary>
 internal sealed class Face
 {
     public int Id { get; init; }
@@ -14,7 +17,7 @@ internal sealed class Face
 
     /// <summary>0 outside a union.</summary>
     public int Union { get; init; }
-    public List<Match> Matches { get; init; } = [];
+    public IReadOnlyList<Match> Matches { get; init; } = [];
 
     public static Face Of(Player player) => new()
     {

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -41,10 +42,25 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     /// Reads only the members of a document that the part names, for showing it: nothing of it is written back. A document
     /// that this transaction has loaded is read as it is now.
     /// </summary>
+    /// <remarks>
+    /// Parts are kept between requests beside the text that they were read from, and one is used again only while the stored
+    /// text is the same, byte for byte: another process may have written the document since.
+    /// </remarks>
     public TPart Part<TPart>(int id, JsonTypeInfo<TPart> part)
+        where TPart : class
     {
-        ReadOnlySpan<byte> text = loaded.TryGetValue(id, out var known) ? Write(known.Document) : Stored(id) ?? throw Missing(id);
-        return JsonSerializer.Deserialize(text, part)!;
+        if (loaded.TryGetValue(id, out var known))
+            return JsonSerializer.Deserialize(Write(known.Document), part)!;
+
+        var stored = Stored(id) ?? throw Missing(id);
+        if (Parts<TPart>.Read.TryGetValue(id, out var kept) && kept.Stored.AsSpan().SequenceEqual(stored))
+            return kept.Part;
+
+        var read = JsonSerializer.Deserialize(stored, part)!;
+        if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)
+            Parts<TPart>.Read.Clear();
+        Parts<TPart>.Read[id] = (stored, read);
+        return read;
     }
 
     public bool IsNameFree(string name, int ownId = 0) =>
@@ -95,6 +111,15 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = @1, trophies = @2, data = @3",
             document.Id, document.Name, document.Trophies, Encoding.UTF8.GetString(data));
         loaded[document.Id] = (document, data.ToArray());
+    }
+
+    /// <summary>The parts of this table's documents read lately, each with the stored text that it was read from.</summary>
+    private static class Parts<TPart>
+    {
+        /// <summary>More than a ranking and a union's members show, and little memory.</summary>
+        public const int Most = 4096;
+
+        public static readonly ConcurrentDictionary<int, (byte[] Stored, TPart Part)> Read = [];
     }
 
     private sealed record Scratch(ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)

@@ -90,6 +90,6 @@ internal static class Profiles
 
     private static int FrameOf(World world, long subscribedUntil, int frame) => world.Now.Seconds < subscribedUntil ? frame : 0;
 
-    private static bool IsInBattle(World world, List<Match> matches) =>
+    private static bool IsInBattle(World world, IReadOnlyList<Match> matches) =>
         matches is [.., { Outcome: null } match] && world.Now.Seconds - match.Started < LongestBattle;
 }

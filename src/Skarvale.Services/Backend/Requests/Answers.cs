@@ -19,6 +19,9 @@ internal static class Answers
 
     private static readonly JsonWriterOptions Writing = new() { Encoder = Format.Encoder };
 
+    private const string Head = "{\"ret\":0";
+    private const string NewsName = ",\"ntf\":";
+
     public static object Empty { get; } = new();
 
     /// <summary>One object with the members of all the parts as they are now; a later part's member replaces an earlier one's.</summary>
@@ -47,10 +50,20 @@ internal static class Answers
     /// <summary>The answer as it is now: what changes later, such as the news collected after it, does not reach it.</summary>
     public static Written Write(object answer)
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var writer = new Utf8JsonWriter(buffer, Writing))
-            JsonSerializer.Serialize(writer, answer, Format);
-        return new Written(buffer.WrittenSpan.ToArray());
+        // Answers are written one at a time on a thread, but a buffer in use is never taken twice.
+        var scratch = Scratch.Free ?? new Scratch();
+        Scratch.Free = null;
+        try
+        {
+            scratch.Buffer.ResetWrittenCount();
+            scratch.Writer.Reset(scratch.Buffer);
+            JsonSerializer.Serialize(scratch.Writer, answer, Format);
+            return new Written(scratch.Buffer.WrittenSpan.ToArray());
+        }
+        finally
+        {
+            Scratch.Free = scratch;
+        }
     }
 
     public static string Success(object answer, object? news = null) => Success(Write(answer), news);
@@ -58,16 +71,32 @@ internal static class Answers
     /// <summary>The answer's members after <c>ret</c>, and then the news under <c>ntf</c>.</summary>
     public static string Success(Written answer, object? news = null)
     {
-        var json = answer.Json;
+        byte[] json = answer.Json;
         if (!IsPlainObject(json, out bool isEmpty))
             return Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format);
 
-        var text = new StringBuilder(json.Length + 16).Append("{\"ret\":0");
-        if (!isEmpty)
-            text.Append(',').Append(Encoding.UTF8.GetString(json.AsSpan(1, json.Length - 2)));
-        if (news is not null)
-            text.Append(",\"ntf\":").Append(Encoding.UTF8.GetString(Write(news).Json));
-        return text.Append('}').ToString();
+        // The answer's own braces are left out.
+        var members = new ArraySegment<byte>(json, 1, isEmpty ? 0 : json.Length - 2);
+        byte[] told = news is null ? [] : Write(news).Json;
+        int length = Head.Length + (isEmpty ? 0 : 1 + Encoding.UTF8.GetCharCount(members))
+            + (news is null ? 0 : NewsName.Length + Encoding.UTF8.GetCharCount(told)) + 1;
+        return string.Create(length, (members, told), static (text, parts) =>
+        {
+            Head.CopyTo(text);
+            int at = Head.Length;
+            if (parts.members.Count > 0)
+            {
+                text[at++] = ',';
+                at += Encoding.UTF8.GetChars(parts.members, text[at..]);
+            }
+            if (parts.told.Length > 0)
+            {
+                NewsName.CopyTo(text[at..]);
+                at += NewsName.Length;
+                at += Encoding.UTF8.GetChars(parts.told, text[at..]);
+            }
+            text[at] = '}';
+        });
     }
 
     public static string Failure(Error error) => JsonSerializer.Serialize(new { ret = (int)error });
@@ -91,6 +120,16 @@ internal static class Answers
             reader.Skip();
         }
         return true;
+    }
+
+    /// <summary>A buffer and its writer, kept on each thread between answers.</summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic]
+        public static Scratch? Free;
+
+        public ArrayBufferWriter<byte> Buffer { get; } = new(16 * 1024);
+        public Utf8JsonWriter Writer { get; } = new(Stream.Null, Writing);
     }
 
     /// <summary>An answer's JSON, written out at one moment.</summary>

@@ -52,9 +52,22 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         if (loaded.TryGetValue(id, out var known))
             return JsonSerializer.Deserialize(Write(known.Document), part)!;
 
-        var stored = Stored(id) ?? throw Missing(id);
-        if (Parts<TPart>.Read.TryGetValue(id, out var kept) && kept.Stored.AsSpan().SequenceEqual(stored))
-            return kept.Part;
+        byte[] stored;
+        if (Parts<TPart>.Read.TryGetValue(id, out var kept))
+        {
+            // SQLite compares the texts itself, and sends the stored one only when it differs.
+            var rows = sql.Rows(
+                row => row.IsDBNull(0) ? null : row.GetFieldValue<byte[]>(0),
+                $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
+                id, kept.Stored);
+            if (rows is [null])
+                return kept.Part;
+            stored = rows is [{ } changed] ? changed : throw Missing(id);
+        }
+        else
+        {
+            stored = Stored(id) ?? throw Missing(id);
+        }
 
         var read = JsonSerializer.Deserialize(stored, part)!;
         if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)

@@ -47,13 +47,14 @@ public sealed class SocialTests : BackendTest
     public async Task EveryListShowsAPlayerAsTheirProfileDoesAndAsThisRequestLeftThem()
     {
         var (ann, bob) = (await NewAccount(), await NewAccount());
-        int open = (await ann.Ask("guild/list", "act=1&seq=0&str=")).Int("guild.0.i");
+        var union = (await ann.Ask("guild/list", "act=1&seq=0&str=")).At("guild.0");
+        int open = union.Int("i");
         await ann.Ask("guild/join", $"guild={open}");
         await ann.Ask("acct/rename", "name_str=安&avatar=4");
         await ann.Battle();
 
         var profile = (await bob.Ask("profile", $"player={ann.Id}")).At("file");
-        Assert.Equal(("安", 1, open), (profile.Text("name"), profile.Int("status"), profile.Int("guild.i")));
+        Assert.Equal(("安", 1, open, union.Text("n"), 0), (profile.Text("name"), profile.Int("status"), profile.Int("guild.i"), profile.Text("guild.n"), profile.Int("guild.r")));
         var leaders = (await bob.Ask("rank/season", "cat=0")).List("ranking").Select(entry => entry.At("profile"));
         Assert.Equal(profile.ToJsonString(), Assert.Single(leaders, entry => entry.Text("uuid") == ann.Id).ToJsonString());
 

@@ -44,15 +44,24 @@ public sealed class StorageLoadTests : BackendTest
     public async Task ARankingShowsWhatAnotherProcessWroteOfAPlayer()
     {
         var (ann, bob) = (await NewAccount(), await NewAccount());
+        int union = (await ann.Ask("guild/list", "act=1&seq=0&str=")).Int("guild.0.i");
+        await ann.Ask("guild/join", $"guild={union}");
         await ann.Battle();
-        Assert.Equal((await ann.LogIn()).Text("info.name_str"), Leader(await bob.Ask("rank/season", "cat=0")).Text("name"));
+        var shown = Leader(await bob.Ask("rank/season", "cat=0"));
+        Assert.Equal(((await ann.LogIn()).Text("info.name_str"), union), (shown.Text("name"), shown.Int("guild.i")));
 
         await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
         {
             await other.OpenAsync();
-            await new SqliteCommand($"UPDATE players SET data = json_set(data, '$.Name', 'Renamed') WHERE id = {ann.Id}", other).ExecuteNonQueryAsync();
+            await new SqliteCommand(
+                $"""
+                UPDATE players SET data = json_set(data, '$.Name', 'Renamed') WHERE id = {ann.Id};
+                UPDATE unions SET data = json_set(data, '$.Name', 'Elsewhere') WHERE id = {union};
+                """,
+                other).ExecuteNonQueryAsync();
         }
-        Assert.Equal("Renamed", Leader(await bob.Ask("rank/season", "cat=0")).Text("name"));
+        shown = Leader(await bob.Ask("rank/season", "cat=0"));
+        Assert.Equal(("Renamed", "Elsewhere"), (shown.Text("name"), shown.Text("guild.n")));
 
         JsonNode Leader(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
     }

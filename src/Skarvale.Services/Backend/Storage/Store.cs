@@ -47,6 +47,9 @@ internal sealed class Store
     /// <summary>How another player appears, without reading the rest of their document.</summary>
     public Face FaceOf(int player) => Players.Part(player, StoredJson.Default.Face);
 
+    /// <summary>What a summary shows of a union, without reading its chat and the rest.</summary>
+    public UnionFace UnionFaceOf(int union) => Unions.Part(union, StoredJson.Default.UnionFace);
+
     public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
 
     /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>

@@ -10,4 +10,5 @@ namespace Skarvale.Services;
 [JsonSerializable(typeof(Player))]
 [JsonSerializable(typeof(Union))]
 [JsonSerializable(typeof(Face))]
+[JsonSerializable(typeof(UnionFace))]
 internal sealed partial class StoredJson : JsonSerializerContext;

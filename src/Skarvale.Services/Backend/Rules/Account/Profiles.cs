@@ -79,8 +79,8 @@ internal static class Profiles
         frame = FrameOf(world, player.SubscribedUntil, player.Frame),
         trophy = player.Trophies,
         status = !IsOnline(world, player.LastSeen) ? 0 : IsInBattle(world, player.Matches) ? 2 : 1,
-        guild = (player.Union == 0 ? null : world.Store.Unions[player.Union]) is { } union
-            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Members.Find(member => member.Player == player.Id)!.Rank }
+        guild = (player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union
+            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Members.FirstOrDefault(member => member.Player == player.Id)!.Rank }
             : null,
     };
 

@@ -24,6 +24,9 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
     private readonly Dictionary<int, (T Document, byte[] Stored)> loaded = [];
 
+    /// <summary>The parts read in this transaction, which sees the same stored text throughout.</summary>
+    private readonly Dictionary<(Type Part, int Id), object> seen = [];
+
     public T this[int id] => Find(id) ?? throw Missing(id);
 
     public T? Find(int id)
@@ -51,6 +54,8 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     {
         if (loaded.TryGetValue(id, out var known))
             return JsonSerializer.Deserialize(Write(known.Document), part)!;
+        if (seen.TryGetValue((typeof(TPart), id), out object? again))
+            return (TPart)again;
 
         byte[] stored;
         if (Parts<TPart>.Read.TryGetValue(id, out var kept))
@@ -61,7 +66,10 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
                 $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
                 id, kept.Stored);
             if (rows is [null])
+            {
+                seen[(typeof(TPart), id)] = kept.Part;
                 return kept.Part;
+            }
             stored = rows is [{ } changed] ? changed : throw Missing(id);
         }
         else
@@ -73,6 +81,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)
             Parts<TPart>.Read.Clear();
         Parts<TPart>.Read[id] = (stored, read);
+        seen[(typeof(TPart), id)] = read;
         return read;
     }
 
@@ -84,6 +93,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     public void Remove(T document)
     {
         loaded.Remove(document.Id);
+        seen.Clear();
         sql.Run($"DELETE FROM {table} WHERE id = @0", document.Id);
     }
 

@@ -139,8 +139,8 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     /// <summary>The parts of this table's documents read lately, each with the stored text that it was read from.</summary>
     private static class Parts<TPart>
     {
-        /// <summary>More than a ranking and a union's members show, and little memory.</summary>
-        public const int Most = 4096;
+        /// <summary>Far more than the rankings and a union's members show, and a few megabytes at most.</summary>
+        public const int Most = 1024;
 
         public static readonly ConcurrentDictionary<int, (byte[] Stored, TPart Part)> Read = [];
     }

@@ -9,7 +9,7 @@ namespace Skarvale.Services;
 /// </summary>
 public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
 {
-    private readonly Database database;
+    private readonly IDatabase database;
     private readonly MeetingService? meeting;
     private readonly MeetingLink? link;
     private readonly WebApplication web;
@@ -18,7 +18,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     private ServiceHost(ServiceOptions options)
     {
         var tables = new LobbyTables(options.TablesFolder);
-        database = new Database(options.DataFolder);
+        database = options.Postgres is { } postgres ? new PostgresDatabase(postgres) : new Database(options.DataFolder);
         web = WebEndpoint.Build(options.Listen, options.Connections);
         if (options.RemoteMeeting is { } remote)
             link = new MeetingLink(remote);
@@ -42,7 +42,11 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     /// <exception cref="SocketException">The meeting port is taken, or the address is not this machine's.</exception>
     /// <exception cref="InvalidDataException">A table has a faulty line, or the database is damaged or another program's.</exception>
     /// <exception cref="Microsoft.Data.Sqlite.SqliteException">The database is no database at all, or cannot be opened.</exception>
-    /// <exception cref="ArgumentException">An address that other machines reach is not https, or the meeting address is no host and port.</exception>
+    /// <exception cref="Npgsql.NpgsqlException">The PostgreSQL server cannot be reached, or refuses the login.</exception>
+    /// <exception cref="ArgumentException">
+    /// An address that other machines reach is not https, the meeting address is no host and port, or the PostgreSQL connection
+    /// string is malformed.
+    /// </exception>
     /// <exception cref="InvalidOperationException">The remote meeting service refuses the key.</exception>
     public static async Task<ServiceHost> StartAsync(ServiceOptions options)
     {

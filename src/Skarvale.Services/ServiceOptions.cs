@@ -6,6 +6,12 @@ public sealed record ServiceOptions
     /// <summary>Where the database lives. It is created if it is missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// A connection string to a PostgreSQL database, which several backend processes can share, in place of the SQLite file in
+    /// the data folder. It may hold a password, so it is never shown.
+    /// </summary>
+    public string? Postgres { get; init; }
+
     /// <summary>The folder with the lobby's tables and the four battle tables.</summary>
     public required string TablesFolder { get; init; }
 

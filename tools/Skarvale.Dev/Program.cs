@@ -8,6 +8,7 @@ var root = new RootCommand("Skarvale's developer tools.")
     GalleryCommand.Create(),
     JourneyCommand.Create(),
     PreviewCommand.Create(),
+    TablesCommand.Create(),
     TimedStartCommand.Create(),
 };
 

@@ -10,7 +10,7 @@ internal static class Launcher
     private const string FirstScene = "start";
     private const int FramesUntilLogin = 2;
 
-    private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "models/", "effects/"];
+    private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)

@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 using Skarvale.Services;
 
 namespace Skarvale.Desktop;
@@ -13,6 +14,7 @@ internal sealed class LocalServices : IDisposable
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
         TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+        Postgres = Environment.GetEnvironmentVariable("SKARVALE_POSTGRES") is { Length: > 0 } postgres ? postgres : null,
         AllowTopUps = Environment.GetEnvironmentVariable("SKARVALE_TOP_UPS") switch
         {
             null or "" => null,
@@ -77,6 +79,11 @@ internal sealed class LocalServices : IDisposable
             Address.Scheme == Uri.UriSchemeHttps && e is CryptographicException or InvalidOperationException or NotSupportedException)
         {
             throw new StartFailure($"{Address} needs a certificate with its key: see docs/services.md. {e.Message}");
+        }
+        catch (NpgsqlException e)
+        {
+            // Not the connection string itself, which may hold a password.
+            throw new StartFailure($"The PostgreSQL database that SKARVALE_POSTGRES names cannot be used: {e.Message}");
         }
         catch (SqliteException e)
         {

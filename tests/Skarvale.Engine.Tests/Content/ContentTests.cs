@@ -31,6 +31,32 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(("data/pets/cat", null), (Content.Aliased("Pets/kitty"), Content.Aliased("kitty")));
     }
 
+    [Fact]
+    public void AnEntryStandsForEachFileThatFitsItsPatternAndALaterOnePatchesIt()
+    {
+        string root = Directory.CreateTempSubdirectory("skarvale-breeds-").FullName;
+        foreach (string file in new[] { "breeds/b1", "breeds/b22", "breeds/old/b3", "breeds/other" })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, file))!);
+            File.WriteAllText(Path.Combine(root, file + ".yaml"), "type: Pet\n");
+        }
+        File.WriteAllText(Path.Combine(root, "pets.yaml"), """
+            type: Pet
+            entries:
+              "pet${item}": { each: breeds/b*, address: "Pet_${item}", tricks: ["b${item}"], friend: "breeds/b${item}" }
+              pet22: { mood: angry }
+            """);
+        Content.Mount(root);
+
+        var pets = Content.LoadAll<Pet>("pets");
+        Assert.Equal(["pet1", "pet22"], pets.Select(pet => pet.Name));
+        var patched = Content.Load<Pet>("Pet_22");
+        Assert.Equal(("b22", Mood.Angry, "breeds/b22"), (Assert.Single(patched.tricks), patched.mood, patched.friend?.Address));
+        var site = Content.SiteOf("pets/pet22")!.Value;
+        Assert.Equal((Mood.Calm, "pets.yaml", 4), (pets[0].mood, Path.GetFileName(site.File), site.Line));
+        Directory.Delete(root, recursive: true);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -29,8 +29,6 @@ public sealed class ContentPopupTests : OpenLobby
     [InlineData("Done")]
     public void APopupWrittenInContentOpensFromAButtonAndClosesByTheBackKeyOrItsOwnButtons(string closer)
     {
-        // The start scene leaves the keeper of the back key behind, to read it in the lobby and in battles.
-        new SceneObject("BattleInstance").Add<BattleInstance>();
         Engine.Write("trial/notes", Layout);
         var opener = Template.Clone(Content.Load<SceneObject>("opener"));
         Engine.Step();

@@ -32,7 +32,7 @@ public sealed class HomeTests : OpenLobby
     [Fact]
     public void TheNewcomersPrizeGlowsOnceItsAdvertsAreWatchedAndIsOtherwiseDrawnPlain()
     {
-        var box = Find<Home>().adTip;
+        var box = Find<Home>().adTip!;
         foreach (var (watched, look) in ((int, Look)[])[(49, Look.Normal), (50, box.effect)])
         {
             Player.advData.tot = watched;

@@ -7,6 +7,8 @@ public class GuildTests : ServerTest
 {
     private Quorvane.GuildData Guild => Host.ServerGuildHandlers.GetGuilds()[0];
 
+    private RequestAcceptGuildInvitationMessage Acceptance => new() { guildId = Guild.id };
+
     [Fact]
     public void FoundingNeedsAFittingNameAndTheFee()
     {
@@ -68,6 +70,50 @@ public class GuildTests : ServerTest
         Refused(UI_ERROR_INVALID_DATA, Host, DepositGuildGold, new RequestDepositGuildGoldMessage { gold = int.MaxValue });
 
         Assert.Equal((280, 70, 150, 150), (Guest.Hero.Gold, Guest.Hero.UserGold, Guild.gold, GameInstance.JoinedGuild!.gold));
+    }
+
+    [Fact]
+    public void AMemberLeavesAloneButALeaderWhoLeavesEndsTheGuildForAll()
+    {
+        Succeeds(Host, CreateGuild, new RequestCreateGuildMessage { guildName = "Wardens" });
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, DeclineGuildInvitation, new RequestDeclineGuildInvitationMessage { guildId = Guild.id });
+        Refused(UI_ERROR_GUILD_INVITATION_NOT_FOUND, Guest, AcceptGuildInvitation, Acceptance);
+
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, AcceptGuildInvitation, Acceptance);
+        Succeeds(Guest, LeaveGuild, EmptyMessage.Value);
+        Game.Await(() => GameInstance.JoinedGuild?.CountMember() == 1);
+        Assert.Equal((0, "ayla"), (Guest.Hero.GuildId, Assert.Single(Guild.GetMemberIds())));
+
+        Succeeds(Host, SendGuildInvitation, new RequestSendGuildInvitationMessage { inviteeId = "bram" });
+        Succeeds(Guest, AcceptGuildInvitation, Acceptance);
+        Succeeds(Host, LeaveGuild, EmptyMessage.Value);
+        Game.Await(() => GameInstance.JoinedGuild is null);
+        Assert.Equal((0, 0, 0), (Game.Hero.GuildId, Guest.Hero.GuildId, Host.ServerGuildHandlers.GuildsCount));
+    }
+
+    [Fact]
+    public void TheWholeGuildReachesAMemberAsTheHostKeepsIt()
+    {
+        FoundWithGuest();
+        var guild = Guild;
+        (guild.guildMessage, guild.guildMessage2, guild.options, guild.autoAcceptRequests) = ("One", "Two", "{\"open\":1}", true);
+        (guild.rank, guild.score, guild.gold, guild.level, guild.exp, guild.skillPoint) = (3, 40, 50, 6, 70, 8);
+        guild.SetRole(1, "Scout", canInvite: true, canKick: false, shareExpPercentage: 9);
+        guild.SetMemberRole("bram", 1);
+
+        GameInstance.ServerGameMessageHandlers.SendSetFullGuildData(Game.Hero.ConnectionId, guild);
+        Game.Await(() => GameInstance.JoinedGuild is { gold: 50, autoAcceptRequests: true });
+
+        Assert.NotSame(guild, GameInstance.JoinedGuild);
+        Assert.Equal(Describe(guild), Describe(GameInstance.JoinedGuild!));
+
+        static string Describe(Quorvane.GuildData guild) => string.Join(' ',
+            guild.id, guild.guildName, guild.leaderId, guild.guildMessage, guild.guildMessage2, guild.options, guild.autoAcceptRequests,
+            guild.rank, guild.score, guild.gold, guild.level, guild.exp, guild.skillPoint,
+            string.Join(',', guild.GetRoles().Select(role => $"{role.roleName}/{role.canInvite}/{role.canKick}/{role.shareExpPercentage}")),
+            string.Join(',', guild.GetMemberIds().Order().Select(id => $"{id}={guild.GetMemberRole(id)}")));
     }
 
     private void FoundWithGuest()

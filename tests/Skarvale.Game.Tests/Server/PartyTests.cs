@@ -69,5 +69,19 @@ public class PartyTests : ServerTest
         Assert.Equal(0, TestGuest.Join(Game, claim).Hero.PartyId);
     }
 
+    [Fact]
+    public void ADeclinedInvitationIsGoneAndAMemberWhoLeavesLeavesTheRest()
+    {
+        Invite("bram");
+        Succeeds(Guest, DeclinePartyInvitation, new RequestDeclinePartyInvitationMessage { partyId = Game.Hero.PartyId });
+        Refused(UI_ERROR_PARTY_INVITATION_NOT_FOUND, Guest, AcceptPartyInvitation, Acceptance);
+
+        Invite("bram");
+        Succeeds(Guest, AcceptPartyInvitation, Acceptance);
+        Succeeds(Guest, LeaveParty, EmptyMessage.Value);
+        Game.Await(() => GameInstance.JoinedParty?.CountMember() == 1);
+        Assert.Equal((0, "ayla"), (Guest.Hero.PartyId, Assert.Single(Host.ServerPartyHandlers.GetParties()[0].GetMemberIds())));
+    }
+
     private void Invite(string id) => Succeeds(Host, SendPartyInvitation, new RequestSendPartyInvitationMessage { inviteeId = id });
 }

@@ -2,20 +2,30 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Skarvale.Services.Tests;
 
-/// <summary>A real backend on a fresh database, with the shipped tables and a clock that starts on a Wednesday noon.</summary>
+/// <summary>
+/// A real backend on a fresh database, with the shipped tables and a clock that starts on a Wednesday noon. The database is
+/// SQLite's, or PostgreSQL's where the tests are told to use that (see <see cref="TestPostgres"/>).
+/// </summary>
 public abstract class BackendTest : IAsyncLifetime
 {
     private readonly HttpClient http = new();
+    private readonly string? schema;
 
-    protected BackendTest() =>
+    protected BackendTest()
+    {
+        string? postgres = null;
+        if (TestPostgres.IsChosen)
+            (schema, postgres) = TestPostgres.NewSchema();
         Options = new ServiceOptions
         {
             DataFolder = Path.Combine(Folder, "data"),
+            Postgres = postgres,
             TablesFolder = FindTables(),
             Listen = new("http://127.0.0.1:0"),
             Clock = Clock,
             Seed = 7,
         };
+    }
 
     protected FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 13, 12, 0, 0, TimeSpan.Zero));
     protected string Folder { get; } = Directory.CreateTempSubdirectory("skarvale-backend").FullName;
@@ -29,6 +39,22 @@ public abstract class BackendTest : IAsyncLifetime
         http.Dispose();
         await Host.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
+        if (schema is not null)
+            TestPostgres.Drop(schema);
+    }
+
+    /// <summary>A number that a query of the database finds, whichever database it is.</summary>
+    protected async Task<long> Count(string query)
+    {
+        if (Options.Postgres is { } postgres)
+            return TestPostgres.Number(postgres, query);
+
+        string file = Path.Combine(Options.DataFolder, "backend.db");
+        await using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False;Mode=ReadOnly");
+        await database.OpenAsync();
+        await using var command = database.CreateCommand();
+        command.CommandText = query;
+        return Convert.ToInt64(await command.ExecuteScalarAsync());
     }
 
     public async Task<HttpResponseMessage> Fetch(string path, params (string Name, string Value)[] headers)

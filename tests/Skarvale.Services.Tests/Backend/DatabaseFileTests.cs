@@ -2,6 +2,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Skarvale.Services.Tests;
 
+[Trait("Store", "SQLite")]
 public class DatabaseFileTests : BackendTest
 {
     private string DatabaseFile => Path.Combine(Options.DataFolder, "backend.db");

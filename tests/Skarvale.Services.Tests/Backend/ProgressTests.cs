@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skarvale.Services.Tests;
 
 public sealed class ProgressTests : BackendTest
@@ -63,6 +65,7 @@ public sealed class ProgressTests : BackendTest
     {
         var player = await NewAccount();
         Assert.Equal(100, (await player.Ask("season/rewards")).List("lvl").Length);
+        Assert.Equal(16, await SeasonHero(player));
         await player.Refused(2001, "rewards/season", "cat=1");
         await player.Battle(times: 2);
         Assert.Equal((1, 0), await Claim(1));
@@ -99,6 +102,7 @@ public sealed class ProgressTests : BackendTest
 
         await PassDays(42, player, player);
         Assert.Equal((2, 0), (player.Login.Int("season.seq"), player.Login.Int("season.point")));
+        Assert.Equal(2, await SeasonHero(player));
         var summary = Assert.Single(await player.Mails(1));
         Assert.Equal((1, 1000), (summary.Int("content.season.rank"), summary.Int("content.bonus.0.num")));
         await player.Ask("title/set", $"gid={summary.Int("content.season.title")}");
@@ -134,4 +138,8 @@ public sealed class ProgressTests : BackendTest
             Assert.True(int.Parse(tied[0].Text("profile.uuid")) < int.Parse(tied[1].Text("profile.uuid")));
         }
     }
+
+    /// <summary>The hero of the season's pass, which its first paid reward names.</summary>
+    private static async Task<int> SeasonHero(Account player) =>
+        int.Parse((await player.Ask("season/rewards")).List("lvl")[0].GetValue<string>().Split(',')[6], CultureInfo.InvariantCulture);
 }

@@ -9,13 +9,7 @@ public sealed class SessionTests : BackendTest
     public async Task WarmingUpLeavesNoAccountBehind()
     {
         await Host.WarmUp();
-
-        string file = Path.Combine(Options.DataFolder, "backend.db");
-        await using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
-        await database.OpenAsync();
-        await using var count = database.CreateCommand();
-        count.CommandText = "SELECT (SELECT COUNT(*) FROM accounts) + (SELECT COUNT(*) FROM sessions)";
-        Assert.Equal(0L, await count.ExecuteScalarAsync());
+        Assert.Equal(0L, await Count("SELECT (SELECT COUNT(*) FROM accounts) + (SELECT COUNT(*) FROM sessions)"));
     }
 
     [Fact]
@@ -95,6 +89,7 @@ public sealed class SessionTests : BackendTest
     }
 
     [Fact]
+    [Trait("Store", "SQLite")]
     public async Task WhatWasAnsweredIsOnDiskAndNoSecretIs()
     {
         var player = await NewAccount();

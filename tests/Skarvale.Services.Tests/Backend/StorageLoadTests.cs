@@ -8,6 +8,7 @@ public sealed class StorageLoadTests : BackendTest
     private string File => Path.Combine(Options.DataFolder, "backend.db");
 
     [Fact]
+    [Trait("Store", "SQLite")]
     public async Task ALobbyReadingIsAnsweredWhileAWriterHoldsTheDatabase()
     {
         var player = await NewAccount();
@@ -34,13 +35,11 @@ public sealed class StorageLoadTests : BackendTest
             await player.Ask("keepalive");
         }
 
-        await using var reader = new SqliteConnection($"Data Source={File};Pooling=False;Mode=ReadOnly");
-        await reader.OpenAsync();
-        var kept = (long)(await new SqliteCommand($"SELECT count(*) FROM answers WHERE player = {player.Id}", reader).ExecuteScalarAsync())!;
-        Assert.InRange(kept, 1, 64);
+        Assert.InRange(await Count($"SELECT count(*) FROM answers WHERE player = {player.Id}"), 1, 64);
     }
 
     [Fact]
+    [Trait("Store", "SQLite")]
     public async Task ARankingShowsWhatAnotherProcessWroteOfAPlayer()
     {
         var (ann, bob) = (await NewAccount(), await NewAccount());

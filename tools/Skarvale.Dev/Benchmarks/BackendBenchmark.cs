@@ -12,6 +12,8 @@ namespace Skarvale.Dev;
 /// <summary>
 /// The backend under 50 clients on loopback, beside a bare endpoint of the same web server that answers a fixed JSON from
 /// memory. The machine's pace drifts, so each round loads the two one after the other, and a figure is the middle round's.
+/// Where a PostgreSQL server is named (./dev starts one), each round also loads one serving process on it, and two processes
+/// over one database with half of the clients at each.
 /// </summary>
 internal static class BackendBenchmark
 {
@@ -54,25 +56,38 @@ internal static class BackendBenchmark
         await using var reference = await Reference(fixedAnswer);
         string referenceUrl = reference.Urls.First() + "/";
 
-        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded)> rounds = [];
+        string? postgres = Environment.GetEnvironmentVariable("SKARVALE_TEST_POSTGRES") is { Length: > 0 } server ? server : null;
+        using var one = postgres is null ? null : await ServeProcess.Start(ServeProcess.NewSchema(postgres));
+        string shared = postgres is null ? "" : ServeProcess.NewSchema(postgres);
+        using var first = postgres is null ? null : await ServeProcess.Start(shared);
+        using var second = postgres is null ? null : await ServeProcess.Start(shared);
+        var alonePlayers = one is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(one.Url)));
+        var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
+
+        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
-            double referenceRate = await Load(load, referenceUrl, LoadTime);
-            double backendRate = await Load(load, backend.Url, LoadTime);
+            double referenceRate = await Load(load, [referenceUrl], LoadTime);
+            double backendRate = await Load(load, [backend.Url], LoadTime);
             double alone = await ProbeP99(probe);
             using var stop = new CancellationTokenSource();
-            var loading = Load(load, backend.Url, Timeout.InfiniteTimeSpan, stop.Token);
+            var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
             double loaded = await ProbeP99(probe);
             await stop.CancelAsync();
             await loading;
-            rounds.Add((backendRate, referenceRate, alone, loaded));
+            double postgresRate = one is null ? 0 : await Load(alonePlayers, [one.Url], LoadTime);
+            double pairRate = first is null || second is null ? 0 : await Load(pairPlayers, [first.Url, second.Url], LoadTime);
+            rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
         double[] slowdown = [.. rounds.Select(round => round.ProbeLoaded / round.ProbeAlone).Order()];
+        double[] postgresOver = [.. rounds.Select(round => round.Postgres / round.Reference).Order()];
+        double[] twoOver = [.. rounds.Select(round => round.TwoProcesses / round.Reference).Order()];
         Console.WriteLine($"backend rounds: over reference {Spread(overReference)}, probe slowdown {Spread(slowdown)}, " +
+            (postgres is null ? "no PostgreSQL server named, " : $"on PostgreSQL {Spread(postgresOver)}, two processes {Spread(twoOver)}, ") +
             $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} processors");
-        return
+        List<Figure> figures =
         [
             new Figure("backendRequestsPerSecond", Median(rounds.Select(round => round.Backend))),
             new Figure("referenceRequestsPerSecond", Median(rounds.Select(round => round.Reference))),
@@ -80,18 +95,27 @@ internal static class BackendBenchmark
             new Figure("backendProbeP99Ms", Median(rounds.Select(round => round.ProbeLoaded))),
             new Figure("backendProbeSlowdown", Median(slowdown), AtMost: 5),
         ];
+        if (postgres is not null)
+        {
+            figures.Add(new Figure("backendOverReferenceOnPostgres", Median(postgresOver)));
+            figures.Add(new Figure("backendOverReferenceTwoProcesses", Median(twoOver)));
+        }
+        return figures;
     }
 
-    /// <summary>Every client asks in a loop, each on its own connection; the rate is of the answers that came in the time.</summary>
-    private static async Task<double> Load(Client[] clients, string url, TimeSpan time, CancellationToken stop = default)
+    /// <summary>
+    /// Every client asks in a loop, each on its own connection, at one of the addresses in turn; the rate is of the answers
+    /// that came in the time.
+    /// </summary>
+    private static async Task<double> Load(Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
     {
         long answered = 0;
         var clock = Stopwatch.StartNew();
-        await Task.WhenAll(clients.Select(client => Task.Run(async () =>
+        await Task.WhenAll(clients.Select((client, index) => Task.Run(async () =>
         {
             for (int i = 0; !stop.IsCancellationRequested && (time == Timeout.InfiniteTimeSpan || clock.Elapsed < time); i++)
             {
-                await client.Get(LobbyRequests[i % LobbyRequests.Length], url);
+                await client.Get(LobbyRequests[i % LobbyRequests.Length], urls[index % urls.Length]);
                 Interlocked.Increment(ref answered);
             }
         })));

@@ -12,6 +12,7 @@ internal static class BenchCommand
         ["battle"] = BattleBenchmark.Measure,
         ["backend"] = BackendBenchmark.Measure,
         ["monsters"] = MonsterBenchmark.Measure,
+        ["heroes"] = HeroBenchmark.Measure,
         ["drawing"] = DrawingBenchmark.Measure,
         ["start"] = StartBenchmark.Measure,
         ["memory"] = MemoryBenchmark.Measure,

@@ -18,14 +18,32 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
     {
         using var sheet = new ContactSheet();
         var studio = new Studio(window, sheet, options);
-        foreach (string address in addresses)
+        string[] all = [.. addresses];
+        foreach (string address in all)
+        {
+            studio.label = LabelOf(address, all);
             studio.Shoot(address);
+        }
+
         sheet.Save(path);
+    }
+
+    /// <summary>The shortest ending of the address that no other on the sheet shares: "heroes/page" beside "home/page".</summary>
+    private static string LabelOf(string address, string[] all)
+    {
+        string[] parts = address.Split('/');
+        for (int count = 1; count < parts.Length; count++)
+        {
+            string ending = string.Join('/', parts[^count..]);
+            if (!all.Any(other => other != address && ("/" + other).EndsWith("/" + ending, StringComparison.Ordinal)))
+                return ending;
+        }
+
+        return address;
     }
 
     private void Shoot(string address)
     {
-        label = address[(address.LastIndexOf('/') + 1)..];
         if (address.StartsWith("scenes/", StringComparison.Ordinal))
         {
             Scenes.Load(address["scenes/".Length..]);
@@ -92,6 +110,10 @@ internal sealed partial class Studio(GameWindow window, ContactSheet sheet, Prev
     {
         if (template.Transform is UiRect || template.GetInChildren<Ground>(includeInactive: true) is not null)
         {
+            // A page fills itself from the tables as in the lobby, with no player's data: its empty layout.
+            if (template.Transform is UiRect && !GameData.Instance.IsDataLoaded)
+                GameData.Instance.OnDataLoaded(Content.Load<Configure>("data/configure"));
+
             bool needsCanvas = template.Transform is UiRect && template.Get<Canvas>() is null;
             Template.Clone(template, needsCanvas ? new SceneObject("Canvas", new UiRect()).Add<Canvas>().Transform : null).SetActive(true);
             Run(options.Times.FirstOrDefault(0.6f));

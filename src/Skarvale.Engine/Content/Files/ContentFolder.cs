@@ -15,6 +15,7 @@ internal sealed class ContentFolder
         .ToDictionary(type => type.GetCustomAttribute<FileAssetAttribute>()!.Extension));
 
     private readonly ConcurrentQueue<ContentFault> faults = [];
+    private readonly string[] fileAddresses;
 
     /// <param name="cacheFile">Where the parsed YAML is kept from one start to the next; without one, every file is parsed.</param>
     public ContentFolder(string root, string? cacheFile = null)
@@ -24,6 +25,7 @@ internal sealed class ContentFolder
             throw new ContentException($"The content folder {Root} does not exist.");
 
         string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+        fileAddresses = [.. files.Select(file => Path.ChangeExtension(Path.GetRelativePath(Root, file), null).Replace('\\', '/'))];
         var cache = cacheFile is null ? null : ContentCache.Open(cacheFile, Root);
 
         // YAML goes first, as it need not wait for the catalogue of types.
@@ -77,19 +79,56 @@ internal sealed class ContentFolder
         }
     }
 
-    /// <summary>A file with "entries" holds many sources; its other keys are the defaults of each.</summary>
-    private static IEnumerable<ContentSource> Split(string address, MapNode file)
+    /// <summary>
+    /// A file with "entries" holds many sources; its other keys are the defaults of each. An entry with "each: FOLDER/NAME*"
+    /// stands for one entry for every file of this folder whose address fits, with <c>$item</c> for what the star stood
+    /// for; a later entry of a key that one of them took patches it.
+    /// </summary>
+    private IEnumerable<ContentSource> Split(string address, MapNode file)
     {
         if (file["entries"] is not MapNode entries)
             return [Describe(address, file)];
 
         var defaults = file.Without("entries");
-        return entries.Entries.Select(entry =>
+        OrderedDictionary<string, MapNode> written = [];
+        foreach (var (key, value) in entries.Entries)
         {
-            var own = entry.Value.AsMap;
+            var own = value.AsMap;
+            if (own["each"] is ScalarNode { Text: var pattern } && pattern.Count(letter => letter == '*') == 1)
+            {
+                foreach (var (name, made) in Each(key, own.Without("each"), pattern))
+                    written[name] = made;
+            }
+            else
+            {
+                written[key] = written.TryGetValue(key, out var made) ? Merging.Values(made, own) with { Site = own.Site } : own;
+            }
+        }
+
+        return written.Select(entry =>
+        {
+            var own = entry.Value;
             var whole = own["inherits"] is null ? Merging.Values(defaults, own) : own;
             return Describe($"{address}/{entry.Key}", whole with { Site = own.Site });
         });
+    }
+
+    private IEnumerable<(string Key, MapNode Entry)> Each(string key, MapNode entry, string pattern)
+    {
+        string[] ends = pattern.Split('*');
+        foreach (string fitting in fileAddresses)
+        {
+            if (fitting.Length <= pattern.Length - 1 || !fitting.StartsWith(ends[0], StringComparison.Ordinal) || !fitting.EndsWith(ends[1], StringComparison.Ordinal))
+                continue;
+
+            string item = fitting[ends[0].Length..^ends[1].Length];
+            if (item.Contains('/'))
+                continue;
+
+            var values = new Parameters(new Dictionary<string, ContentNode> { ["item"] = new ScalarNode(entry.Site, item) });
+            var (name, made) = values.Apply(new MapNode(entry.Site, new() { [key] = entry })).Entries.Single();
+            yield return (name, made.AsMap);
+        }
     }
 
     private static ContentSource Describe(string address, MapNode node) =>

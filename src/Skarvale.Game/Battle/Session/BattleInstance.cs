@@ -1,6 +1,6 @@
 namespace Skarvale;
 
-/// <summary>What the battles keep from scene to scene: tutorial progress and the saved great battle. It also answers the back key.</summary>
+/// <summary>What the battles keep from scene to scene: tutorial progress and the saved great battle. It also answers the back key outside the lobby.</summary>
 public sealed class BattleInstance : PersistentComponent<BattleInstance>
 {
     /// <summary>Refuses top-ups.</summary>
@@ -60,8 +60,8 @@ public sealed class BattleInstance : PersistentComponent<BattleInstance>
 
     protected override void OnFrame()
     {
-        // The back key closes what is open; with nothing open a battle asks whether to leave.
-        if (Keyboard.WentDown(Key.Escape) && !BackKey.CloseTop() && Scenes.Find<BattleMain>()?.Back() != true)
+        // The back key closes what is open; with nothing open a battle asks whether to leave. The lobby reads the key itself.
+        if (UIRoot.Instance is null && Keyboard.WentDown(Key.Escape) && !BackKey.CloseTop() && Scenes.Find<BattleMain>()?.Back() != true)
             PlatformManager.Instance.ExitGameClick();
     }
 

@@ -21,15 +21,16 @@ public sealed class TableCheck : Asset, IContentCheck
         string[] looks = [.. database.playerCharacterEntities.Select(each => string.Concat(each.Name.Where(char.IsAsciiDigit)))];
         var heroRows = balance["Character"].Items.ToArray();
 
-        Compare("battleData.json", "hero", heroRows.Select(IdOf), heroes);
+        Require("battleData.json", "hero", heroRows.Select(IdOf), heroes);
         Compare("battleData.json", "monster", balance["Monster"].Items.Select(IdOf), monsters);
         Require("battleData.json", "skill", heroRows.SelectMany(row => Texts(row, "Skill").Concat(Texts(row, "stressSkill"))), skills);
-        Compare("heroInfo.tsv", "hero", configure.heroInfo.Select(row => row.Id.ToText()), heroes);
+        Require("heroInfo.tsv", "hero", configure.heroInfo.Select(row => row.Id.ToText()), heroes);
         Require("skillInfo.tsv", "skill", configure.skillInfo.Select(row => row.Id.ToText()), skills);
         Require("skins.tsv", "skin", configure.skins.Select(row => row.skinId.ToText()), looks, column: 1);
         foreach (string table in SpawnTables)
             Require(table, "monster", MonstersIn(Read(table)), monsters);
 
+        CheckMadeTables(report);
         CheckEveryHeroComplete(report, heroRows);
         foreach (var hero in configure.heroInfo)
         {
@@ -65,34 +66,77 @@ public sealed class TableCheck : Asset, IContentCheck
         }
     }
 
+    /// <summary>The tables made from the hero sheets, by their file under tables/, as they should stand there.</summary>
+    public Dictionary<string, string> MakeTables() =>
+        new HeroTables(Sheets, database, configure.heroLvCostInfo.Select(row => row.Id)).Make(File.ReadAllText(Content.PathOf("tables/battleData.json")));
+
+    private static HeroSheet[] Sheets => [.. Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder).Where(sheet => sheet.IsWhole)];
+
+    /// <summary>A made table that differs from what the sheets make is named at its first line that differs.</summary>
+    private void CheckMadeTables(ContentReport report)
+    {
+        foreach (var (table, made) in MakeTables())
+        {
+            string[] shipped = HasFile(table)
+                ? File.ReadAllText(Content.PathOf($"tables/{table}")).ReplaceLineEndings("\n").Split('\n')
+                : [];
+            string[] wanted = made.Split('\n');
+            int line = 0;
+            while (line < Math.Max(shipped.Length, wanted.Length) && shipped.ElementAtOrDefault(line) == wanted.ElementAtOrDefault(line))
+                line++;
+            if (line < Math.Max(shipped.Length, wanted.Length))
+                report.Fault(new ContentSite($"content/tables/{table}", line + 1), $"{table} is not what the hero sheets make: ./dev tables writes it anew.");
+        }
+    }
+
     /// <summary>
     /// The lobby lists a hero only with all of its rows, and the battle knows only what the database lists: a hero, skin or
     /// skill that one of them lacks is left out in silence. Each fault names the line that declares what has no row.
     /// </summary>
     private void CheckEveryHeroComplete(ContentReport report, Json[] heroRows)
     {
-        HashSet<string> listed = [.. database.playerCharacters.Select(each => each.Id)];
-        foreach (var hero in Content.LoadAll<PlayerCharacter>("data/heroes").Where(hero => !listed.Contains(hero.Id)))
-            report.Fault(Content.SiteOf(hero.Address) ?? SiteOf("data/database"), $"data/database.yaml does not list the hero '{hero.Id}' under playerCharacters.");
+        var sheets = Sheets;
+        foreach (var broken in Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder).Where(sheet => !sheet.IsWhole))
+            report.Fault(SiteOf(broken.Address), "This sheet's look plays no hero with a skill of its own, so no table lists it.");
+        HashSet<string> sheeted = [.. sheets.Select(sheet => sheet.Hero.Id)];
+        foreach (var hero in Content.LoadAll<PlayerCharacter>().Where(hero => !sheeted.Contains(hero.Id)))
+            report.Fault(SiteOf(hero.Address), $"The hero '{hero.Id}' has no sheet under {HeroesDatabase.SheetFolder}/, so no table lists it.");
+        HashSet<BasePlayerCharacterEntity> looks = [.. sheets.Select(sheet => sheet.look), .. sheets.SelectMany(sheet => sheet.Skins.Select(skin => skin.look))];
+        foreach (string address in Content.Addresses.Where(IsHeroTemplate))
+        {
+            if (Content.TryLoad<BasePlayerCharacterEntity>(address, out var template) && !looks.Contains(template))
+                report.Fault(SiteOf(address), $"No hero's sheet names '{address}' as its look or a skin, so no table lists it.");
+        }
+        foreach (var sheet in sheets.Where(sheet => sheet.Id is <= 0 or >= 100))
+            report.Fault(SiteOf(sheet.Address), $"The hero '{sheet.Hero.Id}' needs a number below 100 for its id, which the tables use.");
+        foreach (var place in sheets.GroupBy(sheet => sheet.place).Where(group => group.Count() > 1))
+            report.Fault(SiteOf(place.Last().Address), $"The heroes {string.Join(" and ", place.Select(sheet => sheet.Id))} have one place, {place.Key}.");
 
         int[] levels = [.. configure.heroLvInfo.Select(row => row.level).Distinct().Order()];
         HashSet<string> described = [.. configure.skillInfo.Select(row => row.Id.ToText())];
-        foreach (var hero in configure.heroInfo)
+        foreach (var sheet in sheets)
         {
-            string id = hero.Id.ToText();
-            var at = RowSite("heroInfo.tsv", id);
-            foreach (int level in levels.Except(configure.heroLvInfo.Where(row => row.Id == hero.Id).Select(row => row.level)))
+            string id = sheet.Hero.Id;
+            var at = SiteOf(sheet.Address);
+            if (!configure.heroInfo.Any(row => row.Id == sheet.Id))
+                report.Fault(at, $"heroInfo.tsv has no row for hero {id}.");
+            if (!heroRows.Any(row => IdOf(row) == id))
+                report.Fault(at, $"battleData.json has no row for hero {id}.");
+            foreach (int level in levels.Except(configure.heroLvInfo.Where(row => row.Id == sheet.Id).Select(row => row.level)))
                 report.Fault(at, $"heroLvInfo.tsv has no row for hero {id} at level {level}.");
 
             var ownSkills = heroRows.Where(row => IdOf(row) == id).SelectMany(row => Texts(row, "stressSkill"));
             foreach (string skill in ownSkills.Where(skill => !described.Contains(skill)))
                 report.Fault(at, $"skillInfo.tsv has no row for the skill '{skill}' of hero {id}.");
 
-            HashSet<int> sold = [.. configure.skins.Where(row => row.heroId == hero.Id).Select(row => row.skinId)];
+            HashSet<int> sold = [.. configure.skins.Where(row => row.heroId == sheet.Id).Select(row => row.skinId)];
             foreach (string skin in SkinsOf(id).Where(skin => !sold.Contains(int.Parse(skin, CultureInfo.InvariantCulture))))
                 report.Fault(at, $"skins.tsv has no row for the skin '{skin}' of hero {id}.");
         }
     }
+
+    private static bool IsHeroTemplate(string address) =>
+        address.StartsWith("templates/heroes/", StringComparison.Ordinal) || address.StartsWith(HeroesDatabase.SheetFolder + "/", StringComparison.Ordinal);
 
     /// <summary>The looks other than the hero's own whose templates play it.</summary>
     private IEnumerable<string> SkinsOf(string hero) =>
@@ -100,6 +144,18 @@ public sealed class TableCheck : Asset, IContentCheck
             .Where(each => each.CharacterDatabases.Any(character => character.Id == hero))
             .Select(each => string.Concat(each.Name.Where(char.IsAsciiDigit)))
             .Where(look => look != hero && look != "");
+
+    private static bool HasFile(string table)
+    {
+        try
+        {
+            return Content.PathOf($"tables/{table}") != "";
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
 
     private static ContentSite SiteOf(string address) => Content.SiteOf(address) ?? new ContentSite(address, 1);
 

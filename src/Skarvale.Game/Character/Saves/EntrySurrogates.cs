@@ -1,205 +1,105 @@
 namespace Quorvane;
 
 /// <summary>The stored forms of a character's entries.</summary>
-internal static class EntrySurrogates
+public static class EntrySurrogates
 {
     public static void AddEntrySurrogates(this SurrogateSelector selector)
     {
-        selector.Add<CharacterAttribute>(
-            (value, info) =>
-            {
-                info.Add("dataId", value.dataId);
-                info.Add("amount", value.amount);
-            },
-            info => new CharacterAttribute
-            {
-                dataId = info.Get<int>("dataId"),
-                amount = info.Get<short>("amount"),
-            });
+        new StoredMembers<CharacterAttribute>(() => new())
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("amount", v => v.amount, (v, x) => v.amount = x)
+            .AddTo(selector);
 
-        selector.Add<CharacterBuff>(
-            (value, info) =>
-            {
-                info.Add("id", value.id);
-                info.Add("type", (byte)value.type);
-                info.Add("dataId", value.dataId);
-                info.Add("level", value.level);
-                info.Add("buffRemainsDuration", value.buffRemainsDuration);
-            },
-            info => new CharacterBuff
-            {
-                id = IdOrNew(info),
-                type = (BuffType)info.Get<byte>("type"),
-                dataId = info.Get<int>("dataId"),
-                level = info.Get<short>("level"),
-                buffRemainsDuration = info.Get<float>("buffRemainsDuration"),
-            });
+        new StoredMembers<CharacterBuff>(() => new())
+            .Id(v => v.id, (v, x) => v.id = x)
+            .Member("type", v => (byte)v.type, (v, x) => v.type = (BuffType)x)
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("level", v => v.level, (v, x) => v.level = x)
+            .Member("buffRemainsDuration", v => v.buffRemainsDuration, (v, x) => v.buffRemainsDuration = x)
+            .AddTo(selector);
 
-        selector.Add<CharacterHotkey>(
-            (value, info) =>
-            {
-                info.Add("hotkeyId", value.hotkeyId);
-                info.Add("type", (byte)value.type);
-                info.Add("relateId", value.relateId);
-            },
-            info => new CharacterHotkey
-            {
-                hotkeyId = info.Get<string>("hotkeyId"),
-                type = (HotkeyType)info.Get<byte>("type"),
-                relateId = info.Get<string>("relateId", ""),
-            });
+        new StoredMembers<CharacterHotkey>(() => new())
+            .Member("hotkeyId", v => v.hotkeyId, (v, x) => v.hotkeyId = x)
+            .Member("type", v => (byte)v.type, (v, x) => v.type = (HotkeyType)x)
+            .Member("relateId", v => v.relateId, (v, x) => v.relateId = x, whenAbsent: "")
+            .AddTo(selector);
 
-        selector.Add<CharacterItem>(
-            (value, info) =>
-            {
-                info.Add("id", value.id);
-                info.Add("dataId", value.dataId);
-                info.Add("level", value.level);
-                info.Add("amount", value.amount);
-                info.Add("equipSlotIndex", value.equipSlotIndex);
-                info.Add("durability", value.durability);
-                info.Add("exp", value.exp);
-                info.Add("lockRemainsDuration", value.lockRemainsDuration);
-                info.Add("ammo", value.ammo);
-                info.Add("sockets", value.sockets);
-            },
-            info => new CharacterItem
-            {
-                id = IdOrNew(info),
-                dataId = info.Get<int>("dataId"),
-                level = info.Get<short>("level"),
-                amount = info.Get<short>("amount"),
-                equipSlotIndex = info.Get<byte>("equipSlotIndex", 0),
-                durability = info.Get<float>("durability"),
-                exp = info.Get<int>("exp"),
-                lockRemainsDuration = info.Get<float>("lockRemainsDuration"),
-                ammo = info.Get<short>("ammo", 0),
-                sockets = info.GetList<int>("sockets"),
-            });
+        ItemMembers(new StoredMembers<CharacterItem>(() => new()), item => item, isEquipped: true).AddTo(selector);
 
-        selector.Add<CharacterQuest>(
-            (value, info) =>
-            {
-                info.Add("dataId", value.dataId);
-                info.Add("isComplete", value.isComplete);
-                info.Add("isTracking", value.isTracking);
-                info.Add("killedMonsters", value.killedMonsters);
-                info.Add("completedTasks", value.completedTasks);
-            },
-            info => new CharacterQuest
-            {
-                dataId = info.Get<int>("dataId"),
-                isComplete = info.Get<bool>("isComplete"),
-                isTracking = info.Get<bool>("isTracking", false),
-                killedMonsters = info.Get<Dictionary<int, int>>("killedMonsters"),
-                completedTasks = info.GetList<int>("completedTasks"),
-            });
+        new StoredMembers<CharacterQuest>(() => new())
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("isComplete", v => v.isComplete, (v, x) => v.isComplete = x)
+            .Member("isTracking", v => v.isTracking, (v, x) => v.isTracking = x, whenAbsent: false)
+            .Member("killedMonsters", v => v.killedMonsters, (v, x) => v.killedMonsters = x)
+            .List("completedTasks", v => v.completedTasks, (v, x) => v.completedTasks = x)
+            .AddTo(selector);
 
-        selector.Add<CharacterCurrency>(
-            (value, info) =>
-            {
-                info.Add("dataId", value.dataId);
-                info.Add("amount", value.amount);
-            },
-            info => new CharacterCurrency
-            {
-                dataId = info.Get<int>("dataId"),
-                amount = info.Get<int>("amount"),
-            });
+        new StoredMembers<CharacterCurrency>(() => new())
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("amount", v => v.amount, (v, x) => v.amount = x)
+            .AddTo(selector);
 
-        selector.Add<CharacterSkill>(
-            (value, info) =>
-            {
-                info.Add("dataId", value.dataId);
-                info.Add("level", value.level);
-            },
-            info => new CharacterSkill
-            {
-                dataId = info.Get<int>("dataId"),
-                level = info.Get<short>("level"),
-            });
+        new StoredMembers<CharacterSkill>(() => new())
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("level", v => v.level, (v, x) => v.level = x)
+            .AddTo(selector);
 
-        selector.Add<CharacterSkillUsage>(
-            (value, info) =>
-            {
-                info.Add("type", (byte)value.type);
-                info.Add("dataId", value.dataId);
-                info.Add("coolDownRemainsDuration", value.coolDownRemainsDuration);
-            },
-            info => new CharacterSkillUsage
-            {
-                type = (SkillUsageType)info.Get<byte>("type"),
-                dataId = info.Get<int>("dataId"),
-                coolDownRemainsDuration = info.Get<float>("coolDownRemainsDuration"),
-            });
+        new StoredMembers<CharacterSkillUsage>(() => new())
+            .Member("type", v => (byte)v.type, (v, x) => v.type = (SkillUsageType)x)
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("coolDownRemainsDuration", v => v.coolDownRemainsDuration, (v, x) => v.coolDownRemainsDuration = x)
+            .AddTo(selector);
 
-        selector.Add<CharacterSummon>(
-            (value, info) =>
-            {
-                info.Add("type", (byte)value.type);
-                info.Add("dataId", value.dataId);
-                info.Add("summonRemainsDuration", value.summonRemainsDuration);
-                info.Add("level", value.Level);
-                info.Add("exp", value.Exp);
-                info.Add("currentHp", value.CurrentHp);
-                info.Add("currentMp", value.CurrentMp);
-            },
-            info => new CharacterSummon
-            {
-                type = (SummonType)info.Get<byte>("type"),
-                dataId = info.Get<int>("dataId"),
-                summonRemainsDuration = info.Get<float>("summonRemainsDuration"),
-                level = info.Get<short>("level"),
-                exp = info.Get<int>("exp"),
-                currentHp = info.Get<int>("currentHp"),
-                currentMp = info.Get<int>("currentMp"),
-            });
+        // A summon that is out writes what its entity has now.
+        new StoredMembers<CharacterSummon>(() => new())
+            .Member("type", v => (byte)v.type, (v, x) => v.type = (SummonType)x)
+            .Member("dataId", v => v.dataId, (v, x) => v.dataId = x)
+            .Member("summonRemainsDuration", v => v.summonRemainsDuration, (v, x) => v.summonRemainsDuration = x)
+            .Member("level", v => v.Level, (v, x) => v.level = x)
+            .Member("exp", v => v.Exp, (v, x) => v.exp = x)
+            .Member("currentHp", v => v.CurrentHp, (v, x) => v.currentHp = x)
+            .Member("currentMp", v => v.CurrentMp, (v, x) => v.currentMp = x)
+            .AddTo(selector);
 
-        selector.Add<EquipWeapons>(
-            (value, info) =>
-            {
-                info.Add("rightHand", value.rightHand);
-                info.Add("leftHand", value.leftHand);
-            },
-            info => new EquipWeapons
-            {
-                rightHand = info.Get<CharacterItem>("rightHand"),
-                leftHand = info.Get<CharacterItem>("leftHand"),
-            });
+        new StoredMembers<EquipWeapons>(() => new())
+            .Member("rightHand", v => v.rightHand, (v, x) => v.rightHand = x)
+            .Member("leftHand", v => v.leftHand, (v, x) => v.leftHand = x)
+            .AddTo(selector);
     }
 
-    public static void AddStorageItemSurrogate(this SurrogateSelector selector) => selector.Add<StorageCharacterItem>(
-        (value, info) =>
-        {
-            info.Add("storageType", (byte)value.storageType);
-            info.Add("storageId", value.storageOwnerId);
-            info.Add("id", value.characterItem.id);
-            info.Add("dataId", value.characterItem.dataId);
-            info.Add("level", value.characterItem.level);
-            info.Add("amount", value.characterItem.amount);
-            info.Add("durability", value.characterItem.durability);
-            info.Add("exp", value.characterItem.exp);
-            info.Add("lockRemainsDuration", value.characterItem.lockRemainsDuration);
-            info.Add("ammo", value.characterItem.ammo);
-            info.Add("sockets", value.characterItem.sockets);
-        },
-        info => new StorageCharacterItem
-        {
-            storageType = (StorageType)info.Get<byte>("storageType"),
-            storageOwnerId = info.Get<string>("storageId"),
-            characterItem = new CharacterItem
-            {
-                id = IdOrNew(info),
-                dataId = info.Get<int>("dataId"),
-                level = info.Get<short>("level"),
-                amount = info.Get<short>("amount"),
-                durability = info.Get<float>("durability"),
-                exp = info.Get<int>("exp"),
-                lockRemainsDuration = info.Get<float>("lockRemainsDuration"),
-                ammo = info.Get<short>("ammo"),
-                sockets = info.GetList<int>("sockets"),
-            },
-        });
+    /// <summary>A stored item is written flat, beside its storage; it keeps no equipment slot.</summary>
+    public static void AddStorageItemSurrogate(this SurrogateSelector selector) =>
+        ItemMembers(
+            new StoredMembers<StorageCharacterItem>(() => new() { characterItem = new() })
+                .Member("storageType", v => (byte)v.storageType, (v, x) => v.storageType = (StorageType)x)
+                .Member("storageId", v => v.storageOwnerId, (v, x) => v.storageOwnerId = x),
+            stored => stored.characterItem, isEquipped: false)
+        .AddTo(selector);
 
-    private static string IdOrNew(SaveMembers info) => info.Get("id", "") is { Length: > 0 } id ? id : GenericUtils.GetUniqueId();
+    /// <summary>
+    /// An item's members, on the item itself or on what holds it. Only an item that can be equipped keeps its slot, and only
+    /// there do older files lack the ammunition.
+    /// </summary>
+    private static StoredMembers<T> ItemMembers<T>(StoredMembers<T> members, Func<T, CharacterItem> item, bool isEquipped)
+        where T : notnull
+    {
+        members
+            .Id(v => item(v).id, (v, x) => item(v).id = x)
+            .Member("dataId", v => item(v).dataId, (v, x) => item(v).dataId = x)
+            .Member("level", v => item(v).level, (v, x) => item(v).level = x)
+            .Member("amount", v => item(v).amount, (v, x) => item(v).amount = x);
+        if (isEquipped)
+            members.Member("equipSlotIndex", v => item(v).equipSlotIndex, (v, x) => item(v).equipSlotIndex = x, whenAbsent: (byte)0);
+
+        members
+            .Member("durability", v => item(v).durability, (v, x) => item(v).durability = x)
+            .Member("exp", v => item(v).exp, (v, x) => item(v).exp = x)
+            .Member("lockRemainsDuration", v => item(v).lockRemainsDuration, (v, x) => item(v).lockRemainsDuration = x);
+        if (isEquipped)
+            members.Member("ammo", v => item(v).ammo, (v, x) => item(v).ammo = x, whenAbsent: (short)0);
+        else
+            members.Member("ammo", v => item(v).ammo, (v, x) => item(v).ammo = x);
+
+        return members.List("sockets", v => item(v).sockets, (v, x) => item(v).sockets = x);
+    }
 }

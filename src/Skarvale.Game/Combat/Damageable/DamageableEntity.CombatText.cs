@@ -7,8 +7,11 @@ public abstract partial class DamageableEntity
     public readonly Signal onBlockedDamageHit = new();
     public readonly Signal onDamageMissed = new();
 
+    /// <summary>Made once: every hit and every tick of a recovery sends it.</summary>
+    private NetFunctionDelegate<CombatAmountType, DamageSource, int, int>? allAppendCombatText;
+
     public void CallAllAppendCombatText(CombatAmountType combatAmountType, DamageSource damageSource, int dataId, int amount) =>
-        RPC(AllAppendCombatText, 0, DeliveryMethod.Unreliable, combatAmountType, damageSource, dataId, amount);
+        RPC(allAppendCombatText ??= AllAppendCombatText, 0, DeliveryMethod.Unreliable, combatAmountType, damageSource, dataId, amount);
 
     [AllRpc(serverOnly = true)]
     protected void AllAppendCombatText(CombatAmountType combatAmountType, DamageSource damageSource, int dataId, int amount)

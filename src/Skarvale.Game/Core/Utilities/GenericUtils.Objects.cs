@@ -10,8 +10,21 @@ public static partial class GenericUtils
             return;
 
         root.Layer = layer;
-        foreach (var transform in root.GetAllInChildren<Transform>(includeInactive))
-            transform.SceneObject.Layer = layer;
+        SetLayerBelow(root.Transform, layer, includeInactive);
+    }
+
+    // Walked rather than listed: effects are put on the model's layer at every hit.
+    private static void SetLayerBelow(Transform parent, int layer, bool includeInactive)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!includeInactive && !child.SceneObject.IsActiveSelf)
+                continue;
+
+            child.SceneObject.Layer = layer;
+            SetLayerBelow(child, layer, includeInactive);
+        }
     }
 
     public static void RemoveChildren(this Transform? transform, bool immediately = false)

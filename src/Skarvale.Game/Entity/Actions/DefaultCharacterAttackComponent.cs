@@ -5,6 +5,10 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
 {
     protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
 
+    // Made once rather than at every attack.
+    private NetFunctionDelegate<byte, bool>? allPlayAttackAnimation;
+    private NetFunctionDelegate<SimulateLaunchDamageEntityData>? allSimulateLaunchDamageEntity;
+
     public virtual bool IsAttacking { get; protected set; }
 
     public virtual float LastAttackEndTime { get; protected set; }
@@ -25,13 +29,13 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
 
     public bool CallAllPlayAttackAnimation(byte simulateSeed, bool isLeftHand)
     {
-        RPC(AllPlayAttackAnimation, ToClients, DeliveryMethod.ReliableOrdered, simulateSeed, isLeftHand);
+        RPC(allPlayAttackAnimation ??= AllPlayAttackAnimation, ToClients, DeliveryMethod.ReliableOrdered, simulateSeed, isLeftHand);
         return true;
     }
 
     public bool CallAllSimulateLaunchDamageEntity(SimulateLaunchDamageEntityData data)
     {
-        RPC(AllSimulateLaunchDamageEntity, ToClients, DeliveryMethod.ReliableOrdered, data);
+        RPC(allSimulateLaunchDamageEntity ??= AllSimulateLaunchDamageEntity, ToClients, DeliveryMethod.ReliableOrdered, data);
         return true;
     }
 

@@ -8,9 +8,14 @@ public partial class DefaultCharacterUseSkillComponent
     /// <summary>What the server started under each seed, which is all that a launch record may name.</summary>
     private readonly Dictionary<int, (BaseSkill Skill, short Level)> startedSkills = [];
 
+    // Made once rather than at every skill.
+    private NetFunctionDelegate<SimulateLaunchDamageEntityData>? allSimulateLaunchDamageEntity;
+    private NetFunctionDelegate<int, bool, uint, AimPosition>? serverUseSkill;
+    private NetFunctionDelegate<byte, bool, int, short, uint, AimPosition>? allPlayUseSkillAnimation;
+
     public bool CallAllSimulateLaunchDamageEntity(SimulateLaunchDamageEntityData data)
     {
-        RPC(AllSimulateLaunchDamageEntity, ToClients, DeliveryMethod.ReliableOrdered, data);
+        RPC(allSimulateLaunchDamageEntity ??= AllSimulateLaunchDamageEntity, ToClients, DeliveryMethod.ReliableOrdered, data);
         return true;
     }
 

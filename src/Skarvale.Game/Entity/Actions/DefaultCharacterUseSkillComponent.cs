@@ -60,7 +60,7 @@ public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComp
 
     public bool CallServerUseSkill(int dataId, bool isLeftHand, uint targetObjectId, AimPosition aimPosition)
     {
-        RPC(ServerUseSkill, ToServer, DeliveryMethod.ReliableOrdered, dataId, isLeftHand, targetObjectId, aimPosition);
+        RPC(serverUseSkill ??= ServerUseSkill, ToServer, DeliveryMethod.ReliableOrdered, dataId, isLeftHand, targetObjectId, aimPosition);
         return true;
     }
 
@@ -74,7 +74,7 @@ public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComp
         byte simulateSeed, bool isLeftHand, int skillDataId, short skillLevel, uint targetObjectId, AimPosition aimPosition)
     {
         RPC(
-            AllPlayUseSkillAnimation, ToClients, DeliveryMethod.ReliableOrdered, simulateSeed, isLeftHand, skillDataId, skillLevel,
+            allPlayUseSkillAnimation ??= AllPlayUseSkillAnimation, ToClients, DeliveryMethod.ReliableOrdered, simulateSeed, isLeftHand, skillDataId, skillLevel,
             targetObjectId, aimPosition);
         return true;
     }

@@ -20,6 +20,8 @@ public abstract partial class BaseGameEntity
     /// <summary>The components that were on the object when the entity was created.</summary>
     public IGameEntityComponent[] EntityComponents { get; private set; } = [];
 
+    private IGameEntityComponent[] updaters = [], lateUpdaters = [], fixedUpdaters = [];
+
     protected virtual bool UpdateEntityComponents => true;
 
     public virtual void InitialRequiredComponents()
@@ -54,6 +56,7 @@ public abstract partial class BaseGameEntity
     {
         InitialRequiredComponents();
         EntityComponents = GetAll<IGameEntityComponent>();
+        (updaters, lateUpdaters, fixedUpdaters) = EntityComponentSteps.Sort(EntityComponents);
         foreach (var component in EntityComponents)
         {
             component.EntityAwake();
@@ -90,7 +93,8 @@ public abstract partial class BaseGameEntity
 
     protected sealed override void OnFrame()
     {
-        foreach (var component in ComponentsToUpdate)
+        // The debug lines name every disabled component, also those with nothing to do.
+        foreach (var component in UpdateEntityComponents ? writeAddonLog ? EntityComponents : updaters : [])
         {
             if (component.Enabled)
                 component.EntityUpdate();
@@ -104,7 +108,7 @@ public abstract partial class BaseGameEntity
 
     protected sealed override void OnLateFrame()
     {
-        foreach (var component in ComponentsToUpdate)
+        foreach (var component in UpdateEntityComponents ? lateUpdaters : [])
         {
             if (component.Enabled)
                 component.EntityLateUpdate();
@@ -116,7 +120,7 @@ public abstract partial class BaseGameEntity
 
     protected sealed override void OnPhysicsStep()
     {
-        foreach (var component in ComponentsToUpdate)
+        foreach (var component in UpdateEntityComponents ? fixedUpdaters : [])
         {
             if (component.Enabled)
                 component.EntityFixedUpdate();
@@ -202,6 +206,4 @@ public abstract partial class BaseGameEntity
         if (writeAddonLog)
             Log.Info($"[{Name}] {GetType().Name}.{hook}({string.Join(", ", arguments)})");
     }
-
-    private IGameEntityComponent[] ComponentsToUpdate => UpdateEntityComponents ? EntityComponents : [];
 }

@@ -8,8 +8,6 @@ public abstract class BaseGameEntityComponent<T> : Component, IGameEntityCompone
 
     public T Entity => link.Entity(this);
 
-    public T CacheEntity => Entity;
-
     public GameInstance CurrentGameInstance => Entity.CurrentGameInstance;
 
     public BaseGameplayRule CurrentGameplayRule => Entity.CurrentGameplayRule;
@@ -19,20 +17,7 @@ public abstract class BaseGameEntityComponent<T> : Component, IGameEntityCompone
     public Transform CacheTransform => Entity.CacheTransform;
 
     /// <summary>Whether the entity drives this component; unrelated to the engine's own flag.</summary>
-    public virtual bool Enabled
-    {
-        get => link.Enabled;
-        set
-        {
-            if (!link.TrySetEnabled(value))
-                return;
-
-            if (value)
-                ComponentOnEnable();
-            else
-                ComponentOnDisable();
-        }
-    }
+    public virtual bool Enabled { get => link.Enabled; set => link.SetEnabled(this, value); }
 
     public virtual void EntityAwake() { }
 

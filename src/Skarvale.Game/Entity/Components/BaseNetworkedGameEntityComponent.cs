@@ -1,6 +1,9 @@
 namespace Quorvane;
 
-/// <summary>An entity component with synced fields, synced lists or remote calls of its own.</summary>
+/// <summary>
+/// An entity component with synced fields, synced lists or remote calls of its own. It offers the plain base's members
+/// but <see cref="BaseGameEntityComponent{T}.CurrentGameplayRule"/>, which no networked component reads.
+/// </summary>
 public abstract class BaseNetworkedGameEntityComponent<T> : OrvexBehaviour, IGameEntityComponent
     where T : BaseGameEntity
 {
@@ -8,31 +11,14 @@ public abstract class BaseNetworkedGameEntityComponent<T> : OrvexBehaviour, IGam
 
     public virtual T Entity => link.Entity(this);
 
-    public T CacheEntity => Entity;
-
     public GameInstance CurrentGameInstance => Entity.CurrentGameInstance;
-
-    public BaseGameplayRule CurrentGameplayRule => Entity.CurrentGameplayRule;
 
     public BaseGameNetworkManager CurrentGameManager => Entity.CurrentGameManager;
 
     public Transform CacheTransform => Entity.CacheTransform;
 
-    /// <summary>Whether the entity drives this component; unrelated to the engine's own flag.</summary>
-    public virtual bool Enabled
-    {
-        get => link.Enabled;
-        set
-        {
-            if (!link.TrySetEnabled(value))
-                return;
-
-            if (value)
-                ComponentOnEnable();
-            else
-                ComponentOnDisable();
-        }
-    }
+    /// <inheritdoc cref="BaseGameEntityComponent{T}.Enabled"/>
+    public virtual bool Enabled { get => link.Enabled; set => link.SetEnabled(this, value); }
 
     public virtual void EntityAwake() { }
 

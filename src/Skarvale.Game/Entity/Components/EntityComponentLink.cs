@@ -2,7 +2,8 @@ namespace Quorvane;
 
 /// <summary>
 /// What both kinds of entity component keep: the entity they belong to, found once, and whether the entity drives them.
-/// Held as a field so the networked and the plain base share one copy of this logic.
+/// Held as a field so the networked and the plain base share one copy of this logic; they cannot share a base class,
+/// because only networked behaviours take a behaviour number, which peers send.
 /// </summary>
 internal struct EntityComponentLink<T>
     where T : BaseGameEntity
@@ -14,13 +15,16 @@ internal struct EntityComponentLink<T>
     /// <summary>The entity on the owner's object, looked for until one is found.</summary>
     public T Entity(Component owner) => (entity ??= owner.Get<T>())!;
 
-    /// <summary>Sets the flag; answers whether it changed, so the owner runs its enable or disable step.</summary>
-    public bool TrySetEnabled(bool value)
+    /// <summary>Sets the flag and, when it changes, runs the owner's enable or disable step.</summary>
+    public void SetEnabled(IGameEntityComponent owner, bool value)
     {
         if (Enabled == value)
-            return false;
+            return;
 
         Enabled = value;
-        return true;
+        if (value)
+            owner.ComponentOnEnable();
+        else
+            owner.ComponentOnDisable();
     }
 }

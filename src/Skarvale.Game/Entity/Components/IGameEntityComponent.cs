@@ -16,4 +16,10 @@ public interface IGameEntityComponent
     void EntityFixedUpdate();
 
     void EntityOnDestroy();
+
+    /// <summary>Runs when <see cref="Enabled"/> turns on.</summary>
+    void ComponentOnEnable();
+
+    /// <summary>Runs when <see cref="Enabled"/> turns off.</summary>
+    void ComponentOnDisable();
 }

@@ -43,7 +43,7 @@ public sealed partial class Home
 
     public void SevenActive() => Open<SevenPopup>("Popup/seven", popup => popup.SetData());
 
-    public void NewsAd() => adTip.SetShown(true);
+    public void NewsAd() => adTip?.SetShown(true);
 
     public void AddLevel() => ChangeDebugLevel(1);
 

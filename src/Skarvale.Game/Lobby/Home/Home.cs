@@ -26,8 +26,9 @@ public sealed partial class Home : MovePanel
     public SceneObject signNew = null!;
     public SceneObject sevenActive = null!;
     public SceneObject adActive = null!;
-    public MainAdTip adTip = null!;
-    public SceneObject wait = null!;
+    /// <summary>Both stand beside the pages in the lobby, and are missing where the page is shown alone.</summary>
+    public MainAdTip? adTip;
+    public SceneObject? wait;
     public Text? debugLevelTxt;
 
     private bool hasStarted;
@@ -71,8 +72,8 @@ public sealed partial class Home : MovePanel
         hasStarted = true;
         Backend.GetGameConfigure();
         ShowDebugLevel();
-        wait.SetActive(false);
-        adTip.SetShown(false);
+        wait?.SetActive(false);
+        adTip?.SetShown(false);
         Backend.wait = wait;
         currPanel = this;
         OnMode();

@@ -1,11 +1,14 @@
 namespace Skarvale;
 
-/// <summary>The root of the lobby's interface: its popup stack, floating tip and scene camera.</summary>
+/// <summary>The root of the lobby's interface: its popup stack, its pages, the back key, the floating tip and the scene camera.</summary>
 public sealed class UIRoot : Component
 {
     private const float FadeSeconds = 0.2f;
     private const float PeakAlpha = 0.859375f;
     private const float SettledAlpha = 0.8f;
+
+    /// <summary>Pages draw over the lobby and under the popups, whose orders start above it.</summary>
+    private const int PageOrder = 10;
 
     private static UIRoot? instance;
 
@@ -16,13 +19,56 @@ public sealed class UIRoot : Component
 
     /// <summary>The open popups with their blockers, the last opened at the end.</summary>
     private readonly List<(Popup Popup, Image Panel)> currentPopups = [];
+
+    /// <summary>The pages made from their addresses, kept for their next opening.</summary>
+    private readonly Dictionary<string, SceneObject> madePages = [];
     private int startLayer = 20;
 
     /// <summary>Null outside the lobby.</summary>
     public static UIRoot? Instance => instance.OrNull();
 
-    /// <summary>Opens a popup by its address, for a binding in content such as <c>UIRoot.Open(Popup/mail)</c>.</summary>
-    public void Open(string popupName) => OpenPopup<Popup>(popupName);
+    /// <summary>
+    /// Opens a popup or a page by its address, for a binding in content such as <c>UIRoot.Open(Popup/mail)</c> or
+    /// <c>UIRoot.Open(ui/social/pass-page)</c>. What has a <see cref="Popup"/> goes on the popup stack; anything else is a page.
+    /// </summary>
+    public void Open(string address) => OpenAsync(address).Forget();
+
+    public async Task OpenAsync(string address)
+    {
+        var stored = await Content.LoadAsync<SceneObject>(address);
+        if (!this.IsAlive())
+            return;
+
+        if (stored is null)
+            throw new ContentException($"There is nothing to open at \"{address}\".");
+
+        if (stored.Get<Popup>() is not null)
+            await OpenPopupAsync<Popup>(address, null, darkenBackground: true);
+        else
+            OpenPage(stored);
+    }
+
+    /// <summary>
+    /// Shows a page: the lobby's own, when it lays out one by the page's name, or else one made from the template the
+    /// first time and kept. A page joins the back key by itself: by its back arrow if it has one, else as a whole.
+    /// </summary>
+    public SceneObject OpenPage(SceneObject template)
+    {
+        var page = canvas.Transform.Find(template.Name)?.SceneObject;
+        if (page is null && (!madePages.TryGetValue(template.Address, out page) || !page.IsAlive()))
+        {
+            page = Template.Clone(template, canvas.Transform);
+            page.SetActive(false);
+            if (page.Get<Canvas>() is null)
+                GiveOrder(page, PageOrder);
+            if (page.GetInChildren<IClosedByBack>(includeInactive: true) is null)
+                page.Add<ClosedByBack>();
+            madePages[template.Address] = page;
+        }
+
+        page.SetActive(true);
+        return page;
+    }
 
     public void OpenPopup<T>(string popupName, Action<T>? onOpened = null, bool darkenBackground = true)
         where T : Popup => OpenPopupAsync(popupName, onOpened, darkenBackground).Forget();
@@ -117,6 +163,13 @@ public sealed class UIRoot : Component
     }
 
     protected override void OnCreated() => instance = this;
+
+    // The back key belongs to the lobby, so that a lobby loaded on its own has one too.
+    protected override void OnFrame()
+    {
+        if (Keyboard.WentDown(Key.Escape) && !BackKey.CloseTop())
+            PlatformManager.Instance.ExitGameClick();
+    }
 
     private Image CreateBlocker()
     {

@@ -1,5 +1,3 @@
-using static Quorvane.UITextKeys;
-
 namespace Quorvane;
 
 /// <inheritdoc cref="IServerGuildMessageHandlers"/>
@@ -11,6 +9,8 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     private static IServerGuildHandlers Guilds => GameInstance.ServerGuildHandlers;
 
     private static IServerGameMessageHandlers Notices => ServerRequests.Notices;
+
+    private static readonly GuildFlow Flow = new();
 
     public Task HandleRequestCreateGuild(
         RequestHandlerData requestHandler, RequestCreateGuildMessage request,
@@ -34,7 +34,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeGuildLeader(
         RequestHandlerData requestHandler, RequestChangeGuildLeaderMessage request,
         RequestProceedResultDelegate<ResponseChangeGuildLeaderMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildLeader(character, request.memberId), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildLeader(character, request.memberId), guild =>
         {
             guild.SetLeader(request.memberId);
             CopyRolesToCharacters(guild);
@@ -45,7 +45,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeGuildMessage(
         RequestHandlerData requestHandler, RequestChangeGuildMessageMessage request,
         RequestProceedResultDelegate<ResponseChangeGuildMessageMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildMessage(character, request.message), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildMessage(character, request.message), guild =>
         {
             guild.guildMessage = request.message;
             Notices.SendSetGuildMessageToMembers(guild);
@@ -54,7 +54,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeGuildMessage2(
         RequestHandlerData requestHandler, RequestChangeGuildMessageMessage request,
         RequestProceedResultDelegate<ResponseChangeGuildMessageMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildMessage2(character, request.message), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildMessage2(character, request.message), guild =>
         {
             guild.guildMessage2 = request.message;
             Notices.SendSetGuildMessage2ToMembers(guild);
@@ -63,7 +63,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeGuildOptions(
         RequestHandlerData requestHandler, RequestChangeGuildOptionsMessage request,
         RequestProceedResultDelegate<ResponseChangeGuildOptionsMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildOptions(character), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildOptions(character), guild =>
         {
             guild.options = request.options;
             Notices.SendSetGuildOptionsToMembers(guild);
@@ -72,7 +72,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeGuildAutoAcceptRequests(
         RequestHandlerData requestHandler, RequestChangeGuildAutoAcceptRequestsMessage request,
         RequestProceedResultDelegate<ResponseChangeGuildAutoAcceptRequestsMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildOptions(character), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildOptions(character), guild =>
         {
             guild.autoAcceptRequests = request.autoAcceptRequests;
             Notices.SendSetGuildAutoAcceptRequestsToMembers(guild);
@@ -81,7 +81,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeGuildRole(
         RequestHandlerData requestHandler, RequestChangeGuildRoleMessage request,
         RequestProceedResultDelegate<ResponseChangeGuildRoleMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildRole(character, request.guildRole, request.name), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildRole(character, request.guildRole, request.name), guild =>
         {
             guild.SetRole(request.guildRole, request.name, request.canInvite, request.canKick, request.shareExpPercentage);
             CopyRolesToCharacters(guild);
@@ -92,7 +92,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestChangeMemberGuildRole(
         RequestHandlerData requestHandler, RequestChangeMemberGuildRoleMessage request,
         RequestProceedResultDelegate<ResponseChangeMemberGuildRoleMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanChangeGuildMemberRole(character, request.memberId), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanChangeGuildMemberRole(character, request.memberId), guild =>
         {
             guild.SetMemberRole(request.memberId, request.guildRole);
             CopyRolesToCharacters(guild);
@@ -102,7 +102,7 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
     public Task HandleRequestIncreaseGuildSkillLevel(
         RequestHandlerData requestHandler, RequestIncreaseGuildSkillLevelMessage request,
         RequestProceedResultDelegate<ResponseIncreaseGuildSkillLevelMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanIncreaseGuildSkillLevel(character, request.dataId), guild =>
+        requestHandler.AnswerNextFrame(result, character => Flow.Change(Guilds.CanIncreaseGuildSkillLevel(character, request.dataId), guild =>
         {
             guild.AddSkillLevel(request.dataId);
             Notices.SendSetGuildSkillLevelToMembers(guild, request.dataId);
@@ -113,92 +113,29 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
         RequestHandlerData requestHandler, RequestSendGuildInvitationMessage request,
         RequestProceedResultDelegate<ResponseSendGuildInvitationMessage> result) =>
         requestHandler.AnswerNextFrame(result, ServerRequests.AsEntity(inviter =>
-        {
-            if (!ServerRequests.Users.TryGetPlayerCharacterById(request.inviteeId, out BasePlayerCharacterEntity? invitee))
-                return UI_ERROR_CHARACTER_NOT_FOUND;
-
-            var verdict = Guilds.CanSendGuildInvitation(inviter, invitee);
-            if (verdict.Guild is not { } guild)
-                return verdict.GameMessage;
-
-            Guilds.AppendGuildInvitation(guild.id, invitee.Id);
-            Notices.SendNotifyGuildInvitation(invitee.ConnectionId, new GuildInvitationData
-            {
-                InviterId = inviter.Id,
-                InviterName = inviter.CharacterName,
-                InviterLevel = inviter.Level,
-                GuildId = guild.id,
-                GuildName = guild.guildName,
-                GuildLevel = guild.level,
-            });
-            return Outcome.Done;
-        }));
+            Flow.SendInvitation(inviter, request.inviteeId, Guilds.CanSendGuildInvitation)));
 
     public Task HandleRequestAcceptGuildInvitation(
         RequestHandlerData requestHandler, RequestAcceptGuildInvitationMessage request,
         RequestProceedResultDelegate<ResponseAcceptGuildInvitationMessage> result) =>
         requestHandler.AnswerNextFrame(result, ServerRequests.AsEntity(invitee =>
-        {
-            var verdict = Guilds.CanAcceptGuildInvitation(request.guildId, invitee);
-            if (verdict.Guild is not { } guild)
-                return verdict.GameMessage;
-
-            invitee.GuildId = guild.id;
-            guild.AddMember(invitee);
-            invitee.GuildRole = guild.GetMemberRole(invitee.Id);
-            Guilds.SetGuild(guild.id, guild);
-            Guilds.RemoveGuildInvitation(guild.id, invitee.Id);
-            Notices.SendSetFullGuildData(requestHandler.ConnectionId, guild);
-            Notices.SendAddGuildMemberToMembers(guild, invitee.Id, invitee.CharacterName, invitee.DataId, invitee.Level);
-            return new Outcome(true, UI_GUILD_INVITATION_ACCEPTED);
-        }));
+            Flow.AcceptInvitation(invitee, requestHandler.ConnectionId, Guilds.CanAcceptGuildInvitation(request.guildId, invitee))));
 
     public Task HandleRequestDeclineGuildInvitation(
         RequestHandlerData requestHandler, RequestDeclineGuildInvitationMessage request,
         RequestProceedResultDelegate<ResponseDeclineGuildInvitationMessage> result) =>
         requestHandler.AnswerNextFrame(result, ServerRequests.AsEntity(invitee =>
-        {
-            var verdict = Guilds.CanDeclineGuildInvitation(request.guildId, invitee);
-            if (verdict.Guild is not { } guild)
-                return verdict.GameMessage;
-
-            Guilds.RemoveGuildInvitation(guild.id, invitee.Id);
-            return new Outcome(true, UI_GUILD_INVITATION_DECLINED);
-        }));
+            Flow.DeclineInvitation(invitee, Guilds.CanDeclineGuildInvitation(request.guildId, invitee))));
 
     public Task HandleRequestKickMemberFromGuild(
         RequestHandlerData requestHandler, RequestKickMemberFromGuildMessage request,
         RequestProceedResultDelegate<ResponseKickMemberFromGuildMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character => Change(Guilds.CanKickMemberFromGuild(character, request.memberId), guild =>
-        {
-            Release(guild, request.memberId);
-            guild.RemoveMember(request.memberId);
-            Notices.SendRemoveGuildMemberToMembers(guild, request.memberId);
-        }));
+        requestHandler.AnswerNextFrame(result, character =>
+            Flow.Kick(Guilds.CanKickMemberFromGuild(character, request.memberId), request.memberId));
 
     public Task HandleRequestLeaveGuild(
         RequestHandlerData requestHandler, EmptyMessage request, RequestProceedResultDelegate<ResponseLeaveGuildMessage> result) =>
-        requestHandler.AnswerNextFrame(result, character =>
-        {
-            var verdict = Guilds.CanLeaveGuild(character);
-            if (verdict.Guild is not { } guild)
-                return verdict.GameMessage;
-
-            if (guild.IsLeader(character.Id))
-            {
-                foreach (var memberId in guild.GetMemberIds())
-                    Release(guild, memberId);
-
-                Guilds.RemoveGuild(guild.id);
-                return Outcome.Done;
-            }
-
-            guild.RemoveMember(character.Id);
-            Guilds.SetGuild(guild.id, guild);
-            Notices.SendRemoveGuildMemberToMembers(guild, character.Id);
-            Release(guild, character.Id);
-            return Outcome.Done;
-        });
+        requestHandler.AnswerNextFrame(result, character => Flow.Leave(character, Guilds.CanLeaveGuild(character)));
 
     public Task HandleRequestSendGuildRequest(
         RequestHandlerData requestHandler, RequestSendGuildRequestMessage request,
@@ -239,25 +176,6 @@ public class LanRpgServerGuildMessageHandlers : Component, IServerGuildMessageHa
             if (ServerRequests.Users.TryGetPlayerCharacterById(memberId, out var member))
                 member.GuildRole = guild.GetMemberRole(memberId);
         }
-    }
-
-    private static Outcome Change(ValidateGuildRequestResult verdict, Action<GuildData> change)
-    {
-        if (verdict.Guild is not { } guild)
-            return verdict.GameMessage;
-
-        change(guild);
-        Guilds.SetGuild(guild.id, guild);
-        return Outcome.Done;
-    }
-
-    private static void Release(GuildData guild, string memberId)
-    {
-        if (!ServerRequests.IsConnected(memberId, out var member, out var connectionId))
-            return;
-
-        member.ClearGuild();
-        Notices.SendClearGuildData(connectionId, guild.id);
     }
 
     [EngineStart]

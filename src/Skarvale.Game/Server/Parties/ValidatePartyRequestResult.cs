@@ -4,7 +4,10 @@ namespace Quorvane;
 
 /// <summary>Whether a party request may go ahead: the party it concerns, or the first reason against it.</summary>
 public readonly record struct ValidatePartyRequestResult(bool IsSuccess, UITextKeys GameMessage = NONE, PartyData? Party = null)
+    : IGroupVerdict<PartyData>
 {
+    PartyData? IGroupVerdict<PartyData>.Group => Party;
+
     public int PartyId => Party?.id ?? 0;
 
     /// <summary>Adds a test, unless an earlier one has failed.</summary>

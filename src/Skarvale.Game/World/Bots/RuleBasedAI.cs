@@ -14,7 +14,7 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     private const float LongestHesitation = 1.2f;
 
     // Keyed by the rule base and the generated rules drawn for it.
-    private readonly Dictionary<(AIInfo, string), (InferenceSystem System, bool AsksAboutDamage)> ruleBases = [];
+    private readonly Dictionary<(AIInfo, RuleDraw), (InferenceSystem System, bool AsksAboutDamage)> ruleBases = [];
     private bool asksAboutDamage;
     private MovementInfo? heldMovement;
     private float heldUntil;
@@ -37,10 +37,9 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
 
         // Every switch draws the generated rules anew, so a bot's retreat point changes each time it takes up a rule base
         // again. The few different draws are each read once, as reading a rule base takes as long as several frames.
-        var generated = info.rulesGenerator.GenerateRules();
-        var key = (info, string.Join("\n", generated));
+        var key = (info, info.rulesGenerator.Draw());
         if (!ruleBases.TryGetValue(key, out var rules))
-            ruleBases[key] = rules = (info.GenerateInferenceSystem(generated), info.AsksAboutDamage);
+            ruleBases[key] = rules = (info.GenerateInferenceSystem(AIRulesGenerator.GenerateRules(key.Item2)), info.AsksAboutDamage);
         rules.System.ClearInputs();
         asksAboutDamage = rules.AsksAboutDamage;
         inferenceEngine = new InferenceSystemThread(rules.System, info.GetDesirabilityScore(info.advancedOptions.defaultDesirability));

@@ -5,7 +5,7 @@ using Microsoft.Extensions.Primitives;
 namespace Skarvale.Services;
 
 /// <summary>Answers the game's requests, each in one transaction. A refusal or a fault is a code in the body, never a status.</summary>
-internal sealed class Api(Database database, LobbyTables tables, ServiceOptions options, IMeetingPoint meeting, ILogger log)
+internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions options, IMeetingPoint meeting, ILogger log)
 {
     private const string LoginPath = "/acct/login";
     private const string JsonType = "application/json; charset=utf-8";

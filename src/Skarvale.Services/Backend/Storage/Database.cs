@@ -6,7 +6,7 @@ using Microsoft.Data.Sqlite;
 namespace Skarvale.Services;
 
 /// <summary>The one SQLite file. Transactions take turns, and each is on disk before its answer leaves.</summary>
-internal sealed class Database : IDisposable
+internal sealed class Database : IDatabase
 {
     private const string Schema =
         """
@@ -21,6 +21,7 @@ internal sealed class Database : IDisposable
         CREATE TABLE IF NOT EXISTS sessions (token_hash TEXT PRIMARY KEY, player INTEGER NOT NULL, expires INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS answers (
             player INTEGER, request TEXT, body TEXT NOT NULL, at INTEGER NOT NULL, PRIMARY KEY (player, request));
+        CREATE TABLE IF NOT EXISTS shared (name TEXT PRIMARY KEY, data TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS scores (
             board INTEGER, period INTEGER, player INTEGER, score INTEGER NOT NULL, at INTEGER NOT NULL,
             PRIMARY KEY (board, period, player));
@@ -127,7 +128,7 @@ internal sealed class Database : IDisposable
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(transaction);
+            var store = new Store(new Sql(transaction));
             var result = work(store);
             store.Flush();
             transaction.Commit();
@@ -160,7 +161,7 @@ internal sealed class Database : IDisposable
         try
         {
             using var transaction = reader.BeginTransaction(deferred: true);
-            var store = new Store(transaction);
+            var store = new Store(new Sql(transaction));
             var result = work(store);
             store.Flush();
             return result;
@@ -183,7 +184,7 @@ internal sealed class Database : IDisposable
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(transaction);
+            var store = new Store(new Sql(transaction));
             work(store);
             store.Flush();
             transaction.Rollback();

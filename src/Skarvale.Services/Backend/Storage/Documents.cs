@@ -58,7 +58,8 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             return (TPart)again;
 
         byte[] stored;
-        if (Parts<TPart>.Read.TryGetValue(id, out var kept))
+        bool isKept = Parts<TPart>.Read.TryGetValue(id, out var kept);
+        if (isKept && !sql.IsPostgres)
         {
             // SQLite compares the texts itself, and sends the stored one only when it differs.
             var rows = sql.Rows(
@@ -75,6 +76,11 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         else
         {
             stored = Stored(id) ?? throw Missing(id);
+            if (isKept && stored.AsSpan().SequenceEqual(kept.Stored))
+            {
+                seen[(typeof(TPart), id)] = kept.Part;
+                return kept.Part;
+            }
         }
 
         var read = JsonSerializer.Deserialize(stored, part)!;
@@ -85,8 +91,10 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         return read;
     }
 
-    public bool IsNameFree(string name, int ownId = 0) =>
-        sql.Number($"SELECT id FROM {table} WHERE name = @0 AND id <> @1", name, ownId) is null;
+    /// <summary>Names differ in more than the case of their letters.</summary>
+    public bool IsNameFree(string name, int ownId = 0) => sql.Number(
+        sql.IsPostgres ? $"SELECT id FROM {table} WHERE lower(name) = lower(@0) AND id <> @1" : $"SELECT id FROM {table} WHERE name = @0 AND id <> @1",
+        name, ownId) is null;
 
     public void Add(T document) => Store(document, Write(document));
 
@@ -131,7 +139,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     {
         // The column holds text, as it always has.
         sql.Run(
-            $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = @1, trophies = @2, data = @3",
+            $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = excluded.name, trophies = excluded.trophies, data = excluded.data",
             document.Id, document.Name, document.Trophies, Encoding.UTF8.GetString(data));
         loaded[document.Id] = (document, data.ToArray());
     }

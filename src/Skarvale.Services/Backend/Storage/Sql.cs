@@ -1,56 +1,95 @@
+using System.Data.Common;
 using System.Runtime.CompilerServices;
-using Microsoft.Data.Sqlite;
+using System.Text;
 
 namespace Skarvale.Services;
 
 /// <summary>Runs statements in a transaction. Values are always bound, to @0, @1 and so on.</summary>
-internal sealed class Sql(SqliteTransaction transaction)
+internal sealed class Sql(DbTransaction transaction, bool isPostgres = false)
 {
     /// <summary>
-    /// Each connection keeps its statements compiled, so that a request does not parse its SQL again. A connection serves one
-    /// transaction at a time, and so its statements too.
+    /// Each SQLite connection keeps its statements compiled, so that a request does not parse its SQL again. A connection
+    /// serves one transaction at a time, and so its statements too.
     /// </summary>
-    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Compiled = [];
+    private static readonly ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> Compiled = [];
 
-    public void Run(string statement, params object[] values) => Prepare(statement, values).ExecuteNonQuery();
+    /// <summary>Where the two databases differ, the store says it in each one's words.</summary>
+    public bool IsPostgres => isPostgres;
 
-    public long? Number(string statement, params object[] values) => Prepare(statement, values).ExecuteScalar() as long?;
+    public void Run(string statement, params object[] values) => Use(statement, values, command => command.ExecuteNonQuery());
 
-    public string? Text(string statement, params object[] values) => Prepare(statement, values).ExecuteScalar() as string;
+    public long? Number(string statement, params object[] values) => Scalar(statement, values) switch
+    {
+        long number => number,
+        int number => number,
+        _ => null,
+    };
 
-    /// <summary>The first column of the first row as it is stored, without turning text into a string.</summary>
+    public string? Text(string statement, params object[] values) => Scalar(statement, values) as string;
+
+    /// <summary>The first column of the first row as it is stored, as UTF-8, without turning SQLite's text into a string.</summary>
     public byte[]? Bytes(string statement, params object[] values)
     {
-        using var reader = Prepare(statement, values).ExecuteReader();
-        return reader.Read() && !reader.IsDBNull(0) ? reader.GetFieldValue<byte[]>(0) : null;
+        if (isPostgres)
+            return Text(statement, values) is { } text ? Encoding.UTF8.GetBytes(text) : null;
+
+        return Use(statement, values, command =>
+        {
+            using var reader = command.ExecuteReader();
+            return reader.Read() && !reader.IsDBNull(0) ? reader.GetFieldValue<byte[]>(0) : null;
+        });
     }
 
     public List<int> Ids(string statement, params object[] values) => Rows(row => row.GetInt32(0), statement, values);
 
-    public List<T> Rows<T>(Func<SqliteDataReader, T> read, string statement, params object[] values)
+    public List<T> Rows<T>(Func<DbDataReader, T> read, string statement, params object[] values) => Use(statement, values, command =>
     {
-        using var reader = Prepare(statement, values).ExecuteReader();
+        using var reader = command.ExecuteReader();
         List<T> rows = [];
         while (reader.Read())
             rows.Add(read(reader));
         return rows;
+    });
+
+    private object? Scalar(string statement, object[] values) => Use(statement, values, command => command.ExecuteScalar());
+
+    private T Use<T>(string statement, object[] values, Func<DbCommand, T> run)
+    {
+        if (isPostgres)
+        {
+            using var command = Prepare(statement, values);
+            return run(command);
+        }
+        return run(Compile(statement, values));
     }
 
-    private SqliteCommand Prepare(string statement, object[] values)
+    private DbCommand Compile(string statement, object[] values)
     {
-        var connection = transaction.Connection!;
-        var commands = Compiled.GetValue(connection, _ => []);
+        var commands = Compiled.GetValue(transaction.Connection!, _ => []);
         if (!commands.TryGetValue(statement, out var command))
         {
-            command = new SqliteCommand(statement, connection);
-            for (int i = 0; i < values.Length; i++)
-                command.Parameters.Add(new SqliteParameter($"@{i}", values[i]));
+            command = Prepare(statement, values);
             commands.Add(statement, command);
         }
 
         command.Transaction = transaction;
         for (int i = 0; i < values.Length; i++)
             command.Parameters[i].Value = values[i];
+        return command;
+    }
+
+    private DbCommand Prepare(string statement, object[] values)
+    {
+        var command = transaction.Connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = statement;
+        for (int i = 0; i < values.Length; i++)
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = $"@{i}";
+            parameter.Value = values[i];
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 }

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Skarvale.Services;
 
@@ -16,20 +15,24 @@ internal sealed class Store
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
     private (int Player, string Request, string Body, long Now)? answerToKeep;
 
-    public Store(SqliteTransaction transaction)
+    public Store(Sql sql)
     {
-        sql = new Sql(transaction);
+        this.sql = sql;
         Players = new Documents<Player>(sql, "players", StoredJson.Default.Player);
         Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union);
+        Searches = new Kept<Searches>(sql, "searches");
     }
 
     public Documents<Player> Players { get; }
     public Documents<Union> Unions { get; }
 
+    /// <summary>The matchmaker's open searches, which every backend process over this database must see alike.</summary>
+    public Kept<Searches> Searches { get; }
+
     /// <summary>Tells whether anything had changed.</summary>
     public bool Flush()
     {
-        bool changed = Players.Flush() | Unions.Flush();
+        bool changed = Players.Flush() | Unions.Flush() | Searches.Flush();
         if (changed && answerToKeep is { } keep)
         {
             answerToKeep = null;
@@ -40,7 +43,8 @@ internal sealed class Store
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
 
-    public void SetFact(string name, int value) => sql.Run("REPLACE INTO facts VALUES (@0, @1)", name, value);
+    public void SetFact(string name, int value) =>
+        sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
 
     public Player? FindPlayer(int id) => Players.Find(id);
 
@@ -59,16 +63,18 @@ internal sealed class Store
 
     /// <summary>The unions whose name holds the text, most trophies first.</summary>
     public List<Union> FindUnions(string text, int limit) =>
-        sql.Ids("SELECT id FROM unions WHERE instr(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1", text, limit)
+        sql.Ids(
+            $"SELECT id FROM unions WHERE {(sql.IsPostgres ? "strpos" : "instr")}(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1",
+            text, limit)
             .ConvertAll(id => Unions[id]);
 
     public Player? FindAccount(string secret) =>
         sql.Number("SELECT player FROM accounts WHERE secret_hash = @0", Hash(secret)) is { } id ? Players[(int)id] : null;
 
-    public void AddAccount(string secret, Player player) => sql.Run("INSERT INTO accounts VALUES (@0, @1)", Hash(secret), player.Id);
+    public void AddAccount(string secret, Player player) => sql.Run("INSERT INTO accounts (secret_hash, player) VALUES (@0, @1)", Hash(secret), player.Id);
 
     public void AddSession(string token, Player player, long expires) =>
-        sql.Run("INSERT INTO sessions VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
+        sql.Run("INSERT INTO sessions (token_hash, player, expires) VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
 
     public (int Player, long Expires)? FindSession(string token) => sql.Rows(
         row => (row.GetInt32(0), row.GetInt64(1)),
@@ -85,10 +91,10 @@ internal sealed class Store
 
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
     public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
-        """
-        INSERT INTO answers VALUES (@0, @1, @2, @3);
-        DELETE FROM answers WHERE player = @0 AND rowid NOT IN (
-            SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT @4)
+        $"""
+        INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
+        DELETE FROM answers WHERE player = @0 AND request NOT IN (
+            SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, {(sql.IsPostgres ? "kept" : "rowid")} DESC LIMIT @4)
         """,
         player, request, body, now, KeptAnswers);
 
@@ -98,7 +104,10 @@ internal sealed class Store
         now.Seconds, now.Seconds - Moment.SecondsPerDay, (int)Board.Today, now.Day);
 
     public void AddScore(Board board, int period, Player player, int score, long now) => sql.Run(
-        "INSERT INTO scores VALUES (@0, @1, @2, @3, @4) ON CONFLICT DO UPDATE SET score = score + @3, at = @4",
+        """
+        INSERT INTO scores VALUES (@0, @1, @2, @3, @4)
+        ON CONFLICT (board, period, player) DO UPDATE SET score = scores.score + excluded.score, at = excluded.at
+        """,
         (int)board, period, player.Id, score, now);
 
     /// <summary>Of equal scores, the one reached first leads.</summary>
@@ -110,10 +119,10 @@ internal sealed class Store
     public (int Place, int Score)? Standing(Board board, int period, Player player) => sql.Rows(
         row => (row.GetInt32(0), row.GetInt32(1)),
         """
-        SELECT 1
+        SELECT CAST(1
             + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score > mine.score)
             + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score = mine.score
-                AND (at < mine.at OR at = mine.at AND player < mine.player)),
+                AND (at < mine.at OR at = mine.at AND player < mine.player)) AS INTEGER),
             score
         FROM scores AS mine WHERE board = @0 AND period = @1 AND player = @2
         """,

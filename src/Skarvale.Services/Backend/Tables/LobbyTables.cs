@@ -7,6 +7,11 @@ internal sealed class LobbyTables(string folder)
         folder, "heroInfo", row => new HeroRow(row[0], [.. row.List(5).Where(skill => skill != 0)]));
     public List<LevelCost> LevelCosts { get; } = Read(folder, "heroLvCostInfo", row => new LevelCost(row[0], row[1], row[2]));
     public List<SkinRow> Skins { get; } = Read(folder, "skins", row => new SkinRow(row[0], row[1], row[2]));
+
+    /// <summary>The heroes that the battle pass gives, season after season, in turn.</summary>
+    public List<int> SeasonHeroes { get; } = Read(folder, "seasonHeroes", row => row[1]) is { Count: > 0 } heroes
+        ? heroes
+        : throw new InvalidDataException($"{Path.Combine(folder, "seasonHeroes.tsv")} names no hero for the battle pass.");
     public List<ColourRow> Colours { get; } = Read(folder, "nameColorInfo", row => new ColourRow(row[0], row.Packed(2)));
     public List<AvatarRow> Avatars { get; } = Read(folder, "headInfo", row => new AvatarRow(row[0], row[1]));
     public List<TitleRow> Titles { get; } = Read(folder, "titleInfo", row => new TitleRow(row[0], (Measure)row[3], row[4]));

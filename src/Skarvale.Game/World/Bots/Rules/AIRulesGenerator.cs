@@ -43,23 +43,31 @@ public class AIRulesGenerator
     public bool obeyPreferableDistances;
     public int attackFrequency = 5;
 
-    public List<string> GenerateRules()
+    public List<string> GenerateRules() => GenerateRules(Draw());
+
+    /// <summary>Draws what chance decides in the rules, and takes the rest from the generator as it is now.</summary>
+    public RuleDraw Draw() => !autoAttack
+        ? default
+        : new RuleDraw(true, RunningMap.Id != GreatBattleMapId ? DrawRetreatHealth() : null, PickExpFrequency, GoBackFrequency, AttackFrequency, LastAttackFrequency);
+
+    /// <summary>The rules of that draw: the same draw always gives the same rules.</summary>
+    public static List<string> GenerateRules(RuleDraw draw)
     {
         List<string> rules = [];
-        if (!autoAttack)
+        if (!draw.AutoAttack)
             return rules;
 
         var enemyNear = AIRule.Is(AICondition.HasEnemy, AIBoolean.TRUE);
         var opponentAttacks = AIRule.Is(AICondition.Attacking_Opponent, AIBoolean.TRUE);
-        if (RunningMap.Id != GreatBattleMapId)
-            Add(AIReaction.ChangeBehaviour_Balanced, TheBestOption, OwnHealth(DrawRetreatHealth()));
-        Add(AIReaction.Attack, WishOf(AttackFrequency), enemyNear);
-        Add(AIReaction.Attack, WishOf(LastAttackFrequency), enemyNear, AIRule.Is(AICondition.Health_Opponent, AlmostDead));
+        if (draw.Retreat is { } retreat)
+            Add(AIReaction.ChangeBehaviour_Balanced, TheBestOption, OwnHealth(retreat));
+        Add(AIReaction.Attack, WishOf(draw.Attack), enemyNear);
+        Add(AIReaction.Attack, WishOf(draw.LastAttack), enemyNear, AIRule.Is(AICondition.Health_Opponent, AlmostDead));
         Add(AIReaction.MoveBack, TheBestOption, enemyNear, OwnHealth(CriticallyWounded), opponentAttacks);
-        Add(AIReaction.MoveBack, WishOf(GoBackFrequency), AIRule.Is(AICondition.Distance_Self, CharacterDistance.Close));
+        Add(AIReaction.MoveBack, WishOf(draw.GoBack), AIRule.Is(AICondition.Distance_Self, CharacterDistance.Close));
         foreach (var (health, wish) in WishToRoam)
             Add(AIReaction.MoveForward, wish, OwnHealth(health), AIRule.Is(AICondition.HasEnemy, AIBoolean.FALSE));
-        Add(AIReaction.PickExp, WishOf(PickExpFrequency), AIRule.Is(AICondition.HasExpItem, AIBoolean.TRUE));
+        Add(AIReaction.PickExp, WishOf(draw.PickExp), AIRule.Is(AICondition.HasExpItem, AIBoolean.TRUE));
         return rules;
 
         void Add(string output, AIDesirability wish, params string[] conditions) =>
@@ -80,3 +88,6 @@ public class AIRulesGenerator
         _ => AlmostDead,
     };
 }
+
+/// <summary>All that a generator's rules depend on: its frequencies when they were drawn, and the health at which it retreats, if it may.</summary>
+public readonly record struct RuleDraw(bool AutoAttack, HealthStatus? Retreat, int PickExp, int GoBack, int Attack, int LastAttack);

@@ -22,14 +22,6 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     /// <summary>From here on bots fight at full strength; below it they grow with the player's trophies.</summary>
     public const int SeasonedTrophies = 150;
 
-    private readonly List<Ticket> tickets = [];
-
-    /// <summary>Matches whose two players met, until their host is seen in the room or not.</summary>
-    private readonly List<(int Match, int Host, long Since)> meetings = [];
-
-    /// <summary>Hosts who left a partner waiting in an empty room, and until when nobody is paired with them.</summary>
-    private readonly Dictionary<int, long> absent = [];
-
     public static int Seats(BattleType type) => type switch
     {
         BattleType.Cooperation => 2,
@@ -42,10 +34,11 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         var me = call.Me;
         var type = (BattleType)call.Query.Int("type", (int)BattleType.Hunt, (int)BattleType.Boss);
         var unclaimed = Battles.Credit(call, me, isDoubled: false);
-        Review(call.Now.Seconds);
-        GiveUpEarlierSearches(me.Id, call.Now.Seconds);
+        var searches = call.Store.Searches.Value;
+        Review(searches, call.Now.Seconds);
+        GiveUpEarlierSearches(searches, me.Id, call.Now.Seconds);
 
-        var (match, others) = type == BattleType.Cooperation ? Pair(call) : (NewMatchId(call), Opponents(call, Seats(type) - 1));
+        var (match, others) = type == BattleType.Cooperation ? Pair(searches, call) : (NewMatchId(call), Opponents(call, Seats(type) - 1));
         me.Matches.Add(new Match(match, type, call.Now.Seconds));
         if (me.Matches.Count > RememberedMatches)
             me.Matches.RemoveAt(0);
@@ -101,8 +94,9 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     /// Brings the tickets up to date with the meeting service, where a cancelled search is one whose searcher has left or
     /// fallen silent. A ticket is offered only while one of its seekers may still be waiting with it.
     /// </summary>
-    private void Review(long now)
+    private void Review(Searches searches, long now)
     {
+        var (tickets, meetings) = (searches.Tickets, searches.Meetings);
         for (int i = tickets.Count - 1; i >= 0; i--)
         {
             var ticket = tickets[i];
@@ -112,7 +106,7 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
             if (presence.Attendance is Attendance.Met or Attendance.Deserted)
             {
                 if (ticket is { Seekers: [var host], Taker: not null })
-                    meetings.Add((ticket.Match, host, now));
+                    meetings.Add(new Meeting(ticket.Match, host, now));
                 tickets.RemoveAt(i);
             }
             else if (ticket.Taker is { } taker && hasLost)
@@ -133,16 +127,17 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
             }
         }
 
-        ReviewMeetings(now);
+        ReviewMeetings(searches, now);
     }
 
     /// <summary>
     /// A searcher who waits at the meeting but never hosts would take every partner who searches after it, so once its room
     /// has closed without it, it is paired with nobody for a while.
     /// </summary>
-    private void ReviewMeetings(long now)
+    private void ReviewMeetings(Searches searches, long now)
     {
-        meetings.RemoveAll(met =>
+        var (tickets, absent) = (searches.Tickets, searches.Absent);
+        searches.Meetings.RemoveAll(met =>
         {
             if (met.Since + AbsenceSeconds < now)
                 return true;
@@ -160,8 +155,9 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     }
 
     /// <summary>A searcher has one search at a time: one that it started before is given up, and a partner it had waits again.</summary>
-    private void GiveUpEarlierSearches(int player, long now)
+    private static void GiveUpEarlierSearches(Searches searches, int player, long now)
     {
+        var tickets = searches.Tickets;
         for (int i = tickets.Count - 1; i >= 0; i--)
         {
             var ticket = tickets[i];
@@ -180,13 +176,14 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         }
     }
 
-    private (int Match, List<object> Others) Pair(Call call)
+    private static (int Match, List<object> Others) Pair(Searches searches, Call call)
     {
+        var tickets = searches.Tickets;
         long now = call.Now.Seconds;
 
         // Whoever knows this id can take the second seat, so it must not be predictable.
         int match = RandomNumberGenerator.GetInt32(1, int.MaxValue);
-        if (absent.ContainsKey(call.Me.Id))
+        if (searches.Absent.ContainsKey(call.Me.Id))
             return (match, []);
 
         if (tickets.Find(ticket => ticket.Taker is null) is { } open)
@@ -197,23 +194,5 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
 
         tickets.Add(new Ticket { Match = match, Seekers = [call.Me.Id], Since = now });
         return (match, []);
-    }
-
-    /// <summary>A cooperative match on offer to the next searcher, or handed to one who is on the way to the meeting service.</summary>
-    private sealed class Ticket
-    {
-        public required int Match { get; init; }
-
-        /// <summary>Who may be waiting with it: its first searcher, or either of two who failed to meet.</summary>
-        public required List<int> Seekers { get; set; }
-
-        /// <summary>The searcher it was handed to, until the two have met; none while it is on offer.</summary>
-        public int? Taker { get; set; }
-
-        /// <summary>When it was issued or handed on: a searcher has a moment to turn up at the meeting service.</summary>
-        public long Since { get; set; }
-
-        /// <summary>How many who waited with it have left the meeting service, as far as this ticket has taken note.</summary>
-        public int Departures { get; set; }
     }
 }

@@ -11,11 +11,11 @@ internal static class PassLadder
 {
     public const int Levels = 100;
 
-    private static readonly int[] SeasonHeroes = [16, 2, 29];
-
-    public static List<PassLevel> Of(int season)
+    /// <summary>The ladder of a season, whose hero is the next of the table's season heroes in turn.</summary>
+    public static List<PassLevel> Of(LobbyTables tables, int season)
     {
-        int hero = SeasonHeroes[(season - 1) % SeasonHeroes.Length];
+        var heroes = tables.SeasonHeroes;
+        int hero = heroes[(season - 1) % heroes.Count];
         List<PassLevel> ladder = [];
         for (int level = 1, points = 0; level <= Levels; level++)
         {

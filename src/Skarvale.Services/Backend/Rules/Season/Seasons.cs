@@ -22,7 +22,7 @@ internal static class Seasons
             return;
 
         Rankings.Award(world, me, old.Season);
-        if (Take(old, int.MaxValue) is { Count: > 0 } unclaimed)
+        if (Take(world, old, int.MaxValue) is { Count: > 0 } unclaimed)
             Mailbox.SendLetter(world, me, "通行证奖励", $"第{old.Season}赛季已经结束。/n/n这是你尚未领取的通行证奖励。", Drop.Combine(unclaimed));
     }
 
@@ -36,13 +36,13 @@ internal static class Seasons
             seq = season,
             bgn = Start(call, season),
             end = Start(call, season + 1),
-            lvl = PassLadder.Of(season).Select(level => $"{level}"),
+            lvl = PassLadder.Of(call.Tables, season).Select(level => $"{level}"),
         };
     }
 
     public static object Claim(Call call)
     {
-        var rewards = Take(call.Me.Pass, call.Query.OneOf("cat", ClaimNext, ClaimAll) == ClaimAll ? int.MaxValue : 1);
+        var rewards = Take(call, call.Me.Pass, call.Query.OneOf("cat", ClaimNext, ClaimAll) == ClaimAll ? int.MaxValue : 1);
         Refusal.Unless(rewards.Count > 0, Error.AlreadyTaken);
         return new { season = View(call, call.Me), rewards = Loot.Give(call, rewards) };
     }
@@ -58,7 +58,7 @@ internal static class Seasons
     public static object AddLevel(Call call)
     {
         var pass = call.Me.Pass;
-        var ladder = PassLadder.Of(pass.Season);
+        var ladder = PassLadder.Of(call.Tables, pass.Season);
         int next = ladder.FindIndex(level => level.Points > pass.Points);
         Refusal.Unless(next >= 0);
         pass.Points += ladder[next].Points - (next == 0 ? 0 : ladder[next - 1].Points);
@@ -77,11 +77,11 @@ internal static class Seasons
     };
 
     /// <summary>Takes what is waiting on the lowest levels that have anything waiting.</summary>
-    private static List<Drop> Take(Pass pass, int levels)
+    private static List<Drop> Take(World world, Pass pass, int levels)
     {
         List<Drop> rewards = [];
         int done = pass.IsUnlocked ? Math.Min(pass.FreeTaken, pass.PaidTaken) : pass.FreeTaken;
-        foreach (var level in PassLadder.Of(pass.Season).Skip(done).TakeWhile(level => level.Points <= pass.Points).Take(levels))
+        foreach (var level in PassLadder.Of(world.Tables, pass.Season).Skip(done).TakeWhile(level => level.Points <= pass.Points).Take(levels))
         {
             if (pass.FreeTaken < level.Level)
             {

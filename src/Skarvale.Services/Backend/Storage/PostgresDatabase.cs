@@ -1,0 +1,176 @@
+using System.Data;
+using Npgsql;
+
+namespace Skarvale.Services;
+
+/// <summary>
+/// A PostgreSQL database, which several backend processes may share. Each request is a serializable transaction: one that
+/// collides with another's is undone whole and done again, so the two count as if they had come one after the other.
+/// </summary>
+internal sealed class PostgresDatabase : IDatabase
+{
+    private const string Schema =
+        """
+        CREATE TABLE IF NOT EXISTS facts (name TEXT PRIMARY KEY, value INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY, name TEXT NOT NULL, trophies INTEGER NOT NULL, data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS unions (id INTEGER PRIMARY KEY, name TEXT NOT NULL, trophies INTEGER NOT NULL, data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS accounts (secret_hash TEXT PRIMARY KEY, player INTEGER NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS sessions (token_hash TEXT PRIMARY KEY, player INTEGER NOT NULL, expires BIGINT NOT NULL);
+        CREATE TABLE IF NOT EXISTS answers (
+            player INTEGER, request TEXT, body TEXT NOT NULL, at BIGINT NOT NULL, kept BIGINT GENERATED ALWAYS AS IDENTITY,
+            PRIMARY KEY (player, request));
+        CREATE TABLE IF NOT EXISTS shared (name TEXT PRIMARY KEY, data TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS scores (
+            board INTEGER, period INTEGER, player INTEGER, score INTEGER NOT NULL, at BIGINT NOT NULL,
+            PRIMARY KEY (board, period, player));
+        CREATE UNIQUE INDEX IF NOT EXISTS player_names ON players (lower(name));
+        CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (lower(name));
+        CREATE INDEX IF NOT EXISTS score_order ON scores (board, period, score DESC, at, player);
+        """;
+
+    /// <summary>
+    /// A transaction that still collides after this many turns in the lane fails. In the lane it can lose its turn only to a
+    /// first attempt that finished meanwhile, and each request makes one.
+    /// </summary>
+    private const int Attempts = 64;
+
+    /// <summary>The advisory lock that transactions which collided once take in turn.</summary>
+    private const long RetryLane = 0x534B5257;
+
+    /// <summary>Two processes that start at once must not both create the tables, so the first to come holds this lock meanwhile.</summary>
+    private const long SchemaLock = 0x534B5256;
+
+    private readonly NpgsqlDataSource source;
+
+    /// <summary>Connections whose transactions only read, so that a reading needs no statement to say so.</summary>
+    private readonly NpgsqlDataSource readers;
+
+    /// <summary>
+    /// The rules run on the calling thread and wait there for the database, so only so many writers run at once: a crowd that
+    /// waits for each other's locks must leave threads for the transactions that hold them.
+    /// </summary>
+    private readonly SemaphoreSlim writerTurns = new(Math.Max(2, Environment.ProcessorCount / 2));
+
+    /// <summary>Readers wait for no lock, only for their answers, so they may be as many as the processors can keep busy.</summary>
+    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
+
+    /// <exception cref="NpgsqlException">The server cannot be reached, or refuses the login.</exception>
+    /// <exception cref="ArgumentException">The connection string is malformed.</exception>
+    public PostgresDatabase(string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+
+        // Every request sends the same few statements, so each connection keeps them prepared unless told otherwise.
+        if (settings.MaxAutoPrepare == 0)
+            settings.MaxAutoPrepare = 64;
+        source = NpgsqlDataSource.Create(settings);
+        readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
+        {
+            Options = $"{settings.Options} -c default_transaction_read_only=on".Trim(),
+        });
+        try
+        {
+            using var connection = source.OpenConnection();
+            using var transaction = connection.BeginTransaction();
+            var sql = new Sql(transaction, isPostgres: true);
+            sql.Run("SELECT pg_advisory_xact_lock(@0)", SchemaLock);
+            bool hadWorld = sql.Text("SELECT to_regclass('players')::text") is not null;
+            sql.Run(Schema);
+            transaction.Commit();
+
+            // Only where it is: the connection string may hold a password.
+            string where = $"The PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}";
+            NewWorld = hadWorld ? null : new WorldBegins($"{where} holds no world yet, so a new world begins.", HadFile: false);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public WorldBegins? NewWorld { get; }
+
+    public Task<T> Transact<T>(Func<Store, T> work) => Attempt(IsolationLevel.Serializable, isReading: false, keep: true, work);
+
+    public async Task<T> Read<T>(Func<Store, T> work, Func<Store, T> again)
+    {
+        try
+        {
+            return await Attempt(IsolationLevel.RepeatableRead, isReading: true, keep: false, work);
+        }
+        catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.ReadOnlySqlTransaction)
+        {
+        }
+        return await Transact(again);
+    }
+
+    public Task Rehearse(Action<Store> work) => Attempt(IsolationLevel.Serializable, isReading: false, keep: false, store =>
+    {
+        work(store);
+        return true;
+    });
+
+    public void Dispose()
+    {
+        source.Dispose();
+        readers.Dispose();
+    }
+
+    /// <summary>
+    /// Does the transaction again while it collides with another one. A unique key that another transaction took meanwhile
+    /// counts as a collision too: done again, the rule sees the key as taken and refuses as it would have. Transactions that
+    /// collided once go again one at a time, across all processes, so that a crowd of requests on one player gets through
+    /// in turn rather than colliding again and again.
+    /// </summary>
+    private async Task<T> Attempt<T>(IsolationLevel isolation, bool isReading, bool keep, Func<Store, T> work)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var turns = isReading ? readerTurns : writerTurns;
+            await turns.WaitAsync();
+            try
+            {
+                return await Once(isolation, isReading, keep, work, isInLane: attempt > 1);
+            }
+            catch (PostgresException e) when (attempt < Attempts && e.SqlState is
+                PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation)
+            {
+            }
+            finally
+            {
+                turns.Release();
+            }
+        }
+    }
+
+    private async Task<T> Once<T>(IsolationLevel isolation, bool isReading, bool keep, Func<Store, T> work, bool isInLane)
+    {
+        await using var connection = await (isReading ? readers : source).OpenConnectionAsync();
+        if (isInLane)
+            await Lane(connection, "SELECT pg_advisory_lock(@0)");
+        try
+        {
+            // A transaction sees the database as its first statement found it, which comes after the lane's turn.
+            await using var transaction = await connection.BeginTransactionAsync(isolation);
+            var store = new Store(new Sql(transaction, isPostgres: true));
+            var result = work(store);
+            store.Flush();
+            if (keep)
+                await transaction.CommitAsync();
+            return result;
+        }
+        finally
+        {
+            if (isInLane && connection.State == ConnectionState.Open)
+                await Lane(connection, "SELECT pg_advisory_unlock(@0)");
+        }
+    }
+
+    private static async Task Lane(NpgsqlConnection connection, string statement)
+    {
+        await using var command = new NpgsqlCommand(statement, connection);
+        command.Parameters.AddWithValue("@0", RetryLane);
+        await command.ExecuteNonQueryAsync();
+    }
+}

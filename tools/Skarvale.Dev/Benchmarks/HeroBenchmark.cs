@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Quorvane;
+using Skarvale.Journeys;
+
+namespace Skarvale.Dev;
+
+/// <summary>
+/// Free-for-alls of ten, twenty and forty heroes in one arena, the player's hero fighting among the bots. A match larger
+/// than the arena's own is the one the backend gave, its bots brought again under other names.
+/// </summary>
+internal sealed class HeroBenchmark : GameJourney
+{
+    private const int Few = 10;
+
+    /// <summary>Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several.</summary>
+    private const int Rounds = 3;
+
+    /// <summary>Past the start's countdown and the first meetings, the battle is in its stride.</summary>
+    private const float Settling = 15;
+    private const float Measured = 30;
+
+    private static readonly int[] Counts = [Few, 2 * Few, 4 * Few];
+
+    private readonly List<Sample[]> rounds = [];
+    private readonly List<double> frames = [];
+    private long bytes;
+    private bool isMeasuring;
+
+    public static IEnumerable<Figure> Measure()
+    {
+        var benchmark = new HeroBenchmark();
+        benchmark.Run();
+        var round = benchmark.rounds.OrderBy(each => each[2].Milliseconds / each[0].Milliseconds).ElementAt(benchmark.rounds.Count / 2);
+        var (few, twice, many) = (round[0], round[1], round[2]);
+        return
+        [
+            new Figure("frameMsWith10Heroes", few.Milliseconds), new Figure("frameMsWith40Heroes", many.Milliseconds),
+            new Figure("heroScaling2", twice.Milliseconds / few.Milliseconds), new Figure("heroScaling4", many.Milliseconds / few.Milliseconds, AtMost: 5),
+            new Figure("bytesPerFrameWith10Heroes", few.Bytes), new Figure("bytesPerFrameWith20Heroes", twice.Bytes),
+            new Figure("bytesPerFrameWith40Heroes", many.Bytes, AtMost: Math.Round(few.Bytes)),
+        ];
+    }
+
+    protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options));
+
+    protected override void Play()
+    {
+        OpenLobby();
+
+        // The first round only warms up.
+        FrameCostWith(Few);
+        FrameCostWith(4 * Few);
+        for (int round = 0; round < Rounds; round++)
+            rounds.Add([.. Counts.Select(FrameCostWith)]);
+    }
+
+    protected override void PlayFrame()
+    {
+        if (!isMeasuring)
+        {
+            Step();
+            return;
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Step();
+        frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
+
+    /// <returns>The median step of the measured stretch, and the bytes that an average step allocated on the main thread.</returns>
+    private Sample FrameCostWith(int heroes)
+    {
+        var battle = BattleManager.Instance;
+        var arena = GameInstance.MapInfos[MapIds.FreeForAll];
+        int seats = arena.maxPlayer;
+        arena.maxPlayer = heroes;
+        try
+        {
+            var former = battle.memberList;
+            SearchBattle(BattleMode.FreeForAll);
+            WaitUntil(() => battle.memberList != former, what: "the match");
+            BringAgain(battle.memberList, heroes);
+            WaitForHero();
+            WaitUntil(() => battle.playerCharacterEntities.Count == heroes, what: "every hero to join");
+        }
+        finally
+        {
+            arena.maxPlayer = seats;
+        }
+
+        FightFor(Settling);
+        (isMeasuring, bytes) = (true, 0);
+        frames.Clear();
+        FightFor(Measured);
+        isMeasuring = false;
+        Expect(!IsBattleOver, "the battle to last while it was measured");
+        frames.Sort();
+        var sample = new Sample(frames[frames.Count / 2], bytes / (double)frames.Count);
+
+        // Forty heroes in one arena crowd their labels, which the way out by clicks would count as faults of the layout.
+        Scenes.Find<BattleMain>()!.OutBattle();
+        WaitUntil(() => BattleResultUI.Singleton is { IsShown: true }, what: "the result");
+
+        // Battles cost stamina, which comes back with time.
+        Skip(TimeSpan.FromMinutes(30));
+        Press(Key.Escape);
+        WaitForScene(LobbyScene);
+        return sample;
+    }
+
+    /// <summary>Fills the match up to that size with more of its bots, each under a name and id of its own.</summary>
+    private static void BringAgain(List<Member> members, int size)
+    {
+        Member[] bots = [.. members.Where(member => !member.IsSelf())];
+        for (int i = 0; members.Count < size; i++)
+        {
+            var bot = bots[i % bots.Length];
+            members.Add(new Member
+            {
+                uuid = $"{bot.uuid}-{i}",
+                avater = bot.avater,
+                name = $"{bot.name}{i}",
+                clr = bot.clr,
+                hero_gid = bot.hero_gid,
+                hero_lvl = bot.hero_lvl,
+                isNpc = bot.isNpc,
+                skin = bot.skin,
+                SkillList = bot.SkillList,
+                strength = bot.strength,
+            });
+        }
+    }
+}

@@ -110,6 +110,35 @@ public sealed class ProgressTests : BackendTest
         Assert.Equal(-1, (await player.Ask("rank/season", "cat=1")).Int("my_rank"));
     }
 
+    [Fact]
+    public async Task APlayersPlaceIsWhereTheRankingShowsThem()
+    {
+        var (ann, bob, cid) = (await NewAccount(), await NewAccount(), await NewAccount());
+        await ann.Battle(times: 2);
+
+        // Bob and Cid report the same result at the same moment, so only their ids tell them apart.
+        var (bobs, cids) = (await bob.Ask("team/search", "type=1"), await cid.Ask("team/search", "type=1"));
+        Play(TimeSpan.FromSeconds(200));
+        await bob.Ask("team/result", $"type=1&rank=1&hero=4&monster=&team={bobs.Int("team")}&dur=200&lvl=0");
+        await cid.Ask("team/result", $"type=1&rank=1&hero=4&monster=&team={cids.Int("team")}&dur=200&lvl=0");
+        await bob.Ask("team/rewards");
+        await cid.Ask("team/rewards");
+
+        foreach (int board in new[] { 0, 1 })
+        {
+            foreach (var player in new[] { ann, bob, cid })
+            {
+                var answer = await player.Ask("rank/season", $"cat={board}");
+                var leaders = answer.List("ranking").Select(entry => entry.Text("profile.uuid")).ToList();
+                Assert.Equal(leaders.IndexOf(player.Id) + 1, answer.Int("my_rank"));
+            }
+            var ranking = (await ann.Ask("rank/season", $"cat={board}")).List("ranking");
+            var tied = ranking.Where(entry => entry.Text("profile.uuid") is var id && (id == bob.Id || id == cid.Id)).ToList();
+            Assert.Equal(tied[0].Int("score"), tied[1].Int("score"));
+            Assert.True(int.Parse(tied[0].Text("profile.uuid")) < int.Parse(tied[1].Text("profile.uuid")));
+        }
+    }
+
     /// <summary>The hero of the season's pass, which its first paid reward names.</summary>
     private static async Task<int> SeasonHero(Account player) =>
         int.Parse((await player.Ask("season/rewards")).List("lvl")[0].GetValue<string>().Split(',')[6], CultureInfo.InvariantCulture);

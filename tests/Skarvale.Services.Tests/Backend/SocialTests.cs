@@ -42,4 +42,28 @@ public sealed class SocialTests : BackendTest
         await player.Refused(2001, "rpt/action", $"action=2&{mail}");
         Assert.Equal(0, (await player.Ask("rpt/action", $"action=9&{mail}")).Int("tot"));
     }
+
+    [Fact]
+    public async Task EveryListShowsAPlayerAsTheirProfileDoesAndAsThisRequestLeftThem()
+    {
+        var (ann, bob) = (await NewAccount(), await NewAccount());
+        var union = (await ann.Ask("guild/list", "act=1&seq=0&str=")).At("guild.0");
+        int open = union.Int("i");
+        await ann.Ask("guild/join", $"guild={open}");
+        await ann.Ask("acct/rename", "name_str=安&avatar=4");
+        await ann.Battle();
+
+        var profile = (await bob.Ask("profile", $"player={ann.Id}")).At("file");
+        Assert.Equal(("安", 1, open, union.Text("n"), 0), (profile.Text("name"), profile.Int("status"), profile.Int("guild.i"), profile.Text("guild.n"), profile.Int("guild.r")));
+        var leaders = (await bob.Ask("rank/season", "cat=0")).List("ranking").Select(entry => entry.At("profile"));
+        Assert.Equal(profile.ToJsonString(), Assert.Single(leaders, entry => entry.Text("uuid") == ann.Id).ToJsonString());
+
+        // Long away, she is offline in what is stored, and back online in what her own request shows of her.
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Equal(0, (await bob.Ask("profile", $"player={ann.Id}")).Int("file.status"));
+        var members = (await ann.Ask("guild/member")).List("member").Select(entry => entry.At("file"));
+        Assert.Equal(profile.ToJsonString(), Assert.Single(members, entry => entry.Text("uuid") == ann.Id).ToJsonString());
+        Clock.Advance(TimeSpan.FromMinutes(10));
+        Assert.Equal(1, (await ann.Ask("guild/overview")).Int("info.cur"));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Skarvale.Services.Tests;
@@ -35,5 +36,32 @@ public sealed class StorageLoadTests : BackendTest
         }
 
         Assert.InRange(await Count($"SELECT count(*) FROM answers WHERE player = {player.Id}"), 1, 64);
+    }
+
+    [Fact]
+    [Trait("Store", "SQLite")]
+    public async Task ARankingShowsWhatAnotherProcessWroteOfAPlayer()
+    {
+        var (ann, bob) = (await NewAccount(), await NewAccount());
+        int union = (await ann.Ask("guild/list", "act=1&seq=0&str=")).Int("guild.0.i");
+        await ann.Ask("guild/join", $"guild={union}");
+        await ann.Battle();
+        var shown = Leader(await bob.Ask("rank/season", "cat=0"));
+        Assert.Equal(((await ann.LogIn()).Text("info.name_str"), union), (shown.Text("name"), shown.Int("guild.i")));
+
+        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await new SqliteCommand(
+                $"""
+                UPDATE players SET data = json_set(data, '$.Name', 'Renamed') WHERE id = {ann.Id};
+                UPDATE unions SET data = json_set(data, '$.Name', 'Elsewhere') WHERE id = {union};
+                """,
+                other).ExecuteNonQueryAsync();
+        }
+        shown = Leader(await bob.Ask("rank/season", "cat=0"));
+        Assert.Equal(("Renamed", "Elsewhere"), (shown.Text("name"), shown.Text("guild.n")));
+
+        JsonNode Leader(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -15,24 +17,124 @@ internal static class Answers
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static readonly JsonWriterOptions Writing = new() { Encoder = Format.Encoder };
+
+    private const string Head = "{\"ret\":0";
+    private const string NewsName = ",\"ntf\":";
+
     public static object Empty { get; } = new();
 
-    /// <summary>One object with the members of all the parts as they are now.</summary>
+    /// <summary>One object with the members of all the parts as they are now; a later part's member replaces an earlier one's.</summary>
     public static JsonObject Merge(params ReadOnlySpan<object> parts)
     {
         var merged = new JsonObject();
         foreach (object part in parts)
         {
-            foreach (var (key, value) in JsonSerializer.SerializeToNode(part, Format)!.AsObject())
-                merged[key] = value?.DeepClone();
+            if (part is JsonObject shared)
+            {
+                foreach (var (key, value) in shared)
+                    merged[key] = value?.DeepClone();
+                continue;
+            }
+
+            // A part written out just now belongs to nobody else, so its members move over as they are.
+            var own = JsonSerializer.SerializeToNode(part, Format)!.AsObject();
+            var members = own.ToArray();
+            own.Clear();
+            foreach (var (key, value) in members)
+                merged[key] = value;
         }
         return merged;
     }
 
-    public static string Success(object answer, object? news = null) =>
-        Merge(new { ret = 0 }, answer, new { ntf = news }).ToJsonString(Format);
+    /// <summary>The answer as it is now: what changes later, such as the news collected after it, does not reach it.</summary>
+    public static Written Write(object answer)
+    {
+        // Answers are written one at a time on a thread, but a buffer in use is never taken twice.
+        var scratch = Scratch.Free ?? new Scratch();
+        Scratch.Free = null;
+        try
+        {
+            scratch.Buffer.ResetWrittenCount();
+            scratch.Writer.Reset(scratch.Buffer);
+            JsonSerializer.Serialize(scratch.Writer, answer, Format);
+            return new Written(scratch.Buffer.WrittenSpan.ToArray());
+        }
+        finally
+        {
+            Scratch.Free = scratch;
+        }
+    }
+
+    public static string Success(object answer, object? news = null) => Success(Write(answer), news);
+
+    /// <summary>The answer's members after <c>ret</c>, and then the news under <c>ntf</c>.</summary>
+    public static string Success(Written answer, object? news = null)
+    {
+        byte[] json = answer.Json;
+        if (!IsPlainObject(json, out bool isEmpty))
+            return Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format);
+
+        // The answer's own braces are left out.
+        var members = new ArraySegment<byte>(json, 1, isEmpty ? 0 : json.Length - 2);
+        byte[] told = news is null ? [] : Write(news).Json;
+        int length = Head.Length + (isEmpty ? 0 : 1 + Encoding.UTF8.GetCharCount(members))
+            + (news is null ? 0 : NewsName.Length + Encoding.UTF8.GetCharCount(told)) + 1;
+        return string.Create(length, (members, told), static (text, parts) =>
+        {
+            Head.CopyTo(text);
+            int at = Head.Length;
+            if (parts.members.Count > 0)
+            {
+                text[at++] = ',';
+                at += Encoding.UTF8.GetChars(parts.members, text[at..]);
+            }
+            if (parts.told.Length > 0)
+            {
+                NewsName.CopyTo(text[at..]);
+                at += NewsName.Length;
+                at += Encoding.UTF8.GetChars(parts.told, text[at..]);
+            }
+            text[at] = '}';
+        });
+    }
 
     public static string Failure(Error error) => JsonSerializer.Serialize(new { ret = (int)error });
 
     public static T[]? OrNothing<T>(this IEnumerable<T> items) => items.ToArray() is { Length: > 0 } some ? some : null;
+
+    /// <summary>Whether the JSON is an object whose members can follow <c>ret</c> as they are: it has neither of the two names.</summary>
+    private static bool IsPlainObject(ReadOnlySpan<byte> json, out bool isEmpty)
+    {
+        isEmpty = false;
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return false;
+
+        isEmpty = true;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals("ret"u8) || reader.ValueTextEquals("ntf"u8))
+                return false;
+            isEmpty = false;
+            reader.Skip();
+        }
+        return true;
+    }
+
+    /// <summary>A buffer and its writer, kept on each thread between answers.</summary>
+    private sealed class Scratch
+    {
+        [ThreadStatic]
+        public static Scratch? Free;
+
+        public ArrayBufferWriter<byte> Buffer { get; } = new(16 * 1024);
+        public Utf8JsonWriter Writer { get; } = new(Stream.Null, Writing);
+    }
+
+    /// <summary>An answer's JSON, written out at one moment.</summary>
+    public sealed class Written(byte[] json)
+    {
+        public byte[] Json { get; } = json;
+    }
 }

@@ -98,9 +98,10 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
 
         var call = new Call(world, me, new Query(request.Query));
         Accounts.CatchUp(world, me);
-        string answer = Answers.Success(Answers.Merge(rule(call)), Notifications.Collect(world, me));
-        if (world.Store.Flush() && requestId != "")
-            world.Store.KeepAnswer(me.Id, requestId, answer, world.Now.Seconds);
+        var written = Answers.Write(rule(call));
+        string answer = Answers.Success(written, Notifications.Collect(world, me));
+        if (requestId != "")
+            world.Store.KeepAnswerIfChanged(me.Id, requestId, answer, world.Now.Seconds);
         return answer;
     }
 }

@@ -1,4 +1,8 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skarvale.Services;
 
@@ -11,25 +15,80 @@ internal interface IDocument
 }
 
 /// <summary>The documents of one table that a transaction has touched. Each is loaded once, and written back if it changed.</summary>
-internal sealed class Documents<T>(Sql sql, string table)
+internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format)
     where T : class, IDocument
 {
-    private static JsonSerializerOptions Format => Stored.Format;
+    /// <summary>Where a document is written to be compared with its stored text; one for each thread, kept between requests.</summary>
+    [ThreadStatic]
+    private static Scratch? scratch;
 
-    private readonly Dictionary<int, (T Document, string Stored)> loaded = [];
+    private readonly Dictionary<int, (T Document, byte[] Stored)> loaded = [];
 
-    public T this[int id] => Find(id) ?? throw new InvalidDataException($"Row {id} of {table} is missing.");
+    /// <summary>The parts read in this transaction, which sees the same stored text throughout.</summary>
+    private readonly Dictionary<(Type Part, int Id), object> seen = [];
+
+    public T this[int id] => Find(id) ?? throw Missing(id);
 
     public T? Find(int id)
     {
         if (loaded.TryGetValue(id, out var known))
             return known.Document;
-        if (sql.Text($"SELECT data FROM {table} WHERE id = @0", id) is not { } stored)
+        if (Stored(id) is not { } stored)
             return null;
 
-        var document = JsonSerializer.Deserialize<T>(stored, Format)!;
+        var document = JsonSerializer.Deserialize(stored, format)!;
         loaded[id] = (document, stored);
         return document;
+    }
+
+    /// <summary>
+    /// Reads only the members of a document that the part names, for showing it: nothing of it is written back. A document
+    /// that this transaction has loaded is read as it is now.
+    /// </summary>
+    /// <remarks>
+    /// Parts are kept between requests beside the text that they were read from, and one is used again only while the stored
+    /// text is the same, byte for byte: another process may have written the document since.
+    /// </remarks>
+    public TPart Part<TPart>(int id, JsonTypeInfo<TPart> part)
+        where TPart : class
+    {
+        if (loaded.TryGetValue(id, out var known))
+            return JsonSerializer.Deserialize(Write(known.Document), part)!;
+        if (seen.TryGetValue((typeof(TPart), id), out object? again))
+            return (TPart)again;
+
+        byte[] stored;
+        bool isKept = Parts<TPart>.Read.TryGetValue(id, out var kept);
+        if (isKept && !sql.IsPostgres)
+        {
+            // SQLite compares the texts itself, and sends the stored one only when it differs.
+            var rows = sql.Rows(
+                row => row.IsDBNull(0) ? null : row.GetFieldValue<byte[]>(0),
+                $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
+                id, kept.Stored);
+            if (rows is [null])
+            {
+                seen[(typeof(TPart), id)] = kept.Part;
+                return kept.Part;
+            }
+            stored = rows is [{ } changed] ? changed : throw Missing(id);
+        }
+        else
+        {
+            stored = Stored(id) ?? throw Missing(id);
+            if (isKept && stored.AsSpan().SequenceEqual(kept.Stored))
+            {
+                seen[(typeof(TPart), id)] = kept.Part;
+                return kept.Part;
+            }
+        }
+
+        var read = JsonSerializer.Deserialize(stored, part)!;
+        if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)
+            Parts<TPart>.Read.Clear();
+        Parts<TPart>.Read[id] = (stored, read);
+        seen[(typeof(TPart), id)] = read;
+        return read;
     }
 
     /// <summary>Names differ in more than the case of their letters.</summary>
@@ -37,11 +96,12 @@ internal sealed class Documents<T>(Sql sql, string table)
         sql.IsPostgres ? $"SELECT id FROM {table} WHERE lower(name) = lower(@0) AND id <> @1" : $"SELECT id FROM {table} WHERE name = @0 AND id <> @1",
         name, ownId) is null;
 
-    public void Add(T document) => Write(document, JsonSerializer.Serialize(document, Format));
+    public void Add(T document) => Store(document, Write(document));
 
     public void Remove(T document)
     {
         loaded.Remove(document.Id);
+        seen.Clear();
         sql.Run($"DELETE FROM {table} WHERE id = @0", document.Id);
     }
 
@@ -51,21 +111,53 @@ internal sealed class Documents<T>(Sql sql, string table)
         bool changed = false;
         foreach (var (document, stored) in loaded.Values.ToList())
         {
-            string current = JsonSerializer.Serialize(document, Format);
-            if (current == stored)
+            var current = Write(document);
+            if (current.SequenceEqual(stored))
                 continue;
 
-            Write(document, current);
+            Store(document, current);
             changed = true;
         }
         return changed;
     }
 
-    private void Write(T document, string data)
+    private byte[]? Stored(int id) => sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);
+
+    private InvalidDataException Missing(int id) => new($"Row {id} of {table} is missing.");
+
+    /// <summary>The document as it would be stored, valid until the next write on this thread.</summary>
+    private ReadOnlySpan<byte> Write(T document)
     {
+        var (buffer, writer) = scratch ??= new Scratch();
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, document, format);
+        return buffer.WrittenSpan;
+    }
+
+    private void Store(T document, ReadOnlySpan<byte> data)
+    {
+        // The column holds text, as it always has.
         sql.Run(
             $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = excluded.name, trophies = excluded.trophies, data = excluded.data",
-            document.Id, document.Name, document.Trophies, data);
-        loaded[document.Id] = (document, data);
+            document.Id, document.Name, document.Trophies, Encoding.UTF8.GetString(data));
+        loaded[document.Id] = (document, data.ToArray());
+    }
+
+    /// <summary>The parts of this table's documents read lately, each with the stored text that it was read from.</summary>
+    private static class Parts<TPart>
+    {
+        /// <summary>Far more than the rankings and a union's members show, and a few megabytes at most.</summary>
+        public const int Most = 1024;
+
+        public static readonly ConcurrentDictionary<int, (byte[] Stored, TPart Part)> Read = [];
+    }
+
+    private sealed record Scratch(ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)
+    {
+        public Scratch()
+            : this(new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null))
+        {
+        }
     }
 }

@@ -6,16 +6,20 @@ namespace Skarvale.Services;
 /// <summary>The database as one transaction sees it. Secrets and tokens are kept only as hashes.</summary>
 internal sealed class Store
 {
+    /// <summary>The order of the index score_order, which a ranking reads without sorting.</summary>
     private const string RankingOrder = "ORDER BY score DESC, at, player";
     private const int KeptAnswers = 64;
 
     private readonly Sql sql;
 
+    /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
+    private (int Player, string Request, string Body, long Now)? answerToKeep;
+
     public Store(Sql sql)
     {
         this.sql = sql;
-        Players = new Documents<Player>(sql, "players");
-        Unions = new Documents<Union>(sql, "unions");
+        Players = new Documents<Player>(sql, "players", StoredJson.Default.Player);
+        Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union);
         Searches = new Kept<Searches>(sql, "searches");
     }
 
@@ -26,7 +30,16 @@ internal sealed class Store
     public Kept<Searches> Searches { get; }
 
     /// <summary>Tells whether anything had changed.</summary>
-    public bool Flush() => Players.Flush() | Unions.Flush() | Searches.Flush();
+    public bool Flush()
+    {
+        bool changed = Players.Flush() | Unions.Flush() | Searches.Flush();
+        if (changed && answerToKeep is { } keep)
+        {
+            answerToKeep = null;
+            KeepAnswer(keep.Player, keep.Request, keep.Body, keep.Now);
+        }
+        return changed;
+    }
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
 
@@ -34,6 +47,12 @@ internal sealed class Store
         sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
 
     public Player? FindPlayer(int id) => Players.Find(id);
+
+    /// <summary>How another player appears, without reading the rest of their document.</summary>
+    public Face FaceOf(int player) => Players.Part(player, StoredJson.Default.Face);
+
+    /// <summary>What a summary shows of a union, without reading its chat and the rest.</summary>
+    public UnionFace UnionFaceOf(int union) => Unions.Part(union, StoredJson.Default.UnionFace);
 
     public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
 
@@ -64,6 +83,12 @@ internal sealed class Store
     public string? FindAnswer(int player, string request) =>
         sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
 
+    /// <summary>
+    /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a
+    /// request that changed nothing is simply answered again.
+    /// </summary>
+    public void KeepAnswerIfChanged(int player, string request, string body, long now) => answerToKeep = (player, request, body, now);
+
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
     public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
         $"""
@@ -90,12 +115,16 @@ internal sealed class Store
         row => (row.GetInt32(0), row.GetInt32(1)),
         $"SELECT player, score FROM scores WHERE board = @0 AND period = @1 {RankingOrder} LIMIT @2", (int)board, period, limit);
 
+    /// <summary>The place is one after those ahead, counted along the ranking's index rather than by ranking the whole board.</summary>
     public (int Place, int Score)? Standing(Board board, int period, Player player) => sql.Rows(
         row => (row.GetInt32(0), row.GetInt32(1)),
-        $"""
-        SELECT place, score FROM (
-            SELECT *, CAST(row_number() OVER ({RankingOrder}) AS INTEGER) AS place FROM scores WHERE board = @0 AND period = @1) AS ranked
-        WHERE player = @2
+        """
+        SELECT CAST(1
+            + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score > mine.score)
+            + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score = mine.score
+                AND (at < mine.at OR at = mine.at AND player < mine.player)) AS INTEGER),
+            score
+        FROM scores AS mine WHERE board = @0 AND period = @1 AND player = @2
         """,
         (int)board, period, player.Id) is [var standing] ? standing : null;
 

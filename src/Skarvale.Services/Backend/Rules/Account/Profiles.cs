@@ -65,24 +65,31 @@ internal static class Profiles
         };
     }
 
-    public static object Summary(World world, Player player) => new
+    public static object Summary(World world, Player player) => Summary(world, Face.Of(player));
+
+    /// <summary>How another player appears, read without the rest of their document.</summary>
+    public static object Summary(World world, int player) => Summary(world, world.Store.FaceOf(player));
+
+    private static object Summary(World world, Face player) => new
     {
-        uuid = player.Uuid,
+        uuid = $"{player.Id}",
         name = player.Name,
         avatar = player.Avatar,
         clr = player.Colour,
-        frame = FrameOf(world, player),
+        frame = FrameOf(world, player.SubscribedUntil, player.Frame),
         trophy = player.Trophies,
-        status = !IsOnline(world, player) ? 0 : IsInBattle(world, player) ? 2 : 1,
-        guild = world.Store.UnionOf(player) is { } union
-            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Find(player)!.Rank }
+        status = !IsOnline(world, player.LastSeen) ? 0 : IsInBattle(world, player.Matches) ? 2 : 1,
+        guild = (player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union
+            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Members.FirstOrDefault(member => member.Player == player.Id)!.Rank }
             : null,
     };
 
-    public static int FrameOf(World world, Player player) => player.IsSubscribed(world.Now) ? player.Frame : 0;
+    public static int FrameOf(World world, Player player) => FrameOf(world, player.SubscribedUntil, player.Frame);
 
-    public static bool IsOnline(World world, Player player) => world.Now.Seconds - player.LastSeen <= 2 * Accounts.KeepAliveSeconds;
+    public static bool IsOnline(World world, long lastSeen) => world.Now.Seconds - lastSeen <= 2 * Accounts.KeepAliveSeconds;
 
-    private static bool IsInBattle(World world, Player player) =>
-        player.Matches is [.., { Outcome: null } match] && world.Now.Seconds - match.Started < LongestBattle;
+    private static int FrameOf(World world, long subscribedUntil, int frame) => world.Now.Seconds < subscribedUntil ? frame : 0;
+
+    private static bool IsInBattle(World world, IReadOnlyList<Match> matches) =>
+        matches is [.., { Outcome: null } match] && world.Now.Seconds - match.Started < LongestBattle;
 }

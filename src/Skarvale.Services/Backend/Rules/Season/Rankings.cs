@@ -35,7 +35,7 @@ internal static class Rankings
             {
                 rank = index + 1,
                 score = leader.Score,
-                profile = Profiles.Summary(call, call.Store.Players[leader.Player]),
+                profile = Profiles.Summary(call, leader.Player),
             }),
         };
     }

@@ -34,8 +34,8 @@ internal static class Friends
     /// <summary>How each of the given players stands to this one now.</summary>
     public static object View(World world, Player me, HashSet<int> players) => new
     {
-        f = me.Friends.Where(players.Contains).Select(id => Profiles.Summary(world, world.Store.Players[id])),
-        req_me = me.FriendRequests.Where(players.Contains).Select(id => Profiles.Summary(world, world.Store.Players[id])),
+        f = me.Friends.Where(players.Contains).Select(id => Profiles.Summary(world, id)),
+        req_me = me.FriendRequests.Where(players.Contains).Select(id => Profiles.Summary(world, id)),
         del_f = players.Except(me.Friends).Select(id => new { player = $"{id}" }),
     };
 

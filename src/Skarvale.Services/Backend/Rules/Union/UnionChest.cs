@@ -45,7 +45,7 @@ internal static class UnionChest
             act,
             lst = ranked.Select((entry, index) => new
             {
-                u = Profiles.Summary(call, call.Store.Players[entry.Player]),
+                u = Profiles.Summary(call, entry.Player),
                 r = index + 1,
                 v = entry.Amount,
             }),

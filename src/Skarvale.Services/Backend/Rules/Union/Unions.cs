@@ -99,13 +99,13 @@ internal static class Unions
         trophy = union.Trophies,
         tot = union.Members.Count,
         max = Union.MaxMembers,
-        cur = union.Members.Count(member => Profiles.IsOnline(world, world.Store.Players[member.Player])),
+        cur = union.Members.Count(member => Profiles.IsOnline(world, world.Store.FaceOf(member.Player).LastSeen)),
         opt_join = union.Admission,
         opt_trophy = union.TrophiesNeeded,
     };
 
     private static IEnumerable<object> MemberViews(World world, Union union) =>
-        union.Members.Select(member => new { file = Profiles.Summary(world, world.Store.Players[member.Player]), rank = member.Rank });
+        union.Members.Select(member => new { file = Profiles.Summary(world, member.Player), rank = member.Rank });
 
     private static string FreeName(Call call, int ownId) =>
         call.Query.Name("name") is var name && call.Store.Unions.IsNameFree(name, ownId) ? name : throw new Refusal(Error.NameTaken);

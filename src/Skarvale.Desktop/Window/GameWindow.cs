@@ -21,6 +21,9 @@ public sealed partial class GameWindow : IDisposable
     {
         canvases = new CanvasRenderer(scene.Pictures.Of);
         App.Desktop = new WindowDesktop();
+
+        // Whoever steps the engine, a scene that comes in has its grounds painted on other threads, not in its first drawing.
+        Scenes.Changed += OnSceneChanged;
     }
 
     public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
@@ -56,7 +59,6 @@ public sealed partial class GameWindow : IDisposable
     public void Run()
     {
         using var audio = new AudioOutput();
-        Scenes.Changed += OnSceneChanged;
         long last = Stopwatch.GetTimestamp();
         while (!IsClosing)
         {
@@ -69,8 +71,6 @@ public sealed partial class GameWindow : IDisposable
                 Step();
             Draw();
         }
-
-        Scenes.Changed -= OnSceneChanged;
 
         void Step()
         {
@@ -110,26 +110,32 @@ public sealed partial class GameWindow : IDisposable
         Rectangle viewport = Viewport;
         Vector2 size = RenderSize(viewport.Size * Density);
         PreparePictures(viewport);
+        FrameProbe.Mark("pictures");
         if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
             // The scene fills the window pixel for pixel, so it needs no target of its own and no copying.
             Raylib.BeginDrawing();
             scene.Draw(SceneView.Of(camera), Renderer.All);
+            FrameProbe.Mark("scene");
             canvases.Draw();
         }
         else
         {
             bool hasScene = DrawScene(size);
+            FrameProbe.Mark("scene");
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             Compose(hasScene, viewport);
         }
 
+        FrameProbe.Mark("interface");
         Raylib.EndDrawing();
+        FrameProbe.Mark("swap");
     }
 
     public void Dispose()
     {
+        Scenes.Changed -= OnSceneChanged;
         Raylib.UnloadRenderTexture(sceneTarget);
         canvases.Dispose();
         scene.Dispose();

@@ -8,6 +8,7 @@ public static class GameLoop
 
     private static readonly List<Action>[] Systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
     private static readonly Stack<Action> StopActions = [];
+    private static readonly string[] PhaseNames = Enum.GetNames<FramePhase>();
 
     private static MainLoopContext context = new();
     private static SynchronizationContext? formerContext;
@@ -50,28 +51,37 @@ public static class GameLoop
         if (SynchronizationContext.Current != context)
             SynchronizationContext.SetSynchronizationContext(context);
 
+        FrameProbe.Mark("outside");
         Clock.BeginFrame(deltaTime, MathF.Min(deltaTime, LongestFrame));
         Scenes.AdvanceLoads();
+        FrameProbe.Mark("scene loads");
         while (Clock.TryBeginPhysicsStep())
         {
             ComponentSteps.Run(Callback.PhysicsStep);
+            FrameProbe.Mark("physics steps");
             Run(FramePhase.Bodies);
             Run(FramePhase.Triggers);
         }
 
         Run(FramePhase.Input);
         ComponentSteps.Run(Callback.Frame);
+        FrameProbe.Mark("frame steps");
         context.RunPosted();
+        FrameProbe.Mark("posted");
         Scheduler.Run(atEndOfFrame: false);
+        FrameProbe.Mark("routines");
         Run(FramePhase.Navigation);
         Run(FramePhase.Tweens);
         Run(FramePhase.Animation);
         ComponentSteps.Run(Callback.LateFrame);
+        FrameProbe.Mark("late steps");
         Run(FramePhase.Effects);
         Scheduler.Run(atEndOfFrame: true);
         Destruction.Run();
+        FrameProbe.Mark("end of frame");
         Run(FramePhase.Layout);
         Prefs.SaveWhenDue();
+        FrameProbe.Mark("layout");
     }
 
     public static void SetPaused(bool paused) => Broadcast(paused ? Callback.Paused : Callback.Resumed);
@@ -101,6 +111,7 @@ public static class GameLoop
         var systems = Systems[(int)phase];
         for (int i = 0; i < systems.Count; i++)
             Guarded(systems[i]);
+        FrameProbe.Mark(PhaseNames[(int)phase]);
     }
 
     private static void Broadcast(Callback callback)

@@ -26,6 +26,10 @@ internal static class StartBenchmark
             Task.Run(() => PassTutorial(data.FullName)).Wait();
             (double Cold, double Lobby, double Empty)[] rounds =
                 [.. Enumerable.Range(0, Rounds).Select(_ => (Cold(data), Time(data, "--port", $"{FreePort()}"), Time(data, "--empty")))];
+
+            // Apart from the timed rounds: where a start spends its time, with and without the caches, and that of the empty window.
+            Console.WriteLine("One start of each kind, traced:");
+            _ = (Cold(data, "--trace"), Time(data, "--port", $"{FreePort()}", "--trace"), Time(data, "--empty", "--trace"));
             return
             [
                 new Figure("startMs", Median(rounds.Select(round => round.Lobby))),
@@ -41,12 +45,12 @@ internal static class StartBenchmark
     }
 
     /// <summary>A start as after an update or a cleared data folder: the profile keeps its account, but none of the caches.</summary>
-    private static double Cold(DirectoryInfo data)
+    private static double Cold(DirectoryInfo data, params string[] options)
     {
         string profile = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName);
         foreach (string cache in (string[])["start.jit", "content.cache"])
             File.Delete(Path.Combine(profile, cache));
-        return Time(data, "--port", $"{FreePort()}");
+        return Time(data, ["--port", $"{FreePort()}", .. options]);
     }
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvane;
 using Raylib_cs;
 using Skarvale.Journeys;
@@ -17,6 +16,8 @@ internal sealed class WindowFramesBenchmark : GameJourney
 
     private readonly List<double> lobby = [];
     private readonly List<double> battle = [];
+    private readonly FrameTrace lobbyTrace = new();
+    private readonly FrameTrace battleTrace = new();
     private GameWindow window = null!;
 
     public static IEnumerable<Figure> Measure()
@@ -24,8 +25,8 @@ internal sealed class WindowFramesBenchmark : GameJourney
         var benchmark = new WindowFramesBenchmark();
         benchmark.Run();
         var (lobby, battle) = (Spread.Of(benchmark.lobby), Spread.Of(benchmark.battle));
-        Console.WriteLine($"slowest lobby frames, ms: {string.Join(", ", benchmark.lobby[^5..].Select(each => $"{each:0}"))}");
-        Console.WriteLine($"slowest battle frames, ms: {string.Join(", ", benchmark.battle[^5..].Select(each => $"{each:0}"))}");
+        benchmark.lobbyTrace.Print("lobby");
+        benchmark.battleTrace.Print("battle");
         return
         [
             new Figure("lobbyFrameMsMedian", lobby.Median), new Figure("lobbyFrameMsWorst", lobby.Worst),
@@ -41,35 +42,38 @@ internal sealed class WindowFramesBenchmark : GameJourney
     {
         using var opened = window = GameWindow.Open();
         Raylib.SetWindowSize(Screen.Width, Screen.Height);
+
+        // As the game's launch does before its first frame.
+        window.Rehearse();
         // Every frame from the launch on is drawn, so that no first draw pays for what undrawn steps brought in.
         Account.SkipTutorial();
         Scenes.Load("start");
         for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end || Scenes.ActiveName != LobbyScene;)
         {
             Expect(Clock.UnscaledTime < end + Patience, "the lobby within half a minute");
-            lobby.Add(Time(() => Step()));
+            lobby.Add(Time(lobbyTrace));
         }
 
         SearchBattle(BattleMode.FreeForAll);
         for (float end = Clock.UnscaledTime + Patience; GameInstance.PlayingCharacterEntity.OrNull() is null;)
         {
             Expect(Clock.UnscaledTime < end, "the hero to enter the battle within half a minute");
-            battle.Add(Time(() => Step()));
+            battle.Add(Time(battleTrace));
         }
 
         FightToTheEnd();
     }
 
-    protected override void PlayFrame() => battle.Add(Time(() => Step()));
+    protected override void PlayFrame() => battle.Add(Time(battleTrace));
 
     /// <summary>A step and the drawing of its frame, up to the last pixel.</summary>
-    private unsafe double Time(Action step)
+    private unsafe double Time(FrameTrace trace)
     {
-        long start = Stopwatch.GetTimestamp();
-        step();
+        trace.Begin();
+        Step();
         window.Draw();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return trace.End();
     }
 
     private readonly record struct Spread(double Median, double Worst)

@@ -13,14 +13,21 @@ internal static class TimedStartCommand
 
     private static readonly Option<bool> Empty = new("--empty");
     private static readonly Option<int> Port = new("--port");
+    private static readonly Option<bool> Traced = new("--trace") { Description = "Tells where the start spent its time." };
 
     private static bool isWatching;
+    private static StartTrace? trace;
 
     public static Command Create()
     {
-        var command = new Command(Name) { Empty, Port };
+        var command = new Command(Name) { Empty, Port, Traced };
         command.Hidden = true;
-        command.SetAction(line => line.GetValue(Empty) ? ShowEmptyWindow() : LaunchGame(line.GetValue(Port)));
+        command.SetAction(line =>
+        {
+            trace = line.GetValue(Traced) ? new StartTrace() : null;
+            trace?.Milestone("main");
+            return line.GetValue(Empty) ? ShowEmptyWindow() : LaunchGame(line.GetValue(Port));
+        });
         return command;
     }
 
@@ -32,6 +39,8 @@ internal static class TimedStartCommand
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
         Console.WriteLine(Ready);
+        trace?.Milestone("first frame shown");
+        trace?.Print();
         Raylib.CloseWindow();
         return 0;
     }
@@ -45,15 +54,22 @@ internal static class TimedStartCommand
     [EngineStart]
     private static void Watch()
     {
-        if (isWatching)
-            GameLoop.On(FramePhase.Input, QuitOnceUsable);
+        if (!isWatching)
+            return;
+
+        GameLoop.On(FramePhase.Input, QuitOnceUsable);
+        trace?.Milestone("engine started");
+        FrameProbe.Current = trace;
     }
 
     /// <summary>Usable: the lobby has been drawn, and a click on its start button would reach it.</summary>
     private static void QuitOnceUsable()
     {
         if (Scenes.ActiveName == "lobby" && Journeys.Journey.CanClick("开始战斗"))
+        {
             Console.WriteLine(Ready);
+            trace?.Print();
+        }
         else if (Clock.UnscaledTime < Patience)
             return;
         App.Quit();

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Skarvale.Dev;
+
+/// <summary>
+/// For a timed start asked to trace it: when the process reached its milestones, counted from its launch, and where the frames up
+/// to the usable lobby spent their time, stage by stage. Printed to the error stream, which the benchmark leaves alone.
+/// </summary>
+internal sealed class StartTrace : IFrameProbe
+{
+    private readonly DateTime launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private readonly List<string> milestones = [];
+    private readonly Dictionary<string, double> stages = [];
+    private long last = Stopwatch.GetTimestamp();
+    private int frames;
+
+    public void Milestone(string name) => milestones.Add($"{name} {(DateTime.UtcNow - launched).TotalMilliseconds:0}");
+
+    public void Mark(string stage)
+    {
+        long now = Stopwatch.GetTimestamp();
+        stages[stage] = stages.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        last = now;
+        if (stage == "swap" && ++frames == 1)
+            Milestone("first frame shown");
+    }
+
+    public void Print()
+    {
+        Milestone("usable");
+        Console.Error.WriteLine($"start, ms from the launch: {string.Join(", ", milestones)}");
+        Console.Error.WriteLine($"  {frames} frames: "
+            + string.Join(", ", stages.Where(stage => stage.Value >= 1).OrderByDescending(stage => stage.Value).Select(stage => $"{stage.Key} {stage.Value:0}")));
+    }
+}

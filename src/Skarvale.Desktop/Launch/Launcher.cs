@@ -18,6 +18,7 @@ internal static class Launcher
         var remote = server is null ? null : WebAddress(server);
         using var log = new LogFile(profile.Folder);
         HeadStart.Begin(profile.Folder);
+        FrameProbe.Mark("launch: head start");
         using var services = remote is null ? new LocalServices(listen) : null;
         try
         {
@@ -103,12 +104,15 @@ internal static class Launcher
         try
         {
             window = GameWindow.Open();
+            FrameProbe.Mark("launch: window open");
             window.Rehearse();
+            FrameProbe.Mark("launch: rehearsed");
         }
         finally
         {
             home = loading.GetAwaiter().GetResult();
             HeadStart.ReleaseCollections();
+            FrameProbe.Mark("launch: loaded");
         }
 
         // Its backdrop is painted while the first frames run.
@@ -118,16 +122,22 @@ internal static class Launcher
         IReadOnlyList<SceneObject> Load()
         {
             GameLoop.Start(options);
+            FrameProbe.Mark("launch: engine");
             _ = Content.Expect(NeededAtStart);
+            FrameProbe.Mark("launch: content");
             Scenes.Load(FirstScene);
             RefuseDamagedContent();
+            FrameProbe.Mark("launch: first scene asked");
             services?.WaitForHost();
+            FrameProbe.Mark("launch: services");
 
             // These frames send the login, which is then answered while the lobby is built.
             for (int frame = 0; frame < FramesUntilLogin; frame++)
                 GameLoop.Step(0);
+            FrameProbe.Mark("launch: login sent");
             var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
             Scenery.PrepareAhead(home);
+            FrameProbe.Mark("launch: home built");
 
             // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
             GameLoop.Step(0);

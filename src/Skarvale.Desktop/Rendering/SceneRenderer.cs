@@ -85,10 +85,13 @@ internal sealed class SceneRenderer : IDisposable
         DrawBackdrop(view.Backdrop);
         quads.Project(view.Lens.WorldToClip);
 
+        FrameProbe.Mark("scene: backdrop");
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
         DrawMeshes(view, seeThrough: false);
+        FrameProbe.Mark("scene: meshes");
         DrawGrounds();
+        FrameProbe.Mark("scene: grounds");
         Rlgl.EnableColorBlend();
         DrawSeenThrough(view);
 
@@ -100,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         effects.DrawInAir(shown);
         Rlgl.EnableDepthMask();
+        FrameProbe.Mark("scene: effects and sprites");
 
         Rlgl.DisableDepthTest();
         Raylib.EndBlendMode();

@@ -8,21 +8,37 @@ namespace Skarvale.Dev;
 /// </summary>
 internal sealed class StartTrace : IFrameProbe
 {
+    private const string Launch = "launch: ";
+
     private readonly DateTime launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private readonly List<string> milestones = [];
     private readonly Dictionary<string, double> stages = [];
     private long last = Stopwatch.GetTimestamp();
     private int frames;
 
-    public void Milestone(string name) => milestones.Add($"{name} {(DateTime.UtcNow - launched).TotalMilliseconds:0}");
+    public void Milestone(string name)
+    {
+        lock (milestones)
+            milestones.Add($"{name} {(DateTime.UtcNow - launched).TotalMilliseconds:0}");
+    }
 
+    /// <summary>The launch marks its milestones on two threads at once; the frames come one at a time.</summary>
     public void Mark(string stage)
     {
-        long now = Stopwatch.GetTimestamp();
-        stages[stage] = stages.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-        last = now;
-        if (stage == "swap" && ++frames == 1)
-            Milestone("first frame shown");
+        lock (stages)
+        {
+            if (stage.StartsWith(Launch, StringComparison.Ordinal))
+            {
+                Milestone(stage[Launch.Length..]);
+                return;
+            }
+
+            long now = Stopwatch.GetTimestamp();
+            stages[stage] = stages.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+            if (stage == "swap" && ++frames == 1)
+                Milestone("first frame shown");
+        }
     }
 
     public void Print()

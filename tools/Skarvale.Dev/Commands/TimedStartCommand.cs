@@ -26,6 +26,7 @@ internal static class TimedStartCommand
         {
             trace = line.GetValue(Traced) ? new StartTrace() : null;
             trace?.Milestone("main");
+            FrameProbe.Current = trace;
             return line.GetValue(Empty) ? ShowEmptyWindow() : LaunchGame(line.GetValue(Port));
         });
         return command;
@@ -59,7 +60,6 @@ internal static class TimedStartCommand
 
         GameLoop.On(FramePhase.Input, QuitOnceUsable);
         trace?.Milestone("engine started");
-        FrameProbe.Current = trace;
     }
 
     /// <summary>Usable: the lobby has been drawn, and a click on its start button would reach it.</summary>

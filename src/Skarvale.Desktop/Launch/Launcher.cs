@@ -98,12 +98,14 @@ internal static class Launcher
     /// <summary>The engine starts and builds the first scenes on another thread, and is this thread's from then on.</summary>
     private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services)
     {
+        bool isOpen = false;
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
         GameWindow window;
         IReadOnlyList<SceneObject> home;
         try
         {
             window = GameWindow.Open();
+            Volatile.Write(ref isOpen, true);
             FrameProbe.Mark("launch: window open");
             window.Rehearse();
             FrameProbe.Mark("launch: rehearsed");
@@ -115,7 +117,7 @@ internal static class Launcher
             FrameProbe.Mark("launch: loaded");
         }
 
-        // Its backdrop is painted while the first frames run.
+        // Its backdrop is painted while the first frames run, if the loading thread has not started on it already.
         SceneRenderer.PaintAhead(home);
         return window;
 
@@ -137,6 +139,10 @@ internal static class Launcher
             FrameProbe.Mark("launch: login sent");
             var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
             Scenery.PrepareAhead(home);
+
+            // How large the backdrop is painted depends on the display, so this waits for the window, which is usually open by now.
+            if (Volatile.Read(ref isOpen))
+                SceneRenderer.PaintAhead(home);
             FrameProbe.Mark("launch: home built");
 
             // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.

@@ -1,18 +1,61 @@
 namespace Skarvale;
 
 /// <summary>The short notice of who fell, and to whom.</summary>
+/// <remarks>
+/// It stands at the side of the field, where heroes pass too: while a name plate is under it, it fades to a shadow of
+/// itself, so that the plate, which tells who is fighting now, reads through it, and it comes back once the plate has gone.
+/// </remarks>
 public sealed class KillBarUI : Component
 {
     public Image KillHead = null!;
     public Text KillNameTxt = null!;
     public Text killText = null!;
 
+    /// <summary>How much of the notice shows while a plate is under it.</summary>
+    public float alphaOverPlate = 0.2f;
+
+    /// <summary>How fast it fades and comes back, in opacity per second.</summary>
+    public float fadeSpeed = 8;
+
+    /// <summary>The opacity under which a notice no longer hides what lies beneath it.</summary>
+    private const float Cleared = 0.45f;
+
+    private CanvasGroup Group => field ??= SceneObject.GetOrAdd<CanvasGroup>();
+
+    /// <summary>Whether a shown hero's plate lies under the notice now.</summary>
+    public bool IsOverPlate
+    {
+        get
+        {
+            var rect = SceneObject.UiRect;
+            Rect box = Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
+            foreach (LabelSpread label in LabelSpread.Shown)
+            {
+                if (label.IsActiveAndEnabled && box.Overlaps(label.ScreenBox))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     public void SetData(ICharacterData hero, string killerName)
     {
         KillHead.ShowHeadOf(hero);
         KillNameTxt.Value = hero.CharacterName;
         killText.Value = $"被{killerName}击杀";
+        Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
         StartRoutine(Hide());
+    }
+
+    protected override void OnLateFrame()
+    {
+        bool isOverPlate = IsOverPlate;
+        float wanted = isOverPlate ? alphaOverPlate : 1;
+        float step = fadeSpeed * Clock.UnscaledDeltaTime;
+        // A plate that comes under it is cleared at once, then the rest of the fade is eased.
+        float alpha = isOverPlate ? MathF.Min(Group.Alpha, Cleared) : Group.Alpha;
+        Group.Alpha = alpha < wanted ? MathF.Min(wanted, alpha + step) : MathF.Max(wanted, alpha - step);
     }
 
     private IEnumerator<Wait> Hide()

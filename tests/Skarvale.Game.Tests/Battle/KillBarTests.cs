@@ -1,0 +1,31 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class KillBarTests : SkirmishTest
+{
+    [Fact]
+    public void TheNoticeFadesWhileAPlateIsUnderItAndComesBackOnceThePlateHasGone()
+    {
+        var bot = Bot(3, 0);
+        var bars = Make<Canvas>("""
+            inherits: kit/canvas
+            children:
+              - { name: OverPlate, rect: bottom-left 0 0 pivot 0 0 16x16, KillBarUI: {} }
+              - { name: Aside, rect: bottom-left 0 0 pivot 0 0 16x16, KillBarUI: {} }
+            """).GetAllInChildren<KillBarUI>();
+        Game.Run(0.5f);
+
+        // The first notice stands in the middle of the bot's plate.
+        Vector2 middle = bot.UICharacterEntity!.Get<LabelSpread>()!.ScreenBox.Center / Canvas.ScreenScale;
+        bars[0].UiRect.AnchoredPosition = middle - new Vector2(8);
+        Game.Step(2);
+        Assert.True(Alpha(bars[0]) < 0.5f, $"over the plate at {Alpha(bars[0])}");
+        Game.Run(0.5f);
+        Assert.Equal((0.2f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
+
+        bot.Teleport(Hero.Transform.Position + new Vector3(-3, 0, 0), Quaternion.Identity);
+        Game.Run(0.5f);
+        Assert.Equal((1f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
+    }
+
+    private static float Alpha(KillBarUI bar) => bar.Get<CanvasGroup>()?.Alpha ?? 1;
+}

@@ -22,6 +22,9 @@ public sealed class ScoreboardPlayer : Component
     /// wide one, to leave the rest to the name and score.
     /// </summary>
     public UiRect? Badge;
+
+    /// <summary>A faint band behind every other place, so that a score reads with the name above it and not the one below.</summary>
+    public SceneObject? stripe;
     public float badgeX, foldedBadgeX;
 
     private IPlayerCharacterData? data;
@@ -85,6 +88,7 @@ public sealed class ScoreboardPlayer : Component
         r1.SetActive(place == 0);
         r2.SetActive(place == 1);
         r3.SetActive(place == 2);
+        stripe?.SetActive(place % 2 == 1);
         NameText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
     }
 

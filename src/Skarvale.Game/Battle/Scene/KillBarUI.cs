@@ -20,6 +20,9 @@ public sealed class KillBarUI : Component
     /// <summary>The opacity under which a notice no longer hides what lies beneath it.</summary>
     private const float Cleared = 0.45f;
 
+    /// <summary>Design units of a plate's clear box beside its name and under its bar.</summary>
+    private const float PlateSideMargin = 4, PlateBottomMargin = 10;
+
     private CanvasGroup Group => field ??= SceneObject.GetOrAdd<CanvasGroup>();
 
     /// <summary>Whether a shown hero's plate lies under the notice now.</summary>
@@ -31,12 +34,22 @@ public sealed class KillBarUI : Component
             Rect box = Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
             foreach (LabelSpread label in LabelSpread.Shown)
             {
-                if (label.IsActiveAndEnabled && box.Overlaps(label.ScreenBox))
+                if (label.IsActiveAndEnabled && box.Overlaps(Drawn(label.ScreenBox)))
                     return true;
             }
 
             return false;
         }
+    }
+
+    /// <summary>
+    /// The part of a plate's clear box that holds its name and bar: a notice that only meets the margin under the bar or at
+    /// the sides hides nothing of it.
+    /// </summary>
+    private static Rect Drawn(Rect plate)
+    {
+        float side = PlateSideMargin * Canvas.ScreenScale, under = PlateBottomMargin * Canvas.ScreenScale;
+        return new Rect(plate.X + side, plate.Y + under, MathF.Max(0, plate.Width - 2 * side), MathF.Max(0, plate.Height - under));
     }
 
     public void SetData(ICharacterData hero, string killerName)

@@ -31,6 +31,8 @@ public sealed class TweenPlayer : Component
     public bool hideAtEnd;
 
     private Tween? playing;
+    private Action<Vector3>? show;
+    private Action? finish;
     private Vector3? home;
 
     public bool IsPlaying => playing is { IsPlaying: true };
@@ -40,8 +42,12 @@ public sealed class TweenPlayer : Component
     {
         Stop();
         Show(from);
-        playing = Tween.Value(from, to, seconds, Show)
-            .WithEase(ease).WithDelay(delay).Loop(loops, yoyo).Unscaled().For(this).OnComplete(Finish);
+        // The callbacks are made once and kept for every play; a copy of a live player carries the original's, bound to
+        // the original, so those are made afresh.
+        if (!ReferenceEquals(show?.Target, this))
+            (show, finish) = (Show, Finish);
+        playing = Tween.Value(from, to, seconds, show!)
+            .WithEase(ease).WithDelay(delay).Loop(loops, yoyo).Unscaled().For(this).OnComplete(finish!);
     }
 
     public void Stop() => playing?.Kill();

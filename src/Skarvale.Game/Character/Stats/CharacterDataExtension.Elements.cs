@@ -7,41 +7,61 @@ namespace Quorvane;
 public static partial class CharacterDataExtension
 {
     public static Amounts GetResistances(
-        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null) =>
-        Sum<float>(
-            CombineResistances,
-            [
-                data.GetCharacterResistances(),
-                sumWithEquipments ? data.GetEquipmentResistances() : null,
-                sumWithBuffs ? data.GetBuffResistances() : null,
-                GetPassiveSkillResistances(skills),
-            ]);
+        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
+    {
+        Amounts total = [];
+        CombineResistances(total, data.GetCharacterResistances());
+        if (sumWithEquipments)
+            CombineResistances(total, data.GetEquipmentResistances());
+        if (sumWithBuffs)
+            CombineResistances(total, data.GetBuffResistances());
+        return CombineResistances(total, GetPassiveSkillResistances(skills));
+    }
 
     public static Amounts GetCharacterResistances(this ICharacterData? data) =>
         data?.GetDatabase()?.GetCharacterResistances(data.Level) ?? [];
 
-    public static Amounts GetEquipmentResistances(this ICharacterData? data) => Sum(
-        CombineResistances,
-        EquippedItems(data).SelectMany(item => new[] { item.GetIncreaseResistances(), item.GetSocketsIncreaseResistances() }));
+    public static Amounts GetEquipmentResistances(this ICharacterData? data)
+    {
+        Amounts total = [];
+        foreach (CharacterItem item in EquippedItems(data))
+        {
+            CombineResistances(total, item.GetIncreaseResistances());
+            CombineResistances(total, item.GetSocketsIncreaseResistances());
+        }
 
-    public static Amounts GetBuffResistances(this ICharacterData? data) =>
-        Sum(CombineResistances, BuffsAndSummons(data).Select(bonuses => bonuses.Resistances));
+        return total;
+    }
+
+    public static Amounts GetBuffResistances(this ICharacterData? data)
+    {
+        Amounts total = [];
+        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+            CombineResistances(total, bonuses.Resistances);
+        return total;
+    }
 
     public static Amounts GetPassiveSkillResistances(this ICharacterData? data) => GetPassiveSkillResistances(data.GetSkills());
 
-    public static Amounts GetPassiveSkillResistances(Dictionary<BaseSkill, short>? skills) =>
-        Sum(CombineResistances, PassiveBuffs(skills).Select(passive => passive.Buff.GetIncreaseResistances(passive.Level)));
+    public static Amounts GetPassiveSkillResistances(Dictionary<BaseSkill, short>? skills)
+    {
+        Amounts total = [];
+        foreach ((Buff buff, short level) in PassiveBuffs(skills))
+            CombineResistances(total, buff.GetIncreaseResistances(level));
+        return total;
+    }
 
     public static Amounts GetArmors(
-        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null) =>
-        Sum<float>(
-            CombineArmors,
-            [
-                data.GetCharacterArmors(),
-                sumWithEquipments ? data.GetEquipmentArmors() : null,
-                sumWithBuffs ? data.GetBuffArmors() : null,
-                GetPassiveSkillArmors(skills),
-            ]);
+        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
+    {
+        Amounts total = [];
+        CombineArmors(total, data.GetCharacterArmors());
+        if (sumWithEquipments)
+            CombineArmors(total, data.GetEquipmentArmors());
+        if (sumWithBuffs)
+            CombineArmors(total, data.GetBuffArmors());
+        return CombineArmors(total, GetPassiveSkillArmors(skills));
+    }
 
     public static Amounts GetCharacterArmors(this ICharacterData? data) => data?.GetDatabase()?.GetCharacterArmors(data.Level) ?? [];
 
@@ -63,37 +83,62 @@ public static partial class CharacterDataExtension
         return total;
     }
 
-    public static Amounts GetBuffArmors(this ICharacterData? data) =>
-        Sum(CombineArmors, BuffsAndSummons(data).Select(bonuses => bonuses.Armors));
+    public static Amounts GetBuffArmors(this ICharacterData? data)
+    {
+        Amounts total = [];
+        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+            CombineArmors(total, bonuses.Armors);
+        return total;
+    }
 
     public static Amounts GetPassiveSkillArmors(this ICharacterData? data) => GetPassiveSkillArmors(data.GetSkills());
 
-    public static Amounts GetPassiveSkillArmors(Dictionary<BaseSkill, short>? skills) =>
-        Sum(CombineArmors, PassiveBuffs(skills).Select(passive => passive.Buff.GetIncreaseArmors(passive.Level)));
+    public static Amounts GetPassiveSkillArmors(Dictionary<BaseSkill, short>? skills)
+    {
+        Amounts total = [];
+        foreach ((Buff buff, short level) in PassiveBuffs(skills))
+            CombineArmors(total, buff.GetIncreaseArmors(level));
+        return total;
+    }
 
     public static Damages GetIncreaseDamages(
-        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null) =>
-        Sum<MinMaxFloat>(
-            CombineDamages,
-            [
-                sumWithEquipments ? data.GetEquipmentIncreaseDamages() : null,
-                sumWithBuffs ? data.GetBuffIncreaseDamages() : null,
-                GetPassiveSkillIncreaseDamages(skills),
-            ]);
+        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
+    {
+        Damages total = [];
+        if (sumWithEquipments)
+            CombineDamages(total, data.GetEquipmentIncreaseDamages());
+        if (sumWithBuffs)
+            CombineDamages(total, data.GetBuffIncreaseDamages());
+        return CombineDamages(total, GetPassiveSkillIncreaseDamages(skills));
+    }
 
-    public static Damages GetEquipmentIncreaseDamages(this ICharacterData? data) => Sum(
-        CombineDamages, EquippedItems(data).SelectMany(item => new[] { item.GetIncreaseDamages(), item.GetSocketsIncreaseDamages() }));
+    public static Damages GetEquipmentIncreaseDamages(this ICharacterData? data)
+    {
+        Damages total = [];
+        foreach (CharacterItem item in EquippedItems(data))
+        {
+            CombineDamages(total, item.GetIncreaseDamages());
+            CombineDamages(total, item.GetSocketsIncreaseDamages());
+        }
 
-    public static Damages GetBuffIncreaseDamages(this ICharacterData? data) =>
-        Sum(CombineDamages, BuffsAndSummons(data).Select(bonuses => bonuses.Damages));
+        return total;
+    }
+
+    public static Damages GetBuffIncreaseDamages(this ICharacterData? data)
+    {
+        Damages total = [];
+        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+            CombineDamages(total, bonuses.Damages);
+        return total;
+    }
 
     public static Damages GetPassiveSkillIncreaseDamages(this ICharacterData? data) => GetPassiveSkillIncreaseDamages(data.GetSkills());
 
-    public static Damages GetPassiveSkillIncreaseDamages(Dictionary<BaseSkill, short>? skills) =>
-        Sum(CombineDamages, PassiveBuffs(skills).Select(passive => passive.Buff.GetIncreaseDamages(passive.Level)));
-
-    private static Dictionary<DamageElement, T> Sum<T>(
-        Func<Dictionary<DamageElement, T>, Dictionary<DamageElement, T>?, Dictionary<DamageElement, T>> combine,
-        IEnumerable<Dictionary<DamageElement, T>?> parts) =>
-        parts.Aggregate([], combine);
+    public static Damages GetPassiveSkillIncreaseDamages(Dictionary<BaseSkill, short>? skills)
+    {
+        Damages total = [];
+        foreach ((Buff buff, short level) in PassiveBuffs(skills))
+            CombineDamages(total, buff.GetIncreaseDamages(level));
+        return total;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Quorvane.GameDataHelpers;
 
 namespace Quorvane;
@@ -46,9 +47,9 @@ public static partial class CharacterDataExtension
         this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
     {
         CharacterStats total = default;
-        foreach (CharacterBuff buff in data?.Buffs ?? [])
+        for (int i = 0; data != null && i < data.Buffs.Count; i++)
         {
-            BuffBonuses bonuses = buff.Bonuses;
+            BuffBonuses bonuses = data.Buffs[i].Bonuses;
             total = total + bonuses.Stats + GetStatsFromAttributes(bonuses.Attributes)
                 + baseStats * bonuses.StatsRate + GetStatsFromAttributes(AtRate(baseAttributes, bonuses.AttributesRate));
         }
@@ -100,16 +101,20 @@ public static partial class CharacterDataExtension
 
         CharacterStats baseStats = data.GetCharacterStats();
         Dictionary<Attribute, float> baseAttributes = data.GetCharacterAttributes();
-        foreach (EquipmentBonus effect in equipmentSets.SelectMany(pair => pair.Key.effects.Take(pair.Value)))
+        foreach (var (set, earned) in equipmentSets)
         {
-            Dictionary<Attribute, float> flat = CombineAttributes(effect.attributes, null, 1f);
-            Dictionary<Attribute, float> rated = AtRate(baseAttributes, CombineAttributes(effect.attributesRate, null, 1f));
-            stats += effect.stats + GetStatsFromAttributes(flat) + baseStats * effect.statsRate + GetStatsFromAttributes(rated);
-            CombineAttributes(attributes, CombineAttributes(flat, rated));
-            CombineResistances(resistances, CombineResistances(effect.resistances, null, 1f));
-            CombineArmors(effect.armors, armors, 1f);
-            CombineDamages(effect.damages, damages, 1f);
-            CombineSkills(effect.skills, skills);
+            for (int i = 0; i < earned && i < set.effects.Length; i++)
+            {
+                EquipmentBonus effect = set.effects[i];
+                Dictionary<Attribute, float> flat = CombineAttributes(effect.attributes, null, 1f);
+                Dictionary<Attribute, float> rated = AtRate(baseAttributes, CombineAttributes(effect.attributesRate, null, 1f));
+                stats += effect.stats + GetStatsFromAttributes(flat) + baseStats * effect.statsRate + GetStatsFromAttributes(rated);
+                CombineAttributes(attributes, CombineAttributes(flat, rated));
+                CombineResistances(resistances, CombineResistances(effect.resistances, null, 1f));
+                CombineArmors(effect.armors, armors, 1f);
+                CombineDamages(effect.damages, damages, 1f);
+                CombineSkills(effect.skills, skills);
+            }
         }
     }
 
@@ -153,10 +158,11 @@ public static partial class CharacterDataExtension
         atkSpeed = stats.atkSpeed;
         moveSpeed = stats.moveSpeed;
 
-        foreach (Attribute attribute in attributes.Keys.ToArray())
+        foreach (Attribute attribute in attributes.Keys)
         {
-            if (attribute.maxAmount > 0 && attributes[attribute] > attribute.maxAmount)
-                attributes[attribute] = attribute.maxAmount;
+            ref float amount = ref CollectionsMarshal.GetValueRefOrNullRef(attributes, attribute);
+            if (attribute.maxAmount > 0 && amount > attribute.maxAmount)
+                amount = attribute.maxAmount;
         }
     }
 

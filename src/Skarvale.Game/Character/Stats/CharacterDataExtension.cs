@@ -92,29 +92,137 @@ public static partial class CharacterDataExtension
         [.. levels.Select(pair => CharacterSkill.Create(pair.Key, pair.Value))];
 
     /// <summary>The armour, then the two hands of the current weapon set; empty slots are left out.</summary>
-    private static IEnumerable<CharacterItem> EquippedItems(ICharacterData? data)
+    private static EquippedItemList EquippedItems(ICharacterData? data) => new(data);
+
+    /// <summary>The bonuses of the buffs, then those of the summons.</summary>
+    private static BonusList BuffsAndSummons(ICharacterData? data) => new(data);
+
+    private static PassiveBuffList PassiveBuffs(Dictionary<BaseSkill, short>? skills) => new(skills);
+
+    // The three lists below are walked by value, so that totals made again after every change allocate nothing for them.
+    private readonly struct EquippedItemList(ICharacterData? data)
     {
-        if (data == null)
-            yield break;
+        public Enumerator GetEnumerator() => new(data);
 
-        for (int i = 0; i < data.EquipItems.Count; i++)
+        public struct Enumerator(ICharacterData? data)
         {
-            if (data.EquipItems[i].NotEmptySlot())
-                yield return data.EquipItems[i];
-        }
+            private int index;
+            private int stage;
+            private EquipWeapons? hands;
 
-        EquipWeapons hands = data.EquipWeapons;
-        if (hands.NotEmptyRightHandSlot())
-            yield return hands.rightHand;
-        if (hands.NotEmptyLeftHandSlot())
-            yield return hands.leftHand;
+            public CharacterItem Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                if (data == null)
+                    return false;
+
+                while (stage == 0)
+                {
+                    if (index >= data.EquipItems.Count)
+                    {
+                        stage = 1;
+                        break;
+                    }
+
+                    CharacterItem item = data.EquipItems[index++];
+                    if (item.NotEmptySlot())
+                    {
+                        Current = item;
+                        return true;
+                    }
+                }
+
+                if (stage == 1)
+                {
+                    stage = 2;
+                    hands = data.EquipWeapons;
+                    if (hands.NotEmptyRightHandSlot())
+                    {
+                        Current = hands.rightHand;
+                        return true;
+                    }
+                }
+
+                if (stage == 2)
+                {
+                    stage = 3;
+                    if (hands!.NotEmptyLeftHandSlot())
+                    {
+                        Current = hands.leftHand;
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+        }
     }
 
-    private static IEnumerable<BuffBonuses> BuffsAndSummons(ICharacterData? data) =>
-        data == null ? [] : data.Buffs.Select(buff => buff.Bonuses).Concat(data.Summons.Select(summon => summon.Bonuses));
+    private readonly struct BonusList(ICharacterData? data)
+    {
+        public Enumerator GetEnumerator() => new(data);
 
-    private static IEnumerable<(Buff Buff, short Level)> PassiveBuffs(Dictionary<BaseSkill, short>? skills) =>
-        skills == null ? [] : skills.Where(pair => pair.Key.IsPassive && pair.Value > 0).Select(pair => (pair.Key.Buff, pair.Value));
+        public struct Enumerator(ICharacterData? data)
+        {
+            private int index = -1;
+
+            public BuffBonuses Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                if (data == null)
+                    return false;
+
+                index++;
+                int buffs = data.Buffs.Count;
+                if (index < buffs)
+                {
+                    Current = data.Buffs[index].Bonuses;
+                    return true;
+                }
+
+                if (index - buffs < data.Summons.Count)
+                {
+                    Current = data.Summons[index - buffs].Bonuses;
+                    return true;
+                }
+
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The buffs of the passive skills that have a level.</summary>
+    private readonly struct PassiveBuffList(Dictionary<BaseSkill, short>? skills)
+    {
+        public Enumerator GetEnumerator() => new(skills);
+
+        public struct Enumerator(Dictionary<BaseSkill, short>? skills)
+        {
+            private Dictionary<BaseSkill, short>.Enumerator entries = skills?.GetEnumerator() ?? default;
+
+            public (Buff Buff, short Level) Current { get; private set; }
+
+            public bool MoveNext()
+            {
+                if (skills == null)
+                    return false;
+
+                while (entries.MoveNext())
+                {
+                    var (skill, level) = entries.Current;
+                    if (skill.IsPassive && level > 0)
+                    {
+                        Current = (skill.Buff, level);
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+        }
+    }
 
     /// <summary>The share of the base attributes that a rate names.</summary>
     private static Dictionary<Attribute, float> AtRate(Dictionary<Attribute, float> baseAttributes, Dictionary<Attribute, float>? rates) =>

@@ -73,9 +73,9 @@ public abstract partial class BaseUISceneGameplay
         int rows = 1;
         if (combatTextTransform is not null)
         {
-            for (int i = 0; i < combatTextTransform.ChildCount; i++)
+            foreach (var older in UICombatText.OnUnder(combatTextTransform))
             {
-                if (combatTextTransform.GetChild(i).SceneObject.Get<UICombatText>() is { IsShowing: true } older && older.Over == label)
+                if (older.IsShowing && older.Over == label)
                     rows = Math.Max(rows, older.Newer() + 1);
             }
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Quorvane;
 
@@ -23,7 +24,14 @@ public class UICombatText : Component
     /// <summary>Design units at the top of the screen that hold the level bar and the leave button, which numbers keep out of.</summary>
     private const float TopBand = 96;
 
+    /// <summary>The numbers that are on, for each holder, in the order of its children, so that a number weighs itself
+    /// against those in flight without looking through the spares.</summary>
+    private static readonly ConditionalWeakTable<Transform, List<UICombatText>> OnIn = new();
+
     private float goesAt;
+
+    /// <summary>The list of its holder that this number is in while it is on.</summary>
+    private List<UICombatText>? live;
 
     /// <summary>Where the middle of the number stands from the point that it follows, in design units.</summary>
     private Vector2 wanted;
@@ -54,11 +62,36 @@ public class UICombatText : Component
 
     public bool IsShowing => SceneObject.IsActive && Clock.Time < goesAt;
 
+    /// <summary>The numbers of a holder that are on, in the order of its children: each in flight is among them.</summary>
+    internal static IReadOnlyList<UICombatText> OnUnder(Transform holder) =>
+        OnIn.TryGetValue(holder, out var numbers) ? numbers : [];
+
     internal void ShowAgain()
     {
         goesAt = Clock.Time + lifeTime;
         Transform.SetAsLastSibling();
+        if (live is not null && live.Remove(this))
+            live.Add(this);
         SceneObject.SetActive(true);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (Transform.Parent is not { } holder)
+            return;
+        live = OnIn.GetValue(holder, _ => []);
+        if (!live.Contains(this))
+            live.Add(this);
+    }
+
+    protected override void OnDisabled() => Leave();
+
+    protected override void OnDestroyed() => Leave();
+
+    private void Leave()
+    {
+        live?.Remove(this);
+        live = null;
     }
 
     internal void TakeLane(int turn)
@@ -84,12 +117,11 @@ public class UICombatText : Component
     internal int Newer()
     {
         int newer = 0;
-        if (Transform.Parent is { } numbers)
+        if (live is not null)
         {
-            for (int i = 0; i < numbers.ChildCount; i++)
+            foreach (var other in live)
             {
-                if (numbers.GetChild(i).SceneObject.Get<UICombatText>() is { IsShowing: true } other && other.Over == Over
-                    && other.Column == Column && other.Turn > Turn)
+                if (other.IsShowing && other.Over == Over && other.Column == Column && other.Turn > Turn)
                     newer++;
             }
         }
@@ -205,12 +237,12 @@ public class UICombatText : Component
     /// </summary>
     private float ClearOfOlder(Vector2 middle, Vector2 half, float floor)
     {
-        if (Transform.Parent is not { } numbers)
+        if (live is null)
             return middle.Y;
 
-        for (int i = 0; i < numbers.ChildCount; i++)
+        foreach (var other in live)
         {
-            if (Older(numbers.GetChild(i)) is not var (there, reach) || !Meets(there, reach, middle, half))
+            if (Older(other) is not var (there, reach) || !Meets(there, reach, middle, half))
                 continue;
             float under = there.Y - reach.Y - half.Y;
             middle.Y = under >= floor ? MathF.Min(middle.Y, under) : there.Y + reach.Y + half.Y;
@@ -221,12 +253,12 @@ public class UICombatText : Component
 
     private bool CoversOlder(Vector2 middle, Vector2 half)
     {
-        if (Transform.Parent is not { } numbers)
+        if (live is null)
             return false;
 
-        for (int i = 0; i < numbers.ChildCount; i++)
+        foreach (var other in live)
         {
-            if (Older(numbers.GetChild(i)) is var (there, reach) && Meets(there, reach, middle, half))
+            if (Older(other) is var (there, reach) && Meets(there, reach, middle, half))
                 return true;
         }
 
@@ -234,9 +266,9 @@ public class UICombatText : Component
     }
 
     /// <summary>The middle and half size of the words of an older number in flight, in design units.</summary>
-    private (Vector2 There, Vector2 Reach)? Older(Transform other)
+    private (Vector2 There, Vector2 Reach)? Older(UICombatText older)
     {
-        if (other.SceneObject.Get<UICombatText>() is not { IsShowing: true } older || older.Turn >= Turn
+        if (!older.IsShowing || older.Turn >= Turn
             || older.GetInChildren<Text>() is not { } words)
             return null;
 

@@ -39,15 +39,9 @@ public sealed class TrialJourney : GameJourney
         Click("EndTrial");
         WaitForScene(LobbyScene);
 
-        // The trial hands the player back where it began: on the hero page, at the hero that was tried.
+        // The lobby that the trial loads again opens as every lobby does, on the home page.
         Pass(1);
-        Shot("back");
-        Expect(TextOf("Heading/HeroName") == "冰晶法师" && CanClick("试玩"), "the hero page at the tried hero");
-
-        // The back key leads home from there, as from a hero page opened by its tab.
-        Press(Key.Escape);
-        Pass(1);
-        Expect(!Sees("Heading/HeroName") && CanClick("开始战斗"), "the back key to lead to the home page");
+        Expect(!Sees("Heading/HeroName") && CanClick("开始战斗"), "the home page after the trial");
         var after = Account.LogIn();
         Expect(after["hero_stat"].Count == 0 && after["info"]["phy_cur"].Int == before["phy_cur"].Int, "no battle on record");
     }

@@ -29,9 +29,6 @@ public sealed partial class HeroPanel : MovePanel
 
     private bool isHeroLock;
 
-    /// <summary>The hero that the next entry shows in place of the current one.</summary>
-    private int shownFirst;
-
     /// <summary>The profile's record of an owned hero; for any other, a record that holds only its id.</summary>
     public HeroData? ShowHero { get; private set; }
 
@@ -40,15 +37,9 @@ public sealed partial class HeroPanel : MovePanel
         skillTip.SetActive(false);
         talent.SetShown(false);
         Sort(currSortType);
-        var current = RefreshList(keep: false);
-        var first = (shownFirst != 0 ? CellOf(new HeroData { id = shownFirst }) : null) ?? current;
-        if (first is not null)
-            Select(first);
-        shownFirst = 0;
+        if (RefreshList(keep: false) is { } current)
+            Select(current);
     }
-
-    /// <summary>On its next entry the page shows this hero, as after a trial of it.</summary>
-    public void ShowFirst(int hero) => shownFirst = hero;
 
     public void SetHero(HeroData hero, bool locked)
     {

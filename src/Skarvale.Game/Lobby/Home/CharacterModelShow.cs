@@ -57,11 +57,7 @@ public sealed class CharacterModelShow : LobbyComponent
 
     public void StartBattle() => BattleSearch.Singleton!.Show();
 
-    public void StartDemo()
-    {
-        MainPanel.LeaveForTrial(currHeroId);
-        BattleManager.Instance.StartDemo(currHeroId.ToText(), currHeroSkin.ToText());
-    }
+    public void StartDemo() => BattleManager.Instance.StartDemo(currHeroId.ToText(), currHeroSkin.ToText());
 
     public void StartDemo1(string mapID) => BattleManager.Instance.StartDemo1(currHeroId.ToText(), currHeroSkin.ToText(), mapID);
 

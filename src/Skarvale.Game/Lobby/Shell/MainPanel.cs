@@ -13,9 +13,6 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
     public UnionSearch unionSearch = null!;
     public MainBottom bottom = null!;
 
-    /// <summary>Where a hero trial was started: the lobby that the trial loads again opens on that page and hero.</summary>
-    private static (int Page, int Hero)? trialStartedFrom;
-
     private float rectWidth;
     private int initChildrenNum;
     private Tween? slide;
@@ -31,7 +28,12 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
             pageList[passing].SetShown(true);
 
         currPage = page;
-        ShowToBackKey();
+
+        // Every page but the first is left by the back key, as the hero page's arrow leaves it.
+        if (page == 0)
+            BackKey.Leave(this);
+        else
+            BackKey.Join(this);
         pageList[page].Enter();
         CallAfter(0.1f, Shop.EndMove);
         slide?.Kill();
@@ -83,10 +85,6 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
         TurnTo(ShopPage);
     }
 
-    /// <summary>Remembers the page and the hero, for the lobby that comes after the trial.</summary>
-    public static void LeaveForTrial(int hero) =>
-        trialStartedFrom = (Scenes.Find<MainPanel>()?.currPage ?? 0, hero);
-
     public void BattlePass() => passCheck.SetShown(true);
 
     public void Union()
@@ -118,27 +116,8 @@ public sealed class MainPanel : LobbyComponent, IClosedByBack
         for (int page = 0; page < pageList.Length; page++)
             pageList[page].UiRect.AnchoredPosition = new Vector2(rectWidth * page, 0);
 
-        if (trialStartedFrom is var (from, hero) && from >= 0 && from < pageList.Length)
-        {
-            currPage = from;
-            this.UiRect.AnchoredX = -rectWidth * from;
-            (pageList[from] as HeroPanel)?.ShowFirst(hero);
-            bottom.m_Toggles[from].IsOn = true;
-        }
-        trialStartedFrom = null;
-
-        ShowToBackKey();
         pageList[currPage].Enter();
         EndMove();
-    }
-
-    /// <summary>Every page but the first is left by the back key, as the hero page's arrow leaves it.</summary>
-    private void ShowToBackKey()
-    {
-        if (currPage == 0)
-            BackKey.Leave(this);
-        else
-            BackKey.Join(this);
     }
 
     private void TurnTo(int page)

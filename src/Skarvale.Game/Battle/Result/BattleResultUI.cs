@@ -21,7 +21,9 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
     /// <summary>Holds the trophies, the points and the chest, which a demo battle does not have.</summary>
     public SceneObject rewardsNode = null!;
     public SceneObject BoxObj = null!;
-    public Image BoxImg = null!;
+
+    /// <summary>Holds a model of each kind of chest, named as its picture is; the one won is shown.</summary>
+    public Transform chestModels = null!;
     public SceneObject getBoxBtn1 = null!, adIcon = null!;
     public SceneObject? getBoxBtn2;
     public GetProPopup getProPopup = null!;
@@ -67,8 +69,9 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
     public void SetBox(int value)
     {
         BoxObj.SetActive(value != 0);
-        if (value != 0)
-            Util.GetChestIcon(value, BoxImg);
+        string model = $"Box_{GameData.Instance.configure.GetChestById(value)?.pic}";
+        foreach (var kind in chestModels.Children)
+            kind.SceneObject.SetActive(kind.Name == model);
         bool offersAdvert = !PlayerData.Instance.isMonthOpen();
         adIcon.SetActive(offersAdvert);
         getBoxBtn1.SetActive(offersAdvert);

@@ -22,6 +22,9 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
     public SceneObject rewardsNode = null!;
     public SceneObject BoxObj = null!;
 
+    /// <summary>The chest's picture, which shows what the camera of <see cref="chestModels"/> sees.</summary>
+    public Image BoxImg = null!;
+
     /// <summary>Holds a model of each kind of chest, named as its picture is; the one won is shown.</summary>
     public Transform chestModels = null!;
     public SceneObject getBoxBtn1 = null!, adIcon = null!;

@@ -65,7 +65,9 @@ public class MessageTests
 
         foreach (object role in roles)
         {
-            foreach (var method in role.GetType().GetMethods().Where(method => method.Name.StartsWith("Request")))
+            // The operations are written in the roles' interfaces.
+            var requests = role.GetType().GetInterfaces().SelectMany(face => face.GetMethods()).Where(method => method.Name.StartsWith("Request"));
+            foreach (var method in requests)
             {
                 object?[] arguments =
                     [.. method.GetParameters().SkipLast(1).Select(parameter => Activator.CreateInstance(parameter.ParameterType)), null];
@@ -91,7 +93,7 @@ public class MessageTests
         game.ExpectError("not registered");
     }
 
-    private static byte[] Write(object record)
+    internal static byte[] Write(object record)
     {
         var writer = new NetDataWriter();
         ((INetSerializable)record).Serialize(writer);
@@ -108,7 +110,7 @@ public class MessageTests
     }
 
     /// <summary>A value with something in every public field; null for a kind that keeps its default.</summary>
-    private static object? Sample(Type type, Random random)
+    internal static object? Sample(Type type, Random random)
     {
         if (type.IsEnum)
             return Enum.GetValues(type).GetValue(random.Next(Enum.GetValues(type).Length));

@@ -1,24 +1,17 @@
 namespace Quorvane;
 
 /// <summary>What a client asks of the server about the cash shop.</summary>
-public interface IClientCashShopHandlers
+public interface IClientCashShopHandlers : IClientRequests
 {
-    bool RequestCashShopInfo(ResponseDelegate<ResponseCashShopInfoMessage>? callback);
+    bool RequestCashShopInfo(ResponseDelegate<ResponseCashShopInfoMessage>? callback) =>
+        Send(GameNetworkingConsts.CashShopInfo, new EmptyMessage(), callback);
 
-    bool RequestCashShopBuy(RequestCashShopBuyMessage data, ResponseDelegate<ResponseCashShopBuyMessage>? callback);
+    bool RequestCashShopBuy(RequestCashShopBuyMessage data, ResponseDelegate<ResponseCashShopBuyMessage>? callback) =>
+        Send(GameNetworkingConsts.CashShopBuy, data, callback);
 
-    bool RequestCashPackageInfo(ResponseDelegate<ResponseCashPackageInfoMessage>? callback);
+    bool RequestCashPackageInfo(ResponseDelegate<ResponseCashPackageInfoMessage>? callback) =>
+        Send(GameNetworkingConsts.CashPackageInfo, new EmptyMessage(), callback);
 }
 
 /// <inheritdoc cref="IClientCashShopHandlers"/>
-public class DefaultClientCashShopHandlers : ClientHandlers, IClientCashShopHandlers
-{
-    public bool RequestCashShopInfo(ResponseDelegate<ResponseCashShopInfoMessage>? callback) =>
-        Send(GameNetworkingConsts.CashShopInfo, new EmptyMessage(), callback);
-
-    public bool RequestCashShopBuy(RequestCashShopBuyMessage data, ResponseDelegate<ResponseCashShopBuyMessage>? callback) =>
-        Send(GameNetworkingConsts.CashShopBuy, data, callback);
-
-    public bool RequestCashPackageInfo(ResponseDelegate<ResponseCashPackageInfoMessage>? callback) =>
-        Send(GameNetworkingConsts.CashPackageInfo, new EmptyMessage(), callback);
-}
+public class DefaultClientCashShopHandlers : ManagerHandlers, IClientCashShopHandlers;

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Quorvane;
 
 /// <summary>What a client asks of the server about the player's character.</summary>
-public interface IClientCharacterHandlers
+public interface IClientCharacterHandlers : IClientRequests
 {
     void SubscribePlayerCharacter(string characterId, IPlayerCharacterData playerCharacter);
 
@@ -14,16 +14,19 @@ public interface IClientCharacterHandlers
     void ClearSubscribedPlayerCharacters();
 
     bool RequestIncreaseAttributeAmount(
-        RequestIncreaseAttributeAmountMessage data, ResponseDelegate<ResponseIncreaseAttributeAmountMessage>? callback);
+        RequestIncreaseAttributeAmountMessage data, ResponseDelegate<ResponseIncreaseAttributeAmountMessage>? callback) =>
+        Send(GameNetworkingConsts.IncreaseAttributeAmount, data, callback);
 
     bool RequestIncreaseSkillLevel(
-        RequestIncreaseSkillLevelMessage data, ResponseDelegate<ResponseIncreaseSkillLevelMessage>? callback);
+        RequestIncreaseSkillLevelMessage data, ResponseDelegate<ResponseIncreaseSkillLevelMessage>? callback) =>
+        Send(GameNetworkingConsts.IncreaseSkillLevel, data, callback);
 
-    bool RequestRespawn(RequestRespawnMessage data, ResponseDelegate<ResponseRespawnMessage>? callback);
+    bool RequestRespawn(RequestRespawnMessage data, ResponseDelegate<ResponseRespawnMessage>? callback) =>
+        Send(GameNetworkingConsts.Respawn, data, callback);
 }
 
 /// <inheritdoc cref="IClientCharacterHandlers"/>
-public class DefaultClientCharacterHandlers : ClientHandlers, IClientCharacterHandlers
+public class DefaultClientCharacterHandlers : ManagerHandlers, IClientCharacterHandlers
 {
     /// <summary>Every player character that is set up on this client, by id.</summary>
     public static readonly Dictionary<string, IPlayerCharacterData> SubscribedPlayerCharacters = [];
@@ -37,17 +40,6 @@ public class DefaultClientCharacterHandlers : ClientHandlers, IClientCharacterHa
         SubscribedPlayerCharacters.TryGetValue(characterId, out playerCharacter);
 
     public void ClearSubscribedPlayerCharacters() => Reset();
-
-    public bool RequestIncreaseAttributeAmount(
-        RequestIncreaseAttributeAmountMessage data, ResponseDelegate<ResponseIncreaseAttributeAmountMessage>? callback) =>
-        Send(GameNetworkingConsts.IncreaseAttributeAmount, data, callback);
-
-    public bool RequestIncreaseSkillLevel(
-        RequestIncreaseSkillLevelMessage data, ResponseDelegate<ResponseIncreaseSkillLevelMessage>? callback) =>
-        Send(GameNetworkingConsts.IncreaseSkillLevel, data, callback);
-
-    public bool RequestRespawn(RequestRespawnMessage data, ResponseDelegate<ResponseRespawnMessage>? callback) =>
-        Send(GameNetworkingConsts.Respawn, data, callback);
 
     [EngineStart]
     private static void Reset() => SubscribedPlayerCharacters.Clear();

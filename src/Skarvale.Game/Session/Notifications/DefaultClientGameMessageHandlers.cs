@@ -40,17 +40,11 @@ public class DefaultClientGameMessageHandlers : Component, IClientGameMessageHan
     public void HandleUpdateFriends(MessageHandlerData packet) =>
         ClientFriendActions.NotifyFriendsUpdated(packet.Reader.GetArray<SocialCharacterData>());
 
-    public void HandleUpdatePartyMember(MessageHandlerData packet)
-    {
-        GameInstance.JoinedParty?.UpdateSocialGroupMember(packet.ReadMessage<UpdateSocialMemberMessage>());
-        ClientPartyActions.NotifyPartyUpdated(GameInstance.JoinedParty);
-    }
+    public void HandleUpdatePartyMember(MessageHandlerData packet) =>
+        ClientPartyActions.NotifyPartyUpdated(UpdateMember(packet, GameInstance.JoinedParty));
 
-    public void HandleUpdateGuildMember(MessageHandlerData packet)
-    {
-        GameInstance.JoinedGuild?.UpdateSocialGroupMember(packet.ReadMessage<UpdateSocialMemberMessage>());
-        ClientGuildActions.NotifyGuildUpdated(GameInstance.JoinedGuild);
-    }
+    public void HandleUpdateGuildMember(MessageHandlerData packet) =>
+        ClientGuildActions.NotifyGuildUpdated(UpdateMember(packet, GameInstance.JoinedGuild));
 
     public void HandleUpdateParty(MessageHandlerData packet)
     {
@@ -70,6 +64,13 @@ public class DefaultClientGameMessageHandlers : Component, IClientGameMessageHan
         else if (GameInstance.JoinedGuild is { } guild && guild.id == update.id)
             Apply(update, guild);
         ClientGuildActions.NotifyGuildUpdated(GameInstance.JoinedGuild);
+    }
+
+    /// <summary>Applies a member update to the joined group. With no group joined, the update is left unread.</summary>
+    private static T? UpdateMember<T>(MessageHandlerData packet, T? joined) where T : SocialGroupData
+    {
+        joined?.UpdateSocialGroupMember(packet.ReadMessage<UpdateSocialMemberMessage>());
+        return joined;
     }
 
     private static void Apply(UpdatePartyMessage update, PartyData party)

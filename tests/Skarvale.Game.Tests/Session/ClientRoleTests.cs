@@ -55,6 +55,7 @@ public class ClientRoleTests
         ClientGenericActions.onClientReceiveGameMessage += message => heard.Add(message.ToString());
         var hubs = typeof(ClientGenericActions).Assembly.GetTypes()
             .Where(type => type is { IsAbstract: true, IsSealed: true, Namespace: "Quorvane" } && type.Name.EndsWith("Actions"));
+        var listen = typeof(ClientRoleTests).GetMethod(nameof(Listener), BindingFlags.NonPublic | BindingFlags.Static)!;
         int operations = 0;
 
         foreach (Type hub in hubs)
@@ -62,7 +63,6 @@ public class ClientRoleTests
             foreach (EventInfo response in hub.GetEvents().Where(e => e.EventHandlerType!.IsGenericType
                 && e.EventHandlerType.GetGenericTypeDefinition() == typeof(ResponseDelegate<>)))
             {
-                var listen = typeof(ClientRoleTests).GetMethod(nameof(Listener), BindingFlags.NonPublic | BindingFlags.Static)!;
                 response.AddEventHandler(null, (Delegate)listen.MakeGenericMethod(response.EventHandlerType!.GenericTypeArguments)
                     .Invoke(null, [response.Name, heard])!);
             }

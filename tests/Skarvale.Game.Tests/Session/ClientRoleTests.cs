@@ -115,6 +115,9 @@ public class ClientRoleTests
             (() => notices.NotifyStorageOpened(me, StorageType.Guild, "9", 12, 300, 40), "onNotifyStorageOpened: Guild, 9, 12, 300, 40"),
             (() => notices.NotifyStorageItems(me, [Fixture.Stack("ore", 2)]), "onNotifyStorageItemsUpdated: ×1"),
             (() => notices.NotifyStorageClosed(me), "onNotifyStorageClosed: "),
+            // A member update for no joined group changes nothing, yet is told.
+            (() => notices.SendAddPartyMember(me, 4, "ayla", "Ayla", 1, 2), "onNotifyPartyUpdated: null"),
+            (() => notices.SendAddGuildMember(me, 9, "ayla", "Ayla", 1, 2), "onNotifyGuildUpdated: null"),
             (() => notices.SendSetPartyData(me, 4, true, false, "bram"), "onNotifyPartyUpdated: PartyData 4 ×1"),
             (() => notices.SendAddPartyMember(me, 4, "ayla", "Ayla", 1, 2), "onNotifyPartyUpdated: PartyData 4 ×2"),
             (() => notices.SendSetGuildData(me, 9, "Wardens", "bram"), "onNotifyGuildUpdated: GuildData 9 ×1"),

@@ -57,10 +57,25 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Tap("Common2");
         Click("BuyConfirmPopup/Buy");
         Look("chest");
+        OpenTheChest();
         while (!Sees("点击领取"))
             Tap("RewardPopup/Prompt");
         CollectRewards("chest-contents");
         Pass(3);
+    }
+
+    /// <summary>Sees the chest at the top of a hop, taps it, and sees its lid fly back and the first reward come out.</summary>
+    private void OpenTheChest()
+    {
+        Pass(0.45f);
+        Shot("chest-hop");
+        var chest = Scenes.Find<ChestStage>()!;
+        Expect(chest is { IsOpen: false, Kind.Length: > 0 }, "a closed chest of its kind");
+        Click("RewardPopup/Prompt");
+        Pass(0.15f);
+        Shot("chest-opening");
+        Look("chest-reward");
+        Expect(chest.IsOpen && chest.IsActiveAndEnabled, "the open chest under the first reward");
     }
 
     private void BuyDiamondsAndGold()

@@ -35,6 +35,38 @@ public sealed class RewardTests : OpenLobby
     }
 
     [Fact]
+    public void AChestWaitsShutThenStaysOpenUnderItsRewardsAndMakesWayForTheirList()
+    {
+        var boxes = Json.Parse("""
+            [{"id":2,"bonus":[{"cat":2,"gid":0,"num":100},{"cat":1,"gid":0,"num":3}]},
+             {"id":0,"bonus":[{"cat":2,"gid":0,"num":5}]}]
+            """);
+        var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(boxes, 0));
+        var chest = popup.ChestImage.Get<ChestStage>()!;
+        var rest = popup.ChestImage.UiRect.AnchoredPosition;
+        Assert.True(chest.IsActiveAndEnabled);
+        Assert.Equal(($"Box_{Tables.GetChestById(2)!.pic}", false), (chest.Kind, chest.IsOpen));
+
+        // The first reward comes at once, out of the chest, which moves down out of its way.
+        popup.OpenChestClick();
+        Assert.Equal("X100", popup.showItem.number.Value);
+        Engine.Run(0.6f);
+        Assert.True(chest.IsOpen && chest.IsActiveAndEnabled);
+        Assert.True(popup.ChestImage.UiRect.AnchoredPosition.Y < rest.Y - 100);
+        Assert.True(popup.overChest!.AnchoredY > 0);
+
+        popup.ItemShowClick();
+        popup.ItemShowClick();
+        Assert.Equal(2, popup.listParent.ChildCount);
+        Assert.False(chest.IsActiveAndEnabled);
+
+        // A box with no chest shows none, and its reward stands in the middle again.
+        popup.End();
+        Assert.False(chest.IsActiveAndEnabled);
+        Assert.Equal((0f, "X5"), (popup.overChest.AnchoredY, popup.showItem.number.Value));
+    }
+
+    [Fact]
     public void AFlyInWaitsForTheLastPopupAndThenRaisesTheCounter()
     {
         var popup = Open<TipPopup>("Popup/funTips");

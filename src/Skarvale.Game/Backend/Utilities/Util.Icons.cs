@@ -18,7 +18,15 @@ public static partial class Util
 
     public static string PlayerHeadAddress(int avatar) => avatar > LastHeroId ? $"Head_{avatar}" : HeroHeadAddress(avatar);
 
-    public static void GetChestIcon(int chestId, Image image) => LoadIcon($"Box_{Tables.GetChestById(chestId)?.pic}", image);
+    /// <summary>Loads a chest's icon, or shows its model where the picture is a <see cref="ChestStage"/>.</summary>
+    public static void GetChestIcon(int chestId, Image image)
+    {
+        string name = $"Box_{Tables.GetChestById(chestId)?.pic}";
+        if (image.Get<ChestStage>() is { } stage)
+            stage.Show(name);
+        else
+            LoadIcon(name, image);
+    }
 
     public static void GetMonsterIcon(int id, Image image) => LoadIcon($"Monster_{id}", image);
 

@@ -22,11 +22,8 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
     public SceneObject rewardsNode = null!;
     public SceneObject BoxObj = null!;
 
-    /// <summary>The chest's picture, which shows what the camera of <see cref="chestModels"/> sees.</summary>
+    /// <summary>The chest's picture: the model of the chest won, seen through its own camera.</summary>
     public Image BoxImg = null!;
-
-    /// <summary>Holds a model of each kind of chest, named as its picture is; the one won is shown.</summary>
-    public Transform chestModels = null!;
     public SceneObject getBoxBtn1 = null!, adIcon = null!;
     public SceneObject? getBoxBtn2;
     public GetProPopup getProPopup = null!;
@@ -72,9 +69,8 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
     public void SetBox(int value)
     {
         BoxObj.SetActive(value != 0);
-        string model = $"Box_{GameData.Instance.configure.GetChestById(value)?.pic}";
-        foreach (var kind in chestModels.Children)
-            kind.SceneObject.SetActive(kind.Name == model);
+        if (value != 0)
+            Util.GetChestIcon(value, BoxImg);
         bool offersAdvert = !PlayerData.Instance.isMonthOpen();
         adIcon.SetActive(offersAdvert);
         getBoxBtn1.SetActive(offersAdvert);

@@ -6,11 +6,20 @@ public sealed class GetProPopup : Popup
     private const float GrowSeconds = 0.2f;
     private const float TurnSeconds = 5;
 
+    private const float OpenSeconds = 0.35f;
+
     public UiRect openChestPanel = null!;
+
+    /// <summary>The chest, a model where the picture is a <see cref="ChestStage"/>: it waits in the middle, then stays open under the rewards.</summary>
     public Image ChestImage = null!;
 
-    /// <summary>The chest's lid: the same picture, cut to its top, which lifts apart from the rest.</summary>
-    public Image? ChestLid;
+    /// <summary>Where the open chest goes, from where it waited, and its scale there.</summary>
+    public Vector2 openChestShift = new(0, -280);
+    public float openChestScale = 0.68f;
+
+    /// <summary>What of the one-reward view is lifted over the open chest, and by how much.</summary>
+    public UiRect? overChest;
+    public float riseOverChest = 120;
     public UiRect oneItemPanel = null!;
     public Item showItem = null!;
     public UiRect itemsListPanel = null!;
@@ -23,6 +32,8 @@ public sealed class GetProPopup : Popup
     private readonly List<PropertyType> getTypes = [];
     private int index;
     private Action? currEndAction;
+    private bool inChest;
+    private Vector2? chestPlace;
 
     /// <summary>Shows the box at an index, and after it the rest.</summary>
     public void Show(Json boxes, int index)
@@ -45,21 +56,21 @@ public sealed class GetProPopup : Popup
         items.AddRange(bonus.Items.Select(DropData.From));
         getTypes.AddRange([.. items.Select(item => item.type).Except(getTypes)]);
         index = 0;
+        inChest = chestId != 0;
+        PlaceChest(isOpen: false);
 
         ShowView(chestId == 0 ? null : openChestPanel);
         if (chestId == 0)
             ShowOneProperty(close: false);
         else
-        {
             Util.GetChestIcon(chestId, ChestImage);
-            if (ChestLid is not null)
-                Util.GetChestIcon(chestId, ChestLid);
-        }
     }
 
     public void OpenChestClick()
     {
         openChestPanel.SetShown(false);
+        ChestImage.Get<ChestStage>()?.Open();
+        PlaceChest(isOpen: true);
         ShowOneProperty(close: true);
     }
 
@@ -133,5 +144,27 @@ public sealed class GetProPopup : Popup
         openChestPanel.SetShown(view == openChestPanel);
         oneItemPanel.SetShown(view == oneItemPanel);
         itemsListPanel.SetShown(view == itemsListPanel);
+
+        // The list of all rewards fills the middle, where the chest would stand in its way.
+        bool showsChest = inChest && (view == openChestPanel || view == oneItemPanel);
+        ChestImage.SetShown(showsChest);
+        if (overChest is not null)
+            overChest.AnchoredY = showsChest ? riseOverChest : 0;
+    }
+
+    /// <summary>Puts the chest where it waits to be opened, or moves it down out of the way of the rewards.</summary>
+    private void PlaceChest(bool isOpen)
+    {
+        var chest = ChestImage.UiRect;
+        chestPlace ??= chest.AnchoredPosition;
+        Tween.Kill(chest);
+        if (!isOpen)
+        {
+            (chest.AnchoredPosition, chest.LocalScale) = (chestPlace.Value, Vector3.One);
+            return;
+        }
+
+        chest.TweenAnchoredPosition(chestPlace.Value + openChestShift, OpenSeconds).WithEase(Ease.OutBack);
+        chest.TweenScale(openChestScale, OpenSeconds).WithEase(Ease.OutBack);
     }
 }

@@ -35,17 +35,20 @@ public sealed class RewardTests : OpenLobby
     }
 
     [Fact]
-    public void AChestWaitsShutThenStaysOpenUnderItsRewardsAndMakesWayForTheirList()
+    public void AChestWaitsShutThenStaysOpenUnderItsRewardsWhileTheyLeaveItRoom()
     {
-        var boxes = Json.Parse("""
+        string Gold(int count) => string.Join(',', Enumerable.Repeat("""{"cat":2,"gid":0,"num":7}""", count));
+        var boxes = Json.Parse($$"""
             [{"id":2,"bonus":[{"cat":2,"gid":0,"num":100},{"cat":1,"gid":0,"num":3}]},
+             {"id":5,"bonus":[{{Gold(9)}}]},
              {"id":0,"bonus":[{"cat":2,"gid":0,"num":5}]}]
             """);
         var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(boxes, 0));
         var chest = popup.ChestImage.Get<ChestStage>()!;
-        var rest = popup.ChestImage.UiRect.AnchoredPosition;
+        var (rest, lifted) = (popup.ChestImage.UiRect.AnchoredPosition, popup.overChest);
         Assert.True(chest.IsActiveAndEnabled);
         Assert.Equal(($"Box_{Tables.GetChestById(2)!.pic}", false), (chest.Kind, chest.IsOpen));
+        Assert.All(lifted, view => Assert.Equal(0, view.AnchoredY));
 
         // The first reward comes at once, out of the chest, which moves down out of its way.
         popup.OpenChestClick();
@@ -53,17 +56,27 @@ public sealed class RewardTests : OpenLobby
         Engine.Run(0.6f);
         Assert.True(chest.IsOpen && chest.IsActiveAndEnabled);
         Assert.True(popup.ChestImage.UiRect.AnchoredPosition.Y < rest.Y - 100);
-        Assert.True(popup.overChest!.AnchoredY > 0);
+        Assert.All(lifted, view => Assert.True(view.AnchoredY > 0));
 
+        // Two rewards in a list still leave the chest room; nine fill the middle, and it makes way.
         popup.ItemShowClick();
         popup.ItemShowClick();
         Assert.Equal(2, popup.listParent.ChildCount);
+        Assert.True(chest.IsActiveAndEnabled && lifted[^1].AnchoredY > 0);
+        popup.End();
+        Assert.Equal(($"Box_{Tables.GetChestById(5)!.pic}", false), (chest.Kind, chest.IsOpen));
+        Assert.Equal(rest, popup.ChestImage.UiRect.AnchoredPosition);
+        popup.OpenChestClick();
+        for (int reward = 0; reward < 9; reward++)
+            popup.ItemShowClick();
+        Assert.Equal(9, popup.listParent.ChildCount);
         Assert.False(chest.IsActiveAndEnabled);
+        Assert.All(lifted, view => Assert.Equal(0, view.AnchoredY));
 
-        // A box with no chest shows none, and its reward stands in the middle again.
+        // A box with no chest shows none, and its reward stands in the middle.
         popup.End();
         Assert.False(chest.IsActiveAndEnabled);
-        Assert.Equal((0f, "X5"), (popup.overChest.AnchoredY, popup.showItem.number.Value));
+        Assert.Equal((0f, "X5"), (lifted[0].AnchoredY, popup.showItem.number.Value));
     }
 
     [Fact]

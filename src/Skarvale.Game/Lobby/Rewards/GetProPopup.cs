@@ -17,9 +17,12 @@ public sealed class GetProPopup : Popup
     public Vector2 openChestShift = new(0, -280);
     public float openChestScale = 0.68f;
 
-    /// <summary>What of the one-reward view is lifted over the open chest, and by how much.</summary>
-    public UiRect? overChest;
+    /// <summary>What of the reward views is lifted over the open chest, and by how much.</summary>
+    public List<UiRect> overChest = [];
     public float riseOverChest = 120;
+
+    /// <summary>The most rewards whose list leaves room for the open chest under it; a longer list fills the middle.</summary>
+    public int listOverChest = 8;
     public UiRect oneItemPanel = null!;
     public Item showItem = null!;
     public UiRect itemsListPanel = null!;
@@ -145,11 +148,10 @@ public sealed class GetProPopup : Popup
         oneItemPanel.SetShown(view == oneItemPanel);
         itemsListPanel.SetShown(view == itemsListPanel);
 
-        // The list of all rewards fills the middle, where the chest would stand in its way.
-        bool showsChest = inChest && (view == openChestPanel || view == oneItemPanel);
+        bool showsChest = inChest && (view == openChestPanel || view == oneItemPanel || (view == itemsListPanel && items.Count <= listOverChest));
         ChestImage.SetShown(showsChest);
-        if (overChest is not null)
-            overChest.AnchoredY = showsChest ? riseOverChest : 0;
+        foreach (var lifted in overChest)
+            lifted.AnchoredY = showsChest && view != openChestPanel ? riseOverChest : 0;
     }
 
     /// <summary>Puts the chest where it waits to be opened, or moves it down out of the way of the rewards.</summary>

@@ -24,6 +24,24 @@ public sealed class DialogTests : SkirmishTest
         Assert.Equal((true, "Age?"), (Question.IsVisible(), Question.Title));
     }
 
+    [Fact]
+    public void AMessageBoxIsAsTallAsItsWordsNeedUpToItsOwnHeight()
+    {
+        var (frame, words) = (Message.frame!, Message.uiTextDescription!.Get<Text>()!);
+        float Height(int sentences)
+        {
+            Dialogs.ShowMessageDialog("断开", string.Concat(Enumerable.Repeat("无法连接到主机。", sentences)));
+            Assert.True(sentences > 20 || words.PreferredHeight <= words.UiRect.Height + 0.5f, $"{sentences} sentences spill out of their box");
+            return frame.Height;
+        }
+
+        // Far more than fits is cut by the text itself, in a box of the full height.
+        float full = Height(60);
+        var (one, three) = (Height(1), Height(6));
+        Assert.True(one < three && three <= full, $"{one}, {three}, {full}");
+        Assert.Equal((full, one), (Height(60), Height(1)));
+    }
+
     [Theory]
     [InlineData(5, null, 5)]
     [InlineData(99, null, 10)]

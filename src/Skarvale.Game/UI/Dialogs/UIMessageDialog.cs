@@ -8,6 +8,12 @@ public class UIMessageDialog : UIDialog
     public Button? buttonNo;
     public Button? buttonCancel;
 
+    /// <summary>The box, which is only as tall as the message needs, down to <see cref="shortestMessage"/> and up to its authored height.</summary>
+    public UiRect? frame;
+    public float shortestMessage = 72;
+
+    private float fullHeight;
+
     private Action? onClickOkay;
     private Action? onClickYes;
     private Action? onClickNo;
@@ -59,6 +65,7 @@ public class UIMessageDialog : UIDialog
         this.onClickYes = onClickYes;
         this.onClickNo = onClickNo;
         this.onClickCancel = onClickCancel;
+        FitFrame();
         Show();
     }
 
@@ -76,6 +83,18 @@ public class UIMessageDialog : UIDialog
         buttonYes.ListenOnce(OnClickYes);
         buttonNo.ListenOnce(OnClickNo);
         buttonCancel.ListenOnce(OnClickCancel);
+    }
+
+    private void FitFrame()
+    {
+        if (frame is null || uiTextDescription?.Get<Text>() is not { } words)
+            return;
+        if (fullHeight == 0)
+            fullHeight = frame.Height;
+
+        frame.Height = fullHeight;
+        float room = words.UiRect.Height;
+        frame.Height = fullHeight - room + Math.Clamp(words.PreferredHeight, Math.Min(shortestMessage, room), room);
     }
 
     private static bool IsShown(Button? button) => button is { SceneObject.IsActiveSelf: true };

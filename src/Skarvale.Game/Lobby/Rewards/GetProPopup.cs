@@ -14,7 +14,7 @@ public sealed class GetProPopup : Popup
     public Image ChestImage = null!;
 
     /// <summary>Where the open chest goes, from where it waited, and its scale there.</summary>
-    public Vector2 openChestShift = new(0, -280);
+    public Vector2 openChestShift = new(0, -262);
     public float openChestScale = 0.68f;
 
     /// <summary>What of the reward views is lifted over the open chest, and by how much.</summary>

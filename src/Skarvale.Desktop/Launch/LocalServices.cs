@@ -13,7 +13,7 @@ internal sealed class LocalServices : IDisposable
     private readonly ServiceOptions options = new()
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
-        TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+        TablesFolder = ServiceTables.Folder,
         Postgres = Environment.GetEnvironmentVariable("SKARVALE_POSTGRES") is { Length: > 0 } postgres ? postgres : null,
         AllowTopUps = Environment.GetEnvironmentVariable("SKARVALE_TOP_UPS") switch
         {

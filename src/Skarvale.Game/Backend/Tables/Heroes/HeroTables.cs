@@ -12,9 +12,6 @@ public sealed class HeroTables
 {
     public const string Made = "# Made from the hero sheets in content/heroes by the build: edit those, not this.";
 
-    /// <summary>The lobby's tables that the sheets make, by their file under tables/.</summary>
-    public static readonly string[] LobbyFiles = ["heroInfo.tsv", "heroLvInfo.tsv", "skillInfo.tsv", "skins.tsv", "seasonHeroes.tsv"];
-
     /// <summary>The battle's table, whose list of heroes the sheets make; the file under tables/ holds the rest.</summary>
     public const string BattleFile = "battleData.json";
 

@@ -59,6 +59,9 @@ internal sealed class LocalServices : IDisposable
 
     private async Task<ServiceHost?> Start()
     {
+        // The build writes them beside the content; a program started without one finds none.
+        if (!File.Exists(Path.Combine(options.TablesFolder, ServiceTables.Stamp)))
+            throw new StartFailure($"The services' tables are missing from {options.TablesFolder}: build the game, which writes them (./play does).");
         try
         {
             var host = await ServiceHost.StartAsync(options);

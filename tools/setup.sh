@@ -42,8 +42,8 @@ install_missing() {
 # Quiet unless it fails, so that a command's own output stands alone. A project built since the last change of anything the
 # build reads is not built again: asking the build itself whether it is up to date takes seconds, looking at the times of
 # writing takes milliseconds. The build reads the code, the project files and the settings beside them, and the SDK; it
-# copies no content, which the program reads where it lies. A folder's time changes when a file in it is added, removed
-# or renamed, so that counts too.
+# copies no content, which the program reads where it lies, but for the services' tables (write_tables). A folder's time
+# changes when a file in it is added, removed or renamed, so that counts too.
 build() {
   local root log stamp sdk
   root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
@@ -55,6 +55,7 @@ build() {
     find . -mindepth 1 -maxdepth 1 ! -name artifacts ! -name '*.md' -newer "$stamp"
     find src tests tools -newer "$stamp" -print -quit
   } 2>&1)" ]; then
+    write_tables "$root"
     return 0
   fi
 
@@ -64,4 +65,13 @@ build() {
   : >"$stamp.$$"
   log=$(dotnet build "$1" -c Release -v quiet 2>&1) || { rm -f "$stamp" "$stamp.$$"; fail "$log"; }
   mv -f "$stamp.$$" "$stamp"
+  write_tables "$root"
+}
+
+# The services read tables that the build writes from the content (tools/Tables.targets). Content changes without a build,
+# so they are written again, without one, when anything in it is newer than they are.
+write_tables() {
+  local made="$1/artifacts/tables/.made" log
+  [ -f "$made" ] && [ -z "$(cd "$1" && find content -newer "$made" -print -quit 2>&1)" ] && return 0
+  log=$(dotnet "$1/artifacts/bin/Skarvale.Desktop/release/Skarvale.Desktop.dll" --write-tables "$1/artifacts/tables" 2>&1) || fail "$log"
 }

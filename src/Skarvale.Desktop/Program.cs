@@ -14,11 +14,18 @@ Option<bool> meetingOnly = new("--meeting-only")
     Description = "With --serve: the meeting and relay service alone, for backends in other processes (see docs/services.md).",
 };
 
-var root = new RootCommand("Skarvale, a hero battle game.") { profile, server, serve, listen, meetingOnly };
+Option<string?> writeTables = new("--write-tables")
+{
+    Description = "Writes the tables that the services read, made from the content, into this folder, and stops.",
+};
+
+var root = new RootCommand("Skarvale, a hero battle game.") { profile, server, serve, listen, meetingOnly, writeTables };
 root.SetAction(line =>
 {
     try
     {
+        if (line.GetValue(writeTables) is { } tables)
+            return Launcher.WriteTables(tables);
         if (line.GetValue(meetingOnly) && !line.GetValue(serve))
             throw new StartFailure("--meeting-only goes with --serve.");
         if (line.GetValue(serve))

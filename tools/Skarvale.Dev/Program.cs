@@ -8,7 +8,6 @@ var root = new RootCommand("Skarvale's developer tools.")
     GalleryCommand.Create(),
     JourneyCommand.Create(),
     PreviewCommand.Create(),
-    TablesCommand.Create(),
     TimedStartCommand.Create(),
 };
 

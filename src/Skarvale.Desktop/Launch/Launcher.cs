@@ -56,6 +56,23 @@ internal static class Launcher
         return 0;
     }
 
+    /// <summary>Writes the services' tables from the content, with no window, as the build does. Content faults are the check's to report.</summary>
+    public static int WriteTables(string folder)
+    {
+        var data = Directory.CreateTempSubdirectory("skarvale-tables-");
+        try
+        {
+            GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
+            ServiceTables.Write(folder);
+            return 0;
+        }
+        finally
+        {
+            GameLoop.Stop();
+            data.Delete(recursive: true);
+        }
+    }
+
     /// <summary>The meeting and relay service alone, for backends in other processes or on other machines.</summary>
     public static int ServeMeeting(string? listen)
     {

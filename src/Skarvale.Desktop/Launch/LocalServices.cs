@@ -13,7 +13,7 @@ internal sealed class LocalServices : IDisposable
     private readonly ServiceOptions options = new()
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
-        TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+        TablesFolder = ServiceTables.Folder,
         Postgres = Environment.GetEnvironmentVariable("SKARVALE_POSTGRES") is { Length: > 0 } postgres ? postgres : null,
         AllowTopUps = Environment.GetEnvironmentVariable("SKARVALE_TOP_UPS") switch
         {
@@ -59,6 +59,9 @@ internal sealed class LocalServices : IDisposable
 
     private async Task<ServiceHost?> Start()
     {
+        // The build writes them beside the content; a program started without one finds none.
+        if (!File.Exists(Path.Combine(options.TablesFolder, ServiceTables.Stamp)))
+            throw new StartFailure($"The services' tables are missing from {options.TablesFolder}: build the game, which writes them (./play does).");
         try
         {
             var host = await ServiceHost.StartAsync(options);

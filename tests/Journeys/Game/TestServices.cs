@@ -28,7 +28,7 @@ public sealed class TestServices : IDisposable
 
     public string Url => options.Listen.ToString();
 
-    private static string ShippedTables => Path.Combine(Content.ShippedFolder, "tables");
+    private static string ShippedTables => ServiceTables.Folder;
 
     /// <summary>After a stop, starts again on the same ports and database.</summary>
     public void Start()

@@ -2,7 +2,7 @@ using Skarvale.Services;
 
 namespace Skarvale.Game.Tests;
 
-/// <summary>The real services with the shipped tables, on a free port and an empty database.</summary>
+/// <summary>The real services with the tables that the build writes for them, on a free port and an empty database.</summary>
 public sealed class RunningServices : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("skarvale-services-");
@@ -14,7 +14,7 @@ public sealed class RunningServices : IDisposable
         var options = new ServiceOptions
         {
             DataFolder = folder.FullName,
-            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+            TablesFolder = ServiceTables.Folder,
             Listen = new Uri("http://127.0.0.1:0/"),
             Clock = clock ?? new SteppedClock(new DateTimeOffset(2030, 1, 7, 12, 0, 0, TimeSpan.Zero)),
             Seed = 1,

@@ -22,7 +22,7 @@ public class HeroTablesTests
         using var before = JsonDocument.Parse(File.ReadAllText(Path.Combine(Before, "battleData-heroes.json")));
         Assert.Equal(before.RootElement.EnumerateArray().Select(Values), battle.RootElement.GetProperty("Character").EnumerateArray().Select(Values));
 
-        // The lobby reads the tables as they stand, which must be what the sheets make.
+        // The lobby makes its rows from the sheets as it loads, as the services are given them.
         Assert.Equal(Rows(made["heroInfo.tsv"]).Select(row => int.Parse(row.Split('\t')[0], CultureInfo.InvariantCulture)),
             check.configure.heroInfo.Select(row => row.Id));
         Assert.Equal(["1\t16", "2\t2", "3\t29"], Rows(made["seasonHeroes.tsv"]).AsEnumerable());

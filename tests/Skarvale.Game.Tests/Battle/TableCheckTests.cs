@@ -1,10 +1,8 @@
 namespace Skarvale.Game.Tests;
 
-/// <summary>The shipped content with one entry of hero 4 taken out of one file: the check must name what lacks it.</summary>
+/// <summary>The shipped content with one fault written over it: the check must name the file and line where it lies.</summary>
 public class TableCheckTests
 {
-    private const string Stale = "is not what the hero sheets make";
-
     private static string[] HeroFile => File.ReadAllLines(Path.Combine(Content.ShippedFolder, "heroes/4.yaml"));
 
     /// <summary>The line of the sheet's first key in the hero's file, where the check names it.</summary>
@@ -15,29 +13,37 @@ public class TableCheckTests
     /// <summary>A file that puts another sheet in place of the hero's own; its other entries stay as they are written.</summary>
     private static string OtherSheet(string lines) => $"entries:\n  sheet:\n{lines}";
 
+    /// <summary>A table that the sheets make, written into the content after all, with the line where the check names it.</summary>
     [Theory]
-    [InlineData("tables/heroLvInfo.tsv", "4\t5\t", "heroLvInfo.tsv has no row for hero 4 at level 5")]
-    [InlineData("tables/skillInfo.tsv", "204\t", "skillInfo.tsv has no row for the skill '204' of hero 4")]
-    [InlineData("tables/skins.tsv", "4\t104\t", "skins.tsv has no row for the skin '104' of hero 4")]
-    [InlineData("tables/heroInfo.tsv", "4\t", "heroInfo.tsv has no row for hero 4")]
-    [InlineData("tables/battleData.json", "{\"id\": 4,", "battleData.json has no row for hero 4", "heroInfo.tsv gives hero 4 the skill")]
-    public void AMadeTableWithoutAHerosRowIsNamedAtItsLineAndTheHerosSheet(string file, string removed, string message, string? also = null)
+    [InlineData("tables/heroInfo.tsv", "4\t林间游侠\n", 1, "heroInfo.tsv is made from the hero sheets")]
+    [InlineData("tables/skins.tsv", "# hero\tskin\tdiamonds\n4\t104\t150\n", 1, "skins.tsv is made from the hero sheets")]
+    [InlineData("tables/battleData.json", "    {\"id\": 4, \"hp\": 1000}\n", 3, "battleData.json lists heroes")]
+    public void AMadeTableKeptInTheContentIsNamedAtItsFile(string file, string rows, int line, string message)
     {
         using var engine = TestEngine.StartWithContent();
-        string[] lines = File.ReadAllLines(Path.Combine(Content.ShippedFolder, file));
-        int index = Array.FindIndex(lines, line => line.TrimStart().StartsWith(removed, StringComparison.Ordinal));
-        Assert.True(index >= 0, $"{file} has no '{removed}'");
-        engine.Write(file, string.Join('\n', lines.Where((_, i) => i != index)) + "\n");
+        string text = file.EndsWith(".json", StringComparison.Ordinal)
+            ? File.ReadAllText(Path.Combine(Content.ShippedFolder, file)).Replace("\"Character\": [\n", "\"Character\": [\n" + rows, StringComparison.Ordinal)
+            : rows;
+        engine.Write(file, text);
 
-        var faults = Content.CheckAll("data/table-check");
-        var missing = Assert.Single(faults, each => each.Message.Contains(message, StringComparison.Ordinal));
-        Assert.Equal(("content/heroes/4.yaml", SheetLine), (missing.Site.File, missing.Site.Line));
-        var stale = Assert.Single(faults, each => each.Message.Contains(Stale, StringComparison.Ordinal));
-        Assert.Equal(($"content/{file}", index + 1), (stale.Site.File, stale.Site.Line));
+        var fault = Assert.Single(Content.CheckAll("data/table-check"));
+        Assert.Equal(($"content/{file}", line), (fault.Site.File, fault.Site.Line));
+        Assert.Contains(message, fault.Message, StringComparison.Ordinal);
         engine.ExpectError(message);
-        engine.ExpectError(Stale);
-        if (also is not null)
-            engine.ExpectError(also);
+    }
+
+    [Fact]
+    public void ASheetThatLearnsASkillThatTheGameLacksIsNamedAtTheSheet()
+    {
+        using var engine = TestEngine.StartWithContent();
+        string sheet = string.Concat(HeroFile.Skip(SheetLine - 1).TakeWhile(line => line.StartsWith("    ", StringComparison.Ordinal)).Select(line => line + "\n"));
+        engine.Write("heroes/4", OtherSheet(sheet).Replace("learns: [5, 6,", "learns: [5, 99, 6,", StringComparison.Ordinal));
+
+        // The written file's sheet begins on its third line.
+        var fault = Assert.Single(Content.CheckAll("data/table-check"));
+        Assert.Equal((true, 3), (fault.Site.File.EndsWith("/heroes/4.yaml", StringComparison.Ordinal), fault.Site.Line));
+        Assert.Contains("hero 4 learns or favours the skill '99'", fault.Message, StringComparison.Ordinal);
+        engine.ExpectError("the skill '99'");
     }
 
     [Fact]
@@ -50,10 +56,8 @@ public class TableCheckTests
         var fault = Assert.Single(faults, each => each.Message.Contains("The hero '4' has no sheet", StringComparison.Ordinal));
         Assert.Equal(("content/heroes/4.yaml", EntryLine("data")), (fault.Site.File, fault.Site.Line));
         Assert.DoesNotContain(Content.Load<GameDatabase>("data/database").playerCharacters, hero => hero.Id == "4");
-        Assert.Contains(faults, each => each.Site.File == "content/tables/heroInfo.tsv" && each.Message.Contains(Stale, StringComparison.Ordinal));
+        Assert.DoesNotContain(Content.Load<Configure>("data/configure").heroInfo, row => row.Id == 4);
         engine.ExpectError("has no sheet");
-        engine.ExpectError(Stale);
-        engine.ExpectError("which the game data lacks");
         engine.ExpectError("No hero's sheet names 'heroes/4/look'");
         engine.ExpectError("No hero's sheet names 'heroes/4/skin'");
     }
@@ -69,21 +73,5 @@ public class TableCheckTests
         var fault = Assert.Single(faults, each => each.Message.Contains("'heroes/4/skin'", StringComparison.Ordinal));
         Assert.Equal(("content/heroes/4.yaml", EntryLine("skin")), (fault.Site.File, fault.Site.Line));
         engine.ExpectError("'heroes/4/skin'");
-        engine.ExpectError(Stale);
-        engine.ExpectError("which the game data lacks");
-    }
-
-    [Fact]
-    public void AHandEditOfAMadeTableIsNamedAtItsLine()
-    {
-        using var engine = TestEngine.StartWithContent();
-        string[] lines = File.ReadAllLines(Path.Combine(Content.ShippedFolder, "tables/heroInfo.tsv"));
-        int index = Array.FindIndex(lines, line => line.StartsWith("7\t", StringComparison.Ordinal));
-        lines[index] = lines[index].Replace("达到200奖杯", "达到20奖杯", StringComparison.Ordinal);
-        engine.Write("tables/heroInfo.tsv", string.Join('\n', lines) + "\n");
-
-        var fault = Assert.Single(Content.CheckAll("data/table-check"));
-        Assert.Equal(("content/tables/heroInfo.tsv", index + 1), (fault.Site.File, fault.Site.Line));
-        engine.ExpectError(Stale);
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 namespace Skarvale.Services.Tests;
 
 /// <summary>
-/// A real backend on a fresh database, with the shipped tables and a clock that starts on a Wednesday noon. The database is
+/// A real backend on a fresh database, with the tables that the build writes and a clock that starts on a Wednesday noon. The database is
 /// SQLite's, or PostgreSQL's where the tests are told to use that (see <see cref="TestPostgres"/>).
 /// </summary>
 public abstract class BackendTest : IAsyncLifetime
@@ -90,11 +90,12 @@ public abstract class BackendTest : IAsyncLifetime
             await account.LogIn();
     }
 
+    /// <summary>The tables that the game's build writes for the services beside the content, as the game's services read them.</summary>
     private static string FindTables()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
-            folder = folder.Parent ?? throw new DirectoryNotFoundException("There is no content/tables above the tests.");
-        return Path.Combine(folder.FullName, "content", "tables");
+        while (!File.Exists(Path.Combine(folder.FullName, "artifacts", "tables", ".made")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("There is no artifacts/tables above the tests: build the game.");
+        return Path.Combine(folder.FullName, "artifacts", "tables");
     }
 }

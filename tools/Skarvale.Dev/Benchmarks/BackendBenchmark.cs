@@ -47,7 +47,7 @@ internal static class BackendBenchmark
         await using var backend = await ServiceHost.StartAsync(new ServiceOptions
         {
             DataFolder = folder,
-            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+            TablesFolder = ServiceTables.Folder,
             Listen = new Uri("http://127.0.0.1:0/"),
         });
         var players = await Task.WhenAll(Enumerable.Range(0, Clients + 1).Select(_ => Client.LogIn(backend.Url)));

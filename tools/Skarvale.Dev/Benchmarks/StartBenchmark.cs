@@ -63,7 +63,7 @@ internal static class StartBenchmark
         await using var services = await ServiceHost.StartAsync(new ServiceOptions
         {
             DataFolder = Path.Combine(data, "services"),
-            TablesFolder = Path.Combine(Content.ShippedFolder, "tables"),
+            TablesFolder = ServiceTables.Folder,
             Listen = new Uri("http://127.0.0.1:0/"),
         });
         new RemoteAccount(services.Url, secret).SkipTutorial();

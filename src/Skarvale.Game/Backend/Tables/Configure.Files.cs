@@ -30,10 +30,7 @@ public sealed partial class Configure
         Read(titleInfo, nameof(titleInfo));
         Read(nameColorInfo, nameof(nameColorInfo));
         Read(playerLevelInfo, nameof(playerLevelInfo));
-        Read(heroInfo, nameof(heroInfo));
         Read(heroLvCostInfo, nameof(heroLvCostInfo));
-        Read(heroLvInfo, nameof(heroLvInfo));
-        Read(skillInfo, nameof(skillInfo));
         Read(taskInfo, nameof(taskInfo));
         Read(chestInfo, nameof(chestInfo));
         Read(taskMonsterInfo, nameof(taskMonsterInfo));
@@ -46,18 +43,25 @@ public sealed partial class Configure
         Read(guildBoxInfo, nameof(guildBoxInfo));
         Read(signWeekReward, nameof(signWeekReward));
         Read(signAddUpReward, nameof(signAddUpReward));
-        Read(skins, nameof(skins));
         Read(monsters, nameof(monsters));
         Read(sevenTasks, nameof(sevenTasks));
+
+        // The hero tables are made from the hero sheets, with a row for every level that the level costs know.
+        var made = HeroTables.OfContent(Content.Load<GameDatabase>(HeroesDatabase.GameAddress), heroLvCostInfo.Select(row => row.Id)).Lobby();
+        Read(heroInfo, nameof(heroInfo), made);
+        Read(heroLvInfo, nameof(heroLvInfo), made);
+        Read(skillInfo, nameof(skillInfo), made);
+        Read(skins, nameof(skins), made);
     }
 
-    private static void Read<TRow>(List<TRow> rows, string table)
+    private static void Read<TRow>(List<TRow> rows, string table, Dictionary<string, string>? made = null)
         where TRow : ITableRow, new()
     {
         string file = $"tables/{table}.tsv";
+        var lines = made is null ? File.ReadLines(Content.PathOf(file)) : made[$"{table}.tsv"].Split('\n');
         int number = 0;
         rows.Clear();
-        foreach (string line in File.ReadLines(Content.PathOf(file)))
+        foreach (string line in lines)
         {
             number++;
             if (line is "" or ['#', ..])
@@ -71,7 +75,7 @@ public sealed partial class Configure
             }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
-                throw new ContentException(e.Message, new ContentSite(file, number));
+                throw new ContentException(e.Message, new ContentSite(made is null ? file : $"{file}, as the hero sheets make it", number));
             }
         }
     }

@@ -1,6 +1,9 @@
 namespace Skarvale;
 
-/// <summary>The lobby's tables and constants. The rows come from the files under "tables", which the backend reads too.</summary>
+/// <summary>
+/// The lobby's tables and constants. The rows come from the files under "tables", and those of the heroes from the hero sheets;
+/// the backend reads the same rows.
+/// </summary>
 public sealed partial class Configure : Asset
 {
     public const int MAX_PHY = 200;

@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Skarvale;
 
-/// <summary>Compares the tables with the game data. In play, a row whose id has no asset is skipped without a word.</summary>
+/// <summary>
+/// Compares the tables with the game data, and the hero sheets with what the tables need of them. In play, a row whose id has
+/// no asset is skipped without a word.
+/// </summary>
 public sealed class TableCheck : Asset, IContentCheck
 {
     private static readonly string[] SpawnTables = ["cooperateData.json", "GreatBattle.json", "mapData.json"];
@@ -13,24 +16,17 @@ public sealed class TableCheck : Asset, IContentCheck
 
     public void Check(ContentReport report)
     {
-        var balance = Read("battleData.json");
-        string[] heroes = [.. database.playerCharacterEntities.SelectMany(each => each.CharacterDatabases).Select(each => each.Id)];
+        var made = MakeTables();
+        var balance = Json.Parse(made[HeroTables.BattleFile]);
         string[] monsters =
             [.. database.monsterCharacterEntities.Select(each => each.CharacterDatabase).OfType<MonsterCharacter>().Select(each => each.Id)];
-        string[] skills = [.. database.skills.Select(each => each.Id)];
-        string[] looks = [.. database.playerCharacterEntities.Select(each => string.Concat(each.Name.Where(char.IsAsciiDigit)))];
         var heroRows = balance["Character"].Items.ToArray();
 
-        Require("battleData.json", "hero", heroRows.Select(IdOf), heroes);
-        Compare("battleData.json", "monster", balance["Monster"].Items.Select(IdOf), monsters);
-        Require("battleData.json", "skill", heroRows.SelectMany(row => Texts(row, "Skill").Concat(Texts(row, "stressSkill"))), skills);
-        Require("heroInfo.tsv", "hero", configure.heroInfo.Select(row => row.Id.ToText()), heroes);
-        Require("skillInfo.tsv", "skill", configure.skillInfo.Select(row => row.Id.ToText()), skills);
-        Require("skins.tsv", "skin", configure.skins.Select(row => row.skinId.ToText()), looks, column: 1);
+        Compare(HeroTables.BattleFile, "monster", balance["Monster"].Items.Select(IdOf), monsters);
         foreach (string table in SpawnTables)
             Require(table, "monster", MonstersIn(Read(table)), monsters);
 
-        CheckMadeTables(report);
+        CheckNothingMadeIsKept(report, made);
         CheckEveryHeroComplete(report, heroRows);
         foreach (var hero in configure.heroInfo)
         {
@@ -52,10 +48,10 @@ public sealed class TableCheck : Asset, IContentCheck
                 report.Fault($"skillInfo.tsv describes the skill {shown.Id} otherwise than the game data.");
         }
 
-        void Require(string table, string kind, IEnumerable<string> listed, string[] known, int column = 0)
+        void Require(string table, string kind, IEnumerable<string> listed, string[] known)
         {
             foreach (string id in listed.Except(known))
-                report.Fault(RowSite(table, id, column), $"{table} names the {kind} '{id}', which the game data lacks.");
+                report.Fault(RowSite(table, id), $"{table} names the {kind} '{id}', which the game data lacks.");
         }
 
         void Compare(string table, string kind, IEnumerable<string> listed, string[] known)
@@ -66,26 +62,24 @@ public sealed class TableCheck : Asset, IContentCheck
         }
     }
 
-    /// <summary>The tables made from the hero sheets, by their file under tables/, as they should stand there.</summary>
+    /// <summary>The tables that the hero sheets make, by their file under tables/, as the services are given them.</summary>
     public Dictionary<string, string> MakeTables() =>
-        new HeroTables(Sheets, database, configure.heroLvCostInfo.Select(row => row.Id)).Make(File.ReadAllText(Content.PathOf("tables/battleData.json")));
+        new HeroTables(Sheets, database, configure.heroLvCostInfo.Select(row => row.Id)).Make(File.ReadAllText(Content.PathOf($"tables/{HeroTables.BattleFile}")));
 
     private static HeroSheet[] Sheets => [.. Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder).Where(sheet => sheet.IsWhole)];
 
-    /// <summary>A made table that differs from what the sheets make is named at its first line that differs.</summary>
-    private void CheckMadeTables(ContentReport report)
+    /// <summary>A made table kept in the content would stand beside the one that the services are given, and say otherwise.</summary>
+    private static void CheckNothingMadeIsKept(ContentReport report, Dictionary<string, string> made)
     {
-        foreach (var (table, made) in MakeTables())
+        foreach (string table in made.Keys.Where(table => table != HeroTables.BattleFile && HasFile(table)))
+            report.Fault(new ContentSite($"content/tables/{table}", 1), $"{table} is made from the hero sheets: remove it, and write what it says in them.");
+
+        string[] battle = File.ReadAllLines(Content.PathOf($"tables/{HeroTables.BattleFile}"));
+        if (Read(HeroTables.BattleFile)["Character"].Items.Any())
         {
-            string[] shipped = HasFile(table)
-                ? File.ReadAllText(Content.PathOf($"tables/{table}")).ReplaceLineEndings("\n").Split('\n')
-                : [];
-            string[] wanted = made.Split('\n');
-            int line = 0;
-            while (line < Math.Max(shipped.Length, wanted.Length) && shipped.ElementAtOrDefault(line) == wanted.ElementAtOrDefault(line))
-                line++;
-            if (line < Math.Max(shipped.Length, wanted.Length))
-                report.Fault(new ContentSite($"content/tables/{table}", line + 1), $"{table} is not what the hero sheets make: ./dev tables writes it anew.");
+            int line = Array.FindIndex(battle, each => each.TrimStart().StartsWith("\"Character\":", StringComparison.Ordinal)) + 1;
+            report.Fault(new ContentSite($"content/tables/{HeroTables.BattleFile}", Math.Max(line, 1)),
+                $"{HeroTables.BattleFile} lists heroes, which the hero sheets make: leave its list empty, and write them in the sheets.");
         }
     }
 
@@ -114,10 +108,13 @@ public sealed class TableCheck : Asset, IContentCheck
 
         int[] levels = [.. configure.heroLvInfo.Select(row => row.level).Distinct().Order()];
         HashSet<string> described = [.. configure.skillInfo.Select(row => row.Id.ToText())];
+        HashSet<string> skills = [.. database.skills.Select(each => each.Id)];
         foreach (var sheet in sheets)
         {
             string id = sheet.Hero.Id;
             var at = SiteOf(sheet.Address);
+            foreach (int skill in sheet.learns.Concat(sheet.favours).Distinct().Where(skill => !skills.Contains(skill.ToText())))
+                report.Fault(at, $"The hero {id} learns or favours the skill '{skill}', which the game data lacks.");
             if (!configure.heroInfo.Any(row => row.Id == sheet.Id))
                 report.Fault(at, $"heroInfo.tsv has no row for hero {id}.");
             if (!heroRows.Any(row => IdOf(row) == id))
@@ -159,23 +156,16 @@ public sealed class TableCheck : Asset, IContentCheck
 
     private static ContentSite SiteOf(string address) => Content.SiteOf(address) ?? new ContentSite(address, 1);
 
-    /// <summary>
-    /// The first line of a table that holds the id: in the given column of a tab-separated table, as a whole value in a JSON
-    /// one. The table's first line if none does.
-    /// </summary>
-    private static ContentSite RowSite(string table, string id, int column = 0)
+    /// <summary>The first line of a JSON table that holds the id as a whole value; the table's first line if none does.</summary>
+    private static ContentSite RowSite(string table, string id)
     {
         string file = $"content/tables/{table}";
         var value = new Regex($@"(?<![\w.]){Regex.Escape(id)}(?![\w.])");
-        bool separated = table.EndsWith(".tsv", StringComparison.Ordinal);
         int number = 0;
         foreach (string line in File.ReadLines(Content.PathOf($"tables/{table}")))
         {
             number++;
-            bool holds = separated
-                ? line is not ['#', ..] && line.Split('\t') is var cells && cells.Length > column && cells[column] == id
-                : value.IsMatch(line);
-            if (holds)
+            if (value.IsMatch(line))
                 return new ContentSite(file, number);
         }
 

@@ -5,12 +5,15 @@ namespace Skarvale;
 
 /// <summary>
 /// Makes the tables that the lobby, the battle and the backend read from the hero sheets, in the formats that they read.
-/// The tables stand in content/tables for the backend, which shares no code with the game; <c>./dev tables</c> writes them
-/// and the content check refuses a table that is not what the sheets make.
+/// The lobby makes them as it loads; the backend, which shares no code with the game, reads the copies that the build
+/// writes (<see cref="ServiceTables"/>). None of them is kept in content/tables.
 /// </summary>
 public sealed class HeroTables
 {
-    public const string Made = "# Made from the hero sheets in content/heroes by ./dev tables: edit those, not this.";
+    public const string Made = "# Made from the hero sheets in content/heroes by the build: edit those, not this.";
+
+    /// <summary>The battle's table, whose list of heroes the sheets make; the file under tables/ holds the rest.</summary>
+    public const string BattleFile = "battleData.json";
 
     private readonly HeroSheet[] sheets;
     private readonly GameDatabase database;
@@ -24,8 +27,15 @@ public sealed class HeroTables
         this.levels = [.. levels];
     }
 
-    /// <summary>The made tables by their file under content/tables. The battle's table keeps its monsters and experience.</summary>
-    public Dictionary<string, string> Make(string battleTable) => new()
+    /// <summary>The sheets' tables as the game's own content makes them: every whole sheet, and every level of the level costs.</summary>
+    public static HeroTables OfContent(GameDatabase database, IEnumerable<int> levels) =>
+        new(Content.LoadAll<HeroSheet>(HeroesDatabase.SheetFolder).Where(sheet => sheet.IsWhole), database, levels);
+
+    /// <summary>The made tables by their file under tables/. The battle's table keeps its monsters and experience.</summary>
+    public Dictionary<string, string> Make(string battleTable) => new(Lobby()) { [BattleFile] = WithHeroes(battleTable) };
+
+    /// <summary>The lobby's tables, which the backend reads too.</summary>
+    public Dictionary<string, string> Lobby() => new()
     {
         ["heroInfo.tsv"] = Table("# The first row is a new account's hero.\n"
             + "# id\tname\tskill name\tskill description\trange\tlearnable skills\tattack\thit points\thow it unlocks\tunlock hint",
@@ -36,7 +46,6 @@ public sealed class HeroTables
             sheets.SelectMany(sheet => sheet.Skins.Select(skin => $"{sheet.Id}\t{HeroSheet.LookOf(skin.look)}\t{skin.diamonds}"))),
         ["seasonHeroes.tsv"] = Table("# The battle pass gives the heroes in turn, season by season.\n# turn\thero",
             sheets.Where(sheet => sheet.season > 0).OrderBy(sheet => sheet.season).Select(sheet => $"{sheet.season}\t{sheet.Id}")),
-        ["battleData.json"] = WithHeroes(battleTable),
     };
 
     private static string Table(string header, IEnumerable<string> rows) => $"{Made}\n{header}\n{string.Concat(rows.Select(row => row + "\n"))}";
@@ -65,7 +74,11 @@ public sealed class HeroTables
     private IEnumerable<BaseSkill> ShownSkills()
     {
         HashSet<string> shown = [.. sheets.SelectMany(sheet => sheet.learns.Select(id => id.ToText())), .. sheets.Select(sheet => sheet.OwnSkill.Id)];
-        return database.skills.Where(skill => shown.Contains(skill.Id)).Distinct();
+        // The database takes the sheets' skills in after its own, by the heroes' ids, when it has loaded. The lobby's tables
+        // can be made before it has, from inside its loading, so they are taken from the sheets all the same.
+        var known = database.skills.Concat(
+            sheets.OrderBy(sheet => sheet.Id).SelectMany(sheet => sheet.Hero.skillLevels.Select(each => each.skill)).OfType<BaseSkill>());
+        return known.Where(skill => shown.Contains(skill.Id)).Distinct();
     }
 
     /// <summary>The battle's table with its list of heroes made anew, one line for each, and all else as it stands.</summary>

@@ -6,6 +6,9 @@ public sealed class HeroesDatabase : GameDatabase
     /// <summary>The folder of the hero sheets.</summary>
     public const string SheetFolder = "heroes";
 
+    /// <summary>Where the game's database is written.</summary>
+    public const string GameAddress = "data/database";
+
     protected override void OnLoaded()
     {
         HeroSheet[] sheets = [.. Content.LoadAll<HeroSheet>(SheetFolder).Where(sheet => sheet.IsWhole).OrderBy(sheet => sheet.Id)];

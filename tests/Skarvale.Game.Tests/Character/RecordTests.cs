@@ -28,6 +28,74 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    /// <summary>
+    /// A hero whose equipment, sockets, buffs and passive skills all add attributes, rates, resistances, armour and damage,
+    /// in amounts that round differently when summed in another grouping: the kept totals must be those of the public parts
+    /// to the bit, however often they are made again, making them again must allocate nothing, and the attribute's own
+    /// numbers must stay as they were written.
+    /// </summary>
+    [Fact]
+    public void TotalsMadeAgainAreThoseOfTheirPartsToTheBitAndAllocateNothing()
+    {
+        var strength = GameInstance.Attributes.Values.Single(attribute => attribute.Id == "strength");
+        strength.statsIncreaseEachLevel = new CharacterStats { hp = 1.3f, atkSpeed = 0.01f, moveSpeed = 0.03f };
+        var element = GameInstance.Singleton.DefaultDamageElement;
+        element.maxResistanceAmount = 0.9f;
+        AttributeIncremental[] Attributes(float amount) => [new() { attribute = strength, amount = new() { baseAmount = amount, amountIncreaseEachLevel = 0.1f } }];
+        ResistanceIncremental[] Resistances(float amount) => [new() { damageElement = element, amount = new() { baseAmount = amount } }];
+        ArmorIncremental[] Armors(float amount) => [new() { damageElement = element, amount = new() { baseAmount = amount, amountIncreaseEachLevel = 0.7f } }];
+        DamageIncremental[] Damages(float amount) => [new() { damageElement = element, amount = new() { baseAmount = new(amount, 2 * amount) } }];
+
+        var helmet = (BaseEquipmentItem)Fixture.Item("helmet");
+        helmet.increaseAttributes = [new() { attribute = strength, amount = new() { baseAmount = 2e-7f } }];
+        ((BaseEquipmentItem)Fixture.Item("buckler")).increaseAttributesRate = Attributes(0.3f);
+        (helmet.increaseResistances, helmet.increaseArmors, helmet.increaseDamages) = (Resistances(0.35f), Armors(1.3f), Damages(1000));
+        var ruby = ((ISocketEnhancerItem)Fixture.Item("ruby")).SocketEnhanceEffect;
+        ruby.attributes = [new() { attribute = strength, amount = 1e-7f }];
+        ruby.attributesRate = [new() { attribute = strength, amount = 0.1f }];
+        ruby.resistances = [new() { damageElement = element, amount = 0.4f }];
+        ruby.armors = [new() { damageElement = element, amount = 0.3f }];
+        // Each of the two sockets' damage alone is lost against the helmet's; summed first, as the sockets' own map does, it is not.
+        ruby.damages = [new() { damageElement = element, amount = new(3e-5f, 3e-5f) }];
+        var focus = Fixture.Skill("focus").Buff;
+        (focus.increaseAttributes, focus.increaseAttributesRate) = (Attributes(0.9f), Attributes(0.7f));
+        (focus.increaseResistances, focus.increaseArmors, focus.increaseDamages) = (Resistances(0.2f), Armors(0.1f), Damages(1.7f));
+        var haste = Fixture.Skill("haste").Buff;
+        (haste.increaseAttributesRate, haste.increaseResistances, haste.increaseDamages) = (Attributes(0.3f), Resistances(0.3f), Damages(0.3f));
+
+        var hero = Fixture.NewCharacter();
+        hero.Level = 3;
+        hero.Attributes.Add(CharacterAttribute.Create(strength, 7));
+        var socketed = Fixture.Stack("helmet");
+        socketed.level = 2;
+        socketed.sockets.AddRange([Fixture.Item("ruby").DataId, Fixture.Item("ruby").DataId]);
+        hero.EquipItems.Add(socketed);
+        hero.EquipItems.Add(Fixture.Stack("buckler"));
+        hero.EquipWeapons = new EquipWeapons { rightHand = Fixture.Stack("sword") };
+        hero.Skills[hero.IndexOfSkill(Fixture.Skill("focus").DataId)] = CharacterSkill.Create(Fixture.Skill("focus"), 3);
+        hero.Buffs.Add(CharacterBuff.Create(BuffType.SkillBuff, Fixture.Skill("haste").DataId));
+
+        var totals = hero.GetCaches();
+        var skills = GameDataHelpers.CombineSkills(new Dictionary<BaseSkill, short>(), hero.GetSkills());
+        Assert.Equal(CharacterStats.Empty + hero.GetStats(skills: skills), totals.Stats);
+        Assert.Equal(GameDataHelpers.CombineAttributes(new Dictionary<Quorvane.Attribute, float>(), hero.GetAttributes(skills: skills)), totals.Attributes);
+        Assert.Equal(GameDataHelpers.CombineResistances(new Dictionary<DamageElement, float>(), hero.GetResistances(skills: skills)), totals.Resistances);
+        Assert.Equal(GameDataHelpers.CombineArmors(new Dictionary<DamageElement, float>(), hero.GetArmors(skills: skills)), totals.Armors);
+        Assert.Equal(GameDataHelpers.CombineDamages(new Dictionary<DamageElement, MinMaxFloat>(), hero.GetIncreaseDamages(skills: skills)), totals.IncreaseDamages);
+        Assert.Equal(skills, totals.Skills);
+        Assert.Equal(0.9f, totals.Resistances[element]);
+
+        var (stats, attributes, damages) = (totals.Stats, totals.Attributes.ToArray(), totals.IncreaseDamages.ToArray());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            hero.MarkToMakeCaches().MakeCache(hero);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(stats, totals.Stats);
+        Assert.Equal(attributes, totals.Attributes.ToArray());
+        Assert.Equal(damages, totals.IncreaseDamages.ToArray());
+        Assert.Equal(new CharacterStats { hp = 1.3f, atkSpeed = 0.01f, moveSpeed = 0.03f }, strength.statsIncreaseEachLevel);
+    }
+
     [Fact]
     public void TheStatsCacheDoesNotKeepARecordAlive()
     {

@@ -140,12 +140,16 @@ public static partial class CharacterDataExtension
         if (!combine)
             Clear(out stats, attributes, resistances, armors, damages, skills, equipmentSets);
 
-        CombineSkills(skills, data.GetSkills());
-        CombineAttributes(attributes, data.GetAttributes(skills: skills));
-        CombineResistances(resistances, data.GetResistances(skills: skills));
-        CombineArmors(armors, data.GetArmors(skills: skills));
-        CombineDamages(damages, data.GetIncreaseDamages(skills: skills));
-        stats += data.GetStats(skills: skills);
+        Totals totals = Totals.Borrow();
+        try
+        {
+            totals.Sum(data, ref stats, attributes, resistances, armors, damages, skills);
+        }
+        finally
+        {
+            totals.GiveBack();
+        }
+
         data.GetEquipmentSetBonus(ref stats, attributes, resistances, armors, damages, skills, equipmentSets, combine: true);
         if (data.GetDatabase() is MonsterCharacter monster)
             ApplyWaveRates(monster, ref stats);

@@ -69,7 +69,7 @@ public static partial class GameDataHelpers
             return stats;
 
         foreach (var (attribute, amount) in amounts)
-            stats = stats.Add(attribute.statsIncreaseEachLevel.Multiply(amount));
+            stats += attribute.statsIncreaseEachLevel * amount;
         return stats;
     }
 

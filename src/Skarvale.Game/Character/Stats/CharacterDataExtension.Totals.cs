@@ -1,0 +1,365 @@
+using static Quorvane.GameDataHelpers;
+
+namespace Quorvane;
+
+public static partial class CharacterDataExtension
+{
+    /// <summary>
+    /// The sums behind <see cref="GetAllStats"/>, worked out in maps that are kept from one call to the next, so that totals made
+    /// again after every change of a character's buffs allocate nothing. Each sum is taken in the order and grouping of the
+    /// public parts (<see cref="GetSkills"/>, <see cref="GetAttributes"/>, <see cref="GetResistances"/> and the others), to the
+    /// last bit: a part that those gather in a map of its own is gathered here in a kept map, and then added as a whole.
+    /// </summary>
+    private sealed class Totals
+    {
+        [ThreadStatic]
+        private static Totals? spare;
+
+        // The character's own attributes, which every rate reads; the sum of one kind; a source's part of it; one item or buff's
+        // own map within that part; and a share of the base attributes at a rate.
+        private readonly Dictionary<Attribute, float> baseAttributes = [];
+        private readonly Dictionary<Attribute, float> attributeSum = [];
+        private readonly Dictionary<Attribute, float> attributePart = [];
+        private readonly Dictionary<Attribute, float> attributeOne = [];
+        private readonly Dictionary<Attribute, float> attributeShare = [];
+        private readonly Dictionary<DamageElement, float> amountSum = [];
+        private readonly Dictionary<DamageElement, float> amountPart = [];
+        private readonly Dictionary<DamageElement, float> amountOne = [];
+        private readonly Dictionary<DamageElement, MinMaxFloat> damageSum = [];
+        private readonly Dictionary<DamageElement, MinMaxFloat> damagePart = [];
+        private readonly Dictionary<DamageElement, MinMaxFloat> damageOne = [];
+        private readonly Dictionary<BaseSkill, short> skillSum = [];
+
+        /// <summary>Lends the thread's maps; a call made while they are lent gets maps of its own.</summary>
+        public static Totals Borrow()
+        {
+            Totals totals = spare ?? new Totals();
+            spare = null;
+            return totals;
+        }
+
+        public void GiveBack() => spare = this;
+
+        public void Sum(
+            ICharacterData data,
+            ref CharacterStats stats,
+            Dictionary<Attribute, float> attributes,
+            Dictionary<DamageElement, float> resistances,
+            Dictionary<DamageElement, float> armors,
+            Dictionary<DamageElement, MinMaxFloat> damages,
+            Dictionary<BaseSkill, short> skills)
+        {
+            BaseCharacter? database = data.GetDatabase();
+            SumSkills(data, database);
+            CombineSkills(skills, skillSum);
+
+            SumBaseAttributes(data, database);
+            SumAttributes(data, skills);
+            CombineAttributes(attributes, attributeSum);
+            SumResistances(data, database, skills);
+            CombineResistances(resistances, amountSum);
+            SumArmors(data, database, skills);
+            CombineArmors(armors, amountSum);
+            SumDamages(data, skills);
+            CombineDamages(damages, damageSum);
+            stats += SumStats(data, database, skills);
+        }
+
+        private void SumSkills(ICharacterData data, BaseCharacter? database)
+        {
+            skillSum.Clear();
+            if (database != null)
+            {
+                foreach (var (skill, level) in database.CacheSkillLevels)
+                    skillSum.Add(skill, level);
+                for (int i = 0; i < data.Skills.Count; i++)
+                {
+                    if (data.Skills[i].GetSkill() is { } skill)
+                        CombineSkills(skillSum, new KeyValuePair<BaseSkill, short>(skill, data.Skills[i].level));
+                }
+            }
+
+            // Whole levels add up alike in any grouping.
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                if (item.GetEquipmentItem() is not { } equipment)
+                    continue;
+                CombineSkills(Usable(equipment)?.IncreaseSkillLevels, skillSum);
+                if (item.sockets.Count == 0)
+                    continue;
+                foreach (int socket in item.sockets)
+                {
+                    if (SocketEffect(socket) is { } effect)
+                        CombineSkills(effect.skills, skillSum);
+                }
+            }
+        }
+
+        private void SumBaseAttributes(ICharacterData data, BaseCharacter? database)
+        {
+            baseAttributes.Clear();
+            if (database != null)
+                CombineAttributes(database.Attributes, baseAttributes, data.Level, 1);
+            for (int i = 0; i < data.Attributes.Count; i++)
+            {
+                if (data.Attributes[i].GetAttribute() is { } attribute)
+                    CombineAttributes(baseAttributes, new KeyValuePair<Attribute, float>(attribute, data.Attributes[i].amount));
+            }
+        }
+
+        private void SumAttributes(ICharacterData data, Dictionary<BaseSkill, short> skills)
+        {
+            attributeSum.Clear();
+            foreach (var (attribute, amount) in baseAttributes)
+                attributeSum.Add(attribute, amount);
+
+            attributePart.Clear();
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                CombineAttributes(attributePart, ItemAttributes(item, rates: false));
+                CombineAttributes(attributePart, SocketAttributes(item, rates: false));
+                CombineAttributes(attributePart, AtRate(ItemAttributes(item, rates: true)));
+                CombineAttributes(attributePart, AtRate(SocketAttributes(item, rates: true)));
+            }
+
+            CombineAttributes(attributeSum, attributePart);
+
+            attributePart.Clear();
+            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+            {
+                CombineAttributes(attributePart, bonuses.Attributes);
+                CombineAttributes(attributePart, AtRate(bonuses.AttributesRate));
+            }
+
+            CombineAttributes(attributeSum, attributePart);
+
+            attributePart.Clear();
+            foreach ((Buff buff, short level) in PassiveBuffs(skills))
+            {
+                CombineAttributes(attributePart, BuffAttributes(buff, level, rates: false));
+                CombineAttributes(attributePart, AtRate(BuffAttributes(buff, level, rates: true)));
+            }
+
+            CombineAttributes(attributeSum, attributePart);
+        }
+
+        private void SumResistances(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
+        {
+            amountSum.Clear();
+            if (database != null)
+                CombineResistances(amountSum, CombineResistances(database.Resistances, Cleared(amountPart), data.Level, 1));
+
+            amountPart.Clear();
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                if (item.GetEquipmentItem() is not { } equipment)
+                    continue;
+                CombineResistances(amountPart, CombineResistances(Usable(equipment)?.IncreaseResistances, Cleared(amountOne), item.level, 1f));
+                if (HasSockets(item))
+                {
+                    amountOne.Clear();
+                    foreach (int socket in item.sockets)
+                    {
+                        if (SocketEffect(socket) is { } effect)
+                            CombineResistances(effect.resistances, amountOne, 1f);
+                    }
+
+                    CombineResistances(amountPart, amountOne);
+                }
+            }
+
+            CombineResistances(amountSum, amountPart);
+
+            amountPart.Clear();
+            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+                CombineResistances(amountPart, bonuses.Resistances);
+            CombineResistances(amountSum, amountPart);
+
+            amountPart.Clear();
+            foreach ((Buff buff, short level) in PassiveBuffs(skills))
+                CombineResistances(amountPart, CombineResistances(buff.increaseResistances, Cleared(amountOne), level, 1f));
+            CombineResistances(amountSum, amountPart);
+        }
+
+        private void SumArmors(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
+        {
+            amountSum.Clear();
+            if (database != null)
+                CombineArmors(amountSum, CombineArmors(database.Armors, Cleared(amountPart), data.Level, 1));
+
+            amountPart.Clear();
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                // As in the public sum: of the items that are neither armour nor shield, only those in a hand count.
+                if (item.GetDefendItem() != null)
+                    CombineArmors(amountPart, item.GetArmorAmount());
+                else if (data.EquipItems.Contains(item))
+                    continue;
+
+                if (item.GetEquipmentItem() is not { } equipment)
+                    continue;
+                CombineArmors(amountPart, CombineArmors(Usable(equipment)?.IncreaseArmors, Cleared(amountOne), item.level, 1f));
+                if (HasSockets(item))
+                {
+                    amountOne.Clear();
+                    foreach (int socket in item.sockets)
+                    {
+                        if (SocketEffect(socket) is { } effect)
+                            CombineArmors(effect.armors, amountOne, 1f);
+                    }
+
+                    CombineArmors(amountPart, amountOne);
+                }
+            }
+
+            CombineArmors(amountSum, amountPart);
+
+            amountPart.Clear();
+            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+                CombineArmors(amountPart, bonuses.Armors);
+            CombineArmors(amountSum, amountPart);
+
+            amountPart.Clear();
+            foreach ((Buff buff, short level) in PassiveBuffs(skills))
+                CombineArmors(amountPart, CombineArmors(buff.increaseArmors, Cleared(amountOne), level, 1f));
+            CombineArmors(amountSum, amountPart);
+        }
+
+        private void SumDamages(ICharacterData data, Dictionary<BaseSkill, short> skills)
+        {
+            damageSum.Clear();
+            damagePart.Clear();
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                if (item.GetEquipmentItem() is not { } equipment)
+                    continue;
+                CombineDamages(damagePart, CombineDamages(Usable(equipment)?.IncreaseDamages, Cleared(damageOne), item.level, 1f));
+                if (HasSockets(item))
+                {
+                    damageOne.Clear();
+                    foreach (int socket in item.sockets)
+                    {
+                        if (SocketEffect(socket) is { } effect)
+                            CombineDamages(effect.damages, damageOne, 1f);
+                    }
+
+                    CombineDamages(damagePart, damageOne);
+                }
+            }
+
+            CombineDamages(damageSum, damagePart);
+
+            damagePart.Clear();
+            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+                CombineDamages(damagePart, bonuses.Damages);
+            CombineDamages(damageSum, damagePart);
+
+            damagePart.Clear();
+            foreach ((Buff buff, short level) in PassiveBuffs(skills))
+                CombineDamages(damagePart, CombineDamages(buff.increaseDamages, Cleared(damageOne), level, 1f));
+            CombineDamages(damageSum, damagePart);
+        }
+
+        /// <summary>As <see cref="GetStats"/> with the equipment and the buffs.</summary>
+        private CharacterStats SumStats(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
+        {
+            CharacterStats baseStats = (database?.GetCharacterStats((short)(data.Level + data.HeroLevel)) ?? default)
+                + GetStatsFromAttributes(baseAttributes);
+
+            CharacterStats equipment = default;
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                equipment += item.GetIncreaseStats();
+                equipment += item.GetSocketsIncreaseStats();
+                equipment += GetStatsFromAttributes(ItemAttributes(item, rates: false));
+                equipment += GetStatsFromAttributes(SocketAttributes(item, rates: false));
+                equipment += baseStats * item.GetIncreaseStatsRate();
+                equipment += baseStats * item.GetSocketsIncreaseStatsRate();
+                equipment += GetStatsFromAttributes(AtRate(ItemAttributes(item, rates: true)));
+                equipment += GetStatsFromAttributes(AtRate(SocketAttributes(item, rates: true)));
+            }
+
+            // Summons add no stats.
+            CharacterStats buffs = default;
+            for (int i = 0; i < data.Buffs.Count; i++)
+            {
+                BuffBonuses bonuses = data.Buffs[i].Bonuses;
+                buffs = buffs + bonuses.Stats + GetStatsFromAttributes(bonuses.Attributes)
+                    + baseStats * bonuses.StatsRate + GetStatsFromAttributes(AtRate(bonuses.AttributesRate));
+            }
+
+            CharacterStats passives = default;
+            foreach ((Buff buff, short level) in PassiveBuffs(skills))
+            {
+                passives = passives + buff.GetIncreaseStats(level) + GetStatsFromAttributes(BuffAttributes(buff, level, rates: false))
+                    + baseStats * buff.GetIncreaseStatsRate(level)
+                    + GetStatsFromAttributes(AtRate(BuffAttributes(buff, level, rates: true)));
+            }
+
+            CharacterStats total = baseStats;
+            total += equipment;
+            total += buffs;
+            return total + passives;
+        }
+
+        /// <summary>An item's own attributes or rates, in a kept map; none for an item that is not equipment.</summary>
+        private Dictionary<Attribute, float>? ItemAttributes(CharacterItem item, bool rates)
+        {
+            if (item.GetEquipmentItem() is not { } equipment)
+                return null;
+            IEquipmentItem? usable = Usable(equipment);
+            return CombineAttributes(rates ? usable?.IncreaseAttributesRate : usable?.IncreaseAttributes, Cleared(attributeOne), item.level, 1f);
+        }
+
+        /// <summary>What the enhancers in an item's sockets add to the attributes or their rates, in a kept map.</summary>
+        private Dictionary<Attribute, float>? SocketAttributes(CharacterItem item, bool rates)
+        {
+            if (!HasSockets(item))
+                return null;
+
+            attributeOne.Clear();
+            foreach (int socket in item.sockets)
+            {
+                if (SocketEffect(socket) is { } effect)
+                    CombineAttributes(rates ? effect.attributesRate : effect.attributes, attributeOne, 1f);
+            }
+
+            return attributeOne;
+        }
+
+        private Dictionary<Attribute, float> BuffAttributes(Buff buff, short level, bool rates) =>
+            CombineAttributes(rates ? buff.increaseAttributesRate : buff.increaseAttributes, Cleared(attributeOne), level, 1f);
+
+        /// <summary>The share of the base attributes that the rates name, in their order: empty when there are no rates.</summary>
+        private Dictionary<Attribute, float> AtRate(Dictionary<Attribute, float>? rates)
+        {
+            attributeShare.Clear();
+            if (rates is not { Count: > 0 })
+                return attributeShare;
+
+            foreach (var (attribute, amount) in baseAttributes)
+            {
+                if (rates.ContainsKey(attribute))
+                    attributeShare.Add(attribute, amount);
+            }
+
+            return MultiplyAttributes(attributeShare, rates);
+        }
+
+        private static IEquipmentItem? Usable(IEquipmentItem equipment) => equipment.IsEquipment() ? equipment : null;
+
+        private static bool HasSockets(CharacterItem item) => item.sockets.Count > 0 && item.GetEquipmentItem() != null;
+
+        private static EquipmentBonus? SocketEffect(int socket) =>
+            GameInstance.Items.GetValueOrDefault(socket) is ISocketEnhancerItem enhancer && enhancer.IsSocketEnhancer()
+                ? enhancer.SocketEnhanceEffect
+                : null;
+
+        private static Dictionary<TKey, TValue> Cleared<TKey, TValue>(Dictionary<TKey, TValue> map)
+            where TKey : notnull
+        {
+            map.Clear();
+            return map;
+        }
+    }
+}

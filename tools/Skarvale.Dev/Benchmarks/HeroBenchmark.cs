@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvane;
 using Skarvale.Journeys;
 
@@ -21,25 +20,42 @@ internal sealed class HeroBenchmark : GameJourney
 
     private static readonly int[] Counts = [Few, 2 * Few, 4 * Few];
 
-    private readonly List<Sample[]> rounds = [];
-    private readonly List<double> frames = [];
+    private readonly List<Round[]> rounds = [];
+    private readonly List<StepTime> frames = [];
+    private Action? step;
     private long bytes;
     private bool isMeasuring;
 
+    /// <summary>
+    /// The steps are timed on the processor time of the stepping thread, which the load of a shared machine moves far less than
+    /// the wall clock (see <see cref="StepTime"/>); the wall clock's ratio comes beside. Each takes the round whose own 40 over
+    /// 10 is its middle one.
+    /// </summary>
     public static IEnumerable<Figure> Measure()
     {
         var benchmark = new HeroBenchmark();
         benchmark.Run();
-        var round = benchmark.rounds.OrderBy(each => each[2].Milliseconds / each[0].Milliseconds).ElementAt(benchmark.rounds.Count / 2);
+        var round = Middle(benchmark.rounds, step => step.ProcessorMs);
+        var byWall = Middle(benchmark.rounds, step => step.WallMs);
         var (few, twice, many) = (round[0], round[1], round[2]);
+        static string Of(IEnumerable<double> values) => string.Join(", ", values.Select(value => $"{value:0.0}"));
+        Console.WriteLine($"hero-benchmark: 40 heroes over 10, round by round, by processor time "
+            + $"{Of(benchmark.rounds.Select(each => each[2].Step.ProcessorMs / each[0].Step.ProcessorMs))}; by the wall clock "
+            + $"{Of(benchmark.rounds.Select(each => each[2].Step.WallMs / each[0].Step.WallMs))}; bytes a step at 10, 20 and 40 "
+            + string.Join("; ", benchmark.rounds.Select(each => Of(each.Select(size => size.Bytes)))));
         return
         [
-            new Figure("frameMsWith10Heroes", few.Milliseconds), new Figure("frameMsWith40Heroes", many.Milliseconds),
-            new Figure("heroScaling2", twice.Milliseconds / few.Milliseconds), new Figure("heroScaling4", many.Milliseconds / few.Milliseconds, AtMost: 5),
+            new Figure("frameMsWith10Heroes", few.Step.ProcessorMs), new Figure("frameMsWith40Heroes", many.Step.ProcessorMs),
+            new Figure("heroScaling2", twice.Step.ProcessorMs / few.Step.ProcessorMs),
+            new Figure("heroScaling4", many.Step.ProcessorMs / few.Step.ProcessorMs, AtMost: 5),
+            new Figure("heroScaling4ByWallClock", byWall[2].Step.WallMs / byWall[0].Step.WallMs),
             new Figure("bytesPerFrameWith10Heroes", few.Bytes), new Figure("bytesPerFrameWith20Heroes", twice.Bytes),
             new Figure("bytesPerFrameWith40Heroes", many.Bytes, AtMost: Math.Round(few.Bytes)),
         ];
     }
+
+    private static Round[] Middle(List<Round[]> rounds, Func<StepTime, double> measure) =>
+        rounds.OrderBy(each => measure(each[2].Step) / measure(each[0].Step)).ElementAt(rounds.Count / 2);
 
     protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options));
 
@@ -62,15 +78,15 @@ internal sealed class HeroBenchmark : GameJourney
             return;
         }
 
+        step ??= () => Step();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        Step();
-        frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var time = StepTime.Of(step);
         bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        frames.Add(time);
     }
 
     /// <returns>The median step of the measured stretch, and the bytes that an average step allocated on the main thread.</returns>
-    private Sample FrameCostWith(int heroes)
+    private Round FrameCostWith(int heroes)
     {
         var battle = BattleManager.Instance;
         var arena = GameInstance.MapInfos[MapIds.FreeForAll];
@@ -96,8 +112,7 @@ internal sealed class HeroBenchmark : GameJourney
         FightFor(Measured);
         isMeasuring = false;
         Expect(!IsBattleOver, "the battle to last while it was measured");
-        frames.Sort();
-        var sample = new Sample(frames[frames.Count / 2], bytes / (double)frames.Count);
+        var sample = new Round(StepTime.Median(frames), bytes / (double)frames.Count);
 
         // Forty heroes in one arena crowd their labels, which the way out by clicks would count as faults of the layout.
         Scenes.Find<BattleMain>()!.OutBattle();
@@ -132,4 +147,6 @@ internal sealed class HeroBenchmark : GameJourney
             });
         }
     }
+
+    private readonly record struct Round(StepTime Step, double Bytes);
 }

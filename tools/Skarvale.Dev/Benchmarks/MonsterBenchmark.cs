@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quorvane;
 using Skarvale.Journeys;
 
@@ -17,19 +16,33 @@ internal sealed class MonsterBenchmark : GameJourney
 
     private static readonly string[] Kinds = ["slime", "bat", "boar", "mushroom", "skeleton"];
 
-    private readonly List<(double Few, double Many)> rounds = [];
-    private readonly List<(double Few, double Many)> crowdedRounds = [];
+    private readonly List<(StepTime Few, StepTime Many)> rounds = [];
+    private readonly List<(StepTime Few, StepTime Many)> crowdedRounds = [];
+    private Action? step;
 
+    /// <summary>
+    /// The goals are taken on the processor time of the stepping thread, which the load of a shared machine moves far less than
+    /// the wall clock (see <see cref="StepTime"/>); the wall clock's figures come beside them. Each measure takes the round
+    /// whose own ratio is its middle one.
+    /// </summary>
     public static IEnumerable<Figure> Measure()
     {
         var benchmark = new MonsterBenchmark();
         benchmark.Run();
-        var (few, many) = Middle(benchmark.rounds);
-        var (alone, crowded) = Middle(benchmark.crowdedRounds);
+        var (few, many) = Middle(benchmark.rounds, step => step.ProcessorMs);
+        var (alone, crowded) = Middle(benchmark.crowdedRounds, step => step.ProcessorMs);
+        var (fewByWall, manyByWall) = Middle(benchmark.rounds, step => step.WallMs);
+        var (aloneByWall, crowdedByWall) = Middle(benchmark.crowdedRounds, step => step.WallMs);
+        Spread("400 monsters over 100", benchmark.rounds);
+        Spread("1,600 monsters over 100", benchmark.crowdedRounds);
         return
         [
-            new Figure("frameMsWith400Monsters", many), new Figure("monsterScaling", many / few, AtMost: 5),
-            new Figure("frameMsWith1600Monsters", crowded), new Figure("monsterScaling16", crowded / alone, AtMost: 20),
+            new Figure("frameMsWith400Monsters", many.ProcessorMs), new Figure("monsterScaling", many.ProcessorMs / few.ProcessorMs, AtMost: 5),
+            new Figure("frameMsWith1600Monsters", crowded.ProcessorMs),
+            new Figure("monsterScaling16", crowded.ProcessorMs / alone.ProcessorMs, AtMost: 20),
+            new Figure("frameMsWith1600MonstersByWallClock", crowdedByWall.WallMs),
+            new Figure("monsterScalingByWallClock", manyByWall.WallMs / fewByWall.WallMs),
+            new Figure("monsterScaling16ByWallClock", crowdedByWall.WallMs / aloneByWall.WallMs),
         ];
     }
 
@@ -49,8 +62,16 @@ internal sealed class MonsterBenchmark : GameJourney
     }
 
     /// <summary>The round whose own ratio is the middle one: both of its steps were taken under the same load.</summary>
-    private static (double Few, double Many) Middle(List<(double Few, double Many)> rounds) =>
-        rounds.OrderBy(round => round.Many / round.Few).ElementAt(rounds.Count / 2);
+    private static (StepTime Few, StepTime Many) Middle(List<(StepTime Few, StepTime Many)> rounds, Func<StepTime, double> measure) =>
+        rounds.OrderBy(round => measure(round.Many) / measure(round.Few)).ElementAt(rounds.Count / 2);
+
+    private static void Spread(string what, List<(StepTime Few, StepTime Many)> rounds)
+    {
+        static string Of(IEnumerable<double> ratios) => string.Join(", ", ratios.Select(ratio => $"{ratio:0.0}"));
+        Console.WriteLine($"monster-benchmark: {what}, round by round, by processor time "
+            + $"{Of(rounds.Select(round => round.Many.ProcessorMs / round.Few.ProcessorMs))}; by the wall clock "
+            + $"{Of(rounds.Select(round => round.Many.WallMs / round.Few.WallMs))}");
+    }
 
     private static void Spawn(MonsterSpawnArea area, string kind, Vector3 position)
     {
@@ -61,7 +82,7 @@ internal sealed class MonsterBenchmark : GameJourney
         BattleManager.Network.Assets.NetworkSpawn(monster.SceneObject);
     }
 
-    private double FrameCostWith(int monsters)
+    private StepTime FrameCostWith(int monsters)
     {
         int rows = (int)MathF.Sqrt(monsters);
         float side = rows * Spacing;
@@ -79,20 +100,18 @@ internal sealed class MonsterBenchmark : GameJourney
             Spawn(area, Kinds[i % Kinds.Length], (new Vector3(i % rows + 0.5f, 0, i / rows + 0.5f) * Spacing) - new Vector3(side, 0, side) / 2);
 
         var characters = Scenes.FindAll<BaseCharacterEntity>();
-        double[] frames = [.. Enumerable.Range(0, 2 * FramesMeasured).Select(_ => TimeFrame(characters)).ToArray()[FramesMeasured..].Order()];
+        StepTime[] frames = [.. Enumerable.Range(0, 2 * FramesMeasured).Select(_ => TimeFrame(characters)).ToArray()[FramesMeasured..]];
         Expect(characters.Count(each => each.IsAlive() && !each.IsDead()) == monsters + 1, "every character to last");
         Click("EndTrial");
         WaitForScene(LobbyScene);
-        return frames[FramesMeasured / 2];
+        return StepTime.Median(frames);
     }
 
-    private double TimeFrame(BaseCharacterEntity[] characters)
+    private StepTime TimeFrame(BaseCharacterEntity[] characters)
     {
         foreach (var character in characters)
             character.CurrentHp = character.MaxHp;
 
-        long start = Stopwatch.GetTimestamp();
-        Step();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return StepTime.Of(step ??= () => Step());
     }
 }

@@ -6,20 +6,22 @@ public abstract partial class Tween
 
     protected Tween() => Running.Add(this);
 
-    public static Tween Value(float from, float to, float seconds, Action<float> set) => Value(() => from, to, seconds, set);
+    public static Tween Value(float from, float to, float seconds, Action<float> set) =>
+        new ValueTween<float>(from, to, seconds, set, float.Lerp);
 
     /// <summary>Tweens from whatever <paramref name="get"/> reads when the tween begins.</summary>
     public static Tween Value(Func<float> get, float to, float seconds, Action<float> set) =>
         new ValueTween<float>(get, to, seconds, set, float.Lerp);
 
-    public static Tween Value(Vector3 from, Vector3 to, float seconds, Action<Vector3> set) => Value(() => from, to, seconds, set);
+    public static Tween Value(Vector3 from, Vector3 to, float seconds, Action<Vector3> set) =>
+        new ValueTween<Vector3>(from, to, seconds, set, Vector3.Lerp);
 
     public static Tween Value(Func<Vector3> get, Vector3 to, float seconds, Action<Vector3> set) =>
         new ValueTween<Vector3>(get, to, seconds, set, Vector3.Lerp);
 
     /// <summary>Counts through whole numbers.</summary>
     public static Tween Count(int from, int to, float seconds, Action<int> set) =>
-        new ValueTween<int>(() => from, to, seconds, set, static (a, b, t) => (int)Math.Round(double.Lerp(a, b, t)));
+        new ValueTween<int>(from, to, seconds, set, static (a, b, t) => (int)Math.Round(double.Lerp(a, b, t)));
 
     public static Tween After(float seconds, Action action) => Sequence().AppendWait(seconds).AppendCall(action);
 

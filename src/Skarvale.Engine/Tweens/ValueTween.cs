@@ -4,7 +4,7 @@ namespace Skarvale.Engine;
 internal sealed class ValueTween<T> : Tween
     where T : struct
 {
-    private readonly Func<T> get;
+    private readonly Func<T>? get;
     private readonly Action<T> set;
     private readonly Func<T, T, float, T> blend;
     private readonly T to;
@@ -19,9 +19,13 @@ internal sealed class ValueTween<T> : Tween
         Duration = MathF.Max(0, seconds);
     }
 
+    /// <summary>From a value known at once, with no reader to make.</summary>
+    public ValueTween(T from, T to, float seconds, Action<T> set, Func<T, T, float, T> blend)
+        : this(null!, to, seconds, set, blend) => this.from = from;
+
     protected override void Show(float time)
     {
-        from ??= get();
+        from ??= get!();
         set(time >= Duration ? to : blend(from.Value, to, Curve.Apply(time / Duration)));
     }
 }

@@ -32,9 +32,11 @@ public sealed class KillBarUI : Component
         {
             var rect = SceneObject.UiRect;
             Rect box = Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
-            foreach (LabelSpread label in LabelSpread.Shown)
+            // By index: walking the read-only list by its interface would allocate each frame.
+            var shown = LabelSpread.Shown;
+            for (int i = 0; i < shown.Count; i++)
             {
-                if (label.IsActiveAndEnabled && box.Overlaps(Drawn(label.ScreenBox)))
+                if (shown[i].IsActiveAndEnabled && box.Overlaps(Drawn(shown[i].ScreenBox)))
                     return true;
             }
 

@@ -94,6 +94,15 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(attributes, totals.Attributes.ToArray());
         Assert.Equal(damages, totals.IncreaseDamages.ToArray());
         Assert.Equal(new CharacterStats { hp = 1.3f, atkSpeed = 0.01f, moveSpeed = 0.03f }, strength.statsIncreaseEachLevel);
+
+        // Nor for a record with no weapon set, as a monster's, whose hands are read as a new empty set.
+        var bare = Fixture.NewCharacter("Bare");
+        bare.SelectableWeaponSets.Clear();
+        _ = bare.GetCaches();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            bare.MarkToMakeCaches().MakeCache(bare);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]

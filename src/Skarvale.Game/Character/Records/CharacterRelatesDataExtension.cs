@@ -28,6 +28,13 @@ public static class CharacterRelatesDataExtension
 
     public static bool IsEmptySlot([NotNullWhen(false)] this CharacterItem? data) => !data.NotEmptySlot();
 
+    /// <summary>
+    /// The selected weapon set, or none when no set is selected (a monster has none), where reading the record's set would
+    /// make a new empty one each time.
+    /// </summary>
+    internal static EquipWeapons? HeldWeapons(this ICharacterData data) =>
+        data.EquipWeaponSet < data.SelectableWeaponSets.Count ? data.EquipWeapons : null;
+
     public static bool NotEmptyRightHandSlot([NotNullWhen(true)] this EquipWeapons? set) => set != null && set.rightHand.NotEmptySlot();
 
     public static bool NotEmptyLeftHandSlot([NotNullWhen(true)] this EquipWeapons? set) => set != null && set.leftHand.NotEmptySlot();

@@ -136,7 +136,7 @@ public static partial class CharacterDataExtension
                 if (stage == 1)
                 {
                     stage = 2;
-                    hands = data.EquipWeapons;
+                    hands = data.HeldWeapons();
                     if (hands.NotEmptyRightHandSlot())
                     {
                         Current = hands.rightHand;
@@ -147,7 +147,7 @@ public static partial class CharacterDataExtension
                 if (stage == 2)
                 {
                     stage = 3;
-                    if (hands!.NotEmptyLeftHandSlot())
+                    if (hands.NotEmptyLeftHandSlot())
                     {
                         Current = hands.leftHand;
                         return true;

@@ -12,9 +12,12 @@ public partial class DefaultGameplayRule
 
     public override float GetSwimMoveSpeedRate(BaseGameEntity gameEntity) => moveSpeedRateWhileSwimming;
 
-    public override float GetTotalWeight(ICharacterData character, CharacterStats stats) =>
-        character.EquipItems.GetTotalItemWeight() + character.NonEquipItems.GetTotalItemWeight()
-        + WeightOf(character.EquipWeapons.rightHand) + WeightOf(character.EquipWeapons.leftHand);
+    /// <summary>Empty hands weigh nothing, so a character with no weapon set adds nothing for them.</summary>
+    public override float GetTotalWeight(ICharacterData character, CharacterStats stats)
+    {
+        float weight = character.EquipItems.GetTotalItemWeight() + character.NonEquipItems.GetTotalItemWeight();
+        return character.HeldWeapons() is { } hands ? weight + WeightOf(hands.rightHand) + WeightOf(hands.leftHand) : weight;
+    }
 
     public override float GetLimitWeight(ICharacterData character, CharacterStats stats) => stats.weightLimit;
 

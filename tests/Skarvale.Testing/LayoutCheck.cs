@@ -154,9 +154,10 @@ public static class LayoutCheck
         return false;
     }
 
-    /// <summary>An opaque picture or box: what hides the texts below it where it stands.</summary>
+    /// <summary>An opaque picture or box: what hides the texts below it where it stands. A frame drawn in lines hides nothing.</summary>
     private static bool IsCover(in DrawItem item) =>
-        item.Graphic is Image { Fill: FillKind.None } image && image.Alpha * item.State.Alpha >= 0.9f && !item.VisibleBox.IsEmpty;
+        item.Graphic is Image { Fill: FillKind.None } image && image.Sprite is not VectorSprite { IsOutline: true }
+        && image.Alpha * item.State.Alpha >= 0.9f && !item.VisibleBox.IsEmpty;
 
     /// <summary>Whether the text springs, pops or slides into place, and so has not reached its size or place yet.</summary>
     private static bool IsArriving(Text text)

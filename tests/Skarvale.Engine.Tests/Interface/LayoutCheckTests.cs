@@ -11,6 +11,7 @@ public class LayoutCheckTests : InterfaceFixture
     [InlineData("two labels apart", Apart, "")]
     [InlineData("one label over another", "- { rect: 400x60, Text: 金币一万 }\n- { rect: 60 10 400x60, Text: 钻石九千 }", "overlap")]
     [InlineData("a panel between them", "- { rect: 400x60, Text: 金币一万 }\n- { inherits: kit/panel, rect: 500x200 }\n- { rect: 60 10 400x60, Text: 钻石九千 }", "")]
+    [InlineData("a selection frame over a cut text", "- { rect: 100x40, Text: { value: 金币一万钻石九千, wrap: false } }\n- { rect: 120x60, Image: frames/selection }", "cut")]
     [InlineData("one fading out", "- { rect: 400x60, Text: 金币一万 }\n- { rect: 60 10 400x60, Text: { value: 钻石九千, color: '#ffffff40' } }", "")]
     [InlineData("cut by a clip", "- { Clip: {}, rect: 100x60, children: [{ rect: 400x60, Text: { value: 金币一万钻石九千, overflow: Spill } }] }", "clipped")]
     [InlineData("past the screen", "- { rect: top-left -60 0 300x60, Text: { value: 金币一万, align: Left } }", "clipped")]

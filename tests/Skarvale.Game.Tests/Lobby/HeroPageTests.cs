@@ -65,6 +65,32 @@ public sealed class HeroPageTests : OpenLobby
         Assert.Equal([false, true], page.skinPageBottom.GetAllInChildren<SkinPagePoint>().Take(2).Select(point => point.IsSelect));
     }
 
+    /// <summary>
+    /// Which heroes a player owns decides which cards the roster shows in view, so each hero's card is laid out here in
+    /// both states at the top of the list, with the top level and a four-figure trophy count.
+    /// </summary>
+    [Fact]
+    public void EveryHerosCardReadsOwnedOrNot()
+    {
+        var card = page.GetItem(0);
+        var faults = new List<string>();
+        bool[] states = [false, true];
+        foreach (var row in Tables.heroInfo)
+        {
+            foreach (bool owned in states)
+            {
+                var hero = Player.GetHero(row.Id) ?? new HeroData { id = row.Id };
+                (hero.level, hero.point, hero.cup) = (Tables.heroLvCostInfo[^1].Id, 999, 2000);
+                card.SetData(hero, owned);
+                Engine.Step(2);
+                foreach (string fault in LayoutCheck.Faults(new DrawList().Collect()))
+                    faults.Add($"{row.name}, {(owned ? "owned" : "locked")}: {fault}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void APurchaseQuestionWritesThePriceAsTheLobbyDoes()
     {

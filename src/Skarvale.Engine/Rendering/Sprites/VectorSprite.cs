@@ -14,7 +14,16 @@ public sealed class VectorSprite : Sprite, IFileAsset
 {
     private const int LargestBitmapSide = 4096;
 
+    /// <summary>Shapes that paint an area unless they say <c>fill="none"</c>.</summary>
+    private static readonly HashSet<string> FilledShapes = ["rect", "circle", "ellipse", "path", "polygon", "polyline", "text", "image", "use"];
+
+    /// <summary>What is drawn elsewhere and only referred to.</summary>
+    private static readonly HashSet<string> Definitions = ["defs", "clipPath", "mask", "symbol", "pattern", "linearGradient", "radialGradient", "filter"];
+
     public string Svg { get; private set; } = "";
+
+    /// <summary>Whether the picture only draws lines, as a ring or a selection frame does, and so hides nothing behind its middle.</summary>
+    public bool IsOutline { get; private set; }
 
     public static VectorSprite FromSvg(string svg)
     {
@@ -70,6 +79,31 @@ public sealed class VectorSprite : Sprite, IFileAsset
             { Length: 4 } each => new Vector4(each),
             _ => throw new FormatException("data-border takes one, two or four numbers."),
         };
+        IsOutline = !Fills(root, inherited: null);
+    }
+
+    private static bool Fills(XElement element, string? inherited)
+    {
+        string name = element.Name.LocalName;
+        if (Definitions.Contains(name))
+            return false;
+
+        string? fill = element.Attribute("fill")?.Value ?? inherited;
+        foreach (string rule in (element.Attribute("style")?.Value ?? "").Split(';'))
+        {
+            if (rule.Split(':') is [var property, var value] && property.Trim() == "fill")
+                fill = value.Trim();
+        }
+
+        if (FilledShapes.Contains(name) && fill != "none")
+            return true;
+        foreach (XElement child in element.Elements())
+        {
+            if (Fills(child, fill))
+                return true;
+        }
+
+        return false;
     }
 
     private static XElement ParseRoot(string text)

@@ -92,6 +92,24 @@ public sealed class HeroPageTests : OpenLobby
     }
 
     [Fact]
+    public void EveryHerosFaceReadsInTheListToPickFrom()
+    {
+        Player.GetHero(Player.currHero!.id)!.point = 999;
+        var list = Open<HeroListPopup>("Popup/heroList", opened => opened.SetData(0, _ => { }));
+        var face = list.GetAllInChildren<HeroListItem>()[0];
+        var faults = new List<string>();
+        foreach (var row in Tables.heroInfo)
+        {
+            face.SetData(row, _ => { });
+            Engine.Step(2);
+            foreach (string fault in LayoutCheck.Faults(new DrawList().Collect()))
+                faults.Add($"{row.name}: {fault}");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void APurchaseQuestionWritesThePriceAsTheLobbyDoes()
     {
         page.NextSkin();

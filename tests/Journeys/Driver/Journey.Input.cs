@@ -7,7 +7,20 @@ public abstract partial class Journey
     private const int MostScrolls = 400;
 
     /// <summary>Whether a click on the element would act right now.</summary>
-    public static bool CanClick(string query) => Sight.Find(query).Any(seen => Obstacle(seen, mustAct: true) is null);
+    public static bool CanClick(string query) => WhyNotClickable(query) is null;
+
+    /// <summary>What keeps a click from reaching the element, such as "is covered by Loading/Panel"; null once one would reach it.</summary>
+    public static string? WhyNotClickable(string query)
+    {
+        string? why = "is not on screen";
+        foreach (Sighting seen in Sight.Find(query))
+        {
+            if ((why = Obstacle(seen, mustAct: true)) is null)
+                return null;
+        }
+
+        return why;
+    }
 
     /// <summary>Whether a label or a named element is on screen: "开始", "Start" or "Home/Start".</summary>
     protected static bool Sees(string query) => Sight.Find(query).Any();

@@ -15,7 +15,10 @@ internal static class TimedStartCommand
     private static readonly Option<int> Port = new("--port");
     private static readonly Option<bool> Traced = new("--trace") { Description = "Tells where the start spent its time." };
 
+    private const string StartButton = "开始战斗";
+
     private static bool isWatching;
+    private static string? heldBy;
     private static StartTrace? trace;
 
     public static Command Create()
@@ -62,10 +65,16 @@ internal static class TimedStartCommand
         trace?.Milestone("engine started");
     }
 
-    /// <summary>Usable: the lobby has been drawn, and a click on its start button would reach it.</summary>
+    /// <summary>
+    /// Usable: the lobby has been drawn, and a click on its start button would reach it. A traced start tells what held the button
+    /// until then, as the frames shown first may still be the loading panel over the lobby.
+    /// </summary>
     private static void QuitOnceUsable()
     {
-        if (Scenes.ActiveName == "lobby" && Journeys.Journey.CanClick("开始战斗"))
+        if (trace is not null && Scenes.ActiveName == "lobby" && Journeys.Journey.WhyNotClickable(StartButton) is { } why && why != heldBy)
+            trace.Milestone($"lobby in, its start button {heldBy = why}");
+
+        if (Scenes.ActiveName == "lobby" && Journeys.Journey.CanClick(StartButton))
         {
             Console.WriteLine(Ready);
             trace?.Print();

@@ -30,8 +30,16 @@ public partial class OrvexGameManager
 
     public void SendClientReady()
     {
-        if (IsClientConnected)
-            ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, extraRequestSerializer: SerializeClientReadyData);
+        if (!IsClientConnected)
+            return;
+
+        // Told after this returns, never inside it.
+        bool isSent = true;
+        isSent = ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, (_, code, _) =>
+        {
+            if (code == AckResponseCode.Timeout)
+                GiveUpReadying(isSent);
+        }, extraRequestSerializer: SerializeClientReadyData);
     }
 
     public void SendClientNotReady()
@@ -159,6 +167,27 @@ public partial class OrvexGameManager
         bool wasReady = SetPlayerNotReady(requestHandler.ConnectionId, requestHandler.Reader);
         result(wasReady ? AckResponseCode.Success : AckResponseCode.Error, EmptyMessage.Value);
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// A client that cannot become ready has nothing to play, and would wait for its player for ever: it ends, as when entering
+    /// fails. A refusal is an answer, and may be tried again.
+    /// </summary>
+    private void GiveUpReadying(bool wasSent)
+    {
+        // Nothing is left to say of a client that has stopped: on purpose, or through a lost connection, which was told.
+        if (!IsClient)
+            return;
+
+        if (wasSent)
+        {
+            Warn("Client ready request timed out: the server did not answer, disconnecting...");
+            StopClient();
+            return;
+        }
+
+        Warn("Client ready request could not be sent: the connection to the server is not open.");
+        Client.LoseServer(new DisconnectInfo(DisconnectReason.ConnectionFailed));
     }
 
     private protected override void OnServerLost(DisconnectInfo disconnectInfo)

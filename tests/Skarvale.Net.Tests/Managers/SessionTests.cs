@@ -142,6 +142,18 @@ public class SessionTests : NetworkTest
     }
 
     [Fact]
+    public void AGuestWhoseReadinessGoesUnansweredStopsInsteadOfWaitingForItsPlayerForEver()
+    {
+        var host = Host();
+        host.NeverReadies = true;
+        var guest = Connect(host);
+        Until(() => host.TryGetPlayer(guest.ClientConnectionId, out var player) && player.IsReady);
+        Engine.RealClock.Advance(TimeSpan.FromMilliseconds(OrvexManager.DefaultRequestTimeout));
+        Until(() => !guest.IsClient);
+        Assert.Contains("Client ready request timed out", Assert.Single(Engine.Warnings));
+    }
+
+    [Fact]
     public void ARequestToEnterReadBeforeItsPlayerIsKnownIsAnsweredWhenItIsAndRefusedWhenItNeverIs()
     {
         var host = NewPeer(peer => peer.RegistersLate = true);

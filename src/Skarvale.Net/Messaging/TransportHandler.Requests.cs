@@ -2,9 +2,9 @@ namespace Orvex;
 
 /// <summary>
 /// Typed requests, each of which ends once: in its answer, or as unanswered (<see cref="AckResponseCode.Timeout"/>) when its
-/// time runs out, at the next poll when it cannot be sent, or when its connection stops. A time-out is about the network, so it counts real
-/// time: neither a fast-forwarded game nor a slow machine's short game seconds end a request early, and a game that stands
-/// still does not keep one waiting for ever.
+/// time runs out, at the next poll when it cannot be sent, or when its connection stops. A time-out is about the network, so
+/// it counts real time: neither a fast-forwarded game nor a slow machine's short game seconds end a request early, and a game
+/// that stands still does not keep one waiting for ever.
 /// </summary>
 public abstract partial class TransportHandler
 {

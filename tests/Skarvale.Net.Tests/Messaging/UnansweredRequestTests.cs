@@ -81,7 +81,7 @@ public class UnansweredRequestTests : NetworkTest
     }
 
     [Fact]
-    public void ARequestEndedByItsConnectionMayAskAgainAndThatEndsOnceToo()
+    public void TheCallersOfAConnectionThatStopsMayAskAgainOrFailAndTheRestAreStillTold()
     {
         var host = Asked(Host());
         var guest = Asked(Join(host));
@@ -90,10 +90,12 @@ public class UnansweredRequestTests : NetworkTest
             answers.Add(("first", code));
             AskServer(guest, "asked again");
         });
+        guest.ClientSendRequest<EmptyMessage, PingMessage>(Question, default, (_, _, _) => throw new InvalidOperationException("broken caller"));
         AskServer(guest, "second");
-        Until(() => held.Count == 2);
+        Until(() => held.Count == 3);
 
         guest.StopClient();
+        Engine.ExpectError("broken caller");
         Assert.Equal([("first", AckResponseCode.Timeout), ("second", AckResponseCode.Timeout)], answers);
         Engine.Step();
         Assert.Equal(

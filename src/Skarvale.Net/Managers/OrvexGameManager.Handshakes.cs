@@ -3,8 +3,17 @@ namespace Orvex;
 /// <summary>How a connection is admitted to the game and becomes a ready player.</summary>
 public partial class OrvexGameManager
 {
-    /// <summary>Whether the request to enter is on its way and unanswered, so that a lost connection can be told apart.</summary>
-    private bool isEntering;
+    /// <summary>How far the request to enter has gone unanswered, so that what ended it can be told apart.</summary>
+    private Entering entering;
+
+    private enum Entering
+    {
+        No,
+        Waiting,
+
+        /// <summary>The transport would not take it: the connection is not open, whatever the client was told.</summary>
+        Unsent,
+    }
 
     /// <summary>How long, in real seconds, a request to enter waits for its connection to be known: well within the asker's time-out.</summary>
     public const double PlayerWaitSeconds = 10;
@@ -12,14 +21,25 @@ public partial class OrvexGameManager
     public void SendClientEnterGame()
     {
         var request = new EnterGameRequestMessage { packetVersion = PacketVersion() };
-        if (IsClientConnected)
-            isEntering = ClientSendRequest(GameReqTypes.EnterGame, request, extraRequestSerializer: SerializeEnterGameData);
+        if (!IsClientConnected)
+            return;
+
+        bool isSent = ClientSendRequest(GameReqTypes.EnterGame, request, extraRequestSerializer: SerializeEnterGameData);
+        entering = isSent ? Entering.Waiting : Entering.Unsent;
     }
 
     public void SendClientReady()
     {
-        if (IsClientConnected)
-            ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, extraRequestSerializer: SerializeClientReadyData);
+        if (!IsClientConnected)
+            return;
+
+        // Told after this returns, never inside it.
+        bool isSent = true;
+        isSent = ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, (_, code, _) =>
+        {
+            if (code == AckResponseCode.Timeout)
+                GiveUpReadying(isSent);
+        }, extraRequestSerializer: SerializeClientReadyData);
     }
 
     public void SendClientNotReady()
@@ -101,18 +121,28 @@ public partial class OrvexGameManager
     protected virtual void HandleEnterGameResponse(
         ResponseHandlerData responseHandler, AckResponseCode responseCode, EnterGameResponseMessage response)
     {
-        isEntering = false;
         if (responseCode != AckResponseCode.Success)
         {
-            // A server that never answers is the network's doing, like a lost connection; a refusal is an answer.
-            if (responseCode == AckResponseCode.Timeout)
-                Warn("Enter game request timed out: the server did not answer, disconnecting...");
-            else
+            // A request that could not go means a connection that is gone or going: the game hears of it as of a lost one,
+            // since a closed connection's own end may never come through to tell it.
+            if (entering == Entering.Unsent && IsClient)
+            {
+                Client.LoseServer(new DisconnectInfo(DisconnectReason.ConnectionFailed));
+                return;
+            }
+
+            // A server that never answers is the network's doing, like a lost connection; a refusal is an answer. Nothing is
+            // left to say of a client that has stopped: on purpose, or through a lost connection, which was told.
+            if (responseCode != AckResponseCode.Timeout)
                 Fail("Enter game request was refused by server, disconnecting...");
+            else if (IsClient)
+                Warn("Enter game request timed out: the server did not answer, disconnecting...");
+            entering = Entering.No;
             StopClient();
             return;
         }
 
+        entering = Entering.No;
         ClientConnectionId = response.connectionId;
         if (!IsServer)
             HandleServerSceneChange(earlySceneName ?? response.serverSceneName);
@@ -139,11 +169,34 @@ public partial class OrvexGameManager
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// A client that cannot become ready has nothing to play, and would wait for its player for ever: it ends, as when entering
+    /// fails. A refusal is an answer, and may be tried again.
+    /// </summary>
+    private void GiveUpReadying(bool wasSent)
+    {
+        // Nothing is left to say of a client that has stopped: on purpose, or through a lost connection, which was told.
+        if (!IsClient)
+            return;
+
+        if (wasSent)
+        {
+            Warn("Client ready request timed out: the server did not answer, disconnecting...");
+            StopClient();
+            return;
+        }
+
+        Warn("Client ready request could not be sent: the connection to the server is not open.");
+        Client.LoseServer(new DisconnectInfo(DisconnectReason.ConnectionFailed));
+    }
+
     private protected override void OnServerLost(DisconnectInfo disconnectInfo)
     {
-        if (isEntering)
+        if (entering == Entering.Unsent)
+            Warn($"Enter game request could not be sent: the connection to the server is not open ({disconnectInfo.Reason}).");
+        else if (entering == Entering.Waiting)
             Warn($"Enter game request went unanswered: the connection to the server was lost ({disconnectInfo.Reason}).");
-        isEntering = false;
+        entering = Entering.No;
     }
 
     /// <summary>

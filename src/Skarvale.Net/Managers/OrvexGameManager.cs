@@ -54,7 +54,7 @@ public partial class OrvexGameManager : OrvexManager
         base.OnClientConnected();
         ForgetServer();
         ClientConnected = true;
-        isEntering = false;
+        entering = Entering.No;
         if (!doNotEnterGameOnConnect)
             SendClientEnterGame();
     }

@@ -164,12 +164,11 @@ public partial class OrvexManager : Component
         RegisterMessages();
     }
 
+    // Also while a side is stopped, when it has no events but may have requests to end.
     protected override void OnPhysicsStep()
     {
-        if (IsServer)
-            Server.Update();
-        if (IsClient)
-            Client.Update();
+        Server.Update();
+        Client.Update();
     }
 
     protected override void OnDestroyed()

@@ -24,7 +24,7 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
         SetActive(false);
     }
 
-    private protected override void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet) =>
+    private protected override bool Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet) =>
         Transport.ClientSend(dataChannel, deliveryMethod, packet);
 
     private protected override bool Receive(out TransportEventData received) => Transport.ClientReceive(out received);
@@ -43,7 +43,6 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
             case ENetworkEvent.DisconnectEvent:
                 Manager.Inform($"OnPeerDisconnected peer. disconnectInfo.Reason: {received.disconnectInfo.Reason}");
                 LoseServer(received.disconnectInfo);
-                Manager.ForgetBadPackets(ServerId);
                 break;
             case ENetworkEvent.ErrorEvent:
                 LogNetworkError(received);
@@ -52,7 +51,8 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
         }
     }
 
-    private void LoseServer(DisconnectInfo disconnectInfo)
+    /// <summary>Ends a connection to the server that has gone, or that cannot carry what the client must send, as lost.</summary>
+    internal void LoseServer(DisconnectInfo disconnectInfo)
     {
         HasLostServer = true;
         try
@@ -65,5 +65,7 @@ public sealed class OrvexClient(OrvexManager manager) : TransportHandler(manager
         {
             HasLostServer = false;
         }
+
+        Manager.ForgetBadPackets(ServerId);
     }
 }

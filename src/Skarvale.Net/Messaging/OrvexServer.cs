@@ -26,12 +26,9 @@ public sealed class OrvexServer(OrvexManager manager) : TransportHandler(manager
         SetActive(false);
     }
 
-    private protected override void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet)
-    {
-        // Ids outside this range belong to bots, and the offline transport would hand their packets to its one client.
-        if (connectionId is >= 0 and <= OrvexIdentity.HighestConnectionId)
-            Transport.ServerSend(connectionId, dataChannel, deliveryMethod, packet);
-    }
+    // Ids outside this range belong to bots, and the offline transport would hand their packets to its one client.
+    private protected override bool Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet) =>
+        connectionId is >= 0 and <= OrvexIdentity.HighestConnectionId && Transport.ServerSend(connectionId, dataChannel, deliveryMethod, packet);
 
     private protected override bool Receive(out TransportEventData received) => Transport.ServerReceive(out received);
 
@@ -50,6 +47,7 @@ public sealed class OrvexServer(OrvexManager manager) : TransportHandler(manager
                 break;
             case ENetworkEvent.DisconnectEvent:
                 Manager.Inform($"OnPeerDisconnected peer.ConnectionId: {id} disconnectInfo.Reason: {received.disconnectInfo.Reason}");
+                ForgetRequestsOf(id);
                 Manager.RemoveConnectionId(id);
                 Manager.OnPeerDisconnected(id, received.disconnectInfo);
                 Manager.ForgetBadPackets(id);

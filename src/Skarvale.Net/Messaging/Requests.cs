@@ -4,6 +4,8 @@ namespace Orvex;
 public enum AckResponseCode : byte
 {
     Success,
+
+    /// <summary>Nobody answered: the time ran out, the request could not be sent, or its connection stopped first.</summary>
     Timeout,
     Error,
     Unimplemented,
@@ -17,7 +19,10 @@ public delegate Task RequestDelegate<TRequest, TResponse>(
 public delegate void RequestProceedResultDelegate<TResponse>(
     AckResponseCode responseCode, TResponse response, SerializerDelegate? responseExtraSerializer = null);
 
-/// <summary>Receives the answer to a request. After a time-out or a refusal the record is blank.</summary>
+/// <summary>
+/// Receives the answer to a request, once, and never inside the call that sends it (unless that request is not registered).
+/// After a time-out or a refusal the record is blank.
+/// </summary>
 public delegate void ResponseDelegate<TResponse>(ResponseHandlerData responseHandler, AckResponseCode responseCode, TResponse response);
 
 /// <summary>Who asked. The reader stands after the request record.</summary>

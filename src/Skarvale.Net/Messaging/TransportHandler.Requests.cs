@@ -1,9 +1,10 @@
 namespace Orvex;
 
 /// <summary>
-/// Typed requests, each of which ends in one answer or a time-out. A time-out is about the network, so it counts real time:
-/// neither a fast-forwarded game nor a slow machine's short game seconds end a request early, and a game that stands
-/// still does not keep one waiting for ever.
+/// Typed requests, each of which ends once: in its answer, or as unanswered (<see cref="AckResponseCode.Timeout"/>) when its
+/// time runs out, at the next poll when it cannot be sent, or when its connection stops. A time-out is about the network, so
+/// it counts real time: neither a fast-forwarded game nor a slow machine's short game seconds end a request early, and a game
+/// that stands still does not keep one waiting for ever.
 /// </summary>
 public abstract partial class TransportHandler
 {
@@ -84,11 +85,14 @@ public abstract partial class TransportHandler
         packet.PutPackedUInt(id);
         request.Serialize(packet);
         extraSerializer?.Invoke(packet);
-        Send(connectionId, 0, DeliveryMethod.ReliableUnordered);
-
         double deadline = millisecondsTimeout > 0 ? Clock.RealTime + millisecondsTimeout / 1000.0 : double.PositiveInfinity;
-        requestCallbacks[id] = new OrvexRequestCallback(id, connectionId, handler, callback, deadline);
-        return true;
+        bool isSent = Send(connectionId, 0, DeliveryMethod.ReliableUnordered);
+
+        // Nothing can answer what was never sent, and waiting out the time would make a closed connection look like a slow
+        // peer. So it ends at this side's next poll: not inside this call, and after the events already queued, such as the
+        // end of the connection that explains it.
+        requestCallbacks[id] = new OrvexRequestCallback(id, connectionId, handler, callback, isSent ? deadline : double.NegativeInfinity);
+        return isSent;
     }
 
     /// <summary>
@@ -156,21 +160,60 @@ public abstract partial class TransportHandler
             Complete(pending, code, connectionId, reader);
     }
 
+    /// <summary>Ends a request that has not ended before; whoever ends it takes it off the list, which is how it ends only once.</summary>
     private void Complete(OrvexRequestCallback pending, AckResponseCode code, long connectionId, NetDataReader? reader)
     {
         // A body that cannot be read leaves the request to its time-out.
         var response = pending.ResponseHandler.Read(code is AckResponseCode.Success or AckResponseCode.Error ? reader : null);
-        requestCallbacks.Remove(pending.RequestId);
+        if (requestCallbacks.GetValueOrDefault(pending.RequestId) == pending)
+            requestCallbacks.Remove(pending.RequestId);
         var data = new ResponseHandlerData(pending.RequestId, this, connectionId, reader);
         pending.ResponseHandler.Handle(data, code, response);
         pending.ResponseDelegate?.Invoke(data, code, response);
     }
 
+    /// <summary>The network stops or starts: no request asked before can be answered, and ids begin again.</summary>
     private void ForgetRequests()
     {
-        requestCallbacks.Clear();
         nextRequestId = 1;
         run++;
+        EndUnanswered([.. requestCallbacks.Values]);
+    }
+
+    /// <summary>A connection has gone: what was asked of it can no longer be answered.</summary>
+    private protected void ForgetRequestsOf(long connectionId)
+    {
+        List<OrvexRequestCallback> asked = [];
+        foreach (var pending in requestCallbacks.Values)
+        {
+            if (pending.AskedConnectionId == connectionId)
+                asked.Add(pending);
+        }
+
+        if (asked.Count > 0)
+            EndUnanswered(asked);
+    }
+
+    /// <summary>
+    /// Ends these requests as unanswered. All leave the list first, so that neither a late answer nor a time-out ends one again,
+    /// while the callers, told one by one, may stop the network or ask anew.
+    /// </summary>
+    private void EndUnanswered(IReadOnlyList<OrvexRequestCallback> ending)
+    {
+        foreach (var pending in ending)
+            requestCallbacks.Remove(pending.RequestId);
+        foreach (var pending in ending)
+        {
+            try
+            {
+                Complete(pending, AckResponseCode.Timeout, -1, null);
+            }
+            catch (Exception e)
+            {
+                // The rest are off the list too, and must still be told.
+                Manager.ReportFailure(e, pending.AskedConnectionId);
+            }
+        }
     }
 
     private sealed record ResponseHandler(Type RequestType, Func<NetDataReader?, INetSerializable> Read, ResponseDelegate<INetSerializable> Handle);

@@ -30,13 +30,14 @@ public abstract partial class TransportHandler(OrvexManager manager)
         return writer;
     }
 
-    internal void Send(long connectionId, byte dataChannel = 0, DeliveryMethod deliveryMethod = DeliveryMethod.ReliableOrdered)
-    {
-        if (IsNetworkActive)
-            Transmit(connectionId, dataChannel, deliveryMethod, writer);
-    }
+    /// <returns>Whether the transport took the packet: not while the network is stopped, nor to a connection that is not open.</returns>
+    internal bool Send(long connectionId, byte dataChannel = 0, DeliveryMethod deliveryMethod = DeliveryMethod.ReliableOrdered) =>
+        IsNetworkActive && Transmit(connectionId, dataChannel, deliveryMethod, writer);
 
-    /// <summary>Handles every queued event. One that fails is dropped and costs the others nothing.</summary>
+    /// <summary>
+    /// Handles every queued event, then ends the requests whose time is up. One event that fails is dropped and costs the others
+    /// nothing. It is polled while the network is stopped too, to end the requests asked meanwhile.
+    /// </summary>
     internal void Update()
     {
         double polledAt = Clock.RealTime;
@@ -71,7 +72,7 @@ public abstract partial class TransportHandler(OrvexManager manager)
         }
     }
 
-    private protected abstract void Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet);
+    private protected abstract bool Transmit(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter packet);
 
     private protected abstract bool Receive(out TransportEventData received);
 
@@ -79,8 +80,10 @@ public abstract partial class TransportHandler(OrvexManager manager)
 
     private protected bool SetActive(bool active)
     {
+        // The requests that end here are told so with the network already in its new state, so that one asked again fails at once.
+        IsNetworkActive = active;
         ForgetRequests();
-        return IsNetworkActive = active;
+        return active;
     }
 
     private protected void ReadPacket(long connectionId, NetDataReader reader)

@@ -106,7 +106,7 @@ public class SessionTests : NetworkTest
     }
 
     [Fact]
-    public void AnUnansweredRequestToEnterSaysWhetherItTimedOutOrTheConnectionWasLost()
+    public void AnUnansweredRequestToEnterSaysWhetherItTimedOutCouldNotBeSentOrTheConnectionWasLost()
     {
         var host = Host();
         host.NeverAdmits = true;
@@ -117,11 +117,40 @@ public class SessionTests : NetworkTest
         Assert.Contains("Enter game request timed out", Assert.Single(Engine.Warnings));
         Engine.Warnings.Clear();
 
+        // A transport that takes no packet lets the guest connect, but not ask: it hears of that as of a lost connection, at once.
+        var refused = Connect(host, peer =>
+        {
+            var factory = peer.SceneObject.Add<OrvexTransportFactory>();
+            (factory.clientDataChannelsCount, peer.transportFactory) = (0, factory);
+        });
+        Until(() => refused.Events.Count > 0);
+        Assert.Equal(["ConnectionFailed, running: False"], refused.Events);
+        Assert.Contains("Enter game request could not be sent", Assert.Single(Engine.Warnings));
+        Engine.Warnings.Clear();
+
+        // A guest that leaves while it waits has nothing to report.
+        var leaving = Connect(host);
+        Until(() => leaving.ClientConnected);
+        leaving.StopClient();
+        Assert.Empty(Engine.Warnings);
+
         var lost = Connect(host);
         Until(() => lost.ClientConnected);
         host.StopHost();
         Until(() => !lost.IsClient);
         Assert.Contains("the connection to the server was lost", Assert.Single(Engine.Warnings));
+    }
+
+    [Fact]
+    public void AGuestWhoseReadinessGoesUnansweredStopsInsteadOfWaitingForItsPlayerForEver()
+    {
+        var host = Host();
+        host.NeverReadies = true;
+        var guest = Connect(host);
+        Until(() => host.TryGetPlayer(guest.ClientConnectionId, out var player) && player.IsReady);
+        Engine.RealClock.Advance(TimeSpan.FromMilliseconds(OrvexManager.DefaultRequestTimeout));
+        Until(() => !guest.IsClient);
+        Assert.Contains("Client ready request timed out", Assert.Single(Engine.Warnings));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public class RequestTests : NetworkTest
     }
 
     [Fact]
-    public void AnEarlierSessionNeitherTimesOutNorAnswersANewRequest()
+    public void AnEarlierSessionsRequestEndsWithItAndItsLateAnswerReachesNoNewRequest()
     {
         host.doNotEnterGameOnConnect = true;
         foreach (int timeout in new[] { 1000, 0 })
@@ -75,7 +75,7 @@ public class RequestTests : NetworkTest
 
         unanswered[0](AckResponseCode.Success, default);
         Engine.Run(2);
-        Assert.Empty(answers);
+        Assert.Equal([(AckResponseCode.Timeout, 0)], answers);
     }
 
     [Fact]

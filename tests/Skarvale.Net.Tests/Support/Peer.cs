@@ -16,6 +16,9 @@ public class Peer : OrvexGameManager
     /// <summary>As a server, never decides whether to admit a guest, as though it hung.</summary>
     public bool NeverAdmits { get; set; }
 
+    /// <summary>As a server, never decides whether a player is ready.</summary>
+    public bool NeverReadies { get; set; }
+
     /// <summary>Hands over the server's answer to the request to enter, as though it had been lost and sent again.</summary>
     public Action? HeldAdmission { get; private set; }
 
@@ -68,6 +71,8 @@ public class Peer : OrvexGameManager
 
     public override async Task<bool> DeserializeClientReadyData(OrvexIdentity? playerIdentity, long connectionId, NetDataReader reader)
     {
+        if (NeverReadies)
+            await new TaskCompletionSource().Task;
         await Delay.NextFrame();
         return reader.GetInt() == 4711;
     }

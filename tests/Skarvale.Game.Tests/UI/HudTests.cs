@@ -100,6 +100,54 @@ public sealed class HudTests : SkirmishTest
         Assert.True(seen > 0, "no number was shown");
     }
 
+    [Fact]
+    public void NumbersOfAHeroAtTheEdgeStayOffThePlatesAroundAlsoWhileItsOwnIsHidden()
+    {
+        Game.Run(1.5f);
+        Vector3 origin = Hero.Transform.Position;
+        var edge = Bot(-1, 2, "北境孤狼");
+        // One at its side and one just behind it, whose plates stand beside and above its own.
+        var beside = Bot(3.5f, 2, "雪落无声");
+        var behind = Bot(-0.5f, 5, "南风知意");
+        var enemy = Dummy(1, -3);
+        Game.Run(0.5f);
+        var own = edge.UICharacterEntity!.Get<LabelSpread>()!;
+        for (float x = -1; own.ScreenBox.Center.X > 16; x -= 0.1f)
+        {
+            edge.Teleport(origin + new Vector3(x, 0, 2), Quaternion.Identity);
+            beside.Teleport(origin + new Vector3(x + 4.5f, 0, 2), Quaternion.Identity);
+            behind.Teleport(origin + new Vector3(x + 0.5f, 0, 5), Quaternion.Identity);
+            Game.Step(2);
+        }
+
+        Game.Run(0.5f);
+        int seen = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            foreach (int amount in new[] { 111, 2222, 33, 4444 })
+                Hit(enemy, edge, amount);
+            for (int frame = 0; frame < 20; frame++)
+            {
+                Game.Step(1);
+                foreach (var number in Scenes.FindAll<UICombatText>())
+                {
+                    if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
+                        continue;
+                    Rect box = OnScreen(number);
+                    seen++;
+                    foreach (var label in LabelSpread.Shown)
+                    {
+                        // The name and bars of a plate that shows: the part of its box up to its top.
+                        Rect plate = new(label.ScreenBox.X, label.ScreenBox.Y, label.ScreenBox.Width, label.Top - label.ScreenBox.Y);
+                        Assert.False(label != own && label.IsLaidOut && box.Overlaps(plate), $"a number at {box} is on the plate at {plate}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(seen > 0, "no number was shown");
+    }
+
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)
     {

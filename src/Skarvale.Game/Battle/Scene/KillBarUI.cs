@@ -37,7 +37,7 @@ public sealed class KillBarUI : Component
             var shown = LabelSpread.Shown;
             for (int i = 0; i < shown.Count; i++)
             {
-                if (shown[i].IsActiveAndEnabled && box.Overlaps(Drawn(shown[i].ScreenBox)))
+                if (shown[i] is { IsActiveAndEnabled: true, IsLaidOut: true } label && box.Overlaps(Drawn(label.ScreenBox)))
                     return true;
             }
 

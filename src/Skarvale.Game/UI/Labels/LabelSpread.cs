@@ -44,6 +44,12 @@ public sealed class LabelSpread : Component
     /// <summary>The labels that are laid out now.</summary>
     public static IReadOnlyList<LabelSpread> Shown => Spread;
 
+    /// <summary>
+    /// Whether the label was shown and laid out in the last layout: a hidden label, such as that of a hero out of sight, keeps
+    /// no room, and the labels around it do not keep clear of it.
+    /// </summary>
+    public bool IsLaidOut { get; private set; }
+
     /// <summary>How far the label stands above its foot, in screen pixels.</summary>
     public float Lift { get; private set; }
 
@@ -64,6 +70,7 @@ public sealed class LabelSpread : Component
     {
         Spread.Remove(this);
         Lift = target = 0;
+        IsLaidOut = false;
     }
 
     protected override void OnLateFrame()
@@ -82,7 +89,7 @@ public sealed class LabelSpread : Component
         int count = 0;
         foreach (var label in Spread)
         {
-            if (label.Measure(camera, up))
+            if (label.IsLaidOut = label.Measure(camera, up))
                 Insert(label, count++);
             else
                 label.Lift = label.target = 0;

@@ -21,7 +21,9 @@ public sealed class HudTests : SkirmishTest
         }
         Assert.Equal(["11", "22", "33"], Scenes.FindAll<UICombatText>().Select(number => number.CacheText.text));
 
-        Game.Run(2);
+        // Whole to the end and then gone, never half faded, which reads as a grey smudge.
+        for (float end = Clock.Time + 2; Clock.Time < end; Game.Step())
+            Assert.All(Scenes.FindAll<UICombatText>(), number => Assert.Equal(1, number.GetInChildren<CanvasGroup>()!.Alpha));
         Assert.Empty(Scenes.FindAll<UICombatText>());
 
         // A number that has gone is used again, and must show afresh.

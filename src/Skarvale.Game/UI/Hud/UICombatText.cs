@@ -69,6 +69,8 @@ public class UICombatText : Component
     internal void ShowAgain()
     {
         goesAt = Clock.Time + lifeTime;
+        if (GetInChildren<CanvasGroup>() is { } group)
+            group.Alpha = 1;
         Transform.SetAsLastSibling();
         if (live is not null && live.Remove(this))
             live.Add(this);

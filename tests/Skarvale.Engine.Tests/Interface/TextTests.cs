@@ -31,6 +31,33 @@ public class TextTests : InterfaceFixture
         Assert.Equal(cut, glyphs[^1].CodePoint == '…');
     }
 
+    [Theory]
+    [InlineData("勇者555146")]
+    [InlineData("北境孤狼之王者归来的勇士们")]
+    [InlineData("😀😀😀😀😀😀😀😀")]
+    [InlineData("Wolf of the north")]
+    public void AShortenedNameIsTheLongestStartThatFitsWithAnEllipsisThatTheLayoutCheckAccepts(string name)
+    {
+        Show("- { name: It, rect: 135x28, Text: { size: 24, wrap: false, isLiteral: true } }");
+        Text text = Find<Text>("It");
+        text.ShowShortened(name);
+
+        string shown = text.Value;
+        Assert.True(text.PreferredWidth <= 135.5f, $"'{shown}' is {text.PreferredWidth} wide");
+        Assert.Empty(LayoutCheck.Faults(new DrawList().Collect()));
+        if (shown == name)
+            return;
+
+        string start = shown[..^1];
+        Assert.True(shown[^1] == '…' && name.StartsWith(start, StringComparison.Ordinal) && !char.IsHighSurrogate(start[^1]), shown);
+        int next = start.Length;
+        while (name[next] == ' ')
+            next++;
+        next += char.IsHighSurrogate(name[next]) ? 2 : 1;
+        text.Value = name[..next] + "…";
+        Assert.True(text.PreferredWidth > 135.5f, $"'{text.Value}' would fit too");
+    }
+
     [Fact]
     public void TagsNestUnlessTheTextIsLiteral()
     {

@@ -20,7 +20,7 @@ public sealed class KillBarTests : SkirmishTest
         Game.Step(2);
         Assert.True(Alpha(bars[0]) < 0.5f, $"over the plate at {Alpha(bars[0])}");
         Game.Run(0.5f);
-        Assert.Equal((0.2f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
+        Assert.Equal((0f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
 
         bot.Teleport(Hero.Transform.Position + new Vector3(-3, 0, 0), Quaternion.Identity);
         Game.Run(0.5f);

@@ -35,6 +35,49 @@ public sealed class ScoreboardTests : SkirmishTest
         });
     }
 
+    [Fact]
+    public void TheOwnRowSwellsWithItsScoreOnItsBandAndOnTheScreenAndALongNameEndsInAnEllipsis()
+    {
+        var board = FreeForAllBoard();
+        Hero.CharacterName = "北境孤狼之王者归来的勇士们";
+        Game.Step(2);
+        var mine = board.GetAllInChildren<ScoreboardPlayer>().Single(row => row.Data == Hero);
+        var band = mine.isMyBg!.UiRect;
+        Assert.Equal('…', mine.NameText.Value[^1]);
+        Assert.DoesNotContain(LayoutCheck.Faults(new DrawList().Collect()), fault => fault.Contains("Scoreboard", StringComparison.Ordinal));
+
+        // Last place: the row swells to its new place and back.
+        Hero.Gold = 1;
+        Rect screen = new(0, 0, Screen.Width, Screen.Height);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Game.Step();
+            Rect score = Ink(mine.NumberText), shown = Box(band);
+            Assert.True(Within(score, shown) && Within(shown, screen), $"the score at {score} on the band at {shown}, scaled {mine.UiRect.LocalScale.X}");
+        }
+
+        Assert.Equal(1, mine.UiRect.LocalScale.X);
+    }
+
+    /// <summary>Where a text's figures stand on the screen, from their baseline to their top.</summary>
+    private static Rect Ink(Text text)
+    {
+        var corner = new Vector2(text.UiRect.Rect.X, text.UiRect.Rect.Max.Y);
+        Rect all = default;
+        foreach (Glyph glyph in text.Glyphs)
+        {
+            Vector2 baseline = corner + glyph.Position;
+            var box = Rect.FromMinMax(
+                text.UiRect.LocalToScreen(baseline), text.UiRect.LocalToScreen(baseline + new Vector2(glyph.Advance, glyph.Size * 0.82f)));
+            all = all.Width == 0 ? box : Rect.FromMinMax(Vector2.Min(all.Min, box.Min), Vector2.Max(all.Max, box.Max));
+        }
+
+        return all;
+    }
+
+    private static bool Within(Rect part, Rect box) =>
+        part.X >= box.X - 1 && part.Max.X <= box.Max.X + 1 && part.Y >= box.Y - 1 && part.Max.Y <= box.Max.Y + 1;
+
     private static Rect Box(UiRect rect) => Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
 
     private static bool Within(UiRect inner, UiRect outer) =>

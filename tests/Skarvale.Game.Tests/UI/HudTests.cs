@@ -21,7 +21,9 @@ public sealed class HudTests : SkirmishTest
         }
         Assert.Equal(["11", "22", "33"], Scenes.FindAll<UICombatText>().Select(number => number.CacheText.text));
 
-        Game.Run(2);
+        // Whole to the end and then gone, never half faded, which reads as a grey smudge.
+        for (float end = Clock.Time + 2; Clock.Time < end; Game.Step())
+            Assert.All(Scenes.FindAll<UICombatText>(), number => Assert.Equal(1, number.GetInChildren<CanvasGroup>()!.Alpha));
         Assert.Empty(Scenes.FindAll<UICombatText>());
 
         // A number that has gone is used again, and must show afresh.
@@ -94,6 +96,54 @@ public sealed class HudTests : SkirmishTest
                 Assert.True(boxes[i].Max.Y <= ceiling + 1, $"number {i} at {boxes[i]} is in the band at the top");
                 for (int j = i + 1; j < numbers.Length; j++)
                     Assert.False(boxes[i].Overlaps(boxes[j]), $"numbers at {boxes[i]} and {boxes[j]} overlap");
+            }
+        }
+
+        Assert.True(seen > 0, "no number was shown");
+    }
+
+    [Fact]
+    public void NumbersOfAHeroAtTheEdgeStayOffThePlatesAroundAlsoWhileItsOwnIsHidden()
+    {
+        Game.Run(1.5f);
+        Vector3 origin = Hero.Transform.Position;
+        var edge = Bot(-1, 2, "北境孤狼");
+        // One at its side and one just behind it, whose plates stand beside and above its own.
+        var beside = Bot(3.5f, 2, "雪落无声");
+        var behind = Bot(-0.5f, 5, "南风知意");
+        var enemy = Dummy(1, -3);
+        Game.Run(0.5f);
+        var own = edge.UICharacterEntity!.Get<LabelSpread>()!;
+        for (float x = -1; own.ScreenBox.Center.X > 16; x -= 0.1f)
+        {
+            edge.Teleport(origin + new Vector3(x, 0, 2), Quaternion.Identity);
+            beside.Teleport(origin + new Vector3(x + 4.5f, 0, 2), Quaternion.Identity);
+            behind.Teleport(origin + new Vector3(x + 0.5f, 0, 5), Quaternion.Identity);
+            Game.Step(2);
+        }
+
+        Game.Run(0.5f);
+        int seen = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            foreach (int amount in new[] { 111, 2222, 33, 4444 })
+                Hit(enemy, edge, amount);
+            for (int frame = 0; frame < 20; frame++)
+            {
+                Game.Step(1);
+                foreach (var number in Scenes.FindAll<UICombatText>())
+                {
+                    if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
+                        continue;
+                    Rect box = OnScreen(number);
+                    seen++;
+                    foreach (var label in LabelSpread.Shown)
+                    {
+                        // The name and bars of a plate that shows: the part of its box up to its top.
+                        Rect plate = new(label.ScreenBox.X, label.ScreenBox.Y, label.ScreenBox.Width, label.Top - label.ScreenBox.Y);
+                        Assert.False(label != own && label.IsLaidOut && box.Overlaps(plate), $"a number at {box} is on the plate at {plate}");
+                    }
+                }
             }
         }
 

@@ -30,6 +30,31 @@ public sealed class LabelSpreadTests : SkirmishTest
     }
 
     [Fact]
+    public void ALabelAtTheSideOfTheScreenIsPressedInWholeAndLeavesWithItsHero()
+    {
+        var edge = Bot(-1, 2, "北境孤狼之王");
+        var label = SpreadOf(edge);
+        Game.Run(0.5f);
+        Vector3 origin = Hero.Transform.Position;
+        float x = -1;
+        for (; Camera.WorldToScreen(label.Transform.Parent!.Position).X > 4; x -= 0.1f)
+        {
+            edge.Teleport(origin + new Vector3(x, 0, 2), Quaternion.Identity);
+            Game.Step(2);
+        }
+
+        Text name = label.nameText!;
+        Rect Drawn() => Rect.FromMinMax(name.UiRect.LocalToScreen(new Vector2(name.UiRect.Rect.Center.X - name.PreferredWidth / 2, 0)),
+            name.UiRect.LocalToScreen(new Vector2(name.UiRect.Rect.Center.X + name.PreferredWidth / 2, 0)));
+        Game.Step(2);
+        Assert.True(Drawn().X >= 0 && label.ScreenBox.X >= 0, $"the name at {Drawn()} in the box {label.ScreenBox} is cut by the edge");
+
+        edge.Teleport(origin + new Vector3(x - 3, 0, 2), Quaternion.Identity);
+        Game.Step(2);
+        Assert.True(label.ScreenBox.Max.X < 0 || Drawn().Max.X < 0, $"the label at {label.ScreenBox} stays behind on the screen");
+    }
+
+    [Fact]
     public void AChatBubbleKeepsTheLabelAboveOffIt()
     {
         var speaker = Bot(3, 0, "Bram");

@@ -14,6 +14,9 @@ public sealed class Text : Graphic, ILayoutSource
 {
     private const float Unbounded = 100_000;
 
+    /// <summary>What a text may stand past its width by and still fit, as the layout allows.</summary>
+    private const float Slack = 0.5f;
+
     private TextLayout? shown;
     private TextLayout? unwrapped;
     private TextLayout? wrapped;
@@ -84,6 +87,21 @@ public sealed class Text : Graphic, ILayoutSource
     {
         base.OnDisabled();
         Layout.Unwatch(this);
+    }
+
+    /// <summary>
+    /// Shows the value whole when it fits the width at the text's own size, or else its longest start that does, with an
+    /// ellipsis after it: for a name in a row of fixed width, which is better shortened in plain sight than shrunk.
+    /// </summary>
+    public void ShowShortened(string value)
+    {
+        Value = value;
+        float room = UiRect.Width + Slack;
+        for (int keep = value.Length - 1; keep > 0 && PreferredWidth > room; keep--)
+        {
+            if (!char.IsLowSurrogate(value[keep]))
+                Value = string.Concat(value.AsSpan(0, keep).TrimEnd(), "…");
+        }
     }
 
     private TextRequest Request(Vector2 box) => new(Value, Size, IsLiteral, Bold, LineHeight, Align, Wrap, Overflow, box);

@@ -2,8 +2,9 @@ namespace Skarvale;
 
 /// <summary>The short notice of who fell, and to whom.</summary>
 /// <remarks>
-/// It stands at the side of the field, where heroes pass too: while a name plate is under it, it fades to a shadow of
-/// itself, so that the plate, which tells who is fighting now, reads through it, and it comes back once the plate has gone.
+/// It stands at the side of the field, where heroes pass too: while a name plate is under it, it fades out, so that the
+/// plate, which tells who is fighting now, reads clear of it, and it comes back once the plate has gone. It fades all the
+/// way, since a notice left faint over a plate is a smudge on it.
 /// </remarks>
 public sealed class KillBarUI : Component
 {
@@ -12,7 +13,7 @@ public sealed class KillBarUI : Component
     public Text killText = null!;
 
     /// <summary>How much of the notice shows while a plate is under it.</summary>
-    public float alphaOverPlate = 0.2f;
+    public float alphaOverPlate;
 
     /// <summary>How fast it fades and comes back, in opacity per second.</summary>
     public float fadeSpeed = 8;
@@ -36,7 +37,7 @@ public sealed class KillBarUI : Component
             var shown = LabelSpread.Shown;
             for (int i = 0; i < shown.Count; i++)
             {
-                if (shown[i].IsActiveAndEnabled && box.Overlaps(Drawn(shown[i].ScreenBox)))
+                if (shown[i] is { IsActiveAndEnabled: true, IsLaidOut: true } label && box.Overlaps(Drawn(label.ScreenBox)))
                     return true;
             }
 
@@ -57,7 +58,7 @@ public sealed class KillBarUI : Component
     public void SetData(ICharacterData hero, string killerName)
     {
         KillHead.ShowHeadOf(hero);
-        KillNameTxt.Value = hero.CharacterName;
+        KillNameTxt.ShowShortened(hero.CharacterName);
         killText.Value = $"被{killerName}击杀";
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
         StartRoutine(Hide());

@@ -29,6 +29,7 @@ public sealed class ScoreboardPlayer : Component
 
     private IPlayerCharacterData? data;
     private Shown<long?> shownScore;
+    private Shown<string> shownName;
 
     public IPlayerCharacterData? Data
     {
@@ -56,7 +57,9 @@ public sealed class ScoreboardPlayer : Component
             return;
 
         Head.ShowHeadOf(data);
-        NameText.Value = data.CharacterName;
+        // A long name ends in an ellipsis within the row, rather than running under the score of the row beside it.
+        if (shownName.Changes(data.CharacterName))
+            NameText.ShowShortened(data.CharacterName);
     }
 
     public void UpdateUI()

@@ -64,7 +64,7 @@ public abstract partial class BaseUISceneGameplay
     }
 
     private static LabelSpread? LabelOf(Transform following) =>
-        following.SceneObject.GetInParents<DamageableEntity>()?.SceneObject.GetInChildren<LabelSpread>() is { IsActiveAndEnabled: true } label ? label : null;
+        following.SceneObject.GetInParents<DamageableEntity>()?.SceneObject.GetInChildren<LabelSpread>() is { IsActiveAndEnabled: true, IsLaidOut: true } label ? label : null;
 
     /// <summary>Puts the number over the label, and has the label keep room for the rows that its column now holds.</summary>
     private void ShowOver(UICombatText text, LabelSpread label)

@@ -69,6 +69,8 @@ public class UICombatText : Component
     internal void ShowAgain()
     {
         goesAt = Clock.Time + lifeTime;
+        if (GetInChildren<CanvasGroup>() is { } group)
+            group.Alpha = 1;
         Transform.SetAsLastSibling();
         if (live is not null && live.Remove(this))
             live.Add(this);
@@ -137,7 +139,7 @@ public class UICombatText : Component
 
     private void StandOverLabel()
     {
-        if (Over is not { IsActiveAndEnabled: true } label || Camera.Main is not { } camera
+        if (Over is not { IsActiveAndEnabled: true, IsLaidOut: true } label || Camera.Main is not { } camera
             || CacheObjectFollower.TargetObject is not { } target || !target.IsAlive())
             return;
 
@@ -176,8 +178,9 @@ public class UICombatText : Component
             offset.X = Math.Clamp(offset.X, half.X - at.X, MathF.Max(half.X - at.X, screen.X - half.X - at.X));
             // The lowest that the words may stand: clear of the plate they are over, or of those that they were lifted over.
             float middle = at.Y + offset.Y + risen;
-            float floor = Over is { } label ? label.Top / Canvas.ScreenScale + half.Y : float.MinValue;
-            if (Over is null && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
+            // Over a label that is hidden now, a number stands clear of the plates that show, as one of a monster does.
+            float floor = Over is { IsLaidOut: true } label ? label.Top / Canvas.ScreenScale + half.Y : float.MinValue;
+            if (Over is not { IsLaidOut: true } && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
                 (middle, floor) = (lifted, lifted);
             middle = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor);
             // The highest, kept for the whole of the rise; pressed under it, a number may land on an older one or a plate.
@@ -218,7 +221,7 @@ public class UICombatText : Component
             {
                 Rect plate = label.ScreenBox;
                 var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half) * Canvas.ScreenScale);
-                if (!label.IsActiveAndEnabled || !box.Overlaps(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y)))
+                if (!label.IsActiveAndEnabled || !label.IsLaidOut || !box.Overlaps(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y)))
                     continue;
                 middle.Y = label.Top / Canvas.ScreenScale + half.Y;
                 moved = true;

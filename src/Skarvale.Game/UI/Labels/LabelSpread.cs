@@ -24,6 +24,9 @@ public sealed class LabelSpread : Component
     public SceneObject? bubble;
     public Vector2 bubbleBox = new(264, 212);
 
+    /// <summary>Design units that a name keeps from the sides of the screen.</summary>
+    private const float EdgeMargin = 4;
+
     /// <summary>Between two stacked labels, in design units.</summary>
     public float gap = 4;
 
@@ -39,10 +42,20 @@ public sealed class LabelSpread : Component
     private Vector2 foot;
     private Vector2 size;
     private float pixelsPerMetre;
+    private float pixelsPerMetreAcross;
+
+    /// <summary>Screen pixels by which the label stands aside from its foot, so that it is whole on the screen.</summary>
+    private float aside;
     private float target;
 
     /// <summary>The labels that are laid out now.</summary>
     public static IReadOnlyList<LabelSpread> Shown => Spread;
+
+    /// <summary>
+    /// Whether the label was shown and laid out in the last layout: a hidden label, such as that of a hero out of sight, keeps
+    /// no room, and the labels around it do not keep clear of it.
+    /// </summary>
+    public bool IsLaidOut { get; private set; }
 
     /// <summary>How far the label stands above its foot, in screen pixels.</summary>
     public float Lift { get; private set; }
@@ -64,6 +77,7 @@ public sealed class LabelSpread : Component
     {
         Spread.Remove(this);
         Lift = target = 0;
+        IsLaidOut = false;
     }
 
     protected override void OnLateFrame()
@@ -78,11 +92,11 @@ public sealed class LabelSpread : Component
 
     private static void Arrange(Camera camera)
     {
-        Vector3 up = camera.Transform.Up;
+        Vector3 up = camera.Transform.Up, right = camera.Transform.Right;
         int count = 0;
         foreach (var label in Spread)
         {
-            if (label.Measure(camera, up))
+            if (label.IsLaidOut = label.Measure(camera, up, right))
                 Insert(label, count++);
             else
                 label.Lift = label.target = 0;
@@ -114,7 +128,7 @@ public sealed class LabelSpread : Component
 
         float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
         for (int i = 0; i < count; i++)
-            order[i].Place(up, ease);
+            order[i].Place(up, right, ease);
         Array.Clear(order, 0, count);
     }
 
@@ -130,14 +144,15 @@ public sealed class LabelSpread : Component
         order[at] = label;
     }
 
-    private bool Measure(Camera camera, Vector3 up)
+    private bool Measure(Camera camera, Vector3 up, Vector3 right)
     {
         if (canvas is not { IsEnabled: true } || Transform.Parent is not { } anchor)
             return false;
 
         Vector3 at = camera.WorldToScreen(anchor.Position);
         pixelsPerMetre = camera.WorldToScreen(anchor.Position + up).Y - at.Y;
-        if (at.Z <= 0 || pixelsPerMetre <= 0.01f)
+        pixelsPerMetreAcross = camera.WorldToScreen(anchor.Position + right).X - at.X;
+        if (at.Z <= 0 || pixelsPerMetre <= 0.01f || pixelsPerMetreAcross <= 0.01f)
             return false;
 
         float scale = pixels * Canvas.ScreenScale;
@@ -147,6 +162,12 @@ public sealed class LabelSpread : Component
         if (Clock.Time < numbersUntil)
             clear.Y += numberRows * numberRow + numberRise;
         size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;
+
+        // A hero at the side of the screen has its label pressed in, whole, rather than cut by the edge: a name cut short
+        // reads as another's. One whose foot is off the screen leaves with it.
+        float half = MathF.Min(MathF.Max(width, box.X) * scale / 2 + EdgeMargin * Canvas.ScreenScale, Screen.Width / 2f);
+        aside = at.X is < 0 or > Screen.Width ? 0 : Math.Clamp(at.X, half, Screen.Width - half) - at.X;
+        foot.X += aside;
         return true;
     }
 
@@ -169,11 +190,11 @@ public sealed class LabelSpread : Component
         arrangedFrame = -1;
     }
 
-    private void Place(Vector3 up, float ease)
+    private void Place(Vector3 up, Vector3 right, float ease)
     {
         Lift += (target - Lift) * ease;
         var anchor = Transform.Parent!;
-        Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre);
+        Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre) + right * (aside / pixelsPerMetreAcross);
         if (Vector3.DistanceSquared(Transform.Position, position) > 1e-8f)
             Transform.Position = position;
 

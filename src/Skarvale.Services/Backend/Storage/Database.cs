@@ -36,6 +36,7 @@ internal sealed class Database : IDatabase
 
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim turn = new(1);
+    private readonly Shelves shelves = new();
 
     /// <summary>Read-only connections, which the write-ahead log lets read beside the one that writes.</summary>
     private readonly ConcurrentBag<SqliteConnection> readers = [];
@@ -128,10 +129,11 @@ internal sealed class Database : IDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(new Sql(transaction));
+            var store = new Store(new Sql(transaction), shelves);
             var result = work(store);
             store.Flush();
             transaction.Commit();
+            store.Shelve();
             return result;
         }
         finally
@@ -161,9 +163,10 @@ internal sealed class Database : IDatabase
         try
         {
             using var transaction = reader.BeginTransaction(deferred: true);
-            var store = new Store(new Sql(transaction));
+            var store = new Store(new Sql(transaction), shelves);
             var result = work(store);
             store.Flush();
+            store.Shelve();
             return result;
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)

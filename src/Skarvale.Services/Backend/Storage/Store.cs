@@ -15,11 +15,11 @@ internal sealed class Store
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
     private (int Player, string Request, string Body, long Now)? answerToKeep;
 
-    public Store(Sql sql)
+    public Store(Sql sql, Shelves? shelves = null)
     {
         this.sql = sql;
-        Players = new Documents<Player>(sql, "players", StoredJson.Default.Player);
-        Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union);
+        Players = new Documents<Player>(sql, "players", StoredJson.Default.Player, shelves?.Players);
+        Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union, shelves?.Unions);
         Searches = new Kept<Searches>(sql, "searches");
     }
 
@@ -39,6 +39,13 @@ internal sealed class Store
             KeepAnswer(keep.Player, keep.Request, keep.Body, keep.Now);
         }
         return changed;
+    }
+
+    /// <summary>Lends the documents to the next transactions, once this one has been kept or has changed nothing.</summary>
+    public void Shelve()
+    {
+        Players.Shelve();
+        Unions.Shelve();
     }
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
@@ -129,4 +136,11 @@ internal sealed class Store
         (int)board, period, player.Id) is [var standing] ? standing : null;
 
     private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}
+
+/// <summary>The documents that a database's transactions lend each other, decoded.</summary>
+internal sealed class Shelves
+{
+    public Shelf<Player> Players { get; } = new();
+    public Shelf<Union> Unions { get; } = new();
 }

@@ -203,18 +203,29 @@ internal sealed class Shelf<T>
 
     private readonly ConcurrentDictionary<int, (T Document, byte[] Stored)> kept = [];
 
-    public (T Document, byte[] Stored)? Take(int id) => kept.TryRemove(id, out var entry) ? entry : null;
+    /// <summary>Counted apart: the dictionary counts by taking every one of its locks.</summary>
+    private int count;
+
+    public (T Document, byte[] Stored)? Take(int id)
+    {
+        if (!kept.TryRemove(id, out var entry))
+            return null;
+        Interlocked.Decrement(ref count);
+        return entry;
+    }
 
     public void Put(int id, (T Document, byte[] Stored) entry)
     {
-        if (kept.Count >= Most && !kept.ContainsKey(id))
+        Take(id);
+        if (Volatile.Read(ref count) >= Most)
         {
             foreach (int other in kept.Keys)
             {
-                kept.TryRemove(other, out _);
-                break;
+                if (Take(other) is not null)
+                    break;
             }
         }
-        kept[id] = entry;
+        if (kept.TryAdd(id, entry))
+            Interlocked.Increment(ref count);
     }
 }

@@ -41,8 +41,12 @@ internal sealed class Database : IDatabase
     /// <summary>Read-only connections, which the write-ahead log lets read beside the one that writes.</summary>
     private readonly ConcurrentBag<SqliteConnection> readers = [];
 
-    /// <summary>Each reader holds files open, so there are only as many as the processors can keep busy.</summary>
-    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
+    /// <summary>
+    /// Readings take turns on a quarter of the processors: the rest of a request (the web server, its sockets, the clients
+    /// on this machine) needs the others, and more readings at once only stretch each one. Under 50 clients on 15
+    /// processors, 4 at once answered as many requests as 15, and a request among them waited less.
+    /// </summary>
+    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount / 4));
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
     /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>

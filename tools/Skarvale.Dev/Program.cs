@@ -9,6 +9,7 @@ var root = new RootCommand("Skarvale's developer tools.")
     JourneyCommand.Create(),
     PreviewCommand.Create(),
     TimedStartCommand.Create(),
+    TranscriptCommand.Create(),
 };
 
 return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

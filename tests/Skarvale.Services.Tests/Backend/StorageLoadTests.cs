@@ -64,4 +64,24 @@ public sealed class StorageLoadTests : BackendTest
 
         JsonNode Leader(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
     }
+
+    [Fact]
+    [Trait("Store", "SQLite")]
+    public async Task APlayersOwnDocumentIsUsedAgainOnlyAsItIsStored()
+    {
+        var ann = await NewAccount();
+        await ann.Ask("rpt/action", "action=2&seq=1");
+        Assert.Equal(300, await ann.Info("zuan"));
+
+        // Founding pays and joins before the form is read; a form refused then leaves neither the payment nor the union.
+        await ann.Refused(9003, "guild/create", "name=测试联盟&avatar=0&about=你好&join=1&trophy=0");
+        Assert.Equal((300, 0), (await ann.Info("zuan"), (await ann.Ask("guild/overview")).Int("info.guild_id")));
+
+        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await new SqliteCommand($"UPDATE players SET data = json_set(data, '$.Diamonds', 7) WHERE id = {ann.Id}", other).ExecuteNonQueryAsync();
+        }
+        Assert.Equal(7, await ann.Info("zuan"));
+    }
 }

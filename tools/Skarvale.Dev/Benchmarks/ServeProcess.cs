@@ -17,8 +17,18 @@ internal sealed partial class ServeProcess : IDisposable
             RedirectStandardOutput = true,
             Environment = { ["SKARVALE_DATA"] = data, ["SKARVALE_POSTGRES"] = postgres, ["SKARVALE_MEETING_PORT"] = "0" },
         };
+        foreach (var (name, value) in ServiceEnvironment)
+            start.Environment[name] = value;
         process = Process.Start(start)!;
     }
+
+    /// <summary>
+    /// What <c>./play --serve</c> adds to the environment of the services, and so of every measurement of them: 64 MB of
+    /// new objects between collections (under 50 clients the default budget collected about 17 times a second, pausing all
+    /// requests for about a tenth of the time). The build's own setting of that budget is not one the collector reads.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> ServiceEnvironment { get; } =
+        new Dictionary<string, string> { ["DOTNET_GCgen0size"] = "0x4000000" };
 
     public string Url { get; private set; } = "";
 

@@ -34,7 +34,7 @@ internal static class BenchCommand
         Dictionary<string, double> figures = [];
         string[] names = line.GetValue(Chosen) is [_, ..] chosen ? chosen : [.. Groups.Keys];
         // A group measured apart reports a missed goal by its exit code, as it does a failure.
-        int failures = names is [var only] ? MeasureHere(only, figures) : names.Count(name => !MeasureApart(name, figures));
+        int failures = names is [var only] && IsReady(only) ? MeasureHere(only, figures) : names.Count(name => !MeasureApart(name, figures));
         Console.WriteLine(JsonSerializer.Serialize(figures));
         return failures == 0 ? 0 : 1;
     }
@@ -53,10 +53,23 @@ internal static class BenchCommand
         return missed;
     }
 
+    /// <summary>
+    /// The environment that a group's process must run in. The backend is measured as <c>./play --serve</c> runs the
+    /// services, with their collector setting, which the runtime reads only from the environment.
+    /// </summary>
+    private static IReadOnlyDictionary<string, string> EnvironmentOf(string group) =>
+        group == "backend" ? ServeProcess.ServiceEnvironment : new Dictionary<string, string>();
+
+    private static bool IsReady(string group) =>
+        EnvironmentOf(group).All(setting => Environment.GetEnvironmentVariable(setting.Key) == setting.Value);
+
     /// <summary>In a process of its own, so that no group inherits another's compiled code or heap.</summary>
     private static bool MeasureApart(string group, Dictionary<string, double> figures)
     {
-        using var process = Process.Start(OwnProcess.Running("bench", group))!;
+        var start = OwnProcess.Running("bench", group);
+        foreach (var (name, value) in EnvironmentOf(group))
+            start.Environment[name] = value;
+        using var process = Process.Start(start)!;
         while (process.StandardOutput.ReadLine() is { } printed)
         {
             if (printed.StartsWith('{'))

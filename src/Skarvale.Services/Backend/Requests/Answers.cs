@@ -66,40 +66,40 @@ internal static class Answers
         }
     }
 
-    public static string Success(object answer, object? news = null) => Success(Write(answer), news);
+    public static byte[] Success(object answer, object? news = null) => Success(Write(answer), news);
 
-    /// <summary>The answer's members after <c>ret</c>, and then the news under <c>ntf</c>.</summary>
-    public static string Success(Written answer, object? news = null)
+    /// <summary>The answer's members after <c>ret</c>, and then the news under <c>ntf</c>, as UTF-8.</summary>
+    public static byte[] Success(Written answer, object? news = null)
     {
         byte[] json = answer.Json;
         if (!IsPlainObject(json, out bool isEmpty))
-            return Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format);
+            return Encoding.UTF8.GetBytes(Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format));
 
         // The answer's own braces are left out.
-        var members = new ArraySegment<byte>(json, 1, isEmpty ? 0 : json.Length - 2);
+        var members = json.AsSpan(1, isEmpty ? 0 : json.Length - 2);
         byte[] told = news is null ? [] : Write(news).Json;
-        int length = Head.Length + (isEmpty ? 0 : 1 + Encoding.UTF8.GetCharCount(members))
-            + (news is null ? 0 : NewsName.Length + Encoding.UTF8.GetCharCount(told)) + 1;
-        return string.Create(length, (members, told), static (text, parts) =>
+        var text = new byte[Head.Length + (isEmpty ? 0 : 1 + members.Length) + (news is null ? 0 : NewsName.Length + told.Length) + 1];
+        var rest = text.AsSpan();
+        Append(ref rest, Head);
+        if (!isEmpty)
         {
-            Head.CopyTo(text);
-            int at = Head.Length;
-            if (parts.members.Count > 0)
-            {
-                text[at++] = ',';
-                at += Encoding.UTF8.GetChars(parts.members, text[at..]);
-            }
-            if (parts.told.Length > 0)
-            {
-                NewsName.CopyTo(text[at..]);
-                at += NewsName.Length;
-                at += Encoding.UTF8.GetChars(parts.told, text[at..]);
-            }
-            text[at] = '}';
-        });
+            Append(ref rest, ",");
+            members.CopyTo(rest);
+            rest = rest[members.Length..];
+        }
+        if (news is not null)
+        {
+            Append(ref rest, NewsName);
+            told.CopyTo(rest);
+            rest = rest[told.Length..];
+        }
+        Append(ref rest, "}");
+        return text;
+
+        static void Append(ref Span<byte> rest, string ascii) => rest = rest[Encoding.ASCII.GetBytes(ascii, rest)..];
     }
 
-    public static string Failure(Error error) => JsonSerializer.Serialize(new { ret = (int)error });
+    public static byte[] Failure(Error error) => JsonSerializer.SerializeToUtf8Bytes(new { ret = (int)error });
 
     public static T[]? OrNothing<T>(this IEnumerable<T> items) => items.ToArray() is { Length: > 0 } some ? some : null;
 

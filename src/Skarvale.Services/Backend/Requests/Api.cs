@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Primitives;
@@ -31,9 +32,9 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
         else if (path == LoginPath || routes.ContainsKey(path))
             await Write(http.Response, JsonType, await Answer(path, http.Request));
         else if (BattleTables.Contains(path) && Path.Join(options.TablesFolder, path) is var file && File.Exists(file))
-            await Write(http.Response, JsonType, await File.ReadAllTextAsync(file));
+            await Write(http.Response, JsonType, Encoding.UTF8.GetBytes(await File.ReadAllTextAsync(file)));
         else if (LegalPages.Find(path) is { } page)
-            await Write(http.Response, "text/html; charset=utf-8", page);
+            await Write(http.Response, "text/html; charset=utf-8", Encoding.UTF8.GetBytes(page));
         else
             http.Response.StatusCode = StatusCodes.Status404NotFound;
     }
@@ -46,19 +47,20 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
         Answers.Success(Accounts.LogIn(world, new Query(query), meetingAddress: ""));
     });
 
-    private static Task Write(HttpResponse response, string type, string body)
+    private static Task Write(HttpResponse response, string type, byte[] body)
     {
         response.ContentType = type;
+        response.ContentLength = body.Length;
         response.Headers.CacheControl = "no-store";
         response.Headers.XContentTypeOptions = "nosniff";
-        return response.WriteAsync(body);
+        return response.Body.WriteAsync(body).AsTask();
     }
 
-    private async Task<string> Answer(string path, HttpRequest request)
+    private async Task<byte[]> Answer(string path, HttpRequest request)
     {
         try
         {
-            string Work(Store store, Random chance)
+            byte[] Work(Store store, Random chance)
             {
                 var world = new World(store, tables, new Moment(options.Clock), chance);
                 Population.Advance(world);
@@ -87,7 +89,7 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
     /// <summary>The host that the player asked at, unless the meeting service is elsewhere.</summary>
     private string MeetingAddress(HttpRequest request) => options.MeetingAddress ?? $"{request.Host.Host}:{meeting.MeetingPort}";
 
-    private static string AnswerPlayer(World world, Func<Call, object> rule, HttpRequest request)
+    private static byte[] AnswerPlayer(World world, Func<Call, object> rule, HttpRequest request)
     {
         var me = Accounts.Authenticate(
             world, request.Query["uuid"].ToString(), request.Query["exp"].ToString(), request.Headers["X-Session-Token"].ToString());
@@ -99,7 +101,7 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
         var call = new Call(world, me, new Query(request.Query));
         Accounts.CatchUp(world, me);
         var written = Answers.Write(rule(call));
-        string answer = Answers.Success(written, Notifications.Collect(world, me));
+        byte[] answer = Answers.Success(written, Notifications.Collect(world, me));
         if (requestId != "")
             world.Store.KeepAnswerIfChanged(me.Id, requestId, answer, world.Now.Seconds);
         return answer;

@@ -36,12 +36,17 @@ internal sealed class Database : IDatabase
 
     private readonly SqliteConnection connection;
     private readonly SemaphoreSlim turn = new(1);
+    private readonly Shelves shelves = new();
 
     /// <summary>Read-only connections, which the write-ahead log lets read beside the one that writes.</summary>
     private readonly ConcurrentBag<SqliteConnection> readers = [];
 
-    /// <summary>Each reader holds files open, so there are only as many as the processors can keep busy.</summary>
-    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
+    /// <summary>
+    /// Readings take turns on a quarter of the processors: the rest of a request (the web server, its sockets, the clients
+    /// on this machine) needs the others, and more readings at once only stretch each one. Under 50 clients on 15
+    /// processors, 4 at once answered as many requests as 15, and a request among them waited less.
+    /// </summary>
+    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount / 4));
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
     /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>
@@ -128,10 +133,11 @@ internal sealed class Database : IDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(new Sql(transaction));
+            var store = new Store(new Sql(transaction), shelves);
             var result = work(store);
             store.Flush();
             transaction.Commit();
+            store.Shelve();
             return result;
         }
         finally
@@ -161,9 +167,10 @@ internal sealed class Database : IDatabase
         try
         {
             using var transaction = reader.BeginTransaction(deferred: true);
-            var store = new Store(new Sql(transaction));
+            var store = new Store(new Sql(transaction), shelves);
             var result = work(store);
             store.Flush();
+            store.Shelve();
             return result;
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)

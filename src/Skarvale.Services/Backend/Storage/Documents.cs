@@ -15,7 +15,7 @@ internal interface IDocument
 }
 
 /// <summary>The documents of one table that a transaction has touched. Each is loaded once, and written back if it changed.</summary>
-internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format)
+internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format, Shelf<T>? shelf = null)
     where T : class, IDocument
 {
     /// <summary>Where a document is written to be compared with its stored text; one for each thread, kept between requests.</summary>
@@ -33,12 +33,29 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     {
         if (loaded.TryGetValue(id, out var known))
             return known.Document;
-        if (Stored(id) is not { } stored)
-            return null;
+        if (shelf is not null && shelf.Take(id) is { } shelved)
+        {
+            if (Unless(id, shelved.Stored) is not { } changed)
+            {
+                loaded[id] = shelved;
+                return shelved.Document;
+            }
+            return changed.Length == 0 ? null : Decode(id, changed);
+        }
+        return Stored(id) is { } stored ? Decode(id, stored) : null;
+    }
 
-        var document = JsonSerializer.Deserialize(stored, format)!;
-        loaded[id] = (document, stored);
-        return document;
+    /// <summary>
+    /// Puts back on the shelf what the transaction loaded, as it is now stored: only once the transaction has been kept (or,
+    /// for a reading, has changed nothing), since a document changed by work that was undone is no longer what is stored.
+    /// </summary>
+    public void Shelve()
+    {
+        if (shelf is null)
+            return;
+        foreach (var (id, entry) in loaded)
+            shelf.Put(id, entry);
+        loaded.Clear();
     }
 
     /// <summary>
@@ -58,30 +75,17 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             return (TPart)again;
 
         byte[] stored;
-        bool isKept = Parts<TPart>.Read.TryGetValue(id, out var kept);
-        if (isKept && !sql.IsPostgres)
+        if (Parts<TPart>.Read.TryGetValue(id, out var kept))
         {
-            // SQLite compares the texts itself, and sends the stored one only when it differs.
-            var rows = sql.Rows(
-                row => row.IsDBNull(0) ? null : row.GetFieldValue<byte[]>(0),
-                $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
-                id, kept.Stored);
-            if (rows is [null])
+            if (Unless(id, kept.Stored) is not { } changed)
             {
                 seen[(typeof(TPart), id)] = kept.Part;
                 return kept.Part;
             }
-            stored = rows is [{ } changed] ? changed : throw Missing(id);
+            stored = changed.Length > 0 ? changed : throw Missing(id);
         }
         else
-        {
             stored = Stored(id) ?? throw Missing(id);
-            if (isKept && stored.AsSpan().SequenceEqual(kept.Stored))
-            {
-                seen[(typeof(TPart), id)] = kept.Part;
-                return kept.Part;
-            }
-        }
 
         var read = JsonSerializer.Deserialize(stored, part)!;
         if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)
@@ -123,6 +127,30 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
     private byte[]? Stored(int id) => sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);
 
+    /// <summary>The stored text unless it is the one given, byte for byte; empty when the row is gone.</summary>
+    private byte[]? Unless(int id, byte[] known)
+    {
+        if (sql.IsPostgres)
+        {
+            byte[] stored = Stored(id) ?? [];
+            return stored.AsSpan().SequenceEqual(known) ? null : stored;
+        }
+
+        // SQLite compares the texts itself, and sends the stored one only when it differs.
+        var rows = sql.Rows(
+            row => row.IsDBNull(0) ? null : row.GetFieldValue<byte[]>(0),
+            $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
+            id, known);
+        return rows is [var row] ? row : [];
+    }
+
+    private T Decode(int id, byte[] stored)
+    {
+        var document = JsonSerializer.Deserialize(stored, format)!;
+        loaded[id] = (document, stored);
+        return document;
+    }
+
     private InvalidDataException Missing(int id) => new($"Row {id} of {table} is missing.");
 
     /// <summary>The document as it would be stored, valid until the next write on this thread.</summary>
@@ -159,5 +187,45 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             : this(new ArrayBufferWriter<byte>(16 * 1024), new Utf8JsonWriter(Stream.Null))
         {
         }
+    }
+}
+
+/// <summary>
+/// Documents decoded by earlier transactions, each beside the stored text that it matches, so that the next transaction that
+/// needs one finds it decoded. A document is lent to one transaction at a time, and used only while the database still holds
+/// that exact text: another process, or a transaction of this one, may have written it since.
+/// </summary>
+internal sealed class Shelf<T>
+    where T : class
+{
+    /// <summary>Far more than the players who ask at once, and some tens of megabytes at most.</summary>
+    private const int Most = 256;
+
+    private readonly ConcurrentDictionary<int, (T Document, byte[] Stored)> kept = [];
+
+    /// <summary>Counted apart: the dictionary counts by taking every one of its locks.</summary>
+    private int count;
+
+    public (T Document, byte[] Stored)? Take(int id)
+    {
+        if (!kept.TryRemove(id, out var entry))
+            return null;
+        Interlocked.Decrement(ref count);
+        return entry;
+    }
+
+    public void Put(int id, (T Document, byte[] Stored) entry)
+    {
+        Take(id);
+        if (Volatile.Read(ref count) >= Most)
+        {
+            foreach (int other in kept.Keys)
+            {
+                if (Take(other) is not null)
+                    break;
+            }
+        }
+        if (kept.TryAdd(id, entry))
+            Interlocked.Increment(ref count);
     }
 }

@@ -54,6 +54,8 @@ internal sealed class PostgresDatabase : IDatabase
     /// <summary>Readers wait for no lock, only for their answers, so they may be as many as the processors can keep busy.</summary>
     private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
 
+    private readonly Shelves shelves = new();
+
     /// <exception cref="NpgsqlException">The server cannot be reached, or refuses the login.</exception>
     /// <exception cref="ArgumentException">The connection string is malformed.</exception>
     public PostgresDatabase(string connectionString)
@@ -153,11 +155,13 @@ internal sealed class PostgresDatabase : IDatabase
         {
             // A transaction sees the database as its first statement found it, which comes after the lane's turn.
             await using var transaction = await connection.BeginTransactionAsync(isolation);
-            var store = new Store(new Sql(transaction, isPostgres: true));
+            var store = new Store(new Sql(transaction, isPostgres: true), shelves);
             var result = work(store);
             store.Flush();
             if (keep)
                 await transaction.CommitAsync();
+            if (keep || isReading)
+                store.Shelve();
             return result;
         }
         finally

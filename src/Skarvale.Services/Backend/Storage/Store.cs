@@ -13,13 +13,13 @@ internal sealed class Store
     private readonly Sql sql;
 
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
-    private (int Player, string Request, string Body, long Now)? answerToKeep;
+    private (int Player, string Request, byte[] Body, long Now)? answerToKeep;
 
-    public Store(Sql sql)
+    public Store(Sql sql, Shelves? shelves = null)
     {
         this.sql = sql;
-        Players = new Documents<Player>(sql, "players", StoredJson.Default.Player);
-        Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union);
+        Players = new Documents<Player>(sql, "players", StoredJson.Default.Player, shelves?.Players);
+        Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union, shelves?.Unions);
         Searches = new Kept<Searches>(sql, "searches");
     }
 
@@ -36,9 +36,16 @@ internal sealed class Store
         if (changed && answerToKeep is { } keep)
         {
             answerToKeep = null;
-            KeepAnswer(keep.Player, keep.Request, keep.Body, keep.Now);
+            KeepAnswer(keep.Player, keep.Request, Encoding.UTF8.GetString(keep.Body), keep.Now);
         }
         return changed;
+    }
+
+    /// <summary>Lends the documents to the next transactions, once this one has been kept or has changed nothing.</summary>
+    public void Shelve()
+    {
+        Players.Shelve();
+        Unions.Shelve();
     }
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
@@ -80,14 +87,15 @@ internal sealed class Store
         row => (row.GetInt32(0), row.GetInt64(1)),
         "SELECT player, expires FROM sessions WHERE token_hash = @0", Hash(token)) is [var session] ? session : null;
 
-    public string? FindAnswer(int player, string request) =>
-        sql.Text("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
+    /// <summary>The answer as it was given, in UTF-8.</summary>
+    public byte[]? FindAnswer(int player, string request) =>
+        sql.Bytes("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
 
     /// <summary>
     /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a
     /// request that changed nothing is simply answered again.
     /// </summary>
-    public void KeepAnswerIfChanged(int player, string request, string body, long now) => answerToKeep = (player, request, body, now);
+    public void KeepAnswerIfChanged(int player, string request, byte[] body, long now) => answerToKeep = (player, request, body, now);
 
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
     public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
@@ -129,4 +137,11 @@ internal sealed class Store
         (int)board, period, player.Id) is [var standing] ? standing : null;
 
     private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}
+
+/// <summary>The documents that a database's transactions lend each other, decoded.</summary>
+internal sealed class Shelves
+{
+    public Shelf<Player> Players { get; } = new();
+    public Shelf<Union> Unions { get; } = new();
 }

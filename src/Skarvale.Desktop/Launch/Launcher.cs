@@ -17,6 +17,7 @@ internal static class Launcher
     {
         var remote = server is null ? null : WebAddress(server);
         using var log = new LogFile(profile.Folder);
+        NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);
         FrameProbe.Mark("launch: head start");
         using var services = remote is null ? new LocalServices(listen) : null;

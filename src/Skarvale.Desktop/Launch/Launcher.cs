@@ -9,6 +9,7 @@ internal static class Launcher
 {
     private const string FirstScene = "start";
     private const int FramesUntilLogin = 2;
+    private const int FramesUntilHomeIn = 4;
 
     private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
@@ -167,7 +168,8 @@ internal static class Launcher
         for (int frame = 0; frame < FramesUntilLogin; frame++)
             step();
         FrameProbe.Mark("launch: login sent");
-        var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
+        string homeName = Quorvane.GameInstance.Singleton.HomeSceneName;
+        var home = Scenes.Preload(homeName);
         Scenery.PrepareAhead(home);
 
         // How large the backdrop is painted depends on the display, so this waits for the window, which is usually open by now.
@@ -179,14 +181,15 @@ internal static class Launcher
         // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
         step();
 
-        // With the window open to hear of it, the home scene comes in here, with its starts, rather than in the first shown frame.
-        if (isOpen && Scenes.IsNextReady)
+        // With the window open to hear of it, the home scene comes in here, with its starts, rather than in the first shown frame:
+        // the loaded data asks for it, and its loading screen takes a frame before the load is queued.
+        for (int frame = 0; isOpen && frame < FramesUntilHomeIn && Scenes.ActiveName != homeName; frame++)
             step();
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
         // home scene in: a collection there paused one of them for 70 ms.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         FrameProbe.Mark("launch: collected");
         return home;
     }

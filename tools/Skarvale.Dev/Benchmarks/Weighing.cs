@@ -14,7 +14,8 @@ internal readonly partial record struct Weighing(long Resident, long Anonymous, 
     {
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         using var process = Process.GetCurrentProcess();
-        var status = File.ReadAllLines("/proc/self/status").Select(line => line.Split(':', 2)).Where(parts => parts.Length == 2)
+        string[] lines = OperatingSystem.IsLinux() ? File.ReadAllLines("/proc/self/status") : [];
+        var status = lines.Select(line => line.Split(':', 2)).Where(parts => parts.Length == 2)
             .ToDictionary(parts => parts[0], parts => parts[1].Trim());
         long Kilobytes(string key) => status.TryGetValue(key, out string? value) ? long.Parse(value.Split(' ')[0]) << 10 : 0;
         var native = OperatingSystem.IsLinux() ? mallinfo2() : default;

@@ -9,6 +9,7 @@ internal static class Launcher
 {
     private const string FirstScene = "start";
     private const int FramesUntilLogin = 2;
+    private const int FramesUntilHomeIn = 4;
 
     private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
@@ -17,6 +18,7 @@ internal static class Launcher
     {
         var remote = server is null ? null : WebAddress(server);
         using var log = new LogFile(profile.Folder);
+        NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);
         FrameProbe.Mark("launch: head start");
         using var services = remote is null ? new LocalServices(listen) : null;
@@ -144,28 +146,52 @@ internal static class Launcher
             FrameProbe.Mark("launch: engine");
             _ = Content.Expect(NeededAtStart);
             FrameProbe.Mark("launch: content");
-            Scenes.Load(FirstScene);
-            RefuseDamagedContent();
-            FrameProbe.Mark("launch: first scene asked");
-            services?.WaitForHost();
-            FrameProbe.Mark("launch: services");
-
-            // These frames send the login, which is then answered while the lobby is built.
-            for (int frame = 0; frame < FramesUntilLogin; frame++)
-                GameLoop.Step(0);
-            FrameProbe.Mark("launch: login sent");
-            var home = Scenes.Preload(Quorvane.GameInstance.Singleton.HomeSceneName);
-            Scenery.PrepareAhead(home);
-
-            // How large the backdrop is painted depends on the display, so this waits for the window, which is usually open by now.
-            if (Volatile.Read(ref isOpen))
-                SceneRenderer.PaintAhead(home);
-            FrameProbe.Mark("launch: home built");
-
-            // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
-            GameLoop.Step(0);
-            return home;
+            return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost());
         }
+    }
+
+    /// <summary>
+    /// From the first scene to the home scene, built and waiting to come in with the first frame that is shown. The benchmark of
+    /// the first frames gets there the same way, with steps of its own.
+    /// </summary>
+    /// <param name="isWindowOpen">Whether the window is open, which painting the home backdrop needs.</param>
+    /// <returns>The home scene's dormant roots.</returns>
+    internal static IReadOnlyList<SceneObject> BringInHome(Action step, Func<bool> isWindowOpen, Action? waitForServices = null)
+    {
+        Scenes.Load(FirstScene);
+        RefuseDamagedContent();
+        FrameProbe.Mark("launch: first scene asked");
+        waitForServices?.Invoke();
+        FrameProbe.Mark("launch: services");
+
+        // These frames send the login, which is then answered while the lobby is built.
+        for (int frame = 0; frame < FramesUntilLogin; frame++)
+            step();
+        FrameProbe.Mark("launch: login sent");
+        string homeName = Quorvane.GameInstance.Singleton.HomeSceneName;
+        var home = Scenes.Preload(homeName);
+        Scenery.PrepareAhead(home);
+
+        // How large the backdrop is painted depends on the display, so this waits for the window, which is usually open by now.
+        bool isOpen = isWindowOpen();
+        if (isOpen)
+            SceneRenderer.PaintAhead(home);
+        FrameProbe.Mark("launch: home built");
+
+        // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
+        step();
+
+        // With the window open to hear of it, the home scene comes in here, with its starts, rather than in the first shown frame:
+        // the loaded data asks for it, and its loading screen takes a frame before the load is queued.
+        for (int frame = 0; isOpen && frame < FramesUntilHomeIn && Scenes.ActiveName != homeName; frame++)
+            step();
+        FrameProbe.Mark("launch: home in");
+
+        // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
+        // home scene in: a collection there paused one of them for 70 ms.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        FrameProbe.Mark("launch: collected");
+        return home;
     }
 
     private static void RefuseDamagedContent()

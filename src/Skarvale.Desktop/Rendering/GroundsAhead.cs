@@ -36,6 +36,27 @@ internal sealed class GroundsAhead : IDisposable
         return ground.Paint(now.Casters, now.Light, now.Position, now.Rotation);
     }
 
+    /// <summary>
+    /// A ground whose picture has been painted from what it would still be painted from, to be taken by <see cref="Paint"/>. A
+    /// picture that no longer matches is dropped, and the ground painted when it is first drawn.
+    /// </summary>
+    public Ground? Painted()
+    {
+        foreach ((Ground ground, (Inputs from, Task<SKBitmap> picture)) in painting)
+        {
+            if (!picture.IsCompleted)
+                continue;
+            if (picture.IsCompletedSuccessfully && from.Matches(Inputs.Of(ground)))
+                return ground;
+
+            Discard(picture);
+            painting.Remove(ground);
+            return null;
+        }
+
+        return null;
+    }
+
     public void Dispose() => Forget();
 
     private static void Discard(Task<SKBitmap> picture) =>

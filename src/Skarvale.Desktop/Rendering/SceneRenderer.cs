@@ -52,6 +52,11 @@ internal sealed class SceneRenderer : IDisposable
         meshes.NextFrame();
         grounds.NextFrame();
         vectors.NextFrame();
+
+        // A scene comes in behind a loading screen, whose frames take one painted ground each to the graphics card, so that
+        // the scene's first drawing need not upload them all.
+        if (groundsAhead.Painted() is { } painted)
+            _ = grounds[painted];
         foreach (Renderer renderer in Renderer.All)
             Pictures.Expect((renderer as SpriteRenderer)?.Sprite);
 

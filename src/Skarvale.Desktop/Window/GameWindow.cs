@@ -48,6 +48,7 @@ public sealed partial class GameWindow : IDisposable
     /// <exception cref="StartFailure">The machine lacks a display, OpenGL 3.3 or a Chinese font.</exception>
     public static GameWindow Open(string title = "Skarvale", bool isHidden = false)
     {
+        NativeHeap.Settle();
         if (!Fonts.HasChinese)
             throw new StartFailure("Skarvale needs a font with Chinese characters: install one, such as fonts-wqy-microhei.");
 

@@ -71,6 +71,11 @@ internal sealed partial class FrameTrace : IFrameProbe
             + $"{frames.Count(frame => frame.Milliseconds > 4 * median)} frames over 4 times the median");
         foreach (var frame in frames.OrderByDescending(frame => frame.Milliseconds).Take(Shown))
             Console.WriteLine($"  {frame.Describe(stages)}");
+        if (collected.Count > 0)
+        {
+            Console.WriteLine("  collections: " + string.Join(", ", collected.Take(Shown * 2)
+                .Select(frame => $"frame {frame.Index} {frame.Gen0}/{frame.Gen1}/{frame.Gen2} pausing {frame.PauseMs:0} of {frame.Milliseconds:0} ms")));
+        }
     }
 
     private static double ThreadTime() => clock_gettime(ThreadClock, out var time) == 0 ? time.Seconds + time.Nanoseconds * 1e-9 : 0;

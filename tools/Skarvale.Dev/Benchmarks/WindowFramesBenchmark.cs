@@ -5,9 +5,9 @@ using Skarvale.Journeys;
 namespace Skarvale.Dev;
 
 /// <summary>
-/// Every frame of the lobby's first ten seconds from the launch and of a whole free-for-all from its start, stepped and drawn in
-/// the window as a player gets them, with the slowest set against the middle one. The 99th percentile would hide the few
-/// hitches that a player notices.
+/// Every frame of the lobby's first ten seconds from the launch's first shown frame and of a whole free-for-all from its start,
+/// stepped and drawn in the window as a player gets them, with the slowest set against the middle one. The 99th percentile would
+/// hide the few hitches that a player notices.
 /// </summary>
 internal sealed class WindowFramesBenchmark : GameJourney
 {
@@ -43,11 +43,10 @@ internal sealed class WindowFramesBenchmark : GameJourney
         using var opened = window = GameWindow.Open();
         Raylib.SetWindowSize(Screen.Width, Screen.Height);
 
-        // As the game's launch does before its first frame.
+        // As the game's launch does before its first frame, on its two threads; every frame from the first shown on is drawn.
         window.Rehearse();
-        // Every frame from the launch on is drawn, so that no first draw pays for what undrawn steps brought in.
         Account.SkipTutorial();
-        Scenes.Load("start");
+        SceneRenderer.PaintAhead(Launcher.BringInHome(() => Step(), isWindowOpen: () => true));
         for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end || Scenes.ActiveName != LobbyScene;)
         {
             Expect(Clock.UnscaledTime < end + Patience, "the lobby within half a minute");
@@ -71,6 +70,10 @@ internal sealed class WindowFramesBenchmark : GameJourney
     {
         trace.Begin();
         Step();
+
+        // As the game's own loop does, a scene that is built already is shown in the frame that brings it in.
+        if (Scenes.IsNextReady)
+            Step();
         window.Draw();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
         return trace.End();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skarvale.Journeys;
 
 namespace Skarvale.Dev;
@@ -9,7 +8,7 @@ namespace Skarvale.Dev;
 /// </summary>
 internal sealed class WindowMemoryBenchmark : BattlesInARow
 {
-    private readonly List<(long Resident, long Managed)> weights = [];
+    private readonly List<Weighing> weights = [];
 
     public static IEnumerable<Figure> Measure()
     {
@@ -17,10 +16,7 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
         benchmark.Run(() => new Window());
         var (second, last) = (benchmark.weights[1], benchmark.weights[^1]);
         for (int i = 0; i < benchmark.weights.Count; i++)
-        {
-            var (resident, managed) = benchmark.weights[i];
-            Console.WriteLine($"after battle {i + 1,2}: resident {resident >> 20,5} MB, managed {managed >> 20,4} MB");
-        }
+            Console.WriteLine($"after battle {i + 1,2}: {benchmark.weights[i]}");
 
         return
         [
@@ -33,10 +29,8 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
 
     protected override void Weigh(int battle)
     {
-        long managed = GC.GetTotalMemory(forceFullCollection: true);
-        using var process = Process.GetCurrentProcess();
-        weights.Add((process.WorkingSet64, managed));
-        Console.Error.WriteLine($"battle {battle + 1}: resident {process.WorkingSet64 >> 20} MB, managed {managed >> 20} MB");
+        weights.Add(Weighing.Now());
+        Console.Error.WriteLine($"battle {battle + 1}: {weights[^1]}");
     }
 
     private sealed class Window : IJourneyWindow

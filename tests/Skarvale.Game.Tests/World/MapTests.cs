@@ -123,4 +123,21 @@ public sealed class MapTests : WildsTest
         Assert.Equal([Hero], detector.players);
         Assert.Equal([Hero], detector.characters);
     }
+
+    [Fact]
+    public void ThePlayersEnemyListTakesInARivalRevivedInReach()
+    {
+        Enter(map: "ring");
+        var rival = Game.AddBot("Rival", At(-15, -15));
+        Hit(Hero, rival, 5000);
+        Put(rival, 0, 4);
+        var enemies = Controller.EnemyEntityDetector;
+        Assert.Empty(enemies.players);
+
+        rival.CurrentHp = rival.MaxHp;
+        rival.CallAllOnRespawn();
+        Game.Step(3);
+
+        Assert.Equal([rival], enemies.players);
+    }
 }

@@ -70,4 +70,74 @@ public sealed class MapTests : WildsTest
 
         Assert.Equal([beyond], detector.characters);
     }
+
+    /// <summary>
+    /// A rival that a bot's detector turned down (dead, or immune) or dropped (it died in reach) is seen again once it can be
+    /// fought: whether it comes back in reach or right where it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("dead", "revived in reach")]
+    [InlineData("dead", "respawned, walks in")]
+    [InlineData("immune", "freed in reach")]
+    [InlineData("immune", "freed, walks in")]
+    [InlineData("dies in reach", "revived in reach")]
+    public void ABotSeesARivalAgainOnceItCanBeFoughtAgain(string whenItEnters, string thenItReturns)
+    {
+        Enter(map: "ring");
+        var watcher = Game.AddBot("Watcher", At(-10, 15));
+        var detector = watcher.Get<PlayerCharacterMoveComponent>()!.ItemDropEntityDetector;
+        Assert.Empty(detector.players);
+
+        if (whenItEnters == "dead")
+            Hit(watcher, Hero, 5000);
+        else if (whenItEnters == "immune")
+            Hero.IsImmune = true;
+        Put(Hero, -10, 10);
+        if (whenItEnters == "dies in reach")
+        {
+            Assert.Equal([Hero], detector.players);
+            Hit(watcher, Hero, 5000);
+            Game.Step(2);
+        }
+        Assert.Empty(detector.players);
+
+        if (thenItReturns.EndsWith("walks in"))
+            Put(Hero, 0, 0);
+        if (whenItEnters == "immune")
+            Hero.IsImmune = false;
+        else if (thenItReturns.StartsWith("respawned"))
+            GameInstance.ServerCharacterHandlers.Respawn(0, Hero);
+        else
+        {
+            Hero.CurrentHp = Hero.MaxHp;
+            Hero.CallAllOnRespawn();
+        }
+        Game.Step(3);
+        Assert.False(Hero.IsDead());
+        if (thenItReturns.EndsWith("walks in"))
+        {
+            Assert.Empty(detector.players);
+            Put(Hero, -10, 10);
+        }
+
+        Assert.Equal([Hero], detector.players);
+        Assert.Equal([Hero], detector.characters);
+    }
+
+    [Fact]
+    public void ThePlayersEnemyListTakesInARivalRevivedInReach()
+    {
+        Enter(map: "ring");
+        var rival = Game.AddBot("Rival", At(-15, -15));
+        Hit(Hero, rival, 5000);
+        Put(rival, 0, 4);
+        var enemies = Controller.EnemyEntityDetector;
+        Assert.Empty(enemies.players);
+
+        rival.CurrentHp = rival.MaxHp;
+        rival.CallAllOnRespawn();
+        Game.Step(3);
+
+        Assert.Equal([rival], enemies.players);
+    }
 }

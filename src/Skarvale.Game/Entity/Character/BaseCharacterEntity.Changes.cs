@@ -99,7 +99,12 @@ public abstract partial class BaseCharacterEntity
 
     protected virtual void OnExpChange(bool isInitial, int value) => onExpChange?.Invoke(value);
 
-    protected virtual void OnIsImmuneChange(bool isInitial, bool value) => onIsImmuneChange?.Invoke(value);
+    protected virtual void OnIsImmuneChange(bool isInitial, bool value)
+    {
+        if (!value)
+            BaseNearbyEntityDetector.OnCharacterReturned();
+        onIsImmuneChange?.Invoke(value);
+    }
 
     protected virtual void OnCurrentHpChange(bool isInitial, int value) => onCurrentHpChange?.Invoke(value);
 

@@ -96,6 +96,7 @@ public abstract partial class BaseCharacterEntity
         if (IsOwnerClient)
             ClearActionStates();
 
+        BaseNearbyEntityDetector.OnCharacterReturned();
         onRespawn.Invoke();
     }
 }

@@ -17,10 +17,68 @@ public abstract partial class BaseNearbyEntityDetector
     public bool findWarpPortal;
     public bool findItemsContainer;
 
-    // A collider that was turned down once is not looked at again.
+    // Shared by every detector: one looks at a time, on the main loop.
+    private static readonly Collider[] Inside = new Collider[256];
+    private static readonly Collider2D[] InsideFlat = new Collider2D[256];
+
+    // Raised each time some character may be fought again.
+    private static int returns;
+
+    // A collider that was turned down is not looked at again, until a character that may have been turned down returns.
     private readonly HashSet<ColliderBase> excludeColliders = [];
+    private int returnsSeen = returns;
 
     public void ClearExcludeColliders() => excludeColliders.Clear();
+
+    /// <summary>
+    /// Tells every detector that a character came back to life or lost its immunity, so that what they turned down or
+    /// dropped is looked at again. They do so at their next frame, once for any number of returns.
+    /// </summary>
+    public static void OnCharacterReturned() => returns++;
+
+    private void LookAgainIfAnyReturned()
+    {
+        if (returnsSeen != returns)
+            LookAgain();
+    }
+
+    /// <summary>
+    /// Forgets what was turned down and examines at once what is inside the volume: what stays inside makes no new contact,
+    /// and a rival that comes back to life where it fell would otherwise go unseen until it left and came back.
+    /// </summary>
+    private void LookAgain()
+    {
+        returnsSeen = returns;
+        ClearExcludeColliders();
+        int listedBefore = Listed;
+        if (sphere != null)
+        {
+            var volume = sphere.Bounds;
+            int count = Physics.OverlapSphere(volume.Center, volume.Extents.X, Inside, Physics.AllLayers);
+            for (int i = 0; i < count; i++)
+                Examine(Inside[i]);
+            Array.Clear(Inside, 0, count);
+        }
+        if (circle != null)
+        {
+            var volume = circle.Bounds;
+            int count = Physics2D.OverlapCircle(volume.Center.XY, volume.Extents.X, InsideFlat, Physics.AllLayers);
+            for (int i = 0; i < count; i++)
+                Examine(InsideFlat[i]);
+            Array.Clear(InsideFlat, 0, count);
+        }
+        if (Listed != listedBefore)
+            onUpdateList?.Invoke();
+    }
+
+    private int Listed =>
+        characters.Count + npcs.Count + itemDrops.Count + buildings.Count + vehicles.Count + warpPortals.Count + itemsContainers.Count;
+
+    private void Examine(ColliderBase other)
+    {
+        if (other.SceneObject != SceneObject && !AddEntity(other.Get<IGameEntity>()?.Entity))
+            excludeColliders.Add(other);
+    }
 
     protected override void OnTriggerEnter(Collider other) => Enter(other);
 

@@ -45,6 +45,7 @@ public abstract partial class BaseNearbyEntityDetector : Component
 
         Resize();
         Transform.Position = owner.Transform.Position;
+        LookAgainIfAnyReturned();
         Tidy(characters);
         Tidy(players);
         Tidy(monsters);

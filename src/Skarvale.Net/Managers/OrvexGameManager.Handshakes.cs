@@ -15,6 +15,17 @@ public partial class OrvexGameManager
         Unsent,
     }
 
+    /// <summary>How many times in a row the server may refuse the request to be ready before the client gives up.</summary>
+    public const int ReadyTries = 10;
+
+    /// <summary>How long, in unscaled game seconds, a refused client waits before it asks again to be ready.</summary>
+    public const float ReadyRetrySeconds = 2;
+
+    /// <summary>Requests to be ready sent so far: only the latest one's refusal is asked again.</summary>
+    private int readyAsks;
+
+    private int readyRefusals;
+
     /// <summary>How long, in real seconds, a request to enter waits for its connection to be known: well within the asker's time-out.</summary>
     public const double PlayerWaitSeconds = 10;
 
@@ -30,15 +41,24 @@ public partial class OrvexGameManager
 
     public void SendClientReady()
     {
+        readyRefusals = 0;
+        AskToBeReady();
+    }
+
+    private void AskToBeReady()
+    {
         if (!IsClientConnected)
             return;
 
         // Told after this returns, never inside it.
+        int ask = ++readyAsks;
         bool isSent = true;
         isSent = ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, (_, code, _) =>
         {
             if (code == AckResponseCode.Timeout)
                 GiveUpReadying(isSent);
+            else if (code != AckResponseCode.Success && ask == readyAsks && !IsServer)
+                AskAgainToBeReady(ask, Session).Forget();
         }, extraRequestSerializer: SerializeClientReadyData);
     }
 
@@ -189,6 +209,34 @@ public partial class OrvexGameManager
         Warn("Client ready request could not be sent: the connection to the server is not open.");
         Client.LoseServer(new DisconnectInfo(DisconnectReason.ConnectionFailed));
     }
+
+    /// <summary>
+    /// A server that is still loading refuses a client that is ready before it, and may make it ready by itself once it has
+    /// loaded; any other refusal stays. So a refused client asks again a few times, unless its player has come meanwhile, and
+    /// then ends as when its request goes unanswered, rather than wait in the loading screen for ever. A host's own client is
+    /// left to its server, which refuses it only while it loads and makes it ready once it has.
+    /// </summary>
+    private async Task AskAgainToBeReady(int ask, int session)
+    {
+        // What a refused request spawned may still be on its way out, so the player is looked for only after the wait. Nothing
+        // is left to say of a client that has stopped, nor to ask of one whose player is there.
+        await Delay.RealSeconds(ReadyRetrySeconds);
+        if (session != Session || ask != readyAsks || !IsClient || IsPlaying())
+            return;
+
+        if (++readyRefusals < ReadyTries)
+        {
+            AskToBeReady();
+            return;
+        }
+
+        Warn($"Client ready request was refused by the server {readyRefusals} times, disconnecting...");
+        StopClient();
+    }
+
+    /// <summary>The server has spawned something of this client's own: its player, which only a ready client is sent.</summary>
+    private bool IsPlaying() =>
+        ClientConnectionId >= 0 && Assets.GetSpawnedObjects().Any(each => each.ConnectionId == ClientConnectionId);
 
     private protected override void OnServerLost(DisconnectInfo disconnectInfo)
     {

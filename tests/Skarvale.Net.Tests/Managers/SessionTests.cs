@@ -153,6 +153,25 @@ public class SessionTests : NetworkTest
         Assert.Contains("Client ready request timed out", Assert.Single(Engine.Warnings));
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(int.MaxValue, false)]
+    public void AGuestRefusedReadinessAsksAgainAFewTimesThenStops(int refusals, bool plays)
+    {
+        var host = Host();
+        host.RefusesReady = refusals;
+        var guest = Connect(host);
+        float patience = OrvexGameManager.ReadyTries * OrvexGameManager.ReadyRetrySeconds + 10;
+        Engine.RunUntil(() => !guest.IsClient || (guest.ReadyAnswers.Contains(AckResponseCode.Success) && guest.Own is not null), patience);
+        Assert.Equal(plays, guest.IsClient);
+        Assert.Equal(plays ? [AckResponseCode.Error, AckResponseCode.Error, AckResponseCode.Error, AckResponseCode.Success]
+            : Enumerable.Repeat(AckResponseCode.Error, OrvexGameManager.ReadyTries), guest.ReadyAnswers);
+        if (plays)
+            Assert.Empty(Engine.Warnings);
+        else
+            Assert.Contains($"Client ready request was refused by the server {OrvexGameManager.ReadyTries} times", Assert.Single(Engine.Warnings));
+    }
+
     [Fact]
     public void ARequestToEnterReadBeforeItsPlayerIsKnownIsAnsweredWhenItIsAndRefusedWhenItNeverIs()
     {

@@ -19,6 +19,9 @@ public class Peer : OrvexGameManager
     /// <summary>As a server, never decides whether a player is ready.</summary>
     public bool NeverReadies { get; set; }
 
+    /// <summary>As a server, how many more requests to be ready it refuses, as though it were still loading.</summary>
+    public int RefusesReady { get; set; }
+
     /// <summary>Hands over the server's answer to the request to enter, as though it had been lost and sent again.</summary>
     public Action? HeldAdmission { get; private set; }
 
@@ -74,6 +77,12 @@ public class Peer : OrvexGameManager
         if (NeverReadies)
             await new TaskCompletionSource().Task;
         await Delay.NextFrame();
+        if (RefusesReady > 0)
+        {
+            RefusesReady--;
+            return false;
+        }
+
         return reader.GetInt() == 4711;
     }
 

@@ -108,4 +108,30 @@ public sealed class DialogTests : SkirmishTest
         Game.Run(1);
         Assert.False(screen.rootObject.IsActiveSelf);
     }
+
+    [Fact]
+    public void TheNetworkScreenHeldOpenEveryFrameReadsTheLoadUnderWayAndIsFullOnlyAtItsEnd()
+    {
+        var screen = UINetworkSceneLoading.Singleton!;
+        var text = screen.uiTextProgress!;
+        string Frame(Action during)
+        {
+            // The battle holds the panel every frame until its hero is in, whatever loads meanwhile.
+            screen.Linger();
+            during();
+            Game.Step(1, deltaTime: 0.05f);
+            return text.text;
+        }
+
+        Assert.Equal("100.00%", Frame(() => screen.OnLoadSceneFinish("battle", true, 1)));
+        string[] read =
+        [
+            Frame(() => screen.OnLoadSceneStart("battle", true, 0)), Frame(() => { }),
+            Frame(() => screen.OnLoadSceneProgress("battle", true, 0.25f)), Frame(() => { }),
+        ];
+        Assert.Equal(["0.00%", "0.00%", "25.00%", "25.00%"], read);
+        Assert.Equal(("100.00%", true), (Frame(() => screen.OnLoadSceneFinish("battle", true, 1)), screen.rootObject!.IsActiveSelf));
+        Game.Step(6, deltaTime: 0.05f);
+        Assert.False(screen.rootObject.IsActiveSelf);
+    }
 }

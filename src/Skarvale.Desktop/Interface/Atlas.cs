@@ -44,6 +44,7 @@ internal sealed class Atlas : IDisposable
         {
             using SKBitmap picture = task.GetAwaiter().GetResult();
             Raylib.UpdateTextureRec(page, new Rectangle(x, y, picture.Width, picture.Height), (void*)picture.GetPixels());
+            DrawCounter.Uploaded(picture.ByteCount);
         }
 
         painting.Clear();

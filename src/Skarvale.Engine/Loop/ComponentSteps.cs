@@ -33,8 +33,12 @@ internal static class ComponentSteps
 
     public static void Run(Callback step)
     {
-        while (Starting.TryDequeue(out var starting))
-            starting.RaiseStart();
+        if (Starting.Count > 0)
+        {
+            while (Starting.TryDequeue(out var starting))
+                starting.RaiseStart();
+            FrameProbe.Mark("starts");
+        }
 
         var list = Lists[(int)step];
         CloseGaps(list, (int)step);

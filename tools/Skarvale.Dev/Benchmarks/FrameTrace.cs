@@ -5,11 +5,13 @@ namespace Skarvale.Dev;
 
 /// <summary>
 /// Times frames stage by stage, as the loop and the window mark them, beside the collections that fell within each and the time
-/// that the main thread itself ran, so that a slow frame shows whether it worked, waited or was not given a processor.
+/// that the main thread itself ran and what was put on the graphics card, so that a slow frame shows whether it worked, waited,
+/// uploaded or was not given a processor.
 /// </summary>
 internal sealed partial class FrameTrace : IFrameProbe
 {
     private const int Shown = 6;
+    private const int ListedSlow = 40;
 
     private readonly Dictionary<string, int> indices = [];
     private readonly List<string> stages = [];
@@ -25,6 +27,7 @@ internal sealed partial class FrameTrace : IFrameProbe
     public void Begin()
     {
         Array.Clear(current);
+        DrawCounter.Uploads = default;
         begun = (GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes(), ThreadTime(), GC.CollectionCount(0), GC.CollectionCount(1),
             GC.CollectionCount(2), Stopwatch.GetTimestamp());
         last = begun.Start;
@@ -39,7 +42,8 @@ internal sealed partial class FrameTrace : IFrameProbe
         double milliseconds = Stopwatch.GetElapsedTime(begun.Start).TotalMilliseconds;
         frames.Add(new Frame(frames.Count, milliseconds, current[..stages.Count], (ThreadTime() - begun.Ran) * 1e3,
             (GC.GetTotalPauseDuration() - begun.Pause).TotalMilliseconds, GC.GetTotalAllocatedBytes() - begun.Bytes,
-            GC.CollectionCount(0) - begun.Gen0, GC.CollectionCount(1) - begun.Gen1, GC.CollectionCount(2) - begun.Gen2));
+            GC.CollectionCount(0) - begun.Gen0, GC.CollectionCount(1) - begun.Gen1, GC.CollectionCount(2) - begun.Gen2,
+            DrawCounter.Uploads));
         return milliseconds;
     }
 
@@ -71,6 +75,12 @@ internal sealed partial class FrameTrace : IFrameProbe
             + $"{frames.Count(frame => frame.Milliseconds > 4 * median)} frames over 4 times the median");
         foreach (var frame in frames.OrderByDescending(frame => frame.Milliseconds).Take(Shown))
             Console.WriteLine($"  {frame.Describe(stages)}");
+
+        // Every frame that a player would feel, in order, so that each hitch can be put down to a cause.
+        var slow = frames.Where(frame => frame.Milliseconds > 2 * median).ToList();
+        Console.WriteLine($"  {slow.Count} frames over twice the median" + (slow.Count > ListedSlow ? $", the first {ListedSlow}:" : ":"));
+        foreach (var frame in slow.Take(ListedSlow))
+            Console.WriteLine($"    {frame.Describe(stages)}");
         if (collected.Count > 0)
         {
             Console.WriteLine("  collections: " + string.Join(", ", collected.Take(Shown * 2)
@@ -88,7 +98,7 @@ internal sealed partial class FrameTrace : IFrameProbe
     private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 
     public sealed record Frame(int Index, double Milliseconds, double[] Stages, double RanMs, double PauseMs, long Bytes, int Gen0, int Gen1,
-        int Gen2)
+        int Gen2, (int Count, long Bytes) Uploads)
     {
         public int Collections => Gen0 + Gen1 + Gen2;
 
@@ -97,8 +107,9 @@ internal sealed partial class FrameTrace : IFrameProbe
             var parts = Stages.Select((ms, i) => (Name: names[i], Ms: ms)).Where(stage => stage.Ms >= 1).OrderByDescending(stage => stage.Ms)
                 .Select(stage => $"{stage.Name} {stage.Ms:0}");
             string collections = Collections == 0 ? "" : $", collections {Gen0}/{Gen1}/{Gen2} pausing {PauseMs:0} ms";
+            string uploads = Uploads.Count == 0 ? "" : $", {Uploads.Count} uploads of {Uploads.Bytes / 1024} KB";
             return $"frame {Index}: {Milliseconds:0} ms, main thread ran {RanMs:0} ms; {string.Join(", ", parts)}; "
-                + $"{Bytes / 1024} KB allocated{collections}";
+                + $"{Bytes / 1024} KB allocated{collections}{uploads}";
         }
     }
 }

@@ -30,6 +30,7 @@ internal sealed unsafe class GpuBuffer : IDisposable
             buffer.indexBuffer = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
 
         Rlgl.DisableVertexArray();
+        DrawCounter.Uploaded(vertices.Length * sizeof(T) + indices.Length * sizeof(ushort));
         return buffer;
     }
 

@@ -23,6 +23,7 @@ internal static unsafe class Textures
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
         Smooth(texture);
+        DrawCounter.Uploaded(picture.ByteCount);
         return texture;
     }
 
@@ -99,6 +100,7 @@ internal static unsafe class Textures
 
         Smooth(texture);
         Rlgl.TextureParameters(texture.Id, MinifyingFilter, LinearWithinNearestLevel);
+        DrawCounter.Uploaded(bytes);
         return texture;
     }
 

@@ -113,6 +113,25 @@ public sealed class StartTests : IDisposable
     }
 
     [Fact]
+    public void HeroesWhoWaitForTheWorldEnterOneAFrameAndTheOwnLast()
+    {
+        (Manager.selectedCharacter, Manager.startType) = (Fixture.NewCharacter("Ayla"), GameStartType.SinglePlayer);
+        Manager.StartGame();
+        for (int key = -1; key >= -3; key--)
+            Manager.AddAI(key, Fixture.NewCharacter($"Bot{-key}"));
+
+        List<int> counts = [];
+        game.RunUntil(() =>
+        {
+            counts.Add(Manager.ServerUserHandlers.PlayerCharactersCount);
+            return GameInstance.PlayingCharacterEntity is not null;
+        });
+
+        Assert.All(counts.Zip(counts.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+        Assert.Equal(["Bot1", "Bot2", "Bot3", "Ayla"], Manager.ServerUserHandlers.GetPlayerCharacters().Select(hero => hero.CharacterName));
+    }
+
+    [Fact]
     public void GuestsWhoComeWhileTheWorldLoadsKeepTheirStorageOrLeaveNoHero()
     {
         (Manager.selectedCharacter, Manager.startType) = (Fixture.NewCharacter(), GameStartType.Host);

@@ -8,6 +8,8 @@ public partial class LanRpgNetworkManager
     // Loading the world replaces all storages, so those of the waiting players are put in afterwards.
     private readonly Dictionary<long, List<CharacterItem>> pendingStorageItems = [];
 
+    private int lastSpawnFrame = -1;
+
     /// <summary>Adds a bot under a negative key. It enters the world as a guest does, but has no connection.</summary>
     public void AddAI(int key, PlayerCharacterData character)
     {
@@ -141,8 +143,15 @@ public partial class LanRpgNetworkManager
         if (pendingSpawnPlayerCharacters.Count == 0 || !(isReadyToResetPlayers || isReadyToInstantiatePlayers))
             return;
 
+        // A hero's first steps take as long as a whole frame, so the waiting enter one a frame, and the own hero last: the camera
+        // waits for that one, and finds the others there.
+        if (!isReadyToResetPlayers && Clock.Frame == lastSpawnFrame)
+            return;
+        long[] waiting = isReadyToResetPlayers ? [.. pendingSpawnPlayerCharacters.Keys] : [NextToSpawn()];
+        lastSpawnFrame = Clock.Frame;
+
         // Each leaves the queue first, so that one who fails to spawn is not tried again in every step.
-        foreach (long connectionId in pendingSpawnPlayerCharacters.Keys.ToArray())
+        foreach (long connectionId in waiting)
         {
             pendingStorageItems.Remove(connectionId, out List<CharacterItem>? storageItems);
             if (!pendingSpawnPlayerCharacters.Remove(connectionId, out PlayerCharacterData? character)
@@ -157,6 +166,17 @@ public partial class LanRpgNetworkManager
             else if (IsOwnConnection(connectionId))
                 AdoptPlayingCharacter(connectionId);
         }
+    }
+
+    private long NextToSpawn()
+    {
+        foreach (long connectionId in pendingSpawnPlayerCharacters.Keys)
+        {
+            if (!IsOwnConnection(connectionId))
+                return connectionId;
+        }
+
+        return pendingSpawnPlayerCharacters.Keys.First();
     }
 
     private void AdoptPlayingCharacter(long connectionId)

@@ -4,23 +4,29 @@ using Mesh = Skarvale.Engine.Mesh;
 namespace Skarvale.Desktop;
 
 /// <summary>
-/// Paints the grounds of a scene that has just come in on other threads, while its first frame is stepped. A ground's picture
-/// is used only if what it was painted from is still what the ground would be painted from.
+/// Paints the grounds of a scene that has just come in on other threads, while its first frames are stepped behind its loading
+/// screen. A ground's picture is used only if what it was painted from is still what the ground would be painted from; one that
+/// no longer is, because the scene was still filling, is painted again there, a few times at most.
 /// </summary>
 internal sealed class GroundsAhead : IDisposable
 {
-    private readonly Dictionary<Ground, (Inputs From, Task<SKBitmap> Picture)> painting = [];
+    private const int MostPaintings = 3;
+
+    private readonly Dictionary<Ground, (Inputs From, Task<SKBitmap> Picture, int Paintings)> painting = [];
+
+    /// <summary>Whether a ground of the scene is still being painted, or waits to be taken.</summary>
+    public bool IsBusy => painting.Count > 0;
 
     /// <summary>Call on the main loop, when a scene has come in.</summary>
     public void Begin()
     {
         Forget();
         foreach (Ground ground in Scenes.FindAll<Ground>())
-        {
-            Inputs from = Inputs.Of(ground);
-            painting[ground] = (from, Task.Run(() => ground.Paint(from.Casters, from.Light, from.Position, from.Rotation)));
-        }
+            PaintAhead(ground, 1);
     }
+
+    /// <summary>Whether the ground's picture is not painted yet, though it will be.</summary>
+    public bool IsPainting(Ground ground) => painting.TryGetValue(ground, out var ahead) && !ahead.Picture.IsCompleted;
 
     /// <summary>The ground's picture, which the caller owns.</summary>
     public SKBitmap Paint(Ground ground)
@@ -42,7 +48,7 @@ internal sealed class GroundsAhead : IDisposable
     /// </summary>
     public Ground? Painted()
     {
-        foreach ((Ground ground, (Inputs from, Task<SKBitmap> picture)) in painting)
+        foreach ((Ground ground, (Inputs from, Task<SKBitmap> picture, int paintings)) in painting)
         {
             if (!picture.IsCompleted)
                 continue;
@@ -51,6 +57,8 @@ internal sealed class GroundsAhead : IDisposable
 
             Discard(picture);
             painting.Remove(ground);
+            if (picture.IsCompletedSuccessfully && paintings < MostPaintings && ground.IsAlive())
+                PaintAhead(ground, paintings + 1);
             return null;
         }
 
@@ -59,12 +67,18 @@ internal sealed class GroundsAhead : IDisposable
 
     public void Dispose() => Forget();
 
+    private void PaintAhead(Ground ground, int paintings)
+    {
+        Inputs from = Inputs.Of(ground);
+        painting[ground] = (from, Task.Run(() => ground.Paint(from.Casters, from.Light, from.Position, from.Rotation)), paintings);
+    }
+
     private static void Discard(Task<SKBitmap> picture) =>
         picture.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     private void Forget()
     {
-        foreach ((_, Task<SKBitmap> picture) in painting.Values)
+        foreach ((_, Task<SKBitmap> picture, _) in painting.Values)
             Discard(picture);
         painting.Clear();
     }

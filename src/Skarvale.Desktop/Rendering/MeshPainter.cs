@@ -31,6 +31,28 @@ internal sealed class MeshPainter : IDisposable
 
     public void NextFrame() => buffers.NextFrame();
 
+    /// <summary>
+    /// Builds and uploads the mesh of a model or scenery that has not been drawn yet, as a scene fills behind its loading screen,
+    /// so that the first frame that shows it need not.
+    /// </summary>
+    /// <returns>Whether anything was built or uploaded.</returns>
+    public bool Prepare(Renderer renderer)
+    {
+        bool isNew = false;
+        if (renderer is ModelRenderer model && !buffers.Holds(model.Mesh))
+            (_, isNew) = (buffers[model.Mesh], true);
+        else if (renderer is Scenery scenery)
+        {
+            foreach (Mesh chunk in scenery.Chunks)
+            {
+                if (!buffers.Holds(chunk))
+                    (_, isNew) = (buffers[chunk], true);
+            }
+        }
+
+        return isNew;
+    }
+
     public void Begin(in SceneView from)
     {
         (view, frustum) = (from, new Frustum(from.Lens.WorldToClip));

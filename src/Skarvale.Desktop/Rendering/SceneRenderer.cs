@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using SkiaSharp;
 using Color = Skarvale.Engine.Color;
@@ -8,6 +9,8 @@ namespace Skarvale.Desktop;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float Horizon = 400;
+
+    private static readonly TimeSpan PreparingBudget = TimeSpan.FromMilliseconds(3);
 
     private readonly MeshPainter meshes = new();
     private readonly QuadBatch quads = new();
@@ -43,6 +46,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether what the scene that came in last shows is still being made ready on other threads.</summary>
+    public bool IsPreparing => groundsAhead.IsBusy;
+
     /// <summary>Call when a scene has come in, so that its grounds are painted while it takes its first steps.</summary>
     public void SceneChanged() => groundsAhead.Begin();
 
@@ -57,8 +63,16 @@ internal sealed class SceneRenderer : IDisposable
         // the scene's first drawing need not upload them all.
         if (groundsAhead.Painted() is { } painted)
             _ = grounds[painted];
+        long began = Stopwatch.GetTimestamp();
+        bool isPreparing = true;
         foreach (Renderer renderer in Renderer.All)
+        {
             Pictures.Expect((renderer as SpriteRenderer)?.Sprite);
+
+            // What comes into the scene has its mesh made before it is first seen, a few milliseconds' worth in a frame.
+            if (isPreparing && meshes.Prepare(renderer))
+                isPreparing = Stopwatch.GetElapsedTime(began) < PreparingBudget;
+        }
 
         foreach (Camera camera in Camera.All)
             Pictures.Expect(camera.Backdrop);
@@ -187,7 +201,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (Renderer renderer in shown)
         {
-            if (renderer is not Ground ground)
+            // Behind a screen that covers the scene, a ground whose picture is on its way is left out rather than waited for.
+            if (renderer is not Ground ground || (ScenePreparation.IsCovered && groundsAhead.IsPainting(ground)))
                 continue;
 
             Vector2 reach = new Vector2(Horizon) / ground.Size;

@@ -24,6 +24,7 @@ public sealed partial class GameWindow : IDisposable
 
         // Whoever steps the engine, a scene that comes in has its grounds painted on other threads, not in its first drawing.
         Scenes.Changed += OnSceneChanged;
+        ScenePreparation.IsPending = () => scene.IsPreparing;
     }
 
     public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
@@ -137,6 +138,7 @@ public sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         Scenes.Changed -= OnSceneChanged;
+        ScenePreparation.IsPending = null;
         Raylib.UnloadRenderTexture(sceneTarget);
         canvases.Dispose();
         scene.Dispose();

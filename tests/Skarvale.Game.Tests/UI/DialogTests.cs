@@ -95,6 +95,39 @@ public sealed class DialogTests : SkirmishTest
     }
 
     [Fact]
+    public void ALoadingScreenCoversTheSceneUntilTheWindowHasMadeItReadyOrForFiveSecondsAtMost()
+    {
+        var screen = UINetworkSceneLoading.Singleton!;
+        bool isPainting = true;
+        ScenePreparation.IsPending = () => isPainting;
+        try
+        {
+            screen.OnLoadSceneStart("battle", true, 0);
+            Assert.True(ScenePreparation.IsCovered);
+            screen.OnLoadSceneFinish("battle", true, 1);
+            Game.Step(10, deltaTime: 0.1f);
+            Assert.Equal((true, true), (screen.rootObject!.IsActiveSelf, ScenePreparation.IsCovered));
+
+            isPainting = false;
+            Game.Step(1);
+            Assert.Equal((false, false), (screen.rootObject.IsActiveSelf, ScenePreparation.IsCovered));
+
+            // A window that never gets ready keeps no one from the scene for long.
+            isPainting = true;
+            screen.OnLoadSceneStart("battle", true, 0);
+            screen.OnLoadSceneFinish("battle", true, 1);
+            Game.Step(52, deltaTime: 0.1f);
+            Assert.True(screen.rootObject.IsActiveSelf);
+            Game.Step(2, deltaTime: 0.1f);
+            Assert.False(screen.rootObject.IsActiveSelf);
+        }
+        finally
+        {
+            ScenePreparation.IsPending = null;
+        }
+    }
+
+    [Fact]
     public void TheNetworkScreenStaysForALoadThatFollowsAnother()
     {
         var screen = UINetworkSceneLoading.Singleton!;

@@ -22,6 +22,8 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TVa
         }
     }
 
+    public bool Holds(TKey key) => entries.ContainsKey(key);
+
     public void NextFrame()
     {
         int frame = Clock.Frame;

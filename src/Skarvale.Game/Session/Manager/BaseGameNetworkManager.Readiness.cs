@@ -97,8 +97,9 @@ public abstract partial class BaseGameNetworkManager
                 PoolSystem.InitPool(template);
         }
 
-        // The loading screen hides this pause; a battle would show it.
-        GC.Collect();
+        // What the load left behind is collected now rather than by a battle's frames. The collection runs beside the game, since
+        // a loading screen's frames are seen too: a blocking one paused a frame of it for 55 ms.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     protected void OnserverOnlineReset()

@@ -6,18 +6,21 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
 {
     private const float SecondsShownWhenDone = 0.25f;
 
+    /// <summary>What the window makes ready for the scene is waited for no longer than this.</summary>
+    private const float MostSecondsPreparing = 5;
+
     public SceneObject? rootObject;
     public TextWrapper? uiTextProgress;
     public Image? imageGage;
 
     private int openings;
 
-    protected override void OnKept() => rootObject?.SetActive(false);
+    protected override void OnKept() => Show(false);
 
     protected void Open()
     {
         openings++;
-        rootObject?.SetActive(true);
+        Show(true);
         ShowProgress(0);
     }
 
@@ -33,7 +36,19 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
         int opening = openings;
         ShowProgress(1);
         yield return Wait.RealSeconds(SecondsShownWhenDone);
+
+        // The scene shows once the window has what it draws, so that its first frames need not paint or upload it.
+        for (float end = Clock.UnscaledTime + MostSecondsPreparing; !ScenePreparation.IsReady && Clock.UnscaledTime < end;)
+            yield return Wait.Frame;
         if (openings == opening)
-            rootObject?.SetActive(false);
+            Show(false);
+    }
+
+    protected override void OnDisabled() => ScenePreparation.Cover(this, false);
+
+    private void Show(bool isShown)
+    {
+        rootObject?.SetActive(isShown);
+        ScenePreparation.Cover(this, isShown && rootObject != null);
     }
 }

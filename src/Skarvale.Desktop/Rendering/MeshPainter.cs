@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Color = Skarvale.Engine.Color;
 using Material = Skarvale.Engine.Material;
@@ -35,22 +36,31 @@ internal sealed class MeshPainter : IDisposable
     /// Builds and uploads the mesh of a model or scenery that has not been drawn yet, as a scene fills behind its loading screen,
     /// so that the first frame that shows it need not.
     /// </summary>
-    /// <returns>Whether anything was built or uploaded.</returns>
-    public bool Prepare(Renderer renderer)
+    /// <param name="until">The <see cref="Stopwatch"/> timestamp past which nothing more is prepared in this frame.</param>
+    /// <returns>Whether there is time left.</returns>
+    public bool Prepare(Renderer renderer, long until)
     {
-        bool isNew = false;
-        if (renderer is ModelRenderer model && !buffers.Holds(model.Mesh))
-            (_, isNew) = (buffers[model.Mesh], true);
-        else if (renderer is Scenery scenery)
+        if (renderer is ModelRenderer model)
+            return Prepare(model.Mesh, until);
+        if (renderer is Scenery scenery)
         {
             foreach (Mesh chunk in scenery.Chunks)
             {
-                if (!buffers.Holds(chunk))
-                    (_, isNew) = (buffers[chunk], true);
+                if (!Prepare(chunk, until))
+                    return false;
             }
         }
 
-        return isNew;
+        return true;
+    }
+
+    private bool Prepare(Mesh mesh, long until)
+    {
+        if (mesh.Indices.IsEmpty || buffers.Holds(mesh))
+            return true;
+
+        _ = buffers[mesh];
+        return Stopwatch.GetTimestamp() < until;
     }
 
     public void Begin(in SceneView from)

@@ -10,7 +10,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const float Horizon = 400;
 
-    private static readonly TimeSpan PreparingBudget = TimeSpan.FromMilliseconds(3);
+    private static readonly long PreparingBudget = Stopwatch.Frequency * 3 / 1000;
 
     private readonly MeshPainter meshes = new();
     private readonly QuadBatch quads = new();
@@ -63,15 +63,14 @@ internal sealed class SceneRenderer : IDisposable
         // the scene's first drawing need not upload them all.
         if (groundsAhead.Painted() is { } painted)
             _ = grounds[painted];
-        long began = Stopwatch.GetTimestamp();
+        long until = Stopwatch.GetTimestamp() + PreparingBudget;
         bool isPreparing = true;
         foreach (Renderer renderer in Renderer.All)
         {
             Pictures.Expect((renderer as SpriteRenderer)?.Sprite);
 
             // What comes into the scene has its mesh made before it is first seen, a few milliseconds' worth in a frame.
-            if (isPreparing && meshes.Prepare(renderer))
-                isPreparing = Stopwatch.GetElapsedTime(began) < PreparingBudget;
+            isPreparing = isPreparing && meshes.Prepare(renderer, until);
         }
 
         foreach (Camera camera in Camera.All)

@@ -81,6 +81,11 @@ internal sealed partial class FrameTrace : IFrameProbe
         Console.WriteLine($"  {slow.Count} frames over twice the median" + (slow.Count > ListedSlow ? $", the first {ListedSlow}:" : ":"));
         foreach (var frame in slow.Take(ListedSlow))
             Console.WriteLine($"    {frame.Describe(stages)}");
+
+        // What the main thread itself ran moves far less with the machine's load than the wall clock does.
+        Console.WriteLine("  the frames in which the main thread itself ran longest:");
+        foreach (var frame in frames.OrderByDescending(frame => frame.RanMs).Take(Shown * 2))
+            Console.WriteLine($"    {frame.Describe(stages)}");
         if (collected.Count > 0)
         {
             Console.WriteLine("  collections: " + string.Join(", ", collected.Take(Shown * 2)

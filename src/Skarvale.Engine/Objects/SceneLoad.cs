@@ -1,6 +1,9 @@
 namespace Skarvale.Engine;
 
-/// <summary>A scene on its way in. Unless it is built already, it leaves a whole frame for a loading screen to be drawn.</summary>
+/// <summary>
+/// A scene on its way in. Unless it is built already, it leaves a whole frame for a loading screen to be drawn, and is then built in
+/// one frame and brought in, woken, in the next, so that no frame does both.
+/// </summary>
 public sealed class SceneLoad
 {
     private readonly TaskCompletionSource completion = new();
@@ -22,6 +25,13 @@ public sealed class SceneLoad
 
         try
         {
+            if (Progress == 0.5f && !Scenes.IsPreloaded(Name))
+            {
+                Scenes.Preload(Name);
+                Progress = 0.75f;
+                return false;
+            }
+
             Scenes.Load(Name);
         }
         catch (Exception e)

@@ -14,8 +14,8 @@ public static class Scenes
     public static string ActiveName { get; private set; } = "";
     public static IReadOnlyList<SceneObject> RootObjects => Roots;
 
-    /// <summary>Whether the next frame brings in a scene that was preloaded.</summary>
-    public static bool IsNextReady => Loads.TryPeek(out var load) && IsPreloaded(load.Name);
+    /// <summary>Whether the next frame brings in a scene that was preloaded before its load was asked for.</summary>
+    public static bool IsNextReady => Loads.TryPeek(out var load) && load.Progress == 0 && IsPreloaded(load.Name);
 
     internal static List<SceneObject> Roots { get; } = [];
 
@@ -25,6 +25,7 @@ public static class Scenes
     public static void Load(string name)
     {
         var roots = Preloaded.Remove(name, out var built) ? built : Content.BuildScene(Folder + name);
+        FrameProbe.Mark("scene loads: built");
         bool isFirst = ActiveName == "";
         foreach (var root in Roots.ToArray())
         {
@@ -32,6 +33,7 @@ public static class Scenes
                 root.DestroyNow();
         }
 
+        FrameProbe.Mark("scene loads: old destroyed");
         ActiveName = name;
         NavGrid.Discard();
         List<Component> waking = [];
@@ -44,9 +46,11 @@ public static class Scenes
 
         foreach (var component in waking)
             component.Refresh();
+        FrameProbe.Mark("scene loads: woken");
         if (isFirst)
             EngineHooks.Run<AfterFirstSceneAttribute>();
         Changed?.Invoke(name);
+        FrameProbe.Mark("scene loads: told");
     }
 
     /// <summary>Builds a scene ahead of its next load. Nothing in it wakes until then.</summary>

@@ -59,6 +59,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ASceneIsBuiltInOneFrameAndWokenInTheNextAfterOneForItsLoadingScreen()
+    {
+        engine.Write("scenes/next", "children: [family]");
+        var load = Scenes.LoadAsync("next");
+
+        List<(float, bool, string)> frames = [];
+        for (int frame = 0; frame < 3; frame++)
+        {
+            engine.Step();
+            frames.Add((load.Progress, Scenes.IsNextReady, Drain()));
+        }
+
+        Assert.Equal([(0.5f, false, ""), (0.75f, false, ""), (1f, false, "A created, A enabled, B created, B enabled, A start, B start, A frame, B frame")], frames);
+        Assert.Equal("next", Scenes.ActiveName);
+    }
+
+    [Fact]
     public void RoutinesFollowTheScaledClockAndEndWithTheirObject()
     {
         var witness = new SceneObject("A").Add<Witness>();

@@ -61,6 +61,7 @@ public sealed class StorageLoadTests : BackendTest
         }
         shown = Leader(await bob.Ask("rank/season", "cat=0"));
         Assert.Equal(("Renamed", "Elsewhere"), (shown.Text("name"), shown.Text("guild.n")));
+        Assert.Contains("Elsewhere", (await bob.Ask("guild/list", "act=1&seq=0&str=")).List("guild").Select(listed => listed.Text("n")));
 
         JsonNode Leader(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
     }

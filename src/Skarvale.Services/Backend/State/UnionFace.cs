@@ -1,10 +1,18 @@
 namespace Skarvale.Services;
 
-/// <summary>What a player's summary shows of their union. One read from the database is shared by requests, and never changed.</summary>
+/// <summary>
+/// What a player's summary and a list of unions show of a union. One read from the database is shared by requests, and never
+/// changed.
+/// </summary>
 internal sealed class UnionFace
 {
     public int Id { get; init; }
     public string Name { get; init; } = "";
     public int Emblem { get; init; } = 1;
+    public Admission Admission { get; init; }
+    public int TrophiesNeeded { get; init; }
     public IReadOnlyList<Member> Members { get; init; } = [];
+
+    public int Trophies => Members.Sum(member => member.Trophies);
+    public bool IsFull => Members.Count >= Union.MaxMembers;
 }

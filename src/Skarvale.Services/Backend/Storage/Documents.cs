@@ -22,6 +22,9 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     [ThreadStatic]
     private static Scratch? scratch;
 
+    /// <summary>The statements of <see cref="ReadParts"/>, by table and by how many documents they compare.</summary>
+    private static readonly ConcurrentDictionary<(string Table, int Count), string> Statements = [];
+
     private readonly Dictionary<int, (T Document, byte[] Stored)> loaded = [];
 
     /// <summary>The parts read in this transaction, which sees the same stored text throughout.</summary>
@@ -87,12 +90,65 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         else
             stored = Stored(id) ?? throw Missing(id);
 
-        var read = JsonSerializer.Deserialize(stored, part)!;
+        return Keep(id, stored, JsonSerializer.Deserialize(stored, part)!);
+    }
+
+    private TPart Keep<TPart>(int id, byte[] stored, TPart read)
+        where TPart : class
+    {
         if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)
             Parts<TPart>.Read.Clear();
         Parts<TPart>.Read[id] = (stored, read);
         seen[(typeof(TPart), id)] = read;
         return read;
+    }
+
+    /// <summary>
+    /// Makes sure of the parts of many documents at once, so that <see cref="Part"/> finds them: one statement for all of
+    /// them rather than one each, which a list of fifty players would otherwise cost. A row that is gone is left for
+    /// <see cref="Part"/> to report.
+    /// </summary>
+    public void ReadParts<TPart>(IEnumerable<int> ids, JsonTypeInfo<TPart> part)
+        where TPart : class
+    {
+        if (sql.IsPostgres)
+            return;
+
+        List<object> values = [];
+        Dictionary<int, TPart?> known = [];
+        foreach (int id in ids)
+        {
+            if (loaded.ContainsKey(id) || seen.ContainsKey((typeof(TPart), id)) || known.ContainsKey(id))
+                continue;
+            bool isKept = Parts<TPart>.Read.TryGetValue(id, out var kept);
+            known[id] = isKept ? kept.Part : null;
+            values.Add(id);
+            values.Add(isKept ? kept.Stored : DBNull.Value);
+        }
+        if (values.Count == 0)
+            return;
+
+        // As in Unless, SQLite compares each stored text with the one known, and sends it only when they differ.
+        var rows = sql.Rows(
+            row => (Id: row.GetInt32(0), IsGone: row.GetInt32(1) != 0, Stored: row.IsDBNull(2) ? null : row.GetFieldValue<byte[]>(2)),
+            Statements.GetOrAdd((table, known.Count), Compare),
+            [.. values]);
+        foreach (var (id, isGone, stored) in rows)
+        {
+            if (isGone)
+                continue;
+            if (stored is null)
+                seen[(typeof(TPart), id)] = known[id]!;
+            else
+                Keep(id, stored, JsonSerializer.Deserialize(stored, part)!);
+        }
+    }
+
+    private static string Compare((string Table, int Count) of)
+    {
+        var rows = string.Join(", ", Enumerable.Range(0, of.Count).Select(i => $"(@{2 * i}, @{2 * i + 1})"));
+        return $"SELECT known.column1, {of.Table}.id IS NULL, CASE WHEN {of.Table}.data = CAST(known.column2 AS TEXT) THEN NULL ELSE {of.Table}.data END "
+            + $"FROM (VALUES {rows}) AS known LEFT JOIN {of.Table} ON {of.Table}.id = known.column1";
     }
 
     /// <summary>Names differ in more than the case of their letters.</summary>

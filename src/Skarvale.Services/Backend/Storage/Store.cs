@@ -61,6 +61,11 @@ internal sealed class Store
     /// <summary>What a summary shows of a union, without reading its chat and the rest.</summary>
     public UnionFace UnionFaceOf(int union) => Unions.Part(union, StoredJson.Default.UnionFace);
 
+    /// <summary>Reads the faces of many players at once, for a list that shows them all.</summary>
+    public void ReadFaces(IEnumerable<int> players) => Players.ReadParts(players, StoredJson.Default.Face);
+
+    public void ReadUnionFaces(IEnumerable<int> unions) => Unions.ReadParts(unions, StoredJson.Default.UnionFace);
+
     public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
 
     /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
@@ -68,12 +73,15 @@ internal sealed class Store
         "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size)
         .ConvertAll(id => Players[id]);
 
-    /// <summary>The unions whose name holds the text, most trophies first.</summary>
-    public List<Union> FindUnions(string text, int limit) =>
-        sql.Ids(
+    /// <summary>The unions whose name holds the text, most trophies first, as a list shows them.</summary>
+    public List<UnionFace> FindUnions(string text, int limit)
+    {
+        var ids = sql.Ids(
             $"SELECT id FROM unions WHERE {(sql.IsPostgres ? "strpos" : "instr")}(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1",
-            text, limit)
-            .ConvertAll(id => Unions[id]);
+            text, limit);
+        ReadUnionFaces(ids);
+        return ids.ConvertAll(UnionFaceOf);
+    }
 
     public Player? FindAccount(string secret) =>
         sql.Number("SELECT player FROM accounts WHERE secret_hash = @0", Hash(secret)) is { } id ? Players[(int)id] : null;

@@ -67,6 +67,13 @@ internal static class Profiles
 
     public static object Summary(World world, Player player) => Summary(world, Face.Of(player));
 
+    /// <summary>Reads at once what the summaries of these players show, before they are shown one by one.</summary>
+    public static void ReadSummaries(World world, IReadOnlyCollection<int> players)
+    {
+        world.Store.ReadFaces(players);
+        world.Store.ReadUnionFaces(players.Select(player => world.Store.FaceOf(player).Union).Where(union => union != 0));
+    }
+
     /// <summary>How another player appears, read without the rest of their document.</summary>
     public static object Summary(World world, int player) => Summary(world, world.Store.FaceOf(player));
 

@@ -26,12 +26,14 @@ internal static class Rankings
         var board = (Board)call.Query.OneOf("cat", (int)Board.Season, (int)Board.Today);
         int period = Period(call, board);
         var (place, score) = call.Store.Standing(board, period, call.Me) ?? (-1, 0);
+        var leaders = call.Store.Leaders(board, period, Length);
+        Profiles.ReadSummaries(call, leaders.ConvertAll(leader => leader.Player));
         return new
         {
             cat = board,
             my_rank = place,
             my_score = score,
-            ranking = call.Store.Leaders(board, period, Length).Select((leader, index) => new
+            ranking = leaders.Select((leader, index) => new
             {
                 rank = index + 1,
                 score = leader.Score,

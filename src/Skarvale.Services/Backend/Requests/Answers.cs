@@ -1,9 +1,11 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skarvale.Services;
 
@@ -18,6 +20,8 @@ internal static class Answers
     };
 
     private static readonly JsonWriterOptions Writing = new() { Encoder = Format.Encoder };
+
+    private static readonly ConcurrentDictionary<Type, bool> PlainTypes = [];
 
     private const string Head = "{\"ret\":0";
     private const string NewsName = ",\"ntf\":";
@@ -58,7 +62,7 @@ internal static class Answers
             scratch.Buffer.ResetWrittenCount();
             scratch.Writer.Reset(scratch.Buffer);
             JsonSerializer.Serialize(scratch.Writer, answer, Format);
-            return new Written(scratch.Buffer.WrittenSpan.ToArray());
+            return new Written(scratch.Buffer.WrittenSpan.ToArray(), answer is not JsonNode && IsPlainType(answer.GetType()));
         }
         finally
         {
@@ -72,7 +76,8 @@ internal static class Answers
     public static byte[] Success(Written answer, object? news = null)
     {
         byte[] json = answer.Json;
-        if (!IsPlainObject(json, out bool isEmpty))
+        bool isEmpty = json.AsSpan().SequenceEqual("{}"u8);
+        if (!answer.IsPlain && !IsPlainObject(json, out isEmpty))
             return Encoding.UTF8.GetBytes(Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format));
 
         // The answer's own braces are left out.
@@ -102,6 +107,14 @@ internal static class Answers
     public static byte[] Failure(Error error) => JsonSerializer.SerializeToUtf8Bytes(new { ret = (int)error });
 
     public static T[]? OrNothing<T>(this IEnumerable<T> items) => items.ToArray() is { Length: > 0 } some ? some : null;
+
+    /// <summary>
+    /// Whether every answer of the type is an object that has neither of the two names, which its members tell without
+    /// reading the JSON through.
+    /// </summary>
+    private static bool IsPlainType(Type type) => PlainTypes.GetOrAdd(type, static type =>
+        Format.GetTypeInfo(type) is { Kind: JsonTypeInfoKind.Object } info
+        && !info.Properties.Any(property => property.Name is "ret" or "ntf"));
 
     /// <summary>Whether the JSON is an object whose members can follow <c>ret</c> as they are: it has neither of the two names.</summary>
     private static bool IsPlainObject(ReadOnlySpan<byte> json, out bool isEmpty)
@@ -133,8 +146,11 @@ internal static class Answers
     }
 
     /// <summary>An answer's JSON, written out at one moment.</summary>
-    public sealed class Written(byte[] json)
+    public sealed class Written(byte[] json, bool isPlain)
     {
         public byte[] Json { get; } = json;
+
+        /// <summary>Known to be an object whose members can follow <c>ret</c> as they are.</summary>
+        public bool IsPlain { get; } = isPlain;
     }
 }

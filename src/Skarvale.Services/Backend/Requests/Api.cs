@@ -71,7 +71,7 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
 
             // A reading that has to write is done again by the writer, with the shared chance that only the writer uses.
             return await (Readings.Contains(path)
-                ? database.Read(store => Work(store, new Random()), store => Work(store, random))
+                ? database.Read(store => Work(store, Random.Shared), store => Work(store, random))
                 : database.Transact(store => Work(store, random)));
         }
         catch (Refusal refusal)

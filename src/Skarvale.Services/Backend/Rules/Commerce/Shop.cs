@@ -16,12 +16,14 @@ internal static class Shop
         new(Drop.DoublePoints(500), Drop.Diamonds(120)),
     ];
 
+    private static readonly string[] CommonLines = [.. Common.Select(entry => $"{entry}")];
+
     /// <summary>The stock changes only in an answer that shows it, so a player always buys what they see.</summary>
     public static object List(Call call)
     {
         if (call.Me.Shop.Expires <= call.Now.Seconds)
             Restock(call, refreshes: 0);
-        return new { daily = DailyView(call.Me.Shop), common = Common.Select(entry => $"{entry}") };
+        return new { daily = DailyView(call.Me.Shop), common = CommonLines };
     }
 
     public static object Refresh(Call call)

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
 namespace Skarvale.Services;
 
 /// <summary>A level of the battle pass.</summary>
@@ -10,6 +13,12 @@ internal sealed record PassLevel(int Level, int Points, Drop Free, Drop Paid)
 internal static class PassLadder
 {
     public const int Levels = 100;
+
+    private static readonly ConditionalWeakTable<LobbyTables, ConcurrentDictionary<int, string[]>> Shown = [];
+
+    /// <summary>The ladder of a season as the client is shown it, a line for each level: the same for every player, so written once.</summary>
+    public static string[] Lines(LobbyTables tables, int season) =>
+        Shown.GetOrCreateValue(tables).GetOrAdd(season, _ => [.. Of(tables, season).Select(level => $"{level}")]);
 
     /// <summary>The ladder of a season, whose hero is the next of the table's season heroes in turn.</summary>
     public static List<PassLevel> Of(LobbyTables tables, int season)

@@ -36,7 +36,7 @@ internal static class Seasons
             seq = season,
             bgn = Start(call, season),
             end = Start(call, season + 1),
-            lvl = PassLadder.Of(call.Tables, season).Select(level => $"{level}"),
+            lvl = PassLadder.Lines(call.Tables, season),
         };
     }
 

@@ -166,12 +166,22 @@ internal sealed class Database : IDatabase
 
         try
         {
-            using var transaction = reader.BeginTransaction(deferred: true);
-            var store = new Store(new Sql(transaction), shelves);
-            var result = work(store);
-            store.Flush();
-            store.Shelve();
-            return result;
+            // A reading begins and ends with statements that stay compiled, where a transaction object would compile both anew.
+            var sql = new Sql(reader);
+            sql.Run("BEGIN");
+            try
+            {
+                var store = new Store(sql, shelves);
+                var result = work(store);
+                store.Flush();
+                store.Shelve();
+                return result;
+            }
+            finally
+            {
+                if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
+                    sql.Run("ROLLBACK");
+            }
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)
         {

@@ -5,8 +5,19 @@ using System.Text;
 namespace Skarvale.Services;
 
 /// <summary>Runs statements in a transaction. Values are always bound, to @0, @1 and so on.</summary>
-internal sealed class Sql(DbTransaction transaction, bool isPostgres = false)
+internal sealed class Sql(DbConnection connection, DbTransaction? transaction, bool isPostgres = false)
 {
+    public Sql(DbTransaction transaction, bool isPostgres = false)
+        : this(transaction.Connection!, transaction, isPostgres)
+    {
+    }
+
+    /// <summary>On a connection whose transaction its own statements begin and end.</summary>
+    public Sql(DbConnection connection)
+        : this(connection, null)
+    {
+    }
+
     /// <summary>
     /// Each SQLite connection keeps its statements compiled, so that a request does not parse its SQL again. A connection
     /// serves one transaction at a time, and so its statements too.
@@ -65,7 +76,7 @@ internal sealed class Sql(DbTransaction transaction, bool isPostgres = false)
 
     private DbCommand Compile(string statement, object[] values)
     {
-        var commands = Compiled.GetValue(transaction.Connection!, _ => []);
+        var commands = Compiled.GetValue(connection, _ => []);
         if (!commands.TryGetValue(statement, out var command))
         {
             command = Prepare(statement, values);
@@ -80,7 +91,7 @@ internal sealed class Sql(DbTransaction transaction, bool isPostgres = false)
 
     private DbCommand Prepare(string statement, object[] values)
     {
-        var command = transaction.Connection!.CreateCommand();
+        var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = statement;
         for (int i = 0; i < values.Length; i++)

@@ -50,6 +50,34 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void TheShippedCacheServesAStartWithoutACacheOfItsOwnAndIsNeverWritten()
+    {
+        string shipped = Path.Combine(folder.FullName, "shipped.cache");
+        Write("pets.yaml", "friend: cat\n");
+        Write("toys.yaml", "ball: red\n");
+        _ = new ContentFolder(Root, shipped);
+        byte[] asShipped = File.ReadAllBytes(shipped);
+        var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
+
+        // Unchanged as far as the stamps tell, so the shipped parse is what comes back, and nothing is written.
+        Write("pets.yaml", "friend: dog\n", written);
+        Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+        Assert.False(File.Exists(CacheFile));
+
+        // A changed file is parsed again, and the start's own cache takes over from then on.
+        Write("pets.yaml", "friend: bird\n", written.AddSeconds(1));
+        Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+        Assert.Equal(asShipped, File.ReadAllBytes(shipped));
+        Write("pets.yaml", "friend: fish\n", written.AddSeconds(1));
+        Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+
+        // A shipped cache of no use is as none.
+        File.WriteAllText(shipped, "not a cache at all");
+        File.Delete(CacheFile);
+        Assert.Equal("fish", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+    }
+
+    [Fact]
     public void ACacheMadeByAnotherBuildIsNotUsed()
     {
         Write("pets.yaml", "friend: cat\n");
@@ -135,6 +163,9 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     private static string FriendIn(ContentFolder parsed) => parsed.Sources.Single().Node.TextOf("friend")!;
+
+    private static string FriendIn(ContentFolder parsed, string address) =>
+        parsed.Sources.Single(source => source.Address == address).Node.TextOf("friend")!;
 
     private static string Describe(ContentFolder parsed) =>
         string.Join('\n', parsed.Sources.Select(source => $"{source.Address} {Describe(source.Node)}"));

@@ -45,6 +45,9 @@ internal sealed class StartTrace : IFrameProbe
     {
         Milestone("usable");
         Console.Error.WriteLine($"start, ms from the launch: {string.Join(", ", milestones)}");
+        Console.Error.WriteLine($"  {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled as it ran, in "
+            + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms of its threads' time; "
+            + $"{Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0} ms of processor time in all");
         Console.Error.WriteLine($"  {frames} frames: "
             + string.Join(", ", stages.Where(stage => stage.Value >= 1).OrderByDescending(stage => stage.Value).Select(stage => $"{stage.Key} {stage.Value:0}")));
     }

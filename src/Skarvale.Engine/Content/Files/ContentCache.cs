@@ -38,20 +38,15 @@ internal sealed class ContentCache
 
     /// <param name="path">The cache file, which need not exist yet.</param>
     /// <param name="root">The folder whose files it holds.</param>
-    public static ContentCache Open(string path, string root)
+    /// <param name="shipped">
+    /// A cache that the build made of the same folder, read only when the file at <paramref name="path"/> is missing or of no
+    /// use, so that a start after an update or with a cleared data folder need not parse every file either. It is never written.
+    /// </param>
+    public static ContentCache Open(string path, string root, string? shipped = null)
     {
-        Dictionary<string, Entry> stored = [];
-        try
-        {
-            if (File.Exists(path) && new FileInfo(path).Length <= MostBytes)
-                stored = Read(File.ReadAllBytes(path), root);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
-                                      or FormatException or ArgumentException or OverflowException)
-        {
-            stored = [];
-        }
-
+        var stored = ReadFile(path, root);
+        if (stored.Count == 0 && shipped is not null)
+            stored = ReadFile(shipped, root);
         return new ContentCache(path, root, stored);
     }
 
@@ -96,6 +91,19 @@ internal sealed class ContentCache
 
     /// <summary>How files of this folder are shown in messages; every node of a file is sited in it.</summary>
     public static string Shown(string root, string relative) => $"{Path.GetFileName(root)}/{relative}";
+
+    private static Dictionary<string, Entry> ReadFile(string path, string root)
+    {
+        try
+        {
+            return File.Exists(path) && new FileInfo(path).Length <= MostBytes ? Read(File.ReadAllBytes(path), root) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
+                                      or FormatException or ArgumentException or OverflowException)
+        {
+            return [];
+        }
+    }
 
     private static Dictionary<string, Entry> Read(byte[] bytes, string root)
     {

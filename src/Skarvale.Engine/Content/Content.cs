@@ -44,9 +44,18 @@ public static class Content
     public static void Prefetch(string folder, string? cacheFile = null, string? shippedCache = null) =>
         ContentFolder.Shared(folder, cacheFile, shippedCache);
 
-    /// <summary>Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order.</summary>
-    public static Task Expect(params string[] prefixes) => library.Ahead.Begin(
-        [.. prefixes.SelectMany(prefix => Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal)))]);
+    /// <summary>
+    /// Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order. Finding them
+    /// is their work too, as it walks every address: the caller goes on at once.
+    /// </summary>
+    public static Task Expect(params string[] prefixes)
+    {
+        var mounted = library;
+        return Task.Factory.StartNew(
+            () => mounted.Ahead.Begin([.. prefixes.SelectMany(prefix => mounted.Index.Sources.Where(source =>
+                !source.IsAbstract && source.Address.StartsWith(prefix, StringComparison.Ordinal)))]),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+    }
 
     public static bool Exists(string address) => library.Index.Has(address);
 

@@ -117,16 +117,24 @@ public sealed class ContentCacheTests : IDisposable
         }
     }
 
-    /// <summary>The cache's start, up to where the nodes of its one file begin, and then other nodes.</summary>
+    /// <summary>The cache's start, up to where the nodes of its one file begin, and then other nodes, with their length.</summary>
     private static byte[] WithNodes(byte[] whole, Action<BinaryWriter> nodes)
     {
         using var reader = new BinaryReader(new MemoryStream(whole));
         (_, _, _, _) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
         (_, _, _, _) = (reader.Read7BitEncodedInt(), reader.ReadString(), reader.ReadInt64(), reader.ReadInt64());
+        using var made = new MemoryStream();
+        using (var writer = new BinaryWriter(made, Encoding.UTF8, leaveOpen: true))
+            nodes(writer);
+
         using var output = new MemoryStream();
         output.Write(whole, 0, (int)reader.BaseStream.Position);
         using (var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true))
-            nodes(writer);
+        {
+            writer.Write7BitEncodedInt((int)made.Length);
+            writer.Write(made.ToArray());
+        }
+
         return output.ToArray();
     }
 

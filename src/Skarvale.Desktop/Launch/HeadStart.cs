@@ -7,6 +7,9 @@ internal static class HeadStart
 {
     private const long StartAllocations = 192L << 20;
 
+    /// <summary>The parsed content as the build leaves it beside the services' tables, for a profile that has no cache of its own.</summary>
+    public static string ShippedContentCache => Path.Combine(Path.GetDirectoryName(ServiceTables.Folder)!, "content.cache");
+
     public static void Begin(string profileFolder)
     {
         // The runtime notes which methods a start compiles, and compiles them in the background on the next.
@@ -14,7 +17,7 @@ internal static class HeadStart
         ProfileOptimization.StartProfile("start.jit");
         HoldCollections();
 
-        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache")));
+        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), ShippedContentCache));
         Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);

@@ -58,12 +58,16 @@ internal static class Launcher
         return 0;
     }
 
-    /// <summary>Writes the services' tables from the content, with no window, as the build does. Content faults are the check's to report.</summary>
+    /// <summary>
+    /// Writes the services' tables from the content, with no window, as the build does, and the parsed content beside them for
+    /// the game's starts. Content faults are the check's to report.
+    /// </summary>
     public static int WriteTables(string folder)
     {
         var data = Directory.CreateTempSubdirectory("skarvale-tables-");
         try
         {
+            Content.Prefetch(Content.ShippedFolder, HeadStart.ShippedContentCache);
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             ServiceTables.Write(folder);
             return 0;

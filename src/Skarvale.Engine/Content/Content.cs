@@ -40,11 +40,22 @@ public static class Content
 
     /// <summary>Reads a folder that the engine is going to start with. Safe from any thread.</summary>
     /// <param name="cacheFile">Keeps the parsed files from one start to the next, so that only changed ones are parsed again.</param>
-    public static void Prefetch(string folder, string? cacheFile = null) => ContentFolder.Shared(folder, cacheFile);
+    /// <param name="shippedCache">The parsed files as the build left them, for a start that finds no use in its own cache.</param>
+    public static void Prefetch(string folder, string? cacheFile = null, string? shippedCache = null) =>
+        ContentFolder.Shared(folder, cacheFile, shippedCache);
 
-    /// <summary>Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order.</summary>
-    public static Task Expect(params string[] prefixes) => library.Ahead.Begin(
-        [.. prefixes.SelectMany(prefix => Loadable.Where(source => source.Address.StartsWith(prefix, StringComparison.Ordinal)))]);
+    /// <summary>
+    /// Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order. Finding them
+    /// is their work too, as it walks every address: the caller goes on at once.
+    /// </summary>
+    public static Task Expect(params string[] prefixes)
+    {
+        var mounted = library;
+        return Task.Factory.StartNew(
+            () => mounted.Ahead.Begin([.. prefixes.SelectMany(prefix => mounted.Index.Sources.Where(source =>
+                !source.IsAbstract && source.Address.StartsWith(prefix, StringComparison.Ordinal)))]),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+    }
 
     public static bool Exists(string address) => library.Index.Has(address);
 

@@ -17,7 +17,8 @@ public static class TypeCatalog
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Skarvale*.dll").Order(StringComparer.Ordinal))
             Visit(Assembly.Load(Path.GetFileNameWithoutExtension(file)));
 
-        Assemblies = [.. users.Select(assembly => new AssemblyTables(assembly))];
+        // Each reads a file of its own, so the large game assembly need not wait for the others.
+        Assemblies = [.. users.AsParallel().AsOrdered().Select(assembly => new AssemblyTables(assembly))];
         ByName = Assemblies.SelectMany(assembly => assembly.Types).ToLookup(listed => listed.Name);
 
         void Visit(Assembly assembly)

@@ -50,6 +50,34 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void TheShippedCacheServesAStartWithoutACacheOfItsOwnAndIsNeverWritten()
+    {
+        string shipped = Path.Combine(folder.FullName, "shipped.cache");
+        Write("pets.yaml", "friend: cat\n");
+        Write("toys.yaml", "ball: red\n");
+        _ = new ContentFolder(Root, shipped);
+        byte[] asShipped = File.ReadAllBytes(shipped);
+        var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
+
+        // Unchanged as far as the stamps tell, so the shipped parse is what comes back, and nothing is written.
+        Write("pets.yaml", "friend: dog\n", written);
+        Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+        Assert.False(File.Exists(CacheFile));
+
+        // A changed file is parsed again, and the start's own cache takes over from then on.
+        Write("pets.yaml", "friend: bird\n", written.AddSeconds(1));
+        Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+        Assert.Equal(asShipped, File.ReadAllBytes(shipped));
+        Write("pets.yaml", "friend: fish\n", written.AddSeconds(1));
+        Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+
+        // A shipped cache of no use is as none.
+        File.WriteAllText(shipped, "not a cache at all");
+        File.Delete(CacheFile);
+        Assert.Equal("fish", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+    }
+
+    [Fact]
     public void ACacheMadeByAnotherBuildIsNotUsed()
     {
         Write("pets.yaml", "friend: cat\n");
@@ -89,16 +117,24 @@ public sealed class ContentCacheTests : IDisposable
         }
     }
 
-    /// <summary>The cache's start, up to where the nodes of its one file begin, and then other nodes.</summary>
+    /// <summary>The cache's start, up to where the nodes of its one file begin, and then other nodes, with their length.</summary>
     private static byte[] WithNodes(byte[] whole, Action<BinaryWriter> nodes)
     {
         using var reader = new BinaryReader(new MemoryStream(whole));
         (_, _, _, _) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
         (_, _, _, _) = (reader.Read7BitEncodedInt(), reader.ReadString(), reader.ReadInt64(), reader.ReadInt64());
+        using var made = new MemoryStream();
+        using (var writer = new BinaryWriter(made, Encoding.UTF8, leaveOpen: true))
+            nodes(writer);
+
         using var output = new MemoryStream();
         output.Write(whole, 0, (int)reader.BaseStream.Position);
         using (var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true))
-            nodes(writer);
+        {
+            writer.Write7BitEncodedInt((int)made.Length);
+            writer.Write(made.ToArray());
+        }
+
         return output.ToArray();
     }
 
@@ -135,6 +171,9 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     private static string FriendIn(ContentFolder parsed) => parsed.Sources.Single().Node.TextOf("friend")!;
+
+    private static string FriendIn(ContentFolder parsed, string address) =>
+        parsed.Sources.Single(source => source.Address == address).Node.TextOf("friend")!;
 
     private static string Describe(ContentFolder parsed) =>
         string.Join('\n', parsed.Sources.Select(source => $"{source.Address} {Describe(source.Node)}"));

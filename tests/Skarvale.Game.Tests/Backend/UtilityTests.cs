@@ -73,4 +73,30 @@ public sealed class UtilityTests
         Assert.Equal(JsonSerializer.Serialize(Clock.UtcNow), properties.GetProperty("KEY_UTCTime").GetRawText());
         Assert.Contains("玩家\\\"1", written);
     }
+
+    [Fact]
+    public void TheListsAndMapsOfThePlayersInfoAreWrittenAsTheSerializerWritesThem()
+    {
+        using var engine = TestEngine.Start();
+        var player = PlayerData.Instance;
+        player.playerName = "勇者\"<1>";
+        player.openNameColor = [1, 3];
+        player.heroList = [new HeroData { id = 4, level = 3, point = 2, skillList = [7, 9], skillSlot = [7, 0, 9] }, new HeroData { id = 5 }];
+        AnalyticsManager.Instance.Init();
+        AnalyticsManager.Instance.UpdataUseInfo();
+
+        string line = File.ReadAllLines(Path.Combine(App.DataFolder, "analytics.jsonl")).Last();
+        var properties = JsonDocument.Parse(line).RootElement.GetProperty("properties");
+        var serializer = new JsonSerializerOptions { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        List<Dictionary<string, object>> heroes =
+        [
+            new() { ["id"] = "4", ["level"] = 3, ["Point"] = 2, ["Cup"] = 0, ["CurrSkin"] = 0, ["skillList"] = player.heroList[0].skillList, ["skillSlot"] = player.heroList[0].skillSlot },
+            new() { ["id"] = "5", ["level"] = 1, ["Point"] = 0, ["Cup"] = 0, ["CurrSkin"] = 0, ["skillList"] = player.heroList[1].skillList, ["skillSlot"] = player.heroList[1].skillSlot },
+        ];
+
+        Assert.Equal(JsonSerializer.Serialize(heroes, serializer), properties.GetProperty("heroInfo").GetRawText());
+        Assert.Equal(JsonSerializer.Serialize(player.openNameColor, serializer), properties.GetProperty("openNameColor").GetRawText());
+        Assert.Equal("[]", properties.GetProperty("topupeds").GetRawText());
+        Assert.Contains("\"playerName\":\"勇者\\\"<1>\"", line);
+    }
 }

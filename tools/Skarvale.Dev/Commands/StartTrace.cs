@@ -45,6 +45,11 @@ internal sealed class StartTrace : IFrameProbe
     {
         Milestone("usable");
         Console.Error.WriteLine($"start, ms from the launch: {string.Join(", ", milestones)}");
+        Console.Error.WriteLine($"  {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled as it ran, in "
+            + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms of its threads' time; "
+            + $"{Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds:0} ms of processor time in all; collections "
+            + $"{GC.CollectionCount(0)}, {GC.CollectionCount(1)} and {GC.CollectionCount(2)} of the three generations, pausing "
+            + $"{GC.GetTotalPauseDuration().TotalMilliseconds:0} ms, {GC.GetTotalAllocatedBytes() >> 20} MB allocated");
         Console.Error.WriteLine($"  {frames} frames: "
             + string.Join(", ", stages.Where(stage => stage.Value >= 1).OrderByDescending(stage => stage.Value).Select(stage => $"{stage.Key} {stage.Value:0}")));
     }

@@ -10,7 +10,7 @@ namespace Skarvale.Engine;
 internal sealed class ContentCache
 {
     private const int Magic = 0x43564B53;
-    private const int Version = 1;
+    private const int Version = 2;
 
     /// <summary>Far beyond what the content of the game makes; a larger file is not even read.</summary>
     private const long MostBytes = 256L << 20;
@@ -38,20 +38,15 @@ internal sealed class ContentCache
 
     /// <param name="path">The cache file, which need not exist yet.</param>
     /// <param name="root">The folder whose files it holds.</param>
-    public static ContentCache Open(string path, string root)
+    /// <param name="shipped">
+    /// A cache that the build made of the same folder, read only when the file at <paramref name="path"/> is missing or of no
+    /// use, so that a start after an update or with a cleared data folder need not parse every file either. It is never written.
+    /// </param>
+    public static ContentCache Open(string path, string root, string? shipped = null)
     {
-        Dictionary<string, Entry> stored = [];
-        try
-        {
-            if (File.Exists(path) && new FileInfo(path).Length <= MostBytes)
-                stored = Read(File.ReadAllBytes(path), root);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
-                                      or FormatException or ArgumentException or OverflowException)
-        {
-            stored = [];
-        }
-
+        var stored = ReadFile(path, root);
+        if (stored.Count == 0 && shipped is not null)
+            stored = ReadFile(shipped, root);
         return new ContentCache(path, root, stored);
     }
 
@@ -97,6 +92,19 @@ internal sealed class ContentCache
     /// <summary>How files of this folder are shown in messages; every node of a file is sited in it.</summary>
     public static string Shown(string root, string relative) => $"{Path.GetFileName(root)}/{relative}";
 
+    private static Dictionary<string, Entry> ReadFile(string path, string root)
+    {
+        try
+        {
+            return File.Exists(path) && new FileInfo(path).Length <= MostBytes ? Read(File.ReadAllBytes(path), root) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException
+                                      or FormatException or ArgumentException or OverflowException)
+        {
+            return [];
+        }
+    }
+
     private static Dictionary<string, Entry> Read(byte[] bytes, string root)
     {
         using var input = new BinaryReader(new MemoryStream(bytes));
@@ -104,15 +112,36 @@ internal sealed class ContentCache
             return [];
 
         int count = Count(input);
-        Dictionary<string, Entry> entries = new(count);
+        var files = new (string Relative, long Length, long Written, int Start, int Size)[count];
         for (int i = 0; i < count; i++)
         {
             string relative = input.ReadString();
             var (length, written) = (input.ReadInt64(), input.ReadInt64());
-            var node = new NodeReader(input, Shown(root, relative)).Read() as MapNode ?? throw new InvalidDataException();
-            entries[relative] = new Entry(length, written, node);
+            int size = Count(input);
+            files[i] = (relative, length, written, (int)input.BaseStream.Position, size);
+            input.BaseStream.Position += size;
         }
 
+        // Each file's nodes stand apart, so several cores read them.
+        var nodes = new MapNode?[count];
+        Parallel.For(0, count, i =>
+        {
+            var (relative, _, _, start, size) = files[i];
+            using var part = new BinaryReader(new MemoryStream(bytes, start, size, writable: false));
+            try
+            {
+                var node = new NodeReader(part, Shown(root, relative)).Read() as MapNode;
+                nodes[i] = part.BaseStream.Position == size ? node : null;
+            }
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException or FormatException or ArgumentException or OverflowException)
+            {
+                // Left out, which refuses the whole cache below.
+            }
+        });
+
+        Dictionary<string, Entry> entries = new(count);
+        for (int i = 0; i < count; i++)
+            entries[files[i].Relative] = new Entry(files[i].Length, files[i].Written, nodes[i] ?? throw new InvalidDataException());
         return entries;
     }
 
@@ -131,12 +160,20 @@ internal sealed class ContentCache
         output.Write(root);
         var entries = current.ToArray();
         output.Write7BitEncodedInt(entries.Length);
+
+        // Each file's nodes go behind their length, so that a reader can hand the files to several cores.
+        using var nodes = new MemoryStream();
+        using var nodeOutput = new BinaryWriter(nodes);
         foreach (var (relative, entry) in entries.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
             output.Write(relative);
             output.Write(entry.Length);
             output.Write(entry.Written);
-            new NodeWriter(output).Write(entry.Node);
+            nodes.SetLength(0);
+            new NodeWriter(nodeOutput).Write(entry.Node);
+            nodeOutput.Flush();
+            output.Write7BitEncodedInt((int)nodes.Length);
+            output.Write(nodes.GetBuffer(), 0, (int)nodes.Length);
         }
     }
 

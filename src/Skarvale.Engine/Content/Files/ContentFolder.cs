@@ -18,7 +18,8 @@ internal sealed class ContentFolder
     private readonly string[] fileAddresses;
 
     /// <param name="cacheFile">Where the parsed YAML is kept from one start to the next; without one, every file is parsed.</param>
-    public ContentFolder(string root, string? cacheFile = null)
+    /// <param name="shippedCache">The build's cache of the folder, read when <paramref name="cacheFile"/> is missing or stale.</param>
+    public ContentFolder(string root, string? cacheFile = null, string? shippedCache = null)
     {
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
@@ -26,7 +27,7 @@ internal sealed class ContentFolder
 
         string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
         fileAddresses = [.. files.Select(file => Path.ChangeExtension(Path.GetRelativePath(Root, file), null).Replace('\\', '/'))];
-        var cache = cacheFile is null ? null : ContentCache.Open(cacheFile, Root);
+        var cache = cacheFile is null ? null : ContentCache.Open(cacheFile, Root, shippedCache);
 
         // YAML goes first, as it need not wait for the catalogue of types.
         ConcurrentDictionary<string, IEnumerable<ContentSource>> parsed = [];
@@ -44,9 +45,9 @@ internal sealed class ContentFolder
     public IEnumerable<ContentFault> Faults => faults;
 
     /// <summary>Parses a folder once in the life of the process, however often the engine starts.</summary>
-    /// <param name="cacheFile">Used by the first call for a folder, which does the parsing.</param>
-    public static ContentFolder Shared(string root, string? cacheFile = null) =>
-        Parsed.GetOrAdd(Path.GetFullPath(root), path => new(() => new ContentFolder(path, cacheFile))).Value;
+    /// <param name="cacheFile">Used by the first call for a folder, which does the parsing, as is <paramref name="shippedCache"/>.</param>
+    public static ContentFolder Shared(string root, string? cacheFile = null, string? shippedCache = null) =>
+        Parsed.GetOrAdd(Path.GetFullPath(root), path => new(() => new ContentFolder(path, cacheFile, shippedCache))).Value;
 
     private IEnumerable<ContentSource> Read(string path, ContentCache? cache)
     {

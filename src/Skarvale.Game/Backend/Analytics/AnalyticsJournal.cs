@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -73,8 +74,8 @@ internal sealed class AnalyticsJournal(string path, DynamicProp profile)
     }
 
     /// <summary>
-    /// The event as the serializer writes it. Plain values are written here, as the serializer's first use costs the start more
-    /// than a frame; anything else is left to it.
+    /// The event as the serializer writes it. Plain values, and lists and maps of them, are written here, as the serializer's
+    /// first use costs the start more than a frame; anything else is left to it.
     /// </summary>
     private string Line(string type, string name, Dictionary<string, object> properties)
     {
@@ -121,6 +122,22 @@ internal sealed class AnalyticsJournal(string path, DynamicProp profile)
                 break;
             case DateTimeOffset moment:
                 json.WriteStringValue(moment);
+                break;
+            case IDictionary<string, object> map:
+                json.WriteStartObject();
+                foreach (var (key, item) in map)
+                {
+                    json.WritePropertyName(key);
+                    WriteValue(json, item);
+                }
+
+                json.WriteEndObject();
+                break;
+            case IList list when list is not byte[]:
+                json.WriteStartArray();
+                foreach (object? item in list)
+                    WriteValue(json, item);
+                json.WriteEndArray();
                 break;
             default:
                 JsonSerializer.Serialize(json, value, value.GetType(), Format);

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Quorvane;
 
 /// <summary>The one persistent component that holds the game's settings, starts it and keeps the registry of its data.</summary>
@@ -29,8 +31,10 @@ public partial class GameInstance : Component
         OnGameDataLoaded();
 
         // Start-up garbage should not cost a collection during play. The collection runs beside the game, which has its
-        // first frames to show meanwhile.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // first frames to show meanwhile. A start that holds collections back collects once it is done, and a collection here
+        // would end that hold halfway, for more collections while the rest of the start is built.
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     public void OnGameDataLoaded()

@@ -93,7 +93,7 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         }
     }
 
-    protected async Task AttackRoutine(byte seed, bool isLeftHand)
+    protected async PooledTask AttackRoutine(byte seed, bool isLeftHand)
     {
         using var action = BeginAction();
         Entity.GetAttackingData(ref isLeftHand, out var animActionType, out var animationDataId, out var weapon);

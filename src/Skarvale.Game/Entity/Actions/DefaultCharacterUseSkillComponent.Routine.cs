@@ -36,7 +36,7 @@ public partial class DefaultCharacterUseSkillComponent
             data.aimPosition, SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
 
-    protected async Task UseSkillRoutine(
+    protected async PooledTask UseSkillRoutine(
         byte seed, bool isLeftHand, BaseSkill skill, short level, uint targetObjectId, AimPosition skillAimPosition)
     {
         using var action = BeginAction();

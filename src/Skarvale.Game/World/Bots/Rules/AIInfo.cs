@@ -2,7 +2,7 @@ using static Skarvale.Engine.MembershipFunction;
 
 namespace Skarvale;
 
-/// <summary>A bot's rule base, from which each bot builds an inference system of its own.</summary>
+/// <summary>A bot's rule base. Each draw of its generated rules is read once into an inference system that all bots share.</summary>
 public class AIInfo : Asset
 {
     private const float Min = 0f;

@@ -23,7 +23,7 @@ public class AIInfo : Asset
     public bool AsksAboutDamage =>
         aiRules.SelectMany(rule => rule.events).SelectMany(situation => situation.conditions).Any(test => test.moveDamage != AIDamage.Any);
 
-    public float GetDesirabilityScore(AIDesirability desirability) => aiDefinitions.desirability.Peaks.ElementAtOrDefault((int)desirability);
+    public float GetDesirabilityScore(AIDesirability desirability) => aiDefinitions.desirability.PeakOf(desirability);
 
     /// <summary>Builds the variables and rules. A rule that cannot be read is left out with a warning.</summary>
     public InferenceSystem GenerateInferenceSystem() => GenerateInferenceSystem(rulesGenerator.GenerateRules());

@@ -122,7 +122,7 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
             await action.Wait(triggerDurations[hitIndex] / speedRate);
             ShowLaunch(weaponItem);
             if (IsClient && weaponItem != null)
-                Entity.CharacterModel.InstantiateEffect(weaponItem.LaunchEffect);
+                Entity.CharacterModel.PlayEffects(weaponItem.LaunchEffect);
 
             if (!OfferHitToSkills(isLeftHand, weapon, hitIndex, damageAmounts))
                 FireHit(seed, isLeftHand, weapon, hitIndex, damageInfo, damageAmounts);

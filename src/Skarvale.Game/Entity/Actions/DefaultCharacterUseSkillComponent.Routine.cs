@@ -126,8 +126,8 @@ public partial class DefaultCharacterUseSkillComponent
         CastingSkillDuration = CastingSkillCountDown = skill.GetCastDuration(level);
         if (IsClient)
         {
-            Entity.ShownModel?.InstantiateEffect(skill.skillCastEffects);
-            Entity.ShownFpsModel?.InstantiateEffect(skill.skillCastEffects);
+            Entity.ShownModel?.PlayEffects(skill.skillCastEffects);
+            Entity.ShownFpsModel?.PlayEffects(skill.skillCastEffects);
         }
 
         if (CastingSkillDuration > 0f)

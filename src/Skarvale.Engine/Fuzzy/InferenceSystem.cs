@@ -9,7 +9,7 @@ public sealed class InferenceSystem
     /// <summary>Changes with every variable and rule added, after which the same inputs may give other outputs.</summary>
     internal int Version { get; private set; }
 
-    internal int InputCount => inputs.Count;
+    public int InputCount => inputs.Count;
 
     public void AddInputVariable(LinguisticVariable variable)
     {
@@ -57,11 +57,19 @@ public sealed class InferenceSystem
     }
 
     /// <summary>Writes each input's value, in a fixed order while no variable is added.</summary>
-    internal void CopyInputs(Span<float> values)
+    public void CopyInputs(Span<float> values)
     {
         int i = 0;
         foreach (LinguisticVariable input in inputs.Values)
             values[i++] = input.Value;
+    }
+
+    /// <summary>Sets every input to the value that <see cref="CopyInputs"/> wrote, as one of several users of the system left them.</summary>
+    public void SetInputs(ReadOnlySpan<float> values)
+    {
+        int i = 0;
+        foreach (LinguisticVariable input in inputs.Values)
+            input.Value = values[i++];
     }
 
     /// <summary>Whether every input holds exactly the value that <see cref="CopyInputs"/> wrote.</summary>

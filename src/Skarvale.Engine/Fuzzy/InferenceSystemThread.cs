@@ -1,11 +1,17 @@
 namespace Skarvale.Engine;
 
 /// <summary>Evaluates an inference system, at once or in the background, and keeps the last result.</summary>
+/// <remarks>Evaluators may take turns over one system, each setting the inputs before it evaluates at once.</remarks>
 public sealed class InferenceSystemThread(InferenceSystem system, float defaultValue = 0)
 {
-    // Two maps take turns, so that a result stays intact through the next evaluation and nothing is allocated.
-    private Dictionary<string, float> output = [];
+    // Never written: the result before the first evaluation, and again after a restart.
+    private static readonly Dictionary<string, float> NoOutput = [];
+
+    // Two maps take turns, so that a result stays intact through the next evaluation and nothing is allocated. While the
+    // result is none, the one that was last shown waits aside.
+    private Dictionary<string, float> output = NoOutput;
     private Dictionary<string, float> spareOutput = [];
+    private Dictionary<string, float> asideOutput = [];
     private HashSet<string> requestedOutputs = [];
     private volatile bool done = true;
 
@@ -19,8 +25,22 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
     /// <summary>The value of an output for which no rule fires.</summary>
     public float DefaultValue => defaultValue;
 
-    /// <summary>The last result. The evaluation after the next one reuses the map.</summary>
+    /// <summary>The system that this evaluates.</summary>
+    public InferenceSystem System => system;
+
+    /// <summary>The last result, empty before the first. The evaluation after the next one reuses the map.</summary>
     public Dictionary<string, float> Output => output;
+
+    /// <summary>
+    /// Turns to another system, or the same one afresh, as a new evaluator would: with no result, and evaluating next time
+    /// whatever the inputs. A result read before stays intact as long as it would have. Leave it alone until <see cref="Done"/>.
+    /// </summary>
+    public void Restart(InferenceSystem next, float nextDefaultValue)
+    {
+        (system, defaultValue, evaluatedVersion) = (next, nextDefaultValue, -1);
+        if (output != NoOutput)
+            (asideOutput, output) = (output, NoOutput);
+    }
 
     public void SetInput(string name, float value) => system.SetInput(name, value);
 
@@ -79,7 +99,7 @@ public sealed class InferenceSystemThread(InferenceSystem system, float defaultV
         try
         {
             system.Evaluate(requestedOutputs, defaultValue, spareOutput);
-            (output, spareOutput) = (spareOutput, output);
+            (output, spareOutput) = (spareOutput, output == NoOutput ? asideOutput : output);
         }
         finally
         {

@@ -27,17 +27,36 @@ public readonly struct Delay : INotifyCompletion
     [StackTraceHidden]
     public void GetResult() => token.ThrowIfCancellationRequested();
 
-    public void OnCompleted(Action continuation) => Scheduler.Add(new Sleeper(this, continuation));
+    public void OnCompleted(Action continuation) => Scheduler.Add(Sleeper.Take(this, continuation));
 
-    private sealed class Sleeper(Delay delay, Action continuation) : ScheduledWork
+    /// <summary>Waits for a delay. Characters wait every few frames, so the scheduler keeps the spent ones for the next.</summary>
+    private sealed class Sleeper : ScheduledWork
     {
+        private static readonly Stack<Sleeper> Spare = [];
+
+        private Delay delay;
+        private Action? continuation;
+
+        public static Sleeper Take(Delay delay, Action continuation)
+        {
+            var sleeper = Spare.TryPop(out var spare) ? spare : new Sleeper();
+            (sleeper.delay, sleeper.continuation, sleeper.IsDone) = (delay, continuation, false);
+            return sleeper;
+        }
+
         internal override void Poll(bool atEndOfFrame)
         {
             if (atEndOfFrame || !delay.IsCompleted)
                 return;
 
             IsDone = true;
-            continuation();
+            continuation!();
+        }
+
+        internal override void Release()
+        {
+            (delay, continuation) = (default, null);
+            Spare.Push(this);
         }
     }
 }

@@ -10,4 +10,9 @@ public abstract class ScheduledWork
     public bool IsDone { get; private protected set; }
 
     internal abstract void Poll(bool atEndOfFrame);
+
+    /// <summary>Told once the scheduler has let go of the work, which may then be kept for reuse.</summary>
+    internal virtual void Release()
+    {
+    }
 }

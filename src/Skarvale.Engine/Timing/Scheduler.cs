@@ -23,7 +23,23 @@ internal static class Scheduler
         }
 
         if (atEndOfFrame)
-            Waiting.RemoveAll(static work => work.IsDone);
+            RemoveDone();
+    }
+
+    private static void RemoveDone()
+    {
+        // Nothing runs during a release that could take the work up again while it is still listed.
+        int kept = 0;
+        for (int i = 0; i < Waiting.Count; i++)
+        {
+            var work = Waiting[i];
+            if (work.IsDone)
+                work.Release();
+            else
+                Waiting[kept++] = work;
+        }
+
+        Waiting.RemoveRange(kept, Waiting.Count - kept);
     }
 
     [EngineStart]

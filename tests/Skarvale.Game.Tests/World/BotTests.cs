@@ -103,6 +103,41 @@ public sealed class BotTests : WildsTest
     }
 
     [Fact]
+    public void BotsThatHaveMetTheirRuleBasesSwitchAndChooseWithoutAllocating()
+    {
+        Enter(Places);
+        Game.Manager.ServerRunTime = 30;
+        var bots = new[] { Bot("Bram", At(3, 3)), Bot("Brin", At(-3, 3)) };
+        var minds = bots.Select(bot => bot.Get<RuleBasedAI>()!).ToArray();
+        var (rules, retreat) = (minds[0].ai!, Content.Load<AIInfo>("fixture/wilds/retreat"));
+        int chosen = 0;
+        void Turns(bool inTheWorld)
+        {
+            for (int turn = 0; turn < 20; turn++)
+            {
+                for (int i = 0; i < minds.Length; i++)
+                {
+                    minds[i].SetAIInformation(turn % 2 == 0 ? retreat : rules);
+                    if (!inTheWorld && minds[i].ChooseMovement(bots[i], null, Clock.PhysicsStep) is not null)
+                        chosen++;
+                }
+
+                if (inTheWorld)
+                    Game.Run(0.1f);
+            }
+        }
+
+        // Each bot meets every draw of the two rule bases, and rates its options by them.
+        Turns(inTheWorld: true);
+        Turns(inTheWorld: true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Turns(inTheWorld: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(chosen > 0);
+    }
+
+    [Fact]
     public void TenBotsBrawlAndNoneIsStuck()
     {
         Enter(Places, "ring");

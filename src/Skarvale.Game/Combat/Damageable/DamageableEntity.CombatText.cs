@@ -29,7 +29,7 @@ public abstract partial class DamageableEntity
         if (damageSource != DamageSource.None && combatAmountType == CombatAmountType.BlockedDamage)
             (model as IHittableModel)?.PlayHitAnimation();
 
-        model.InstantiateEffect(HitEffectsOf(damageSource, dataId));
+        model.PlayEffects(HitEffectsOf(damageSource, dataId));
     }
 
     private Signal? SignalOf(CombatAmountType combatAmountType) => combatAmountType switch

@@ -61,7 +61,7 @@ public partial struct DamageInfo
     private readonly void Swing(in DamageLaunch launch, Vector3 center, DamageableEntity? selected)
     {
         if (impactEffects?.meleeEffect is { } swing)
-            launch.Attacker.CharacterModel.InstantiateEffect([swing]);
+            launch.Attacker.CharacterModel.PlayEffects(swing);
 
         (DamageableHitBox? Box, int Index) choice = default;
         var count = launch.Overlap(center, hitDistance);

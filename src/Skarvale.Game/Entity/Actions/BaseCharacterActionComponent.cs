@@ -8,7 +8,15 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
     private readonly List<CancellationTokenSource> runningSources = [];
 
-    public override void EntityOnDestroy() => CancelRoutines();
+    // A character acts every few frames, and most actions end uncancelled, so their sources serve again.
+    private readonly Stack<CancellationTokenSource> spareSources = [];
+
+    public override void EntityOnDestroy()
+    {
+        CancelRoutines();
+        while (spareSources.TryPop(out var spare))
+            spare.Dispose();
+    }
 
     /// <summary>The seed from which every peer picks the same animation and the same scatter.</summary>
     protected static byte DrawSeed() => (byte)Rng.Range(0, byte.MaxValue);
@@ -29,7 +37,7 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
     protected RunningAction BeginAction()
     {
-        var source = new CancellationTokenSource();
+        var source = spareSources.TryPop(out var spare) ? spare : new CancellationTokenSource();
         runningSources.Add(source);
         return new RunningAction(this, source);
     }
@@ -76,7 +84,10 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
         public void Dispose()
         {
             owner.runningSources.Remove(source);
-            source.Dispose();
+            if (source.TryReset())
+                owner.spareSources.Push(source);
+            else
+                source.Dispose();
             owner.Entity.ClearActionStates();
         }
     }

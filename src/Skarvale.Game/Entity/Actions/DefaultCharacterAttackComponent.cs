@@ -93,7 +93,7 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         }
     }
 
-    protected async Task AttackRoutine(byte seed, bool isLeftHand)
+    protected async PooledTask AttackRoutine(byte seed, bool isLeftHand)
     {
         using var action = BeginAction();
         Entity.GetAttackingData(ref isLeftHand, out var animActionType, out var animationDataId, out var weapon);
@@ -122,7 +122,7 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
             await action.Wait(triggerDurations[hitIndex] / speedRate);
             ShowLaunch(weaponItem);
             if (IsClient && weaponItem != null)
-                Entity.CharacterModel.InstantiateEffect(weaponItem.LaunchEffect);
+                Entity.CharacterModel.PlayEffects(weaponItem.LaunchEffect);
 
             if (!OfferHitToSkills(isLeftHand, weapon, hitIndex, damageAmounts))
                 FireHit(seed, isLeftHand, weapon, hitIndex, damageInfo, damageAmounts);

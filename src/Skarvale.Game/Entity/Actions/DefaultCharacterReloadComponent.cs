@@ -66,7 +66,7 @@ public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICh
         IsReloading = true;
     }
 
-    protected async Task ReloadRoutine(bool isLeftHand, short amount)
+    protected async PooledTask ReloadRoutine(bool isLeftHand, short amount)
     {
         using var action = BeginAction();
         Entity.GetReloadingData(ref isLeftHand, out var animActionType, out var animationDataId, out var weapon);

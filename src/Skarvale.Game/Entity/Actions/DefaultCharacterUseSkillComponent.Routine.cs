@@ -36,7 +36,7 @@ public partial class DefaultCharacterUseSkillComponent
             data.aimPosition, SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
 
-    protected async Task UseSkillRoutine(
+    protected async PooledTask UseSkillRoutine(
         byte seed, bool isLeftHand, BaseSkill skill, short level, uint targetObjectId, AimPosition skillAimPosition)
     {
         using var action = BeginAction();
@@ -126,8 +126,8 @@ public partial class DefaultCharacterUseSkillComponent
         CastingSkillDuration = CastingSkillCountDown = skill.GetCastDuration(level);
         if (IsClient)
         {
-            Entity.ShownModel?.InstantiateEffect(skill.skillCastEffects);
-            Entity.ShownFpsModel?.InstantiateEffect(skill.skillCastEffects);
+            Entity.ShownModel?.PlayEffects(skill.skillCastEffects);
+            Entity.ShownFpsModel?.PlayEffects(skill.skillCastEffects);
         }
 
         if (CastingSkillDuration > 0f)

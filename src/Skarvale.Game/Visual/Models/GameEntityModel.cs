@@ -126,9 +126,13 @@ public class GameEntityModel : Component
     }
 
     /// <summary>Shows effects at their sockets, following them. Those whose socket the model lacks are skipped.</summary>
-    public List<GameEffect>? InstantiateEffect(params GameEffect?[]? effects) => ShowEffects(effects, follow: true);
+    public List<GameEffect>? InstantiateEffect(params GameEffect?[]? effects) => effects is { Length: > 0 } ? ShowEffects(effects, follow: true, []) : null;
 
-    public List<GameEffect>? InstantiateEffectNotFollow(params GameEffect?[]? effects) => ShowEffects(effects, follow: false);
+    public List<GameEffect>? InstantiateEffectNotFollow(params GameEffect?[]? effects) =>
+        effects is { Length: > 0 } ? ShowEffects(effects, follow: false, []) : null;
+
+    /// <summary>Shows effects as <see cref="InstantiateEffect"/> does, for a caller that keeps none of them, as every hit is.</summary>
+    public void PlayEffects(params ReadOnlySpan<GameEffect?> effects) => ShowEffects(effects, follow: true, shown: null);
 
     public virtual void AddingNewEffect(GameEffect newEffect)
     {
@@ -142,12 +146,8 @@ public class GameEntityModel : Component
             sceneObject.SetLayerRecursively(CurrentGameInstance.characterLayer.LayerIndex, true);
     }
 
-    private List<GameEffect>? ShowEffects(GameEffect?[]? effects, bool follow)
+    private List<GameEffect>? ShowEffects(ReadOnlySpan<GameEffect?> effects, bool follow, List<GameEffect>? shown)
     {
-        if (effects is not { Length: > 0 })
-            return null;
-
-        List<GameEffect> shown = [];
         foreach (var prefab in effects)
         {
             if (prefab is not { effectSocket.Length: > 0 })
@@ -162,7 +162,7 @@ public class GameEntityModel : Component
 
             PutOnCharacterLayer(effect.SceneObject);
             AddingNewEffect(effect);
-            shown.Add(effect);
+            shown?.Add(effect);
         }
 
         return shown;

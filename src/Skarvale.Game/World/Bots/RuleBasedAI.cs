@@ -13,8 +13,13 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     /// <summary>A bot that holds back keeps to a reaction this long at the weakest, and shorter as it grows stronger.</summary>
     private const float LongestHesitation = 1.2f;
 
-    // Keyed by the rule base and the generated rules drawn for it.
-    private readonly Dictionary<(AIInfo, RuleDraw), (InferenceSystem System, bool AsksAboutDamage)> ruleBases = [];
+    // Keyed by the rule base and the generated rules drawn for it, and shared by all bots: reading a rule base takes as long
+    // as several frames, and bots switch often.
+    private static readonly Dictionary<(AIInfo, RuleDraw), (InferenceSystem System, bool AsksAboutDamage)> RuleBases = [];
+
+    // The bot's own evaluator and inputs, which it lays over the shared system while it evaluates.
+    private InferenceSystemThread? evaluator;
+    private float[] inputs = [];
     private bool asksAboutDamage;
     private MovementInfo? heldMovement;
     private float heldUntil;
@@ -36,13 +41,21 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
             return;
 
         // Every switch draws the generated rules anew, so a bot's retreat point changes each time it takes up a rule base
-        // again. The few different draws are each read once, as reading a rule base takes as long as several frames.
+        // again. The few different draws are each read once.
         var key = (info, info.rulesGenerator.Draw());
-        if (!ruleBases.TryGetValue(key, out var rules))
-            ruleBases[key] = rules = (info.GenerateInferenceSystem(AIRulesGenerator.GenerateRules(key.Item2)), info.AsksAboutDamage);
+        if (!RuleBases.TryGetValue(key, out var rules))
+            RuleBases[key] = rules = (info.GenerateInferenceSystem(AIRulesGenerator.GenerateRules(key.Item2)), info.AsksAboutDamage);
         rules.System.ClearInputs();
+        if (inputs.Length != rules.System.InputCount)
+            inputs = new float[rules.System.InputCount];
+        rules.System.CopyInputs(inputs);
         asksAboutDamage = rules.AsksAboutDamage;
-        inferenceEngine = new InferenceSystemThread(rules.System, info.GetDesirabilityScore(info.advancedOptions.defaultDesirability));
+        var defaultValue = info.GetDesirabilityScore(info.advancedOptions.defaultDesirability);
+        if (evaluator is null)
+            evaluator = new InferenceSystemThread(rules.System, defaultValue);
+        else
+            evaluator.Restart(rules.System, defaultValue);
+        inferenceEngine = evaluator;
     }
 
     protected override void OnFrame()
@@ -85,6 +98,8 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
         if (inferenceEngine is not { } engine)
             return;
 
+        // The inputs not set below keep the values that this bot gave them last.
+        engine.System.SetInputs(inputs);
         var opponent = OpponentOf(self);
         engine.SetInput(AICondition.Distance_Self, ShareOfReach(self, opponent));
         engine.SetInput(AICondition.Health_Self, self.HpRate);
@@ -107,7 +122,11 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
         }
 
         engine.SyncCalculateOutputs(AllOutputs);
+        engine.System.CopyInputs(inputs);
     }
+
+    [EngineStart]
+    private static void ForgetRuleBases() => RuleBases.Clear();
 
     // In the rules 0 is true.
     private static float Truth(bool holds) => (float)(holds ? AIBoolean.TRUE : AIBoolean.FALSE);

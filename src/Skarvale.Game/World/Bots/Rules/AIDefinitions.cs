@@ -58,4 +58,17 @@ public class DesirabilityDefinitions
     public float theBestOption = 1f;
 
     internal float[] Peaks => [theWorstOption, veryUndesirable, undesirable, notBad, desirable, veryDesirable, theBestOption];
+
+    /// <summary>The peak of one term, read without making the list of all, as bots read it at every switch of rule base.</summary>
+    internal float PeakOf(AIDesirability desirability) => desirability switch
+    {
+        AIDesirability.TheWorstOption => theWorstOption,
+        AIDesirability.VeryUndesirable => veryUndesirable,
+        AIDesirability.Undesirable => undesirable,
+        AIDesirability.NotBad => notBad,
+        AIDesirability.Desirable => desirable,
+        AIDesirability.VeryDesirable => veryDesirable,
+        AIDesirability.TheBestOption => theBestOption,
+        _ => 0,
+    };
 }

@@ -2,7 +2,7 @@ using static Skarvale.Engine.MembershipFunction;
 
 namespace Skarvale;
 
-/// <summary>A bot's rule base, from which each bot builds an inference system of its own.</summary>
+/// <summary>A bot's rule base. Each draw of its generated rules is read once into an inference system that all bots share.</summary>
 public class AIInfo : Asset
 {
     private const float Min = 0f;
@@ -23,7 +23,7 @@ public class AIInfo : Asset
     public bool AsksAboutDamage =>
         aiRules.SelectMany(rule => rule.events).SelectMany(situation => situation.conditions).Any(test => test.moveDamage != AIDamage.Any);
 
-    public float GetDesirabilityScore(AIDesirability desirability) => aiDefinitions.desirability.Peaks.ElementAtOrDefault((int)desirability);
+    public float GetDesirabilityScore(AIDesirability desirability) => aiDefinitions.desirability.PeakOf(desirability);
 
     /// <summary>Builds the variables and rules. A rule that cannot be read is left out with a warning.</summary>
     public InferenceSystem GenerateInferenceSystem() => GenerateInferenceSystem(rulesGenerator.GenerateRules());

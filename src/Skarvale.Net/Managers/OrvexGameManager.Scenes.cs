@@ -50,6 +50,7 @@ public partial class OrvexGameManager
     {
         // Answers keep no order with other messages, and a client that got ready without its id would not know its own hero.
         string sceneName = messageHandler.ReadMessage<ServerSceneChangeMessage>().serverSceneName;
+        Inform($"The server is in the scene '{sceneName}'");
         if (ClientConnectionId < 0)
             earlySceneName = sceneName;
         else

@@ -53,8 +53,10 @@ public partial class OrvexGameManager
         // Told after this returns, never inside it.
         int ask = ++readyAsks;
         bool isSent = true;
+        Inform($"Asking to be ready ({ask})");
         isSent = ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, (_, code, _) =>
         {
+            Inform($"Ready request {ask} answered: {code}");
             if (code == AckResponseCode.Timeout)
                 GiveUpReadying(isSent);
             else if (code != AckResponseCode.Success && ask == readyAsks && !IsServer)
@@ -164,6 +166,7 @@ public partial class OrvexGameManager
 
         entering = Entering.No;
         ClientConnectionId = response.connectionId;
+        Inform($"Entered the game as connection {ClientConnectionId}, in the scene '{earlySceneName ?? response.serverSceneName}'");
         if (!IsServer)
             HandleServerSceneChange(earlySceneName ?? response.serverSceneName);
     }
@@ -174,6 +177,7 @@ public partial class OrvexGameManager
         bool isReady = TryGetPlayer(requestHandler.ConnectionId, out var player)
             && player.IsAdmitted
             && await SetPlayerReady(requestHandler.ConnectionId, requestHandler.Reader);
+        Inform($"Connection {requestHandler.ConnectionId} {(isReady ? "is ready" : "was refused readiness")}");
         result(isReady ? AckResponseCode.Success : AckResponseCode.Error, EmptyMessage.Value);
     }
 

@@ -6,6 +6,9 @@ public partial class OrvexGameManager
     /// <summary>A scene that the server announced before its answer to the request to enter had arrived.</summary>
     private string? earlySceneName;
 
+    /// <summary>The online scene that this session's client is loading or waiting to enter; its entry ends by asking to be ready.</summary>
+    private (string Name, int Session)? sceneEntry;
+
     public bool IsLoadingScene { get; private set; }
 
     public virtual void ServerSceneChange(string sceneName)
@@ -50,6 +53,7 @@ public partial class OrvexGameManager
     {
         // Answers keep no order with other messages, and a client that got ready without its id would not know its own hero.
         string sceneName = messageHandler.ReadMessage<ServerSceneChangeMessage>().serverSceneName;
+        Inform($"The server is in the scene '{sceneName}'");
         if (ClientConnectionId < 0)
             earlySceneName = sceneName;
         else
@@ -58,6 +62,12 @@ public partial class OrvexGameManager
 
     protected void HandleServerSceneChange(string sceneName)
     {
+        // A client on its way into that scene asks to be ready once it is in. Asking now would ask from the scene that is
+        // going, and again when the entry ends: the server may meanwhile send what is the client's own into the old scene,
+        // and the second request finds the player ready and is refused.
+        if (!IsServer && sceneEntry is ({ } name, var session) && session == Session && (string.IsNullOrEmpty(sceneName) || sceneName == name))
+            return;
+
         if (string.IsNullOrEmpty(sceneName) || sceneName == Scenes.ActiveName)
         {
             if (!IsServer)
@@ -80,28 +90,38 @@ public partial class OrvexGameManager
         var load = Scenes.LoadAsync(sceneName);
         int session = Session;
         IsLoadingScene = true;
+        if (online)
+            sceneEntry = (sceneName, session);
         try
         {
-            SceneObject.KeepAcrossScenes();
-            if (online)
-                LeaveOnlineScene();
-            Trace($"Loading Scene: {sceneName} is online: {online}");
-            Assets.onLoadSceneStart.Invoke(sceneName, online, 0);
-            while (!load.IsDone)
+            try
             {
-                await Delay.NextFrame();
-                Assets.onLoadSceneProgress.Invoke(sceneName, online, load.Progress);
+                SceneObject.KeepAcrossScenes();
+                if (online)
+                    LeaveOnlineScene();
+                Trace($"Loading Scene: {sceneName} is online: {online}");
+                Assets.onLoadSceneStart.Invoke(sceneName, online, 0);
+                while (!load.IsDone)
+                {
+                    await Delay.NextFrame();
+                    Assets.onLoadSceneProgress.Invoke(sceneName, online, load.Progress);
+                }
             }
+            finally
+            {
+                IsLoadingScene = false;
+            }
+
+            if (online)
+                await EnterOnlineScene(sceneName, session);
+            else if (!doNotDestroyOnSceneChanges)
+                SceneObject.Destroy();
         }
         finally
         {
-            IsLoadingScene = false;
+            if (online && sceneEntry == (sceneName, session))
+                sceneEntry = null;
         }
-
-        if (online)
-            await EnterOnlineScene(sceneName, session);
-        else if (!doNotDestroyOnSceneChanges)
-            SceneObject.Destroy();
 
         // Also after a session that stopped meanwhile: the loading screen waits for this.
         Trace($"Loaded Scene: {sceneName} is online: {online}");

@@ -96,5 +96,7 @@ public partial class OrvexGameManager
             ? Assets.NetworkSpawn(hash, position, rotation, objectId, owner)
             : Assets.NetworkSpawnScene(objectId, position, rotation, owner);
         spawned?.ReadInitialSyncFields(reader);
+        if (spawned is not null && owner == ClientConnectionId)
+            Inform($"An object of this client's own has come: {objectId}");
     }
 }

@@ -20,6 +20,7 @@ public abstract partial class Journey
             command.Environment[$"SKARVALE_{name.ToUpperInvariant()}"] = value;
 
         // A partner that is killed cannot clear its files away, so they lie where this process will.
+        gameLog?.Hand(command);
         command.Environment["TMPDIR"] = command.Environment["TMP"] = Directory.CreateDirectory(Path.Combine(App.DataFolder, "partner")).FullName;
         partner?.Dispose();
         partner = Partner.Start(command);

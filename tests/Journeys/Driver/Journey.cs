@@ -27,6 +27,7 @@ public abstract partial class Journey
     ];
 
     private IJourneyWindow? window;
+    private GameLog? gameLog;
     private string? shotFolder;
     private int shots;
 
@@ -47,6 +48,22 @@ public abstract partial class Journey
     /// <param name="openWindow">Plays in a window that this opens; without it, nothing is drawn.</param>
     /// <param name="openForFailure">Opens a window only when the journey fails, to take the picture of what it failed on.</param>
     public void Run(Func<IJourneyWindow>? openWindow = null, string? shotFolder = null, Func<IJourneyWindow>? openForFailure = null)
+    {
+        using GameLog log = gameLog = GameLog.Open(Name, shotFolder);
+        try
+        {
+            RunEngine(openWindow, shotFolder, openForFailure);
+        }
+        catch (Exception failure)
+        {
+            throw new JourneyFailure($"{failure.Message}\n{log.Where(hasPartner: partner is not null)}");
+        }
+
+        if (!IsPartner)
+            log.Discard();
+    }
+
+    private void RunEngine(Func<IJourneyWindow>? openWindow, string? shotFolder, Func<IJourneyWindow>? openForFailure)
     {
         this.shotFolder = shotFolder;
         using TestEngine engine = Engine = TestEngine.Start(options =>

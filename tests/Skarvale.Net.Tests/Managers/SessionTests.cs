@@ -257,6 +257,34 @@ public class SessionTests : NetworkTest
         Assert.Equal([AckResponseCode.Success], guest.ReadyAnswers);
     }
 
+    /// <summary>
+    /// The news of the scene, in the answer to the request to enter, can come while the guest is still loading that scene or
+    /// waiting to enter it. Asking to be ready then would ask from the scene that is going, and again when the load ends: the
+    /// second request is refused, and what the host spawned for the first can go with the old scene.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void AGuestToldOfItsSceneWhileEnteringItAsksToBeReadyOnceWhenItIsIn(int framesBeforeTheAnswer)
+    {
+        // The host's own client never asks to be ready, so the guest's object is all that is spawned.
+        var host = NewPeer();
+        Assert.True(host.StartHost());
+        host.Assets.Initialize();
+        var guest = Connect(host, peer => (peer.HoldsAdmission, peer.Assets.onlineScene) = (true, "arena"));
+        Until(() => guest.HeldAdmission is not null);
+
+        guest.OnEnterBattleScene();
+        Engine.Step(framesBeforeTheAnswer);
+        guest.HeldAdmission!();
+        Until(() => guest.Own is not null && guest.ReadyAnswers.Count > 0);
+        Settle();
+
+        Assert.Equal(["arena"], guest.ReadyAsks);
+        Assert.Equal([AckResponseCode.Success], guest.ReadyAnswers);
+        Assert.Empty(Engine.Warnings);
+    }
+
     [Fact]
     public void AMixedServerNumbersBothKindsOfClientApart()
     {

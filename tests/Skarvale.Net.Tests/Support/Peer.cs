@@ -6,6 +6,9 @@ public class Peer : OrvexGameManager
     public List<string> Events { get; } = [];
     public List<AckResponseCode> ReadyAnswers { get; } = [];
 
+    /// <summary>As a client, the scene of each request to be ready that it sent, or "loading" for one sent during a load.</summary>
+    public List<string> ReadyAsks { get; } = [];
+
     /// <summary>As a server, the connections whose requests to enter have been read.</summary>
     public List<long> AskedToEnter { get; } = [];
     public uint Version { get; set; } = 8;
@@ -65,6 +68,7 @@ public class Peer : OrvexGameManager
 
     public override void SerializeClientReadyData(NetDataWriter writer)
     {
+        ReadyAsks.Add(IsLoadingScene ? "loading" : Scenes.ActiveName);
         if (!SendsBrokenReadyData)
             writer.Put(4711);
     }

@@ -87,6 +87,8 @@ public partial class LanRpgNetworkManager
             return;
         }
 
+        if (LogInfo)
+            Logging.Log(LogTag, $"Spawning the hero of connection {connectionId}");
         bool isFlat = CurrentGameInstance.DimensionType == DimensionType.Dimension2D;
         Quaternion rotation = isFlat ? Quaternion.Identity : Quaternion.Euler(character.CurrentRotation);
         BasePlayerCharacterEntity hero = character.CloneTo(Template.Clone(template, character.CurrentPosition, rotation));

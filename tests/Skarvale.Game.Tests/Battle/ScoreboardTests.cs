@@ -59,6 +59,31 @@ public sealed class ScoreboardTests : SkirmishTest
         Assert.Equal(1, mine.UiRect.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(new[] { "勇者555146", "迷路的鹿", "铁锅炖大鹅", "拾光者", "北境孤狼之王者归来" }, new[] { 1234, 10, 0, 356, 7 })]
+    [InlineData(new[] { "雪", "南风知意", "快乐土豆", "Bot", "勇者667964" }, new[] { 5, 40, 300, 2000, 0 })]
+    public void EachScoreStandsOnItsOwnNamesLineWithinItsRow(string[] names, int[] scores)
+    {
+        var board = FreeForAllBoard();
+        var heroes = BattleManager.Instance.playerCharacterEntities;
+        for (int i = 0; i < heroes.Count; i++)
+            (heroes[i].CharacterName, heroes[i].Gold) = (names[i], scores[i]);
+        Game.Step(3);
+
+        // A score between two lines of names reads as either's; on its own name's line it reads as that name's alone.
+        foreach (var row in board.GetAllInChildren<ScoreboardPlayer>())
+        {
+            Rect band = Box(row.UiRect), name = Ink(row.NameText), score = Ink(row.NumberText);
+            Assert.Equal(name.Y, score.Y, 0.5f);
+            Assert.True(Within(score, band) && Within(name, band), $"'{row.NameText.Value}' at {name} and {row.NumberText.Value} at {score} in the row {band}");
+            Assert.True(name.Max.X + 4 <= score.X, $"'{row.NameText.Value}' runs into its score {row.NumberText.Value}");
+            Assert.True(row.NameText.Value == row.Data!.CharacterName || row.NameText.Value.EndsWith('…'), row.NameText.Value);
+        }
+
+        string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Scoreboard", StringComparison.Ordinal)));
+        Assert.True(faults == "", faults);
+    }
+
     /// <summary>Where a text's figures stand on the screen, from their baseline to their top.</summary>
     private static Rect Ink(Text text)
     {

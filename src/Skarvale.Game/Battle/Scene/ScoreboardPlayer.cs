@@ -27,9 +27,14 @@ public sealed class ScoreboardPlayer : Component
     public SceneObject? stripe;
     public float badgeX, foldedBadgeX;
 
+    /// <summary>Between the end of a shortened name and its score, which share a line.</summary>
+    public float scoreGap = 6;
+
     private IPlayerCharacterData? data;
     private Shown<long?> shownScore;
     private Shown<string> shownName;
+    private float line = -1;
+    private float nameRoom = -1;
 
     public IPlayerCharacterData? Data
     {
@@ -57,9 +62,27 @@ public sealed class ScoreboardPlayer : Component
             return;
 
         Head.ShowHeadOf(data);
-        // A long name ends in an ellipsis within the row, rather than running under the score of the row beside it.
         if (shownName.Changes(data.CharacterName))
-            NameText.ShowShortened(data.CharacterName);
+            FitName(always: true);
+    }
+
+    /// <summary>
+    /// The name takes the line that its score leaves, and a long one ends in an ellipsis there rather than running into the
+    /// score.
+    /// </summary>
+    private void FitName(bool always)
+    {
+        if (data == null)
+            return;
+
+        if (line < 0)
+            line = NumberText.UiRect.Width;
+        float room = MathF.Max(0, line - NumberText.PreferredWidth - scoreGap);
+        if (!always && room == nameRoom)
+            return;
+
+        nameRoom = NameText.UiRect.Width = room;
+        NameText.ShowShortened(data.CharacterName);
     }
 
     public void UpdateUI()
@@ -82,7 +105,10 @@ public sealed class ScoreboardPlayer : Component
         var battle = BattleManager.Instance;
         int score = battle.ScoreOf(data);
         if (shownScore.Changes(isOut ? null : score))
+        {
             NumberText.Value = isOut ? "X" : battle.isBossMode ? BattleManager.FormatShare(score) : score.ToText();
+            FitName(always: false);
+        }
     }
 
     /// <param name="place">From 0.</param>

@@ -59,25 +59,28 @@ public sealed class ScoreboardTests : SkirmishTest
         Assert.Equal(1, mine.UiRect.LocalScale.X);
     }
 
-    [Theory]
-    [InlineData(new[] { "勇者555146", "迷路的鹿", "铁锅炖大鹅", "拾光者", "北境孤狼之王者归来" }, new[] { 1234, 10, 0, 356, 7 })]
-    [InlineData(new[] { "雪", "南风知意", "快乐土豆", "Bot", "勇者667964" }, new[] { 5, 40, 300, 2000, 0 })]
-    public void EachScoreStandsOnItsOwnNamesLineWithinItsRow(string[] names, int[] scores)
+    [Fact]
+    public void EachScoreStandsOnItsOwnRowsBandInItsNamesColour()
     {
         var board = FreeForAllBoard();
         var heroes = BattleManager.Instance.playerCharacterEntities;
+        string[] names = ["勇者555146", "迷路的鹿", "铁锅炖大鹅", "拾光者", "北境孤狼之王者归来"];
         for (int i = 0; i < heroes.Count; i++)
-            (heroes[i].CharacterName, heroes[i].Gold) = (names[i], scores[i]);
+            (heroes[i].CharacterName, heroes[i].Gold) = (names[i], 1500 - i * 300);
         Game.Step(3);
 
-        // A score between two lines of names reads as either's; on its own name's line it reads as that name's alone.
-        foreach (var row in board.GetAllInChildren<ScoreboardPlayer>())
+        // Two lines of 24 in a row of 40 stand a score as close to the name below it as to its own: the band that holds both
+        // and the colour that they share tell which name it is.
+        var rows = board.GetAllInChildren<ScoreboardPlayer>().OrderByDescending(row => row.UiRect.AnchoredPosition.Y).ToList();
+        for (int place = 0; place < rows.Count; place++)
         {
-            Rect band = Box(row.UiRect), name = Ink(row.NameText), score = Ink(row.NumberText);
-            Assert.Equal(name.Y, score.Y, 0.5f);
-            Assert.True(Within(score, band) && Within(name, band), $"'{row.NameText.Value}' at {name} and {row.NumberText.Value} at {score} in the row {band}");
-            Assert.True(name.Max.X + 4 <= score.X, $"'{row.NameText.Value}' runs into its score {row.NumberText.Value}");
-            Assert.True(row.NameText.Value == row.Data!.CharacterName || row.NameText.Value.EndsWith('…'), row.NameText.Value);
+            var row = rows[place];
+            var band = row.stripe!.Get<Image>()!;
+            Rect shown = Box(band.UiRect), name = Ink(row.NameText), score = Ink(row.NumberText);
+            Assert.True(band.IsActiveAndEnabled && Within(score, shown) && Within(name, shown), $"'{row.NameText.Value}' at {name} and {row.NumberText.Value} at {score} on the band {shown}");
+            Assert.Equal(row.NameText.Color, row.NumberText.Color);
+            if (place > 0)
+                Assert.NotEqual(rows[place - 1].stripe!.Get<Image>()!.Color, band.Color);
         }
 
         string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Scoreboard", StringComparison.Ordinal)));

@@ -23,18 +23,18 @@ public sealed class ScoreboardPlayer : Component
     /// </summary>
     public UiRect? Badge;
 
-    /// <summary>A faint band behind every other place, so that a score reads with the name above it and not the one below.</summary>
+    /// <summary>
+    /// The band behind the row, in <see cref="stripeColors"/> by turns from the first place, so that a score reads with the
+    /// name on its own band and not the one below.
+    /// </summary>
     public SceneObject? stripe;
-    public float badgeX, foldedBadgeX;
 
-    /// <summary>Between the end of a shortened name and its score, which share a line.</summary>
-    public float scoreGap = 6;
+    public Color[] stripeColors = [];
+    public float badgeX, foldedBadgeX;
 
     private IPlayerCharacterData? data;
     private Shown<long?> shownScore;
     private Shown<string> shownName;
-    private float line = -1;
-    private float nameRoom = -1;
 
     public IPlayerCharacterData? Data
     {
@@ -62,27 +62,9 @@ public sealed class ScoreboardPlayer : Component
             return;
 
         Head.ShowHeadOf(data);
+        // A long name ends in an ellipsis within the row, rather than running under the score of the row beside it.
         if (shownName.Changes(data.CharacterName))
-            FitName(always: true);
-    }
-
-    /// <summary>
-    /// The name takes the line that its score leaves, and a long one ends in an ellipsis there rather than running into the
-    /// score.
-    /// </summary>
-    private void FitName(bool always)
-    {
-        if (data == null)
-            return;
-
-        if (line < 0)
-            line = NumberText.UiRect.Width;
-        float room = MathF.Max(0, line - NumberText.PreferredWidth - scoreGap);
-        if (!always && room == nameRoom)
-            return;
-
-        nameRoom = NameText.UiRect.Width = room;
-        NameText.ShowShortened(data.CharacterName);
+            NameText.ShowShortened(data.CharacterName);
     }
 
     public void UpdateUI()
@@ -105,10 +87,7 @@ public sealed class ScoreboardPlayer : Component
         var battle = BattleManager.Instance;
         int score = battle.ScoreOf(data);
         if (shownScore.Changes(isOut ? null : score))
-        {
             NumberText.Value = isOut ? "X" : battle.isBossMode ? BattleManager.FormatShare(score) : score.ToText();
-            FitName(always: false);
-        }
     }
 
     /// <param name="place">From 0.</param>
@@ -117,8 +96,11 @@ public sealed class ScoreboardPlayer : Component
         r1.SetActive(place == 0);
         r2.SetActive(place == 1);
         r3.SetActive(place == 2);
-        stripe?.SetActive(place % 2 == 1);
-        NameText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
+        if (stripe?.Get<Image>() is { } band && stripeColors.Length > 0)
+            band.Color = stripeColors[place % stripeColors.Length];
+
+        // The score in its name's colour, which tells the place, reads as that name's.
+        NameText.Color = NumberText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
     }
 
     protected override void OnFrame() => UpdateUI();

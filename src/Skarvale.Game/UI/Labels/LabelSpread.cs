@@ -10,6 +10,7 @@ public sealed class LabelSpread : Component
     private static readonly List<LabelSpread> Spread = [];
     private static LabelSpread[] order = new LabelSpread[16];
     private static int arrangedFrame = -1;
+    private static readonly List<Rect> Fixed = [];
 
     /// <summary>Screen pixels of one design unit of the label, on a screen of the design size.</summary>
     public float pixels = 0.74f;
@@ -47,6 +48,10 @@ public sealed class LabelSpread : Component
     /// <summary>Screen pixels by which the label stands aside from its foot, so that it is whole on the screen.</summary>
     private float aside;
     private float target;
+    private float lift;
+
+    /// <summary>Screen pixels by which the label stands down, or up, from its lift, to keep off the top edge and the fixed interface.</summary>
+    private float drop;
 
     /// <summary>The labels that are laid out now.</summary>
     public static IReadOnlyList<LabelSpread> Shown => Spread;
@@ -58,7 +63,7 @@ public sealed class LabelSpread : Component
     public bool IsLaidOut { get; private set; }
 
     /// <summary>How far the label stands above its foot, in screen pixels.</summary>
-    public float Lift { get; private set; }
+    public float Lift => lift + drop;
 
     /// <summary>The clear box on the screen, as it is drawn now.</summary>
     public Rect ScreenBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, size.Y);
@@ -76,7 +81,7 @@ public sealed class LabelSpread : Component
     protected override void OnDisabled()
     {
         Spread.Remove(this);
-        Lift = target = 0;
+        lift = target = drop = 0;
         IsLaidOut = false;
     }
 
@@ -99,7 +104,7 @@ public sealed class LabelSpread : Component
             if (label.IsLaidOut = label.Measure(camera, up, right))
                 Insert(label, count++);
             else
-                label.Lift = label.target = 0;
+                label.lift = label.target = label.drop = 0;
         }
 
         // From the bottom of the screen up: a label is lifted above every lower one that it would cover.
@@ -126,9 +131,16 @@ public sealed class LabelSpread : Component
             label.target = bottom - label.foot.Y;
         }
 
+        // Where the label is drawn this frame, on its way to its lift, is what keeps clear.
+        KeepsLabelsClear.Collect(Fixed);
         float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
         for (int i = 0; i < count; i++)
-            order[i].Place(up, right, ease);
+        {
+            var label = order[i];
+            label.lift += (label.target - label.lift) * ease;
+            label.StandClear();
+            label.Place(up, right);
+        }
         Array.Clear(order, 0, count);
     }
 
@@ -187,12 +199,31 @@ public sealed class LabelSpread : Component
     {
         Spread.Clear();
         Array.Clear(order);
+        Fixed.Clear();
         arrangedFrame = -1;
     }
 
-    private void Place(Vector3 up, Vector3 right, float ease)
+    /// <summary>
+    /// Keeps the label, where its lift takes it, off the top of the screen and off every part of the fixed interface that shows,
+    /// moving it the least way that keeps it whole on the screen: a plate that passed under the way out or the ranking could
+    /// not be read, and hid that the button was there.
+    /// </summary>
+    private void StandClear()
     {
-        Lift += (target - Lift) * ease;
+        float scale = pixels * Canvas.ScreenScale, margin = EdgeMargin * Canvas.ScreenScale, clearance = gap * scale;
+        Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
+        var own = new Rect(foot.X - size.X / 2, foot.Y + lift, size.X, clear.Y * scale);
+        bool isOnScreen = foot.Y >= 0 && foot.Y <= Screen.Height && foot.X >= 0 && foot.X <= Screen.Width;
+        float down = isOnScreen ? MathF.Min(0, Screen.Height - margin - own.Max.Y) : 0;
+        own.Y += down;
+        Vector2 way = KeepsLabelsClear.WayOut(own, Fixed, clearance);
+        foot.X += way.X;
+        aside += way.X;
+        drop = down + way.Y;
+    }
+
+    private void Place(Vector3 up, Vector3 right)
+    {
         var anchor = Transform.Parent!;
         Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre) + right * (aside / pixelsPerMetreAcross);
         if (Vector3.DistanceSquared(Transform.Position, position) > 1e-8f)

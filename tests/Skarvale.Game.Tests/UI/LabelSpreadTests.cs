@@ -58,7 +58,9 @@ public sealed class LabelSpreadTests : SkirmishTest
     public void ALabelStaysWholeOnTheScreenAndOffTheFixedInterfaceWhereverItsHeroWalks()
     {
         var walker = Bot(0, 3, "北境孤狼之王");
+        var companion = Bot(1, 3, "Cato");
         var label = SpreadOf(walker);
+        var beside = SpreadOf(companion);
         Game.Run(0.5f);
         var screen = Make<Canvas>("""
             inherits: kit/canvas
@@ -70,19 +72,24 @@ public sealed class LabelSpreadTests : SkirmishTest
         Vector3 origin = Hero.Transform.Position;
         var whole = new Rect(0, 0, Screen.Width, Screen.Height);
 
-        // Over the top of the screen, from side to side, where the way out and the ranking stand.
+        // Over the top of the screen, from side to side, where the way out and the ranking stand, with a hero beside it whose
+        // label the one moved aside is not to cover.
         int under = 0;
         for (float z = 2; z <= 14; z += 0.5f)
         {
             for (float x = -8; x <= 8; x += 0.5f)
             {
                 walker.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
-                Game.Step(2);
+                companion.Teleport(origin + new Vector3(x + 0.8f, 0, z - 0.3f), Quaternion.Identity);
+                Game.Step(8);
                 Vector3 foot = Camera.WorldToScreen(label.Transform.Parent!.Position);
                 if (!whole.Contains(new Vector2(foot.X, foot.Y)))
                     continue;
 
                 Rect box = label.ScreenBox;
+                // Below the top, where there is room for both to stack.
+                bool hasRoom = foot.Y < Screen.Height - 3 * box.Height;
+                Assert.False(hasRoom && beside.IsLaidOut && box.Overlaps(beside.ScreenBox), $"the label at {box} covers the one beside it at {beside.ScreenBox}");
                 Assert.True(box.X >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"the label at {box} over a foot at {foot} is cut by the edge");
                 foreach (var part in fixedParts)
                 {

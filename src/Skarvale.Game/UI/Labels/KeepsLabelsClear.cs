@@ -36,9 +36,10 @@ public sealed class KeepsLabelsClear : UiComponent
 
     /// <summary>
     /// How far a box in screen pixels must move to keep <paramref name="clearance"/> from every part in <paramref name="parts"/>,
-    /// each the shortest of the four ways out of it that leaves the box on the screen; none where no way does.
+    /// each the shortest of the four ways out of it that leaves the box on the screen and, where one does, where
+    /// <paramref name="fits"/> holds; none where no way leaves it on the screen.
     /// </summary>
-    public static Vector2 WayOut(Rect own, List<Rect> parts, float clearance)
+    public static Vector2 WayOut(Rect own, List<Rect> parts, float clearance, Func<Rect, bool>? fits = null)
     {
         var total = Vector2.Zero;
         foreach (Rect part in parts)
@@ -47,22 +48,27 @@ public sealed class KeepsLabelsClear : UiComponent
             if (!own.Overlaps(keep))
                 continue;
 
-            var way = Vector2.Zero;
-            float best = float.MaxValue;
+            Vector2? best = null, bestFitting = null;
             Consider(new Vector2(keep.Max.X - own.X, 0));
             Consider(new Vector2(keep.X - own.Max.X, 0));
             Consider(new Vector2(0, keep.Max.Y - own.Y));
             Consider(new Vector2(0, keep.Y - own.Max.Y));
+            Vector2 way = bestFitting ?? best ?? Vector2.Zero;
             own.X += way.X;
             own.Y += way.Y;
             total += way;
 
             void Consider(Vector2 by)
             {
+                var moved = own with { X = own.X + by.X, Y = own.Y + by.Y };
+                if (moved.X < 0 || moved.Max.X > Screen.Width || moved.Y < 0 || moved.Max.Y > Screen.Height)
+                    return;
+
                 float length = MathF.Abs(by.X + by.Y);
-                bool staysOn = own.X + by.X >= 0 && own.Max.X + by.X <= Screen.Width && own.Y + by.Y >= 0 && own.Max.Y + by.Y <= Screen.Height;
-                if (staysOn && length < best)
-                    (best, way) = (length, by);
+                if (best is not { } shortest || length < MathF.Abs(shortest.X + shortest.Y))
+                    best = by;
+                if ((fits is null || fits(moved)) && (bestFitting is not { } fitting || length < MathF.Abs(fitting.X + fitting.Y)))
+                    bestFitting = by;
             }
         }
 

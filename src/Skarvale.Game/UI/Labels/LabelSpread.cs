@@ -53,6 +53,10 @@ public sealed class LabelSpread : Component
     /// <summary>Screen pixels by which the label stands down, or up, from its lift, to keep off the top edge and the fixed interface.</summary>
     private float drop;
 
+    /// <summary>How many labels stand below this one in the layout under way.</summary>
+    private int lower;
+    private Func<Rect, bool>? fitsAmongLower;
+
     /// <summary>The labels that are laid out now.</summary>
     public static IReadOnlyList<LabelSpread> Shown => Spread;
 
@@ -107,40 +111,28 @@ public sealed class LabelSpread : Component
                 label.lift = label.target = label.drop = 0;
         }
 
-        // From the bottom of the screen up: a label is lifted above every lower one that it would cover.
-        for (int i = 0; i < count; i++)
-        {
-            var label = order[i];
-            float bottom = label.foot.Y;
-            for (bool lifted = true; lifted;)
-            {
-                lifted = false;
-                for (int j = 0; j < i; j++)
-                {
-                    var below = order[j];
-                    float belowBottom = below.foot.Y + below.target;
-                    float clearance = label.gap * label.pixels * Canvas.ScreenScale;
-                    bool besides = MathF.Abs(label.foot.X - below.foot.X) >= (label.size.X + below.size.X) / 2;
-                    if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + label.size.Y + clearance <= belowBottom)
-                        continue;
-
-                    bottom = belowBottom + below.size.Y + clearance;
-                    lifted = true;
-                }
-            }
-            label.target = bottom - label.foot.Y;
-        }
-
-        // Where the label is drawn this frame, on its way to its lift, is what keeps clear.
+        // From the bottom of the screen up: a label is lifted above every lower one that it would cover, and stands aside from
+        // the fixed interface; where that takes it over a lower label, it is lifted again, a few times at most.
+        // What keeps clear is where the label is drawn this frame, on its way to its lift.
         KeepsLabelsClear.Collect(Fixed);
         float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
         for (int i = 0; i < count; i++)
         {
             var label = order[i];
-            label.lift += (label.target - label.lift) * ease;
-            label.StandClear();
-            label.Place(up, right);
+            float from = label.lift;
+            label.drop = 0;
+            label.lower = i;
+            for (int tries = 0; tries < 3; tries++)
+            {
+                label.target = label.Stacked(i) - label.foot.Y;
+                label.lift = from + (label.target - from) * ease;
+                if (!label.StandClear() || !label.Covers(i))
+                    break;
+            }
         }
+
+        for (int i = 0; i < count; i++)
+            order[i].Place(up, right);
         Array.Clear(order, 0, count);
     }
 
@@ -203,12 +195,49 @@ public sealed class LabelSpread : Component
         arrangedFrame = -1;
     }
 
+    /// <summary>The lowest bottom, in screen pixels, at which the label covers none of the <paramref name="lower"/> labels below it.</summary>
+    private float Stacked(int lower)
+    {
+        float bottom = foot.Y, clearance = gap * pixels * Canvas.ScreenScale;
+        for (bool lifted = true; lifted;)
+        {
+            lifted = false;
+            for (int j = 0; j < lower; j++)
+            {
+                var below = order[j];
+                float belowBottom = below.foot.Y + below.target + below.drop;
+                bool besides = MathF.Abs(foot.X - below.foot.X) >= (size.X + below.size.X) / 2;
+                if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + size.Y + clearance <= belowBottom)
+                    continue;
+
+                bottom = belowBottom + below.size.Y + clearance;
+                lifted = true;
+            }
+        }
+
+        return bottom;
+    }
+
+    /// <summary>Whether the label, where it stands now, covers one of the <paramref name="lower"/> labels below it.</summary>
+    private bool Covers(int lower) => Covers(lower, ScreenBox);
+
+    private static bool Covers(int lower, Rect own)
+    {
+        for (int j = 0; j < lower; j++)
+        {
+            if (own.Overlaps(order[j].ScreenBox))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Keeps the label, where its lift takes it, off the top of the screen and off every part of the fixed interface that shows,
     /// moving it the least way that keeps it whole on the screen: a plate that passed under the way out or the ranking could
-    /// not be read, and hid that the button was there.
+    /// not be read, and hid that the button was there. Says whether it moved.
     /// </summary>
-    private void StandClear()
+    private bool StandClear()
     {
         float scale = pixels * Canvas.ScreenScale, margin = EdgeMargin * Canvas.ScreenScale, clearance = gap * scale;
         Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
@@ -216,10 +245,13 @@ public sealed class LabelSpread : Component
         bool isOnScreen = foot.Y >= 0 && foot.Y <= Screen.Height && foot.X >= 0 && foot.X <= Screen.Width;
         float down = isOnScreen ? MathF.Min(0, Screen.Height - margin - own.Max.Y) : 0;
         own.Y += down;
-        Vector2 way = KeepsLabelsClear.WayOut(own, Fixed, clearance);
+        // A way out that would cover a lower label is taken only where no other leaves the label on the screen.
+        fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y });
+        Vector2 way = KeepsLabelsClear.WayOut(own, Fixed, clearance, fitsAmongLower);
         foot.X += way.X;
         aside += way.X;
         drop = down + way.Y;
+        return drop != 0 || way.X != 0;
     }
 
     private void Place(Vector3 up, Vector3 right)

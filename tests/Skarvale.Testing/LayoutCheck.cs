@@ -92,12 +92,12 @@ public static class LayoutCheck
             faults.Add($"cut: {Describe(one)} ends in an ellipsis that it does not hold");
 
         ScreenBox clip = Design(one.Item.State.Clip);
-        bool isInWorld = one.Text.GetInParents<Canvas>() is { Root.Mode: not CanvasMode.Overlay };
+        bool leaves = LeavesWithWhatItStandsOver(one.Text);
         foreach (ScreenBox glyph in one.Glyphs)
         {
             // A list that scrolls shows part of a row on its way in; a plate over the world leaves by the edge with its hero.
             bool isClipped = one.Item.State.Clip != ScreenBox.WholeScreen && !Within(glyph, clip) && !Scrolls(one.Text);
-            bool isOffScreen = !Within(glyph, Design(ScreenBox.WholeScreen)) && !isInWorld;
+            bool isOffScreen = !Within(glyph, Design(ScreenBox.WholeScreen)) && !leaves;
             if (isClipped || isOffScreen)
             {
                 faults.Add($"clipped: {Describe(one)} reaches past {(isClipped ? "its clip" : "the screen")}");
@@ -115,6 +115,21 @@ public static class LayoutCheck
 
         if (smallest < Allowed(one.Text) - 0.25f)
             faults.Add($"small: {Describe(one)} is drawn at {smallest:0.#}");
+    }
+
+    /// <summary>
+    /// Whether the text stands over the world on something that is off the screen, as the plate of a hero who walks out of
+    /// view: it may then be cut by the edge. While that thing is on the screen, its plate or sign is to be whole.
+    /// </summary>
+    private static bool LeavesWithWhatItStandsOver(Text text)
+    {
+        if (text.GetInParents<Canvas>() is not { Root: { Mode: not CanvasMode.Overlay } world })
+            return false;
+        if (world.Transform.Parent is not { } anchor || Camera.Main is not { } camera)
+            return true;
+
+        Vector3 at = camera.WorldToScreen(anchor.Position);
+        return at.Z <= 0 || at.X < 0 || at.X > Screen.Width || at.Y < 0 || at.Y > Screen.Height;
     }
 
     private static float Allowed(Text text)

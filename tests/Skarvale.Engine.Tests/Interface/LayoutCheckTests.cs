@@ -31,4 +31,24 @@ public class LayoutCheckTests : InterfaceFixture
             fault == "" ? faults.Count == 0 : faults.Count == 1 && faults[0].StartsWith(fault + ":"),
             $"{what}: {string.Join(" | ", faults)}");
     }
+
+    [Theory]
+    [InlineData("a sign in the middle", 0, "")]
+    [InlineData("a sign cut by the edge over a post on the screen", 1.2f, "clipped")]
+    [InlineData("a sign that leaves with its post", 2.2f, "")]
+    public void ASignInTheWorldIsWholeWhileWhatItStandsOverShows(string what, float x, string fault)
+    {
+        Write("eye", "{ position: [0, 0, -10], Camera: {} }");
+        Write("post", $$"""
+            position: [{{x}}, 0, 0]
+            children: [{ name: Sign, inherits: kit/world-canvas, rect: 100x40, content: [{ rect: fill, Text: { value: 金币一万, size: 24, wrap: false } }] }]
+            """);
+        Template.Clone(Content.Load<SceneObject>("eye"));
+        Template.Clone(Content.Load<SceneObject>("post"));
+        Step(2);
+        List<string> faults = LayoutCheck.Faults(new DrawList().Collect());
+        Assert.True(
+            fault == "" ? faults.Count == 0 : faults.Count == 1 && faults[0].StartsWith(fault + ":"),
+            $"{what}: {string.Join(" | ", faults)}");
+    }
 }

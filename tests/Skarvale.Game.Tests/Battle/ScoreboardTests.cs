@@ -59,6 +59,34 @@ public sealed class ScoreboardTests : SkirmishTest
         Assert.Equal(1, mine.UiRect.LocalScale.X);
     }
 
+    [Fact]
+    public void EachScoreStandsOnItsOwnRowsBandInItsNamesColour()
+    {
+        var board = FreeForAllBoard();
+        var heroes = BattleManager.Instance.playerCharacterEntities;
+        string[] names = ["勇者555146", "迷路的鹿", "铁锅炖大鹅", "拾光者", "北境孤狼之王者归来"];
+        for (int i = 0; i < heroes.Count; i++)
+            (heroes[i].CharacterName, heroes[i].Gold) = (names[i], 1500 - i * 300);
+        Game.Step(3);
+
+        // Two lines of 24 in a row of 40 stand a score as close to the name below it as to its own: the band that holds both
+        // and the colour that they share tell which name it is.
+        var rows = board.GetAllInChildren<ScoreboardPlayer>().OrderByDescending(row => row.UiRect.AnchoredPosition.Y).ToList();
+        for (int place = 0; place < rows.Count; place++)
+        {
+            var row = rows[place];
+            var band = row.stripe!.Get<Image>()!;
+            Rect shown = Box(band.UiRect), name = Ink(row.NameText), score = Ink(row.NumberText);
+            Assert.True(band.IsActiveAndEnabled && Within(score, shown) && Within(name, shown), $"'{row.NameText.Value}' at {name} and {row.NumberText.Value} at {score} on the band {shown}");
+            Assert.Equal(row.NameText.Color, row.NumberText.Color);
+            if (place > 0)
+                Assert.NotEqual(rows[place - 1].stripe!.Get<Image>()!.Color, band.Color);
+        }
+
+        string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Scoreboard", StringComparison.Ordinal)));
+        Assert.True(faults == "", faults);
+    }
+
     /// <summary>Where a text's figures stand on the screen, from their baseline to their top.</summary>
     private static Rect Ink(Text text)
     {

@@ -55,6 +55,54 @@ public sealed class LabelSpreadTests : SkirmishTest
     }
 
     [Fact]
+    public void ALabelStaysWholeOnTheScreenAndOffTheFixedInterfaceWhereverItsHeroWalks()
+    {
+        var walker = Bot(0, 3, "北境孤狼之王");
+        var companion = Bot(1, 3, "Cato");
+        var label = SpreadOf(walker);
+        var beside = SpreadOf(companion);
+        Game.Run(0.5f);
+        var screen = Make<Canvas>("""
+            inherits: kit/canvas
+            children:
+              - { name: Leave, rect: top-left 12 -16 72x72, Image: frames/round-dark, KeepsLabelsClear: {} }
+              - { name: Ranking, rect: top-right -8 -12 168x168, Image: frames/panel-glass, KeepsLabelsClear: {} }
+            """);
+        var fixedParts = screen.GetAllInChildren<KeepsLabelsClear>();
+        Vector3 origin = Hero.Transform.Position;
+        var whole = new Rect(0, 0, Screen.Width, Screen.Height);
+
+        // Over the top of the screen, from side to side, where the way out and the ranking stand, with a hero beside it whose
+        // label the one moved aside is not to cover.
+        int under = 0;
+        for (float z = 2; z <= 14; z += 0.5f)
+        {
+            for (float x = -8; x <= 8; x += 0.5f)
+            {
+                walker.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+                companion.Teleport(origin + new Vector3(x + 0.8f, 0, z - 0.3f), Quaternion.Identity);
+                Game.Step(8);
+                Vector3 foot = Camera.WorldToScreen(label.Transform.Parent!.Position);
+                if (!whole.Contains(new Vector2(foot.X, foot.Y)))
+                    continue;
+
+                Rect box = label.ScreenBox;
+                // Below the top, where there is room for both to stack.
+                bool hasRoom = foot.Y < Screen.Height - 3 * box.Height;
+                Assert.False(hasRoom && beside.IsLaidOut && box.Overlaps(beside.ScreenBox), $"the label at {box} covers the one beside it at {beside.ScreenBox}");
+                Assert.True(box.X >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"the label at {box} over a foot at {foot} is cut by the edge");
+                foreach (var part in fixedParts)
+                {
+                    Assert.False(box.Overlaps(part.ScreenBox), $"the label at {box} over a foot at {foot} passes under {part.SceneObject.Name} at {part.ScreenBox}");
+                    under += new Rect(foot.X - box.Width / 2, foot.Y, box.Width, box.Height).Overlaps(part.ScreenBox) ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.True(under > 10, $"the hero stood under the fixed interface {under} times");
+    }
+
+    [Fact]
     public void AChatBubbleKeepsTheLabelAboveOffIt()
     {
         var speaker = Bot(3, 0, "Bram");

@@ -23,8 +23,13 @@ public sealed class ScoreboardPlayer : Component
     /// </summary>
     public UiRect? Badge;
 
-    /// <summary>A faint band behind every other place, so that a score reads with the name above it and not the one below.</summary>
+    /// <summary>
+    /// The band behind the row, in <see cref="stripeColors"/> by turns from the first place, so that a score reads with the
+    /// name on its own band and not the one below.
+    /// </summary>
     public SceneObject? stripe;
+
+    public Color[] stripeColors = [];
     public float badgeX, foldedBadgeX;
 
     private IPlayerCharacterData? data;
@@ -91,8 +96,11 @@ public sealed class ScoreboardPlayer : Component
         r1.SetActive(place == 0);
         r2.SetActive(place == 1);
         r3.SetActive(place == 2);
-        stripe?.SetActive(place % 2 == 1);
-        NameText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
+        if (stripe?.Get<Image>() is { } band && stripeColors.Length > 0)
+            band.Color = stripeColors[place % stripeColors.Length];
+
+        // The score in its name's colour, which tells the place, reads as that name's.
+        NameText.Color = NumberText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
     }
 
     protected override void OnFrame() => UpdateUI();

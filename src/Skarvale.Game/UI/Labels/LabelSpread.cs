@@ -10,6 +10,7 @@ public sealed class LabelSpread : Component
     private static readonly List<LabelSpread> Spread = [];
     private static LabelSpread[] order = new LabelSpread[16];
     private static int arrangedFrame = -1;
+    private static readonly List<Rect> Fixed = [];
 
     /// <summary>Screen pixels of one design unit of the label, on a screen of the design size.</summary>
     public float pixels = 0.74f;
@@ -47,6 +48,14 @@ public sealed class LabelSpread : Component
     /// <summary>Screen pixels by which the label stands aside from its foot, so that it is whole on the screen.</summary>
     private float aside;
     private float target;
+    private float lift;
+
+    /// <summary>Screen pixels by which the label stands down, or up, from its lift, to keep off the top edge and the fixed interface.</summary>
+    private float drop;
+
+    /// <summary>How many labels stand below this one in the layout under way.</summary>
+    private int lower;
+    private Func<Rect, bool>? fitsAmongLower;
 
     /// <summary>The labels that are laid out now.</summary>
     public static IReadOnlyList<LabelSpread> Shown => Spread;
@@ -58,7 +67,7 @@ public sealed class LabelSpread : Component
     public bool IsLaidOut { get; private set; }
 
     /// <summary>How far the label stands above its foot, in screen pixels.</summary>
-    public float Lift { get; private set; }
+    public float Lift => lift + drop;
 
     /// <summary>The clear box on the screen, as it is drawn now.</summary>
     public Rect ScreenBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, size.Y);
@@ -76,7 +85,7 @@ public sealed class LabelSpread : Component
     protected override void OnDisabled()
     {
         Spread.Remove(this);
-        Lift = target = 0;
+        lift = target = drop = 0;
         IsLaidOut = false;
     }
 
@@ -99,36 +108,31 @@ public sealed class LabelSpread : Component
             if (label.IsLaidOut = label.Measure(camera, up, right))
                 Insert(label, count++);
             else
-                label.Lift = label.target = 0;
+                label.lift = label.target = label.drop = 0;
         }
 
-        // From the bottom of the screen up: a label is lifted above every lower one that it would cover.
+        // From the bottom of the screen up: a label is lifted above every lower one that it would cover, and stands aside from
+        // the fixed interface; where that takes it over a lower label, it is lifted again, a few times at most.
+        // What keeps clear is where the label is drawn this frame, on its way to its lift.
+        KeepsLabelsClear.Collect(Fixed);
+        float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
         for (int i = 0; i < count; i++)
         {
             var label = order[i];
-            float bottom = label.foot.Y;
-            for (bool lifted = true; lifted;)
+            float from = label.lift;
+            label.drop = 0;
+            label.lower = i;
+            for (int tries = 0; tries < 3; tries++)
             {
-                lifted = false;
-                for (int j = 0; j < i; j++)
-                {
-                    var below = order[j];
-                    float belowBottom = below.foot.Y + below.target;
-                    float clearance = label.gap * label.pixels * Canvas.ScreenScale;
-                    bool besides = MathF.Abs(label.foot.X - below.foot.X) >= (label.size.X + below.size.X) / 2;
-                    if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + label.size.Y + clearance <= belowBottom)
-                        continue;
-
-                    bottom = belowBottom + below.size.Y + clearance;
-                    lifted = true;
-                }
+                label.target = label.Stacked(i) - label.foot.Y;
+                label.lift = from + (label.target - from) * ease;
+                if (!label.StandClear() || !label.Covers(i))
+                    break;
             }
-            label.target = bottom - label.foot.Y;
         }
 
-        float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
         for (int i = 0; i < count; i++)
-            order[i].Place(up, right, ease);
+            order[i].Place(up, right);
         Array.Clear(order, 0, count);
     }
 
@@ -187,12 +191,71 @@ public sealed class LabelSpread : Component
     {
         Spread.Clear();
         Array.Clear(order);
+        Fixed.Clear();
         arrangedFrame = -1;
     }
 
-    private void Place(Vector3 up, Vector3 right, float ease)
+    /// <summary>The lowest bottom, in screen pixels, at which the label covers none of the <paramref name="lower"/> labels below it.</summary>
+    private float Stacked(int lower)
     {
-        Lift += (target - Lift) * ease;
+        float bottom = foot.Y, clearance = gap * pixels * Canvas.ScreenScale;
+        for (bool lifted = true; lifted;)
+        {
+            lifted = false;
+            for (int j = 0; j < lower; j++)
+            {
+                var below = order[j];
+                float belowBottom = below.foot.Y + below.target + below.drop;
+                bool besides = MathF.Abs(foot.X - below.foot.X) >= (size.X + below.size.X) / 2;
+                if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + size.Y + clearance <= belowBottom)
+                    continue;
+
+                bottom = belowBottom + below.size.Y + clearance;
+                lifted = true;
+            }
+        }
+
+        return bottom;
+    }
+
+    /// <summary>Whether the label, where it stands now, covers one of the <paramref name="lower"/> labels below it.</summary>
+    private bool Covers(int lower) => Covers(lower, ScreenBox);
+
+    private static bool Covers(int lower, Rect own)
+    {
+        for (int j = 0; j < lower; j++)
+        {
+            if (own.Overlaps(order[j].ScreenBox))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps the label, where its lift takes it, off the top of the screen and off every part of the fixed interface that shows,
+    /// moving it the least way that keeps it whole on the screen: a plate that passed under the way out or the ranking could
+    /// not be read, and hid that the button was there. Says whether it moved.
+    /// </summary>
+    private bool StandClear()
+    {
+        float scale = pixels * Canvas.ScreenScale, margin = EdgeMargin * Canvas.ScreenScale, clearance = gap * scale;
+        Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
+        var own = new Rect(foot.X - size.X / 2, foot.Y + lift, size.X, clear.Y * scale);
+        bool isOnScreen = foot.Y >= 0 && foot.Y <= Screen.Height && foot.X >= 0 && foot.X <= Screen.Width;
+        float down = isOnScreen ? MathF.Min(0, Screen.Height - margin - own.Max.Y) : 0;
+        own.Y += down;
+        // A way out that would cover a lower label is taken only where no other leaves the label on the screen.
+        fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y });
+        Vector2 way = KeepsLabelsClear.WayOut(own, Fixed, clearance, fitsAmongLower);
+        foot.X += way.X;
+        aside += way.X;
+        drop = down + way.Y;
+        return drop != 0 || way.X != 0;
+    }
+
+    private void Place(Vector3 up, Vector3 right)
+    {
         var anchor = Transform.Parent!;
         Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre) + right * (aside / pixelsPerMetreAcross);
         if (Vector3.DistanceSquared(Transform.Position, position) > 1e-8f)

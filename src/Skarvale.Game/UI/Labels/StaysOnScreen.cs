@@ -1,0 +1,72 @@
+namespace Skarvale;
+
+/// <summary>
+/// Keeps a sign that stands in the world, such as a shop's price, whole on the screen and off the fixed interface while the
+/// thing it stands for is on the screen, as the labels over heroes are kept: a sign cut by the edge reads as another price or
+/// none. Once that thing has left the screen, the sign goes with it.
+/// </summary>
+public sealed class StaysOnScreen : UiComponent
+{
+    /// <summary>Design units that the sign keeps from the sides of the screen and from the fixed interface.</summary>
+    public float margin = 8;
+
+    private static readonly List<Rect> Fixed = [];
+    private Vector3 home;
+    private bool isHomeKnown;
+
+    protected override void OnEnabled()
+    {
+        home = Transform.LocalPosition;
+        isHomeKnown = true;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (isHomeKnown)
+            Transform.LocalPosition = home;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)
+            return;
+
+        Transform.LocalPosition = home;
+        Vector3 at = camera.WorldToScreen(anchor.Position);
+        if (at.Z <= 0 || at.X < 0 || at.X > Screen.Width || at.Y < 0 || at.Y > Screen.Height)
+            return;
+
+        Vector3 up = camera.Transform.Up, right = camera.Transform.Right, from = Transform.Position;
+        Vector3 centre = camera.WorldToScreen(from);
+        float perMetre = camera.WorldToScreen(from + up).Y - centre.Y, perMetreAcross = camera.WorldToScreen(from + right).X - centre.X;
+        if (centre.Z <= 0 || perMetre <= 0.01f || perMetreAcross <= 0.01f)
+            return;
+
+        Rect own = OnScreen();
+        float edge = margin * Canvas.ScreenScale;
+        var by = new Vector2(Push(own.X, own.Max.X, Screen.Width, edge), Push(own.Y, own.Max.Y, Screen.Height, edge));
+        own.X += by.X;
+        own.Y += by.Y;
+        KeepsLabelsClear.Collect(Fixed);
+        by += KeepsLabelsClear.WayOut(own, Fixed, edge);
+        if (by != Vector2.Zero)
+            Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
+    }
+
+    /// <summary>What moves a span into the room from <paramref name="edge"/> to the length less it; one too long keeps its start.</summary>
+    private static float Push(float start, float end, float length, float edge) =>
+        start < edge ? edge - start : end > length - edge ? MathF.Max(length - edge - end, edge - start) : 0;
+
+    private Rect OnScreen()
+    {
+        var rect = UiRect;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[rect.Rect.Min, rect.Rect.Max, new(rect.Rect.X, rect.Rect.Max.Y), new(rect.Rect.Max.X, rect.Rect.Y)])
+        {
+            Vector2 point = rect.LocalToScreen(corner);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+}

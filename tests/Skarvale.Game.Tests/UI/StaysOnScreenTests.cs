@@ -1,0 +1,69 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class StaysOnScreenTests : SkirmishTest
+{
+    [Fact]
+    public void AShopsSignIsWholeOnTheScreenWhileItsPadIsAndGoesWithItOnceItLeaves()
+    {
+        Vector3 origin = Hero.Transform.Position;
+        Game.Run(0.5f);
+        var ranking = Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Ranking, rect: top-right -8 -12 168x168, Image: frames/panel-glass, KeepsLabelsClear: {} }]
+            """).GetInChildren<KeepsLabelsClear>()!;
+        var pad = Make<Transform>("""
+            children:
+              - name: Sign
+                inherits: kit/world-canvas
+                position: [0, 0.1, -2.5]
+                rect: 184x76
+                StaysOnScreen: {}
+                children: [{ name: Price, rect: fill, Text: { value: 英雄升级 120, size: 28, wrap: false } }]
+            """);
+        var sign = pad.FindDeep("Sign")!;
+        Vector3 home = sign.LocalPosition;
+        Camera camera = Camera.Main!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+
+        int nearEdge = 0;
+        for (float z = -4; z <= 14; z += 1)
+        {
+            for (float x = -9; x <= 9; x += 0.5f)
+            {
+                pad.Position = origin + new Vector3(x, 0, z);
+                Game.Step(2);
+                Vector3 at = camera.WorldToScreen(pad.Position);
+                Rect shown = OnScreen(sign.SceneObject.UiRect);
+                if (!screen.Contains(new Vector2(at.X, at.Y)))
+                {
+                    Assert.True(Vector3.Distance(home, sign.LocalPosition) < 0.001f, $"the sign stays behind at {shown} as its pad leaves");
+                    continue;
+                }
+
+                nearEdge += OnScreenAtHome(sign, home) is var there && (there.X < 0 || there.Max.X > Screen.Width || there.Y < 0) ? 1 : 0;
+                Assert.True(shown.X >= 0 && shown.Max.X <= Screen.Width && shown.Y >= 0 && shown.Max.Y <= Screen.Height, $"the sign at {shown} over a pad at {at} is cut");
+                Assert.False(shown.Overlaps(ranking.ScreenBox), $"the sign at {shown} is under the ranking");
+                string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.StartsWith("clipped", StringComparison.Ordinal) && fault.Contains("Price", StringComparison.Ordinal)));
+                Assert.True(faults == "", $"{faults} with the sign at {shown}");
+            }
+        }
+
+        Assert.True(nearEdge > 10, $"the sign stood at the edge {nearEdge} times");
+    }
+
+    /// <summary>Where the sign would stand if nothing moved it.</summary>
+    private static Rect OnScreenAtHome(Transform sign, Vector3 home)
+    {
+        Vector3 now = sign.LocalPosition;
+        sign.LocalPosition = home;
+        Rect there = OnScreen(sign.SceneObject.UiRect);
+        sign.LocalPosition = now;
+        return there;
+    }
+
+    private static Rect OnScreen(UiRect rect)
+    {
+        Vector2 a = rect.LocalToScreen(rect.Rect.Min), b = rect.LocalToScreen(rect.Rect.Max);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}

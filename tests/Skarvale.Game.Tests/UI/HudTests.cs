@@ -34,6 +34,37 @@ public sealed class HudTests : SkirmishTest
     }
 
     [Fact]
+    public void ANumberReadsAsWrittenAfreshAndOnceWarmWritesItsWordsWithoutAllocating()
+    {
+        var enemy = Dummy(0, 4);
+        Game.Run(1.5f);
+        Hud.SpawnCombatText(enemy.CombatTextTransform, Hud.uiCombatTextNormalDamage, 1);
+        var number = Assert.Single(Scenes.FindAll<UICombatText>());
+
+        // The same amount in two forms, signed and not, and those too big or below zero that are written each time.
+        (string Format, bool Plus, int Amount, string Words)[] cases =
+        [
+            ("{0}", false, 0, "0"), ("{0}", false, 7, "7"), ("{0}!", false, 7, "7!"), ("{0}", true, 7, "+7"),
+            ("{0}", true, 0, "0"), ("{0}", false, 4095, "4,095"), ("{0}", false, 4096, "4,096"),
+            ("{0}", true, 12345, "+12,345"), ("{0}", false, -3, "-3"),
+        ];
+        foreach (var (format, plus, amount, words) in cases)
+        {
+            (number.format, number.showPositiveSign) = (format, plus);
+            Assert.Equal(words, number.TextOf(amount));
+            Assert.Equal(words, number.TextOf(amount));
+        }
+
+        (number.format, number.showPositiveSign) = ("{0}", false);
+        for (int amount = 0; amount < UICombatText.KeptBelow; amount++)
+            number.TextOf(amount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int amount = 0; amount < UICombatText.KeptBelow; amount++)
+            number.TextOf(amount);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void NumbersStandOverTheirHerosLabelEachInAPlaceOfItsOwnThatTheLabelKeepsClear()
     {
         var enemy = Dummy(3, -4);

@@ -46,9 +46,28 @@ public class UICombatText : Component
         set
         {
             field = value;
-            CacheText.text = string.Format(CultureInfo.InvariantCulture, format, value.N0(isBonus: showPositiveSign && value > 0));
+            CacheText.text = TextOf(value);
         }
     }
+
+    /// <summary>Amounts below this are written once for each form and kept, since a battle shows the same few again and again.</summary>
+    public const int KeptBelow = 4096;
+
+    /// <summary>The words of each amount below <see cref="KeptBelow"/>, by form and whether it shows its sign, written when first shown.</summary>
+    private static readonly Dictionary<(string Format, bool Sign), string?[]> Kept = [];
+
+    public string TextOf(int value)
+    {
+        bool sign = showPositiveSign && value > 0;
+        if (value is < 0 or >= KeptBelow)
+            return Write(value, sign);
+
+        if (!Kept.TryGetValue((format, sign), out var texts))
+            Kept[(format, sign)] = texts = new string?[KeptBelow];
+        return texts[value] ??= Write(value, sign);
+    }
+
+    private string Write(int value, bool sign) => string.Format(CultureInfo.InvariantCulture, format, value.N0(isBonus: sign));
 
     internal Stack<UICombatText>? Spares { get; set; }
 

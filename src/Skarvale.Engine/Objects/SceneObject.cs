@@ -90,7 +90,19 @@ public sealed class SceneObject : SceneElement
     {
         component.SceneObject = this;
         ComponentList.Add(component);
+        if (ColliderBase.HearsTriggersOf(component.GetType()))
+            AskForTriggerPairs();
         return component;
+    }
+
+    // Pairs that nobody heard were never made, so a new listener has its object's colliders look round again.
+    private void AskForTriggerPairs()
+    {
+        foreach (var component in ComponentList)
+        {
+            if (component is ColliderBase collider)
+                collider.HearersChanged();
+        }
     }
 
     /// <summary>Brings the subtree in line with its flags: first every <see cref="IsActive"/>, then the callbacks.</summary>

@@ -98,7 +98,10 @@ public partial class Transform
     {
         Parent = parent;
         if (parent is not null)
+        {
             parent.ChildList.Add(this);
+            parent.hasFreshChild = true;
+        }
         else if (!SceneObject.IsTemplate)
             Scenes.Roots.Add(SceneObject);
 

@@ -7,6 +7,9 @@ public partial class Transform : Component
     private Matrix4x4 world;
     private Quaternion worldRotation;
     private bool isStale = true;
+
+    // False only while every child is stale, so that a move need not visit them to find it out.
+    private bool hasFreshChild = true;
     private uint version;
     private List<ITransformWatcher>? watchers;
 
@@ -164,6 +167,10 @@ public partial class Transform : Component
         isStale = true;
         for (int i = 0; i < (watchers?.Count ?? 0); i++)
             watchers![i].OnMoved();
+        if (!hasFreshChild)
+            return;
+
+        hasFreshChild = false;
         foreach (var child in ChildList)
             child.MarkMoved();
     }
@@ -179,5 +186,6 @@ public partial class Transform : Component
         worldRotation = Parent is null ? LocalRotation : Parent.worldRotation * LocalRotation;
         isStale = false;
         version++;
+        Parent?.hasFreshChild = true;
     }
 }

@@ -88,6 +88,36 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void AGraphThatPutsOffItsStepsOutOfSightTakesEachOfThemLaterAsItWouldHaveThen()
+    {
+        engine.Write("eye", "{ position: [0, 0, -10], rotation: [0, 180, 0], Camera: {} }");
+        Template.Clone(Content.Load<SceneObject>("eye"));
+        var other = Template.Clone(Content.Load<SceneObject>("rig")).Transform;
+        var (putOff, everyFrame) = (Node("swing"), Node("swing"));
+        var graph = new AnimationGraph(rig) { Root = putOff, OffScreenRadius = 1.5f, MayPutOffSteps = true };
+        new AnimationGraph(other) { Root = everyFrame, OffScreenRadius = 1.5f }.Play();
+        var (prepared, expected) = (new List<float>(), new List<float>());
+        graph.Preparing += prepared.Add;
+        graph.Play();
+
+        // Uneven steps, and more of them than the graph keeps times for, across a spell in which the rig is switched off.
+        for (int frame = 0; frame < 700; frame++)
+        {
+            float step = 0.001f * (1 + frame % 7);
+            rig.SceneObject.SetActive(frame is < 300 or >= 320);
+            other.SceneObject.SetActive(frame is < 300 or >= 320);
+            engine.Step(1, step);
+            if (frame is < 300 or >= 320)
+                expected.Add(step);
+        }
+
+        Assert.InRange(prepared.Count, 1, expected.Count - 1);
+        graph.PoseNow();
+        Assert.Equal(expected, prepared);
+        Assert.Equal(everyFrame.Time, putOff.Time);
+    }
+
+    [Fact]
     public void AClipPlayerCrossFadesAndMovesOnWhenAClipEnds()
     {
         var player = rig.SceneObject.Add<ClipPlayer>();

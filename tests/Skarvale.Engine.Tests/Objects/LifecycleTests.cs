@@ -116,6 +116,31 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(350, 20, 30), Quaternion.Euler(-10, 20, 30).EulerAngles) < 1e-2f);
     }
 
+    [Fact]
+    public void AWorldPoseFollowsEveryMoveAboveItHoweverItWasReadBetween()
+    {
+        var (root, middle, leaf) = (new SceneObject().Transform, new SceneObject().Transform, new SceneObject().Transform);
+        middle.SetParent(root);
+        leaf.SetParent(middle);
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        Assert.Equal(new Vector3(0, 1, 1), leaf.Position);
+
+        // Between the moves only the middle is read, then the leaf's own place changes while it is stale.
+        root.Position = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector3(1, 1, 0), middle.Position);
+        root.Position = new Vector3(2, 0, 0);
+        leaf.LocalPosition = new Vector3(0, 0, 3);
+        root.Position = new Vector3(3, 0, 0);
+        Assert.Equal(new Vector3(3, 1, 3), leaf.Position);
+
+        var other = new SceneObject().Transform;
+        Assert.Equal(Vector3.Zero, other.Position);
+        other.SetParent(leaf, keepWorldPose: false);
+        root.Position = new Vector3(4, 0, 0);
+        Assert.Equal(new Vector3(4, 1, 3), other.Position);
+    }
+
     private static string Drain()
     {
         string calls = string.Join(", ", Calls);

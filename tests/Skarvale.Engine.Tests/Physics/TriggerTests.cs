@@ -33,6 +33,23 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void AListenerAddedToAnOverlapThatNobodyHeardHearsItFromThen()
+    {
+        var area = At<SphereCollider>(default);
+        area.IsTrigger = true;
+        var visitor = At<SphereCollider>(new(0.5f, 0, 0));
+        engine.Step(2);
+
+        var listener = visitor.SceneObject.Add<Listener>();
+        engine.Step(2);
+        Assert.Equal((1, 0), (listener.Entered, listener.Left));
+
+        visitor.Transform.Position = new Vector3(9, 0, 0);
+        engine.Step(2);
+        Assert.Equal((1, 1), (listener.Entered, listener.Left));
+    }
+
+    [Fact]
     public void AMissileThatDestroysItselfHitsOnlyOnce()
     {
         var missile = Trigger(default);

@@ -220,6 +220,25 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(6, box.Transform.Position.Z, 0.01f);
     }
 
+    [Theory]
+    [InlineData(2350, 13.5f)]
+    [InlineData(1950, 25)]
+    [InlineData(900, 25)]
+    public void AHitBoxRewindsOnlyAmongItsNewestPoses(long rewindTime, float z)
+    {
+        // Sixteen poses are kept, so of the twenty-six taken those of 1000 to 1900 are gone.
+        var enemy = Dummy(0, 0);
+        var box = enemy.HitBoxes[0];
+        for (int i = 0; i < 26; i++)
+        {
+            enemy.Transform.Position = new Vector3(0, 0, i);
+            box.AddTransformHistory(1000 + 100 * i);
+        }
+
+        box.Rewind(currentTime: 3600, rewindTime);
+        Assert.Equal(z, box.Transform.Position.Z, 0.01f);
+    }
+
     /// <summary>Applies the skill once and waits until all that it launched is back in its pool.</summary>
     private void Fire(string launch, BaseCharacterEntity? target)
     {

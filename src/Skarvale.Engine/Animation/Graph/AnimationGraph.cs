@@ -3,12 +3,20 @@ namespace Skarvale.Engine;
 /// <summary>Poses the transforms under one object from a tree of nodes, every frame while it plays and the object is active.</summary>
 public sealed class AnimationGraph(Transform target)
 {
+    /// <summary>How many of the last steps' times are kept for graphs that put their steps off.</summary>
+    private const int StepMemory = 256;
+
     private static readonly List<AnimationGraph> Playing = [];
+    private static readonly (float Scaled, float Unscaled)[] StepTimes = new (float, float)[StepMemory];
+    private static long stepCount;
 
     private readonly Skeleton skeleton = new(target);
     private bool isListed;
     private bool hasPosed;
     private bool isPoseStale;
+
+    // The steps put off, from the first to the one after the last, counted as stepCount counts them.
+    private long deferredFrom, deferredUntil;
 
     /// <summary>Raised with the frame's time before the nodes advance: the place to choose states and set weights.</summary>
     public event Action<float>? Preparing;
@@ -18,7 +26,15 @@ public sealed class AnimationGraph(Transform target)
 
     public Transform Target => target;
 
-    public AnimationNode? Root { get; set; }
+    public AnimationNode? Root
+    {
+        get;
+        set
+        {
+            CatchUp();
+            field = value;
+        }
+    }
 
     public bool UsesUnscaledTime { get; set; }
 
@@ -30,6 +46,14 @@ public sealed class AnimationGraph(Transform target)
     /// </summary>
     public float OffScreenRadius { get; set; }
 
+    /// <summary>
+    /// Lets a graph that no camera shows put off its steps, preparation included, and take them all, each with its own
+    /// time, as soon as it shows, a reader wants the pose, or <see cref="CatchUp"/> is called. That gives what stepping every
+    /// frame gives only if the preparation reads nothing that changes meanwhile, so the owner calls <see cref="CatchUp"/>
+    /// before it changes what the preparation reads.
+    /// </summary>
+    public bool MayPutOffSteps { get; set; }
+
     public void Play()
     {
         IsPlaying = true;
@@ -40,15 +64,19 @@ public sealed class AnimationGraph(Transform target)
     }
 
     /// <summary>Leaves the pose as it is. A graph also stops by itself when its object is destroyed.</summary>
-    public void Stop() => IsPlaying = false;
+    public void Stop()
+    {
+        CatchUp();
+        IsPlaying = false;
+    }
 
     public void Evaluate(float deltaTime)
     {
-        Preparing?.Invoke(deltaTime);
+        CatchUp();
+        Advance(deltaTime);
         if (Root is null)
             return;
 
-        Root.Advance(deltaTime);
         isPoseStale = hasPosed && OffScreenRadius > 0 && !MayBeSeen();
         if (!isPoseStale)
             Pose();
@@ -57,8 +85,38 @@ public sealed class AnimationGraph(Transform target)
     /// <summary>Brings transforms that were left unposed off screen up to where the clips are now.</summary>
     public void PoseNow()
     {
+        CatchUp();
         if (isPoseStale && Root is not null && target.IsAlive())
             Pose();
+    }
+
+    /// <summary>Takes the steps that were put off, in order and each with its own time, leaving the pose as it was.</summary>
+    public void CatchUp()
+    {
+        if (deferredUntil == deferredFrom)
+            return;
+
+        // Cleared first, so that a preparation which calls back here does not take the same steps twice.
+        (long from, long until) = (deferredFrom, deferredUntil);
+        deferredFrom = deferredUntil = 0;
+        for (long step = from; step < until; step++)
+        {
+            var (scaled, unscaled) = StepTimes[step % StepMemory];
+            try
+            {
+                Advance(UsesUnscaledTime ? unscaled : scaled);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private void Advance(float deltaTime)
+    {
+        Preparing?.Invoke(deltaTime);
+        Root?.Advance(deltaTime);
     }
 
     private void Pose()
@@ -83,22 +141,30 @@ public sealed class AnimationGraph(Transform target)
 
     private static void EvaluateAll()
     {
+        StepTimes[stepCount % StepMemory] = (Clock.DeltaTime, Clock.UnscaledDeltaTime);
+
         // A graph's callbacks may start other graphs, so the list can grow meanwhile.
         for (int i = 0; i < Playing.Count; i++)
             Playing[i].Step();
 
         Playing.RemoveAll(static graph => !(graph.isListed = graph.IsPlaying));
+        stepCount++;
     }
 
     private void Step()
     {
         IsPlaying &= target.IsAlive();
-        if (!IsPlaying || !target.SceneObject.IsActive)
-            return;
+        if (!target.IsAlive())
+            deferredFrom = deferredUntil = 0;
 
         try
         {
-            Evaluate(UsesUnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
+            if (!IsPlaying || !target.SceneObject.IsActive)
+                CatchUp();
+            else if (MayPutOff())
+                PutOff();
+            else
+                Evaluate(UsesUnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
         }
         catch (Exception exception)
         {
@@ -106,10 +172,26 @@ public sealed class AnimationGraph(Transform target)
         }
     }
 
+    // The same test as the one that leaves a pose unposed, taken before the step rather than after: a step moves no transform.
+    private bool MayPutOff() => MayPutOffSteps && hasPosed && OffScreenRadius > 0 && Root is not null && !MayBeSeen();
+
+    private void PutOff()
+    {
+        if (deferredUntil == deferredFrom)
+            deferredFrom = stepCount;
+        deferredUntil = stepCount + 1;
+        isPoseStale = true;
+
+        // The oldest time kept is about to be written over.
+        if (deferredUntil - deferredFrom == StepMemory)
+            CatchUp();
+    }
+
     [EngineStart]
     private static void Reset()
     {
         Playing.Clear();
+        stepCount = 0;
         GameLoop.On(FramePhase.Animation, EvaluateAll);
     }
 }

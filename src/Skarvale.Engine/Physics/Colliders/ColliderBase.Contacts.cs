@@ -4,25 +4,47 @@ namespace Skarvale.Engine;
 
 public abstract partial class ColliderBase
 {
-    private static readonly Dictionary<Type, bool> StayListenerTypes = [];
+    private static readonly Dictionary<Type, Hearing> ListenerTypes = [];
 
     private int componentsAtLastLook;
-    private bool wantsTriggerStay;
+    private Hearing heard;
+
+    [Flags]
+    private enum Hearing
+    {
+        None = 0,
+        EnterOrExit = 1,
+        Stay = 2,
+    }
 
     /// <summary>Most overlaps last long and interest nobody, so "stay" goes only to objects that override it.</summary>
-    internal bool WantsTriggerStay
+    internal bool WantsTriggerStay => (Heard & Hearing.Stay) != 0;
+
+    /// <summary>Whether a component on this collider's object, enabled or not, overrides a trigger callback.</summary>
+    internal bool HearsTriggers => Heard != Hearing.None;
+
+    private Hearing Heard
     {
         get
         {
             var components = SceneObject.Components;
             if (componentsAtLastLook == components.Count)
-                return wantsTriggerStay;
+                return heard;
             componentsAtLastLook = components.Count;
-            wantsTriggerStay = false;
+            heard = Hearing.None;
             for (int i = 0; i < components.Count; i++)
-                wantsTriggerStay |= ListensToStay(components[i].GetType());
-            return wantsTriggerStay;
+                heard |= HearingOf(components[i].GetType());
+            return heard;
         }
+    }
+
+    /// <summary>Whether a component of this class overrides a trigger callback, and so may care about pairs that nobody else hears.</summary>
+    internal static bool HearsTriggersOf(Type type) => HearingOf(type) != Hearing.None;
+
+    internal void HearersChanged()
+    {
+        componentsAtLastLook = -1;
+        World.RequestPairs(this);
     }
 
     /// <summary>Tells the enabled components of this collider's object.</summary>
@@ -46,12 +68,15 @@ public abstract partial class ColliderBase
 
     private protected abstract void Deliver(Component listener, in Contact contact);
 
-    private static bool ListensToStay(Type type)
+    private static Hearing HearingOf(Type type)
     {
-        if (!StayListenerTypes.TryGetValue(type, out bool listens))
+        if (!ListenerTypes.TryGetValue(type, out Hearing listens))
         {
-            listens = Overrides(nameof(OnTriggerStay), typeof(Collider)) || Overrides(nameof(OnTriggerStay2D), typeof(Collider2D));
-            StayListenerTypes.Add(type, listens);
+            listens = (Overrides(nameof(OnTriggerStay), typeof(Collider)) || Overrides(nameof(OnTriggerStay2D), typeof(Collider2D)) ? Hearing.Stay : 0)
+                | (Overrides(nameof(OnTriggerEnter), typeof(Collider)) || Overrides(nameof(OnTriggerEnter2D), typeof(Collider2D))
+                    || Overrides(nameof(OnTriggerExit), typeof(Collider)) || Overrides(nameof(OnTriggerExit2D), typeof(Collider2D))
+                    ? Hearing.EnterOrExit : 0);
+            ListenerTypes.Add(type, listens);
         }
         return listens;
 

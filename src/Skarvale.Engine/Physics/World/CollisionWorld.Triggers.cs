@@ -52,7 +52,9 @@ internal sealed partial class CollisionWorld
             broadPhase.Find(collider.LooseBox, nearby);
             foreach (ColliderBase other in nearby)
             {
-                if (!(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject)
+                // A pair that no component on either side hears would only be watched; a listener that comes later asks again.
+                if (!(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
+                    || !(collider.HearsTriggers || other.HearsTriggers))
                     continue;
                 TriggerPair pair = collider.Id < other.Id ? new(collider, other) : new(other, collider);
                 if (!collider.SharesBodyWith(other) && pairKeys.Add(pair.Key))

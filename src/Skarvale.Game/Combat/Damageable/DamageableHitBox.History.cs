@@ -3,34 +3,47 @@ namespace Quorvane;
 // The server keeps each box's recent poses so that a hit can be tested where the attacking client saw it.
 public partial class DamageableHitBox
 {
-    private readonly List<TransformHistory> histories = [];
+    // A ring, oldest first from historyStart, so that a new pose overwrites the oldest instead of moving all the others.
+    private TransformHistory[] histories = [];
+    private int historyStart;
+    private int historyCount;
     private bool isSetup;
     private Vector3 defaultLocalPosition;
     private Quaternion defaultLocalRotation;
 
     public void AddTransformHistory(long time)
     {
-        if (histories.Count > 0 && histories.Count >= DamageableEntity.CurrentGameManager.LagCompensationManager.MaxHistorySize)
-            histories.RemoveAt(0);
+        int capacity = Math.Max(1, DamageableEntity.CurrentGameManager.LagCompensationManager.MaxHistorySize);
+        if (histories.Length != capacity)
+            KeepNewest(capacity);
 
-        histories.Add(LivePose(time));
+        if (historyCount == capacity)
+        {
+            histories[historyStart] = LivePose(time);
+            historyStart = (historyStart + 1) % capacity;
+        }
+        else
+        {
+            histories[(historyStart + historyCount) % capacity] = LivePose(time);
+            historyCount++;
+        }
     }
 
     /// <summary>Moves the box to its pose at the rewind time. A time older than the history gives the newest stored pose.</summary>
     public void Rewind(long currentTime, long rewindTime)
     {
-        if (histories.Count == 0)
+        if (historyCount == 0)
             return;
 
-        var before = histories[^1];
+        var before = History(historyCount - 1);
         var after = LivePose(currentTime);
-        for (var i = 1; i < histories.Count; i++)
+        for (var i = 1; i < historyCount; i++)
         {
-            var previous = histories[i - 1];
-            if (previous.Time > 0 && previous.Time <= rewindTime && histories[i].Time >= rewindTime)
+            var previous = History(i - 1);
+            if (previous.Time > 0 && previous.Time <= rewindTime && History(i).Time >= rewindTime)
             {
                 before = previous;
-                after = histories[i];
+                after = History(i);
                 break;
             }
         }
@@ -50,6 +63,18 @@ public partial class DamageableHitBox
 
         Transform.LocalPosition = defaultLocalPosition;
         Transform.LocalRotation = defaultLocalRotation;
+    }
+
+    /// <summary>The pose that many after the oldest.</summary>
+    private TransformHistory History(int index) => histories[(historyStart + index) % histories.Length];
+
+    private void KeepNewest(int capacity)
+    {
+        var kept = new TransformHistory[capacity];
+        int count = Math.Min(historyCount, capacity);
+        for (int i = 0; i < count; i++)
+            kept[i] = History(historyCount - count + i);
+        (histories, historyStart, historyCount) = (kept, 0, count);
     }
 
     private TransformHistory LivePose(long time) => new(time, Transform.Position, Transform.Rotation);

@@ -34,6 +34,8 @@ public abstract partial class BaseCharacterEntity
         if ((ModelManager.MainTpsModel ?? model) is not PlayableCharacterModel playable)
             return;
 
+        // The speeds are read by the steps that the graph may have put off.
+        playable.Graph?.CatchUp();
         var attacks = playable.defaultAnimations.rightHandAttackAnimations ?? [];
         var hasTrigger = false;
         for (var i = 0; i < attacks.Length; i++)

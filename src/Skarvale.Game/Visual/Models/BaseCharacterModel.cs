@@ -35,21 +35,38 @@ public abstract partial class BaseCharacterModel : GameEntityModel, IMoveableMod
 
     public Vector2 direction2D { get; protected set; }
 
-    public void SetIsDead(bool isDead) => this.isDead = isDead;
+    public void SetIsDead(bool isDead)
+    {
+        if (isDead != this.isDead)
+            OnAnimationInputChanging();
+        this.isDead = isDead;
+    }
 
-    public void SetMoveAnimationSpeedMultiplier(float moveAnimationSpeedMultiplier) =>
+    public void SetMoveAnimationSpeedMultiplier(float moveAnimationSpeedMultiplier)
+    {
+        if (moveAnimationSpeedMultiplier != this.moveAnimationSpeedMultiplier)
+            OnAnimationInputChanging();
         this.moveAnimationSpeedMultiplier = moveAnimationSpeedMultiplier;
+    }
 
     public void SetMovementState(MovementState movementState, ExtraMovementState extraMovementState, Vector2 direction2D)
     {
+        if (movementState != this.movementState || extraMovementState != this.extraMovementState)
+            OnAnimationInputChanging();
         this.movementState = movementState;
         this.extraMovementState = extraMovementState;
         this.direction2D = direction2D;
         PlayMoveAnimation();
     }
 
+    /// <summary>Called before the dead flag, the movement state or the move speed changes, which the animation reads.</summary>
+    protected virtual void OnAnimationInputChanging()
+    {
+    }
+
     public virtual void SetDefaultAnimations()
     {
+        OnAnimationInputChanging();
         isDead = false;
         moveAnimationSpeedMultiplier = 1;
         SetMovementState(MovementState.IsGrounded, ExtraMovementState.None, Vector2.Down);
@@ -78,6 +95,7 @@ public abstract partial class BaseCharacterModel : GameEntityModel, IMoveableMod
         SetBuffs(source.buffs);
         if (previousModel != null)
         {
+            OnAnimationInputChanging();
             moveAnimationSpeedMultiplier = previousModel.moveAnimationSpeedMultiplier;
             SetMovementState(previousModel.movementState, previousModel.extraMovementState, direction2D);
         }

@@ -32,6 +32,7 @@ public partial class AnimationPlayableBehaviour
 
     public void SetPlayingWeaponTypeId(IWeaponItem? weaponItem)
     {
+        CatchUp();
         currentWeaponTypeId = weaponItem?.WeaponType?.Id is { } id && weaponTypeIds.Contains(id) ? id : "";
         weaponStateIds.Clear();
     }

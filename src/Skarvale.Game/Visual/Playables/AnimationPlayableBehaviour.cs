@@ -54,13 +54,22 @@ public partial class AnimationPlayableBehaviour
 
     public PlayingActionState playingActionState { get; private set; }
 
-    public void PlayJump() => playingJumpState = PlayingJumpState.Starting;
+    public void PlayJump()
+    {
+        CatchUp();
+        playingJumpState = PlayingJumpState.Starting;
+    }
 
-    public void PlayChuchang() => Chuchang = true;
+    public void PlayChuchang()
+    {
+        CatchUp();
+        Chuchang = true;
+    }
 
     /// <summary>Replaces the action at once. It holds for the duration, or else for its clip's length, and then fades out.</summary>
     public void PlayAction(ActionState actionState, float speedRate, float duration = 0)
     {
+        CatchUp();
         var speed = actionState.animSpeedRate.OrIfUnset(1) * speedRate;
         (actionNode.Clip, actionNode.Speed, actionNode.Time) = (actionState.clip, speed, 0);
         LayerMixer.SetWeight(ActionLayer, 0);
@@ -76,6 +85,7 @@ public partial class AnimationPlayableBehaviour
 
     public void StopAction()
     {
+        CatchUp();
         if (playingActionState == PlayingActionState.Playing)
             playingActionState = PlayingActionState.Stopping;
     }
@@ -93,6 +103,9 @@ public partial class AnimationPlayableBehaviour
         if (playingActionState != PlayingActionState.None)
             AdvanceActionLayer(deltaTime);
     }
+
+    // Steps that the graph put off while out of sight must see the state as it was.
+    private void CatchUp() => CharacterModel.Graph?.CatchUp();
 
     private static float FadeStep(float deltaTime, float duration) => duration > 0 ? deltaTime / duration : 1;
 

@@ -77,12 +77,15 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
         Behaviour = new AnimationPlayableBehaviour(this);
         Behaviour.SetPlayingWeaponTypeId(HeldWeapon);
         // Nothing in play needs a pose, so one that no camera shows is left until it does, or until a socket is read.
-        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer, OffScreenRadius = ReachOfRig() };
+        // The behaviour reads only the model's inputs and its own state, and both catch the graph up before they change.
+        Graph = new AnimationGraph(animator) { Root = Behaviour.LayerMixer, OffScreenRadius = ReachOfRig(), MayPutOffSteps = true };
         Graph.Preparing += Behaviour.PrepareFrame;
         Graph.Play();
     }
 
     protected override void CatchUpPose() => Graph?.PoseNow();
+
+    protected override void OnAnimationInputChanging() => Graph?.CatchUp();
 
     /// <summary>How far the rig's nodes lie from its root, plus what the longest shapes on them may add, in the root's units.</summary>
     private float ReachOfRig()

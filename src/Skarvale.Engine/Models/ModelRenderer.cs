@@ -59,6 +59,14 @@ public sealed class ModelRenderer : Renderer, IContentCheck
         }
     }
 
+    /// <summary>Merges the meshes of a template's models on another thread, for the clones that are going to be drawn.</summary>
+    /// <param name="template">Only read.</param>
+    public static Task MergeAhead(SceneObject template) => Task.Run(() =>
+    {
+        foreach (ModelRenderer model in template.GetAllInChildren<ModelRenderer>(includeInactive: true))
+            _ = model.Built;
+    });
+
     /// <summary>Moves with another model's bones from now on, as armour does with its wearer.</summary>
     public void BindTo(ModelRenderer wearer) => RootBone = wearer.RootBone;
 
@@ -99,7 +107,16 @@ public sealed class ModelRenderer : Renderer, IContentCheck
         return found;
     }
 
+    /// <summary>Once for a template and its clones, on whichever thread first needs it.</summary>
     private Merged Build()
+    {
+        lock (merged)
+        {
+            return merged.Mesh is null ? BuildNow() : merged;
+        }
+    }
+
+    private Merged BuildNow()
     {
         ModelShape.Prepare(Pieces.SelectMany(piece => piece.Shapes));
         var mesh = new Mesh();
@@ -121,7 +138,8 @@ public sealed class ModelRenderer : Renderer, IContentCheck
             reaches.Add(SphereRound(mesh.Vertices[first..]));
         }
 
-        (merged.Mesh, merged.BoneNames, merged.Reaches) = (mesh, [.. names], [.. reaches]);
+        (merged.BoneNames, merged.Reaches) = ([.. names], [.. reaches]);
+        merged.Mesh = mesh;
         return merged;
     }
 
@@ -140,7 +158,10 @@ public sealed class ModelRenderer : Renderer, IContentCheck
         {
         }
 
-        public Mesh? Mesh { get; set; }
+        private volatile Mesh? mesh;
+
+        /// <summary>Set last, so that whoever sees it sees the rest.</summary>
+        public Mesh? Mesh { get => mesh; set => mesh = value; }
 
         public string[] BoneNames { get; set; } = [];
 

@@ -45,6 +45,32 @@ public sealed class ModelTests : IDisposable
         Assert.Equal((Vector3.Up, default), (armour.BoneToWorld(0).Translation, armour.BoneToWorld(1)));
     }
 
+    [Fact]
+    public void AMeshMergedAheadOnOtherThreadsIsTheOneThatItsClonesDraw()
+    {
+        const string Model = """
+            ModelRenderer: { parts: { Arm*.pad: [box 1 at 2, ball 1 sides 32 at 1] } }
+            children: [{ name: ArmR }, { name: ArmL }]
+            """;
+        engine.Write("model", Model);
+        engine.Write("twin", Model);
+        var template = Content.Load<ModelRenderer>("model");
+        ModelRenderer twin = Template.Clone(Content.Load<ModelRenderer>("twin"));
+
+        // Threads that ask at once, while the template is merged ahead, all get the one mesh, whole.
+        var seen = new Mesh[8];
+        Thread[] askers = [.. Enumerable.Range(0, seen.Length).Select(i => new Thread(() => seen[i] = template.Mesh))];
+        Task ahead = ModelRenderer.MergeAhead(template.SceneObject);
+        Array.ForEach(askers, asker => asker.Start());
+        Array.ForEach(askers, asker => asker.Join());
+        SpinWait.SpinUntil(() => ahead.IsCompleted);
+        Assert.True(ahead.IsCompletedSuccessfully);
+        ModelRenderer clone = Template.Clone(template);
+        Assert.All(seen, mesh => Assert.Same(clone.Mesh, mesh));
+        Assert.Equal(twin.Mesh.Vertices.Length, clone.Mesh.Vertices.Length);
+        Assert.Equal((twin.ReachOf(0), twin.ReachOf(1)), (clone.ReachOf(0), clone.ReachOf(1)));
+    }
+
     [Theory]
     [InlineData(10, 0, "barrier")]
     [InlineData(-10, 3, "barrier's mirror image")]

@@ -72,6 +72,27 @@ public class LayoutTests : InterfaceFixture
         Assert.True(Find<Text>("Label").Glyphs[0].Size < 32);
     }
 
+    [Theory]
+    [InlineData("rect: fill, Image: { sprite: icons/coin, opaque: true }", 2)]
+    [InlineData("rect: fill inset -20, Image: { sprite: icons/coin, opaque: true }", 2)]
+    [InlineData("rect: fill, Image: { sprite: icons/coin }", -1)]
+    [InlineData("rect: fill inset 1, Image: { sprite: icons/coin, opaque: true }", -1)]
+    [InlineData("rect: fill, Image: { sprite: icons/coin, opaque: true, color: \"#ffffff80\" }", -1)]
+    [InlineData("rect: fill, Image: { sprite: icons/coin, opaque: true, preserveAspect: true }", -1)]
+    [InlineData("rect: fill, Image: { sprite: icons/coin, opaque: true, fill: Vertical, fillAmount: 0.5 }", -1)]
+    [InlineData("rect: fill, Image: { opaque: true }", -1)]
+    [InlineData("rect: fill, Image: { sprite: icons/coin, opaque: true }, CanvasGroup: { alpha: 0.99 }", -1)]
+    public void AnOpaqueImageOverTheWholeScreenHidesWhatIsUnderIt(string cover, int index)
+    {
+        Show($$"""
+            - { name: Under, rect: 200x100, Text: { value: 下 } }
+            - { name: Behind, rect: 200x100, Image: icons/coin }
+            - { name: Cover, {{cover}} }
+            - { name: Over, rect: 200x100, Text: { value: 上 } }
+            """);
+        Assert.Equal(index, DrawList.Cover(new DrawList().Collect()));
+    }
+
     [Fact]
     public void AnIdleScreenAllocatesNothing()
     {

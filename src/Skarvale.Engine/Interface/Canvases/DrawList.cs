@@ -25,6 +25,32 @@ public sealed class DrawList
         return CollectionsMarshal.AsSpan(items);
     }
 
+    /// <summary>
+    /// The last of the items that is an opaque image drawn whole over the whole screen, such as a loading panel, or -1: none of
+    /// the items before it shows, nor the scene.
+    /// </summary>
+    public static int Cover(ReadOnlySpan<DrawItem> items)
+    {
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            if (Covers(items[i]))
+                return i;
+        }
+
+        return -1;
+    }
+
+    private static bool Covers(in DrawItem item)
+    {
+        if (item is not { Graphic: Image { IsSolid: true }, State: { Alpha: >= 1, Look: Look.Normal } } || item.ToScreen.M12 != 0
+            || item.ToScreen.M21 != 0 || item.State.Nudge != Matrix3x2.Identity)
+            return false;
+
+        ScreenBox box = item.VisibleBox;
+        ScreenBox screen = ScreenBox.WholeScreen;
+        return box.Min.X <= screen.Min.X && box.Min.Y <= screen.Min.Y && box.Max.X >= screen.Max.X && box.Max.Y >= screen.Max.Y;
+    }
+
     private static DrawState Enter(UiRect rect, DrawState state)
     {
         if (rect.Group is { } group)

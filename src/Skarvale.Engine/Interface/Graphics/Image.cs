@@ -43,6 +43,13 @@ public sealed class Image : Graphic
     [Authored]
     public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
 
+    /// <summary>The sprite has no see-through pixel, so that where it is drawn whole over the whole screen, nothing under it shows.</summary>
+    [Authored]
+    public bool Opaque { get; set; }
+
+    /// <summary>Whether it is drawn whole, and lets nothing through where it is.</summary>
+    internal bool IsSolid => Opaque && Sprite is not null && Color.A >= 1 && !PreserveAspect && !Tiled && (Fill == FillKind.None || FillAmount >= 1);
+
     public void SetNativeSize()
     {
         if (Sprite is not null)

@@ -21,7 +21,10 @@ internal sealed class Atlas : IDisposable
 
     private readonly List<Texture2D> pages = [];
     private readonly Dictionary<int, (Texture2D Page, int X, int Y)> shelves = [];
-    private readonly List<(Texture2D Page, int X, int Y, Task<SKBitmap> Picture)> painting = [];
+    private readonly List<(Texture2D Page, int X, int Y, Region Region, Task<SKBitmap> Picture)> painting = [];
+
+    /// <summary>Pictures being painted for what nothing shows yet, which no upload waits for.</summary>
+    private readonly HashSet<Region> unseen = [];
     private int nextShelfY;
 
     /// <summary>Nothing is ever taken out, so the owner starts afresh when this holds.</summary>
@@ -29,29 +32,57 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>Adds a premultiplied picture that <paramref name="paint"/> draws from the top-left corner, on another thread.</summary>
     /// <param name="painted">Shown the finished picture on that thread, before it is framed for the page.</param>
-    public Region Add(int width, int height, Action<SKCanvas> paint, Action<SKBitmap>? painted = null)
+    /// <param name="isSeen">False for a picture of what nothing shows yet, which <see cref="Upload"/> then does not wait for until
+    /// <see cref="Show"/> says that it is seen.</param>
+    public Region Add(int width, int height, Action<SKCanvas> paint, Action<SKBitmap>? painted = null, bool isSeen = true)
     {
         var (page, x, y) = Reserve(width + 2 * Margin, height + 2 * Margin);
-        painting.Add((page, x, y, Task.Run(() => Paint(width, height, paint, painted))));
         var corner = new Vector2(x + Margin, y + Margin);
-        return new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
+        var region = new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
+        painting.Add((page, x, y, region, Task.Run(() => Paint(width, height, paint, painted))));
+        if (!isSeen)
+            unseen.Add(region);
+        return region;
     }
 
-    /// <summary>Waits for the pictures that were added and puts them in their places. Call before drawing with them.</summary>
+    /// <summary>Says that a region is drawn in this frame, so that the upload waits for its picture.</summary>
+    public void Show(Region region)
+    {
+        if (unseen.Count > 0)
+            unseen.Remove(region);
+    }
+
+    /// <summary>
+    /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
+    /// painted. Call before drawing with them.
+    /// </summary>
     public unsafe void Upload()
     {
-        foreach (var (page, x, y, task) in painting)
+        int waiting = 0;
+        for (int i = 0; i < painting.Count; i++)
         {
+            var (page, x, y, region, task) = painting[i];
+            if (!task.IsCompleted && unseen.Contains(region))
+            {
+                painting[waiting++] = painting[i];
+                continue;
+            }
+
+            unseen.Remove(region);
             using SKBitmap picture = task.GetAwaiter().GetResult();
             Raylib.UpdateTextureRec(page, new Rectangle(x, y, picture.Width, picture.Height), (void*)picture.GetPixels());
             DrawCounter.Uploaded(picture.ByteCount);
         }
 
-        painting.Clear();
+        painting.RemoveRange(waiting, painting.Count - waiting);
     }
 
     public void Clear()
     {
+        foreach (var (_, _, _, _, task) in painting)
+            task.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        painting.Clear();
+        unseen.Clear();
         pages.ForEach(Raylib.UnloadTexture);
         pages.Clear();
         shelves.Clear();

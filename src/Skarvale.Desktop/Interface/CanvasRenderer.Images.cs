@@ -66,9 +66,16 @@ public sealed partial class CanvasRenderer
         DrawPiece(image, area, Rect.FromMinMax(area.Min + area.Size * from, area.Min + area.Size * to),
             new Region(region.Texture, region.At(from), region.At(to)));
 
-    private Region RegionOf(Sprite sprite, float scale) => sprite is VectorSprite vector
-        ? pictures.Of(vector, RasterScale(batch.Zoom * scale))
-        : new Region(renderedPicture(sprite).Id, Vector2.Zero, Vector2.One);
+    private Region RegionOf(Sprite sprite, float scale)
+    {
+        if (sprite is VectorSprite vector)
+            return pictures.Of(vector, RasterScale(batch.Zoom * scale), isSeen: !isHidden);
+        if (!isHidden)
+            return new Region(renderedPicture(sprite).Id, Vector2.Zero, Vector2.One);
+
+        picturedLater(sprite);
+        return default;
+    }
 
     private void DrawTiles(Image image, Rect area, Vector2 tile, Region region)
     {
@@ -122,7 +129,7 @@ public sealed partial class CanvasRenderer
             {
                 Polygon half = polygon;
                 half.Cut(area.Center, new Vector2(side, 0));
-                batch.Add(half, region.Texture);
+                Add(half, region.Texture);
             }
 
             var (sin, cos) = MathF.SinCos(image.FillAmount * MathF.Tau);
@@ -130,6 +137,6 @@ public sealed partial class CanvasRenderer
             polygon.Cut(area.Center, new Vector2(-cos * side, sin));
         }
 
-        batch.Add(polygon, region.Texture);
+        Add(polygon, region.Texture);
     }
 }

@@ -30,13 +30,13 @@ public sealed partial class CanvasRenderer
             float density = MathF.Min(scale, LargestGlyph / glyph.Size);
             float stroke = (text.Bold ? glyph.Size * BoldStroke : 0) + (isOutline ? text.Outline : 0);
             var key = new GlyphKey(glyph.CodePoint, (int)MathF.Round(glyph.Size * density), (int)MathF.Round(stroke * density * 4));
-            var (region, box) = pictures.Of(key);
+            var (region, box) = pictures.Of(key, isSeen: !isHidden);
             Vector2 origin = batch.Snap(corner + glyph.Position);
             Color own = isOutline ? text.OutlineColor : glyph.Color ?? text.Color.WithAlpha(1);
             var (bottom, top) = !isOutline && glyph.Color is null && text.Gradient is { } gradient ? (gradient.bottom, gradient.top) : (own, own);
             var fade = new Vector4(1, 1, 1, text.Alpha * (isOutline ? text.Alpha * text.Alpha : 1));
             Rect piece = Rect.FromMinMax(origin + box.Min / density, origin + box.Max / density);
-            batch.Add(new Polygon(piece, region, bottom.ToVector4() * fade, top.ToVector4() * fade), region.Texture);
+            Add(new Polygon(piece, region, bottom.ToVector4() * fade, top.ToVector4() * fade), region.Texture);
         }
     }
 }

@@ -5,20 +5,36 @@ namespace Skarvale.Desktop;
 
 /// <summary>Draws every canvas over the scene.</summary>
 /// <param name="renderedPicture">Gives the render texture of a portrait or stage, without switching the render target.</param>
-public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPicture) : IDisposable
+/// <param name="picturedLater">Names a portrait that nothing shows yet, to be rendered when there is time.</param>
+public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPicture, Action<Sprite> picturedLater) : IDisposable
 {
     private readonly DrawList list = new();
     private readonly PictureCache pictures = new();
     private readonly CanvasBatch batch = new();
 
+    /// <summary>Whether the graphic at hand lies under a cover, so that its pictures are only prepared.</summary>
+    private bool isHidden;
+
+    /// <summary>Whether the last gathered frame has an opaque panel over the whole screen, which hides the scene too.</summary>
+    public bool IsCovered { get; private set; }
+
     /// <summary>Works out the frame, and sets other threads to paint its new pictures while the scene is drawn.</summary>
     /// <param name="viewport">The pixels of the target that screen space will cover.</param>
+    /// <remarks>
+    /// What an opaque panel over the whole screen hides, such as the scene that comes in under a loading panel, is not drawn:
+    /// its pictures are made meanwhile, as far as each frame has time, so that the frame that takes the panel away finds them ready.
+    /// </remarks>
     public void Gather(Rectangle viewport)
     {
         pictures.Tidy();
         batch.Begin(viewport);
-        foreach (ref readonly DrawItem item in list.Collect())
+        ReadOnlySpan<DrawItem> items = list.Collect();
+        int hidden = DrawList.Cover(items);
+        IsCovered = hidden >= 0;
+        for (int i = 0; i < items.Length; i++)
         {
+            ref readonly DrawItem item = ref items[i];
+            isHidden = i < hidden;
             batch.Enter(item);
             if (item.State.Alpha * item.Graphic.Alpha <= 0 || batch.Zoom < 0.001f)
                 continue;
@@ -27,18 +43,21 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
             else if (item.Graphic is Text text)
                 DrawText(text, item.Rect);
         }
+
+        isHidden = false;
     }
 
     public void Draw()
     {
         pictures.Upload();
+        FrameProbe.Mark("interface: pictures uploaded");
         batch.End();
     }
 
     public void Rehearse()
     {
         batch.Begin(default);
-        batch.Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
+        Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
         Draw();
     }
 
@@ -46,6 +65,12 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     {
         pictures.Dispose();
         batch.Dispose();
+    }
+
+    private void Add(Polygon polygon, uint texture)
+    {
+        if (!isHidden)
+            batch.Add(polygon, texture);
     }
 
     /// <summary>The pixels for each unit at which to rasterise, in steps so that a tweened scale does not flood the atlas.</summary>

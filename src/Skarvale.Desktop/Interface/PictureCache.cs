@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Skarvale.Desktop;
@@ -11,30 +12,64 @@ internal readonly record struct GlyphPicture(Region Region, Rect Box);
 /// <summary>Rasterises each glyph and SVG sprite at the sizes at which it is shown, so that both are sharp in any window.</summary>
 internal sealed class PictureCache : IDisposable
 {
+    /// <summary>How long a frame's main thread may spend starting on pictures for what nothing shows yet.</summary>
+    private const int AheadMilliseconds = 3;
+
     private readonly Atlas atlas = new();
     private readonly Dictionary<GlyphKey, GlyphPicture> glyphs = [];
     private readonly Dictionary<(VectorSprite Sprite, int Width, int Height), Region> sprites = [];
     private readonly Dictionary<Region, Task<Hollow?>> hollows = [];
     private Region? white;
+    private long aheadTicks;
+
+    /// <summary>Whether this frame may still start on pictures for what nothing shows yet.</summary>
+    private bool HasTimeAhead => aheadTicks < Stopwatch.Frequency * AheadMilliseconds / 1000;
 
     public Region White => white ??= atlas.Add(2, 2, static canvas => canvas.Clear(SKColors.White));
 
-    public Region Of(VectorSprite sprite, float scale)
+    /// <param name="isSeen">False for what nothing shows in this frame, whose picture is then painted only while the frame has time
+    /// for it, and waited for only once it is seen; till then the region is empty.</param>
+    public Region Of(VectorSprite sprite, float scale, bool isSeen = true)
     {
         Vector2 size = Vector2.Clamp(Vector2.Round(sprite.Size * scale), Vector2.One, new Vector2(Atlas.LargestSide));
         var key = (sprite, (int)size.X, (int)size.Y);
-        return sprites.TryGetValue(key, out Region known) ? known : sprites[key] = Rasterise(sprite, size);
+        if (sprites.TryGetValue(key, out Region known))
+            return Seen(known, isSeen);
+        if (!isSeen && !HasTimeAhead)
+            return default;
+
+        long start = Stopwatch.GetTimestamp();
+        sprites[key] = known = Rasterise(sprite, size, isSeen);
+        Spent(start, isSeen);
+        return known;
     }
 
     /// <summary>The clear middle of a large sprite's picture, once it is painted and if it has one.</summary>
     public Hollow? HollowOf(Region region) =>
         hollows.TryGetValue(region, out Task<Hollow?>? found) && found.IsCompletedSuccessfully ? found.Result : null;
 
-    public GlyphPicture Of(GlyphKey key) => glyphs.TryGetValue(key, out GlyphPicture known) ? known : glyphs[key] = Rasterise(key);
+    /// <param name="isSeen">As for a sprite.</param>
+    public GlyphPicture Of(GlyphKey key, bool isSeen = true)
+    {
+        if (glyphs.TryGetValue(key, out GlyphPicture known))
+        {
+            Seen(known.Region, isSeen);
+            return known;
+        }
+
+        if (!isSeen && !HasTimeAhead)
+            return default;
+
+        long start = Stopwatch.GetTimestamp();
+        glyphs[key] = known = Rasterise(key, isSeen);
+        Spent(start, isSeen);
+        return known;
+    }
 
     /// <summary>Call between frames: it may end every region handed out so far.</summary>
     public void Tidy()
     {
+        aheadTicks = 0;
         if (!atlas.IsCrowded)
             return;
         atlas.Clear();
@@ -48,24 +83,37 @@ internal sealed class PictureCache : IDisposable
 
     public void Dispose() => atlas.Dispose();
 
+    private Region Seen(Region region, bool isSeen)
+    {
+        if (isSeen)
+            atlas.Show(region);
+        return region;
+    }
+
+    private void Spent(long start, bool isSeen)
+    {
+        if (!isSeen)
+            aheadTicks += Stopwatch.GetTimestamp() - start;
+    }
+
     private static SKFont FontOf(SKTypeface face, int size) => new(face, size) { Hinting = SKFontHinting.None, Subpixel = true };
 
-    private Region Rasterise(VectorSprite sprite, Vector2 size)
+    private Region Rasterise(VectorSprite sprite, Vector2 size, bool isSeen)
     {
         var (width, height) = ((int)size.X, (int)size.Y);
         if (size.X * size.Y < Hollow.SmallestArea)
-            return atlas.Add(width, height, Draw);
+            return atlas.Add(width, height, Draw, isSeen: isSeen);
 
         // The clear middle of a large picture is found on the painting thread, from the picture as it was painted.
         var found = new TaskCompletionSource<Hollow?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Region region = atlas.Add(width, height, Draw, picture => found.SetResult(Hollow.Of(picture)));
+        Region region = atlas.Add(width, height, Draw, picture => found.SetResult(Hollow.Of(picture)), isSeen);
         hollows[region] = found.Task;
         return region;
 
         void Draw(SKCanvas canvas) => SvgRaster.Draw(sprite, canvas, size);
     }
 
-    private GlyphPicture Rasterise(GlyphKey key)
+    private GlyphPicture Rasterise(GlyphKey key, bool isSeen)
     {
         SKTypeface face = Fonts.FaceOf(key.CodePoint);
         using SKFont ruler = FontOf(face, key.Size);
@@ -83,7 +131,7 @@ internal sealed class PictureCache : IDisposable
             paint.StrokeWidth = stroke * 2;
             if (stroke > 0)
                 canvas.DrawText(text, -box.Left, -box.Top, SKTextAlign.Left, font, paint);
-        });
+        }, isSeen: isSeen);
         return new GlyphPicture(region, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -7,18 +6,16 @@ namespace Skarvale.Desktop;
 /// <summary>Paints SVG sprites.</summary>
 public static class SvgRaster
 {
-    private static readonly ConcurrentDictionary<(VectorSprite Sprite, float Scale), Task<SKBitmap>> Ahead = [];
-
-    /// <summary>Starts painting a sprite on another thread, for the <see cref="Paint"/> that is going to ask for it.</summary>
-    public static void PaintAhead(VectorSprite sprite, float scale)
-    {
-        if (!Ahead.ContainsKey((sprite, scale)))
-            Ahead.TryAdd((sprite, scale), Task.Run(() => PaintNow(sprite, scale)));
-    }
-
     /// <summary>The caller owns the picture.</summary>
-    public static SKBitmap Paint(VectorSprite sprite, float scale) =>
-        Ahead.TryRemove((sprite, scale), out var painting) ? painting.GetAwaiter().GetResult() : PaintNow(sprite, scale);
+    public static SKBitmap Paint(VectorSprite sprite, float scale)
+    {
+        Vector2 size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
+        var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(picture);
+        canvas.Clear();
+        Draw(sprite, canvas, size);
+        return picture;
+    }
 
     public static void Draw(VectorSprite sprite, SKCanvas canvas, Vector2 size)
     {
@@ -27,15 +24,5 @@ public static class SvgRaster
             return;
         canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
         canvas.DrawPicture(picture);
-    }
-
-    private static SKBitmap PaintNow(VectorSprite sprite, float scale)
-    {
-        Vector2 size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
-        var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(picture);
-        canvas.Clear();
-        Draw(sprite, canvas, size);
-        return picture;
     }
 }

@@ -9,7 +9,9 @@ internal sealed class RenderedPictures : IDisposable
 
     private readonly SceneRenderer scene;
     private readonly GpuCache<Sprite, RenderTexture2D> targets;
-    private readonly Queue<Sprite> blank = [];
+    private readonly List<Portrait> blank = [];
+    private readonly HashSet<Sprite> wanted = [];
+    private readonly Dictionary<Portrait, Task> merging = [];
 
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
@@ -18,7 +20,21 @@ internal sealed class RenderedPictures : IDisposable
     public RenderedPictures(SceneRenderer scene) =>
         (this.scene, targets) = (scene, new(Allocate, Raylib.UnloadRenderTexture, lasts: static sprite => sprite is Portrait));
 
-    public Texture2D Of(Sprite sprite) => targets[sprite].Texture;
+    /// <summary>A portrait that is shown is rendered before the frame that asks for it is drawn.</summary>
+    public Texture2D Of(Sprite sprite)
+    {
+        Texture2D texture = targets[sprite].Texture;
+        if (blank.Count > 0 && sprite is Portrait)
+            wanted.Add(sprite);
+        return texture;
+    }
+
+    /// <summary>Names a portrait that nothing shows yet: one such is rendered in each frame, once its model is merged.</summary>
+    public void Later(Sprite sprite)
+    {
+        if (sprite is Portrait portrait && !merging.ContainsKey(portrait) && !targets.Holds(portrait))
+            merging[portrait] = ModelRenderer.MergeAhead(portrait.model);
+    }
 
     /// <summary>Names a sprite that this frame will show, so that the refresh has it ready.</summary>
     public void Expect(Sprite? sprite)
@@ -30,16 +46,51 @@ internal sealed class RenderedPictures : IDisposable
     public void Refresh()
     {
         targets.NextFrame();
-        while (blank.TryDequeue(out Sprite? sprite))
-        {
-            if (sprite is Portrait portrait)
-                Draw(portrait);
-        }
+        FrameProbe.Mark("pictures: expected");
 
-        foreach (Camera camera in Camera.All)
+        // The scene's own stages are timed apart from those of these pictures.
+        IFrameProbe? probe = FrameProbe.Current;
+        FrameProbe.Current = null;
+        try
         {
-            if (camera.Target is { } stage)
-                scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
+            // Those that are shown, and one that is not shown yet whose model is merged.
+            foreach ((Portrait portrait, Task merged) in merging)
+            {
+                if (merged.IsCompleted && !targets.Holds(portrait))
+                {
+                    Of(portrait);
+                    break;
+                }
+            }
+
+            for (int i = 0; i < blank.Count;)
+            {
+                Portrait portrait = blank[i];
+                if (!wanted.Contains(portrait))
+                {
+                    i++;
+                    continue;
+                }
+
+                blank.RemoveAt(i);
+                merging.Remove(portrait);
+                Draw(portrait);
+            }
+
+            wanted.Clear();
+
+            probe?.Mark("pictures: portraits");
+            foreach (Camera camera in Camera.All)
+            {
+                if (camera.Target is { } stage)
+                    scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
+            }
+
+            probe?.Mark("pictures: stages");
+        }
+        finally
+        {
+            FrameProbe.Current = probe;
         }
     }
 
@@ -50,7 +101,8 @@ internal sealed class RenderedPictures : IDisposable
 
     private RenderTexture2D Allocate(Sprite sprite)
     {
-        blank.Enqueue(sprite);
+        if (sprite is Portrait portrait)
+            blank.Add(portrait);
         return Textures.Target(sprite.Size * Oversampling);
     }
 

@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (Camera camera in root.GetAllInChildren<Camera>(includeInactive: true))
             {
                 if (camera.Backdrop is VectorSprite backdrop)
-                    SvgRaster.PaintAhead(backdrop, WorldSpriteScale);
+                    MipChain.PaintAhead(backdrop, WorldSpriteScale);
             }
         }
     }
@@ -79,6 +79,28 @@ internal sealed class SceneRenderer : IDisposable
         Pictures.Refresh();
     }
 
+    /// <summary>
+    /// In place of drawing a view that something covers whole, takes a part of what its first drawing needs to the graphics card
+    /// in each frame: the backdrop, then the sprites' pictures; the meshes go in each frame's own preparation.
+    /// </summary>
+    public void Prepare(in SceneView view, ReadOnlySpan<Renderer> renderers)
+    {
+        if (view.Backdrop is VectorSprite backdrop && !vectors.Holds(backdrop))
+        {
+            _ = vectors[backdrop];
+            return;
+        }
+
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer is SpriteRenderer { Sprite: VectorSprite sprite } && !vectors.Holds(sprite))
+            {
+                _ = vectors[sprite];
+                return;
+            }
+        }
+    }
+
     public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers)
     {
         Raylib.BeginTextureMode(target);
@@ -100,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.X), Color.ToByte(clear.Y), Color.ToByte(clear.Z),
             Color.ToByte(clear.W)));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        FrameProbe.Mark("scene: begun");
         DrawBackdrop(view.Backdrop);
         quads.Project(view.Lens.WorldToClip);
 

@@ -19,7 +19,7 @@ public sealed partial class GameWindow : IDisposable
 
     private GameWindow()
     {
-        canvases = new CanvasRenderer(scene.Pictures.Of);
+        canvases = new CanvasRenderer(scene.Pictures.Of, scene.Pictures.Later);
         App.Desktop = new WindowDesktop();
 
         // Whoever steps the engine, a scene that comes in has its grounds painted on other threads, not in its first drawing.
@@ -98,8 +98,15 @@ public sealed partial class GameWindow : IDisposable
         scene.Rehearse(plain.Texture);
         canvases.Rehearse();
 
-        // A driver makes the smaller copies of a picture with a program of its own.
+        // A driver makes the smaller copies of a picture with a program of its own, and a software one builds that program again
+        // for a side that is not a power of two, as a card's portrait has: that took 170 ms in the lobby's first card.
         Textures.AddMipmaps(target.Texture);
+        var uneven = Textures.Target(size * 1.5f);
+        Raylib.BeginTextureMode(uneven);
+        scene.Rehearse(plain.Texture);
+        Raylib.EndTextureMode();
+        Textures.AddMipmaps(uneven.Texture);
+        Raylib.UnloadRenderTexture(uneven);
         Raylib.UnloadRenderTexture(plain);
         Raylib.UnloadRenderTexture(target);
     }
@@ -113,7 +120,17 @@ public sealed partial class GameWindow : IDisposable
         Vector2 size = RenderSize(viewport.Size * Density);
         PreparePictures(viewport);
         FrameProbe.Mark("pictures");
-        if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        if (canvases.IsCovered)
+        {
+            // A panel hides the scene, which then only takes what its first drawing needs to the graphics card.
+            if (Camera.OnScreen is { } covered)
+                scene.Prepare(SceneView.Of(covered), Renderer.All);
+            FrameProbe.Mark("scene");
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            Compose(hasScene: false, viewport);
+        }
+        else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
             // The scene fills the window pixel for pixel, so it needs no target of its own and no copying.
             Raylib.BeginDrawing();
@@ -170,6 +187,7 @@ public sealed partial class GameWindow : IDisposable
     {
         // Gathering names the portraits on screen, which the scene then renders.
         canvases.Gather(viewport);
+        FrameProbe.Mark("pictures: interface gathered");
         scene.NextFrame();
     }
 

@@ -27,10 +27,12 @@ internal static unsafe class Textures
         return texture;
     }
 
-    public static Texture2D From(VectorSprite sprite, float scale, bool hasMipmaps = true)
+    /// <summary>With its halved copies, painted ahead if <see cref="MipChain.PaintAhead"/> was asked to.</summary>
+    public static Texture2D From(VectorSprite sprite, float scale)
     {
-        using SKBitmap picture = SvgRaster.Paint(sprite, scale);
-        return From(picture, hasMipmaps);
+        using MipChain chain = MipChain.Paint(sprite, scale);
+        FrameProbe.Mark("vector sprite painted");
+        return From(chain);
     }
 
     public static void AddMipmaps(Texture2D texture)
@@ -56,51 +58,26 @@ internal static unsafe class Textures
         return picture;
     }
 
-    /// <summary>
-    /// Uploads the picture with the whole chain of halved copies, each made here from the one before: a software driver takes
-    /// longer to make them than to draw a frame.
-    /// </summary>
+    /// <summary>Uploads the picture with the whole chain of halved copies, made on the processor: a software driver takes longer to make them than to draw a frame.</summary>
     private static Texture2D WithMipmaps(SKBitmap picture)
     {
-        int levels = 1 + (int)MathF.Floor(MathF.Log2(Math.Max(picture.Width, picture.Height)));
-        var chain = new SKBitmap[levels];
-        chain[0] = picture;
-        long bytes = picture.ByteCount;
-        for (int level = 1; level < levels; level++)
+        using var chain = MipChain.Of(picture);
+        return From(chain);
+    }
+
+    public static Texture2D From(MipChain chain)
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
         {
-            SKBitmap larger = chain[level - 1];
-            chain[level] = new SKBitmap(Math.Max(1, larger.Width / 2), Math.Max(1, larger.Height / 2), SKColorType.Rgba8888, SKAlphaType.Premul);
-            larger.ScalePixels(chain[level], new SKSamplingOptions(SKFilterMode.Linear));
-            bytes += chain[level].ByteCount;
-        }
-
-        var data = new byte[bytes];
-        int offset = 0;
-        foreach (SKBitmap level in chain)
-        {
-            level.GetPixelSpan().CopyTo(data.AsSpan(offset));
-            offset += level.ByteCount;
-        }
-
-        for (int level = 1; level < levels; level++)
-            chain[level].Dispose();
-
-        Texture2D texture;
-        fixed (byte* start = data)
-        {
-            texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
-            {
-                Data = start,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
-
+            Data = chain.Data,
+            Width = chain.Width,
+            Height = chain.Height,
+            Mipmaps = chain.Levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
         Smooth(texture);
         Rlgl.TextureParameters(texture.Id, MinifyingFilter, LinearWithinNearestLevel);
-        DrawCounter.Uploaded(bytes);
+        DrawCounter.Uploaded((long)chain.Bytes);
         return texture;
     }
 

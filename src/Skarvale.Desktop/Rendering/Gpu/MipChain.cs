@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Skarvale.Desktop;
+
+/// <summary>
+/// A picture with the whole chain of its halved copies, each made from the one before, laid end to end in memory of its own for a
+/// single upload. It is made on any thread, so that a large picture costs the frame that first shows it only the upload.
+/// </summary>
+internal sealed unsafe class MipChain : IDisposable
+{
+    private static readonly ConcurrentDictionary<(VectorSprite Sprite, float Scale), Task<MipChain>> Ahead = [];
+
+    private MipChain(int width, int height, int levels, nuint bytes)
+    {
+        (Width, Height, Levels, Bytes) = (width, height, levels, bytes);
+        Data = (byte*)NativeMemory.Alloc(bytes);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int Levels { get; }
+
+    public nuint Bytes { get; }
+
+    public byte* Data { get; private set; }
+
+    /// <summary>Starts painting a sprite and its copies on another thread, for the <see cref="Paint"/> that is going to ask for them.</summary>
+    public static void PaintAhead(VectorSprite sprite, float scale)
+    {
+        if (!Ahead.ContainsKey((sprite, scale)))
+            Ahead.TryAdd((sprite, scale), Task.Run(() => PaintNow(sprite, scale)));
+    }
+
+    /// <summary>The caller owns the chain.</summary>
+    public static MipChain Paint(VectorSprite sprite, float scale) =>
+        Ahead.TryRemove((sprite, scale), out var painting) ? painting.GetAwaiter().GetResult() : PaintNow(sprite, scale);
+
+    public static MipChain Of(SKBitmap picture)
+    {
+        int levels = 1 + (int)MathF.Floor(MathF.Log2(Math.Max(picture.Width, picture.Height)));
+        nuint bytes = 0;
+        for (int level = 0; level < levels; level++)
+            bytes += (nuint)(SideAt(picture.Width, level) * SideAt(picture.Height, level) * 4);
+
+        var chain = new MipChain(picture.Width, picture.Height, levels, bytes);
+        byte* at = chain.Data;
+        SKBitmap? larger = null;
+        for (int level = 0; level < levels; level++)
+        {
+            var info = new SKImageInfo(SideAt(picture.Width, level), SideAt(picture.Height, level), SKColorType.Rgba8888, SKAlphaType.Premul);
+            var copy = new SKBitmap();
+            copy.InstallPixels(info, (nint)at, info.RowBytes);
+            if (level == 0)
+                picture.GetPixelSpan().CopyTo(new Span<byte>(at, info.BytesSize));
+            else
+                larger!.ScalePixels(copy, new SKSamplingOptions(SKFilterMode.Linear));
+
+            larger?.Dispose();
+            larger = copy;
+            at += info.BytesSize;
+        }
+
+        larger?.Dispose();
+        return chain;
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(Data);
+        Data = null;
+    }
+
+    private static int SideAt(int side, int level) => Math.Max(1, side >> level);
+
+    private static MipChain PaintNow(VectorSprite sprite, float scale)
+    {
+        using SKBitmap picture = SvgRaster.Paint(sprite, scale);
+        return Of(picture);
+    }
+}

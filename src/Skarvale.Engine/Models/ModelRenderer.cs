@@ -59,13 +59,20 @@ public sealed class ModelRenderer : Renderer, IContentCheck
         }
     }
 
-    /// <summary>Merges the meshes of a template's models on another thread, for the clones that are going to be drawn.</summary>
+    /// <summary>
+    /// Merges the meshes of a template's models on a thread of its own, for the clones that are going to be drawn. It works out
+    /// one shape after another there, so that the thread pool stays free for the pictures of the frames meanwhile.
+    /// </summary>
     /// <param name="template">Only read.</param>
-    public static Task MergeAhead(SceneObject template) => Task.Run(() =>
+    public static Task MergeAhead(SceneObject template) => Task.Factory.StartNew(() =>
     {
         foreach (ModelRenderer model in template.GetAllInChildren<ModelRenderer>(includeInactive: true))
+        {
+            foreach (ModelShape shape in model.Pieces.SelectMany(piece => piece.Shapes))
+                _ = shape.Surface;
             _ = model.Built;
-    });
+        }
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Moves with another model's bones from now on, as armour does with its wearer.</summary>
     public void BindTo(ModelRenderer wearer) => RootBone = wearer.RootBone;

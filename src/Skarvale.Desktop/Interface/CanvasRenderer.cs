@@ -58,7 +58,8 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     {
         batch.Begin(default);
         Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
-        Draw();
+        pictures.Upload();
+        batch.End();
     }
 
     public void Dispose()

@@ -89,7 +89,10 @@ public sealed class LabelSpread : Component
         IsLaidOut = false;
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => ArrangeNow();
+
+    /// <summary>Lays out every label for this frame, once: what stands clear of the labels asks first, so as to see them where they are drawn.</summary>
+    public static void ArrangeNow()
     {
         if (arrangedFrame == Clock.Frame)
             return;

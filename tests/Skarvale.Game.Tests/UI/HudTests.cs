@@ -88,46 +88,6 @@ public sealed class HudTests : SkirmishTest
         }
     }
 
-    /// <summary>
-    /// Plates jump when a hero steps onto another or off it again; a number shown in that frame must stand clear of the
-    /// plates where they are drawn in it, its own and the other's, not where they stood in the frame before.
-    /// </summary>
-    [Fact]
-    public void NumbersKeepOffPlatesThatMoveInTheFrameTheyShow()
-    {
-        var enemy = Dummy(3, -4);
-        var target = Bot(3, 0, "Bram");
-        var other = Bot(-2, 0, "Cato");
-        Game.Run(1.5f);
-        Vector3 home = other.Transform.Position;
-        int seen = 0;
-        for (int round = 0; round < 3; round++)
-        {
-            foreach (int amount in new[] { 106, 2222, 33, 4444 })
-                Hit(enemy, target, amount);
-            for (int frame = 0; frame < 40; frame++)
-            {
-                if (frame % 3 == round)
-                    other.Teleport(frame % 2 == 0 ? target.Transform.Position : home, Quaternion.Identity);
-                Game.Step(1);
-                foreach (var number in Scenes.FindAll<UICombatText>())
-                {
-                    if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                        continue;
-                    Rect box = OnScreen(number);
-                    seen++;
-                    foreach (var label in LabelSpread.Shown)
-                    {
-                        Rect plate = new(label.ScreenBox.X, label.ScreenBox.Y, label.ScreenBox.Width, label.Top - label.ScreenBox.Y);
-                        Assert.False(label.IsLaidOut && box.Overlaps(plate), $"round {round} frame {frame}: '{number.CacheText.text}' at {box} is on the plate at {plate}");
-                    }
-                }
-            }
-        }
-
-        Assert.True(seen > 0, "no number was shown");
-    }
-
     [Fact]
     public void NumbersAtTheTopStayUnderTheLevelBarApartAndThoseOffTheFieldGo()
     {

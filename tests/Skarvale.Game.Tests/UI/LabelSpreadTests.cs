@@ -54,63 +54,6 @@ public sealed class LabelSpreadTests : SkirmishTest
         Assert.True(label.ScreenBox.Max.X < 0 || Drawn().Max.X < 0, $"the label at {label.ScreenBox} stays behind on the screen");
     }
 
-    /// <summary>
-    /// Frame by frame, not only once the labels have settled: a hero who steps onto another, one pressed in from the side
-    /// onto another, and one that comes into sight where another stands must never be drawn over it.
-    /// </summary>
-    [Fact]
-    public void LabelsThatComeTogetherAreNeverDrawnOverEachOtherEvenForAFrame()
-    {
-        var still = Bot(1, 1, "Bram");
-        var walker = Bot(4, 1, "Cato");
-        var edge = Bot(-1, 2, "北境孤狼之王");
-        Game.Run(1);
-        Vector3 origin = Hero.Transform.Position;
-        LabelSpread[] all = [SpreadOf(Hero), SpreadOf(still), SpreadOf(walker), SpreadOf(edge)];
-
-        void Apart(string when)
-        {
-            for (int i = 0; i < all.Length; i++)
-            {
-                for (int j = i + 1; j < all.Length; j++)
-                {
-                    bool both = all[i].IsLaidOut && all[j].IsLaidOut;
-                    Assert.False(both && all[i].ScreenBox.Overlaps(all[j].ScreenBox),
-                        $"{when}: labels {all[i].ScreenBox} and {all[j].ScreenBox} overlap");
-                }
-            }
-        }
-
-        // Onto another in one step, as a hero who blinks or is pulled does.
-        walker.Teleport(still.Transform.Position, Quaternion.Identity);
-        for (int frame = 0; frame < 20; frame++)
-        {
-            Game.Step(1);
-            Apart($"frame {frame} on one spot");
-        }
-
-        // Off the side of the screen, its label pressed in onto the one of a hero at the edge.
-        float x = -1;
-        for (; Camera.WorldToScreen(edge.Transform.Position).X > 4; x -= 0.2f)
-        {
-            edge.Teleport(origin + new Vector3(x, 0, 2), Quaternion.Identity);
-            still.Teleport(origin + new Vector3(x + 0.6f, 0, 2), Quaternion.Identity);
-            Game.Step(1);
-            Apart($"at {x:0.0} by the edge");
-        }
-
-        // One that comes into sight on the spot where another stands.
-        walker.SceneObject.SetActive(false);
-        Game.Step(2);
-        walker.Teleport(Hero.Transform.Position, Quaternion.Identity);
-        walker.SceneObject.SetActive(true);
-        for (int frame = 0; frame < 20; frame++)
-        {
-            Game.Step(1);
-            Apart($"frame {frame} after coming into sight");
-        }
-    }
-
     [Fact]
     public void ALabelStaysWholeOnTheScreenAndOffTheFixedInterfaceWhereverItsHeroWalks()
     {

@@ -150,6 +150,12 @@ public class UICombatText : Component
         return newer;
     }
 
+    protected override void OnFrame()
+    {
+        StandOverLabel();
+        Place();
+    }
+
     private void StandOverLabel()
     {
         if (Over is not { IsActiveAndEnabled: true, IsLaidOut: true } label || Camera.Main is not { } camera
@@ -297,20 +303,10 @@ public class UICombatText : Component
 
     protected override void OnCreated() => goesAt = Clock.Time + lifeTime;
 
-    /// <summary>
-    /// The plates are laid out in the late step, and move in it when a hero steps onto another or comes into sight; a number
-    /// placed before them would stand over where they were in the frame before.
-    /// </summary>
     protected override void OnLateFrame()
     {
         if (Clock.Time < goesAt)
-        {
-            LabelSpread.ArrangeNow();
-            StandOverLabel();
-            Place();
-            if (Clock.Time < goesAt)
-                return;
-        }
+            return;
 
         SceneObject.SetActive(false);
         if (Spares is null)

@@ -89,10 +89,7 @@ public sealed class LabelSpread : Component
         IsLaidOut = false;
     }
 
-    protected override void OnLateFrame() => ArrangeNow();
-
-    /// <summary>Lays out every label for this frame, once: what stands clear of the labels asks first, so as to see them where they are drawn.</summary>
-    public static void ArrangeNow()
+    protected override void OnLateFrame()
     {
         if (arrangedFrame == Clock.Frame)
             return;
@@ -127,10 +124,8 @@ public sealed class LabelSpread : Component
             label.lower = i;
             for (int tries = 0; tries < 3; tries++)
             {
-                label.target = label.Stacked(i, label.foot.Y, drawn: false) - label.foot.Y;
-                // Gliding up from where it stood, a label that a hero stepped onto, that came into sight or was pressed in
-                // from the side would lie on the one below for a few frames: it is lifted clear of them as they are drawn.
-                label.lift = label.Stacked(i, label.foot.Y + from + (label.target - from) * ease, drawn: true) - label.foot.Y;
+                label.target = label.Stacked(i) - label.foot.Y;
+                label.lift = from + (label.target - from) * ease;
                 if (!label.StandClear() || !label.Covers(i))
                     break;
             }
@@ -200,20 +195,17 @@ public sealed class LabelSpread : Component
         arrangedFrame = -1;
     }
 
-    /// <summary>
-    /// The lowest bottom, in screen pixels, from <paramref name="bottom"/> up, at which the label covers none of the
-    /// <paramref name="lower"/> labels below it: where they are to settle, or where they are drawn this frame.
-    /// </summary>
-    private float Stacked(int lower, float bottom, bool drawn)
+    /// <summary>The lowest bottom, in screen pixels, at which the label covers none of the <paramref name="lower"/> labels below it.</summary>
+    private float Stacked(int lower)
     {
-        float clearance = gap * pixels * Canvas.ScreenScale;
+        float bottom = foot.Y, clearance = gap * pixels * Canvas.ScreenScale;
         for (bool lifted = true; lifted;)
         {
             lifted = false;
             for (int j = 0; j < lower; j++)
             {
                 var below = order[j];
-                float belowBottom = below.foot.Y + (drawn ? below.Lift : below.target + below.drop);
+                float belowBottom = below.foot.Y + below.target + below.drop;
                 bool besides = MathF.Abs(foot.X - below.foot.X) >= (size.X + below.size.X) / 2;
                 if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + size.Y + clearance <= belowBottom)
                     continue;

@@ -24,7 +24,23 @@ public sealed class SceneObject : SceneElement
 
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+
+            // The broad phase files some colliders by layer.
+            foreach (Component component in ComponentList)
+            {
+                if (component is ColliderBase collider)
+                    collider.World.Sort(collider);
+            }
+        }
+    }
     public Transform Transform { get; }
 
     /// <summary>The content address of the template that this object is, or was cloned from. Empty below the template's root.</summary>

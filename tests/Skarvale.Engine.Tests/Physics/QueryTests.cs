@@ -42,6 +42,36 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void TriggersOnTheIgnoredLayerComeInTheOrderOfFilingAndFollowChangesOfLayerAndFlag()
+    {
+        // Alternately volumes on the ignored layer and ordinary colliders, all over one spot and some cells round it.
+        Collider[] made = [.. Enumerable.Range(0, 6).Select(i =>
+        {
+            var box = Box(new(i % 3, 0, 0), new(i % 2 == 0 ? 9 : 1, 1, 1));
+            box.IsTrigger = i % 2 == 0;
+            if (i % 2 == 0)
+                box.SceneObject.Layer = Layers.IgnoreRays;
+            return box;
+        })];
+        engine.Step();
+        Assert.Equal(made, colliders[..Physics.OverlapSphere(default, 3, colliders, Physics.AllLayers)]);
+        Assert.Equal([made[1], made[3], made[5]], colliders[..Physics.OverlapSphere(default, 3, colliders)]);
+
+        // Moved to a layer that queries see, a volume keeps its place among the others; a volume that stops being a trigger is solid.
+        made[2].SceneObject.Layer = Layers.Default;
+        made[4].IsTrigger = false;
+        Assert.Equal([made[1], made[2], made[3], made[5]], colliders[..Physics.OverlapSphere(default, 3, colliders)]);
+        Assert.Equal([made[1], made[3], made[4], made[5]], colliders[..Physics.OverlapSphere(default, 3, colliders, Physics.AllLayers, TriggerRule.Ignore)]);
+        Assert.Equal(6, Physics.OverlapSphere(default, 3, colliders, Physics.AllLayers));
+        Assert.Equal(made, colliders[..6]);
+
+        made[2].SceneObject.Layer = Layers.IgnoreRays;
+        Assert.Equal([made[1], made[3], made[5]], colliders[..Physics.OverlapSphere(default, 3, colliders)]);
+        Assert.Equal([made[4]], hits[..Physics.RaycastAll(new(-5, 0, 0), Vector3.UnitX, hits, 3, Physics.AllLayers, TriggerRule.Ignore)].Select(hit => hit.Collider));
+        Assert.Equal([made[0], made[4], made[2]], hits[..Physics.RaycastAll(new(-5, 0, 0), Vector3.UnitX, hits, 3, Physics.AllLayers)].Select(hit => hit.Collider));
+    }
+
+    [Fact]
     public void ALevelRayAtFootHeightMissesTheGroundAndHitsAWall()
     {
         Ground();

@@ -12,6 +12,10 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     internal int Slot = -1;
     internal int ChangedAtStep;
     internal long LastSearch;
+
+    // When and in which of the broad phase's grids the collider was filed.
+    internal long FiledAt;
+    internal bool IsAside;
     internal bool IsStale;
     internal bool IsSeekingPairs;
 
@@ -30,6 +34,7 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
         {
             field = value;
             World.RequestPairs(this);
+            World.Sort(this);
         }
     }
 

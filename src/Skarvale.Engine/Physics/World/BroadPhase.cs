@@ -1,6 +1,11 @@
 namespace Skarvale.Engine;
 
-/// <summary>Finds the colliders near a place through a uniform grid that wraps around, so the world has no edge.</summary>
+/// <summary>
+/// Finds the colliders near a place through a uniform grid that wraps around, so the world has no edge. Triggers on the layer
+/// that rays ignore are filed in a grid of their own: they are large volumes that follow characters about (detectors, areas),
+/// which most queries leave out, and which would otherwise crowd every cell near a crowd. A query that wants them takes both
+/// grids cell by cell in the order the colliders were filed, so it finds what a single grid would, in the same order.
+/// </summary>
 internal sealed class BroadPhase(bool isFlat)
 {
     private const float CellSize = 4;
@@ -10,10 +15,12 @@ internal sealed class BroadPhase(bool isFlat)
     private const int MaxSweepPieces = 128;
 
     private readonly List<ColliderBase>?[] cells = new List<ColliderBase>?[Side * Side];
+    private readonly List<ColliderBase>?[] asideCells = new List<ColliderBase>?[Side * Side];
     private readonly List<ColliderBase> oversized = [];
     private readonly List<ColliderBase> all = [];
     private Aabb extent;
     private long search;
+    private long filings;
 
     public IReadOnlyList<ColliderBase> All => all;
 
@@ -21,7 +28,26 @@ internal sealed class BroadPhase(bool isFlat)
     {
         extent = extent.Union(collider.LooseBox);
         collider.Slot = all.Count;
+        collider.FiledAt = ++filings;
+        collider.IsAside = BelongsAside(collider);
         all.Add(collider);
+        File(collider, isEntering: true);
+    }
+
+    /// <summary>Moves a filed collider to the other grid when it became, or stopped being, a trigger on the layer that rays ignore.</summary>
+    public void Sort(ColliderBase collider)
+    {
+        if (collider.Slot < 0 || collider.IsAside == BelongsAside(collider))
+            return;
+
+        // The colliders too large for cells share one list either way.
+        if (!TryGetCells(collider.LooseBox, out _))
+        {
+            collider.IsAside = !collider.IsAside;
+            return;
+        }
+        File(collider, isEntering: false);
+        collider.IsAside = !collider.IsAside;
         File(collider, isEntering: true);
     }
 
@@ -36,16 +62,19 @@ internal sealed class BroadPhase(bool isFlat)
         collider.Slot = -1;
     }
 
-    /// <summary>Replaces the list's contents with every collider whose loose box touches the box.</summary>
-    public void Find(in Aabb box, List<ColliderBase> found)
+    /// <summary>
+    /// Replaces the list's contents with every collider whose loose box touches the box; without <paramref name="withAside"/>,
+    /// those that are triggers on the layer that rays ignore are left out.
+    /// </summary>
+    public void Find(in Aabb box, List<ColliderBase> found, bool withAside = true)
     {
         search++;
         found.Clear();
-        Collect(box, found);
+        Collect(box, found, withAside);
     }
 
     /// <summary>As <see cref="Find"/> for a moving box. Long sweeps go piece by piece, so that a diagonal stays narrow.</summary>
-    public void FindAlong(in Aabb box, Vector3 direction, float distance, List<ColliderBase> found)
+    public void FindAlong(in Aabb box, Vector3 direction, float distance, List<ColliderBase> found, bool withAside = true)
     {
         search++;
         found.Clear();
@@ -55,48 +84,76 @@ internal sealed class BroadPhase(bool isFlat)
         do
         {
             float to = MathF.Min(from + piece, distance);
-            Collect(box.Moved(direction * from).Union(box.Moved(direction * to)), found);
+            Collect(box.Moved(direction * from).Union(box.Moved(direction * to)), found, withAside);
             from = to;
         }
         while (from < distance);
     }
 
+    private static bool BelongsAside(ColliderBase collider) => collider.IsTrigger && collider.SceneObject.Layer == Layers.IgnoreRays;
+
     private void File(ColliderBase collider, bool isEntering)
     {
         if (!TryGetCells(collider.LooseBox, out CellRange range))
         {
-            Change(oversized);
-            return;
-        }
-        for (int row = range.FirstRow; row <= range.LastRow; row++)
-        {
-            for (int column = range.FirstColumn; column <= range.LastColumn; column++)
-                Change(cells[IndexOf(column, row)] ??= new List<ColliderBase>(8));
-        }
-
-        void Change(List<ColliderBase> list)
-        {
             if (isEntering)
-                list.Add(collider);
+                oversized.Add(collider);
             else
-                list.Remove(collider);
-        }
-    }
-
-    private void Collect(in Aabb box, List<ColliderBase> found)
-    {
-        if (!TryGetCells(box, out CellRange range))
-        {
-            Collect(all, box, found);
+                oversized.Remove(collider);
             return;
         }
-        Collect(oversized, box, found);
+        var grid = collider.IsAside ? asideCells : cells;
         for (int row = range.FirstRow; row <= range.LastRow; row++)
         {
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
-                if (cells[IndexOf(column, row)] is { } cell)
-                    Collect(cell, box, found);
+                var list = grid[IndexOf(column, row)] ??= new List<ColliderBase>(8);
+                if (!isEntering)
+                    list.Remove(collider);
+                else if (list is [.., var last] && last.FiledAt > collider.FiledAt)
+                    list.Insert(PlaceIn(list, collider.FiledAt), collider);
+                else
+                    list.Add(collider);
+            }
+        }
+    }
+
+    /// <summary>Where a collider filed earlier than the last of a cell goes, so that the cell stays in the order of filing.</summary>
+    private static int PlaceIn(List<ColliderBase> list, long filedAt)
+    {
+        int index = list.Count;
+        while (index > 0 && list[index - 1].FiledAt > filedAt)
+            index--;
+        return index;
+    }
+
+    private void Collect(in Aabb box, List<ColliderBase> found, bool withAside)
+    {
+        if (!TryGetCells(box, out CellRange range))
+        {
+            Collect(all, box, found, withAside);
+            return;
+        }
+        Collect(oversized, box, found, withAside);
+        for (int row = range.FirstRow; row <= range.LastRow; row++)
+        {
+            for (int column = range.FirstColumn; column <= range.LastColumn; column++)
+            {
+                int index = IndexOf(column, row);
+                var (cell, aside) = (cells[index], withAside ? asideCells[index] : null);
+                if (aside is not { Count: > 0 })
+                {
+                    if (cell is not null)
+                        Collect(cell, box, found);
+                }
+                else if (cell is not { Count: > 0 })
+                {
+                    Collect(aside, box, found);
+                }
+                else
+                {
+                    Merge(cell, aside, box, found);
+                }
             }
         }
     }
@@ -104,12 +161,35 @@ internal sealed class BroadPhase(bool isFlat)
     private void Collect(List<ColliderBase> colliders, in Aabb box, List<ColliderBase> found)
     {
         foreach (ColliderBase collider in colliders)
+            Take(collider, box, found);
+    }
+
+    private void Collect(List<ColliderBase> colliders, in Aabb box, List<ColliderBase> found, bool withAside)
+    {
+        foreach (ColliderBase collider in colliders)
         {
-            if (collider.LastSearch == search || !collider.LooseBox.Overlaps(box))
-                continue;
-            collider.LastSearch = search;
-            found.Add(collider);
+            if (withAside || !collider.IsAside)
+                Take(collider, box, found);
         }
+    }
+
+    /// <summary>Takes the colliders of both grids' lists of one cell, each in the order of filing, as one list would give them.</summary>
+    private void Merge(List<ColliderBase> cell, List<ColliderBase> aside, in Aabb box, List<ColliderBase> found)
+    {
+        int i = 0, j = 0;
+        while (i < cell.Count || j < aside.Count)
+        {
+            bool isCellNext = j == aside.Count || (i < cell.Count && cell[i].FiledAt < aside[j].FiledAt);
+            Take(isCellNext ? cell[i++] : aside[j++], box, found);
+        }
+    }
+
+    private void Take(ColliderBase collider, in Aabb box, List<ColliderBase> found)
+    {
+        if (collider.LastSearch == search || !collider.LooseBox.Overlaps(box))
+            return;
+        collider.LastSearch = search;
+        found.Add(collider);
     }
 
     private bool TryGetCells(in Aabb box, out CellRange range)

@@ -18,7 +18,7 @@ internal sealed partial class CollisionWorld
         Vector3 lift = !isFlat && MathF.Abs(direction.Y) < LevelRayLift ? new Vector3(0, LevelRayLift, 0) : default;
         origin += lift;
         CatchUp();
-        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby);
+        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby, WantsAside(mask, rule));
         foreach (ColliderBase collider in nearby)
         {
             if (Passes(collider, mask, rule) && Sweep.Ray(origin, direction, distance, collider.Shape, out Gap hit))
@@ -37,7 +37,7 @@ internal sealed partial class CollisionWorld
             return hits;
 
         CatchUp();
-        broadPhase.FindAlong(shape.Bounds, direction, distance, nearby);
+        broadPhase.FindAlong(shape.Bounds, direction, distance, nearby, WantsAside(mask, rule));
         foreach (ColliderBase collider in nearby)
         {
             if (Passes(collider, mask, rule) && Sweep.Cast(shape, direction, distance, collider.Shape, out Gap hit))
@@ -51,7 +51,7 @@ internal sealed partial class CollisionWorld
     {
         Aabb box = shape.Bounds;
         CatchUp();
-        broadPhase.Find(box, nearby);
+        broadPhase.Find(box, nearby, WantsAside(mask, rule));
         int count = 0;
         foreach (ColliderBase collider in nearby)
         {
@@ -67,7 +67,7 @@ internal sealed partial class CollisionWorld
     public void FindSolids(in Aabb box, List<ColliderBase> solids)
     {
         CatchUp();
-        broadPhase.Find(box, nearby);
+        broadPhase.Find(box, nearby, withAside: false);
         solids.Clear();
         foreach (ColliderBase collider in nearby)
         {
@@ -75,6 +75,9 @@ internal sealed partial class CollisionWorld
                 solids.Add(collider);
         }
     }
+
+    /// <summary>Whether a query may take the triggers on the layer that rays ignore, which the broad phase files apart.</summary>
+    private static bool WantsAside(int mask, TriggerRule rule) => (mask & 1 << Layers.IgnoreRays) != 0 && rule == TriggerRule.Hit;
 
     private static bool Passes(ColliderBase collider, int mask, TriggerRule rule) =>
         (mask & 1 << collider.SceneObject.Layer) != 0 && (rule == TriggerRule.Hit || !collider.IsTrigger);

@@ -41,6 +41,9 @@ internal sealed partial class CollisionWorld(bool isFlat)
         collider.Id = 0;
     }
 
+    /// <summary>Files the collider anew after its layer or trigger flag changed.</summary>
+    public void Sort(ColliderBase collider) => broadPhase.Sort(collider);
+
     public void MarkStale(ColliderBase collider)
     {
         if (collider.IsStale || collider.Id == 0)

@@ -87,6 +87,25 @@ public sealed class ScoreboardTests : SkirmishTest
         Assert.True(faults == "", faults);
     }
 
+    [Fact]
+    public void AHeroWhoOvertakesTakesTheMedalAndColourOfItsNewPlaceAndTheOneOvertakenTheNext()
+    {
+        var board = FreeForAllBoard();
+        var heroes = BattleManager.Instance.playerCharacterEntities;
+        for (int i = 0; i < heroes.Count; i++)
+            heroes[i].Gold = 100 - i;
+        Game.Step(2);
+        var rows = board.GetAllInChildren<ScoreboardPlayer>(includeInactive: true);
+        var (leader, last) = (rows.Single(row => row.Data == heroes[0]), rows.Single(row => row.Data == heroes[^1]));
+        var (firstColour, secondColour) = (leader.NameText.Color, rows.Single(row => row.Data == heroes[1]).NameText.Color);
+        Assert.Equal((true, false), (leader.r1.IsActiveSelf, last.r1.IsActiveSelf));
+
+        heroes[^1].Gold = 500;
+        Game.Step(2);
+        Assert.Equal((true, false, true), (last.r1.IsActiveSelf, leader.r1.IsActiveSelf, leader.r2.IsActiveSelf));
+        Assert.Equal((firstColour, secondColour), (last.NameText.Color, leader.NameText.Color));
+    }
+
     /// <summary>Where a text's figures stand on the screen, from their baseline to their top.</summary>
     private static Rect Ink(Text text)
     {

@@ -47,7 +47,7 @@ public sealed class ScoreboardPlayer : Component
         }
     }
 
-    private bool IsMine => data != null && data == GameInstance.PlayingCharacter;
+    public bool IsMine => data != null && data == GameInstance.PlayingCharacter;
 
     public void Show(bool isUnfolded)
     {

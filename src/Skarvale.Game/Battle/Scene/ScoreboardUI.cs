@@ -28,6 +28,9 @@ public sealed class ScoreboardUI : Component
 
     private readonly List<ScoreboardPlayer> uis = [];
 
+    // What each row was last told, so that a row whose place and fold are as before is left as it is.
+    private readonly List<(int Place, bool IsUnfolded, bool IsMine)> looks = [];
+
     // Each hero's score, read once a frame: a place compares it with every other.
     private int[] scores = [];
     private UIList? cacheScoreboardList;
@@ -63,8 +66,12 @@ public sealed class ScoreboardUI : Component
         {
             var row = uis[i];
             int place = PlaceOf(i);
-            row.Show(isMore);
-            row.SetRank(place);
+            if (looks[i] != (place, isMore, row.IsMine))
+            {
+                looks[i] = (place, isMore, row.IsMine);
+                row.Show(isMore);
+                row.SetRank(place);
+            }
             row.SceneObject.SetActive(isMore || place < FoldedRows);
 
             bool isMine = Heroes[i] == GameInstance.PlayingCharacterEntity;
@@ -122,10 +129,12 @@ public sealed class ScoreboardUI : Component
     {
         cacheScoreboardList ??= UIList.AddTo(this, scoreboardPlayer, uiContainer);
         uis.Clear();
+        looks.Clear();
         cacheScoreboardList.GenerateEntries<PlayerCharacterEntity, ScoreboardPlayer>(Heroes, (_, hero, row) =>
         {
             row.Data = hero;
             uis.Add(row);
+            looks.Add((-1, false, false));
         });
         FitBackground();
     }

@@ -37,8 +37,9 @@ internal sealed partial class CollisionWorld
 
     private static void Tell(ColliderBase listener, uint listenerId, ColliderBase other, uint otherId, ContactPhase phase)
     {
-        // A collider that was switched off still leaves; one that was destroyed has nothing left to show.
-        if (listener.Id == listenerId && (phase == ContactPhase.Exit ? other.IsAlive() : other.Id == otherId))
+        // A collider that was switched off still leaves; one that was destroyed has nothing left to show. The side of a pair
+        // whose object has no component that overrides a trigger callback would only be handed the empty ones.
+        if (listener.Id == listenerId && (phase == ContactPhase.Exit ? other.IsAlive() : other.Id == otherId) && listener.HearsTriggers)
             listener.Announce(new Contact(phase, other, IsTrigger: true));
     }
 

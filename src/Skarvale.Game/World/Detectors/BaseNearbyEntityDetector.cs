@@ -16,6 +16,7 @@ public abstract partial class BaseNearbyEntityDetector : Component
     public Action? onUpdateList;
 
     private SphereCollider? sphere;
+    private float[] gaps = new float[16];
     private CircleCollider2D? circle;
 
     public Transform CacheTransform => Transform;
@@ -75,16 +76,23 @@ public abstract partial class BaseNearbyEntityDetector : Component
                 list.RemoveAt(i);
         }
 
-        // An insertion sort: the list is nearly in order from the last frame, and ties keep their places.
+        // An insertion sort: the list is nearly in order from the last frame, and ties keep their places. Each entry's distance
+        // is taken once, beside it.
+        if (gaps.Length < list.Count)
+            gaps = new float[Math.Max(list.Count, 2 * gaps.Length)];
+        var centre = Transform.Position;
+        for (var i = 0; i < list.Count; i++)
+            gaps[i] = Vector3.DistanceSquared(list[i].Transform.Position, centre);
         for (var i = 1; i < list.Count; i++)
         {
-            for (var j = i; j > 0 && SquaredDistanceTo(list[j - 1]) > SquaredDistanceTo(list[j]); j--)
+            for (var j = i; j > 0 && gaps[j - 1] > gaps[j]; j--)
+            {
                 (list[j - 1], list[j]) = (list[j], list[j - 1]);
+                (gaps[j - 1], gaps[j]) = (gaps[j], gaps[j - 1]);
+            }
         }
 
         if (list.Count != countBefore)
             onUpdateList?.Invoke();
     }
-
-    private float SquaredDistanceTo(BaseGameEntity entity) => Vector3.DistanceSquared(entity.Transform.Position, Transform.Position);
 }

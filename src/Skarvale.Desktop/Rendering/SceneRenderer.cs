@@ -131,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawMeshes(view, seeThrough: false);
         FrameProbe.Mark("scene: meshes");
-        DrawGrounds();
+        DrawGrounds(view);
         FrameProbe.Mark("scene: grounds");
         Rlgl.EnableColorBlend();
         DrawSeenThrough(view);
@@ -219,12 +219,19 @@ internal sealed class SceneRenderer : IDisposable
         meshes.End();
     }
 
-    private void DrawGrounds()
+    private void DrawGrounds(in SceneView view)
     {
+        var frustum = new Frustum(view.Lens.WorldToClip);
         foreach (Renderer renderer in shown)
         {
             // Behind a screen that covers the scene, a ground whose picture is on its way is left out rather than waited for.
             if (renderer is not Ground ground || (ScenePreparation.IsCovered && groundsAhead.IsPainting(ground)))
+                continue;
+
+            // So is one that the view cannot reach, such as the map's ground for a stage far below the map. Drawn there, it
+            // cost the software driver a pass over a large picture in each frame, and the driver held on to that picture's
+            // memory long after the ground had gone.
+            if (!frustum.Sees(ground.Spread(Horizon)))
                 continue;
 
             Vector2 reach = new Vector2(Horizon) / ground.Size;

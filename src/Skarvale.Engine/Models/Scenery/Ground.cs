@@ -54,6 +54,10 @@ public sealed class Ground : Renderer, IContentCheck
         return picture;
     }
 
+    /// <summary>The box in the world that a level square reaching this far from the ground's centre on each side takes up.</summary>
+    public Bounds Spread(float reach) =>
+        new(Transform.Position, 2 * reach * (Vector3.Abs(Transform.Right) + Vector3.Abs(Transform.Forward)));
+
     public void Check(ContentReport report) => new Palette(palette).Check(Marks.SelectMany(mark => mark.ColorWords).Append(color), report);
 
     protected override void OnCreated()

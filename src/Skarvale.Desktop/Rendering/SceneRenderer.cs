@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectPainter effects;
     private readonly GroundsAhead groundsAhead = new();
     private readonly GpuCache<Ground, Texture2D> grounds;
+    private readonly DriverQueue driver = new();
     private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
     private readonly List<Renderer> shown = [];
     private readonly List<(SpriteRenderer Renderer, (int Order, float Nearness) Key)> sprites = [];
@@ -24,7 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         (effects, Pictures) = (new EffectPainter(quads), new RenderedPictures(this));
-        grounds = new(Paint, Raylib.UnloadTexture);
+        grounds = new(Paint, Unload);
     }
 
     public RenderedPictures Pictures { get; }
@@ -169,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, groundsAhead, effects, quads, meshes])
+        foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, groundsAhead, effects, quads, meshes, driver])
             part.Dispose();
     }
 
@@ -177,6 +178,13 @@ internal sealed class SceneRenderer : IDisposable
     {
         using SKBitmap picture = groundsAhead.Paint(ground);
         return Textures.From(picture);
+    }
+
+    /// <summary>A ground's picture is the largest there is, and goes when its scene does: the driver is to let go of it then.</summary>
+    private void Unload(Texture2D ground)
+    {
+        Raylib.UnloadTexture(ground);
+        driver.LetGo();
     }
 
     private void DrawMeshes(in SceneView view, bool seeThrough)

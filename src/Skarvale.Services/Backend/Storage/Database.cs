@@ -27,6 +27,7 @@ internal sealed class Database : IDatabase
             PRIMARY KEY (board, period, player));
         CREATE UNIQUE INDEX IF NOT EXISTS player_names ON players (name);
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (name);
+        CREATE INDEX IF NOT EXISTS union_order ON unions (trophies DESC, id);
         CREATE INDEX IF NOT EXISTS score_order ON scores (board, period, score DESC, at, player);
         """;
 

@@ -26,6 +26,21 @@ public sealed class StorageLoadTests : BackendTest
     }
 
     [Fact]
+    public async Task ReadingsAskedAtOnceEachGetTheirOwnAnswerOrRefusal()
+    {
+        // Each asks for another player's profile, or is refused for a ranking that does not exist, many at once.
+        var players = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => NewAccount()));
+        var asked = Enumerable.Range(0, 48).Select(async i =>
+        {
+            var (player, other) = (players[i % 6], players[(i + 1) % 6]);
+            if (i % 3 == 0)
+                return (await player.Send("rank/season", "cat=7")).Int("ret") == 9003;
+            return (await player.Send("profile", $"player={other.Id}")).Text("file.uuid") == other.Id;
+        });
+        Assert.All(await Task.WhenAll(asked), Assert.True);
+    }
+
+    [Fact]
     public async Task APlayerKeepsOnlyItsLatestAnswers()
     {
         var player = await NewAccount();

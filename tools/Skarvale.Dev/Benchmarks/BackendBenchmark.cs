@@ -64,20 +64,21 @@ internal static class BackendBenchmark
         var alonePlayers = one is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(one.Url)));
         var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
 
-        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses)> rounds = [];
+        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses,
+            double BackendProcessor, double ReferenceProcessor)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
-            double referenceRate = await Load(load, [referenceUrl], LoadTime);
-            double backendRate = await Load(load, [backend.Url], LoadTime);
+            var (referenceRate, referenceProcessor) = await Load(load, [referenceUrl], LoadTime);
+            var (backendRate, backendProcessor) = await Load(load, [backend.Url], LoadTime);
             double alone = await ProbeP99(probe);
             using var stop = new CancellationTokenSource();
             var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
             double loaded = await ProbeP99(probe);
             await stop.CancelAsync();
             await loading;
-            double postgresRate = one is null ? 0 : await Load(alonePlayers, [one.Url], LoadTime);
-            double pairRate = first is null || second is null ? 0 : await Load(pairPlayers, [first.Url, second.Url], LoadTime);
-            rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate));
+            double postgresRate = one is null ? 0 : (await Load(alonePlayers, [one.Url], LoadTime)).Rate;
+            double pairRate = first is null || second is null ? 0 : (await Load(pairPlayers, [first.Url, second.Url], LoadTime)).Rate;
+            rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate, backendProcessor, referenceProcessor));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
@@ -94,6 +95,8 @@ internal static class BackendBenchmark
             new Figure("backendOverReference", Median(overReference), AtLeast: 0.3),
             new Figure("backendProbeP99Ms", Median(rounds.Select(round => round.ProbeLoaded))),
             new Figure("backendProbeSlowdown", Median(slowdown), AtMost: 5),
+            new Figure("backendProcessorUsPerRequest", Median(rounds.Select(round => round.BackendProcessor))),
+            new Figure("referenceProcessorUsPerRequest", Median(rounds.Select(round => round.ReferenceProcessor))),
         ];
         if (postgres is not null)
         {
@@ -105,11 +108,14 @@ internal static class BackendBenchmark
 
     /// <summary>
     /// Every client asks in a loop, each on its own connection, at one of the addresses in turn; the rate is of the answers
-    /// that came in the time.
+    /// that came in the time. The processor time is this process's, clients and all, for each answer: a shared machine's
+    /// load changes it far less than the rate.
     /// </summary>
-    private static async Task<double> Load(Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
+    private static async Task<(double Rate, double ProcessorUsPerRequest)> Load(
+        Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
     {
         long answered = 0;
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(clients.Select((client, index) => Task.Run(async () =>
         {
@@ -119,7 +125,8 @@ internal static class BackendBenchmark
                 Interlocked.Increment(ref answered);
             }
         })));
-        return answered / clock.Elapsed.TotalSeconds;
+        var spent = Process.GetCurrentProcess().TotalProcessorTime - processor;
+        return (answered / clock.Elapsed.TotalSeconds, spent.TotalMicroseconds / Math.Max(1, answered));
     }
 
     private static async Task<double> ProbeP99(Client probe)

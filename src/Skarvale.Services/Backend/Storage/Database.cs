@@ -27,6 +27,7 @@ internal sealed class Database : IDatabase
             PRIMARY KEY (board, period, player));
         CREATE UNIQUE INDEX IF NOT EXISTS player_names ON players (name);
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (name);
+        CREATE INDEX IF NOT EXISTS union_order ON unions (trophies DESC, id);
         CREATE INDEX IF NOT EXISTS score_order ON scores (board, period, score DESC, at, player);
         """;
 
@@ -38,15 +39,19 @@ internal sealed class Database : IDatabase
     private readonly SemaphoreSlim turn = new(1);
     private readonly Shelves shelves = new();
 
-    /// <summary>Read-only connections, which the write-ahead log lets read beside the one that writes.</summary>
-    private readonly ConcurrentBag<SqliteConnection> readers = [];
-
     /// <summary>
-    /// Readings take turns on a quarter of the processors: the rest of a request (the web server, its sockets, the clients
-    /// on this machine) needs the others, and more readings at once only stretch each one. Under 50 clients on 15
-    /// processors, 4 at once answered as many requests as 15, and a request among them waited less.
+    /// Readings are done by threads of their own, each on a read-only connection of its own, which the write-ahead log lets
+    /// read beside the one that writes. They take the readings in the order that they came, so that none waits behind more
+    /// than those ahead of it.
     /// </summary>
-    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount / 4));
+    /// <remarks>
+    /// A quarter of the processors: the rest of a request (the web server, its sockets, the clients on this machine) needs
+    /// the others, and more readings at once only stretch each one. Threads of their own keep the web server's threads free
+    /// while a reading works, and a reader goes on to the next reading at once, where a turn handed to a waiting request sat
+    /// idle until a thread of the pool came to it.
+    /// </remarks>
+    private readonly BlockingCollection<Reading> readings = new(new ConcurrentQueue<Reading>());
+    private readonly Thread[] readers;
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
     /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>
@@ -73,6 +78,13 @@ internal sealed class Database : IDatabase
             // The file must be free to be restored or moved away.
             connection.Dispose();
             throw;
+        }
+
+        readers = new Thread[Math.Max(4, Environment.ProcessorCount / 4)];
+        for (int i = 0; i < readers.Length; i++)
+        {
+            readers[i] = new Thread(ReadInTurn) { IsBackground = true, Name = $"Backend reader {i + 1}" };
+            readers[i].Start();
         }
     }
 
@@ -152,46 +164,35 @@ internal sealed class Database : IDatabase
     /// </summary>
     public async Task<T> Read<T>(Func<Store, T> work, Func<Store, T> again)
     {
-        await readerTurns.WaitAsync();
-        SqliteConnection reader;
-        try
-        {
-            reader = readers.TryTake(out var idle) ? idle : OpenReader();
-        }
-        catch
-        {
-            readerTurns.Release();
-            throw;
-        }
+        var reading = new Reading<T>(work, shelves);
+        readings.Add(reading);
+        return await reading.Done ? reading.Result! : await Transact(again);
+    }
 
+    /// <summary>What one reader thread does until the database closes.</summary>
+    private void ReadInTurn()
+    {
+        SqliteConnection? reader = null;
         try
         {
-            // A reading begins and ends with statements that stay compiled, where a transaction object would compile both anew.
-            var sql = new Sql(reader);
-            sql.Run("BEGIN");
-            try
+            foreach (var reading in readings.GetConsumingEnumerable())
             {
-                var store = new Store(sql, shelves);
-                var result = work(store);
-                store.Flush();
-                store.Shelve();
-                return result;
+                try
+                {
+                    reader ??= OpenReader();
+                }
+                catch (Exception e)
+                {
+                    reading.Fail(e);
+                    continue;
+                }
+                reading.Run(reader);
             }
-            finally
-            {
-                if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
-                    sql.Run("ROLLBACK");
-            }
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)
-        {
         }
         finally
         {
-            readers.Add(reader);
-            readerTurns.Release();
+            reader?.Dispose();
         }
-        return await Transact(again);
     }
 
     /// <summary>Does the work and keeps nothing of it.</summary>
@@ -212,11 +213,14 @@ internal sealed class Database : IDatabase
         }
     }
 
+    /// <summary>Readings already asked for are done first.</summary>
     public void Dispose()
     {
+        readings.CompleteAdding();
+        foreach (var reader in readers)
+            reader.Join();
+        readings.Dispose();
         connection.Dispose();
-        while (readers.TryTake(out var reader))
-            reader.Dispose();
     }
 
     private SqliteConnection OpenReader()
@@ -225,5 +229,59 @@ internal sealed class Database : IDatabase
         var reader = new SqliteConnection(source.ToString());
         reader.Open();
         return reader;
+    }
+
+    /// <summary>A reading waiting for a reader, and what became of it.</summary>
+    private abstract class Reading
+    {
+        public abstract void Run(SqliteConnection reader);
+
+        public abstract void Fail(Exception e);
+    }
+
+    private sealed class Reading<T>(Func<Store, T> work, Shelves shelves) : Reading
+    {
+        /// <summary>Answers on the pool's threads, so that the reader goes on to the next reading at once.</summary>
+        private readonly TaskCompletionSource<bool> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Whether the reading was done; false when it has to be done again by the writer.</summary>
+        public Task<bool> Done => done.Task;
+
+        public T? Result { get; private set; }
+
+        public override void Fail(Exception e) => done.SetException(e);
+
+        public override void Run(SqliteConnection reader)
+        {
+            try
+            {
+                // A reading begins and ends with statements that stay compiled, where a transaction object would compile both anew.
+                var sql = new Sql(reader);
+                sql.Run("BEGIN");
+                try
+                {
+                    var store = new Store(sql, shelves);
+                    Result = work(store);
+                    store.Flush();
+                    store.Shelve();
+                }
+                finally
+                {
+                    if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
+                        sql.Run("ROLLBACK");
+                }
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)
+            {
+                done.SetResult(false);
+                return;
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+                return;
+            }
+            done.SetResult(true);
+        }
     }
 }

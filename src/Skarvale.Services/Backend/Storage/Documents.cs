@@ -128,27 +128,30 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         if (values.Count == 0)
             return;
 
-        // As in Unless, SQLite compares each stored text with the one known, and sends it only when they differ.
+        // As in Unless, SQLite compares each stored text with the one known, and sends only the rows that differ or are gone.
         var rows = sql.Rows(
             row => (Id: row.GetInt32(0), IsGone: row.GetInt32(1) != 0, Stored: row.IsDBNull(2) ? null : row.GetFieldValue<byte[]>(2)),
             Statements.GetOrAdd((table, known.Count), Compare),
             [.. values]);
         foreach (var (id, isGone, stored) in rows)
         {
-            if (isGone)
-                continue;
-            if (stored is null)
-                seen[(typeof(TPart), id)] = known[id]!;
-            else
-                Keep(id, stored, JsonSerializer.Deserialize(stored, part)!);
+            known.Remove(id);
+            if (!isGone)
+                Keep(id, stored!, JsonSerializer.Deserialize(stored, part)!);
+        }
+        foreach (var (id, same) in known)
+        {
+            if (same is not null)
+                seen[(typeof(TPart), id)] = same;
         }
     }
 
     private static string Compare((string Table, int Count) of)
     {
         var rows = string.Join(", ", Enumerable.Range(0, of.Count).Select(i => $"(@{2 * i}, @{2 * i + 1})"));
-        return $"SELECT known.column1, {of.Table}.id IS NULL, CASE WHEN {of.Table}.data = CAST(known.column2 AS TEXT) THEN NULL ELSE {of.Table}.data END "
-            + $"FROM (VALUES {rows}) AS known LEFT JOIN {of.Table} ON {of.Table}.id = known.column1";
+        return $"SELECT known.column1, {of.Table}.id IS NULL, {of.Table}.data "
+            + $"FROM (VALUES {rows}) AS known LEFT JOIN {of.Table} ON {of.Table}.id = known.column1 "
+            + $"WHERE {of.Table}.id IS NULL OR {of.Table}.data IS NOT CAST(known.column2 AS TEXT)";
     }
 
     /// <summary>Names differ in more than the case of their letters.</summary>

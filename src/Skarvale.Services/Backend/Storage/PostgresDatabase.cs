@@ -25,6 +25,7 @@ internal sealed class PostgresDatabase : IDatabase
             PRIMARY KEY (board, period, player));
         CREATE UNIQUE INDEX IF NOT EXISTS player_names ON players (lower(name));
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (lower(name));
+        CREATE INDEX IF NOT EXISTS union_order ON unions (trophies DESC, id);
         CREATE INDEX IF NOT EXISTS score_order ON scores (board, period, score DESC, at, player);
         """;
 

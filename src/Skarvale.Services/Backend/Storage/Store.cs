@@ -73,7 +73,10 @@ internal sealed class Store
         "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size)
         .ConvertAll(id => Players[id]);
 
-    /// <summary>The unions whose name holds the text, most trophies first, as a list shows them.</summary>
+    /// <summary>
+    /// The unions whose name holds the text, most trophies first, as a list shows them: read along the index of that order,
+    /// up to the last one shown, rather than found among all and sorted.
+    /// </summary>
     public List<UnionFace> FindUnions(string text, int limit)
     {
         var ids = sql.Ids(

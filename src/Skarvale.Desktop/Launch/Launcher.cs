@@ -11,7 +11,8 @@ internal static class Launcher
     private const int FramesUntilLogin = 2;
     private const int FramesUntilHomeIn = 4;
 
-    private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
+    // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
+    private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", "scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)
@@ -28,6 +29,7 @@ internal static class Launcher
             {
                 DataFolder = profile.Folder,
                 ContentFolders = [Content.ShippedFolder],
+                ExpectedContent = NeededAtStart,
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
             }, services);
@@ -148,8 +150,6 @@ internal static class Launcher
         {
             GameLoop.Start(options);
             FrameProbe.Mark("launch: engine");
-            _ = Content.Expect(NeededAtStart);
-            FrameProbe.Mark("launch: content");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost());
         }
     }

@@ -61,14 +61,15 @@ internal static class Launcher
     }
 
     /// <summary>
-    /// Writes the services' tables from the content, with no window, as the build does, and the parsed content beside them for
-    /// the game's starts. Content faults are the check's to report.
+    /// Writes the services' tables from the content, with no window, as the build does, and beside them the parsed content and the
+    /// methods that the run compiled, for the game's starts. Content faults are the check's to report.
     /// </summary>
     public static int WriteTables(string folder)
     {
         var data = Directory.CreateTempSubdirectory("skarvale-tables-");
         try
         {
+            HeadStart.NoteCompiledMethods();
             Content.Prefetch(Content.ShippedFolder, HeadStart.ShippedContentCache);
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             ServiceTables.Write(folder);

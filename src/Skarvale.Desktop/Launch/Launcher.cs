@@ -8,11 +8,13 @@ namespace Skarvale.Desktop;
 internal static class Launcher
 {
     private const string FirstScene = "start";
+    private const string HomeScene = "lobby";
     private const int FramesUntilLogin = 2;
     private const int FramesUntilHomeIn = 4;
 
     // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
-    private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", "scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
+    private static readonly string[] FirstScenes = [FirstScene, HomeScene];
+    private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", $"scenes/{HomeScene}", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)
@@ -73,6 +75,10 @@ internal static class Launcher
             Content.Prefetch(Content.ShippedFolder, HeadStart.ShippedContentCache);
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             ServiceTables.Write(folder);
+
+            // So that the notes hold what building the start's first scenes compiles too. Nothing in them wakes.
+            foreach (string scene in FirstScenes)
+                _ = Scenes.Preload(scene);
             return 0;
         }
         finally

@@ -12,8 +12,9 @@ internal static class Launcher
     private const int FramesUntilLogin = 2;
     private const int FramesUntilHomeIn = 4;
 
-    // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
     private static readonly string[] FirstScenes = [FirstScene, HomeScene];
+
+    // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
     private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", $"scenes/{HomeScene}", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>

@@ -6,21 +6,39 @@ namespace Skarvale.Desktop;
 internal static class HeadStart
 {
     private const long StartAllocations = 192L << 20;
+    private const string JitProfile = "start.jit";
 
     /// <summary>The parsed content as the build leaves it beside the services' tables, for a profile that has no cache of its own.</summary>
-    public static string ShippedContentCache => Path.Combine(Path.GetDirectoryName(ServiceTables.Folder)!, "content.cache");
+    public static string ShippedContentCache => Path.Combine(Shipped, "content.cache");
+
+    /// <summary>Where the build leaves what it made beside the services' tables.</summary>
+    private static string Shipped => Path.GetDirectoryName(ServiceTables.Folder)!;
 
     public static void Begin(string profileFolder)
     {
-        // The runtime notes which methods a start compiles, and compiles them in the background on the next.
+        // The runtime notes which methods a start compiles, and compiles them in the background on the next. A profile that has
+        // no such notes yet (the first start, or one after an update) takes those of the build's own run through the content.
+        string notes = Path.Combine(profileFolder, JitProfile);
+        if (!File.Exists(notes) && File.Exists(Path.Combine(Shipped, JitProfile)))
+            TryCopy(Path.Combine(Shipped, JitProfile), notes);
         ProfileOptimization.SetProfileRoot(profileFolder);
-        ProfileOptimization.StartProfile("start.jit");
+        ProfileOptimization.StartProfile(JitProfile);
         HoldCollections();
 
         Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), ShippedContentCache));
         Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);
+    }
+
+    /// <summary>
+    /// Notes the methods that the build's run through the content compiles, for the first start of a profile. The runtime writes them
+    /// when the process ends.
+    /// </summary>
+    public static void NoteCompiledMethods()
+    {
+        ProfileOptimization.SetProfileRoot(Shipped);
+        ProfileOptimization.StartProfile(JitProfile);
     }
 
     /// <summary>
@@ -52,6 +70,19 @@ internal static class HeadStart
         catch (ArgumentOutOfRangeException)
         {
             // The heap is too small to promise that much, so the start collects as it goes.
+        }
+    }
+
+    /// <summary>Another start of the same profile may be copying it too; either copy serves.</summary>
+    private static void TryCopy(string from, string to)
+    {
+        try
+        {
+            File.Copy(from, to);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The start only goes without the notes.
         }
     }
 

@@ -8,10 +8,14 @@ namespace Skarvale.Desktop;
 internal static class Launcher
 {
     private const string FirstScene = "start";
+    private const string HomeScene = "lobby";
     private const int FramesUntilLogin = 2;
     private const int FramesUntilHomeIn = 4;
 
-    private static readonly string[] NeededAtStart = ["scenes/lobby", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
+    private static readonly string[] FirstScenes = [FirstScene, HomeScene];
+
+    // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
+    private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", $"scenes/{HomeScene}", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)
@@ -28,6 +32,7 @@ internal static class Launcher
             {
                 DataFolder = profile.Folder,
                 ContentFolders = [Content.ShippedFolder],
+                ExpectedContent = NeededAtStart,
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
             }, services);
@@ -59,17 +64,22 @@ internal static class Launcher
     }
 
     /// <summary>
-    /// Writes the services' tables from the content, with no window, as the build does, and the parsed content beside them for
-    /// the game's starts. Content faults are the check's to report.
+    /// Writes the services' tables from the content, with no window, as the build does, and beside them the parsed content and the
+    /// methods that the run compiled, for the game's starts. Content faults are the check's to report.
     /// </summary>
     public static int WriteTables(string folder)
     {
         var data = Directory.CreateTempSubdirectory("skarvale-tables-");
         try
         {
+            HeadStart.NoteCompiledMethods();
             Content.Prefetch(Content.ShippedFolder, HeadStart.ShippedContentCache);
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             ServiceTables.Write(folder);
+
+            // So that the notes hold what building the start's first scenes compiles too. Nothing in them wakes.
+            foreach (string scene in FirstScenes)
+                _ = Scenes.Preload(scene);
             return 0;
         }
         finally
@@ -148,8 +158,6 @@ internal static class Launcher
         {
             GameLoop.Start(options);
             FrameProbe.Mark("launch: engine");
-            _ = Content.Expect(NeededAtStart);
-            FrameProbe.Mark("launch: content");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost());
         }
     }

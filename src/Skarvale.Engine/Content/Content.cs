@@ -54,7 +54,7 @@ public static class Content
         return Task.Factory.StartNew(
             () => mounted.Ahead.Begin([.. prefixes.SelectMany(prefix => mounted.Index.Sources.Where(source =>
                 !source.IsAbstract && source.Address.StartsWith(prefix, StringComparison.Ordinal)))]),
-            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     public static bool Exists(string address) => library.Index.Has(address);
@@ -127,5 +127,7 @@ public static class Content
         library = new ContentLibrary();
         foreach (string folder in GameLoop.Options.ContentFolders)
             library.Mount(ContentFolder.Shared(folder));
+        if (GameLoop.Options.ExpectedContent is [_, ..] expected)
+            _ = Expect([.. expected]);
     }
 }

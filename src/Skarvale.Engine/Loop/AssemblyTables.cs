@@ -14,7 +14,8 @@ internal sealed class AssemblyTables
     public AssemblyTables(Assembly assembly)
     {
         module = assembly.ManifestModule;
-        using var file = new PEReader(File.OpenRead(assembly.Location));
+        // Read into memory at once: mapping the file costs more than reading its metadata, which is all that is wanted here.
+        using var file = new PEReader(File.OpenRead(assembly.Location), PEStreamOptions.PrefetchMetadata);
         var tables = file.GetMetadataReader();
         foreach (var handle in tables.TypeDefinitions)
         {

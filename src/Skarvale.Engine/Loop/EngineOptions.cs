@@ -9,6 +9,12 @@ public sealed record EngineOptions
     /// <summary>Later folders override earlier ones, address by address.</summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [];
 
+    /// <summary>
+    /// The prefixes of the addresses that the engine is going to build first, in that order: other cores prepare them from the moment
+    /// the content is mounted, while the rest of the engine starts.
+    /// </summary>
+    public IReadOnlyList<string> ExpectedContent { get; init; } = [];
+
     /// <summary>The launch settings that <see cref="App.Setting(string, string)"/> answers.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

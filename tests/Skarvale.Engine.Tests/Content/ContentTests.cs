@@ -57,10 +57,12 @@ public sealed class ContentTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
+    /// <summary>Built as written, expanded ahead, or while the expansion ahead may still be under way, which building then waits for.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void HeirsMergeChildrenByNameAndSetParameters(bool isExpected)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void HeirsMergeChildrenByNameAndSetParameters(bool isExpected, bool waitsForExpansion)
     {
         engine.Write("kit/frame", """
             params: { title: none, gap: 2, extra: ~, content: [] }
@@ -82,8 +84,9 @@ public sealed class ContentTests : IDisposable
               - { name: Doomed, remove: true }
             """);
 
-        if (isExpected)
-            ((IAsyncResult)Content.Expect("shop")).AsyncWaitHandle.WaitOne();
+        var expanding = isExpected ? Content.Expect("shop") : Task.CompletedTask;
+        if (waitsForExpansion)
+            ((IAsyncResult)expanding).AsyncWaitHandle.WaitOne();
 
         var shop = Content.Load<Sign>("shop");
         var label = shop.Transform.Find("Ribbon/Label")!.Get<Sign>()!;
@@ -92,6 +95,7 @@ public sealed class ContentTests : IDisposable
         Assert.Equal(("Shop!", 7, false), (label.text, label.size, label.SceneObject.IsActiveSelf));
         Assert.Equal(["Ribbon", "Cell1", "Cell2", "Goods"], shop.Transform.Children.Select(child => child.Name));
         Assert.Equal(3, shop.Transform.Find("Cell2")!.LocalPosition.X);
+        ((IAsyncResult)expanding).AsyncWaitHandle.WaitOne();
     }
 
     [Fact]

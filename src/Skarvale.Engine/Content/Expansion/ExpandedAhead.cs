@@ -5,31 +5,60 @@ namespace Skarvale.Engine;
 /// <summary>Expands whole templates on other cores, so that building them finds no inheritance or parameters left to work out.</summary>
 internal sealed class ExpandedAhead(ContentIndex index)
 {
-    private readonly ConcurrentDictionary<ContentSource, MapNode> trees = [];
+    /// <summary>Taken by building before its expansion began: building expands it for itself.</summary>
+    private static readonly Lazy<MapNode?> Unexpanded = new((MapNode?)null);
 
-    public Task Begin(ContentSource[] sources)
+    private readonly ConcurrentDictionary<ContentSource, Lazy<MapNode?>> trees = [];
+
+    /// <summary>Works through the sources in their order, on the calling thread and a few others, and returns once all are done.</summary>
+    public void Begin(ContentSource[] sources)
     {
         var oneByOne = Partitioner.Create(sources.AsEnumerable(), EnumerablePartitionerOptions.NoBuffering);
         var fewCores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
-        return Task.Run(() => Parallel.ForEach(oneByOne, fewCores, () => new Expander(index), Expand, _ => { }));
+        Parallel.ForEach(oneByOne, fewCores, () => new Expander(index), Expand, _ => { });
     }
 
-    /// <summary>The expanded tree if it is ready, or else the source as written. Both build the same.</summary>
-    public MapNode Take(ContentSource source) => trees.TryRemove(source, out var tree) ? tree : source.Node;
+    /// <summary>
+    /// The expanded tree if it is ready, or else the source as written; both build the same. An expansion that has begun is waited
+    /// for, since doing it again would take longer.
+    /// </summary>
+    public MapNode Take(ContentSource source)
+    {
+        var tree = trees.GetOrAdd(source, Unexpanded);
+        if (tree == Unexpanded)
+            return source.Node;
+
+        trees.TryUpdate(source, Unexpanded, tree);
+        try
+        {
+            return tree.Value ?? source.Node;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Building meets the same fault, and reports it.
+            return source.Node;
+        }
+    }
 
     private Expander Expand(ContentSource source, ParallelLoopState loop, Expander expander)
     {
+        var tree = new Lazy<MapNode?>(() => Expanded(source, expander), LazyThreadSafetyMode.ExecutionAndPublication);
+        if (trees.TryAdd(source, tree))
+            _ = tree.Value;
+        return expander;
+    }
+
+    private static MapNode? Expanded(ContentSource source, Expander expander)
+    {
         try
         {
-            if (expander.AssetKindOf(source) is null)
-                trees[source] = WithChildren(expander.ExpandObject(source.Node), expander);
+            return expander.AssetKindOf(source) is null ? WithChildren(expander.ExpandObject(source.Node), expander) : null;
         }
         catch (ContentException)
         {
             // Building meets the same fault, and reports it.
+            return null;
         }
-
-        return expander;
     }
 
     private static MapNode WithChildren(MapNode expanded, Expander expander) => expanded["children"] is { } children

@@ -8,6 +8,34 @@ public sealed class CharacterLookTests : SkirmishTest
 
     private AnimationPlayableBehaviour Animation => Model.Behaviour!;
 
+    /// <summary>Each setter hides or enlarges on its own account: the model stays so while any of them, of all 256, holds it so.</summary>
+    [Fact]
+    public void AModelIsHiddenOrEnlargedWhileAnySetterHoldsIt()
+    {
+        var models = Hero.ModelManager;
+        foreach (byte setter in new byte[] { 1, 64, 255 })
+        {
+            models.SetIsHide(setter, true);
+            models.SetIsBig(setter, true);
+            models.SetIsHide(2, false);
+            models.SetIsBig(2, false);
+            Assert.Equal((true, true, GameEntityModel.EVisibleState.Invisible), (models.IsHide, models.IsBig, Model.VisibleState));
+            Assert.True(Model.IsBig);
+
+            models.SetIsHide(setter, false);
+            models.SetIsBig(setter, false);
+            Assert.Equal((false, false, GameEntityModel.EVisibleState.Visible), (models.IsHide, models.IsBig, Model.VisibleState));
+            Assert.False(Model.IsBig);
+        }
+
+        models.SetIsHide(63, true);
+        models.SetIsHide(64, true);
+        models.SetIsHide(63, false);
+        Assert.True(models.IsHide);
+        models.SetIsHide(64, false);
+        Assert.False(models.IsHide);
+    }
+
     [Fact]
     public void AHeroIdlesRunsDiesStaysDownAndStandsAgain()
     {

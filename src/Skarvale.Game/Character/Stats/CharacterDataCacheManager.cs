@@ -8,9 +8,26 @@ public static class CharacterDataCacheManager
 {
     private static readonly ConditionalWeakTable<ICharacterData, CharacterDataCache> caches = [];
 
+    /// <summary>Counts the clearings of the table, so that an entity knows when the entry that it keeps is no longer the table's.</summary>
+    private static int era;
+
     [return: NotNullIfNotNull(nameof(characterData))]
-    public static CharacterDataCache? GetCaches(this ICharacterData? characterData) =>
-        characterData == null ? null : caches.GetValue(characterData, _ => NewStaleCache()).MakeCache(characterData);
+    public static CharacterDataCache? GetCaches(this ICharacterData? characterData)
+    {
+        if (characterData == null)
+            return null;
+
+        // A character entity asks many times a frame, and a look-up in the table, among a thousand monsters, reaches memory
+        // that is never in the caches: it keeps its entry at hand. The table's entry stays the same until the table is cleared.
+        if (characterData is BaseCharacterEntity entity)
+        {
+            if (entity.KeptCaches is not { } kept || entity.KeptCachesEra != era)
+                (entity.KeptCaches, entity.KeptCachesEra) = (kept = caches.GetValue(entity, _ => NewStaleCache()), era);
+            return kept.MakeCache(entity);
+        }
+
+        return caches.GetValue(characterData, _ => NewStaleCache()).MakeCache(characterData);
+    }
 
     [return: NotNullIfNotNull(nameof(characterData))]
     public static CharacterDataCache? MarkToMakeCaches(this ICharacterData? characterData)
@@ -28,7 +45,11 @@ public static class CharacterDataCacheManager
             cache.MarkToMakeCaches();
     }
 
-    public static void Clear() => caches.Clear();
+    public static void Clear()
+    {
+        caches.Clear();
+        era++;
+    }
 
     private static CharacterDataCache NewStaleCache() => new CharacterDataCache().MarkToMakeCaches();
 

@@ -1,10 +1,15 @@
 namespace Quorvane;
 
-/// <summary>Queries of the 3D world, into buffers that are made once.</summary>
+/// <summary>Queries of the 3D world, into buffers that are made once, at the first query that needs them.</summary>
+/// <remarks>
+/// Every character holds two of these, and a monster that meets nobody never queries: buffers made up front were half of what a monster
+/// holds, and spread the rest of it, which each step visits, over twice the memory.
+/// </remarks>
 public class PhysicFunctions(int bufferSize) : IPhysicFunctions
 {
-    private readonly RayHit[] raycasts = new RayHit[bufferSize];
-    private readonly Collider[] overlapColliders = new Collider[bufferSize];
+    private RayHit[] Raycasts => field ??= new RayHit[bufferSize];
+
+    private Collider[] OverlapColliders => field ??= new Collider[bufferSize];
 
     public bool SingleRaycast(Vector3 start, Vector3 end, out PhysicRaycastResult result, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
         SingleRaycast(start, end - start, out result, Vector3.Distance(start, end), layerMask, rule);
@@ -21,7 +26,7 @@ public class PhysicFunctions(int bufferSize) : IPhysicFunctions
         Raycast(start, end - start, Vector3.Distance(start, end), layerMask, rule);
 
     public int Raycast(Vector3 origin, Vector3 direction, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
-        Physics.RaycastAll(origin, direction, raycasts, distance, layerMask, rule);
+        Physics.RaycastAll(origin, direction, Raycasts, distance, layerMask, rule);
 
     public int RaycastPickObjects(
         Camera camera, Vector2 screenPosition, int layerMask, float distance, out Vector3 rayPosition, TriggerRule rule = TriggerRule.Hit)
@@ -32,31 +37,31 @@ public class PhysicFunctions(int bufferSize) : IPhysicFunctions
     }
 
     public int RaycastDown(Vector3 position, int layerMask, float distance = 100, TriggerRule rule = TriggerRule.Hit) => PhysicUtils.Sort(
-        raycasts.AsSpan(),
+        Raycasts.AsSpan(),
         Raycast(position + Vector3.Up * (distance / 2), Vector3.Down, distance, layerMask, rule),
         new PhysicUtils.RaycastHitComparerCustomOrigin(position));
 
-    public bool GetRaycastIsTrigger(int index) => raycasts[index].Collider.IsTrigger;
+    public bool GetRaycastIsTrigger(int index) => Raycasts[index].Collider.IsTrigger;
 
-    public Vector3 GetRaycastPoint(int index) => raycasts[index].Point;
+    public Vector3 GetRaycastPoint(int index) => Raycasts[index].Point;
 
-    public Vector3 GetRaycastNormal(int index) => raycasts[index].Normal;
+    public Vector3 GetRaycastNormal(int index) => Raycasts[index].Normal;
 
-    public Bounds GetRaycastColliderBounds(int index) => raycasts[index].Collider.Bounds;
+    public Bounds GetRaycastColliderBounds(int index) => Raycasts[index].Collider.Bounds;
 
-    public float GetRaycastDistance(int index) => raycasts[index].Distance;
+    public float GetRaycastDistance(int index) => Raycasts[index].Distance;
 
-    public Transform GetRaycastTransform(int index) => raycasts[index].Transform;
+    public Transform GetRaycastTransform(int index) => Raycasts[index].Transform;
 
-    public SceneObject GetRaycastObject(int index) => raycasts[index].SceneObject;
+    public SceneObject GetRaycastObject(int index) => Raycasts[index].SceneObject;
 
-    public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) => raycasts[index].Collider.ClosestPoint(position);
+    public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) => Raycasts[index].Collider.ClosestPoint(position);
 
     public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit) => sort
-        ? PhysicUtils.SortedOverlapSphereNonAlloc(position, radius, overlapColliders, layerMask, rule)
-        : Physics.OverlapSphere(position, radius, overlapColliders, layerMask, rule);
+        ? PhysicUtils.SortedOverlapSphereNonAlloc(position, radius, OverlapColliders, layerMask, rule)
+        : Physics.OverlapSphere(position, radius, OverlapColliders, layerMask, rule);
 
-    public SceneObject GetOverlapObject(int index) => overlapColliders[index].SceneObject;
+    public SceneObject GetOverlapObject(int index) => OverlapColliders[index].SceneObject;
 
-    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => overlapColliders[index].ClosestPoint(position);
+    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => OverlapColliders[index].ClosestPoint(position);
 }

@@ -1,10 +1,11 @@
 namespace Quorvane;
 
-/// <summary>Queries of the x-y plane, into buffers that are made once. They always see triggers.</summary>
+/// <summary>Queries of the x-y plane, into buffers that are made once, at the first query that needs them. They always see triggers.</summary>
 public class PhysicFunctions2D(int bufferSize) : IPhysicFunctions
 {
-    private readonly RayHit2D[] raycasts2D = new RayHit2D[bufferSize];
-    private readonly Collider2D[] overlapColliders2D = new Collider2D[bufferSize];
+    private RayHit2D[] Raycasts2D => field ??= new RayHit2D[bufferSize];
+
+    private Collider2D[] OverlapColliders2D => field ??= new Collider2D[bufferSize];
 
     public bool SingleRaycast(Vector3 start, Vector3 end, out PhysicRaycastResult result, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
         SingleRaycast(start, end - start, out result, Vector3.Distance(start, end), layerMask, rule);
@@ -23,7 +24,7 @@ public class PhysicFunctions2D(int bufferSize) : IPhysicFunctions
         Raycast(start, end - start, Vector3.Distance(start, end), layerMask, rule);
 
     public int Raycast(Vector3 origin, Vector3 direction, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
-        Physics2D.RaycastAll(origin.XY, direction.XY, raycasts2D, distance, layerMask);
+        Physics2D.RaycastAll(origin.XY, direction.XY, Raycasts2D, distance, layerMask);
 
     public int RaycastPickObjects(
         Camera camera, Vector2 screenPosition, int layerMask, float distance, out Vector3 rayPosition, TriggerRule rule = TriggerRule.Hit)
@@ -33,30 +34,30 @@ public class PhysicFunctions2D(int bufferSize) : IPhysicFunctions
     }
 
     public int RaycastDown(Vector3 position, int layerMask, float distance = 100, TriggerRule rule = TriggerRule.Hit) =>
-        Physics2D.LinecastAll(position.XY, position.XY, raycasts2D, layerMask);
+        Physics2D.LinecastAll(position.XY, position.XY, Raycasts2D, layerMask);
 
-    public bool GetRaycastIsTrigger(int index) => raycasts2D[index].Collider.IsTrigger;
+    public bool GetRaycastIsTrigger(int index) => Raycasts2D[index].Collider.IsTrigger;
 
-    public Vector3 GetRaycastPoint(int index) => raycasts2D[index].Point.ToVector3();
+    public Vector3 GetRaycastPoint(int index) => Raycasts2D[index].Point.ToVector3();
 
-    public Vector3 GetRaycastNormal(int index) => raycasts2D[index].Normal.ToVector3();
+    public Vector3 GetRaycastNormal(int index) => Raycasts2D[index].Normal.ToVector3();
 
-    public Bounds GetRaycastColliderBounds(int index) => raycasts2D[index].Collider.Bounds;
+    public Bounds GetRaycastColliderBounds(int index) => Raycasts2D[index].Collider.Bounds;
 
-    public float GetRaycastDistance(int index) => raycasts2D[index].Distance;
+    public float GetRaycastDistance(int index) => Raycasts2D[index].Distance;
 
-    public Transform GetRaycastTransform(int index) => raycasts2D[index].Transform;
+    public Transform GetRaycastTransform(int index) => Raycasts2D[index].Transform;
 
-    public SceneObject GetRaycastObject(int index) => raycasts2D[index].SceneObject;
+    public SceneObject GetRaycastObject(int index) => Raycasts2D[index].SceneObject;
 
     public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) =>
-        raycasts2D[index].Collider.ClosestPoint(position.XY).ToVector3();
+        Raycasts2D[index].Collider.ClosestPoint(position.XY).ToVector3();
 
     public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit) => sort
-        ? PhysicUtils.SortedOverlapCircleNonAlloc(position, radius, overlapColliders2D, layerMask)
-        : Physics2D.OverlapCircle(position.XY, radius, overlapColliders2D, layerMask);
+        ? PhysicUtils.SortedOverlapCircleNonAlloc(position, radius, OverlapColliders2D, layerMask)
+        : Physics2D.OverlapCircle(position.XY, radius, OverlapColliders2D, layerMask);
 
-    public SceneObject GetOverlapObject(int index) => overlapColliders2D[index].SceneObject;
+    public SceneObject GetOverlapObject(int index) => OverlapColliders2D[index].SceneObject;
 
-    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => overlapColliders2D[index].ClosestPoint(position.XY).ToVector3();
+    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => OverlapColliders2D[index].ClosestPoint(position.XY).ToVector3();
 }

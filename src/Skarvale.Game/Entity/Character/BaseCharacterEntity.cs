@@ -28,6 +28,10 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
     private readonly Queue<UITextKeys> pushingGameMessages = new();
     private float pushGameMessageCountDown;
 
+    /// <summary>This character's entry in the table of totals, and the table's era when it was taken (see <see cref="CharacterDataCacheManager"/>).</summary>
+    internal CharacterDataCache? KeptCaches;
+    internal int KeptCachesEra;
+
     public Transform MeleeDamageTransform => meleeDamageTransform;
 
     public Transform MissileDamageTransform => missileDamageTransform;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane;
 
 /// <summary>Owns a character's models: chooses the active ones, and hides or enlarges the main one.</summary>
@@ -14,8 +16,9 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
     public Vector3 fpsModelRotationOffsets;
     public VehicleCharacterModel[] vehicleModels = [];
 
-    private readonly Dictionary<byte, bool> hideStates = [];
-    private readonly Dictionary<byte, bool> bigStates = [];
+    // Every character sets both each frame: kept as bits inside the manager, they cost no look-up in memory of their own.
+    private SetterFlags hideStates;
+    private SetterFlags bigStates;
     private int dirtyVehicleDataId;
     private byte dirtySeatIndex;
 
@@ -29,9 +32,11 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
 
     public bool IsFps { get; private set; }
 
-    public bool IsHide => hideStates.ContainsValue(true);
+    /// <summary>Whether any setter hides the main model.</summary>
+    public bool IsHide => hideStates.AnyUp;
 
-    public bool IsBig => bigStates.ContainsValue(true);
+    /// <summary>Whether any setter enlarges the main model.</summary>
+    public bool IsBig => bigStates.AnyUp;
 
     public override void EntityAwake()
     {
@@ -61,13 +66,13 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
 
     public void SetIsHide(byte setter, bool isHide)
     {
-        hideStates[setter] = isHide;
+        hideStates.Put(setter, isHide);
         UpdateVisibleState();
     }
 
     public void SetIsBig(byte setter, bool isBig)
     {
-        bigStates[setter] = isBig;
+        bigStates.Put(setter, isBig);
         UpdateVisibleState();
     }
 
@@ -123,5 +128,21 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
         ActiveFpsModel = next;
         if (next != previous)
             next.SwitchModel(previous);
+    }
+
+    /// <summary>One flag for each of the 256 setters.</summary>
+    [InlineArray(4)]
+    private struct SetterFlags
+    {
+        private ulong first;
+
+        public readonly bool AnyUp => (this[0] | this[1] | this[2] | this[3]) != 0;
+
+        public void Put(byte setter, bool isUp)
+        {
+            ulong bit = 1UL << (setter & 63);
+            ref ulong word = ref this[setter >> 6];
+            word = isUp ? word | bit : word & ~bit;
+        }
     }
 }

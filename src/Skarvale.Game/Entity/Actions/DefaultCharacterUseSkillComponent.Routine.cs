@@ -3,7 +3,7 @@ namespace Quorvane;
 // The cast and the hits. The controlling side applies each hit and the other peers replay it.
 public partial class DefaultCharacterUseSkillComponent
 {
-    protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
+    protected readonly SimulatingHit[] SimulatingHits = new SimulatingHit[Seeds];
 
     /// <summary>What the server started under each seed, which is all that a launch record may name.</summary>
     private readonly Dictionary<int, (BaseSkill Skill, short Level)> startedSkills = [];

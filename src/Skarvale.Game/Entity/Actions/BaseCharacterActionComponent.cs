@@ -6,9 +6,6 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
     protected const byte ToServer = BaseCharacterEntity.ACTION_TO_SERVER_DATA_CHANNEL;
     protected const byte ToClients = BaseCharacterEntity.ACTION_TO_CLIENT_DATA_CHANNEL;
 
-    /// <summary>How many seeds an action can be started under.</summary>
-    public const int Seeds = byte.MaxValue + 1;
-
     private readonly List<CancellationTokenSource> runningSources = [];
 
     // A character acts every few frames, and most actions end uncancelled, so their sources serve again.
@@ -27,15 +24,14 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
     protected static int SeedOfHit(byte seed, int hitIndex) => seed + 16 * hitIndex;
 
     /// <summary>Counts one more replayed hit of the action started under the seed. False when none was started or all are spent.</summary>
-    /// <remarks>The counters are indexed by seed, one for each of the <see cref="Seeds"/>; one never started counts no hit.</remarks>
-    protected static bool TryCountReplay(SimulatingHit[] counters, byte seed, out int hitNumber)
+    protected static bool TryCountReplay(Dictionary<int, SimulatingHit> counters, byte seed, out int hitNumber)
     {
         hitNumber = 0;
-        ref var counter = ref counters[seed];
-        if (counter.hitIndex >= counter.triggerLength)
+        if (!counters.TryGetValue(seed, out var counter) || counter.hitIndex >= counter.triggerLength)
             return false;
 
         hitNumber = ++counter.hitIndex;
+        counters[seed] = counter;
         return true;
     }
 

@@ -3,7 +3,7 @@ namespace Quorvane;
 /// <summary>Plays an attack on every peer. The controlling side launches each hit and the others replay the launch.</summary>
 public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICharacterAttackComponent
 {
-    protected readonly SimulatingHit[] SimulatingHits = new SimulatingHit[Seeds];
+    protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
 
     // Made once rather than at every attack.
     private NetFunctionDelegate<byte, bool>? allPlayAttackAnimation;
@@ -118,7 +118,9 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         LastAttackEndTime = Clock.UnscaledTime + remainsDuration / speedRate;
 
         PlayActionAnimation(animActionType, animationDataId, animationIndex, speedRate);
-        SimulatingHits[seed] = new SimulatingHit(triggerDurations.Length);
+        // Only the other peers replay the hits, so only they count them.
+        if (!IsOwnerClientOrOwnedByServer)
+            SimulatingHits[seed] = new SimulatingHit(triggerDurations.Length);
         for (var hitIndex = 0; hitIndex < triggerDurations.Length; hitIndex++)
         {
             remainsDuration -= triggerDurations[hitIndex];

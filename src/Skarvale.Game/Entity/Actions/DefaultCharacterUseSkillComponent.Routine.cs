@@ -3,7 +3,7 @@ namespace Quorvane;
 // The cast and the hits. The controlling side applies each hit and the other peers replay it.
 public partial class DefaultCharacterUseSkillComponent
 {
-    protected readonly SimulatingHit[] SimulatingHits = new SimulatingHit[Seeds];
+    protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
 
     /// <summary>What the server started under each seed, which is all that a launch record may name.</summary>
     private readonly Dictionary<int, (BaseSkill Skill, short Level)> startedSkills = [];
@@ -101,8 +101,12 @@ public partial class DefaultCharacterUseSkillComponent
             await action.Wait(remainsDuration / speedRate);
     }
 
+    /// <remarks>Only the other peers replay the hits, so only they keep the count.</remarks>
     private void ExpectHits(byte seed, BaseSkill skill, short level, int hitCount)
     {
+        if (IsOwnerClientOrOwnedByServer)
+            return;
+
         SimulatingHits[seed] = new SimulatingHit(hitCount);
         startedSkills[seed] = (skill, level);
     }

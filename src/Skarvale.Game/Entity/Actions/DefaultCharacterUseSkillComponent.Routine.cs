@@ -31,8 +31,9 @@ public partial class DefaultCharacterUseSkillComponent
 
         var isLeftHand = data.state.HasFlag(SimulateLaunchDamageEntityState.IsLeftHand);
         var weapon = Entity.GetAvailableWeapon(ref isLeftHand);
+        using var lease = DamageMaps.Rent(out var damageAmounts);
         skill.ApplySkill(
-            Entity, level, isLeftHand, weapon, hitNumber, skill.GetAttackDamages(Entity, level, isLeftHand), data.targetObjectId,
+            Entity, level, isLeftHand, weapon, hitNumber, skill.AddAttackDamages(Entity, level, isLeftHand, damageAmounts), data.targetObjectId,
             data.aimPosition, SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
 
@@ -48,7 +49,9 @@ public partial class DefaultCharacterUseSkillComponent
         if (IsServer)
             ChargeCosts(skill, level);
 
-        var damageAmounts = skill.GetAttackDamages(Entity, level, isLeftHand);
+        // The skill's own map, which each hit reads and what it launches copies.
+        using var lease = DamageMaps.Rent(out var damageAmounts);
+        skill.AddAttackDamages(Entity, level, isLeftHand, damageAmounts);
         speedRate *= Entity.GetAnimSpeedRate(animActionType);
         MoveSpeedRateWhileUsingSkill = skill.moveSpeedRateWhileUsingSkill;
         LastUseSkillEndTime = Clock.UnscaledTime + remainsDuration / speedRate;

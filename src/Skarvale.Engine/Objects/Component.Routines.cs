@@ -9,15 +9,20 @@ public abstract partial class Component
     public Routine StartRoutine(IEnumerator<Wait> steps)
     {
         var routine = new Routine(this, steps);
+        Begin(routine);
+        return routine;
+    }
+
+    internal void Begin(Routine routine)
+    {
         if (isEnded || !SceneObject.IsActive)
         {
             routine.Stop();
-            return routine;
+            return;
         }
 
         (routines ??= []).Add(routine);
         Scheduler.Begin(routine);
-        return routine;
     }
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

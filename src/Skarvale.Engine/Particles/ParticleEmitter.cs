@@ -50,6 +50,10 @@ public sealed class ParticleEmitter : Renderer
         IsEmitting = true;
         isFirstStep = true;
         cycleTime = 0;
+        // A particle is large, and a list that grew to hold the live ones would copy them at every doubling, so the room
+        // for what the layers keep alive at once is made at the first play.
+        if (seeds.Capacity == 0)
+            seeds.Capacity = MostAliveAtOnce();
     }
 
     /// <summary>Stops emitting. The live particles play out unless they are cleared.</summary>
@@ -150,6 +154,29 @@ public sealed class ParticleEmitter : Renderer
     {
         if (seeds.Count < MaxParticles)
             seeds.Add(ParticleSeed.Draw(layer, frame, clock - age, share, random ??= new SeededRandom(++emittersMade)));
+    }
+
+    /// <summary>
+    /// About as many particles as the layers keep alive at once, by their bursts and steady rates over a particle's longest
+    /// life, rounded up as the list itself would grow. Those laid along the way travelled are left out, so a moving emitter
+    /// may still need more room.
+    /// </summary>
+    private int MostAliveAtOnce()
+    {
+        double alive = 0;
+        foreach (ParticleLayer layer in Layers)
+        {
+            float life = MathF.Max(layer.Life.X, layer.Life.Y);
+            if (!float.IsFinite(life))
+                return Math.Max(0, MaxParticles);
+
+            // A loop's burst may meet the ones of the cycles before it that still live.
+            double cycles = Loop && Duration > 0 ? Math.Ceiling(life / Duration) + 1 : 1;
+            alive += layer.Burst * cycles + Math.Ceiling(layer.PerSecond * Math.Min(layer.Duration, life));
+        }
+
+        int most = Math.Max(0, MaxParticles);
+        return alive >= most ? most : Math.Min(most, (int)BitOperations.RoundUpToPowerOf2((uint)alive));
     }
 
     private static int Crossings(float from, float to, float rate) => (int)(MathF.Ceiling(to * rate) - MathF.Ceiling(from * rate));

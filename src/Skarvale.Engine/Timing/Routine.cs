@@ -19,6 +19,24 @@ public sealed class Routine : ScheduledWork
         _ => wait.IsEndOfFrame || deadline.HasCome,
     };
 
+    /// <summary>
+    /// Stops the routine and runs other steps in it, as a routine newly started by its owner. Only for a routine that the
+    /// caller alone holds, such as a model's one action at a time.
+    /// </summary>
+    public void Restart(IEnumerator<Wait> steps)
+    {
+        if (IsRunning)
+            throw new InvalidOperationException("A routine cannot start over from inside its own steps.");
+
+        Stop();
+        (this.steps, wait, deadline, IsDone) = (steps, default, default, false);
+        callers?.Clear();
+        owner.Begin(this);
+    }
+
+    /// <summary>Whether its steps are running now, in which case it cannot start over.</summary>
+    public bool IsRunning { get; private set; }
+
     public void Stop()
     {
         IsDone = true;
@@ -46,6 +64,19 @@ public sealed class Routine : ScheduledWork
     }
 
     private void RunToNextWait()
+    {
+        IsRunning = true;
+        try
+        {
+            RunStepsToNextWait();
+        }
+        finally
+        {
+            IsRunning = false;
+        }
+    }
+
+    private void RunStepsToNextWait()
     {
         while (!IsDone)
         {

@@ -5,12 +5,16 @@ internal static class Scheduler
 {
     private static readonly List<ScheduledWork> Waiting = [];
 
-    public static void Add(ScheduledWork work) => Waiting.Add(work);
+    public static void Add(ScheduledWork work)
+    {
+        Waiting.Add(work);
+        work.IsListed = true;
+    }
 
     public static void Begin(Routine routine)
     {
         routine.Resume();
-        if (!routine.IsDone)
+        if (!routine.IsDone && !routine.IsListed)
             Add(routine);
     }
 
@@ -34,7 +38,10 @@ internal static class Scheduler
         {
             var work = Waiting[i];
             if (work.IsDone)
+            {
+                work.IsListed = false;
                 work.Release();
+            }
             else
                 Waiting[kept++] = work;
         }

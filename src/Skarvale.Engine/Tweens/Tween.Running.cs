@@ -4,7 +4,16 @@ public abstract partial class Tween
 {
     private static readonly List<Tween> Running = [];
 
-    protected Tween() => Running.Add(this);
+    /// <summary>Whether <see cref="AdvanceAll"/> holds the tween in its list, where a finished one stays until the end of the pass.</summary>
+    private bool isListed;
+
+    protected Tween() => Join();
+
+    private void Join()
+    {
+        Running.Add(this);
+        isListed = true;
+    }
 
     public static Tween Value(float from, float to, float seconds, Action<float> set) =>
         new ValueTween<float>(from, to, seconds, set, float.Lerp);
@@ -72,7 +81,13 @@ public abstract partial class Tween
             }
         }
 
-        Running.RemoveAll(static tween => tween.isNested || !tween.IsPlaying);
+        Running.RemoveAll(static tween => tween.Leaves());
+    }
+
+    private bool Leaves()
+    {
+        isListed = !isNested && IsPlaying;
+        return !isListed;
     }
 
     [EngineStart]

@@ -88,6 +88,18 @@ public abstract partial class Tween
     /// <summary>Hands the tween's clock to a sequence.</summary>
     internal void Nest() => isNested = true;
 
+    /// <summary>
+    /// Makes the tween as newly made, its settings back at their defaults and with no calls bound, and plays it again: one that a
+    /// player owns alone serves each of its plays.
+    /// </summary>
+    private protected void Restart()
+    {
+        (elapsed, delay, loops, finishedLoops, yoyo, unscaled, isNested) = (0, 0, 1, 0, false, false, false);
+        (updated, completed, Target, Curve, IsPlaying) = (null, null, null, Ease.OutQuad, true);
+        if (!isListed)
+            Join();
+    }
+
     internal virtual void Rewind()
     {
         IsPlaying = true;

@@ -30,7 +30,7 @@ public sealed class TweenPlayer : Component
     public bool playOnEnable = true;
     public bool hideAtEnd;
 
-    private Tween? playing;
+    private ValueTween<Vector3>? playing;
     private Action<Vector3>? show;
     private Action? finish;
     private Vector3? home;
@@ -44,10 +44,11 @@ public sealed class TweenPlayer : Component
         Show(from);
         // The callbacks are made once and kept for every play; a copy of a live player carries the original's, bound to
         // the original, so those are made afresh.
+        // The tween is this player's alone, so it serves each play; a copy's was the original's.
         if (!ReferenceEquals(show?.Target, this))
-            (show, finish) = (Show, Finish);
-        playing = Tween.Value(from, to, seconds, show!)
-            .WithEase(ease).WithDelay(delay).Loop(loops, yoyo).Unscaled().For(this).OnComplete(finish!);
+            (show, finish, playing) = (Show, Finish, null);
+        playing = playing?.Restart(from, to, seconds) ?? new ValueTween<Vector3>(from, to, seconds, show!, Vector3.Lerp);
+        playing.WithEase(ease).WithDelay(delay).Loop(loops, yoyo).Unscaled().For(this).OnComplete(finish!);
     }
 
     public void Stop() => playing?.Kill();

@@ -7,7 +7,7 @@ internal sealed class ValueTween<T> : Tween
     private readonly Func<T>? get;
     private readonly Action<T> set;
     private readonly Func<T, T, float, T> blend;
-    private readonly T to;
+    private T to;
     private T? from;
 
     public ValueTween(Func<T> get, T to, float seconds, Action<T> set, Func<T, T, float, T> blend)
@@ -22,6 +22,14 @@ internal sealed class ValueTween<T> : Tween
     /// <summary>From a value known at once, with no reader to make.</summary>
     public ValueTween(T from, T to, float seconds, Action<T> set, Func<T, T, float, T> blend)
         : this(null!, to, seconds, set, blend) => this.from = from;
+
+    /// <summary>Plays again between other ends, as a tween newly made from known values.</summary>
+    public ValueTween<T> Restart(T from, T to, float seconds)
+    {
+        Restart();
+        (this.from, this.to, Duration) = (from, to, MathF.Max(0, seconds));
+        return this;
+    }
 
     protected override void Show(float time)
     {

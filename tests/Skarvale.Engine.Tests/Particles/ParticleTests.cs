@@ -51,6 +51,25 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal((6, expected), (emitter.ParticleCount, Rng.Value));
     }
 
+    [Theory]
+    [InlineData("layers: [dot burst 40 life 1]", 40)]
+    [InlineData("loop: true, duration: 0.5, layers: [dot rate 30 life 2, dot burst 5 life 1]", 70)]
+    public void AnEmitterMakesRoomForItsLiveParticlesWhenFirstPlayedAndThenDrawsWithoutAllocating(string members, int atLeast)
+    {
+        ParticleEmitter emitter = Spawn(members);
+        engine.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int seen = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            engine.Step();
+            seen = Math.Max(seen, emitter.ParticleCount);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(seen, atLeast, emitter.MaxParticles);
+    }
+
     private ParticleEmitter Spawn(string members)
     {
         engine.Write("effect", $"ParticleEmitter: {{ {members} }}");

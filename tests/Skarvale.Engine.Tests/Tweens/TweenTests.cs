@@ -51,4 +51,37 @@ public class TweenTests() : TestEngine(null)
         Run(1);
         Assert.Equal([targets[2]], completed);
     }
+
+    [Fact]
+    public void APlayerPlaysAgainWithoutAllocatingAndEachPlayStartsAfresh()
+    {
+        var player = new SceneObject().Add<TweenPlayer>();
+        (player.kind, player.to, player.seconds, player.ease) = (TweenKind.Scale, Vector3.One * 3, 1, Ease.Linear);
+        (player.from, player.delay, player.loops, player.yoyo) = (Vector3.One, 0.5f, 2, true);
+        int completions = 0;
+        player.onComplete.AddListener(() => completions++);
+        player.Play();
+        Run(3);
+        Assert.Equal((1, 1f), (completions, player.Transform.LocalScale.X));
+
+        // The second play has none of the first's delay, loops or yoyo, and is not advanced twice when it began mid-play.
+        (player.delay, player.loops, player.yoyo) = (0, 1, false);
+        player.Play();
+        Run(0.2f);
+        player.Play();
+        Run(0.5f);
+        Assert.Equal(2, player.Transform.LocalScale.X, 0.01f);
+        Run(1.1f);
+        Assert.Equal((2, 3f), (completions, player.Transform.LocalScale.X));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            player.Play();
+            Run(i == 0 ? 0.3f : 1.5f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, completions);
+    }
 }

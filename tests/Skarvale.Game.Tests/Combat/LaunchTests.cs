@@ -104,10 +104,52 @@ public sealed class LaunchTests : SkirmishTest
         Fire("exploding", enemy);
 
         var weaponShot = Content.Load<Skill>("fixture/launches/missile").damageInfo;
-        weaponShot.LaunchDamageEntity(Hero, false, null, Damage(10), null, 0, 0, Hero.GetAttackAimPosition(false), default, out _, null);
+        weaponShot.LaunchDamageEntity(Hero, false, null, Damage(10), null, 0, 0, Hero.GetAttackAimPosition(false), default, null);
         Game.Run(2);
 
         Assert.Equal((20, 10), (Lost(enemy), Lost(bystander)));
+    }
+
+    [Fact]
+    public void AMissileHurtsWithItsOwnCopyOfTheAttacksMapWhichServesTheNextAttackEmpty()
+    {
+        var enemy = Dummy(0, 4);
+        var shot = Content.Load<Skill>("fixture/launches/missile").damageInfo;
+        var (plain, fire) = (GameInstance.Singleton.DefaultDamageElement, new DamageElement());
+        var aim = Hero.GetAttackAimPosition(false);
+
+        // The attack ends, and gives its map back, while its missile is still in flight.
+        var lease = DamageMaps.Rent(out var first);
+        var served = first;
+        (first[plain], first[fire]) = (new MinMaxFloat { min = 10, max = 10 }, new MinMaxFloat { min = 5, max = 5 });
+        shot.LaunchDamageEntity(Hero, false, null, first, null, 0, 0, aim, default, null);
+        lease.Dispose();
+        Game.Run(2);
+        Assert.Equal(15, Lost(enemy));
+        var copies = Scenes.FindAll<BaseDamageEntity>(includeInactive: true).ToHashSet();
+
+        for (int attack = 1; attack <= 2; attack++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int carried;
+            using (DamageMaps.Rent(out var next))
+            {
+                (carried, first) = (next.Count, next);
+                Hero.AddWeaponDamagesWithBuffs(Hero.EquipWeapons.rightHand, next).Clear();
+                next[plain] = new MinMaxFloat { min = 3, max = 3 };
+                shot.LaunchDamageEntity(Hero, false, null, next, null, 0, 0, aim, default, null);
+            }
+
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, carried);
+            Game.Run(2);
+            Assert.Equal(15 + 3 * attack, Lost(enemy));
+            if (attack == 2)
+                Assert.Equal(0, spent);
+        }
+
+        Assert.Same(served, first);
+        Assert.Equal(copies, Scenes.FindAll<BaseDamageEntity>(includeInactive: true).ToHashSet());
     }
 
     [Fact]

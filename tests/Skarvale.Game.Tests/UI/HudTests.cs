@@ -62,6 +62,13 @@ public sealed class HudTests : SkirmishTest
         for (int amount = 0; amount < UICombatText.KeptBelow; amount++)
             number.TextOf(amount);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A monster's number, which has no plate of its own, keeps clear of the heroes' plates in every frame it shows.
+        Hud.SpawnCombatText(enemy.CombatTextTransform, Hud.uiCombatTextNormalDamage, 2);
+        Game.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -60,7 +60,8 @@ public abstract class BaseDamageEntity : PoolDescriptor
     {
         this.instigator = instigator;
         this.weapon = weapon;
-        this.damageAmounts = damageAmounts;
+        // The launching action hands its map back when it ends, and the same map serves each of its hits.
+        DamageMaps.CopyInto(this.damageAmounts, damageAmounts);
         this.skill = skill;
         this.skillLevel = skillLevel;
     }

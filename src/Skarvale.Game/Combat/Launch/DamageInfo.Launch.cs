@@ -2,33 +2,43 @@ namespace Quorvane;
 
 public partial struct DamageInfo
 {
+    /// <summary>Launches with a set of hits of its own, which serves again once the launch and its listeners are done.</summary>
+    public void LaunchDamageEntity(
+        BaseCharacterEntity? attacker, bool isLeftHand, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts,
+        BaseSkill? skill, short skillLevel, int randomSeed, AimPosition aimPosition, Vector3 stagger, long? time)
+    {
+        var hits = DamageHits.Rent();
+        try
+        {
+            LaunchDamageEntity(
+                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger, hits, time);
+        }
+        finally
+        {
+            DamageHits.Return(hits);
+        }
+    }
+
     public void LaunchDamageEntity(
         BaseCharacterEntity? attacker, bool isLeftHand, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts,
         BaseSkill? skill, short skillLevel, int randomSeed, AimPosition aimPosition, Vector3 stagger,
-        out HashSet<DamageHitObjectInfo> damageHitObjectInfos, long? time)
+        HashSet<DamageHitObjectInfo> hits, long? time)
     {
         if (!attacker.IsAlive())
-        {
-            damageHitObjectInfos = [];
             return;
-        }
 
         if (damageType == DamageType.Custom && customDamageInfo != null)
         {
             customDamageInfo.LaunchDamageEntity(
-                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger,
-                out damageHitObjectInfos, time);
+                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger, hits, time);
         }
         else
         {
-            damageHitObjectInfos = [];
             Launch(new DamageLaunch(
-                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger,
-                damageHitObjectInfos, time));
+                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger, hits, time));
         }
 
-        attacker.OnLaunchDamageEntity(
-            isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger, damageHitObjectInfos);
+        attacker.OnLaunchDamageEntity(isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger, hits);
     }
 
     private void Launch(in DamageLaunch launch)

@@ -6,14 +6,12 @@ public abstract class BaseCustomDamageInfo : Asset, IDamageInfo
     public virtual void LaunchDamageEntity(
         BaseCharacterEntity? attacker, bool isLeftHand, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts,
         BaseSkill? skill, short skillLevel, int randomSeed, AimPosition aimPosition, Vector3 stagger,
-        out HashSet<DamageHitObjectInfo> damageHitObjectInfos, long? time)
+        HashSet<DamageHitObjectInfo> hits, long? time)
     {
-        damageHitObjectInfos = [];
         if (attacker.IsAlive())
         {
             Launch(new DamageLaunch(
-                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger,
-                damageHitObjectInfos, time));
+                attacker, isLeftHand, weapon, damageAmounts, skill, skillLevel, randomSeed, aimPosition, stagger, hits, time));
         }
     }
 

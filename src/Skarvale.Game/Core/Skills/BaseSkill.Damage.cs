@@ -13,9 +13,13 @@ public abstract partial class BaseSkill
 
     public virtual bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) => false;
 
-    public Dictionary<DamageElement, MinMaxFloat> GetAttackDamages(ICharacterData skillUser, short skillLevel, bool isLeftHand)
+    public Dictionary<DamageElement, MinMaxFloat> GetAttackDamages(ICharacterData skillUser, short skillLevel, bool isLeftHand) =>
+        AddAttackDamages(skillUser, skillLevel, isLeftHand, []);
+
+    /// <summary>Adds the skill's damage at that level to <paramref name="damages"/>.</summary>
+    public Dictionary<DamageElement, MinMaxFloat> AddAttackDamages(
+        ICharacterData skillUser, short skillLevel, bool isLeftHand, Dictionary<DamageElement, MinMaxFloat> damages)
     {
-        Dictionary<DamageElement, MinMaxFloat> damages = [];
         if (!IsAttack)
             return damages;
 

@@ -19,7 +19,7 @@ public partial class Skill
         if (IsAttack)
         {
             GetDamageInfo(skillUser, isLeftHand).LaunchDamageEntity(
-                skillUser, isLeftHand, weapon, damageAmounts, this, skillLevel, randomSeed, aimPosition, Vector3.Zero, out _, time);
+                skillUser, isLeftHand, weapon, damageAmounts, this, skillLevel, randomSeed, aimPosition, Vector3.Zero, time);
         }
     }
 

@@ -58,8 +58,9 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
 
         var isLeftHand = data.state.HasFlag(SimulateLaunchDamageEntityState.IsLeftHand);
         var weapon = Entity.GetAvailableWeapon(ref isLeftHand);
+        using var lease = DamageMaps.Rent(out var damageAmounts);
         ApplyAttack(
-            isLeftHand, weapon, Entity.GetWeaponDamageInfo(weapon.GetWeaponItem()), Entity.GetWeaponDamagesWithBuffs(weapon),
+            isLeftHand, weapon, Entity.GetWeaponDamageInfo(weapon.GetWeaponItem()), Entity.AddWeaponDamagesWithBuffs(weapon, damageAmounts),
             data.aimPosition,
             SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
@@ -89,7 +90,7 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
                 GenericUtils.RandomFloat(randomSeed + 4 * i * i, -range.X, range.X),
                 GenericUtils.RandomFloat(pelletSeed, -range.Y, range.Y), 0f);
             damageInfo.LaunchDamageEntity(
-                Entity, isLeftHand, weapon, damageAmounts, null, 0, pelletSeed, aimPosition, stagger, out _, time);
+                Entity, isLeftHand, weapon, damageAmounts, null, 0, pelletSeed, aimPosition, stagger, time);
         }
     }
 
@@ -109,13 +110,17 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
 
         var weaponItem = weapon.GetWeaponItem();
         var damageInfo = Entity.GetWeaponDamageInfo(weaponItem);
-        var damageAmounts = damageGiver.GetWeaponDamagesWithBuffs(weapon);
+        // The attack's own map, which each hit reads and what it launches copies.
+        using var lease = DamageMaps.Rent(out var damageAmounts);
+        damageGiver.AddWeaponDamagesWithBuffs(weapon, damageAmounts);
         MoveSpeedRateWhileAttacking = Entity.GetMoveSpeedRateWhileAttacking(weaponItem);
         speedRate *= Entity.GetAnimSpeedRate(animActionType);
         LastAttackEndTime = Clock.UnscaledTime + remainsDuration / speedRate;
 
         PlayActionAnimation(animActionType, animationDataId, animationIndex, speedRate);
-        SimulatingHits[seed] = new SimulatingHit(triggerDurations.Length);
+        // Only the other peers replay the hits, so only they count them.
+        if (!IsOwnerClientOrOwnedByServer)
+            SimulatingHits[seed] = new SimulatingHit(triggerDurations.Length);
         for (var hitIndex = 0; hitIndex < triggerDurations.Length; hitIndex++)
         {
             remainsDuration -= triggerDurations[hitIndex];

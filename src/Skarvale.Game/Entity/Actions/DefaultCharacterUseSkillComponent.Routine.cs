@@ -31,8 +31,9 @@ public partial class DefaultCharacterUseSkillComponent
 
         var isLeftHand = data.state.HasFlag(SimulateLaunchDamageEntityState.IsLeftHand);
         var weapon = Entity.GetAvailableWeapon(ref isLeftHand);
+        using var lease = DamageMaps.Rent(out var damageAmounts);
         skill.ApplySkill(
-            Entity, level, isLeftHand, weapon, hitNumber, skill.GetAttackDamages(Entity, level, isLeftHand), data.targetObjectId,
+            Entity, level, isLeftHand, weapon, hitNumber, skill.AddAttackDamages(Entity, level, isLeftHand, damageAmounts), data.targetObjectId,
             data.aimPosition, SeedOfHit(data.randomSeed, hitNumber), data.time);
     }
 
@@ -48,7 +49,9 @@ public partial class DefaultCharacterUseSkillComponent
         if (IsServer)
             ChargeCosts(skill, level);
 
-        var damageAmounts = skill.GetAttackDamages(Entity, level, isLeftHand);
+        // The skill's own map, which each hit reads and what it launches copies.
+        using var lease = DamageMaps.Rent(out var damageAmounts);
+        skill.AddAttackDamages(Entity, level, isLeftHand, damageAmounts);
         speedRate *= Entity.GetAnimSpeedRate(animActionType);
         MoveSpeedRateWhileUsingSkill = skill.moveSpeedRateWhileUsingSkill;
         LastUseSkillEndTime = Clock.UnscaledTime + remainsDuration / speedRate;
@@ -101,8 +104,12 @@ public partial class DefaultCharacterUseSkillComponent
             await action.Wait(remainsDuration / speedRate);
     }
 
+    /// <remarks>Only the other peers replay the hits, so only they keep the count.</remarks>
     private void ExpectHits(byte seed, BaseSkill skill, short level, int hitCount)
     {
+        if (IsOwnerClientOrOwnedByServer)
+            return;
+
         SimulatingHits[seed] = new SimulatingHit(hitCount);
         startedSkills[seed] = (skill, level);
     }

@@ -36,9 +36,12 @@ public abstract partial class BaseCharacterEntity
         return true;
     }
 
-    public Dictionary<DamageElement, MinMaxFloat> GetWeaponDamagesWithBuffs(CharacterItem weapon)
+    public Dictionary<DamageElement, MinMaxFloat> GetWeaponDamagesWithBuffs(CharacterItem weapon) => AddWeaponDamagesWithBuffs(weapon, []);
+
+    /// <summary>Adds the weapon's damage with the character's increases to <paramref name="damages"/>.</summary>
+    public Dictionary<DamageElement, MinMaxFloat> AddWeaponDamagesWithBuffs(CharacterItem weapon, Dictionary<DamageElement, MinMaxFloat> damages)
     {
-        var damages = GameDataHelpers.CombineDamages(new Dictionary<DamageElement, MinMaxFloat>(), this.GetWeaponDamages(weapon));
+        GameDataHelpers.CombineDamages(damages, this.GetWeaponDamages(weapon));
         return GameDataHelpers.CombineDamages(damages, this.GetCaches().IncreaseDamages);
     }
 

@@ -47,7 +47,12 @@ public partial class PlayerCharacterEntity
 
     private void LogDisable() => LogHook("OnDisable");
 
-    private void LogApplyBuff(int buffDataId, BuffType type, short buffLevel) => LogHook("ApplyBuff", buffDataId, type, buffLevel);
+    private void LogApplyBuff(int buffDataId, BuffType type, short buffLevel)
+    {
+        // Asked first, since the arguments are boxed before the hook could tell.
+        if (writeAddonLog)
+            LogHook("ApplyBuff", buffDataId, type, buffLevel);
+    }
 
     private void JoinBattle()
     {

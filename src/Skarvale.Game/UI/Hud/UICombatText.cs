@@ -233,11 +233,14 @@ public class UICombatText : Component
     /// </summary>
     private static float AbovePlates(Vector2 middle, Vector2 half)
     {
+        // By index: each number asks every frame, and a loop over the list's interface would make an enumerator each time.
+        var shown = LabelSpread.Shown;
         for (int tries = 0; tries < 4; tries++)
         {
             bool moved = false;
-            foreach (LabelSpread label in LabelSpread.Shown)
+            for (int i = 0; i < shown.Count; i++)
             {
+                var label = shown[i];
                 Rect plate = label.ScreenBox;
                 var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half) * Canvas.ScreenScale);
                 if (!label.IsActiveAndEnabled || !label.IsLaidOut || !box.Overlaps(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y)))

@@ -18,6 +18,10 @@ public abstract class BaseActionAnimation
 
     public SoundClip?[] audioClips = [];
 
+    private float[]? gaps;
+    private float[]? gapsRates;
+    private float gapsLength;
+
     public abstract AnimationClip? Clip { get; }
 
     public abstract float GetAnimSpeedRate();
@@ -33,12 +37,21 @@ public abstract class BaseActionAnimation
 
     public SoundClip? GetRandomAudioClip() => audioClips.AnyOrDefault();
 
+    /// <summary>
+    /// The gaps are asked for at every attack, and stay the same while the clip's length and the rates do, so the last ones are
+    /// kept and handed out again. Whoever gets them only reads them.
+    /// </summary>
     protected float[] GapsBetween(params ReadOnlySpan<float> rates)
     {
-        var gaps = new float[rates.Length];
-        for (var i = 0; i < gaps.Length; i++)
-            gaps[i] = GetClipLength() * (rates[i] - (i == 0 ? 0 : rates[i - 1]));
+        var length = GetClipLength();
+        if (gaps != null && gapsLength == length && rates.SequenceEqual(gapsRates))
+            return gaps;
 
-        return gaps;
+        var made = new float[rates.Length];
+        for (var i = 0; i < made.Length; i++)
+            made[i] = length * (rates[i] - (i == 0 ? 0 : rates[i - 1]));
+
+        (gaps, gapsRates, gapsLength) = (made, rates.ToArray(), length);
+        return made;
     }
 }

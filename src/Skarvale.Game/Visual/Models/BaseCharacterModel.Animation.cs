@@ -100,6 +100,18 @@ public abstract partial class BaseCharacterModel
 
     protected virtual int PickAttack(int dataId, bool isLeftHand, int randomSeed) => 0;
 
+    /// <summary>
+    /// Runs the steps in place of the action before them, in the same routine unless the call comes from within it. The
+    /// routine is this model's alone, so it serves every action.
+    /// </summary>
+    protected void PlayActionSteps(IEnumerator<Wait> steps)
+    {
+        if (actionCoroutine is { IsRunning: false } routine)
+            routine.Restart(steps);
+        else
+            StartedActionCoroutine(StartRoutine(steps));
+    }
+
     /// <summary>Holds a routine in place of the one before it, which is stopped.</summary>
     protected Routine? StartedActionCoroutine(Routine? routine)
     {

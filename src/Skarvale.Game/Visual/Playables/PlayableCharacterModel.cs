@@ -13,6 +13,7 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
     public Playables.DefaultAnimations defaultAnimations = new();
 
     private WeaponType? equippedWeaponType;
+    private ActionSteps? actionSteps;
 
     public AnimationGraph? Graph { get; private set; }
 
@@ -52,8 +53,12 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
         // The behaviour reads the movement state by itself every frame.
     }
 
-    public override void PlayActionAnimation(AnimActionType animActionType, int dataId, int index, float playSpeedMultiplier = 1) =>
-        StartedActionCoroutine(StartRoutine(Act(GetActionAnimation(animActionType, dataId, index), playSpeedMultiplier)));
+    public override void PlayActionAnimation(AnimActionType animActionType, int dataId, int index, float playSpeedMultiplier = 1)
+    {
+        // One action plays at a time, so its steps serve the next, unless the next is asked for from within them.
+        var steps = actionSteps is { IsRunning: false } ? actionSteps : actionSteps = new ActionSteps(this);
+        PlayActionSteps(steps.Set(GetActionAnimation(animActionType, dataId, index), playSpeedMultiplier));
+    }
 
     public override void PlaySkillCastClip(int dataId, float duration) =>
         StartedActionCoroutine(StartRoutine(Hold(GetSkillCastState(dataId), duration)));
@@ -113,15 +118,6 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
 
     protected override void OnSwitchedToThisModel() => Graph?.Play();
 
-    private IEnumerator<Wait> Act(Playables.ActionAnimation action, float playSpeedMultiplier)
-    {
-        PlaySound(action.GetRandomAudioClip());
-        var player = action.Clip == null ? null : Behaviour;
-        player?.PlayAction(action.state, playSpeedMultiplier);
-        yield return ActionWait(action.GetClipLength(), playSpeedMultiplier);
-        player?.StopAction();
-        yield return ActionWait(action.extendDuration, playSpeedMultiplier);
-    }
 
     private IEnumerator<Wait> Hold(ActionState state, float duration)
     {
@@ -129,5 +125,59 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
         player?.PlayAction(state, 1, duration);
         yield return Wait.RealSeconds(duration);
         player?.StopAction();
+    }
+
+    /// <summary>An action's clip with its sound, then the time that it holds after the clip.</summary>
+    private sealed class ActionSteps(PlayableCharacterModel model) : IEnumerator<Wait>
+    {
+        private Playables.ActionAnimation? action;
+        private AnimationPlayableBehaviour? player;
+        private float speed;
+        private int step;
+
+        public bool IsRunning { get; private set; }
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public ActionSteps Set(Playables.ActionAnimation action, float playSpeedMultiplier)
+        {
+            (this.action, speed, player, step, Current) = (action, playSpeedMultiplier, null, 0, default);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            IsRunning = true;
+            try
+            {
+                switch (step++)
+                {
+                    case 0:
+                        model.PlaySound(action!.GetRandomAudioClip());
+                        player = action.Clip == null ? null : model.Behaviour;
+                        player?.PlayAction(action.state, speed);
+                        Current = ActionWait(action.GetClipLength(), speed);
+                        return true;
+                    case 1:
+                        player?.StopAction();
+                        Current = ActionWait(action!.extendDuration, speed);
+                        return true;
+                    default:
+                        return false;
+                }
+            }
+            finally
+            {
+                IsRunning = false;
+            }
+        }
+
+        public void Reset() => step = 0;
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -118,6 +118,30 @@ public sealed class LabelSpreadTests : SkirmishTest
         Assert.False(above.ScreenBox.Overlaps(below.ScreenBox));
     }
 
+    /// <summary>
+    /// Two heroes of one kind who stand on one spot have their feet at one height on the screen, and a hero whose place
+    /// comes over the network steps a hair in front of the other and back again, frame by frame. Their labels stay stacked
+    /// as they were, rather than trade places and meet half way each time.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void LabelsOfTwoHeroesOnOneSpotKeepTheirOrderWhileOneJitters(int framesBetweenSteps)
+    {
+        var still = Bot(2, 1, "Bram");
+        var jittery = Bot(2, 1, "Cato");
+        LabelSpread a = SpreadOf(still), b = SpreadOf(jittery);
+        Game.Run(1);
+        Vector3 spot = still.Transform.Position;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (frame % framesBetweenSteps == 0)
+                jittery.Teleport(spot + new Vector3(0, 0, frame / framesBetweenSteps % 2 == 0 ? 0.02f : -0.02f), Quaternion.Identity);
+            Game.Step(1);
+            Assert.False(a.ScreenBox.Overlaps(b.ScreenBox), $"frame {frame}: labels {a.ScreenBox} and {b.ScreenBox} overlap");
+        }
+    }
+
     [Fact]
     public void ALabelKeepsItsSizeOnScreenAsTheCameraDrawsBack()
     {

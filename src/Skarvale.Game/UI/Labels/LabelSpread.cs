@@ -31,6 +31,13 @@ public sealed class LabelSpread : Component
     /// <summary>Between two stacked labels, in design units.</summary>
     public float gap = 4;
 
+    /// <summary>
+    /// Design units by which a hero's foot must pass another's, up or down the screen, before their stacked labels trade
+    /// places: two heroes on one spot, one of them placed over the network, pass each other by a hair frame after frame,
+    /// and labels that traded places each time would meet half way as they glide.
+    /// </summary>
+    public float keepOrder = 24;
+
     /// <summary>What one row of combat numbers over the label takes, in the label's own units, with their rise.</summary>
     public float numberRow = 60;
 
@@ -55,6 +62,9 @@ public sealed class LabelSpread : Component
 
     /// <summary>How many labels stand below this one in the layout under way.</summary>
     private int lower;
+
+    /// <summary>How many labels this one stood over, in its column, in the last layout.</summary>
+    private int level;
     private Func<Rect, bool>? fitsAmongLower;
 
     /// <summary>The labels that are laid out now.</summary>
@@ -86,10 +96,14 @@ public sealed class LabelSpread : Component
     {
         Spread.Remove(this);
         lift = target = drop = 0;
+        level = 0;
         IsLaidOut = false;
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => ArrangeNow();
+
+    /// <summary>Lays out every label for this frame, once: what keeps clear of the labels asks first, to see them where they are drawn.</summary>
+    public static void ArrangeNow()
     {
         if (arrangedFrame == Clock.Frame)
             return;
@@ -108,7 +122,7 @@ public sealed class LabelSpread : Component
             if (label.IsLaidOut = label.Measure(camera, up, right))
                 Insert(label, count++);
             else
-                label.lift = label.target = label.drop = 0;
+                (label.lift, label.target, label.drop, label.level) = (0, 0, 0, 0);
         }
 
         // From the bottom of the screen up: a label is lifted above every lower one that it would cover, and stands aside from
@@ -136,17 +150,19 @@ public sealed class LabelSpread : Component
         Array.Clear(order, 0, count);
     }
 
-    /// <summary>In order of the foot's height on screen.</summary>
+    /// <summary>In order of the foot's height on screen, where a label that stood over others keeps its place a little longer.</summary>
     private static void Insert(LabelSpread label, int count)
     {
         if (count == order.Length)
             Array.Resize(ref order, count * 2);
 
         int at = count;
-        for (; at > 0 && order[at - 1].foot.Y > label.foot.Y; at--)
+        for (; at > 0 && order[at - 1].Rank > label.Rank; at--)
             order[at] = order[at - 1];
         order[at] = label;
     }
+
+    private float Rank => foot.Y + level * keepOrder * pixels * Canvas.ScreenScale;
 
     private bool Measure(Camera camera, Vector3 up, Vector3 right)
     {
@@ -199,6 +215,13 @@ public sealed class LabelSpread : Component
     private float Stacked(int lower)
     {
         float bottom = foot.Y, clearance = gap * pixels * Canvas.ScreenScale;
+        level = 0;
+        for (int j = 0; j < lower; j++)
+        {
+            if (MathF.Abs(foot.X - order[j].foot.X) < (size.X + order[j].size.X) / 2)
+                level++;
+        }
+
         for (bool lifted = true; lifted;)
         {
             lifted = false;

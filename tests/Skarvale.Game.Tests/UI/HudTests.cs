@@ -188,6 +188,86 @@ public sealed class HudTests : SkirmishTest
         Assert.True(seen > 0, "no number was shown");
     }
 
+    /// <summary>
+    /// A hero who walks fast, or far in one long frame of a busy machine, carries its plate a long way between two frames,
+    /// and the camera with it when it is the player's own: numbers, the hero's own and those of a monster it walks past,
+    /// stand clear of the plate where it is drawn in that frame, not where it stood in the frame before.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.15f)]
+    [InlineData(false, -0.15f)]
+    [InlineData(true, 0.15f)]
+    [InlineData(true, -0.15f)]
+    public void NumbersKeepOffAPlateThatWalksFarInOneFrame(bool followedByTheCamera, float stride)
+    {
+        Game.Run(1.5f);
+        Vector3 origin = Hero.Transform.Position;
+        float from = stride > 0 ? -4 : 5;
+        BaseCharacterEntity walker = followedByTheCamera ? Hero : Bot(1.5f, from, "Bram");
+        var enemy = Dummy(1.5f, 1);
+        var plate = walker.UICharacterEntity!.Get<LabelSpread>()!;
+        if (followedByTheCamera)
+            Bot(-3, -2, "Cato");
+        Game.Run(0.5f);
+        int seen = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Up or down the screen, by a step that a hero takes in a tenth of a second, past the monster and its numbers.
+            walker.Teleport(origin + new Vector3(1.5f, 0, from + frame * stride), Quaternion.Identity);
+            if (frame % 6 == 0)
+            {
+                Hit(walker, enemy, 106);
+                Hit(enemy, walker, 22);
+            }
+
+            Game.Step(1);
+            Rect name = new(plate.ScreenBox.X, plate.ScreenBox.Y, plate.ScreenBox.Width, plate.Top - plate.ScreenBox.Y);
+            foreach (var number in Scenes.FindAll<UICombatText>())
+            {
+                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
+                    continue;
+                Rect box = OnScreen(number);
+                seen++;
+                Assert.False(plate.IsLaidOut && box.Overlaps(name), $"frame {frame}: '{number.CacheText.text}' at {box} is on the plate at {name}");
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
+    /// <summary>
+    /// Numbers of monsters that crowd together, and of the heroes among them: one that moves out from under an older number
+    /// must not land on another that it passed, however many stand around.
+    /// </summary>
+    [Fact]
+    public void NumbersInACrowdNeverLandOnEachOther()
+    {
+        Game.Run(1.5f);
+        var hero = Bot(0.3f, 3, "Bram");
+        BaseMonsterCharacterEntity[] crowd = [Dummy(-0.5f, 4), Dummy(0.2f, 4.4f), Dummy(0.8f, 3.8f), Dummy(-0.1f, 5)];
+        Game.Run(0.5f);
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            var struck = crowd[frame % crowd.Length];
+            Hit(hero, struck, 106 + frame % 3);
+            if (frame % 4 == 0)
+                Hit(struck, hero, 22);
+            Game.Step(1);
+            var numbers = Scenes.FindAll<UICombatText>()
+                .Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f).ToArray();
+            Rect[] boxes = [.. numbers.Select(OnScreen)];
+            seen += numbers.Length;
+            for (int i = 0; i < boxes.Length; i++)
+            {
+                for (int j = i + 1; j < boxes.Length; j++)
+                    Assert.False(boxes[i].Overlaps(boxes[j]), $"frame {frame}: '{numbers[i].CacheText.text}' at {boxes[i]} and '{numbers[j].CacheText.text}' at {boxes[j]} overlap");
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)
     {

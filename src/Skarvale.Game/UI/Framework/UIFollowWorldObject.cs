@@ -24,4 +24,12 @@ public class UIFollowWorldObject : Component
         if (targetObject.IsAlive())
             CachePositionFollower.targetPosition = targetObject.Position;
     }
+
+    /// <summary>Takes the object where it stands now, late in the frame, and moves the element over it for this frame.</summary>
+    public void FollowNow()
+    {
+        if (targetObject.IsAlive())
+            CachePositionFollower.targetPosition = targetObject.Position;
+        CachePositionFollower.FollowNow();
+    }
 }

@@ -9,6 +9,8 @@ public class UIFollowWorldPosition : Component
     public float snapDistance = 100;
 
     private Vector3? wantedPosition;
+    private int followedFrame = -1;
+    private Vector3 followed;
 
     public Transform CacheTransform => Transform;
 
@@ -23,14 +25,24 @@ public class UIFollowWorldPosition : Component
             wantedPosition = Transform.Position = camera.WorldToScreen(position).WithZ(0);
     }
 
-    protected override void OnFrame()
+    /// <summary>
+    /// The camera moves in the late step, and what follows is drawn over the frame that it sees then: worked out before it
+    /// moved, the element would stand where the point was on the screen a frame before.
+    /// </summary>
+    protected override void OnLateFrame() => FollowNow();
+
+    /// <summary>
+    /// Moves the element for this frame, whether asked by what places it or by the late step: once, unless the point has
+    /// moved since, so that an element that glides does not glide twice.
+    /// </summary>
+    public void FollowNow()
     {
+        if (followedFrame == Clock.Frame && followed == targetPosition)
+            return;
+
+        (followedFrame, followed) = (Clock.Frame, targetPosition);
         if (TargetCamera is { } camera)
             wantedPosition = camera.WorldToScreen(targetPosition).WithZ(0);
-    }
-
-    protected override void OnLateFrame()
-    {
         if (wantedPosition is { } wanted)
             new UIFollowWorldPositionJob(wanted.XY, damping, snapDistance, Clock.DeltaTime).Execute(Transform);
     }

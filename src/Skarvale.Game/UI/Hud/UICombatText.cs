@@ -29,6 +29,7 @@ public class UICombatText : Component
     private static readonly ConditionalWeakTable<Transform, List<UICombatText>> OnIn = new();
 
     private float goesAt;
+    private int placedFrame = -1;
 
     /// <summary>The list of its holder that this number is in while it is on.</summary>
     private List<UICombatText>? live;
@@ -150,12 +151,6 @@ public class UICombatText : Component
         return newer;
     }
 
-    protected override void OnFrame()
-    {
-        StandOverLabel();
-        Place();
-    }
-
     private void StandOverLabel()
     {
         if (Over is not { IsActiveAndEnabled: true, IsLaidOut: true } label || Camera.Main is not { } camera
@@ -198,10 +193,18 @@ public class UICombatText : Component
             // The lowest that the words may stand: clear of the plate they are over, or of those that they were lifted over.
             float middle = at.Y + offset.Y + risen;
             // Over a label that is hidden now, a number stands clear of the plates that show, as one of a monster does.
-            float floor = Over is { IsLaidOut: true } label ? label.Top / Canvas.ScreenScale + half.Y : float.MinValue;
-            if (Over is not { IsLaidOut: true } && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
+            bool ownPlate = Over is { IsLaidOut: true };
+            float floor = ownPlate ? Over!.Top / Canvas.ScreenScale + half.Y : float.MinValue;
+            if (!ownPlate && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
                 (middle, floor) = (lifted, lifted);
             middle = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor);
+            // Under an older number, one clear of the plates where it wanted to stand may sink onto one: it goes over the
+            // older number then, and no lower than that plate.
+            if (!ownPlate && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var sunk && sunk > middle)
+            {
+                floor = MathF.Max(floor, sunk);
+                middle = ClearOfOlder(new Vector2(at.X + offset.X, sunk), half, floor);
+            }
             // The highest, kept for the whole of the rise; pressed under it, a number may land on an older one or a plate.
             float highest = ceiling - half.Y - (rise - risen);
             if (middle > highest)
@@ -258,19 +261,28 @@ public class UICombatText : Component
 
     /// <summary>
     /// The height, in design units, at which the number clears every older one in flight that it would cover: under it,
-    /// unless that would take it below the floor, and then over it.
+    /// unless that would take it below the floor, and then over it. Moved, it may land on one that it has passed already,
+    /// so it looks again: a few times either way, and then only up, which ends.
     /// </summary>
     private float ClearOfOlder(Vector2 middle, Vector2 half, float floor)
     {
         if (live is null)
             return middle.Y;
 
-        foreach (var other in live)
+        for (int pass = 0; pass <= live.Count + 2; pass++)
         {
-            if (Older(other) is not var (there, reach) || !Meets(there, reach, middle, half))
-                continue;
-            float under = there.Y - reach.Y - half.Y;
-            middle.Y = under >= floor ? MathF.Min(middle.Y, under) : there.Y + reach.Y + half.Y;
+            bool moved = false, upOnly = pass >= 2;
+            foreach (var other in live)
+            {
+                if (Older(other) is not var (there, reach) || !Meets(there, reach, middle, half))
+                    continue;
+                float under = there.Y - reach.Y - half.Y;
+                middle.Y = under >= floor && !upOnly ? MathF.Min(middle.Y, under) : there.Y + reach.Y + half.Y;
+                moved = true;
+            }
+
+            if (!moved)
+                break;
         }
 
         return middle.Y;
@@ -306,10 +318,41 @@ public class UICombatText : Component
 
     protected override void OnCreated() => goesAt = Clock.Time + lifeTime;
 
+    /// <summary>
+    /// Placed late in the frame, once the camera has moved, the character stands where it is drawn and the plates are laid
+    /// out: placed earlier, a number stood where they were a frame before, and a plate that moved far in one frame, as on a
+    /// busy machine, or whose hero's place came over the network, stood over it.
+    /// A number keeps clear of the older ones where they are drawn in this frame, so they are placed before it.
+    /// </summary>
+    private void PlaceNow()
+    {
+        if (placedFrame == Clock.Frame)
+            return;
+
+        placedFrame = Clock.Frame;
+        if (live is not null)
+        {
+            foreach (var older in live)
+            {
+                if (older.Turn < Turn && older.IsShowing)
+                    older.PlaceNow();
+            }
+        }
+
+        CacheObjectFollower.FollowNow();
+        LabelSpread.ArrangeNow();
+        StandOverLabel();
+        Place();
+    }
+
     protected override void OnLateFrame()
     {
         if (Clock.Time < goesAt)
-            return;
+        {
+            PlaceNow();
+            if (Clock.Time < goesAt)
+                return;
+        }
 
         SceneObject.SetActive(false);
         if (Spares is null)

@@ -87,6 +87,11 @@ public partial class CooperationNode : Component
             warning.SetActive(false);
 
         waveWillTime = MathF.Max(0, waveWillTime - Clock.PhysicsStep);
+        ShowCountdown();
+    }
+
+    private void ShowCountdown()
+    {
         if (shownCountdown.Changes((long)waveWillTime))
             lefttime.Value = Utility.sec_to_hms((long)waveWillTime);
     }
@@ -126,7 +131,9 @@ public partial class CooperationNode : Component
         GameInstance.PlayingCharacterEntity?.CallServerPickupDistanceItems(50);
         EventBus.Raise(AppEvent.ON_WAVE_NEXT);
 
+        // Shown at once: until the next physics step the panel would read the "00:00" that the last countdown ended on.
         waveWillTime = CountdownSeconds;
+        ShowCountdown();
         nextTimeNode.SetActive(true);
         yield return Wait.Seconds(CountdownSeconds);
         nextTimeNode.SetActive(false);

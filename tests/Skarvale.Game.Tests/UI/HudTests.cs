@@ -268,6 +268,41 @@ public sealed class HudTests : SkirmishTest
         Assert.True(seen > 10, $"only {seen} numbers were seen");
     }
 
+    /// <summary>
+    /// The tower's numbers rise from its bar, a sign in the world that is kept whole on the screen: they stand over the
+    /// sign, as a monster's stand over the plates, rather than rise through the figures on it.
+    /// </summary>
+    [Fact]
+    public void NumbersFromASignInTheWorldRiseOverItNotThroughIt()
+    {
+        Game.Run(1.5f);
+        var stand = new SceneObject("Tower");
+        stand.Transform.Position = Hero.Transform.Position + new Vector3(2, 3, 3);
+        var sign = Make<StaysOnScreen>("""
+            inherits: ui/battle/labels/label
+            rect: 384x64
+            StaysOnScreen: {}
+            children: [{ name: Hp, inherits: ui/battle/widgets/text, text: "900/1000", size: 36, rect: bottom 16 0 320x48 }]
+            """, stand.Transform);
+        Game.Step(2);
+        int seen = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame % 10 == 0)
+                Hud.SpawnCombatText(sign.Transform, Hud.uiCombatTextNormalDamage, 106);
+            Game.Step(1);
+            foreach (var number in Scenes.FindAll<UICombatText>())
+            {
+                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
+                    continue;
+                seen++;
+                Assert.False(OnScreen(number).Overlaps(sign.ScreenBox), $"frame {frame}: a number at {OnScreen(number)} is on the sign at {sign.ScreenBox}");
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)
     {

@@ -231,8 +231,9 @@ public class UICombatText : Component
     }
 
     /// <summary>
-    /// The height, in design units, at which a number of a character without a plate of its own, such as a monster, clears
-    /// every hero's plate that it would cover, so that it hides no name.
+    /// The height, in design units, at which a number of a character without a plate of its own, such as a monster or the
+    /// tower, clears every hero's plate and every sign in the world, such as the tower's bar, that it would cover, so that
+    /// it hides no name or figure.
     /// </summary>
     private static float AbovePlates(Vector2 middle, Vector2 half)
     {
@@ -245,11 +246,14 @@ public class UICombatText : Component
             {
                 var label = shown[i];
                 Rect plate = label.ScreenBox;
-                var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half) * Canvas.ScreenScale);
-                if (!label.IsActiveAndEnabled || !label.IsLaidOut || !box.Overlaps(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y)))
-                    continue;
-                middle.Y = label.Top / Canvas.ScreenScale + half.Y;
-                moved = true;
+                if (label.IsActiveAndEnabled && label.IsLaidOut)
+                    moved |= Clear(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y), ref middle, half);
+            }
+
+            foreach (var sign in StaysOnScreen.Shown)
+            {
+                if (sign.IsShown)
+                    moved |= Clear(sign.ScreenBox, ref middle, half);
             }
 
             if (!moved)
@@ -257,6 +261,16 @@ public class UICombatText : Component
         }
 
         return middle.Y;
+    }
+
+    /// <summary>Lifts the words over a box in screen pixels that they cover; says whether they moved.</summary>
+    private static bool Clear(Rect covered, ref Vector2 middle, Vector2 half)
+    {
+        var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half) * Canvas.ScreenScale);
+        if (!box.Overlaps(covered))
+            return false;
+        middle.Y = covered.Max.Y / Canvas.ScreenScale + half.Y;
+        return true;
     }
 
     /// <summary>

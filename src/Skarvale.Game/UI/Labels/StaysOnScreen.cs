@@ -11,17 +11,30 @@ public sealed class StaysOnScreen : UiComponent
     public float margin = 8;
 
     private static readonly List<Rect> Fixed = [];
+    private static readonly List<StaysOnScreen> Signs = [];
     private Vector3 home;
     private bool isHomeKnown;
+    private Canvas? canvas;
+
+    /// <summary>The signs that are on, shown or not: see <see cref="IsShown"/>.</summary>
+    public static IReadOnlyList<StaysOnScreen> Shown => Signs;
+
+    /// <summary>Whether the sign is drawn now: one whose canvas is off, such as a bar that waits for its tower, is not.</summary>
+    public bool IsShown => IsActiveAndEnabled && (canvas ??= GetInParents<Canvas>(true)) is not { IsEnabled: false };
+
+    /// <summary>The sign on the screen, in screen pixels, y up, where it stands now.</summary>
+    public Rect ScreenBox => OnScreen();
 
     protected override void OnEnabled()
     {
         home = Transform.LocalPosition;
         isHomeKnown = true;
+        Signs.Add(this);
     }
 
     protected override void OnDisabled()
     {
+        Signs.Remove(this);
         if (isHomeKnown)
             Transform.LocalPosition = home;
     }

@@ -39,6 +39,10 @@ public sealed class StaysOnScreen : UiComponent
             Transform.LocalPosition = home;
     }
 
+    /// <summary>The signs of a former engine are gone with it.</summary>
+    [EngineStart]
+    private static void Reset() => Signs.Clear();
+
     protected override void OnLateFrame()
     {
         if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)

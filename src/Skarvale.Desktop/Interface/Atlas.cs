@@ -19,6 +19,7 @@ internal sealed class Atlas : IDisposable
     private const int Margin = 1;
     private const int ShelfStep = 16;
     private const int ComfortablePages = 2;
+    private const long UrgentBytes = 256 * 1024;
 
     private readonly List<Texture2D> pages = [];
 
@@ -46,7 +47,11 @@ internal sealed class Atlas : IDisposable
         var (page, x, y) = Reserve(width + 2 * Margin, height + 2 * Margin);
         var corner = new Vector2(x + Margin, y + Margin);
         var region = new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
-        painting.Add((page, x, y, region, Task.Run(() => Paint(width, height, paint, painted))));
+        // A large picture that the frame waits for gets a thread of its own rather than a place behind the work queued ahead,
+        // such as a scene's grounds and backdrop: the launch's first frame waited 46 to 95 ms for its loading panel.
+        var work = () => Paint(width, height, paint, painted);
+        bool isUrgent = isSeen && 4L * width * height >= UrgentBytes;
+        painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work)));
         if (!isSeen)
             unseen.Add(region);
         else

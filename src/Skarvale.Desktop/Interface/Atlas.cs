@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -18,14 +19,21 @@ internal sealed class Atlas : IDisposable
     private const int Margin = 1;
     private const int ShelfStep = 16;
     private const int ComfortablePages = 2;
+    private const long UrgentBytes = 256 * 1024;
 
     private readonly List<Texture2D> pages = [];
+
+    /// <summary>Pages made ahead or kept from before a clear, taken before a new one is made.</summary>
+    private readonly Stack<Texture2D> spares = [];
     private readonly Dictionary<int, (Texture2D Page, int X, int Y)> shelves = [];
     private readonly List<(Texture2D Page, int X, int Y, Region Region, Task<SKBitmap> Picture)> painting = [];
 
     /// <summary>Pictures being painted for what nothing shows yet, which no upload waits for.</summary>
     private readonly HashSet<Region> unseen = [];
     private int nextShelfY;
+
+    /// <summary>The bytes of the pictures of what is seen that were added since the last upload, which that upload waits for.</summary>
+    public long NewSeenBytes { get; private set; }
 
     /// <summary>Nothing is ever taken out, so the owner starts afresh when this holds.</summary>
     public bool IsCrowded => pages.Count > ComfortablePages;
@@ -39,9 +47,15 @@ internal sealed class Atlas : IDisposable
         var (page, x, y) = Reserve(width + 2 * Margin, height + 2 * Margin);
         var corner = new Vector2(x + Margin, y + Margin);
         var region = new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
-        painting.Add((page, x, y, region, Task.Run(() => Paint(width, height, paint, painted))));
+        // A large picture that the frame waits for gets a thread of its own rather than a place behind the work queued ahead,
+        // such as a scene's grounds and backdrop: the launch's first frame waited 46 to 95 ms for its loading panel.
+        var work = () => Paint(width, height, paint, painted);
+        bool isUrgent = isSeen && 4L * width * height >= UrgentBytes;
+        painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work)));
         if (!isSeen)
             unseen.Add(region);
+        else
+            NewSeenBytes += 4L * width * height;
         return region;
     }
 
@@ -54,41 +68,69 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>
     /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
-    /// painted. Call before drawing with them.
+    /// painted, as far as the frame has time for work ahead. Call before drawing with them.
     /// </summary>
     public unsafe void Upload()
     {
+        NewSeenBytes = 0;
         int waiting = 0;
         for (int i = 0; i < painting.Count; i++)
         {
             var (page, x, y, region, task) = painting[i];
-            if (!task.IsCompleted && unseen.Contains(region))
+            bool isAhead = unseen.Contains(region);
+            if (isAhead && (!task.IsCompleted || !WorkAhead.MayStart))
             {
                 painting[waiting++] = painting[i];
                 continue;
             }
 
+            long started = Stopwatch.GetTimestamp();
             unseen.Remove(region);
             using SKBitmap picture = task.GetAwaiter().GetResult();
             Raylib.UpdateTextureRec(page, new Rectangle(x, y, picture.Width, picture.Height), (void*)picture.GetPixels());
             DrawCounter.Uploaded(picture.ByteCount);
+            if (isAhead)
+                WorkAhead.Done(started);
         }
 
         painting.RemoveRange(waiting, painting.Count - waiting);
     }
 
+    /// <summary>
+    /// Makes a page before it is needed: a software driver took 50 ms to make one, which the frame that first showed a screen whose
+    /// pictures did not fit paid for. Call where a frame has time for it, such as before the first one.
+    /// </summary>
+    public void MakeSpare()
+    {
+        if (spares.Count == 0)
+            spares.Push(NewPage());
+    }
+
+    /// <summary>Starts afresh; the pages are kept for what comes next, as many as are comfortable.</summary>
     public void Clear()
     {
         foreach (var (_, _, _, _, task) in painting)
             task.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         painting.Clear();
         unseen.Clear();
-        pages.ForEach(Raylib.UnloadTexture);
+        foreach (Texture2D page in pages)
+        {
+            if (spares.Count < ComfortablePages)
+                spares.Push(page);
+            else
+                Raylib.UnloadTexture(page);
+        }
+
         pages.Clear();
         shelves.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        while (spares.TryPop(out Texture2D page))
+            Raylib.UnloadTexture(page);
+    }
 
     private static SKBitmap Paint(int width, int height, Action<SKCanvas> paint, Action<SKBitmap>? painted)
     {
@@ -128,13 +170,18 @@ internal sealed class Atlas : IDisposable
         return spot;
     }
 
-    private unsafe void AddPage()
+    private void AddPage()
+    {
+        pages.Add(spares.TryPop(out Texture2D spare) ? spare : NewPage());
+        nextShelfY = 0;
+    }
+
+    private static unsafe Texture2D NewPage()
     {
         const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
         uint id = Rlgl.LoadTexture(null, PageSide, PageSide, Format, 1);
         var page = new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = Format };
         Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
-        pages.Add(page);
-        nextShelfY = 0;
+        return page;
     }
 }

@@ -12,11 +12,20 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     private readonly PictureCache pictures = new();
     private readonly CanvasBatch batch = new();
 
+    /// <summary>Above this, the pictures that a frame shows for the first time are work enough for it.</summary>
+    private const long BusyBytes = 256 * 1024;
+
     /// <summary>Whether the graphic at hand lies under a cover, so that its pictures are only prepared.</summary>
     private bool isHidden;
 
     /// <summary>Whether the last gathered frame has an opaque panel over the whole screen, which hides the scene too.</summary>
     public bool IsCovered { get; private set; }
+
+    /// <summary>
+    /// Whether the last gathered frame shows large new pictures, which it waits for and takes to the graphics card: such a frame,
+    /// as the first one of the launch is, does nothing ahead for later ones.
+    /// </summary>
+    public bool IsBusy => pictures.NewSeenBytes > BusyBytes;
 
     /// <summary>Works out the frame, and sets other threads to paint its new pictures while the scene is drawn.</summary>
     /// <param name="viewport">The pixels of the target that screen space will cover.</param>
@@ -35,15 +44,13 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
         {
             ref readonly DrawItem item = ref items[i];
             isHidden = i < hidden;
-            batch.Enter(item);
-            if (item.State.Alpha * item.Graphic.Alpha <= 0 || batch.Zoom < 0.001f)
-                continue;
-            if (item.Graphic is Image image)
-                DrawImage(image, item.Rect);
-            else if (item.Graphic is Text text)
-                DrawText(text, item.Rect);
+            AddItem(item);
         }
 
+        // The screens that show soon are prepared as what a cover hides is.
+        isHidden = true;
+        foreach (ref readonly DrawItem item in list.CollectSoon())
+            AddItem(item);
         isHidden = false;
     }
 
@@ -54,12 +61,24 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
         batch.End();
     }
 
+    private void AddItem(in DrawItem item)
+    {
+        batch.Enter(item);
+        if (item.State.Alpha * item.Graphic.Alpha <= 0 || batch.Zoom < 0.001f)
+            return;
+        if (item.Graphic is Image image)
+            DrawImage(image, item.Rect);
+        else if (item.Graphic is Text text)
+            DrawText(text, item.Rect);
+    }
+
     public void Rehearse()
     {
         batch.Begin(default);
         Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
         pictures.Upload();
         batch.End();
+        pictures.MakeSpare();
     }
 
     public void Dispose()

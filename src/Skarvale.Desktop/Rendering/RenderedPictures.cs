@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Skarvale.Desktop;
@@ -53,12 +54,15 @@ internal sealed class RenderedPictures : IDisposable
         FrameProbe.Current = null;
         try
         {
-            // Those that are shown, and one that is not shown yet whose model is merged.
+            // Those that are shown, and one that is not shown yet whose model is merged, if the frame has time for it.
+            long started = Stopwatch.GetTimestamp();
+            bool isAhead = false;
             foreach ((Portrait portrait, Task merged) in merging)
             {
-                if (merged.IsCompleted && !targets.Holds(portrait))
+                if (WorkAhead.MayStart && merged.IsCompleted && !targets.Holds(portrait))
                 {
                     Of(portrait);
+                    isAhead = true;
                     break;
                 }
             }
@@ -78,6 +82,8 @@ internal sealed class RenderedPictures : IDisposable
             }
 
             wanted.Clear();
+            if (isAhead)
+                WorkAhead.Done(started);
 
             probe?.Mark("pictures: portraits");
             foreach (Camera camera in Camera.All)

@@ -62,10 +62,15 @@ internal sealed class SceneRenderer : IDisposable
 
         // A scene comes in behind a loading screen, whose frames take one painted ground each to the graphics card, so that
         // the scene's first drawing need not upload them all.
-        if (groundsAhead.Painted() is { } painted)
+        if (WorkAhead.MayStart && groundsAhead.Painted() is { } painted)
+        {
+            long started = Stopwatch.GetTimestamp();
             _ = grounds[painted];
-        long until = Stopwatch.GetTimestamp() + PreparingBudget;
-        bool isPreparing = true;
+            WorkAhead.Done(started);
+        }
+
+        long start = Stopwatch.GetTimestamp(), until = start + PreparingBudget;
+        bool isPreparing = WorkAhead.MayStart, hasPrepared = isPreparing;
         foreach (Renderer renderer in Renderer.All)
         {
             Pictures.Expect((renderer as SpriteRenderer)?.Sprite);
@@ -74,6 +79,8 @@ internal sealed class SceneRenderer : IDisposable
             isPreparing = isPreparing && meshes.Prepare(renderer, until);
         }
 
+        if (hasPrepared)
+            WorkAhead.Done(start);
         foreach (Camera camera in Camera.All)
             Pictures.Expect(camera.Backdrop);
 

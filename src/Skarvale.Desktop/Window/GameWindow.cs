@@ -123,8 +123,13 @@ public sealed partial class GameWindow : IDisposable
         if (canvases.IsCovered)
         {
             // A panel hides the scene, which then only takes what its first drawing needs to the graphics card.
-            if (Camera.OnScreen is { } covered)
+            if (WorkAhead.MayStart && Camera.OnScreen is { } covered)
+            {
+                long started = Stopwatch.GetTimestamp();
                 scene.Prepare(SceneView.Of(covered), Renderer.All);
+                WorkAhead.Done(started);
+            }
+
             FrameProbe.Mark("scene");
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
@@ -188,6 +193,7 @@ public sealed partial class GameWindow : IDisposable
         // Gathering names the portraits on screen, which the scene then renders.
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
+        WorkAhead.NextFrame(canvases.IsBusy);
         scene.NextFrame();
     }
 

@@ -9,13 +9,21 @@ public sealed class DrawList
     private const float CullMargin = 48;
 
     private readonly List<DrawItem> items = [];
+    private readonly List<DrawItem> soon = [];
+    private readonly List<(UiRect Rect, UiRect Top, Camera? Camera, DrawState State)> soonScreens = [];
     private readonly List<Layer> layers = [];
+
+    /// <summary>Where <see cref="Visit"/> puts what it finds.</summary>
+    private List<DrawItem> found;
+
+    public DrawList() => found = items;
 
     /// <summary>The result is good until the next call.</summary>
     public ReadOnlySpan<DrawItem> Collect()
     {
         items.Clear();
         layers.Clear();
+        soonScreens.Clear();
         foreach (Canvas canvas in Canvas.Enabled)
             AddLayer(canvas);
 
@@ -23,6 +31,20 @@ public sealed class DrawList
         foreach (Layer layer in layers)
             Visit(layer.Rect, layer.Rect, layer.Camera, layer.State);
         return CollectionsMarshal.AsSpan(items);
+    }
+
+    /// <summary>
+    /// The graphics of each hidden <see cref="ShownSoon"/> screen whose parent the last <see cref="Collect"/> went through, where
+    /// they would be drawn if it were shown as it stands; good until the next call of either.
+    /// </summary>
+    public ReadOnlySpan<DrawItem> CollectSoon()
+    {
+        soon.Clear();
+        found = soon;
+        foreach (var (rect, top, camera, state) in soonScreens)
+            Visit(rect, top, camera, state);
+        found = items;
+        return CollectionsMarshal.AsSpan(soon);
     }
 
     /// <summary>
@@ -91,8 +113,11 @@ public sealed class DrawList
                 return;
 
             state = Enter(rect, state);
-            if (rect.Graphic is not null || rect.Clip is not null || rect.Control is not null)
-                state = Add(rect, rect.ToScreen(camera), state);
+
+            // A hidden screen's graphics are not linked to their rectangles until it shows.
+            Graphic? graphic = rect.Graphic ?? (found == soon && rect.SceneObject.Get<Graphic>() is { IsEnabled: true } own ? own : null);
+            if (graphic is not null || rect.Clip is not null || rect.Control is not null)
+                state = Add(rect, graphic, rect.ToScreen(camera), state);
             if (state.Clip.IsEmpty)
                 return;
         }
@@ -102,10 +127,12 @@ public sealed class DrawList
             Transform child = transform.GetChild(i);
             if (child.SceneObject.IsActiveSelf)
                 Visit(child, top, camera, state);
+            else if (found == items && child is UiRect screen && child.SceneObject.Get<ShownSoon>() is not null)
+                soonScreens.Add((screen, top, camera, state));
         }
     }
 
-    private DrawState Add(UiRect rect, in Matrix3x2 toScreen, DrawState state)
+    private DrawState Add(UiRect rect, Graphic? graphic, in Matrix3x2 toScreen, DrawState state)
     {
         Rect area = rect.Rect;
         ScreenBox box = ScreenBox.Around(area, toScreen);
@@ -116,9 +143,9 @@ public sealed class DrawList
         }
 
         // Text that spills can be in view while its rectangle is not, as in a field that has scrolled to its caret.
-        if (rect.Graphic is { } graphic
+        if (graphic is not null
             && (graphic is Text { Overflow: Overflow.Spill } || !box.Grow(CullMargin).Intersect(state.Clip).IsEmpty))
-            items.Add(new DrawItem(graphic, area, toScreen, state));
+            found.Add(new DrawItem(graphic, area, toScreen, state));
         return rect.Clip is null ? state : state with { Clip = state.Clip.Intersect(box) };
     }
 

@@ -49,6 +49,41 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal((1, 1), (listener.Entered, listener.Left));
     }
 
+    [Theory]
+    [InlineData(typeof(SphereCollider))]
+    [InlineData(typeof(BoxCollider))]
+    [InlineData(typeof(CapsuleCollider))]
+    public void ASphereHearsOfATouchAtTheStepItBeginsAndEndsHoweverSlowlyBothCreepAndWhenTheOtherShrinks(Type visitorType)
+    {
+        // Each of the three reaches half a unit from its centre along x, so they touch the sphere while less than 5.5 apart.
+        var area = Trigger(default);
+        area.Get<SphereCollider>()!.Radius = 5;
+        var visitor = new SceneObject("visitor");
+        visitor.Add(visitorType);
+        visitor.Transform.Position = new Vector3(8.5f, 0, 0);
+        engine.Step();
+
+        // Steps far smaller than the width of the boundary's rounding, and some of them large, in both directions.
+        for (int step = 0; step < 2400; step++)
+        {
+            float visitorX = step < 1200 ? 8.5f - step * 0.0047f : 2.86f + (step - 1200) * 0.0047f;
+            float areaX = step % 400 == 0 ? 0.31f * (step / 400) : area.Transform.Position.X + 0.0009f;
+            (visitor.Transform.Position, area.Transform.Position) = (new Vector3(visitorX, 0, 0), new Vector3(areaX, 0, 0));
+            engine.Step();
+            Assert.True(
+                area.Entered - area.Left == (MathF.Abs(visitorX - areaX) < 5.5f ? 1 : 0),
+                $"step {step}: {visitorX - areaX} apart, entered {area.Entered} and left {area.Left} times");
+        }
+
+        area.Transform.Position = default;
+        visitor.Transform.Position = new Vector3(5.3f, 0, 0);
+        engine.Step();
+        Assert.Equal(1, area.Entered - area.Left);
+        visitor.Transform.LocalScale = new Vector3(0.2f);
+        engine.Step();
+        Assert.Equal(0, area.Entered - area.Left);
+    }
+
     [Fact]
     public void AMissileThatDestroysItselfHitsOnlyOnce()
     {

@@ -114,6 +114,34 @@ public sealed class CharacterLookTests : SkirmishTest
     }
 
     [Fact]
+    public void AHeroOutOfSightTakesItsPutOffStepsOnlyWhenAStopChangesItsAction()
+    {
+        // Far out of the camera's view, so that its graph puts its steps off.
+        var model = (PlayableCharacterModel)Bot(1000, 0).CharacterModel;
+        var animation = model.Behaviour!;
+        Game.Run(0.5f);
+        model.Graph!.CatchUp();
+        var prepared = 0;
+        model.Graph.Preparing += _ => prepared++;
+
+        // Told to stop every frame, as a hero that breaks off to move is: only the first stop finds the action playing.
+        model.PlayActionAnimation(AnimActionType.AttackRightHand, 0, 0);
+        const int Frames = 90;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            Game.Step();
+            model.StopActionAnimation();
+            Assert.NotEqual(AnimationPlayableBehaviour.PlayingActionState.Playing, animation.playingActionState);
+        }
+
+        Assert.InRange(prepared, 1, 2);
+        model.Graph.CatchUp();
+        Assert.Equal(Frames, prepared);
+        Assert.Equal(AnimationPlayableBehaviour.PlayingActionState.None, animation.playingActionState);
+        Assert.Equal(0, animation.LayerMixer.GetWeight(1));
+    }
+
+    [Fact]
     public void VictimsFlashAndSparkAndThePoolLevelsOffInASecondBattleToo()
     {
         for (int battle = 0; battle < 2; battle++)

@@ -11,6 +11,9 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     internal Aabb LooseBox;
     internal int Slot = -1;
     internal int ChangedAtStep;
+
+    /// <summary>Changes whenever the shape changes in more than its place: turned, resized or made another kind.</summary>
+    internal int FormVersion;
     internal long LastSearch;
 
     // When and in which of the broad phase's grids the collider was filed.

@@ -36,6 +36,13 @@ internal struct Shape
 
     public readonly Vector3 ToWorld(Vector3 direction) => Rotation.IsIdentity ? direction : Vector3.Transform(direction, Rotation);
 
+    /// <summary>Whether the other is the same solid, wherever it stands.</summary>
+    public readonly bool HasFormOf(in Shape other) =>
+        IsBox == other.IsBox && Radius.Equals(other.Radius) && Half.Equals(other.Half) && Rotation.Equals(other.Rotation);
+
+    /// <summary>A sphere, whose gap to any solid changes by no more than the distance either of the two moves.</summary>
+    public readonly bool IsSphere => !IsBox && Half == Vector3.Zero;
+
     /// <summary>The nearest point of the solid, which is the point itself when it lies inside.</summary>
     public readonly Vector3 ClosestPoint(Vector3 point)
     {

@@ -4,6 +4,9 @@ namespace Skarvale.Engine;
 
 internal sealed partial class CollisionWorld
 {
+    /// <summary>A centimetre: far beyond the rounding of a gap in a world some kilometres across.</summary>
+    private const float GapMargin = 0.01f;
+
     // Pairs whose loose boxes overlap live from step to step, in the order they were found.
     private readonly List<TriggerPair> pairs = new(1024);
     private readonly HashSet<long> pairKeys = new(1024);
@@ -92,7 +95,28 @@ internal sealed partial class CollisionWorld
     {
         if (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep && pair.B.ChangedAtStep != triggerStep)
             return known;
-        pair.Overlaps = pair.A.Box.Overlaps(pair.B.Box) && Gap.Between(pair.A.Shape, pair.B.Shape).Distance < 0;
+
+        // The gap between a sphere and another solid changes by no more than the two move against each other, so while both
+        // only moved since it was taken, and by less than it stood clear of zero, the answer stands. The margin keeps it well
+        // away from rounding: the gap itself is only taken when the answer could have changed.
+        ref readonly Shape a = ref pair.A.Shape;
+        ref readonly Shape b = ref pair.B.Shape;
+        if (pair.Overlaps is { } was && pair.FormA == pair.A.FormVersion && pair.FormB == pair.B.FormVersion)
+        {
+            float moved = Vector3.Distance(b.Center - a.Center, pair.Offset);
+            if (was ? pair.Distance + moved < -GapMargin : pair.Distance - moved > GapMargin)
+                return was;
+        }
+
+        if (!pair.A.Box.Overlaps(pair.B.Box))
+        {
+            (pair.Overlaps, pair.Distance) = (false, float.NaN);
+            return false;
+        }
+        float distance = Gap.Between(a, b).Distance;
+        pair.Overlaps = distance < 0;
+        pair.Distance = a.IsSphere || b.IsSphere ? distance : float.NaN;
+        (pair.Offset, pair.FormA, pair.FormB) = (b.Center - a.Center, pair.A.FormVersion, pair.B.FormVersion);
         return pair.Overlaps.Value;
     }
 
@@ -104,6 +128,11 @@ internal sealed partial class CollisionWorld
         public readonly uint IdB = b.Id;
         public bool? Overlaps;
         public bool Touches;
+
+        // Where B stood from A, the gap (not a number unless one of them is a sphere) and their forms when the gap was taken.
+        public Vector3 Offset;
+        public float Distance;
+        public int FormA, FormB;
 
         // The odd multiplier spreads the ids over both halves, which a long's hash code folds together.
         public readonly long Key => ((long)IdA << 32 | IdB) * 0x2545F4914F6CDD1D;

@@ -89,7 +89,10 @@ internal sealed partial class CollisionWorld(bool isFlat)
 
     private void Refresh(ColliderBase collider)
     {
+        Shape former = collider.Shape;
         collider.Shape = collider.BuildShape();
+        if (!collider.Shape.HasFormOf(former))
+            collider.FormVersion++;
         collider.Box = collider.Shape.Bounds;
         collider.ChangedAtStep = triggerStep;
         if (collider.Slot >= 0 && collider.LooseBox.Contains(collider.Box))

@@ -85,6 +85,12 @@ public partial class AnimationPlayableBehaviour
 
     public void StopAction()
     {
+        // Steps put off only ever take an action on from playing to stopping to none, and only PlayAction starts one, so an
+        // action that is not playing now is not playing once they are taken either, and there is nothing to change or catch up.
+        // A hero breaks off to move almost every frame.
+        if (playingActionState != PlayingActionState.Playing)
+            return;
+
         CatchUp();
         if (playingActionState == PlayingActionState.Playing)
             playingActionState = PlayingActionState.Stopping;

@@ -51,6 +51,57 @@ public sealed class StaysOnScreenTests : SkirmishTest
         Assert.True(nearEdge > 10, $"the sign stood at the edge {nearEdge} times");
     }
 
+    [Fact]
+    public void TwoShopsSignsPressedTogetherByTheScreensEdgeOrTheInterfaceStayClearOfEachOther()
+    {
+        Vector3 origin = Hero.Transform.Position;
+        Game.Run(0.5f);
+        Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Stats, rect: bottom-left 8 140 210x200, Image: frames/panel-glass, KeepsLabelsClear: {} }]
+            """);
+        const string Shop = """
+            children:
+              - name: Sign
+                inherits: kit/world-canvas
+                position: [0, 0.1, -2.5]
+                rect: 184x76
+                StaysOnScreen: {}
+                children: [{ name: Price, rect: fill, Text: { value: 英雄升级 120, size: 28, wrap: false } }]
+            """;
+        Transform left = Make<Transform>(Shop), right = Make<Transform>(Shop);
+        Transform leftSign = left.FindDeep("Sign")!, rightSign = right.FindDeep("Sign")!;
+        Vector3 home = leftSign.LocalPosition;
+        Camera camera = Camera.Main!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        bool OnTheScreen(Transform pad) => camera.WorldToScreen(pad.Position) is var at && at.Z > 0 && screen.Contains(new Vector2(at.X, at.Y));
+
+        int pressed = 0;
+        for (float z = -4; z <= 10; z += 1)
+        {
+            for (float x = -9; x <= 9; x += 0.5f)
+            {
+                // The level shop and the heal shop of the cooperative map stand about this far apart.
+                left.Position = origin + new Vector3(x - 2.1f, 0, z);
+                right.Position = origin + new Vector3(x + 2.1f, 0, z - 0.5f);
+                Game.Step(2);
+                if (!OnTheScreen(left) || !OnTheScreen(right))
+                    continue;
+
+                // Signs that stand over each other where they are set are the content's to part; here the interface pressed them.
+                Rect oneAtHome = OnScreenAtHome(leftSign, home), otherAtHome = OnScreenAtHome(rightSign, home);
+                if (oneAtHome.Overlaps(otherAtHome))
+                    continue;
+
+                Rect one = OnScreen(leftSign.SceneObject.UiRect), other = OnScreen(rightSign.SceneObject.UiRect);
+                pressed += one != oneAtHome || other != otherAtHome ? 1 : 0;
+                Assert.False(one.Overlaps(other), $"two signs over each other at {one} and {other}, pads at x {x}, z {z}");
+            }
+        }
+
+        Assert.True(pressed > 10, $"the signs were moved {pressed} times");
+    }
+
     /// <summary>Where the sign would stand if nothing moved it.</summary>
     private static Rect OnScreenAtHome(Transform sign, Vector3 home)
     {

@@ -12,6 +12,8 @@ public sealed class StaysOnScreen : UiComponent
 
     private static readonly List<Rect> Fixed = [];
     private static readonly List<StaysOnScreen> Signs = [];
+    private static readonly List<Rect> Earlier = [];
+    private static readonly Func<Rect, bool> ClearOfTheInterface = box => !Fixed.Exists(part => part.Overlaps(box));
     private Vector3 home;
     private bool isHomeKnown;
     private Canvas? canvas;
@@ -65,7 +67,24 @@ public sealed class StaysOnScreen : UiComponent
         own.X += by.X;
         own.Y += by.Y;
         KeepsLabelsClear.Collect(Fixed);
-        by += KeepsLabelsClear.WayOut(own, Fixed, edge);
+        Vector2 clear = KeepsLabelsClear.WayOut(own, Fixed, edge);
+        by += clear;
+        own.X += clear.X;
+        own.Y += clear.Y;
+
+        // Two signs that the edge or the interface pressed together would hide each other's price: the later one gives way,
+        // where it keeps clear of the interface if it can. The earlier one's place does not hang on it, so neither sways.
+        Earlier.Clear();
+        foreach (StaysOnScreen other in Signs)
+        {
+            if (other == this)
+                break;
+            if (other.IsShown)
+                Earlier.Add(other.ScreenBox);
+        }
+
+        if (Earlier.Count > 0)
+            by += KeepsLabelsClear.WayOut(own, Earlier, edge, ClearOfTheInterface);
         if (by != Vector2.Zero)
             Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
     }

@@ -2,6 +2,17 @@ namespace Skarvale.Game.Tests;
 
 public sealed class StaysOnScreenTests : SkirmishTest
 {
+    /// <summary>A shop's pad with its sign in front of it, as the battle's shops have.</summary>
+    private const string Shop = """
+        children:
+          - name: Sign
+            inherits: kit/world-canvas
+            position: [0, 0.1, -2.5]
+            rect: 184x76
+            StaysOnScreen: {}
+            children: [{ name: Price, rect: fill, Text: { value: 英雄升级 120, size: 28, wrap: false } }]
+        """;
+
     [Fact]
     public void AShopsSignIsWholeOnTheScreenWhileItsPadIsAndGoesWithItOnceItLeaves()
     {
@@ -11,15 +22,7 @@ public sealed class StaysOnScreenTests : SkirmishTest
             inherits: kit/canvas
             children: [{ name: Ranking, rect: top-right -8 -12 168x168, Image: frames/panel-glass, KeepsLabelsClear: {} }]
             """).GetInChildren<KeepsLabelsClear>()!;
-        var pad = Make<Transform>("""
-            children:
-              - name: Sign
-                inherits: kit/world-canvas
-                position: [0, 0.1, -2.5]
-                rect: 184x76
-                StaysOnScreen: {}
-                children: [{ name: Price, rect: fill, Text: { value: 英雄升级 120, size: 28, wrap: false } }]
-            """);
+        var pad = Make<Transform>(Shop);
         var sign = pad.FindDeep("Sign")!;
         Vector3 home = sign.LocalPosition;
         Camera camera = Camera.Main!;
@@ -60,15 +63,6 @@ public sealed class StaysOnScreenTests : SkirmishTest
             inherits: kit/canvas
             children: [{ name: Stats, rect: bottom-left 8 140 210x200, Image: frames/panel-glass, KeepsLabelsClear: {} }]
             """);
-        const string Shop = """
-            children:
-              - name: Sign
-                inherits: kit/world-canvas
-                position: [0, 0.1, -2.5]
-                rect: 184x76
-                StaysOnScreen: {}
-                children: [{ name: Price, rect: fill, Text: { value: 英雄升级 120, size: 28, wrap: false } }]
-            """;
         Transform left = Make<Transform>(Shop), right = Make<Transform>(Shop);
         Transform leftSign = left.FindDeep("Sign")!, rightSign = right.FindDeep("Sign")!;
         Vector3 home = leftSign.LocalPosition;

@@ -13,7 +13,7 @@ public sealed class StaysOnScreen : UiComponent
     private static readonly List<Rect> Fixed = [];
     private static readonly List<StaysOnScreen> Signs = [];
     private static readonly List<Rect> Earlier = [];
-    private static readonly Func<Rect, bool> ClearOfTheInterface = box => !Fixed.Exists(part => part.Overlaps(box));
+    private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
     private Vector3 home;
     private bool isHomeKnown;
     private Canvas? canvas;
@@ -87,6 +87,17 @@ public sealed class StaysOnScreen : UiComponent
             by += KeepsLabelsClear.WayOut(own, Earlier, edge, ClearOfTheInterface);
         if (by != Vector2.Zero)
             Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
+    }
+
+    private static bool IsClearOfTheInterface(Rect box)
+    {
+        foreach (Rect part in Fixed)
+        {
+            if (part.Overlaps(box))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>What moves a span into the room from <paramref name="edge"/> to the length less it; one too long keeps its start.</summary>

@@ -50,8 +50,16 @@ public sealed class ParticleEmitter : Renderer
         IsEmitting = true;
         isFirstStep = true;
         cycleTime = 0;
-        // A particle is large, and a list that grew to hold the live ones would copy them at every doubling, so the room
-        // for what the layers keep alive at once is made at the first play.
+        Reserve();
+    }
+
+    /// <summary>
+    /// Makes the room for what the layers keep alive at once, unless it is made already: a particle is large, and a list that
+    /// grew to hold the live ones would copy them at every doubling. The first play makes it, or whoever keeps the emitter
+    /// ready ahead of its use, as a pool does for its copies.
+    /// </summary>
+    public void Reserve()
+    {
         if (seeds.Capacity == 0)
             seeds.Capacity = MostAliveAtOnce();
     }

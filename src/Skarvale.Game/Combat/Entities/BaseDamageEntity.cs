@@ -7,6 +7,7 @@ namespace Quorvane;
 public abstract class BaseDamageEntity : PoolDescriptor
 {
     private const int MostCollidersInBlast = 512;
+    private const int DamageElementsMostHeld = 4;
 
     protected EntityInfo instigator;
     protected CharacterItem? weapon;
@@ -46,6 +47,13 @@ public abstract class BaseDamageEntity : PoolDescriptor
 
         FxCollection.InitPrefab();
         base.InitPrefab();
+    }
+
+    /// <summary>Its effects' room and a map for the few elements of a hit, made with the copy rather than at its first use.</summary>
+    public override void PrepareCopy()
+    {
+        FxCollection.Reserve();
+        damageAmounts.EnsureCapacity(DamageElementsMostHeld);
     }
 
     public override void OnGetInstance()

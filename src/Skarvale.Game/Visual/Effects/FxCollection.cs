@@ -35,6 +35,13 @@ public class FxCollection
             setter.playOnAwake = setter.playOnEnable = false;
     }
 
+    /// <summary>Makes the particles' room now, so that the first play of a pooled copy allocates nothing.</summary>
+    public void Reserve()
+    {
+        foreach (var particle in particles)
+            particle.Reserve();
+    }
+
     public void Play()
     {
         RevertLoop();

@@ -49,6 +49,8 @@ public class GameEffect : PoolDescriptor
         base.InitPrefab();
     }
 
+    public override void PrepareCopy() => FxCollection.Reserve();
+
     public override void OnGetInstance()
     {
         Play();

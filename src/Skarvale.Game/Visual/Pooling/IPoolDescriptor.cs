@@ -15,6 +15,11 @@ public interface IPoolDescriptor
     /// <summary>Runs on the template before its copies are made.</summary>
     void InitPrefab();
 
+    /// <summary>Runs on a copy once, when the pool makes it, to make ahead what its first hand-out would.</summary>
+    void PrepareCopy()
+    {
+    }
+
     /// <summary>Runs on a copy each time it is handed out.</summary>
     void OnGetInstance();
 }

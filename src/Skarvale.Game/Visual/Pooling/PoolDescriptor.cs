@@ -17,6 +17,10 @@ public class PoolDescriptor : Component, IPoolDescriptor
 
     public virtual void InitPrefab() => onInitPrefab.Invoke();
 
+    public virtual void PrepareCopy()
+    {
+    }
+
     public virtual void OnGetInstance() => onGetInstance.Invoke();
 
     public virtual void PushBack()
@@ -35,7 +39,7 @@ public class PoolDescriptor : Component, IPoolDescriptor
     /// <summary>Pushes back after seconds of game time, unless this hand-out has ended by then.</summary>
     protected void PushBack(float delay) => PushBackRoutine(delay).Forget();
 
-    protected async Task PushBackRoutine(float delay)
+    protected async PooledTask PushBackRoutine(float delay)
     {
         var handOut = PoolSystem.HandOutOf(this);
         await Delay.Seconds(MathF.Truncate(delay * 1000) / 1000);

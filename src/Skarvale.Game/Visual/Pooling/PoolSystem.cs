@@ -103,6 +103,7 @@ public static class PoolSystem
     {
         var copy = (IPoolDescriptor)Template.Clone((SceneElement)prefab);
         copy.ObjectPrefab = prefab;
+        copy.PrepareCopy();
         return copy;
     }
 

@@ -281,6 +281,52 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(z, box.Transform.Position.Z, 0.01f);
     }
 
+    [Fact]
+    public void ASkillAddsItsExtraDamageToTheMapOfItsUseAndMakesNoMapOfItsOwnOnceWarm()
+    {
+        var (fury, plain) = (Content.Load<BaseSkill>("fixture/skirmish/fury"), Content.Load<BaseSkill>("fixture/launches/melee"));
+        var element = GameInstance.Singleton.DefaultDamageElement;
+        bool isLeftHand = false;
+        var weapon = Hero.GetWeaponDamages(ref isLeftHand).Value;
+        if (weapon.max == 0)
+            weapon = Hero.GetCharacterDamages().Value;
+        using var lease = DamageMaps.Rent(out var map);
+        float without = plain.AddAttackDamages(Hero, 1, false, map)[element].max;
+        map.Clear();
+
+        fury.AddAttackDamages(Hero, 1, false, map);
+        var first = new Dictionary<DamageElement, MinMaxFloat>(map);
+        map.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fury.AddAttackDamages(Hero, 1, false, map);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(without + 4 + weapon.max * 0.5f, map[element].max, 3);
+        Assert.Equal(first, map);
+        Assert.Equal(0, spent);
+    }
+
+    [Fact]
+    public void EachHitOfASkillGetsTheDamageOfTheAmmunitionItSpentOnce()
+    {
+        var enemy = Dummy(0, 4);
+        Game.Give("heavy-bolt", 3);
+        var skill = Content.Load<BaseSkill>("fixture/skirmish/bolt-blow");
+        GameInstance.AddSkills(skill);
+        Hero.SetTargetEntity(enemy);
+
+        // The hits of one use share the caller's map, as those of a skill's routine do.
+        var damage = Damage(10);
+        for (int hit = 0; hit < 2; hit++)
+        {
+            skill.ApplySkill(Hero, 1, false, Hero.EquipWeapons.rightHand, hit, damage, enemy.GetObjectId(), Hero.GetAttackAimPosition(false), hit, null);
+            Game.Run(1);
+        }
+
+        Assert.Equal((30, 1), (Lost(enemy), CountOf("heavy-bolt", Hero)));
+        Assert.Equal(10, damage[GameInstance.Singleton.DefaultDamageElement].max);
+    }
+
     /// <summary>Applies the skill once and waits until all that it launched is back in its pool.</summary>
     private void Fire(string launch, BaseCharacterEntity? target)
     {

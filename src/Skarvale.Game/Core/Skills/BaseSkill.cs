@@ -92,7 +92,16 @@ public abstract partial class BaseSkill : BaseGameData, ICustomAimController
             if (!DecreaseItems(skillUser) || !DecreaseAmmos(skillUser, isLeftHand, out var ammoDamages))
                 return;
 
-            damageAmounts = GameDataHelpers.CombineDamages(damageAmounts, ammoDamages);
+            // The skill's later hits use the same map, and each pays its own ammunition: this hit's goes into a copy.
+            if (ammoDamages is { Count: > 0 })
+            {
+                using var lease = DamageMaps.Rent(out var withAmmo);
+                DamageMaps.CopyInto(withAmmo, damageAmounts);
+                GameDataHelpers.CombineDamages(withAmmo, ammoDamages);
+                ApplySkillImplement(
+                    skillUser, skillLevel, isLeftHand, weapon, hitIndex, withAmmo, targetObjectId, aimPosition, randomSeed, time);
+                return;
+            }
         }
 
         ApplySkillImplement(skillUser, skillLevel, isLeftHand, weapon, hitIndex, damageAmounts, targetObjectId, aimPosition, randomSeed, time);

@@ -48,6 +48,14 @@ public class SimpleAreaAttackSkill : BaseAreaSkill
     public override Dictionary<DamageElement, MinMaxFloat> GetAttackAdditionalDamageAmounts(ICharacterData skillUser, short skillLevel) =>
         GameDataHelpers.CombineDamages(additionalDamageAmounts, null, skillLevel, 1);
 
+    protected override void AddAttackWeaponDamageInflictions(
+        ICharacterData skillUser, short skillLevel, Dictionary<DamageElement, float> inflictions) =>
+        GameDataHelpers.CombineDamageInflictions(weaponDamageInflictions, inflictions, skillLevel);
+
+    protected override void AddAttackAdditionalDamageAmounts(
+        ICharacterData skillUser, short skillLevel, Dictionary<DamageElement, MinMaxFloat> damages) =>
+        GameDataHelpers.CombineDamages(additionalDamageAmounts, damages, skillLevel, 1);
+
     public override bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) =>
         increaseDamageAmountsWithBuffs;
 

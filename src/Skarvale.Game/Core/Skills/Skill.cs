@@ -103,6 +103,20 @@ public partial class Skill : BaseSkill
     public override Dictionary<DamageElement, MinMaxFloat> GetAttackAdditionalDamageAmounts(ICharacterData skillUser, short skillLevel) =>
         IsAttack ? GameDataHelpers.CombineDamages(additionalDamageAmounts, null, skillLevel, 1) : [];
 
+    protected override void AddAttackWeaponDamageInflictions(
+        ICharacterData skillUser, short skillLevel, Dictionary<DamageElement, float> inflictions)
+    {
+        if (IsAttack)
+            GameDataHelpers.CombineDamageInflictions(weaponDamageInflictions, inflictions, skillLevel);
+    }
+
+    protected override void AddAttackAdditionalDamageAmounts(
+        ICharacterData skillUser, short skillLevel, Dictionary<DamageElement, MinMaxFloat> damages)
+    {
+        if (IsAttack)
+            GameDataHelpers.CombineDamages(additionalDamageAmounts, damages, skillLevel, 1);
+    }
+
     public override bool IsIncreaseAttackDamageAmountsWithBuffs(ICharacterData skillUser, short skillLevel) =>
         increaseDamageAmountsWithBuffs;
 

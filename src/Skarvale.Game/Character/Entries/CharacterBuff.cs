@@ -30,7 +30,10 @@ public sealed class CharacterBuff : INetSerializable
 
     internal BuffBonuses Bonuses => Cache.Bonuses;
 
-    private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved! : resolved = new Resolved(this, FindBuff());
+    private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved! : resolved = Resolved.Of(this, FindBuff());
+
+    [EngineStart]
+    private static void ForgetResolved() => Resolved.Forget();
 
     public static CharacterBuff Create(BuffType type, int dataId, short level = 1) =>
         new() { id = GenericUtils.GetUniqueId(), type = type, dataId = dataId, level = level };
@@ -117,8 +120,32 @@ public sealed class CharacterBuff : INetSerializable
         _ => null,
     } ?? new Buff();
 
+    /// <summary>
+    /// What a definition gives at one level, worked out once for every entry of it: hits apply the same few debuffs again and
+    /// again, and each entry would otherwise make its own maps of bonuses. Nobody changes them.
+    /// </summary>
     private sealed class Resolved(CharacterBuff record, Buff buff)
     {
+        private static readonly Dictionary<(BuffType Type, int DataId, short Level), Resolved> Made = [];
+
+        public static Resolved Of(CharacterBuff record, Buff buff)
+        {
+            lock (Made)
+            {
+                // Another game's data may use the same ids for other definitions.
+                var source = (record.type, record.dataId, record.level);
+                if (!Made.TryGetValue(source, out var made) || made.Buff != buff)
+                    Made[source] = made = new Resolved(record, buff);
+                return made;
+            }
+        }
+
+        public static void Forget()
+        {
+            lock (Made)
+                Made.Clear();
+        }
+
         public (BuffType Type, int DataId, short Level) Source { get; } = (record.type, record.dataId, record.level);
         public string Key { get; } = $"{record.type}_{record.dataId}";
         public Buff Buff { get; } = buff;

@@ -28,6 +28,8 @@ public class UICombatText : Component
     /// against those in flight without looking through the spares.</summary>
     private static readonly ConditionalWeakTable<Transform, List<UICombatText>> OnIn = new();
 
+    private static readonly List<UICombatText> NoneOn = [];
+
     private float goesAt;
     private int placedFrame = -1;
 
@@ -83,8 +85,8 @@ public class UICombatText : Component
     public bool IsShowing => SceneObject.IsActive && Clock.Time < goesAt;
 
     /// <summary>The numbers of a holder that are on, in the order of its children: each in flight is among them.</summary>
-    internal static IReadOnlyList<UICombatText> OnUnder(Transform holder) =>
-        OnIn.TryGetValue(holder, out var numbers) ? numbers : [];
+    /// <summary>The list itself, so that a loop over it makes no enumerator. Not to be changed by the caller.</summary>
+    internal static List<UICombatText> OnUnder(Transform holder) => OnIn.TryGetValue(holder, out var numbers) ? numbers : NoneOn;
 
     internal void ShowAgain()
     {

@@ -12,8 +12,10 @@ public abstract partial class BaseCharacterModel
     {
         this.buffs = buffs;
         tempAddingKeys.Clear();
-        foreach (var entry in buffs ?? [])
+        // By index: a loop over the list's interface would make an enumerator at every change of the buffs.
+        for (int i = 0; i < (buffs?.Count ?? 0); i++)
         {
+            var entry = buffs![i];
             var buff = entry.GetBuff();
             KeepEffects(entry.GetKey(), buff.effects);
             switch (buff.ailment)

@@ -281,6 +281,28 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(z, box.Transform.Position.Z, 0.01f);
     }
 
+    /// <summary>The battle makes the copies of these templates ahead, so that a launch never makes its pool in a battle's frame.</summary>
+    [Theory]
+    [InlineData("fan")]
+    [InlineData("great-shot")]
+    [InlineData("parallel")]
+    [InlineData("boomerang")]
+    [InlineData("thrown")]
+    [InlineData("path")]
+    [InlineData("spray")]
+    [InlineData("flight")]
+    [InlineData("curve")]
+    public void WhatALaunchFiresIsAmongTheTemplatesPooledAhead(string launch)
+    {
+        Content.Load<BaseSkill>("fixture/launches/" + launch).PrepareRelatesData();
+
+        Fire(launch, Dummy(0, 4));
+
+        var fired = Scenes.FindAll<BaseDamageEntity>(includeInactive: true).Select(copy => copy.ObjectPrefab!).ToHashSet();
+        Assert.NotEmpty(fired);
+        Assert.Subset(GameInstance.PoolingObjectPrefabs.ToHashSet(), fired);
+    }
+
     [Fact]
     public void ASkillAddsItsExtraDamageToTheMapOfItsUseAndMakesNoMapOfItsOwnOnceWarm()
     {

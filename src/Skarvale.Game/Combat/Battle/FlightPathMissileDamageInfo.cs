@@ -23,6 +23,8 @@ public class FlightPathMissileDamageInfo : BattleBaseCustomDamageInfo
     public bool isDivision;
     public FlightPathMissileDamageEntity? divisionEntity;
 
+    public override void PrepareRelatesData() => GameInstance.AddPoolingObjects(damageEntity, divisionEntity, explodeEffect, hitEffect);
+
     protected override void Launch(in DamageLaunch launch)
     {
         launch.Attacker.TryGetTargetEntity(out BaseCharacterEntity? target);

@@ -8,6 +8,8 @@ public abstract class BaseMissileDamageInfo : BaseCustomDamageInfo
     public float missileSpeed;
     public float missilefov;
 
+    public override void PrepareRelatesData() => GameInstance.AddPoolingObjects(missileDamageEntity);
+
     public override float GetDistance() => missileDistance;
 
     public override float GetFov() => missilefov;

@@ -8,6 +8,8 @@ public class BoomerangDamageInfo : BaseCustomDamageInfo
     public float MisslleBackSpeed;
     public BoomerangDamageEntity? boomerangDamageEntity;
 
+    public override void PrepareRelatesData() => GameInstance.AddPoolingObjects(boomerangDamageEntity);
+
     public override float GetDistance() => MissileDistance;
 
     public override float GetFov() => 0f;

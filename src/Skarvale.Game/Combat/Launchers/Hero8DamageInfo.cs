@@ -9,6 +9,8 @@ public class Hero8DamageInfo : BaseCustomDamageInfo
     public float missilefov;
     public DamageableHitBox? tempDamageableHitBox;
 
+    public override void PrepareRelatesData() => GameInstance.AddPoolingObjects(pathDamageEntity);
+
     public override float GetDistance() => missileDistance;
 
     public override float GetFov() => missilefov;

@@ -8,6 +8,8 @@ public class ParticleDamageInfo : BaseCustomDamageInfo
     public float missileDistance;
     public float missilefov;
 
+    public override void PrepareRelatesData() => GameInstance.AddPoolingObjects(particleDamageEntity);
+
     public override float GetDistance() => missileDistance;
 
     public override float GetFov() => missilefov;

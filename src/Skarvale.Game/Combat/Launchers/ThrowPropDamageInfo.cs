@@ -16,6 +16,8 @@ public class ThrowPropDamageInfo : BaseCustomDamageInfo
     public bool lockTarget;
     public ThrowPropDamageEntity? throwPropDamageEntity;
 
+    public override void PrepareRelatesData() => GameInstance.AddPoolingObjects(throwPropDamageEntity);
+
     public override float GetDistance() => distance;
 
     public override float GetFov() => fov;

@@ -26,6 +26,7 @@ public partial class GameInstance : Component
         AddPoolingObjects(levelUpEffect, pickEffect, BirthEffect, DeadEffect);
         AddPoolingObjects(defaultDamageHitEffects);
         AddPoolingObjects(buildDestroyEffect, buildRecoveryEffect);
+        AddPoolingObjects([.. stunEffects, .. muteEffects, .. freezeEffects]);
         AddMapWarpPortals(warpPortalDatabase?.maps);
         InitializePurchasing();
         OnGameDataLoaded();

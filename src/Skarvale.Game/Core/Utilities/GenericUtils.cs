@@ -34,9 +34,9 @@ public static partial class GenericUtils
     /// <summary>Adds without wrapping: a sum that does not fit stops at the nearer limit.</summary>
     public static int Increase(this int a, int b) => int.CreateSaturating((long)a + b);
 
-    public static float RandomFloat(int seed, float min, float max) => (float)(min + new SeededRandom(seed).Value * ((double)max - min));
+    public static float RandomFloat(int seed, float min, float max) => (float)(min + SeededRandom.FirstValue(seed) * ((double)max - min));
 
-    public static int RandomInt(int seed, int min, int max) => new SeededRandom(seed).Range(min, max);
+    public static int RandomInt(int seed, int min, int max) => SeededRandom.FirstRange(seed, min, max);
 
     public static int GetNegativePositive() => Rng.Value > 0.5f ? 1 : -1;
 

@@ -103,6 +103,31 @@ public sealed class HuntTests : SkirmishTest
     }
 
     [Fact]
+    public void ACancelledAttackEndsAtItsWaitWithoutItsHitsAndWithoutThrowing()
+    {
+        var enemy = Dummy(0, 1.5f);
+        int stepping = Environment.CurrentManagedThreadId, thrown = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e) =>
+            thrown += e.Exception is OperationCanceledException && Environment.CurrentManagedThreadId == stepping ? 1 : 0;
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            Hero.SetTargetEntity(enemy);
+            Game.RunUntil(() => Hero.Attack(isLeftHand: false));
+            Hero.CancelActions();
+            Game.Run(2);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.Equal((0, 0, false), (thrown, Lost(enemy), Hero.IsAttacking));
+        Swing(enemy);
+        Assert.NotEqual(0, Lost(enemy));
+    }
+
+    [Fact]
     public void AMagazineIsLoadedFromTheBagAndEmptiedByShots()
     {
         Wield("crossbow");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane;
 
 /// <summary>What the action components share: cancellable routines on unscaled time, played on both of the character's models.</summary>
@@ -76,10 +78,27 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
     }
 
     /// <summary>One run of an action. However it ends, disposing it leaves the character free to act.</summary>
+    /// <summary>A wait of an action, which tells whether the action goes on rather than throwing when it was cancelled.</summary>
+    protected readonly struct ActionWait(Delay delay, CancellationToken token) : INotifyCompletion
+    {
+        public bool IsCompleted => delay.IsCompleted;
+
+        public ActionWait GetAwaiter() => this;
+
+        public void OnCompleted(Action continuation) => delay.OnCompleted(continuation);
+
+        /// <summary>False when the action was cancelled.</summary>
+        public bool GetResult() => !token.IsCancellationRequested;
+    }
+
     protected readonly struct RunningAction(BaseCharacterActionComponent owner, CancellationTokenSource source) : IDisposable
     {
-        /// <summary>Waits whole milliseconds, and at least a frame.</summary>
-        public Delay Wait(float seconds) => Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, source.Token);
+        /// <summary>
+        /// Waits whole milliseconds, and at least a frame. The wait gives false when the action was cancelled meanwhile, and the
+        /// routine ends there: actions are cancelled many times a second in a crowded battle, so a cancelled wait throws nothing.
+        /// </summary>
+        public ActionWait Wait(float seconds) =>
+            new(Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, source.Token), source.Token);
 
         public void Dispose()
         {

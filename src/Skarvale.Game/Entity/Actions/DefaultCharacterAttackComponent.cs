@@ -124,7 +124,8 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         for (var hitIndex = 0; hitIndex < triggerDurations.Length; hitIndex++)
         {
             remainsDuration -= triggerDurations[hitIndex];
-            await action.Wait(triggerDurations[hitIndex] / speedRate);
+            if (!await action.Wait(triggerDurations[hitIndex] / speedRate))
+                return;
             ShowLaunch(weaponItem);
             if (IsClient && weaponItem != null)
                 Entity.CharacterModel.PlayEffects(weaponItem.LaunchEffect);

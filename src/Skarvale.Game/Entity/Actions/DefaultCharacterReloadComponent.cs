@@ -82,11 +82,13 @@ public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICh
 
         foreach (var trigger in triggerDurations)
         {
-            await action.Wait(trigger / speedRate);
+            if (!await action.Wait(trigger / speedRate))
+                return;
             if (IsServer)
                 Load(isLeftHand, weapon, (short)(ReloadingAmmoAmount / triggerDurations.Length));
 
-            await action.Wait((totalDuration - trigger) / speedRate);
+            if (!await action.Wait((totalDuration - trigger) / speedRate))
+                return;
         }
     }
 

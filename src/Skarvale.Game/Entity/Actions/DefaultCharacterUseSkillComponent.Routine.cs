@@ -62,7 +62,8 @@ public partial class DefaultCharacterUseSkillComponent
 
         BeginCast(skill, level);
         if (CastingSkillDuration > 0f)
-            await action.Wait(CastingSkillDuration);
+            if (!await action.Wait(CastingSkillDuration))
+                return;
 
         if (IsServer)
             ExpectHits(seed, skill, level, triggerDurations.Length);
@@ -73,7 +74,8 @@ public partial class DefaultCharacterUseSkillComponent
             var gap = triggerDurations[hitIndex];
             remainsDuration -= gap;
             if (gap > 0f)
-                await action.Wait(gap / speedRate);
+                if (!await action.Wait(gap / speedRate))
+                    return;
 
             ShowLaunch(weapon.GetWeaponItem());
             var hasOwnAim = skill.HasCustomAimControls() && skillAimPosition.type == AimPositionType.Position;

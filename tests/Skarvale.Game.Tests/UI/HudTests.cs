@@ -330,6 +330,25 @@ public sealed class HudTests : SkirmishTest
     }
 
     [Fact]
+    public void AGaugeOfTheAmountAloneWritesAWholeAmountOnlyOnce()
+    {
+        var gauge = new UIGageValue { displayType = UIGageValue.DisplayType.OnlyCurrent, textValue = new SceneObject().Add<TextWrapper>() };
+        (float Amount, string Text)[] steps = [(180, "180"), (0, "0"), (12.5f, "12.5"), (20000, "20000"), (-3, "-3"), (180, "180")];
+        foreach (var (amount, text) in steps)
+        {
+            gauge.Update(amount, 200);
+            Assert.Equal(text, gauge.textValue.text);
+        }
+
+        gauge.Update(37, 200);
+        gauge.Update(38, 200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        gauge.Update(37, 200);
+        gauge.Update(38, 200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AChatBubbleGoesEvenWhileItsLabelIsOff()
     {
         var speaker = Bot(3, 0);

@@ -15,6 +15,11 @@ public class UIGageValue
     [NotAuthored]
     public float rate;
 
+    /// <summary>Whole amounts below this are written once and kept: the labels of a battle show the same hit points again and again.</summary>
+    private const int KeptBelow = 1 << 14;
+
+    private static readonly string?[] Kept = new string?[KeptBelow];
+
     private Shown<(float, float, DisplayType)> shown;
 
     public enum DisplayType
@@ -49,10 +54,13 @@ public class UIGageValue
         textValue.text = displayType switch
         {
             DisplayType.Percentage => formatPercentage.Format((rate * 100).ToText(formatPercentageAmount)),
-            DisplayType.OnlyCurrent => current.ToText(),
+            DisplayType.OnlyCurrent => WholeTextOf(current),
             _ => formatCurrentByMax.Format(MathF.Min(current, max).ToText(formatCurrentAmount), max.ToText(formatMaxAmount)),
         };
     }
+
+    private static string WholeTextOf(float value) =>
+        value >= 0 && value < KeptBelow && value == MathF.Floor(value) ? Kept[(int)value] ??= value.ToText() : value.ToText();
 
     public void SetVisible(bool isVisible)
     {

@@ -95,6 +95,25 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void AColliderThatMovesInSmallStepsIsFoundWhereItIsAndNotWhereItWas()
+    {
+        var walker = Box(default, new Vector3(0.2f));
+        var trigger = At<SphereCollider>(default);
+        trigger.IsTrigger = true;
+        trigger.SceneObject.Layer = Layers.IgnoreRays;
+        Box(new(0, 0, -1), Vector3.One);
+
+        // Steps within the slack that a collider is filed with, and steps that take it into other cells.
+        for (float x = 0; x < 12; x += 0.15f)
+        {
+            walker.Transform.Position = trigger.Transform.Position = new Vector3(x, 0, 2);
+            Assert.Equal(2, Physics.OverlapSphere(new(x, 0, 2), 0.1f, colliders, Physics.AllLayers));
+            Assert.Equal(0, Physics.OverlapSphere(new(x - 1.5f, 0, 2), 0.1f, colliders, Physics.AllLayers));
+            Assert.Equal(walker, Physics.Raycast(new(x, 0, 4), -Vector3.UnitZ, out var hit) ? hit.Collider : null);
+        }
+    }
+
+    [Fact]
     public void QueriesAllocateNothing()
     {
         for (int i = 0; i < 100; i++)

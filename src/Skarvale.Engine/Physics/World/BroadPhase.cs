@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Skarvale.Engine;
 
 /// <summary>
@@ -16,10 +14,8 @@ internal sealed class BroadPhase(bool isFlat)
     private const float SweepPiece = 4 * CellSize;
     private const int MaxSweepPieces = 128;
 
-    // A cell holds beside each collider the loose box and the filing that it was filed with, which stay as they are while it is
-    // filed: a search turns away most of what it walks through, and so does that without reaching the collider itself.
-    private readonly List<Entry>?[] cells = new List<Entry>?[Side * Side];
-    private readonly List<Entry>?[] asideCells = new List<Entry>?[Side * Side];
+    private readonly List<ColliderBase>?[] cells = new List<ColliderBase>?[Side * Side];
+    private readonly List<ColliderBase>?[] asideCells = new List<ColliderBase>?[Side * Side];
     private readonly List<ColliderBase> oversized = [];
     private readonly List<ColliderBase> all = [];
     private Aabb extent;
@@ -111,36 +107,24 @@ internal sealed class BroadPhase(bool isFlat)
         {
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
-                var list = grid[IndexOf(column, row)] ??= new List<Entry>(8);
+                var list = grid[IndexOf(column, row)] ??= new List<ColliderBase>(8);
                 if (!isEntering)
-                    RemoveFrom(list, collider);
+                    list.Remove(collider);
                 else if (list is [.., var last] && last.FiledAt > collider.FiledAt)
-                    list.Insert(PlaceIn(list, collider.FiledAt), new Entry(collider));
+                    list.Insert(PlaceIn(list, collider.FiledAt), collider);
                 else
-                    list.Add(new Entry(collider));
+                    list.Add(collider);
             }
         }
     }
 
     /// <summary>Where a collider filed earlier than the last of a cell goes, so that the cell stays in the order of filing.</summary>
-    private static int PlaceIn(List<Entry> list, long filedAt)
+    private static int PlaceIn(List<ColliderBase> list, long filedAt)
     {
         int index = list.Count;
         while (index > 0 && list[index - 1].FiledAt > filedAt)
             index--;
         return index;
-    }
-
-    private static void RemoveFrom(List<Entry> list, ColliderBase collider)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i].Collider == collider)
-            {
-                list.RemoveAt(i);
-                return;
-            }
-        }
     }
 
     private void Collect(in Aabb box, List<ColliderBase> found, bool withAside)
@@ -174,10 +158,10 @@ internal sealed class BroadPhase(bool isFlat)
         }
     }
 
-    private void Collect(List<Entry> entries, in Aabb box, List<ColliderBase> found)
+    private void Collect(List<ColliderBase> colliders, in Aabb box, List<ColliderBase> found)
     {
-        foreach (ref readonly Entry entry in CollectionsMarshal.AsSpan(entries))
-            Take(entry, box, found);
+        foreach (ColliderBase collider in colliders)
+            Take(collider, box, found);
     }
 
     private void Collect(List<ColliderBase> colliders, in Aabb box, List<ColliderBase> found, bool withAside)
@@ -190,34 +174,19 @@ internal sealed class BroadPhase(bool isFlat)
     }
 
     /// <summary>Takes the colliders of both grids' lists of one cell, each in the order of filing, as one list would give them.</summary>
-    private void Merge(List<Entry> cell, List<Entry> aside, in Aabb box, List<ColliderBase> found)
+    private void Merge(List<ColliderBase> cell, List<ColliderBase> aside, in Aabb box, List<ColliderBase> found)
     {
-        ReadOnlySpan<Entry> first = CollectionsMarshal.AsSpan(cell);
-        ReadOnlySpan<Entry> second = CollectionsMarshal.AsSpan(aside);
         int i = 0, j = 0;
-        while (i < first.Length || j < second.Length)
+        while (i < cell.Count || j < aside.Count)
         {
-            bool isCellNext = j == second.Length || (i < first.Length && first[i].FiledAt < second[j].FiledAt);
-            Take(isCellNext ? first[i++] : second[j++], box, found);
+            bool isCellNext = j == aside.Count || (i < cell.Count && cell[i].FiledAt < aside[j].FiledAt);
+            Take(isCellNext ? cell[i++] : aside[j++], box, found);
         }
-    }
-
-    private void Take(in Entry entry, in Aabb box, List<ColliderBase> found)
-    {
-        if (entry.LooseBox.Overlaps(box))
-            TakeOnce(entry.Collider, found);
     }
 
     private void Take(ColliderBase collider, in Aabb box, List<ColliderBase> found)
     {
-        if (collider.LooseBox.Overlaps(box))
-            TakeOnce(collider, found);
-    }
-
-    /// <summary>A collider filed in several cells that a search covers is taken at the first.</summary>
-    private void TakeOnce(ColliderBase collider, List<ColliderBase> found)
-    {
-        if (collider.LastSearch == search)
+        if (collider.LastSearch == search || !collider.LooseBox.Overlaps(box))
             return;
         collider.LastSearch = search;
         found.Add(collider);
@@ -235,11 +204,4 @@ internal sealed class BroadPhase(bool isFlat)
     private static int IndexOf(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
 
     private readonly record struct CellRange(int FirstColumn, int LastColumn, int FirstRow, int LastRow);
-
-    private readonly struct Entry(ColliderBase collider)
-    {
-        public readonly ColliderBase Collider = collider;
-        public readonly Aabb LooseBox = collider.LooseBox;
-        public readonly long FiledAt = collider.FiledAt;
-    }
 }

@@ -41,6 +41,56 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(0, Physics.RaycastAll(new Vector3(float.NaN), Vector3.UnitZ, hits));
     }
 
+    /// <summary>
+    /// A crowd of spheres, capsules and boxes, some of them under one walker, some touching, two at the same place, crossed by
+    /// rays at random: the nearest hit apart from the walker is the one a walk through every hit finds, within the same buffer.
+    /// </summary>
+    [Fact]
+    public void TheNearestHitApartFromAnObjectIsTheFirstThatAWalkThroughAllHitsFinds()
+    {
+        var random = new Random(7);
+        var walker = new SceneObject("walker").Transform;
+        Vector3 Anywhere() => new Vector3(random.NextSingle(), random.NextSingle() * 0.2f, random.NextSingle()) * 10;
+        for (int i = 0; i < 40; i++)
+        {
+            Collider made = (i % 3) switch
+            {
+                0 => At<SphereCollider>(Anywhere()),
+                1 => At<CapsuleCollider>(Anywhere()),
+                _ => Box(Anywhere(), new Vector3(0.4f + random.NextSingle())),
+            };
+            made.IsTrigger = i % 5 == 0;
+            if (i % 4 == 0)
+                made.Transform.SetParent(walker);
+        }
+        Box(new(5, 0, 5), Vector3.One);
+        Box(new(5, 0, 5), Vector3.One).Transform.SetParent(walker);
+
+        int found = 0;
+        var all = new RayHit[64];
+        for (int ray = 0; ray < 400; ray++)
+        {
+            Vector3 from = Anywhere();
+            Vector3 direction = Vector3.Normalize(Anywhere() - from + new Vector3(0, random.NextSingle() - 0.5f, 0));
+            float distance = random.NextSingle() * 12;
+            foreach (int within in (int[])[all.Length, 2])
+            {
+                int count = Physics.RaycastAll(from, direction, all.AsSpan(0, within), distance);
+                RayHit? walked = all[..count].Cast<RayHit?>().FirstOrDefault(hit => !hit!.Value.Transform.IsChildOf(walker));
+
+                bool isHit = Physics.RaycastApart(from, direction, out RayHit apart, distance, walker, within);
+                Assert.Equal(walked?.Collider, isHit ? apart.Collider : null);
+                if (isHit)
+                {
+                    Assert.Equal(walked!.Value.Distance, apart.Distance);
+                    Assert.Equal(walked.Value.Point, apart.Point);
+                    found++;
+                }
+            }
+        }
+        Assert.True(found > 100, $"only {found} hits");
+    }
+
     [Fact]
     public void TriggersOnTheIgnoredLayerComeInTheOrderOfFilingAndFollowChangesOfLayerAndFlag()
     {

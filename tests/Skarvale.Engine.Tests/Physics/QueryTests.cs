@@ -51,7 +51,7 @@ public sealed class QueryTests : IDisposable
         var random = new Random(7);
         var walker = new SceneObject("walker").Transform;
         Vector3 Anywhere() => new Vector3(random.NextSingle(), random.NextSingle() * 0.2f, random.NextSingle()) * 10;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 150; i++)
         {
             Collider made = (i % 3) switch
             {
@@ -68,7 +68,7 @@ public sealed class QueryTests : IDisposable
 
         int found = 0;
         var all = new RayHit[64];
-        for (int ray = 0; ray < 400; ray++)
+        for (int ray = 0; ray < 1000; ray++)
         {
             Vector3 from = Anywhere();
             Vector3 direction = Vector3.Normalize(Anywhere() - from + new Vector3(0, random.NextSingle() - 0.5f, 0));
@@ -88,7 +88,7 @@ public sealed class QueryTests : IDisposable
                 }
             }
         }
-        Assert.True(found > 100, $"only {found} hits");
+        Assert.True(found > 500, $"only {found} hits");
     }
 
     [Fact]

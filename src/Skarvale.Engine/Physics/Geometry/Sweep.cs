@@ -61,31 +61,6 @@ internal static class Sweep
         return true;
     }
 
-    /// <summary>
-    /// How far along a ray it enters a box grown by the margin, or infinity if it never does: no hit on a shape within the box
-    /// comes nearer, since the point where an advance stops lies within a hair of the shape.
-    /// </summary>
-    public static float Enters(Vector3 origin, Vector3 direction, in Aabb box)
-    {
-        Aabb near = box.Grown(BoundsMargin);
-        float enter = 0;
-        float leave = float.PositiveInfinity;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            if (direction[axis] == 0)
-            {
-                if (origin[axis] < near.Min[axis] || origin[axis] > near.Max[axis])
-                    return float.PositiveInfinity;
-                continue;
-            }
-            float first = (near.Min[axis] - origin[axis]) / direction[axis];
-            float second = (near.Max[axis] - origin[axis]) / direction[axis];
-            enter = MathF.Max(enter, MathF.Min(first, second));
-            leave = MathF.Min(leave, MathF.Max(first, second));
-        }
-        return enter <= leave ? enter : float.PositiveInfinity;
-    }
-
     private static bool Advance(Shape moving, Vector3 direction, float distance, in Shape target, out Gap hit)
     {
         Vector3 start = moving.Center;

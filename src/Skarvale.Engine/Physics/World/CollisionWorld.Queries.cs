@@ -50,11 +50,11 @@ internal sealed partial class CollisionWorld
         int firstAt = 0;
         for (int i = 0; i < nearby.Count; i++)
         {
-            // A hit is never nearer than where the ray enters the collider's box grown by a margin, and one as near as the
-            // nearest so far would come after it, found earlier.
+            // Past the nearest so far the ray need not go: a shorter ray meets what lies on its way at the same distance, and
+            // a hit as near as that one would come after it, found earlier.
             ColliderBase collider = nearby[i];
-            if (!Passes(collider, mask, rule) || (isFound && !(Sweep.Enters(origin, direction, collider.Box) <= first.Hit.Distance))
-                || !Sweep.Ray(origin, direction, distance, collider.Shape, out Gap hit))
+            float reach = isFound ? first.Hit.Distance : distance;
+            if (!Passes(collider, mask, rule) || !Sweep.Ray(origin, direction, reach, collider.Shape, out Gap hit))
                 continue;
             if (collider.Transform.IsChildOf(apart))
                 ownHits.Add((hit.Distance, i));

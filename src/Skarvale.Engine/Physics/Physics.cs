@@ -25,6 +25,18 @@ public static class Physics
         float distance = float.PositiveInfinity, int mask = DefaultMask, TriggerRule rule = TriggerRule.Hit) =>
         Copy(World.Raycast(origin, direction, distance, mask, rule), hits);
 
+    /// <summary>
+    /// The nearest hit of a ray that is not on <paramref name="apart"/> or below it, if a buffer of <paramref name="within"/>
+    /// hits from <see cref="RaycastAll"/> would hold it: what a walk through those hits finds, without the walk.
+    /// </summary>
+    public static bool RaycastApart(Vector3 origin, Vector3 direction, out RayHit hit, float distance, Transform apart, int within,
+        int mask = DefaultMask, TriggerRule rule = TriggerRule.Hit)
+    {
+        bool isHit = World.RaycastApart(origin, direction, distance, mask, rule, apart, within, out SweepHit found);
+        hit = isHit ? RayHit.From(found) : default;
+        return isHit;
+    }
+
     public static bool Linecast(Vector3 start, Vector3 end, out RayHit hit, int mask = DefaultMask, TriggerRule rule = TriggerRule.Hit) =>
         Raycast(start, end - start, out hit, Vector3.Distance(start, end), mask, rule);
 

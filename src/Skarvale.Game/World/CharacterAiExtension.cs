@@ -47,20 +47,10 @@ public static class CharacterAiExtension
     {
         var origin = from.WithY(target.Transform.Position.Y);
         var toTarget = target.Transform.Position - origin;
-        var physics = self.AttackPhysicFunctions;
-        var count = physics.Raycast(origin, toTarget.Normalized, MathF.Min(reach, toTarget.Length()), Physics.DefaultMask);
-        var nearest = float.MaxValue;
-        var isBlocked = false;
-        for (var i = 0; i < count; i++)
-        {
-            // At foot height the ray can graze the looker's own colliders.
-            if (physics.GetRaycastDistance(i) >= nearest || physics.GetRaycastTransform(i).IsChildOf(self.Transform))
-                continue;
-
-            nearest = physics.GetRaycastDistance(i);
-            isBlocked = physics.GetRaycastObject(i).Layer is Layers.Default or WallLayer;
-        }
-
+        // At foot height the ray can graze the looker's own colliders.
+        var isBlocked = self.AttackPhysicFunctions.RaycastApart(
+            origin, toTarget.Normalized, MathF.Min(reach, toTarget.Length()), Physics.DefaultMask, self.Transform, out var first)
+            && first!.Layer is Layers.Default or WallLayer;
         return isBlocked || WouldStopShot(origin, toTarget, reach);
     }
 

@@ -41,6 +41,56 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(0, Physics.RaycastAll(new Vector3(float.NaN), Vector3.UnitZ, hits));
     }
 
+    /// <summary>
+    /// A crowd of spheres, capsules and boxes, some of them under one walker, some touching, two at the same place, crossed by
+    /// rays at random: the nearest hit apart from the walker is the one a walk through every hit finds, within the same buffer.
+    /// </summary>
+    [Fact]
+    public void TheNearestHitApartFromAnObjectIsTheFirstThatAWalkThroughAllHitsFinds()
+    {
+        var random = new Random(7);
+        var walker = new SceneObject("walker").Transform;
+        Vector3 Anywhere() => new Vector3(random.NextSingle(), random.NextSingle() * 0.2f, random.NextSingle()) * 10;
+        for (int i = 0; i < 150; i++)
+        {
+            Collider made = (i % 3) switch
+            {
+                0 => At<SphereCollider>(Anywhere()),
+                1 => At<CapsuleCollider>(Anywhere()),
+                _ => Box(Anywhere(), new Vector3(0.4f + random.NextSingle())),
+            };
+            made.IsTrigger = i % 5 == 0;
+            if (i % 4 == 0)
+                made.Transform.SetParent(walker);
+        }
+        Box(new(5, 0, 5), Vector3.One);
+        Box(new(5, 0, 5), Vector3.One).Transform.SetParent(walker);
+
+        int found = 0;
+        var all = new RayHit[64];
+        for (int ray = 0; ray < 1000; ray++)
+        {
+            Vector3 from = Anywhere();
+            Vector3 direction = Vector3.Normalize(Anywhere() - from + new Vector3(0, random.NextSingle() - 0.5f, 0));
+            float distance = random.NextSingle() * 12;
+            foreach (int within in (int[])[all.Length, 2])
+            {
+                int count = Physics.RaycastAll(from, direction, all.AsSpan(0, within), distance);
+                RayHit? walked = all[..count].Cast<RayHit?>().FirstOrDefault(hit => !hit!.Value.Transform.IsChildOf(walker));
+
+                bool isHit = Physics.RaycastApart(from, direction, out RayHit apart, distance, walker, within);
+                Assert.Equal(walked?.Collider, isHit ? apart.Collider : null);
+                if (isHit)
+                {
+                    Assert.Equal(walked!.Value.Distance, apart.Distance);
+                    Assert.Equal(walked.Value.Point, apart.Point);
+                    found++;
+                }
+            }
+        }
+        Assert.True(found > 500, $"only {found} hits");
+    }
+
     [Fact]
     public void TriggersOnTheIgnoredLayerComeInTheOrderOfFilingAndFollowChangesOfLayerAndFlag()
     {
@@ -92,6 +142,25 @@ public sealed class QueryTests : IDisposable
 
         Assert.Equal(0, Physics.OverlapSphere(default, 1, colliders));
         Assert.Equal(1, Physics.OverlapBox(parent.Position, Vector3.One, colliders));
+    }
+
+    [Fact]
+    public void AColliderThatMovesInSmallStepsIsFoundWhereItIsAndNotWhereItWas()
+    {
+        var walker = Box(default, new Vector3(0.2f));
+        var trigger = At<SphereCollider>(default);
+        trigger.IsTrigger = true;
+        trigger.SceneObject.Layer = Layers.IgnoreRays;
+        Box(new(0, 0, -1), Vector3.One);
+
+        // Steps within the slack that a collider is filed with, and steps that take it into other cells.
+        for (float x = 0; x < 12; x += 0.15f)
+        {
+            walker.Transform.Position = trigger.Transform.Position = new Vector3(x, 0, 2);
+            Assert.Equal(2, Physics.OverlapSphere(new(x, 0, 2), 0.1f, colliders, Physics.AllLayers));
+            Assert.Equal(0, Physics.OverlapSphere(new(x - 1.5f, 0, 2), 0.1f, colliders, Physics.AllLayers));
+            Assert.Equal(walker, Physics.Raycast(new(x, 0, 4), -Vector3.UnitZ, out var hit) ? hit.Collider : null);
+        }
     }
 
     [Fact]

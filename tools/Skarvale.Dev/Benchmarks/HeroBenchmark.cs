@@ -11,8 +11,11 @@ internal sealed class HeroBenchmark : GameJourney
 {
     private const int Few = 10;
 
-    /// <summary>Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several.</summary>
-    private const int Rounds = 3;
+    /// <summary>
+    /// Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several: five, each
+    /// size as often as the others, since the middle of three still gave 7.1, 5.9 and 4.0 for one build at one load.
+    /// </summary>
+    private const int Rounds = 5;
 
     /// <summary>Past the start's countdown and the first meetings, the battle is in its stride.</summary>
     private const float Settling = 15;

@@ -27,7 +27,7 @@ public abstract partial class ColliderBase
     {
         get
         {
-            var components = SceneObject.Components;
+            var components = SceneObject.ComponentList;
             if (componentsAtLastLook == components.Count)
                 return heard;
             componentsAtLastLook = components.Count;
@@ -50,9 +50,10 @@ public abstract partial class ColliderBase
     /// <summary>Tells the enabled components of this collider's object.</summary>
     internal void Announce(in Contact contact)
     {
-        for (int i = 0; i < SceneObject.Components.Count && contact.Other.IsAlive(); i++)
+        var components = SceneObject.ComponentList;
+        for (int i = 0; i < components.Count && contact.Other.IsAlive(); i++)
         {
-            Component listener = SceneObject.Components[i];
+            Component listener = components[i];
             if (!listener.IsActiveAndEnabled)
                 continue;
             try

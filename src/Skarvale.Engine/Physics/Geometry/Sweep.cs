@@ -7,6 +7,9 @@ internal static class Sweep
     private const float Overlapping = -1e-3f;
     private const int MaxAdvances = 32;
 
+    /// <summary>A centimetre: far more than rounding moves a gap, and far less than any shape is across.</summary>
+    private const float BoundsMargin = 0.01f;
+
     /// <summary>A ray that starts inside the target misses it.</summary>
     public static bool Ray(Vector3 origin, Vector3 direction, float distance, in Shape target, out Gap hit)
     {
@@ -14,11 +17,51 @@ internal static class Sweep
             return RayToBox(origin, direction, distance, target, out hit);
 
         hit = default;
-        return target.ClosestPoint(origin) != origin && Cast(Shape.Sphere(origin, 0), direction, distance, target, out hit);
+        Shape point = Shape.Sphere(origin, 0);
+        return MayMeet(point, direction, distance, target) && target.ClosestPoint(origin) != origin
+            && Advance(point, direction, distance, target, out hit);
     }
 
     /// <summary>A shape that starts in the target hits it at distance zero.</summary>
     public static bool Cast(Shape moving, Vector3 direction, float distance, in Shape target, out Gap hit)
+    {
+        hit = default;
+        return MayMeet(moving, direction, distance, target) && Advance(moving, direction, distance, target, out hit);
+    }
+
+    /// <summary>
+    /// Whether the moving shape's box, carried along the path, comes within a margin of the target's box. When it does not,
+    /// no point of the path comes within the margin of the target either, so the advances, each a gap between the two shapes,
+    /// would all stand well clear: most of the shapes near a ray or a cast are of that kind, and a box costs far less.
+    /// </summary>
+    private static bool MayMeet(in Shape moving, Vector3 direction, float distance, in Shape target)
+    {
+        Aabb near = target.Bounds.Grown(BoundsMargin);
+        Vector3 half = moving.Bounds.Size * 0.5f;
+        Vector3 min = near.Min - half;
+        Vector3 max = near.Max + half;
+        Vector3 from = moving.Center;
+        float enter = 0;
+        float leave = distance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (direction[axis] == 0)
+            {
+                if (from[axis] < min[axis] || from[axis] > max[axis])
+                    return false;
+                continue;
+            }
+            float first = (min[axis] - from[axis]) / direction[axis];
+            float second = (max[axis] - from[axis]) / direction[axis];
+            enter = MathF.Max(enter, MathF.Min(first, second));
+            leave = MathF.Min(leave, MathF.Max(first, second));
+            if (enter > leave)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Advance(Shape moving, Vector3 direction, float distance, in Shape target, out Gap hit)
     {
         Vector3 start = moving.Center;
         float travelled = 0;

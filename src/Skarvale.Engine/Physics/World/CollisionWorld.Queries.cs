@@ -6,6 +6,7 @@ internal sealed partial class CollisionWorld
     private const float LevelRayLift = 0.005f;
 
     private readonly List<SweepHit> hits = new(256);
+    private readonly List<(float Distance, int At)> ownHits = [];
 
     /// <summary>Everything a ray hits, nearest first. The list is valid until the next query.</summary>
     public List<SweepHit> Raycast(Vector3 origin, Vector3 direction, float distance, int mask, TriggerRule rule)
@@ -25,6 +26,52 @@ internal sealed partial class CollisionWorld
                 Record(collider, hit with { Point = hit.Point - lift });
         }
         return hits;
+    }
+
+    /// <summary>
+    /// The hit that comes first in what <see cref="Raycast"/> gives, leaving out the colliders on <paramref name="apart"/> or
+    /// below it, if it is among the first <paramref name="within"/> of that list. Nothing beyond the nearest so far is
+    /// measured, and nothing is sorted.
+    /// </summary>
+    public bool RaycastApart(
+        Vector3 origin, Vector3 direction, float distance, int mask, TriggerRule rule, Transform apart, int within, out SweepHit first)
+    {
+        first = default;
+        direction = direction.Normalized;
+        if (direction == Vector3.Zero || !(distance > 0) || !float.IsFinite((origin + direction).LengthSquared()))
+            return false;
+
+        Vector3 lift = !isFlat && MathF.Abs(direction.Y) < LevelRayLift ? new Vector3(0, LevelRayLift, 0) : default;
+        origin += lift;
+        CatchUp();
+        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby, WantsAside(mask, rule));
+        ownHits.Clear();
+        bool isFound = false;
+        int firstAt = 0;
+        for (int i = 0; i < nearby.Count; i++)
+        {
+            // Past the nearest so far the ray need not go: a shorter ray meets what lies on its way at the same distance, and
+            // a hit as near as that one would come after it, found earlier.
+            ColliderBase collider = nearby[i];
+            float reach = isFound ? first.Hit.Distance : distance;
+            if (!Passes(collider, mask, rule) || !Sweep.Ray(origin, direction, reach, collider.Shape, out Gap hit))
+                continue;
+            if (collider.Transform.IsChildOf(apart))
+                ownHits.Add((hit.Distance, i));
+            else if (!isFound || hit.Distance < first.Hit.Distance)
+                (isFound, first, firstAt) = (true, new SweepHit(collider, hit with { Point = hit.Point - lift }), i);
+        }
+        if (!isFound)
+            return false;
+
+        // The colliders left out that the list would put first take its places as well.
+        int before = 0;
+        foreach (var (ownDistance, at) in ownHits)
+        {
+            if (ownDistance < first.Hit.Distance || (ownDistance == first.Hit.Distance && at < firstAt))
+                before++;
+        }
+        return before < within;
     }
 
     /// <summary>Everything a moving shape hits, nearest first. The list is valid until the next query.</summary>

@@ -76,7 +76,11 @@ internal sealed partial class CollisionWorld
         {
             ref TriggerPair pair = ref all[i];
             bool isNear = pair.IsCurrent && pair.A.LooseBox.Overlaps(pair.B.LooseBox);
-            bool touches = isNear && Overlaps(ref pair) && (pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B);
+
+            // Most pairs stand as they stood: neither side has changed since the step before.
+            bool overlaps = isNear && (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep
+                && pair.B.ChangedAtStep != triggerStep ? known : Overlaps(ref pair));
+            bool touches = overlaps && (pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B);
             if (touches != pair.Touches)
                 notices.Add((pair, touches ? ContactPhase.Enter : ContactPhase.Exit));
             else if (touches && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
@@ -91,11 +95,9 @@ internal sealed partial class CollisionWorld
         pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
+    /// <summary>Whether the pair overlaps, for one that has changed since it was last answered.</summary>
     private bool Overlaps(ref TriggerPair pair)
     {
-        if (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep && pair.B.ChangedAtStep != triggerStep)
-            return known;
-
         // The gap between a sphere and another solid changes by no more than the two move against each other, so while both
         // only moved since it was taken, and by less than it stood clear of zero, the answer stands. The margin keeps it well
         // away from rounding: the gap itself is only taken when the answer could have changed.

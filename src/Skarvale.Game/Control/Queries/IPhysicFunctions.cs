@@ -22,6 +22,23 @@ public interface IPhysicFunctions
     /// <summary>Hits within half the distance above or below the position, nearest to it first.</summary>
     int RaycastDown(Vector3 position, int layerMask, float distance = 100, TriggerRule rule = TriggerRule.Hit);
 
+    /// <summary>
+    /// The object of the nearest hit of <see cref="Raycast(Vector3, Vector3, float, int, TriggerRule)"/> that is not on
+    /// <paramref name="apart"/> or below it, among the hits that it reads, the first of those as near.
+    /// </summary>
+    bool RaycastApart(Vector3 origin, Vector3 direction, float distance, int layerMask, Transform apart, out SceneObject? hit)
+    {
+        int count = Raycast(origin, direction, distance, layerMask);
+        float nearest = float.PositiveInfinity;
+        hit = null;
+        for (int i = 0; i < count; i++)
+        {
+            if (GetRaycastDistance(i) < nearest && !GetRaycastTransform(i).IsChildOf(apart))
+                (nearest, hit) = (GetRaycastDistance(i), GetRaycastObject(i));
+        }
+        return hit != null;
+    }
+
     bool GetRaycastIsTrigger(int index);
 
     Vector3 GetRaycastPoint(int index);

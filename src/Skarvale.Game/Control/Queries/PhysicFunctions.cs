@@ -28,6 +28,13 @@ public class PhysicFunctions(int bufferSize) : IPhysicFunctions
     public int Raycast(Vector3 origin, Vector3 direction, float distance, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
         Physics.RaycastAll(origin, direction, Raycasts, distance, layerMask, rule);
 
+    public bool RaycastApart(Vector3 origin, Vector3 direction, float distance, int layerMask, Transform apart, out SceneObject? hit)
+    {
+        bool isHit = Physics.RaycastApart(origin, direction, out var found, distance, apart, bufferSize, layerMask);
+        hit = isHit ? found.SceneObject : null;
+        return isHit;
+    }
+
     public int RaycastPickObjects(
         Camera camera, Vector2 screenPosition, int layerMask, float distance, out Vector3 rayPosition, TriggerRule rule = TriggerRule.Hit)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,6 +12,7 @@ internal sealed class Store
     private const int KeptAnswers = 64;
 
     private readonly Sql sql;
+    private readonly Shelves? shelves;
 
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
     private (int Player, string Request, byte[] Body, long Now)? answerToKeep;
@@ -18,6 +20,7 @@ internal sealed class Store
     public Store(Sql sql, Shelves? shelves = null)
     {
         this.sql = sql;
+        this.shelves = shelves;
         Players = new Documents<Player>(sql, "players", StoredJson.Default.Player, shelves?.Players);
         Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union, shelves?.Unions);
         Searches = new Kept<Searches>(sql, "searches");
@@ -49,6 +52,22 @@ internal sealed class Store
     }
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
+
+    /// <summary>
+    /// Whether a fact that only ever grows has reached the value. Once the database has been seen to hold it, the database's
+    /// later transactions know without asking.
+    /// </summary>
+    public bool HasReached(string name, int value)
+    {
+        if (shelves is not null && shelves.Reached.TryGetValue(name, out int known) && known >= value)
+            return true;
+        int stored = Fact(name);
+        if (stored < value)
+            return false;
+        if (shelves is not null)
+            shelves.Reached[name] = stored;
+        return true;
+    }
 
     public void SetFact(string name, int value) =>
         sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
@@ -94,13 +113,18 @@ internal sealed class Store
     public void AddSession(string token, Player player, long expires) =>
         sql.Run("INSERT INTO sessions (token_hash, player, expires) VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
 
-    public (int Player, long Expires)? FindSession(string token) => sql.Rows(
-        row => (row.GetInt32(0), row.GetInt64(1)),
-        "SELECT player, expires FROM sessions WHERE token_hash = @0", Hash(token)) is [var session] ? session : null;
-
-    /// <summary>The answer as it was given, in UTF-8.</summary>
-    public byte[]? FindAnswer(int player, string request) =>
-        sql.Bytes("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
+    /// <summary>
+    /// The session's player and expiry, with the answer kept for the player's request of that id, as it was given in UTF-8:
+    /// one statement for what every request asks first.
+    /// </summary>
+    public (int Player, long Expires, byte[]? Answer)? FindSession(string token, string request) => sql.Rows(
+        row => (row.GetInt32(0), row.GetInt64(1), row.IsDBNull(2) ? null
+            : sql.IsPostgres ? Encoding.UTF8.GetBytes(row.GetString(2)) : row.GetFieldValue<byte[]>(2)),
+        """
+        SELECT player, expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1)
+        FROM sessions WHERE token_hash = @0
+        """,
+        Hash(token), request) is [var session] ? session : null;
 
     /// <summary>
     /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a
@@ -155,4 +179,7 @@ internal sealed class Shelves
 {
     public Shelf<Player> Players { get; } = new();
     public Shelf<Union> Unions { get; } = new();
+
+    /// <summary>Facts that only grow, at the least value that a transaction has seen stored.</summary>
+    public ConcurrentDictionary<string, int> Reached { get; } = [];
 }

@@ -114,17 +114,39 @@ internal sealed class Store
         sql.Run("INSERT INTO sessions (token_hash, player, expires) VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
 
     /// <summary>
-    /// The session's player and expiry, with the answer kept for the player's request of that id, as it was given in UTF-8:
-    /// one statement for what every request asks first.
+    /// The session's player and expiry, the document of the player that the caller claims to be, and the answer kept for
+    /// the session player's request of that id, as it was given in UTF-8: one statement for what every request asks first.
     /// </summary>
-    public (int Player, long Expires, byte[]? Answer)? FindSession(string token, string request) => sql.Rows(
-        row => (row.GetInt32(0), row.GetInt64(1), row.IsDBNull(2) ? null
-            : sql.IsPostgres ? Encoding.UTF8.GetBytes(row.GetString(2)) : row.GetFieldValue<byte[]>(2)),
-        """
-        SELECT player, expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1)
-        FROM sessions WHERE token_hash = @0
-        """,
-        Hash(token), request) is [var session] ? session : null;
+    /// <returns>Nothing when there is no such session; the document is null when the claimed player does not exist.</returns>
+    public (int Player, long Expires, Player? Claimed, byte[]? Answer)? FindSession(string token, string request, int claimed)
+    {
+        var (document, session) = Players.FindBeside<(int, long, byte[]?)?>(claimed, known =>
+        {
+            // As in Documents.Unless, SQLite compares the stored text with the one known and sends it only when they differ.
+            var rows = sql.Rows(
+                row => (Player: row.GetInt32(0), Expires: row.GetInt64(1), Answer: Utf8(row, 2), IsThere: row.GetInt32(3) != 0, Stored: Utf8(row, 4)),
+                sql.IsPostgres
+                    ? """
+                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+                        CAST(players.id IS NOT NULL AS INTEGER), players.data
+                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+                      """
+                    : """
+                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+                        players.id IS NOT NULL, CASE WHEN players.data = CAST(@3 AS TEXT) THEN NULL ELSE players.data END
+                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+                      """,
+                Hash(token), request, claimed, (object?)known ?? DBNull.Value);
+            if (rows is not [var row])
+                return (false, null, null);
+            byte[]? changed = sql.IsPostgres && known is not null && row.Stored.AsSpan().SequenceEqual(known) ? null : row.Stored;
+            return (row.IsThere, changed, (row.Player, row.Expires, row.Answer));
+        });
+        return session is var (player, expires, answer) ? (player, expires, document, answer) : null;
+    }
+
+    private byte[]? Utf8(System.Data.Common.DbDataReader row, int column) =>
+        row.IsDBNull(column) ? null : sql.IsPostgres ? Encoding.UTF8.GetBytes(row.GetString(column)) : row.GetFieldValue<byte[]>(column);
 
     /// <summary>
     /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a

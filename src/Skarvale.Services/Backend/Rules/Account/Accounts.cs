@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Skarvale.Services;
@@ -55,9 +56,10 @@ internal static class Accounts
     /// player's request of that id, if it was answered already.
     /// </summary>
     public static (Player Me, byte[]? Answered) Authenticate(World world, string uuid, string expiry, string token, string requestId) =>
-        world.Store.FindSession(token, requestId) is var (player, expires, answered)
+        int.TryParse(uuid, NumberStyles.None, CultureInfo.InvariantCulture, out int claimed)
+        && world.Store.FindSession(token, requestId, claimed) is var (player, expires, me, answered)
         && uuid == $"{player}" && expiry == $"{expires}" && world.Now.Seconds <= expires
-            ? (world.Store.Players[player], answered)
+            ? (me ?? throw new InvalidDataException($"Row {player} of players is missing."), answered)
             : throw new Refusal(Error.LogInAgain);
 
     /// <summary>Nothing runs on a timer: what time has changed is settled at the start of a player's next request.</summary>

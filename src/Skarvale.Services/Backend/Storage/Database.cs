@@ -167,7 +167,15 @@ internal sealed class Database : IDatabase
     {
         var reading = new Reading<T>(work, shelves);
         readings.Add(reading);
-        return await reading.Done ? reading.Result! : await Transact(again);
+        if (!await reading.Done)
+            return await Transact(again);
+
+        // Whether the work changed a document is told here rather than by the reader, which has gone on to the next reading:
+        // its documents belong to this reading alone until they are shelved, and telling needs no statement.
+        if (reading.Store!.HasChanges())
+            return await Transact(again);
+        reading.Store.Shelve();
+        return reading.Result!;
     }
 
     /// <summary>What one reader thread does until the database closes.</summary>
@@ -308,6 +316,9 @@ internal sealed class Database : IDatabase
 
         public T? Result { get; private set; }
 
+        /// <summary>What the work found and changed, once it is done; its transaction has ended.</summary>
+        public Store? Store { get; private set; }
+
         public override void Fail(Exception e) => done.SetException(e);
 
         public override void Run(ReaderConnection reader)
@@ -319,8 +330,7 @@ internal sealed class Database : IDatabase
                 {
                     var store = new Store(new Sql(reader.Connection), shelves);
                     Result = work(store);
-                    store.Flush();
-                    store.Shelve();
+                    Store = store;
                 }
                 finally
                 {

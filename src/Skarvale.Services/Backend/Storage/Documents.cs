@@ -205,6 +205,16 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         return changed;
     }
 
+    public bool HasChanges()
+    {
+        foreach (var (document, stored) in loaded.Values)
+        {
+            if (!Write(document).SequenceEqual(stored))
+                return true;
+        }
+        return false;
+    }
+
     private byte[]? Stored(int id) => sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);
 
     /// <summary>The stored text unless it is the one given, byte for byte; empty when the row is gone.</summary>

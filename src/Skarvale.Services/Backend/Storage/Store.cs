@@ -44,6 +44,9 @@ internal sealed class Store
         return changed;
     }
 
+    /// <summary>Whether the transaction changed a document, without writing anything.</summary>
+    public bool HasChanges() => Players.HasChanges() || Unions.HasChanges() || Searches.HasChanges();
+
     /// <summary>Lends the documents to the next transactions, once this one has been kept or has changed nothing.</summary>
     public void Shelve()
     {

@@ -205,6 +205,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         return changed;
     }
 
+    /// <summary>Whether a document that the transaction loaded no longer matches its stored text; nothing is written.</summary>
     public bool HasChanges()
     {
         foreach (var (document, stored) in loaded.Values)

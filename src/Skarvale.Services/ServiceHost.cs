@@ -19,14 +19,26 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = options.Postgres is { } postgres ? new PostgresDatabase(postgres) : new Database(options.DataFolder);
-        web = WebEndpoint.Build(options.Listen, options.Connections);
-        if (options.RemoteMeeting is { } remote)
-            link = new MeetingLink(remote);
-        else
-            meeting = new MeetingService(
-                options.Meeting with { Address = MeetingOptions.AddressFor(options.Listen), Port = options.MeetingPort, Log = web.Logger });
-        api = new Api(database, tables, options, this, web.Logger);
-        web.Run(api.Serve);
+        try
+        {
+            web = WebEndpoint.Build(options.Listen, options.Connections);
+            if (options.RemoteMeeting is { } remote)
+                link = new MeetingLink(remote);
+            else
+                meeting = new MeetingService(
+                    options.Meeting with { Address = MeetingOptions.AddressFor(options.Listen), Port = options.MeetingPort, Log = web.Logger });
+            api = new Api(database, tables, options, this, web.Logger);
+            web.Run(api.Serve);
+        }
+        catch
+        {
+            // Nothing serves yet, but the database holds its file and its reader threads until it is closed.
+            link?.Dispose();
+            meeting?.Dispose();
+            (web as IDisposable)?.Dispose();
+            database.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The API's address with the port that it really got, ending with "/".</summary>

@@ -49,6 +49,20 @@ public class DatabaseFileTests : BackendTest
         Assert.Null(Host.NewWorld);
     }
 
+    [Fact]
+    public async Task AStartThatFailsAfterTheDatabaseOpenedClosesIt()
+    {
+        await Host.DisposeAsync();
+
+        // A key that no header can carry fails only when the link to the meeting service is made, after the database.
+        var failing = Options with { RemoteMeeting = new RemoteMeeting { Url = new("http://127.0.0.1:9"), Key = "two\nlines" } };
+        await Assert.ThrowsAsync<FormatException>(() => ServiceHost.StartAsync(failing));
+        Assert.DoesNotContain(
+            Directory.GetFiles("/proc/self/fd"), fd => new FileInfo(fd).LinkTarget?.StartsWith(DatabaseFile, StringComparison.Ordinal) == true);
+
+        await InitializeAsync();
+    }
+
     /// <summary>Every page but the first, which holds the list of tables, is overwritten.</summary>
     private static byte[] Malformed(byte[] world)
     {

@@ -91,11 +91,11 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
 
     private static byte[] AnswerPlayer(World world, Func<Call, object> rule, HttpRequest request)
     {
-        var me = Accounts.Authenticate(
-            world, request.Query["uuid"].ToString(), request.Query["exp"].ToString(), request.Headers["X-Session-Token"].ToString());
         string requestId = request.Headers["X-Request-Id"].ToString();
+        var (me, repeated) = Accounts.Authenticate(
+            world, request.Query["uuid"].ToString(), request.Query["exp"].ToString(), request.Headers["X-Session-Token"].ToString(), requestId);
         Refusal.Unless(requestId.Length <= 64);
-        if (world.Store.FindAnswer(me.Id, requestId) is { } repeated)
+        if (repeated is not null)
             return repeated;
 
         var call = new Call(world, me, new Query(request.Query));

@@ -16,3 +16,10 @@ internal sealed class UnionFace
     public int Trophies => Members.Sum(member => member.Trophies);
     public bool IsFull => Members.Count >= Union.MaxMembers;
 }
+
+/// <summary>What tells whether time has brought a union something to settle. One read is shared by requests, and never changed.</summary>
+internal sealed class UnionDues
+{
+    public int Week { get; init; }
+    public IReadOnlyList<Message> Messages { get; init; } = [];
+}

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Skarvale.Services;
 
@@ -106,7 +107,7 @@ internal sealed class Database : IDatabase
             if (Text(reader, "PRAGMA quick_check") is not "ok")
                 throw Malformed(path, null);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        catch (SqliteException e) when (e.SqliteErrorCode == raw.SQLITE_CORRUPT)
         {
             throw Malformed(path, e);
         }
@@ -166,13 +167,21 @@ internal sealed class Database : IDatabase
     {
         var reading = new Reading<T>(work, shelves);
         readings.Add(reading);
-        return await reading.Done ? reading.Result! : await Transact(again);
+        if (!await reading.Done)
+            return await Transact(again);
+
+        // Whether the work changed a document is told here rather than by the reader, which has gone on to the next reading:
+        // its documents belong to this reading alone until they are shelved, and telling needs no statement.
+        if (reading.Store!.HasChanges())
+            return await Transact(again);
+        reading.Store.Shelve();
+        return reading.Result!;
     }
 
     /// <summary>What one reader thread does until the database closes.</summary>
     private void ReadInTurn()
     {
-        SqliteConnection? reader = null;
+        ReaderConnection? reader = null;
         try
         {
             foreach (var reading in readings.GetConsumingEnumerable())
@@ -223,18 +232,76 @@ internal sealed class Database : IDatabase
         connection.Dispose();
     }
 
-    private SqliteConnection OpenReader()
+    private ReaderConnection OpenReader()
     {
         var source = new SqliteConnectionStringBuilder(connection.ConnectionString) { Mode = SqliteOpenMode.ReadOnly };
         var reader = new SqliteConnection(source.ToString());
-        reader.Open();
-        return reader;
+        try
+        {
+            reader.Open();
+            return new ReaderConnection(reader);
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A reader's connection, with the statements that begin and end each reading compiled once and stepped by SQLite
+    /// itself: they bind nothing and read nothing, and a command would cost more than the statement.
+    /// </summary>
+    private sealed class ReaderConnection : IDisposable
+    {
+        private readonly sqlite3_stmt begin;
+        private readonly sqlite3_stmt rollback;
+
+        public ReaderConnection(SqliteConnection connection)
+        {
+            Connection = connection;
+            begin = Compile("BEGIN");
+            rollback = Compile("ROLLBACK");
+        }
+
+        public SqliteConnection Connection { get; }
+
+        public void Begin() => Step(begin);
+
+        /// <summary>Undoes the reading's transaction, unless a failed statement has ended it already.</summary>
+        public void End()
+        {
+            if (raw.sqlite3_get_autocommit(Connection.Handle) == 0)
+                Step(rollback);
+        }
+
+        public void Dispose()
+        {
+            begin.Dispose();
+            rollback.Dispose();
+            Connection.Dispose();
+        }
+
+        private sqlite3_stmt Compile(string statement)
+        {
+            int result = raw.sqlite3_prepare_v2(Connection.Handle, statement, out sqlite3_stmt compiled);
+            SqliteException.ThrowExceptionForRC(result, Connection.Handle);
+            return compiled;
+        }
+
+        private void Step(sqlite3_stmt statement)
+        {
+            int result = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            if (result != raw.SQLITE_DONE)
+                SqliteException.ThrowExceptionForRC(result, Connection.Handle);
+        }
     }
 
     /// <summary>A reading waiting for a reader, and what became of it.</summary>
     private abstract class Reading
     {
-        public abstract void Run(SqliteConnection reader);
+        public abstract void Run(ReaderConnection reader);
 
         public abstract void Fail(Exception e);
     }
@@ -249,26 +316,25 @@ internal sealed class Database : IDatabase
 
         public T? Result { get; private set; }
 
+        /// <summary>What the work found and changed, once it is done; its transaction has ended.</summary>
+        public Store? Store { get; private set; }
+
         public override void Fail(Exception e) => done.SetException(e);
 
-        public override void Run(SqliteConnection reader)
+        public override void Run(ReaderConnection reader)
         {
             try
             {
-                // A reading begins and ends with statements that stay compiled, where a transaction object would compile both anew.
-                var sql = new Sql(reader);
-                sql.Run("BEGIN");
+                reader.Begin();
                 try
                 {
-                    var store = new Store(sql, shelves);
+                    var store = new Store(new Sql(reader.Connection), shelves);
                     Result = work(store);
-                    store.Flush();
-                    store.Shelve();
+                    Store = store;
                 }
                 finally
                 {
-                    if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
-                        sql.Run("ROLLBACK");
+                    reader.End();
                 }
             }
             catch (SqliteException e) when (e.SqliteErrorCode == SQLiteReadOnly)

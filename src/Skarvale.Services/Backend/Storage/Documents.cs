@@ -49,6 +49,27 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     }
 
     /// <summary>
+    /// Finds a document by a statement of the caller's that reads its row beside something else, and so spares a statement
+    /// of its own. <paramref name="read"/> is given the text to compare with the stored one (null when none is known) and
+    /// tells whether the row is there and, unless it holds exactly that text, the stored text.
+    /// </summary>
+    public (T? Document, TRest Beside) FindBeside<TRest>(int id, Func<byte[]?, (bool IsThere, byte[]? Changed, TRest Beside)> read)
+    {
+        if (loaded.TryGetValue(id, out var known))
+            return (known.Document, read(null).Beside);
+        var shelved = shelf?.Take(id);
+        var (isThere, changed, rest) = read(shelved?.Stored);
+        if (!isThere)
+            return (null, rest);
+        if (changed is null && shelved is { } same)
+        {
+            loaded[id] = same;
+            return (same.Document, rest);
+        }
+        return (Decode(id, changed ?? throw Missing(id)), rest);
+    }
+
+    /// <summary>
     /// Puts back on the shelf what the transaction loaded, as it is now stored: only once the transaction has been kept (or,
     /// for a reading, has changed nothing), since a document changed by work that was undone is no longer what is stored.
     /// </summary>
@@ -182,6 +203,17 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             changed = true;
         }
         return changed;
+    }
+
+    /// <summary>Whether a document that the transaction loaded no longer matches its stored text; nothing is written.</summary>
+    public bool HasChanges()
+    {
+        foreach (var (document, stored) in loaded.Values)
+        {
+            if (!Write(document).SequenceEqual(stored))
+                return true;
+        }
+        return false;
     }
 
     private byte[]? Stored(int id) => sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);

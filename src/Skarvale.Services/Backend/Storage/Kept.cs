@@ -22,6 +22,8 @@ internal sealed class Kept<T>(Sql sql, string name)
         }
     }
 
+    public bool HasChanges() => value is not null && JsonSerializer.Serialize(value, Stored.Format) != stored;
+
     /// <summary>Tells whether anything had changed.</summary>
     public bool Flush()
     {

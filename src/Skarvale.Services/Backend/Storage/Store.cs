@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,6 +12,7 @@ internal sealed class Store
     private const int KeptAnswers = 64;
 
     private readonly Sql sql;
+    private readonly Shelves? shelves;
 
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
     private (int Player, string Request, byte[] Body, long Now)? answerToKeep;
@@ -18,6 +20,7 @@ internal sealed class Store
     public Store(Sql sql, Shelves? shelves = null)
     {
         this.sql = sql;
+        this.shelves = shelves;
         Players = new Documents<Player>(sql, "players", StoredJson.Default.Player, shelves?.Players);
         Unions = new Documents<Union>(sql, "unions", StoredJson.Default.Union, shelves?.Unions);
         Searches = new Kept<Searches>(sql, "searches");
@@ -41,6 +44,9 @@ internal sealed class Store
         return changed;
     }
 
+    /// <summary>Whether the transaction changed a document, without writing anything.</summary>
+    public bool HasChanges() => Players.HasChanges() || Unions.HasChanges() || Searches.HasChanges();
+
     /// <summary>Lends the documents to the next transactions, once this one has been kept or has changed nothing.</summary>
     public void Shelve()
     {
@@ -49,6 +55,22 @@ internal sealed class Store
     }
 
     public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
+
+    /// <summary>
+    /// Whether a fact that only ever grows has reached the value. Once the database has been seen to hold it, the database's
+    /// later transactions know without asking.
+    /// </summary>
+    public bool HasReached(string name, int value)
+    {
+        if (shelves is not null && shelves.Reached.TryGetValue(name, out int known) && known >= value)
+            return true;
+        int stored = Fact(name);
+        if (stored < value)
+            return false;
+        if (shelves is not null)
+            shelves.Reached[name] = stored;
+        return true;
+    }
 
     public void SetFact(string name, int value) =>
         sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
@@ -94,13 +116,40 @@ internal sealed class Store
     public void AddSession(string token, Player player, long expires) =>
         sql.Run("INSERT INTO sessions (token_hash, player, expires) VALUES (@0, @1, @2)", Hash(token), player.Id, expires);
 
-    public (int Player, long Expires)? FindSession(string token) => sql.Rows(
-        row => (row.GetInt32(0), row.GetInt64(1)),
-        "SELECT player, expires FROM sessions WHERE token_hash = @0", Hash(token)) is [var session] ? session : null;
+    /// <summary>
+    /// The session's player and expiry, the document of the player that the caller claims to be, and the answer kept for
+    /// the session player's request of that id, as it was given in UTF-8: one statement for what every request asks first.
+    /// </summary>
+    /// <returns>Nothing when there is no such session; the document is null when the claimed player does not exist.</returns>
+    public (int Player, long Expires, Player? Claimed, byte[]? Answer)? FindSession(string token, string request, int claimed)
+    {
+        var (document, session) = Players.FindBeside<(int, long, byte[]?)?>(claimed, known =>
+        {
+            // As in Documents.Unless, SQLite compares the stored text with the one known and sends it only when they differ.
+            var rows = sql.Rows(
+                row => (Player: row.GetInt32(0), Expires: row.GetInt64(1), Answer: Utf8(row, 2), IsThere: row.GetInt32(3) != 0, Stored: Utf8(row, 4)),
+                sql.IsPostgres
+                    ? """
+                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+                        CAST(players.id IS NOT NULL AS INTEGER), players.data
+                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+                      """
+                    : """
+                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+                        players.id IS NOT NULL, CASE WHEN players.data = CAST(@3 AS TEXT) THEN NULL ELSE players.data END
+                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+                      """,
+                Hash(token), request, claimed, (object?)known ?? DBNull.Value);
+            if (rows is not [var row])
+                return (false, null, null);
+            byte[]? changed = sql.IsPostgres && known is not null && row.Stored.AsSpan().SequenceEqual(known) ? null : row.Stored;
+            return (row.IsThere, changed, (row.Player, row.Expires, row.Answer));
+        });
+        return session is var (player, expires, answer) ? (player, expires, document, answer) : null;
+    }
 
-    /// <summary>The answer as it was given, in UTF-8.</summary>
-    public byte[]? FindAnswer(int player, string request) =>
-        sql.Bytes("SELECT body FROM answers WHERE player = @0 AND request = @1", player, request);
+    private byte[]? Utf8(System.Data.Common.DbDataReader row, int column) =>
+        row.IsDBNull(column) ? null : sql.IsPostgres ? Encoding.UTF8.GetBytes(row.GetString(column)) : row.GetFieldValue<byte[]>(column);
 
     /// <summary>
     /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a
@@ -155,4 +204,7 @@ internal sealed class Shelves
 {
     public Shelf<Player> Players { get; } = new();
     public Shelf<Union> Unions { get; } = new();
+
+    /// <summary>Facts that only grow, at the least value that a transaction has seen stored.</summary>
+    public ConcurrentDictionary<string, int> Reached { get; } = [];
 }

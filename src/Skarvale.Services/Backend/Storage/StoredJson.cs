@@ -11,4 +11,5 @@ namespace Skarvale.Services;
 [JsonSerializable(typeof(Union))]
 [JsonSerializable(typeof(Face))]
 [JsonSerializable(typeof(UnionFace))]
+[JsonSerializable(typeof(UnionDues))]
 internal sealed partial class StoredJson : JsonSerializerContext;

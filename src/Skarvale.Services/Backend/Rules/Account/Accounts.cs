@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Skarvale.Services;
@@ -50,11 +51,15 @@ internal static class Accounts
         };
     }
 
-    /// <summary>The id and the expiry are public; only the token proves anything.</summary>
-    public static Player Authenticate(World world, string uuid, string expiry, string token) =>
-        world.Store.FindSession(token) is var (player, expires)
+    /// <summary>
+    /// The id and the expiry are public; only the token proves anything. With the player comes the answer kept for the
+    /// player's request of that id, if it was answered already.
+    /// </summary>
+    public static (Player Me, byte[]? Answered) Authenticate(World world, string uuid, string expiry, string token, string requestId) =>
+        int.TryParse(uuid, NumberStyles.None, CultureInfo.InvariantCulture, out int claimed)
+        && world.Store.FindSession(token, requestId, claimed) is var (player, expires, me, answered)
         && uuid == $"{player}" && expiry == $"{expires}" && world.Now.Seconds <= expires
-            ? world.Store.Players[player]
+            ? (me ?? throw new InvalidDataException($"Row {player} of players is missing."), answered)
             : throw new Refusal(Error.LogInAgain);
 
     /// <summary>Nothing runs on a timer: what time has changed is settled at the start of a player's next request.</summary>
@@ -71,8 +76,7 @@ internal static class Accounts
         SignIn.SignToday(world, me);
         Mailbox.DropExpired(world, me);
         Seasons.RollOver(world, me);
-        if (world.Store.UnionOf(me) is { } union)
-            Unions.CatchUp(world, union);
+        Unions.CatchUp(world, me);
     }
 
     public static object KeepAlive(Call call) => new { cycle = KeepAliveSeconds, svrtime = call.Now.Seconds };

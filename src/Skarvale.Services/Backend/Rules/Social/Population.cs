@@ -31,7 +31,7 @@ internal static class Population
     /// <summary>Peoples a new database, and lets the computer players have their battles once on each day that anyone visits.</summary>
     public static void Advance(World world)
     {
-        if (world.Store.Fact(LastPlayed) >= world.Now.Day)
+        if (world.Store.HasReached(LastPlayed, world.Now.Day))
             return;
 
         if (FoundingDay(world) == 0)

@@ -111,10 +111,12 @@ internal static class Membership
 
     public static void ExpireApplications(World world, Union union)
     {
-        long cutOff = world.Now.Seconds - ApplicationLifetime;
-        foreach (var application in union.Messages.FindAll(message => message.IsApplication && message.Sent <= cutOff))
+        foreach (var application in union.Messages.FindAll(message => HasExpired(world, message)))
             UnionChat.Settle(union, application);
     }
+
+    public static bool HasExpired(World world, Message message) =>
+        message.IsApplication && message.Sent <= world.Now.Seconds - ApplicationLifetime;
 
     private static void Appoint(World world, Union union, Member member, Rank rank)
     {

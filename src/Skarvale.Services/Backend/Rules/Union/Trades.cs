@@ -45,7 +45,9 @@ internal static class Trades
         return new { act, del_msg = seq, trades = Left(me), hero = new[] { me.Owned(offered.Gid).View(), me.Owned(wanted.Gid).View() } };
     }
 
-    public static void Expire(World world, Union union) => ReturnOffers(world, union, offer => offer.Sent + Lifetime <= world.Now.Seconds);
+    public static void Expire(World world, Union union) => ReturnOffers(world, union, offer => HasExpired(world, offer));
+
+    public static bool HasExpired(World world, Message message) => message.IsOffer && message.Sent + Lifetime <= world.Now.Seconds;
 
     /// <summary>Ends the offers and mails their fragments back.</summary>
     public static void ReturnOffers(World world, Union union, Predicate<Message> which)

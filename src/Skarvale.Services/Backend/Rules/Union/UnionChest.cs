@@ -18,7 +18,7 @@ internal static class UnionChest
 
     public static void RollOver(World world, Union union)
     {
-        if (union.Week >= world.Now.Week)
+        if (!IsDue(world, union.Week))
             return;
 
         var chest = world.Tables.UnionChests.FindLast(level => level.Target <= union.Contribution)?.Reward;
@@ -31,6 +31,9 @@ internal static class UnionChest
         }
         (union.Week, union.Contribution) = (world.Now.Week, 0);
     }
+
+    /// <summary>Whether a union last counted in the week has a week's chest to give out.</summary>
+    public static bool IsDue(World world, int week) => week < world.Now.Week;
 
     /// <summary>Act 0 is this week, act 1 the last.</summary>
     public static object Contributions(Call call)

@@ -17,12 +17,25 @@ internal static class Unions
 
     public static Union Named(Call call) => call.Store.Unions.Find(call.Query.Int("guild")) ?? throw new Refusal();
 
+    /// <summary>
+    /// Settles what time has changed of the player's union. Most requests find nothing to do, which a part of the union tells
+    /// without loading the whole and writing it out again to learn that it did not change.
+    /// </summary>
+    public static void CatchUp(World world, Player member)
+    {
+        if (member.Union != 0 && IsDue(world, world.Store.Unions.Part(member.Union, StoredJson.Default.UnionDues)))
+            CatchUp(world, world.Store.Unions[member.Union]);
+    }
+
     public static void CatchUp(World world, Union union)
     {
         UnionChest.RollOver(world, union);
         Trades.Expire(world, union);
         Membership.ExpireApplications(world, union);
     }
+
+    private static bool IsDue(World world, UnionDues union) => UnionChest.IsDue(world, union.Week)
+        || union.Messages.Any(message => Trades.HasExpired(world, message) || Membership.HasExpired(world, message));
 
     public static Union Found(World world, Player president, string name)
     {

@@ -15,9 +15,17 @@ internal static class MeetingSettings
         var text => ushort.TryParse(text, out ushort port) ? port : throw new StartFailure($"SKARVALE_MEETING_PORT: '{text}' is no port."),
     };
 
-    /// <summary>The key that a meeting service of its own process and its backends share. It is never printed.</summary>
-    public static string Key => Setting("SKARVALE_MEETING_KEY")
-        ?? throw new StartFailure("SKARVALE_MEETING_KEY must hold the key that the meeting service and its backends share: see docs/services.md.");
+    /// <summary>
+    /// The key that a meeting service of its own process and its backends share. It is never printed. A backend sends it in a
+    /// header of each request, so it may hold no line break or other control character.
+    /// </summary>
+    public static string Key => Setting("SKARVALE_MEETING_KEY") switch
+    {
+        null => throw new StartFailure("SKARVALE_MEETING_KEY must hold the key that the meeting service and its backends share: see docs/services.md."),
+        var key when string.IsNullOrWhiteSpace(key) || key.Any(char.IsControl) => throw new StartFailure(
+            "SKARVALE_MEETING_KEY holds only spaces, or a line break or another control character, which no request can carry."),
+        var key => key,
+    };
 
     /// <summary>The meeting service of another process that the backend asks, or none for one of its own.</summary>
     public static RemoteMeeting? Remote => Setting("SKARVALE_MEETING_URL") switch

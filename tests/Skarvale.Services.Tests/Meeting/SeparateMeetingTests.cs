@@ -89,6 +89,16 @@ public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMe
     }
 
     [Theory]
+    [InlineData("two\nlines")]
+    [InlineData("   ")]
+    public async Task AMeetingKeyThatNoRequestCanCarryIsRefusedInASentence(string key)
+    {
+        var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => ServiceProcess.StartMeeting(key));
+        Assert.Contains("SKARVALE_MEETING_KEY holds only spaces", refusal.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled", refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("play.example.org:7070", null)]
     [InlineData("7070", typeof(ArgumentException))]
     [InlineData("play.example.org:", typeof(ArgumentException))]

@@ -6,8 +6,15 @@ public sealed partial class OrvexIdentity
     /// <summary>The objects that this one makes its owner see.</summary>
     public HashSet<uint> Subscribings { get; } = [];
 
+    private readonly HashSet<long> subscribers = [];
+
+    // Most objects are seen by one connection or by none. Those answers come from the identity itself: every step of every
+    // monster asks them, and the set's own memory is seldom still in the caches by the time a crowd's next pass comes back.
+    private int subscriberCount;
+    private long soleSubscriber;
+
     /// <summary>The connections that see this object.</summary>
-    public HashSet<long> Subscribers { get; } = [];
+    public IReadOnlySet<long> Subscribers => subscribers;
 
     public bool IsHide { get; set; }
 
@@ -16,10 +23,29 @@ public sealed partial class OrvexIdentity
 
     internal ObserverWalk Observers => new(this);
 
-    public void AddSubscriber(long connectionId) => Subscribers.Add(connectionId);
-    public void RemoveSubscriber(long connectionId) => Subscribers.Remove(connectionId);
-    public bool HasSubscriber(long connectionId) => Subscribers.Contains(connectionId);
-    public int CountSubscribers() => Subscribers.Count;
+    public void AddSubscriber(long connectionId)
+    {
+        if (subscribers.Add(connectionId) && ++subscriberCount == 1)
+            soleSubscriber = connectionId;
+    }
+
+    public void RemoveSubscriber(long connectionId)
+    {
+        if (!subscribers.Remove(connectionId) || --subscriberCount != 1)
+            return;
+
+        foreach (long left in subscribers)
+            soleSubscriber = left;
+    }
+
+    public bool HasSubscriber(long connectionId) => subscriberCount switch
+    {
+        0 => false,
+        1 => connectionId == soleSubscriber,
+        _ => subscribers.Contains(connectionId),
+    };
+
+    public int CountSubscribers() => subscriberCount;
     public bool HasSubscriberOrIsOwning(long connectionId) => connectionId == ConnectionId || HasSubscriber(connectionId);
 
     public bool IsHideFrom(OrvexIdentity? observer) =>

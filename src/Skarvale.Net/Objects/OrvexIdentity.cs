@@ -132,7 +132,8 @@ public sealed partial class OrvexIdentity : Component
     {
         (IsSpawned, isDestroyRequested, destroyTime) = (false, true, null);
         Subscribings.Clear();
-        Subscribers.Clear();
+        subscribers.Clear();
+        subscriberCount = 0;
     }
 
     protected override void OnPhysicsStep() => NetworkUpdate(Clock.PhysicsStep);
@@ -153,7 +154,7 @@ public sealed partial class OrvexIdentity : Component
 
     private void Withdraw(byte reasons)
     {
-        foreach (long connectionId in Subscribers)
+        foreach (long connectionId in subscribers)
         {
             if (Manager.TryGetPlayer(connectionId, out var player) && player.Subscribings.Remove(ObjectId))
                 Manager.SendServerDestroyObject(connectionId, ObjectId, reasons);

@@ -15,28 +15,38 @@ public partial class MonsterCharacterEntity : BaseMonsterCharacterEntity
         RequireMovement();
     }
 
+    // Its own steps, rather than handlers on its own events: a handler is one more object that each step of each of a thousand
+    // monsters would reach, and the events run right after these, so the order stays the same.
+    protected override void EntityUpdate()
+    {
+        base.EntityUpdate();
+        LogUpdate();
+    }
+
+    protected override void EntityFixedUpdate()
+    {
+        base.EntityFixedUpdate();
+        StepBeatBack();
+    }
+
     [DevExtMethods("Awake")]
     protected void AttachBattleHooks()
     {
         LogHook("Awake");
-        onUpdate += LogUpdate;
         onSetupNetElements += LogSetupNetElements;
         onReceiveDamage += LogReceiveDamage;
         onReceivedDamage += ReactToHit;
         OnDeadDelegate += CountDeath;
-        onFixedUpdate += StepBeatBack;
     }
 
     [DevExtMethods("OnDestroy")]
     protected void DetachBattleHooks()
     {
         LogHook("OnDestroy");
-        onUpdate -= LogUpdate;
         onSetupNetElements -= LogSetupNetElements;
         onReceiveDamage -= LogReceiveDamage;
         onReceivedDamage -= ReactToHit;
         OnDeadDelegate -= CountDeath;
-        onFixedUpdate -= StepBeatBack;
     }
 
     private void ReactToHit(

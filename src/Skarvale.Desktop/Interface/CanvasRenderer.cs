@@ -54,6 +54,9 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
         isHidden = false;
     }
 
+    /// <summary>Waits for the new pictures of the frame gathered last and puts them on the graphics card, without drawing.</summary>
+    public void Upload() => pictures.Upload();
+
     public void Draw()
     {
         pictures.Upload();

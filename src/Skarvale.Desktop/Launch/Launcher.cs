@@ -152,6 +152,8 @@ internal static class Launcher
 
         // Its backdrop is painted while the first frames run, if the loading thread has not started on it already.
         SceneRenderer.PaintAhead(home);
+        window.PrepareFirstFrame();
+        FrameProbe.Mark("launch: first frame prepared");
         return window;
 
         IReadOnlyList<SceneObject> Load()

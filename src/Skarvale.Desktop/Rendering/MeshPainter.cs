@@ -28,6 +28,9 @@ internal sealed class MeshPainter : IDisposable
     private SceneView view;
     private Frustum frustum;
 
+    /// <summary>The model merged ahead last, on another thread.</summary>
+    private Task merging = Task.CompletedTask;
+
     public static bool IsSeeThrough(Renderer renderer) => renderer.Material is { IsAdditive: true } or { Color.A: < 1 };
 
     public void NextFrame() => buffers.NextFrame();
@@ -41,7 +44,19 @@ internal sealed class MeshPainter : IDisposable
     public bool Prepare(Renderer renderer, long until)
     {
         if (renderer is ModelRenderer model)
+        {
+            // A model that is not merged yet is merged on another thread, one at a time, and its buffers made in a later frame:
+            // merging the lobby's hero here took 15 ms and 8 MB of its first frame.
+            if (!model.IsMerged)
+            {
+                if (merging.IsCompleted)
+                    merging = model.MergeAhead();
+                return true;
+            }
+
             return Prepare(model.Mesh, until);
+        }
+
         if (renderer is Scenery scenery)
         {
             foreach (Mesh chunk in scenery.Chunks)

@@ -113,6 +113,20 @@ public sealed partial class GameWindow : IDisposable
 
     public void ReadInput() => input.Poll(Viewport);
 
+    /// <summary>
+    /// Before the first frame, once the engine is this thread's: has the interface's pictures that it shows painted and taken to
+    /// the graphics card, then gives the scene a frame's work ahead, so that the first frame mostly draws. The launch's first
+    /// frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for it to be painted and took 5 MB of
+    /// pictures up, and the next one took up the home scene's ground.
+    /// </summary>
+    public void PrepareFirstFrame()
+    {
+        canvases.Gather(Viewport);
+        canvases.Upload();
+        WorkAhead.NextFrame(isBusy: false);
+        scene.NextFrame();
+    }
+
     public void Draw()
     {
         DrawCounter.Calls = 0;

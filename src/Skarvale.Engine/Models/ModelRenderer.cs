@@ -32,6 +32,9 @@ public sealed class ModelRenderer : Renderer, IContentCheck
 
     public Mesh Mesh => Built.Mesh!;
 
+    /// <summary>Whether the mesh is merged, so that <see cref="Mesh"/> costs nothing.</summary>
+    public bool IsMerged => merged.Mesh is not null;
+
     /// <summary>The object under which the bones are looked for by name: its own, unless it is bound to another rig.</summary>
     public Transform RootBone
     {
@@ -73,6 +76,24 @@ public sealed class ModelRenderer : Renderer, IContentCheck
             _ = model.Built;
         }
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// Merges this model's mesh on a thread of its own, once for it and its template's other clones, for a model that is going
+    /// to be drawn. Whoever takes the mesh meanwhile waits for that work rather than doing it again.
+    /// </summary>
+    /// <returns>That work, started now or before.</returns>
+    public Task MergeAhead()
+    {
+        if (merged.Mesh is not null)
+            return Task.CompletedTask;
+
+        return merged.Ahead ??= Task.Factory.StartNew(() =>
+        {
+            foreach (ModelShape shape in Pieces.SelectMany(piece => piece.Shapes))
+                _ = shape.Surface;
+            _ = Built;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     /// <summary>Moves with another model's bones from now on, as armour does with its wearer.</summary>
     public void BindTo(ModelRenderer wearer) => RootBone = wearer.RootBone;
@@ -173,6 +194,9 @@ public sealed class ModelRenderer : Renderer, IContentCheck
         public string[] BoneNames { get; set; } = [];
 
         public (Vector3 Center, float Radius)[] Reaches { get; set; } = [];
+
+        /// <summary>The merging started on another thread, if any; only the main loop starts it.</summary>
+        public Task? Ahead { get; set; }
 
         public static Merged Empty() => new();
     }

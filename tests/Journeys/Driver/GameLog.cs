@@ -24,11 +24,16 @@ internal sealed class GameLog : IDisposable
     /// <summary>The partner's log, beside this one.</summary>
     public string PartnerPath => System.IO.Path.ChangeExtension(Path, null) + "-partner.log";
 
-    /// <param name="folder">Where the starting process keeps the logs; without it, in the temporary folder.</param>
-    public static GameLog Open(string journey, string? folder) =>
-        new(Environment.GetEnvironmentVariable(PathVariable) is { Length: > 0 } given && Partner.IsThisProcess ? given
-            : System.IO.Path.Combine(System.IO.Path.GetFullPath(folder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skarvale-journeys")),
-                $"{journey}-game.log"));
+    /// <param name="folder">Where the starting process keeps the logs; without it, in the temporary folder, where each process
+    /// names its own: runs of one journey side by side wrote over each other's, and one that passed deleted the other's.</param>
+    public static GameLog Open(string journey, string? folder)
+    {
+        if (Environment.GetEnvironmentVariable(PathVariable) is { Length: > 0 } given && Partner.IsThisProcess)
+            return new GameLog(given);
+        string name = folder is null ? $"{journey}-{Environment.ProcessId}-game.log" : $"{journey}-game.log";
+        folder ??= System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skarvale-journeys");
+        return new GameLog(System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), name));
+    }
 
     /// <summary>Has a partner that this process starts write its log beside this one.</summary>
     public void Hand(System.Diagnostics.ProcessStartInfo partner) => partner.Environment[PathVariable] = PartnerPath;

@@ -71,6 +71,27 @@ public sealed class ModelTests : IDisposable
         Assert.Equal((twin.ReachOf(0), twin.ReachOf(1)), (clone.ReachOf(0), clone.ReachOf(1)));
     }
 
+    [Fact]
+    public void AModelInASceneMergedAheadIsMergedOnceForItsTemplateAndEveryClone()
+    {
+        engine.Write("model", """
+            ModelRenderer: { parts: { Arm*.pad: [box 1 at 2] } }
+            children: [{ name: ArmR }, { name: ArmL }]
+            """);
+        var template = Content.Load<ModelRenderer>("model");
+        ModelRenderer clone = Template.Clone(template);
+        Assert.False(clone.IsMerged);
+
+        // Asked again while it works, it hands out the same work rather than starting another.
+        Task ahead = clone.MergeAhead();
+        Assert.Same(ahead, Template.Clone(template).MergeAhead());
+        SpinWait.SpinUntil(() => ahead.IsCompleted);
+        Assert.True(ahead.IsCompletedSuccessfully);
+        Assert.True(template.IsMerged && clone.IsMerged);
+        Assert.Same(template.Mesh, clone.Mesh);
+        Assert.True(clone.MergeAhead().IsCompletedSuccessfully);
+    }
+
     [Theory]
     [InlineData(10, 0, "barrier")]
     [InlineData(-10, 3, "barrier's mirror image")]

@@ -47,6 +47,7 @@ internal sealed class WindowFramesBenchmark : GameJourney
         window.Rehearse();
         Account.SkipTutorial();
         SceneRenderer.PaintAhead(Launcher.BringInHome(() => Step(), isWindowOpen: () => true));
+        window.PrepareFirstFrame();
         for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end || Scenes.ActiveName != LobbyScene;)
         {
             Expect(Clock.UnscaledTime < end + Patience, "the lobby within half a minute");

@@ -184,7 +184,6 @@ internal static class Launcher
         FrameProbe.Mark("launch: login sent");
         string homeName = Quorvane.GameInstance.Singleton.HomeSceneName;
         var home = Scenes.Preload(homeName);
-        Scenery.PrepareAhead(home);
 
         // How large the backdrop is painted depends on the display, so this waits for the window, which is usually open by now.
         bool isOpen = isWindowOpen();

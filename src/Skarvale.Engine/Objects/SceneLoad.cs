@@ -2,7 +2,8 @@ namespace Skarvale.Engine;
 
 /// <summary>
 /// A scene on its way in. Unless it is built already, it leaves a whole frame for a loading screen to be drawn, and is then built in
-/// one frame and brought in, woken, in the next, so that no frame does both.
+/// one frame and brought in, woken, in a later one, so that no frame does both: once other cores have made ready what its waking
+/// would otherwise do.
 /// </summary>
 public sealed class SceneLoad
 {
@@ -31,6 +32,9 @@ public sealed class SceneLoad
                 Progress = 0.75f;
                 return false;
             }
+
+            if (Progress == 0.75f && !Scenes.IsPrepared(Name))
+                return false;
 
             Scenes.Load(Name);
         }

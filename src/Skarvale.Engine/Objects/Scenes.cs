@@ -6,7 +6,8 @@ public static class Scenes
     private const string Folder = "scenes/";
 
     private static readonly Queue<SceneLoad> Loads = [];
-    private static readonly Dictionary<string, SceneObject[]> Preloaded = [];
+    /// <summary>Built scenes that wait to come in, and what other cores make ready for them meanwhile.</summary>
+    private static readonly Dictionary<string, (SceneObject[] Roots, Task Prepared)> Preloaded = [];
 
     /// <summary>Raised with the new scene's name, after its creations and before its starts.</summary>
     public static event Action<string>? Changed;
@@ -24,7 +25,7 @@ public static class Scenes
     /// <summary>Replaces the scene at once. For the first scene and for tests; the game loads asynchronously.</summary>
     public static void Load(string name)
     {
-        var roots = Preloaded.Remove(name, out var built) ? built : Content.BuildScene(Folder + name);
+        var roots = Preloaded.Remove(name, out var built) ? built.Roots : Content.BuildScene(Folder + name);
         FrameProbe.Mark("scene loads: built");
         bool isFirst = ActiveName == "";
         foreach (var root in Roots.ToArray())
@@ -55,7 +56,12 @@ public static class Scenes
 
     /// <summary>Builds a scene ahead of its next load. Nothing in it wakes until then.</summary>
     /// <returns>Its dormant roots, to be looked through but left alone.</returns>
-    public static IReadOnlyList<SceneObject> Preload(string name) => Preloaded[name] = Content.BuildScene(Folder + name);
+    public static IReadOnlyList<SceneObject> Preload(string name)
+    {
+        SceneObject[] roots = Content.BuildScene(Folder + name);
+        Preloaded[name] = (roots, Scenery.PrepareAhead(roots));
+        return roots;
+    }
 
     public static SceneLoad LoadAsync(string name)
     {
@@ -99,6 +105,9 @@ public static class Scenes
         [.. FindAll<Transform>().Where(each => each.Tag == tag).Select(each => each.SceneObject)];
 
     internal static bool IsPreloaded(string name) => Preloaded.ContainsKey(name);
+
+    /// <summary>Whether what other cores make ready for a preloaded scene is done, so that its waking need not do it.</summary>
+    internal static bool IsPrepared(string name) => !Preloaded.TryGetValue(name, out var built) || built.Prepared.IsCompleted;
 
     internal static void AdvanceLoads()
     {

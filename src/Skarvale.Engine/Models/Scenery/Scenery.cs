@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skarvale.Engine;
 
 /// <summary>A map's walls and props: merged into a few meshes, with colliders for whatever is solid. It must not move.</summary>
@@ -33,8 +35,14 @@ public sealed class Scenery : Renderer, IContentCheck
     [Authored]
     public float Outline { get; set; } = 0.65f;
 
-    /// <summary>In world space, each covering a small area so that most can be left out. Built when first drawn.</summary>
-    public Mesh[] Chunks => field ??= Merge();
+    /// <summary>
+    /// The merging begun ahead, on another core, while the scene waited to come in, the pose that it merged for and what it
+    /// merged, once it has. Taken on the main loop when the chunks are first asked for.
+    /// </summary>
+    private (Task Merging, Matrix4x4 Place, StrongBox<Mesh[]?> Chunks)? mergedAhead;
+
+    /// <summary>In world space, each covering a small area so that most can be left out. Built when first asked for.</summary>
+    public Mesh[] Chunks => field ??= TakeChunks();
 
     private IEnumerable<(string Letter, Vector2 Place)> Cells
     {
@@ -61,14 +69,36 @@ public sealed class Scenery : Renderer, IContentCheck
     private IEnumerable<ModelShape> UsedShapes => place.Concat(legend.Values)
         .SelectMany(placement => placement.Props).SelectMany(name => props.GetValueOrDefault(name, [])).Concat(shapes);
 
-    /// <summary>Works out the surfaces of the sceneries in a scene that is built but not yet in, on other cores, while it waits.</summary>
-    public static void PrepareAhead(IEnumerable<SceneObject> roots)
+    /// <summary>
+    /// Works out the surfaces of the sceneries in a scene that is built but not yet in, and merges their chunks, on other cores while
+    /// it waits, so that neither its waking nor its first grounds do. Call where the scene was built; nothing in it may wake yet.
+    /// </summary>
+    /// <returns>
+    /// Done when all of it is; without a window, at once. Nothing draws the chunks then, so none are merged, and the scene comes in
+    /// as many frames after its load as ever, however busy the machine: its waking works out whatever surfaces are not ready.
+    /// </returns>
+    public static Task PrepareAhead(IEnumerable<SceneObject> roots)
     {
+        bool isDrawn = !App.IsHeadless;
+        List<Task> merging = [];
         foreach (SceneObject root in roots)
         {
             foreach (Scenery scenery in root.GetAllInChildren<Scenery>(includeInactive: true))
-                Task.Run(() => ModelShape.Prepare(scenery.UsedShapes));
+            {
+                Matrix4x4 place = scenery.Transform.LocalToWorld;
+                StrongBox<Mesh[]?> chunks = new();
+                Task task = Task.Run(() =>
+                {
+                    ModelShape.Prepare(scenery.UsedShapes);
+                    if (isDrawn)
+                        chunks.Value = scenery.Merge(place);
+                });
+                scenery.mergedAhead = (task, place, chunks);
+                merging.Add(task);
+            }
         }
+
+        return isDrawn ? Task.WhenAll(merging) : Task.CompletedTask;
     }
 
     protected override void OnCreated()
@@ -114,7 +144,17 @@ public sealed class Scenery : Renderer, IContentCheck
         }
     }
 
-    private Mesh[] Merge()
+    /// <summary>The chunks merged ahead if they are ready and were merged where the scenery still stands, else merged now.</summary>
+    private Mesh[] TakeChunks()
+    {
+        var ahead = mergedAhead;
+        mergedAhead = null;
+        Matrix4x4 place = Transform.LocalToWorld;
+        return ahead is ({ IsCompletedSuccessfully: true }, var from, { Value: { } chunks }) && from == place ? chunks : Merge(place);
+    }
+
+    /// <summary>Reads only what was authored and the surfaces of its shapes, so that it may run off the main loop.</summary>
+    private Mesh[] Merge(Matrix4x4 place)
     {
         List<Mesh> chunks = [];
         Dictionary<Vector2, Mesh> open = [];
@@ -124,7 +164,7 @@ public sealed class Scenery : Renderer, IContentCheck
             if (!open.TryGetValue(square, out Mesh? chunk) || !chunk.HasRoomFor(shape))
                 chunks.Add(open[square] = chunk = new Mesh());
 
-            chunk.Add(shape, matrix * Transform.LocalToWorld, new Palette(palette), 0, Outline > 0);
+            chunk.Add(shape, matrix * place, new Palette(palette), 0, Outline > 0);
         }
 
         return [.. chunks];

@@ -17,6 +17,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectPainter effects;
     private readonly GroundsAhead groundsAhead = new();
     private readonly GpuCache<Ground, Texture2D> grounds;
+
+    /// <summary>A painted ground on its way to the graphics card, a band a frame.</summary>
+    private (Ground Ground, BandedUpload Upload)? groundGoingUp;
     private readonly DriverQueue driver = new();
     private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
     private readonly List<Renderer> shown = [];
@@ -48,10 +51,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Whether what the scene that came in last shows is still being made ready on other threads.</summary>
-    public bool IsPreparing => groundsAhead.IsBusy;
+    public bool IsPreparing => groundsAhead.IsBusy || groundGoingUp is not null;
 
     /// <summary>Call when a scene has come in, so that its grounds are painted while it takes its first steps.</summary>
-    public void SceneChanged() => groundsAhead.Begin();
+    public void SceneChanged()
+    {
+        AbandonGroundGoingUp();
+        groundsAhead.Begin();
+    }
 
     /// <summary>Call once a frame, before any target is in use.</summary>
     public void NextFrame()
@@ -60,14 +67,12 @@ internal sealed class SceneRenderer : IDisposable
         grounds.NextFrame();
         vectors.NextFrame();
 
-        // A scene comes in behind a loading screen, whose frames take one painted ground each to the graphics card, so that
-        // the scene's first drawing need not upload them all.
-        if (WorkAhead.MayStart && groundsAhead.Painted() is { } painted)
-        {
-            long started = Stopwatch.GetTimestamp();
-            _ = grounds[painted];
-            WorkAhead.Done(started);
-        }
+        // A scene comes in behind a loading screen, whose frames take its painted grounds to the graphics card a band at a time,
+        // so that neither the scene's first drawing nor any one frame uploads a whole ground.
+        if (groundGoingUp is ({ IsDestroyed: true }, _))
+            AbandonGroundGoingUp();
+        if (WorkAhead.MayStart)
+            SendGroundBand();
 
         long start = Stopwatch.GetTimestamp(), until = start + PreparingBudget;
         bool isPreparing = WorkAhead.MayStart, hasPrepared = isPreparing;
@@ -177,14 +182,41 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        AbandonGroundGoingUp();
         foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, groundsAhead, effects, quads, meshes, driver])
             part.Dispose();
     }
 
     private Texture2D Paint(Ground ground)
     {
+        if (groundGoingUp is ({ } going, { } upload) && going == ground)
+        {
+            groundGoingUp = null;
+            return upload.Finish();
+        }
+
         using SKBitmap picture = groundsAhead.Paint(ground);
         return Textures.From(picture);
+    }
+
+    /// <summary>Begins on a painted ground if none is going up, and sends the next band of the one that is.</summary>
+    private void SendGroundBand()
+    {
+        long started = Stopwatch.GetTimestamp();
+        if (groundGoingUp is null && groundsAhead.Painted() is { } painted)
+            groundGoingUp = (painted, new BandedUpload(groundsAhead.Paint(painted)));
+        if (groundGoingUp is not ({ } ground, { } upload))
+            return;
+
+        if (upload.SendBand())
+            _ = grounds[ground];
+        WorkAhead.Done(started);
+    }
+
+    private void AbandonGroundGoingUp()
+    {
+        groundGoingUp?.Upload.Dispose();
+        groundGoingUp = null;
     }
 
     /// <summary>A ground's picture is the largest there is, and goes when its scene does: the driver is to let go of it then.</summary>
@@ -234,13 +266,15 @@ internal sealed class SceneRenderer : IDisposable
         meshes.End();
     }
 
+    private bool IsOnItsWay(Ground ground) => groundsAhead.IsPainting(ground) || groundGoingUp?.Ground == ground;
+
     private void DrawGrounds(in SceneView view)
     {
         var frustum = new Frustum(view.Lens.WorldToClip);
         foreach (Renderer renderer in shown)
         {
             // Behind a screen that covers the scene, a ground whose picture is on its way is left out rather than waited for.
-            if (renderer is not Ground ground || (ScenePreparation.IsCovered && groundsAhead.IsPainting(ground)))
+            if (renderer is not Ground ground || (ScenePreparation.IsCovered && IsOnItsWay(ground)))
                 continue;
 
             // So is one that the view cannot reach, such as the map's ground for a stage far below the map. Drawn there, it

@@ -81,7 +81,7 @@ internal static unsafe class Textures
         return texture;
     }
 
-    private static void Smooth(Texture2D texture)
+    public static void Smooth(Texture2D texture)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);

@@ -17,13 +17,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectPainter effects;
     private readonly GroundsAhead groundsAhead = new();
     private readonly GpuCache<Ground, Texture2D> grounds;
-
-    /// <summary>A painted ground on its way to the graphics card, a band a frame.</summary>
-    private (Ground Ground, BandedUpload Upload)? groundGoingUp;
     private readonly DriverQueue driver = new();
     private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
     private readonly List<Renderer> shown = [];
     private readonly List<(SpriteRenderer Renderer, (int Order, float Nearness) Key)> sprites = [];
+
+    /// <summary>A painted ground on its way to the graphics card, a band a frame.</summary>
+    private (Ground Ground, BandedUpload Upload)? groundGoingUp;
 
     public SceneRenderer()
     {
@@ -215,8 +215,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void AbandonGroundGoingUp()
     {
-        groundGoingUp?.Upload.Dispose();
+        if (groundGoingUp is not (_, { } upload))
+            return;
+
         groundGoingUp = null;
+        upload.Dispose();
+        Unload(upload.Texture);
     }
 
     /// <summary>A ground's picture is the largest there is, and goes when its scene does: the driver is to let go of it then.</summary>

@@ -6,7 +6,7 @@ namespace Skarvale.Desktop;
 /// <summary>
 /// A large picture taken to the graphics card a band of rows at a time, over several frames, so that no one frame copies all of
 /// it: a ground's 27 MB took a software driver 30 ms in one. The texture is whole once <see cref="IsDone"/>; until then it must
-/// not be drawn.
+/// not be drawn. It is the caller's to unload, whole or not.
 /// </summary>
 internal sealed unsafe class BandedUpload : IDisposable
 {
@@ -15,7 +15,6 @@ internal sealed unsafe class BandedUpload : IDisposable
 
     private readonly SKBitmap picture;
     private int rowsSent;
-    private bool isHandedOver;
 
     /// <param name="picture">Owned by this from now on.</param>
     public BandedUpload(SKBitmap picture)
@@ -44,23 +43,16 @@ internal sealed unsafe class BandedUpload : IDisposable
         return IsDone;
     }
 
-    /// <summary>Sends what is left, and hands the texture over to the caller, who unloads it.</summary>
+    /// <summary>Sends what is left, and lets go of the picture.</summary>
     public Texture2D Finish()
     {
         Send(picture.Height);
-        isHandedOver = true;
-        picture.Dispose();
+        Dispose();
         return Texture;
     }
 
-    /// <summary>Lets go of the picture, and of the texture unless it was handed over.</summary>
-    public void Dispose()
-    {
-        picture.Dispose();
-        if (!isHandedOver)
-            Raylib.UnloadTexture(Texture);
-        isHandedOver = true;
-    }
+    /// <summary>Lets go of the picture, sent or not.</summary>
+    public void Dispose() => picture.Dispose();
 
     private void Send(int rows)
     {

@@ -108,6 +108,21 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void AnAgentThatStandsStillStepsOutOfAnObstacleThatComesWhereItStands()
+    {
+        var agent = At<NavAgent>(new Vector3(0.3f, 0, 0.2f));
+        engine.Run(0.2f);
+        var obstacle = At<NavObstacle>(new(0, 1, 0));
+        obstacle.Size = new Vector3(2, 2, 2);
+
+        engine.Step();
+
+        Vector3 place = agent.Transform.Position;
+        Assert.True(MathF.Max(MathF.Abs(place.X), MathF.Abs(place.Z)) >= 0.99f, $"Still inside the obstacle, at {place}.");
+        Assert.True(agent.IsOnGrid);
+    }
+
+    [Fact]
     public void NeitherAPathNorAShoveCrossesAClosedWall()
     {
         Box(new(0, 1, 0), new(1, 2, 40));

@@ -28,11 +28,11 @@ public partial class AnimationPlayableBehaviour
     // Each id of the held weapon type is put together once, not every frame.
     private readonly Dictionary<string, string> weaponStateIds = [];
     private string currentWeaponTypeId = "";
+    private bool isPreviouslyGrounded = true;
 
     // The standing or moving state for each gait, in and out of water, with the held weapon type: put together once, not at
     // every step, which asks three maps by name for it.
     private readonly string?[] locomotionStateIds = new string?[((int)ExtraMovementState.IsCrawling + 1) * 4];
-    private bool isPreviouslyGrounded = true;
 
     public void SetPlayingWeaponTypeId(IWeaponItem? weaponItem)
     {

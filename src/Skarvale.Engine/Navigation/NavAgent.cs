@@ -30,6 +30,10 @@ public sealed class NavAgent : Walker
     private bool isOnGrid;
     private int nextCorner;
 
+    // Where the agent stood when its cell was last found walkable, and after which carving of its surface.
+    private Vector3 walkableAt = new(float.NaN);
+    private int walkableCarving;
+
     /// <summary>A stopped agent keeps its path and goes on when released.</summary>
     public bool IsStopped { get; set; }
 
@@ -101,7 +105,7 @@ public sealed class NavAgent : Walker
     {
         Vector3 seen = Transform.Position;
         NavSurface current = NavGrid.Surface;
-        if (surface != current || (isOnGrid && !current.IsWalkable(Position)))
+        if (surface != current || (isOnGrid && !StaysWalkable(current)))
             Attach(seen);
         else if (seen == lastSeenPosition)
             return;
@@ -172,8 +176,20 @@ public sealed class NavAgent : Walker
 
     private Vector3 Swerve() => Vector3.ClampLength(Crowding * (int)Avoidance, StrongestSwerve);
 
+    /// <summary>Whether the agent's place is walkable, looked up again only after the agent or the surface's carving changed.</summary>
+    private bool StaysWalkable(NavSurface current)
+    {
+        if (Position == walkableAt && current.Carvings == walkableCarving)
+            return true;
+        if (!current.IsWalkable(Position))
+            return false;
+        (walkableAt, walkableCarving) = (Position, current.Carvings);
+        return true;
+    }
+
     private void Attach(Vector3 position)
     {
+        walkableAt = new Vector3(float.NaN);
         surface = NavGrid.Surface;
         isOnGrid = surface.TryNearest(position, NavGrid.StartReach, out Vector3 nearest);
         Settle(nearest);

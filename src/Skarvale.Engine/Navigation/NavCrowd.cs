@@ -4,12 +4,18 @@ namespace Skarvale.Engine;
 internal static class NavCrowd
 {
     // Agents are filed in a grid of cells as wide as the widest pair can reach, which wraps round so that the world has no edge.
-    private const int Side = 64;
+    // It grows to the field, so that agents far apart seldom share a cell, up to a size that still stays in the caches.
+    private const int FewestSides = 64;
+    private const int MostSides = 256;
 
     private static readonly List<NavAgent> Agents = [];
-    private static readonly int[] FirstInCell = new int[Side * Side];
     private static readonly List<int> Near = [];
+
+    // What the separation reads and writes, kept in the agents' order in one array, so that it never reaches into the agents.
+    private static Member[] members = [];
+    private static int[] firstInCell = [];
     private static int[] nextInCell = [];
+    private static int side;
 
     public static void Add(NavAgent agent) => Agents.Add(agent);
 
@@ -17,18 +23,26 @@ internal static class NavCrowd
 
     private static void Step()
     {
+        if (members.Length < Agents.Count)
+            members = new Member[Agents.Count * 2];
+
         float widest = 0;
-        foreach (NavAgent agent in Agents)
+        for (int i = 0; i < Agents.Count; i++)
         {
+            NavAgent agent = Agents[i];
             agent.FollowTransform();
-            agent.Crowding = default;
+            members[i] = new Member { Position = agent.Position, Radius = agent.Radius };
             widest = MathF.Max(widest, agent.Radius);
         }
         SortFromWestToEast();
         if (widest > 0)
             SeparateNeighbours(2 * widest);
-        foreach (NavAgent agent in Agents)
+        for (int i = 0; i < Agents.Count; i++)
+        {
+            NavAgent agent = Agents[i];
+            agent.Crowding = members[i].Crowding;
             agent.Step(Clock.DeltaTime);
+        }
     }
 
     /// <summary>
@@ -37,29 +51,31 @@ internal static class NavCrowd
     /// </summary>
     private static void SeparateNeighbours(float cell)
     {
-        if (nextInCell.Length < Agents.Count)
-            nextInCell = new int[Agents.Count * 2];
+        int count = Agents.Count;
+        if (nextInCell.Length < count)
+            nextInCell = new int[count * 2];
+        FitGrid(cell, count);
 
         // Filed from the east, so that each cell lists its agents from west to east.
-        for (int i = Agents.Count - 1; i >= 0; i--)
+        for (int i = count - 1; i >= 0; i--)
         {
-            (int column, int row) = CellOf(Agents[i].Position, cell);
-            ref int first = ref FirstInCell[IndexOf(column, row)];
+            (int column, int row) = CellOf(members[i].Position, cell);
+            ref int first = ref firstInCell[IndexOf(column, row)];
             (nextInCell[i], first) = (first, i);
         }
 
-        for (int i = 0; i < Agents.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            NavAgent agent = Agents[i];
-            (int column, int row) = CellOf(agent.Position, cell);
+            ref Member west = ref members[i];
+            (int column, int row) = CellOf(west.Position, cell);
             Near.Clear();
             for (int z = row - 1; z <= row + 1; z++)
             {
                 for (int x = column - 1; x <= column + 1; x++)
                 {
-                    for (int j = FirstInCell[IndexOf(x, z)]; j >= 0; j = nextInCell[j])
+                    for (int j = firstInCell[IndexOf(x, z)]; j >= 0; j = nextInCell[j])
                     {
-                        if (j > i)
+                        if (j > i && Overlap(in west, in members[j]))
                             Near.Add(j);
                     }
                 }
@@ -68,37 +84,68 @@ internal static class NavCrowd
             if (Near.Count > 1)
                 Near.Sort();
             foreach (int j in Near)
-                Separate(agent, Agents[j]);
+                Separate(ref west, ref members[j]);
         }
 
-        foreach (NavAgent agent in Agents)
+        for (int i = 0; i < count; i++)
         {
-            (int column, int row) = CellOf(agent.Position, cell);
-            FirstInCell[IndexOf(column, row)] = -1;
+            (int column, int row) = CellOf(members[i].Position, cell);
+            firstInCell[IndexOf(column, row)] = -1;
         }
+    }
+
+    /// <summary>Makes the grid as many cells a side as the agents' field spans, rounded up to a power of two, within bounds.</summary>
+    private static void FitGrid(float cell, int count)
+    {
+        int west = int.MaxValue, east = int.MinValue, south = int.MaxValue, north = int.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            (int column, int row) = CellOf(members[i].Position, cell);
+            (west, east) = (Math.Min(west, column), Math.Max(east, column));
+            (south, north) = (Math.Min(south, row), Math.Max(north, row));
+        }
+
+        // Spans reach up to 2e8 cells, which a long holds.
+        long span = Math.Max((long)east - west, (long)north - south) + 3;
+        int wanted = (int)Math.Min(MostSides, Math.Max(FewestSides, span));
+        int fitting = Math.Min(MostSides, (int)BitOperations.RoundUpToPowerOf2((uint)wanted));
+        if (fitting <= side)
+            return;
+
+        side = fitting;
+        firstInCell = new int[side * side];
+        Array.Fill(firstInCell, -1);
     }
 
     private static (int Column, int Row) CellOf(Vector3 position, float cell) =>
         ((int)Math.Clamp(MathF.Floor(position.X / cell), -1e8f, 1e8f), (int)Math.Clamp(MathF.Floor(position.Z / cell), -1e8f, 1e8f));
 
-    private static int IndexOf(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
+    private static int IndexOf(int column, int row) => (row & (side - 1)) * side + (column & (side - 1));
 
-    // An insertion sort, because the order barely changes from frame to frame.
+    // An insertion sort, because the order barely changes from frame to frame. The agents move with their members.
     private static void SortFromWestToEast()
     {
         for (int i = 1; i < Agents.Count; i++)
         {
-            for (int j = i; j > 0 && Agents[j].Position.X < Agents[j - 1].Position.X; j--)
+            for (int j = i; j > 0 && members[j].Position.X < members[j - 1].Position.X; j--)
+            {
+                (members[j], members[j - 1]) = (members[j - 1], members[j]);
                 (Agents[j], Agents[j - 1]) = (Agents[j - 1], Agents[j]);
+            }
         }
     }
 
-    private static void Separate(NavAgent west, NavAgent east)
+    private static bool Overlap(in Member west, in Member east)
     {
         Vector3 apart = (east.Position - west.Position).WithY(0);
         float room = west.Radius + east.Radius;
-        if (apart.LengthSquared() >= room * room)
-            return;
+        return !(apart.LengthSquared() >= room * room);
+    }
+
+    private static void Separate(ref Member west, ref Member east)
+    {
+        Vector3 apart = (east.Position - west.Position).WithY(0);
+        float room = west.Radius + east.Radius;
         float distance = apart.Length();
         Vector3 push = (distance > 1e-4f ? apart / distance : new Vector3(0.8f, 0, 0.6f)) * (1 - distance / room);
         east.Crowding += push;
@@ -109,7 +156,16 @@ internal static class NavCrowd
     private static void Reset()
     {
         Agents.Clear();
-        Array.Fill(FirstInCell, -1);
+        members = [];
+        side = 0;
+        firstInCell = [];
         GameLoop.On(FramePhase.Navigation, Step);
+    }
+
+    private struct Member
+    {
+        public Vector3 Position;
+        public float Radius;
+        public Vector3 Crowding;
     }
 }

@@ -9,9 +9,13 @@ internal sealed partial class NavSurface
     private readonly Stack<int> flood = new();
     private readonly List<(int Area, float Lowest)> regionFacts = [];
 
+    /// <summary>Counts the carvings, the only changes to which cells can be walked once the surface is made.</summary>
+    public int Carvings { get; private set; }
+
     /// <summary>Blocks the cells that these obstacles stand on, frees all others and works out what is connected.</summary>
     public void Carve(List<NavObstacle> obstacles)
     {
+        Carvings++;
         for (int cell = 0; cell < regions.Length; cell++)
             regions[cell] = float.IsNaN(heights[cell]) ? Blocked : Unnumbered;
         foreach (NavObstacle obstacle in obstacles)

@@ -47,6 +47,53 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void ACrowdPushesAsAPassOverEveryPairWouldWhereverItsAgentsStand()
+    {
+        // A strip far wider than the smallest grid, so that agents many cells apart share cells of it; some pairs sit exactly
+        // one or two grid widths apart, others on each other, or across a cell's border.
+        var random = new Random(29);
+        List<(Vector3 Position, float Radius)> placed = [];
+        for (int i = 0; i < 300; i++)
+            placed.Add((new Vector3(random.NextSingle() * 600 - 300, 0, random.NextSingle() * 8), 0.3f + (0.7f * random.NextSingle())));
+        foreach (float x in new[] { 1.37f, 129.37f, 257.37f, -126.63f })
+            placed.Add((new Vector3(x, 0, 3.21f), 1));
+        placed.Add((new Vector3(40.5f, 0, 1.5f), 0.5f));
+        placed.Add((new Vector3(40.5f, 0, 1.5f), 0.6f));
+        placed.Add((new Vector3(63.99f, 0, 2), 0.5f));
+        placed.Add((new Vector3(64.01f, 0, 2.3f), 0.5f));
+        NavAgent[] agents = [.. placed.Select(each =>
+        {
+            var agent = At<NavAgent>(each.Position);
+            agent.Radius = each.Radius;
+            return agent;
+        })];
+
+        engine.Step();
+
+        // Every pair, west before east, in the order in which the crowd promises to add the pushes up.
+        NavAgent[] fromWest = [.. agents.OrderBy(agent => agent.Position.X)];
+        var expected = fromWest.ToDictionary(agent => agent, _ => Vector3.Zero);
+        for (int i = 0; i < fromWest.Length; i++)
+        {
+            for (int j = i + 1; j < fromWest.Length; j++)
+            {
+                var (west, east) = (fromWest[i], fromWest[j]);
+                Vector3 apart = (east.Position - west.Position).WithY(0);
+                float room = west.Radius + east.Radius;
+                if (apart.LengthSquared() >= room * room)
+                    continue;
+                float distance = apart.Length();
+                Vector3 push = (distance > 1e-4f ? apart / distance : new Vector3(0.8f, 0, 0.6f)) * (1 - distance / room);
+                expected[east] += push;
+                expected[west] -= push;
+            }
+        }
+
+        Assert.Contains(agents, agent => agent.Crowding != Vector3.Zero);
+        Assert.All(agents, agent => Assert.Equal(expected[agent], agent.Crowding));
+    }
+
+    [Fact]
     public void AnObstacleBendsPathsWhileItIsThere()
     {
         var obstacle = At<NavObstacle>(new(0, 1, 0));
@@ -58,6 +105,21 @@ public sealed class NavigationTests : IDisposable
         obstacle.SceneObject.SetActive(false);
         NavGrid.FindPath(West, East, path);
         Assert.Equal([West, East], path.Corners);
+    }
+
+    [Fact]
+    public void AnAgentThatStandsStillStepsOutOfAnObstacleThatComesWhereItStands()
+    {
+        var agent = At<NavAgent>(new Vector3(0.3f, 0, 0.2f));
+        engine.Run(0.2f);
+        var obstacle = At<NavObstacle>(new(0, 1, 0));
+        obstacle.Size = new Vector3(2, 2, 2);
+
+        engine.Step();
+
+        Vector3 place = agent.Transform.Position;
+        Assert.True(MathF.Max(MathF.Abs(place.X), MathF.Abs(place.Z)) >= 0.99f, $"Still inside the obstacle, at {place}.");
+        Assert.True(agent.IsOnGrid);
     }
 
     [Fact]

@@ -77,6 +77,20 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Equal([entrance, idle, dead], Enumerable.Range(first, 3).Select(input => ((ClipNode)mixer.GetInput(input)!).Clip));
     }
 
+    [Fact]
+    public void TheStateAskedForFollowsTheWeaponHeld()
+    {
+        var bow = (WeaponItem)Fixture.Item("bow");
+        Model.weaponAnimations = [new Quorvane.Playables.WeaponAnimations { weaponType = bow.WeaponType, idleState = new() { clip = new() { Name = "aim" } } }];
+        var animation = new AnimationPlayableBehaviour(Model);
+
+        Assert.Equal(AnimationPlayableBehaviour.CLIP_IDLE, animation.GetPlayingStateId());
+        animation.SetPlayingWeaponTypeId(bow);
+        Assert.Equal(bow.WeaponType.Id + AnimationPlayableBehaviour.CLIP_IDLE, animation.GetPlayingStateId());
+        animation.SetPlayingWeaponTypeId(null);
+        Assert.Equal(AnimationPlayableBehaviour.CLIP_IDLE, animation.GetPlayingStateId());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

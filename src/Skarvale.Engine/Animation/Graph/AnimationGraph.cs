@@ -10,6 +10,9 @@ public sealed class AnimationGraph(Transform target)
     private static readonly (float Scaled, float Unscaled)[] StepTimes = new (float, float)[StepMemory];
     private static long stepCount;
 
+    // Whether a graph may have stopped since the list was last swept: sweeping visits every graph, most of which play on.
+    private static bool mayHaveStopped;
+
     private readonly Skeleton skeleton = new(target);
     private bool isListed;
     private bool hasPosed;
@@ -68,6 +71,7 @@ public sealed class AnimationGraph(Transform target)
     {
         CatchUp();
         IsPlaying = false;
+        mayHaveStopped = true;
     }
 
     public void Evaluate(float deltaTime)
@@ -147,7 +151,9 @@ public sealed class AnimationGraph(Transform target)
         for (int i = 0; i < Playing.Count; i++)
             Playing[i].Step();
 
-        Playing.RemoveAll(static graph => !(graph.isListed = graph.IsPlaying));
+        if (mayHaveStopped)
+            Playing.RemoveAll(static graph => !(graph.isListed = graph.IsPlaying));
+        mayHaveStopped = false;
         stepCount++;
     }
 
@@ -155,7 +161,10 @@ public sealed class AnimationGraph(Transform target)
     {
         IsPlaying &= target.IsAlive();
         if (!target.IsAlive())
+        {
             deferredFrom = deferredUntil = 0;
+            mayHaveStopped = true;
+        }
 
         try
         {
@@ -192,6 +201,7 @@ public sealed class AnimationGraph(Transform target)
     {
         Playing.Clear();
         stepCount = 0;
+        mayHaveStopped = false;
         GameLoop.On(FramePhase.Animation, EvaluateAll);
     }
 }

@@ -68,8 +68,10 @@ public abstract partial class BaseCharacterEntity
             return;
 
         characterModel.SetIsDead(this.IsDead());
-        characterModel.SetMoveAnimationSpeedMultiplier(MoveAnimationSpeedMultiplier);
-        characterModel.SetMovementState(MovementState, ExtraMovementState, Direction2D);
+        var movementState = MovementState;
+        if (characterModel.ReadsMoveAnimationSpeed(movementState))
+            characterModel.SetMoveAnimationSpeedMultiplier(MoveAnimationSpeedMultiplier);
+        characterModel.SetMovementState(movementState, ExtraMovementState, Direction2D);
     }
 
     private void RefreshWeaponModels()

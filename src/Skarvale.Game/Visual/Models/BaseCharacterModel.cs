@@ -49,6 +49,12 @@ public abstract partial class BaseCharacterModel : GameEntityModel, IMoveableMod
         this.moveAnimationSpeedMultiplier = moveAnimationSpeedMultiplier;
     }
 
+    /// <summary>
+    /// Whether the animation reads the move speed in this movement state. Where it does not, the entity may leave the speed as
+    /// it was: working it out visits each of the character's actions.
+    /// </summary>
+    public virtual bool ReadsMoveAnimationSpeed(MovementState movementState) => true;
+
     public void SetMovementState(MovementState movementState, ExtraMovementState extraMovementState, Vector2 direction2D)
     {
         if (movementState != this.movementState || extraMovementState != this.extraMovementState)

@@ -30,11 +30,16 @@ public partial class AnimationPlayableBehaviour
     private string currentWeaponTypeId = "";
     private bool isPreviouslyGrounded = true;
 
+    // The standing or moving state for each gait, in and out of water, with the held weapon type: put together once, not at
+    // every step, which asks three maps by name for it.
+    private readonly string?[] locomotionStateIds = new string?[((int)ExtraMovementState.IsCrawling + 1) * 4];
+
     public void SetPlayingWeaponTypeId(IWeaponItem? weaponItem)
     {
         CatchUp();
         currentWeaponTypeId = weaponItem?.WeaponType?.Id is { } id && weaponTypeIds.Contains(id) ? id : "";
         weaponStateIds.Clear();
+        Array.Clear(locomotionStateIds);
     }
 
     /// <summary>The state that the model asks for. Asking also moves a jump or a landing on.</summary>
@@ -73,8 +78,19 @@ public partial class AnimationPlayableBehaviour
         return PreferWeapon(CLIP_FALL);
     }
 
-    // Characters turn to where they go, so only the forward moves are ever chosen.
     private string GetLocomotionStateId(MovementState movement)
+    {
+        var isMoving = movement.HasDirection() && CharacterModel.moveAnimationSpeedMultiplier > 0;
+        var gait = CharacterModel.extraMovementState;
+        if (gait > ExtraMovementState.IsCrawling)
+            return FindLocomotionStateId(movement, isMoving);
+
+        var slot = (((int)gait * 2) + (movement.Has(MovementState.IsUnderWater) ? 1 : 0)) * 2 + (isMoving ? 1 : 0);
+        return locomotionStateIds[slot] ??= FindLocomotionStateId(movement, isMoving);
+    }
+
+    // Characters turn to where they go, so only the forward moves are ever chosen.
+    private string FindLocomotionStateId(MovementState movement, bool isMoving)
     {
         var (move, idle) = CharacterModel.extraMovementState switch
         {
@@ -85,7 +101,6 @@ public partial class AnimationPlayableBehaviour
             ExtraMovementState.IsCrawling => (DIR_FORWARD + MOVE_TYPE_CRAWL, CLIP_CRAWL_IDLE),
             _ => (DIR_FORWARD, CLIP_IDLE),
         };
-        var isMoving = movement.HasDirection() && CharacterModel.moveAnimationSpeedMultiplier > 0;
         return isMoving ? Registered(PreferWeapon(move)) ?? PreferWeapon(DIR_FORWARD) : Registered(PreferWeapon(idle)) ?? "";
     }
 

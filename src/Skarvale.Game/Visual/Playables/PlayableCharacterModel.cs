@@ -48,6 +48,9 @@ public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAni
             Behaviour?.PlayAction(state, 1);
     }
 
+    /// <summary>The behaviour asks only whether a character that moves does so at some speed.</summary>
+    public override bool ReadsMoveAnimationSpeed(MovementState movementState) => movementState.HasDirection();
+
     public override void PlayMoveAnimation()
     {
         // The behaviour reads the movement state by itself every frame.

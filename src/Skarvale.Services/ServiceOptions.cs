@@ -44,7 +44,7 @@ public sealed record ServiceOptions
     /// </summary>
     public string? MeetingAddress { get; init; }
 
-    public bool IsLoopback => Listen.IsLoopback;
+    public bool IsLoopback => Loopback.Names(Listen);
 
     /// <exception cref="ArgumentException">The text is no host followed by a colon and a port.</exception>
     internal static void RequireHostAndPort(string? address)

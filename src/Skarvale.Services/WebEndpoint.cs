@@ -13,7 +13,7 @@ internal static class WebEndpoint
     /// <exception cref="ArgumentException">The address can be reached from other machines but is not https.</exception>
     public static void RequireSafe(Uri address)
     {
-        if (!address.IsLoopback && address.Scheme != Uri.UriSchemeHttps)
+        if (!Loopback.Names(address) && address.Scheme != Uri.UriSchemeHttps)
             throw new ArgumentException($"'{address}' can be reached from other machines, so it must be an https address.");
     }
 

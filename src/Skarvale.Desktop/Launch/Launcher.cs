@@ -217,7 +217,7 @@ internal static class Launcher
     {
         if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             throw new StartFailure($"'{text}' is not an address such as https://example.org:1024/.");
-        return address.Scheme == "https" || address.IsLoopback
+        return address.Scheme == "https" || Loopback.Names(address)
             ? address
             : throw new StartFailure($"'{text}' is not on loopback, so it must be an https address: see docs/services.md.");
     }

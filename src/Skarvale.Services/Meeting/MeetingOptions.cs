@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -37,5 +38,7 @@ public sealed record MeetingOptions
 
     /// <summary>The address of an API where it names one, so that answers come from the address that a player has asked.</summary>
     public static IPAddress AddressFor(Uri listen) =>
-        listen.HostNameType == UriHostNameType.IPv4 ? IPAddress.Parse(listen.Host) : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
+        IPAddress.TryParse(listen.Host, out var named) && named.AddressFamily == AddressFamily.InterNetwork
+            ? named
+            : Loopback.Names(listen) ? IPAddress.Loopback : IPAddress.Any;
 }

@@ -8,9 +8,12 @@ public sealed class PoolTests : IDisposable
         entries:
           glow: { GameEffect: { lifeTime: 1, poolSize: 1 } }
           streak: { ProjectileEffect: { poolSize: 1 } }
+          flare: { GameEffect: { lifeTime: 1, poolSize: 2 } }
         """);
 
     private static GameEffect Glow => Content.Load<GameEffect>("pooled/glow");
+
+    private static GameEffect Flare => Content.Load<GameEffect>("pooled/flare");
 
     private static ProjectileEffect Streak => Content.Load<ProjectileEffect>("pooled/streak");
 
@@ -63,4 +66,31 @@ public sealed class PoolTests : IDisposable
 
         Assert.Equal((Vector3.Up, true), (copy.Transform.Position, copy.SceneObject.IsActiveSelf));
     }
+
+    [Fact]
+    public void EachUserOfAnEffectAfterTheFirstHasAPoolsWorthMadeAheadAndTheLastReturnedCopyGoesOutFirst()
+    {
+        PoolSystem.InitPool(Flare);
+        PoolSystem.InitPool(Streak);
+        PoolSystem.AddUser([Flare, Glow, Streak]);
+        PoolSystem.AddUser([Flare, Streak]);
+        PoolSystem.AddUser([Flare]);
+        Assert.Equal((6, 0, 1), (PoolSystem.QueuedCount(Flare), PoolSystem.QueuedCount(Glow), PoolSystem.QueuedCount(Streak)));
+
+        int made = CopiesOf(Flare);
+        GameEffect[] out6 = [.. Enumerable.Range(0, 6).Select(_ => PoolSystem.GetInstance(Flare)!)];
+        Assert.Equal((made, 6), (CopiesOf(Flare), out6.Distinct().Count()));
+
+        out6[2].PushBack();
+        out6[4].PushBack();
+        Assert.Same(out6[4], PoolSystem.GetInstance(Flare));
+
+        PoolSystem.Clear();
+        PoolSystem.InitPool(Flare);
+        PoolSystem.AddUser([Flare]);
+        Assert.Equal(2, PoolSystem.QueuedCount(Flare));
+    }
+
+    private static int CopiesOf(GameEffect template) =>
+        Scenes.FindAll<GameEffect>(includeInactive: true).Count(copy => copy.ObjectPrefab == template);
 }

@@ -2,6 +2,9 @@ namespace Quorvane;
 
 public partial class GameInstance
 {
+    [ThreadStatic]
+    private static HashSet<IPoolDescriptor>? gathered;
+
     /// <summary>An entity that is part of a scene is prepared, but is no template and so is not stored.</summary>
     public static bool AddGameEntity<T>(Dictionary<int, T> registry, T? entity) where T : class, IGameEntity
     {
@@ -55,7 +58,27 @@ public partial class GameInstance
         foreach (var descriptor in Present(list))
         {
             if (descriptor is SceneElement { IsDestroyed: false })
+            {
                 PoolingObjectPrefabs.Add(descriptor);
+                gathered?.Add(descriptor);
+            }
+        }
+    }
+
+    /// <summary>The templates that the preparation adds to the pooled ones, also those that are pooled already.</summary>
+    public static HashSet<IPoolDescriptor> PoolingObjectsAddedBy(Action prepare)
+    {
+        var former = gathered;
+        gathered = new HashSet<IPoolDescriptor>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            prepare();
+            former?.UnionWith(gathered);
+            return gathered;
+        }
+        finally
+        {
+            gathered = former;
         }
     }
 

@@ -58,8 +58,17 @@ public partial class PlayerCharacterEntity
     {
         LogHook("OnSetup");
         BattleManager.Instance.playerCharacterEntities.Add(this);
+        PoolSystem.AddUser(PoolingObjectsOfHero());
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
+
+    /// <summary>What this hero's parts and skills fire and show, as their preparation pools it.</summary>
+    private HashSet<IPoolDescriptor> PoolingObjectsOfHero() => GameInstance.PoolingObjectsAddedBy(() =>
+    {
+        GameInstance.AddPoolingObjects(GetAllInChildren<IPoolDescriptorCollection>(true));
+        foreach (var skill in this.GetCaches().Skills.Keys)
+            skill.PrepareRelatesData();
+    });
 
     private void LeaveBattle(byte reasons)
     {

@@ -1,14 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Quorvane;
 
-/// <summary>Keeps a queue of inactive copies for each template, so that a battle creates no objects for short-lived things.</summary>
+/// <summary>Keeps the inactive copies of each template, so that a battle creates no objects for short-lived things.</summary>
 public static class PoolSystem
 {
-    private static readonly Dictionary<IPoolDescriptor, Queue<IPoolDescriptor>> m_Pools = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<IPoolDescriptor, Copies> m_Pools = new(ReferenceEqualityComparer.Instance);
 
     // Weak, because copies that are out when their scene ends never come back.
     private static readonly ConditionalWeakTable<IPoolDescriptor, Lease> Leases = [];
+
+    // How many of a battle's heroes use each effect, so that its pool holds its size for each of them.
+    private static readonly Dictionary<IPoolDescriptor, int> m_Users = new(ReferenceEqualityComparer.Instance);
 
     public static void InitPool(IPoolDescriptor? prefab)
     {
@@ -22,15 +26,28 @@ public static class PoolSystem
             return;
 
         prefab.InitPrefab();
-        var queue = new Queue<IPoolDescriptor>();
-        for (var i = 0; i < prefab.PoolSize; i++)
-        {
-            var copy = MakeCopy(prefab);
-            Retire(copy);
-            queue.Enqueue(copy);
-        }
+        var copies = new Copies(lastOutFirst: prefab is GameEffect);
+        AddCopies(prefab, copies);
+        m_Pools[prefab] = copies;
+    }
 
-        m_Pools[prefab] = queue;
+    /// <summary>
+    /// Counts one more user of each effect that has a pool, and makes ahead a pool's size of copies for each user after the first,
+    /// whose are made with the pool. Heroes of one kind share its effects, so without this a crowded battle made copies in its
+    /// frames whenever more were in flight than one hero's share. Missiles and damage areas are left as they are: as their copies
+    /// take turns, each more of them would pay its first uses in the battle's frames.
+    /// </summary>
+    public static void AddUser(IEnumerable<IPoolDescriptor> prefabs)
+    {
+        foreach (var prefab in prefabs)
+        {
+            if (prefab is not GameEffect || !m_Pools.TryGetValue(prefab, out var copies))
+                continue;
+
+            int users = m_Users[prefab] = m_Users.GetValueOrDefault(prefab) + 1;
+            if (users > 1)
+                AddCopies(prefab, copies);
+        }
     }
 
     public static T? GetInstance<T>(T? prefab)
@@ -72,20 +89,21 @@ public static class PoolSystem
             return;
 
         Retire(instance);
-        if (m_Pools.TryGetValue(prefab, out var queue))
-            queue.Enqueue(instance);
+        if (m_Pools.TryGetValue(prefab, out var copies))
+            copies.Put(instance);
     }
 
     /// <summary>Destroys the queued copies and forgets all pools. Copies that are out are left alone.</summary>
     public static void Clear()
     {
-        foreach (var queue in m_Pools.Values)
+        foreach (var copies in m_Pools.Values)
         {
-            while (TakeLiveCopy(queue) is { } copy)
+            while (TakeLiveCopy(copies) is { } copy)
                 copy.SceneObject.Destroy();
         }
 
         m_Pools.Clear();
+        m_Users.Clear();
     }
 
     /// <summary>Names the copy's present hand-out. Whoever acts on it later asks <see cref="IsStillOut"/> first.</summary>
@@ -99,6 +117,16 @@ public static class PoolSystem
 
     private static Lease LeaseOf(IPoolDescriptor copy) => Leases.GetValue(copy, static _ => new Lease());
 
+    private static void AddCopies(IPoolDescriptor prefab, Copies copies)
+    {
+        for (var i = 0; i < prefab.PoolSize; i++)
+        {
+            var copy = MakeCopy(prefab);
+            Retire(copy);
+            copies.Put(copy);
+        }
+    }
+
     private static IPoolDescriptor MakeCopy(IPoolDescriptor prefab)
     {
         var copy = (IPoolDescriptor)Template.Clone((SceneElement)prefab);
@@ -107,9 +135,9 @@ public static class PoolSystem
         return copy;
     }
 
-    private static IPoolDescriptor? TakeLiveCopy(Queue<IPoolDescriptor> queue)
+    private static IPoolDescriptor? TakeLiveCopy(Copies copies)
     {
-        while (queue.TryDequeue(out var copy))
+        while (copies.TryTake(out var copy))
         {
             if (copy.IsAlive())
                 return copy;
@@ -125,7 +153,34 @@ public static class PoolSystem
     }
 
     [EngineStart]
-    private static void Reset() => m_Pools.Clear();
+    private static void Reset()
+    {
+        m_Pools.Clear();
+        m_Users.Clear();
+    }
+
+    /// <summary>
+    /// The inactive copies of one template. An effect's copy that came back last goes out first, so that the copies beyond what
+    /// is in flight at once stay unused rather than each in turn paying what its first plays make. Other copies go out in the order
+    /// they came back: what a missile or damage area meets depends on the order of its copies' lives.
+    /// </summary>
+    private sealed class Copies(bool lastOutFirst)
+    {
+        private readonly Stack<IPoolDescriptor> stack = new();
+        private readonly Queue<IPoolDescriptor> queue = new();
+
+        public int Count => lastOutFirst ? stack.Count : queue.Count;
+
+        public void Put(IPoolDescriptor copy)
+        {
+            if (lastOutFirst)
+                stack.Push(copy);
+            else
+                queue.Enqueue(copy);
+        }
+
+        public bool TryTake([NotNullWhen(true)] out IPoolDescriptor? copy) => lastOutFirst ? stack.TryPop(out copy) : queue.TryDequeue(out copy);
+    }
 
     private sealed class Lease
     {

@@ -12,8 +12,12 @@ public abstract partial class Journey
 {
     private const int FramesBetweenDraws = 25;
 
-    /// <summary>Real seconds that a wait lasts at the least while another process is involved, however busy the machine.</summary>
-    private const float PatienceWithOthers = 20;
+    /// <summary>
+    /// Real seconds that a wait lasts at the least while another process is involved, however busy the machine. A wait ends as
+    /// soon as what it waits for comes, so this only bounds a failure: on a machine loaded several times over, a partner's
+    /// game took more than 20 s to come in.
+    /// </summary>
+    private const float PatienceWithOthers = 60;
 
     /// <summary>Frames that a layout fault seen beside another process is given to pass before it fails the journey.</summary>
     private const int FramesToSettle = 10;

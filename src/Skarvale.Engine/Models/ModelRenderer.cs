@@ -84,10 +84,13 @@ public sealed class ModelRenderer : Renderer, IContentCheck
     /// <returns>That work, started now or before.</returns>
     public Task MergeAhead()
     {
+        // The work once started, even done, so that whoever asked while it ran and whoever asks after hold the same.
+        if (merged.Ahead is { } ahead)
+            return ahead;
         if (merged.Mesh is not null)
             return Task.CompletedTask;
 
-        return merged.Ahead ??= Task.Factory.StartNew(() =>
+        return merged.Ahead = Task.Factory.StartNew(() =>
         {
             foreach (ModelShape shape in Pieces.SelectMany(piece => piece.Shapes))
                 _ = shape.Surface;

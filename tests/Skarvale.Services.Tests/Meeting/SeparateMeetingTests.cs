@@ -93,7 +93,9 @@ public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMe
     [InlineData("   ")]
     public async Task AMeetingKeyThatNoRequestCanCarryIsRefusedInASentence(string key)
     {
-        var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => ServiceProcess.StartMeeting(key));
+        // A service that starts after all is ended at once, so that the failure leaves no process behind.
+        var refusal = Assert.IsType<InvalidOperationException>(
+            await Record.ExceptionAsync(async () => await (await ServiceProcess.StartMeeting(key)).DisposeAsync()));
         Assert.Contains("SKARVALE_MEETING_KEY holds only spaces", refusal.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled", refusal.Message, StringComparison.Ordinal);
     }

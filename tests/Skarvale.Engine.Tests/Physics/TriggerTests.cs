@@ -98,6 +98,24 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void TriggersOfOneSenseGroupPassEachOtherUnheardAndStillHearTheRest()
+    {
+        var (first, second, other) = (Trigger(default), Trigger(new(0.5f, 0, 0)), Trigger(new(0, 0.5f, 0)));
+        first.Get<SphereCollider>()!.SenseGroup = second.Get<SphereCollider>()!.SenseGroup = 1;
+        other.Get<SphereCollider>()!.SenseGroup = 2;
+        engine.Step(2);
+        Assert.Equal((1, 1, 2), (first.Entered, second.Entered, other.Entered));
+
+        // Parting and meeting again finds the pairs anew, and still none within the group.
+        second.Transform.Position = new Vector3(9, 0, 0);
+        engine.Step(2);
+        second.Transform.Position = new Vector3(0.25f, 0, 0);
+        engine.Step(2);
+        Assert.Equal((1, 2, 3), (first.Entered, second.Entered, other.Entered));
+        Assert.Equal((0, 1, 1), (first.Left, second.Left, other.Left));
+    }
+
+    [Fact]
     public void MovingTriggersAllocateNothing()
     {
         Listener[] movers = [.. Enumerable.Range(0, 200).Select(i => Trigger(new(i % 20 * 2, 0, i / 20 * 2)))];

@@ -41,6 +41,13 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
         }
     }
 
+    /// <summary>
+    /// Two colliders of one group other than zero never make a trigger pair: whoever hears them has said it has nothing to
+    /// learn from its own kind, so the pair is not watched step after step only to be turned down. Set it before the collider
+    /// is first stepped; a pair already made stands until it parts.
+    /// </summary>
+    public int SenseGroup { get; set; }
+
     internal abstract CollisionWorld World { get; }
 
     internal BodyBase? AttachedBody

@@ -58,7 +58,7 @@ internal sealed partial class CollisionWorld
             {
                 // A pair that no component on either side hears would only be watched; a listener that comes later asks again.
                 if (!(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
-                    || !(collider.HearsTriggers || other.HearsTriggers))
+                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other))
                     continue;
                 TriggerPair pair = collider.Id < other.Id ? new(collider, other) : new(other, collider);
                 if (!collider.SharesBodyWith(other) && pairKeys.Add(pair.Key))
@@ -67,6 +67,8 @@ internal sealed partial class CollisionWorld
         }
         seekingPairs.Clear();
     }
+
+    private static bool IsOneGroup(ColliderBase a, ColliderBase b) => a.SenseGroup != 0 && a.SenseGroup == b.SenseGroup;
 
     private void UpdatePairs()
     {

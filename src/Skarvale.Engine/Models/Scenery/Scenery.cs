@@ -179,12 +179,14 @@ public sealed class Scenery : Renderer, IContentCheck
         bool isPillar = shape.IsRound && MathF.Abs(size.X - size.Z) < 0.25f * size.X && MathF.Abs((rotation * Vector3.Up).Y) > 0.9f;
         if (!isPillar)
         {
-            solid.Add<BoxCollider>().Size = size;
+            var box = solid.Add<BoxCollider>();
+            (box.Size, box.SenseGroup) = (size, ColliderBase.SceneryGroup);
             return;
         }
 
         // The lower cap is sunk into the ground, so that walkers meet the pillar at its full width.
         var pillar = solid.Add<CapsuleCollider>();
+        pillar.SenseGroup = ColliderBase.SceneryGroup;
         float radius = (size.X + size.Z) / 4;
         float top = MathF.Max(size.Y, radius + 0.5f);
         (pillar.Radius, pillar.Height, pillar.Center) = (radius, top + radius, Vector3.Up * (top - radius - size.Y) / 2);
@@ -194,7 +196,8 @@ public sealed class Scenery : Renderer, IContentCheck
     {
         Vector2 middle = (from + to) / 2;
         SceneObject solid = AddChild(new Vector3(middle.X, barrier.Y / 2, middle.Y), Quaternion.Euler(0, Spots.HeadingOf(to - from), 0));
-        solid.Add<BoxCollider>().Size = new Vector3(barrier, Vector2.Distance(from, to));
+        var box = solid.Add<BoxCollider>();
+        (box.Size, box.SenseGroup) = (new Vector3(barrier, Vector2.Distance(from, to)), ColliderBase.SceneryGroup);
     }
 
     private SceneObject AddChild(Vector3 position, Quaternion rotation)

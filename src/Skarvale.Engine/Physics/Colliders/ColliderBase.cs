@@ -3,6 +3,9 @@ namespace Skarvale.Engine;
 /// <summary>What 3D and 2D colliders share: a shape that follows the transform and is filed in a collision world.</summary>
 public abstract partial class ColliderBase : Component, ITransformWatcher
 {
+    /// <summary>The group of the scenery's solids. A trigger put in it makes no pair with them, nor with others of its kind.</summary>
+    public const int SceneryGroup = 1;
+
     /// <summary>New each time the collider is enabled, and zero while it is not.</summary>
     internal uint Id;
 

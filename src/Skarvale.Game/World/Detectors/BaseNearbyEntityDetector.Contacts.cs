@@ -74,10 +74,14 @@ public abstract partial class BaseNearbyEntityDetector
     private int Listed =>
         characters.Count + npcs.Count + itemDrops.Count + buildings.Count + vehicles.Count + warpPortals.Count + itemsContainers.Count;
 
+    /// <summary>The scenery and the other detectors make no contact with this one, so turning them down would tell nothing.</summary>
     private void Examine(ColliderBase other)
     {
-        if (other.SceneObject != SceneObject && !AddEntity(other.Get<IGameEntity>()?.Entity))
+        if (other.SceneObject != SceneObject && other.SenseGroup != ColliderBase.SceneryGroup
+            && !AddEntity(other.Get<IGameEntity>()?.Entity))
+        {
             excludeColliders.Add(other);
+        }
     }
 
     protected override void OnTriggerEnter(Collider other) => Enter(other);

@@ -3,9 +3,6 @@ namespace Quorvane;
 /// <summary>A trigger volume that follows a character and lists the entities inside it by kind, nearest first.</summary>
 public abstract partial class BaseNearbyEntityDetector : Component
 {
-    /// <summary>Another detector's volume is no entity, and would only be turned down, by each of the two, whenever they met.</summary>
-    private const int Senses = 1;
-
     [NotAuthored] public readonly List<BaseCharacterEntity> characters = [];
     [NotAuthored] public readonly List<BasePlayerCharacterEntity> players = [];
     [NotAuthored] public readonly List<BaseMonsterCharacterEntity> monsters = [];
@@ -39,7 +36,9 @@ public abstract partial class BaseNearbyEntityDetector : Component
         body.IsKinematic = body.FreezePosition = body.FreezeRotation = true;
         ColliderBase volume = IsFlat ? circle = SceneObject.Add<CircleCollider2D>() : sphere = SceneObject.Add<SphereCollider>();
         volume.IsTrigger = true;
-        volume.SenseGroup = Senses;
+
+        // Neither the scenery nor another detector's volume is an entity: each would only be turned down whenever they met.
+        volume.SenseGroup = ColliderBase.SceneryGroup;
         Resize();
     }
 

@@ -104,6 +104,12 @@ public sealed class ScoreboardTests : SkirmishTest
         Game.Step(2);
         Assert.Equal((true, false, true), (last.r1.IsActiveSelf, leader.r1.IsActiveSelf, leader.r2.IsActiveSelf));
         Assert.Equal((firstColour, secondColour), (last.NameText.Color, leader.NameText.Color));
+
+        // Of equal scores the later hero is ahead, however the board stood before.
+        heroes.ForEach(hero => hero.Gold = 50);
+        Game.Step(2);
+        var secondLast = rows.Single(row => row.Data == heroes[^2]);
+        Assert.Equal((true, true, false), (last.r1.IsActiveSelf, secondLast.r2.IsActiveSelf, leader.r1.IsActiveSelf));
     }
 
     /// <summary>Where a text's figures stand on the screen, from their baseline to their top.</summary>

@@ -31,8 +31,11 @@ public sealed class ScoreboardUI : Component
     // What each row was last told, so that a row whose place and fold are as before is left as it is.
     private readonly List<(int Place, bool IsUnfolded, bool IsMine)> looks = [];
 
-    // Each hero's score, read once a frame: a place compares it with every other.
+    // Each hero's score, read once a frame, the heroes by place and each hero's place. The order is last frame's, sorted again:
+    // places change seldom, so that costs a look at each hero rather than one at every pair.
     private int[] scores = [];
+    private int[] byPlace = [];
+    private int[] places = [];
     private UIList? cacheScoreboardList;
     private int myRank;
     private bool ained;
@@ -62,10 +65,11 @@ public sealed class ScoreboardUI : Component
 
         FoldAfterOpening();
         ReadScores();
+        Rank();
         for (int i = 0; i < uis.Count; i++)
         {
             var row = uis[i];
-            int place = PlaceOf(i);
+            int place = places[i];
             if (looks[i] != (place, isMore, row.IsMine))
             {
                 looks[i] = (place, isMore, row.IsMine);
@@ -103,25 +107,30 @@ public sealed class ScoreboardUI : Component
     private void ReadScores()
     {
         var battle = BattleManager.Instance;
-        if (scores.Length < Heroes.Count)
+        if (scores.Length != Heroes.Count)
+        {
             scores = new int[Heroes.Count];
+            (byPlace, places) = (new int[Heroes.Count], new int[Heroes.Count]);
+            for (int i = 0; i < byPlace.Length; i++)
+                byPlace[i] = i;
+        }
         for (int i = 0; i < Heroes.Count; i++)
             scores[i] = battle.ScoreOf(Heroes[i]);
     }
 
     /// <summary>Of two equal scores, the hero who came later is ahead.</summary>
-    private int PlaceOf(int index)
+    private void Rank()
     {
-        int score = scores[index];
-        int place = 0;
-        for (int other = 0; other < Heroes.Count; other++)
+        for (int i = 1; i < byPlace.Length; i++)
         {
-            int rival = scores[other];
-            if (rival > score || (rival == score && other > index))
-                place++;
+            for (int j = i; j > 0 && IsAhead(byPlace[j], byPlace[j - 1]); j--)
+                (byPlace[j - 1], byPlace[j]) = (byPlace[j], byPlace[j - 1]);
         }
-        return place;
+        for (int place = 0; place < byPlace.Length; place++)
+            places[byPlace[place]] = place;
     }
+
+    private bool IsAhead(int hero, int other) => scores[hero] > scores[other] || (scores[hero] == scores[other] && hero > other);
 
     private float RowY(int place) => -27 - cellH * place;
 

@@ -105,6 +105,21 @@ public sealed class LaunchTests : SkirmishTest
     }
 
     [Fact]
+    public void EachHeroWhoseHitsShowTheGamesOwnEffectHasAShareOfItMadeAhead()
+    {
+        var spark = Content.Load<GameEffect>("fixture/skirmish/spark");
+        _ = Hero;
+        Game.Step();
+        int alone = PoolSystem.QueuedCount(spark);
+
+        Bot(0, 3);
+        Bot(0, 5, "Cora");
+        Game.Step();
+
+        Assert.Equal(alone + 2 * spark.PoolSize, PoolSystem.QueuedCount(spark));
+    }
+
+    [Fact]
     public void AFanOfOneShotGoesAlongTheFacing()
     {
         var enemy = Dummy(4, 0);

@@ -53,15 +53,22 @@ public abstract class ContactDamageEntity : ProjectileDamageEntity
         where T : class, IDamageableEntity
     {
         List<T> found = [];
-        var count = queries.OverlapObjects(Transform.Position, distance, layerMask);
+        FindAround(queries, Transform.Position, distance, layerMask, findForAlive, found);
+        return found;
+    }
+
+    /// <summary>Adds the entities of a kind around the centre to the list, each once.</summary>
+    protected static void FindAround<T>(
+        IPhysicFunctions queries, Vector3 centre, float distance, int layerMask, bool findForAlive, List<T> found)
+        where T : class, IDamageableEntity
+    {
+        var count = queries.OverlapObjects(centre, distance, layerMask);
         for (var i = 0; i < count; i++)
         {
             if (queries.GetOverlapObject(i).Get<IDamageableEntity>()?.Entity is T entity
                 && !(findForAlive && entity.IsDead()) && !found.Contains(entity))
                 found.Add(entity);
         }
-
-        return found;
     }
 
     private void Sweep()

@@ -15,6 +15,8 @@ public class MissileEjectionDamageEntity : MissileFollowDamageEntity
 
     protected override Vector3 Velocity => Heading * missileSpeed;
 
+    private IPhysicFunctions FindPhysicFunctions => field ??= IPhysicFunctions.Create();
+
     public bool CanReceiveDamageFrom(IDamageableEntity target) =>
         !AttackedTargets.Contains(target.GetObjectId()) && target.CanReceiveDamageFrom(instigator);
 
@@ -55,8 +57,10 @@ public class MissileEjectionDamageEntity : MissileFollowDamageEntity
 
         DamageableEntity? nearest = null;
         var nearestDistance = float.PositiveInfinity;
+        using var around = Scratch<DamageableEntity>.Rent();
         var mask = CurrentGameInstance.characterLayer.Mask;
-        foreach (var candidate in character.FindAliveDamageableEntities<DamageableEntity>(EjectionDistance, mask))
+        FindAround(FindPhysicFunctions, character.Transform.Position, EjectionDistance, mask, findForAlive: true, around.List);
+        foreach (var candidate in around.List)
         {
             var distance = Vector3.DistanceSquared(Transform.Position, candidate.Transform.Position);
             if (distance < nearestDistance && CanReceiveDamageFrom(candidate))

@@ -62,12 +62,28 @@ public partial class PlayerCharacterEntity
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
 
-    /// <summary>What this hero's parts and skills fire and show, as their preparation pools it.</summary>
+    /// <summary>
+    /// What this hero's parts and skills fire and show, as their preparation pools it, and what its hits show on whoever they
+    /// strike: a skill's own effects, a plain attack's those of its first element that has some, else the game's.
+    /// </summary>
     private HashSet<IPoolDescriptor> PoolingObjectsOfHero() => GameInstance.PoolingObjectsAddedBy(() =>
     {
         GameInstance.AddPoolingObjects(GetAllInChildren<IPoolDescriptorCollection>(true));
+        bool showsTheGamesHits = false;
         foreach (var skill in this.GetCaches().Skills.Keys)
+        {
             skill.PrepareRelatesData();
+            showsTheGamesHits |= skill.IsAttack && skill.DamageHitEffects.Length == 0;
+        }
+
+        bool isLeftHand = false;
+        var elements = GetWeaponDamagesWithBuffs(this.GetAvailableWeapon(ref isLeftHand)).Keys;
+        foreach (var element in elements)
+            element.PrepareRelatesData();
+        showsTheGamesHits |= !elements.Any(element => element != CurrentGameInstance.DefaultDamageElement && element.DamageHitEffects.Length > 0);
+
+        if (showsTheGamesHits)
+            GameInstance.AddPoolingObjects(CurrentGameInstance.DefaultDamageHitEffects);
     });
 
     private void LeaveBattle(byte reasons)

@@ -24,6 +24,7 @@ public sealed class SceneLoad
     {
         if (Progress == 0 && !Scenes.IsPreloaded(Name))
         {
+            YoungCollection.BeforeBuilding();
             Progress = 0.5f;
             return false;
         }

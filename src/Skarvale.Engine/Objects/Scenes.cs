@@ -51,6 +51,7 @@ public static class Scenes
         if (isFirst)
             EngineHooks.Run<AfterFirstSceneAttribute>();
         Changed?.Invoke(name);
+        YoungCollection.SceneCameIn();
         FrameProbe.Mark("scene loads: told");
     }
 

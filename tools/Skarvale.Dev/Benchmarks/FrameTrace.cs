@@ -18,6 +18,7 @@ internal sealed partial class FrameTrace : IFrameProbe
     private readonly List<Frame> frames = [];
     private double[] current = new double[16];
     private long last;
+    private long lastTold = -1;
 
     public IReadOnlyList<Frame> Frames => frames;
 
@@ -44,6 +45,14 @@ internal sealed partial class FrameTrace : IFrameProbe
             (GC.GetTotalPauseDuration() - begun.Pause).TotalMilliseconds, GC.GetTotalAllocatedBytes() - begun.Bytes,
             GC.CollectionCount(0) - begun.Gen0, GC.CollectionCount(1) - begun.Gen1, GC.CollectionCount(2) - begun.Gen2,
             DrawCounter.Uploads));
+        if (frames[^1].Collections > 0)
+        {
+            // A background collection that is still running leaves the last one that finished, which may have been told already.
+            var collected = Collection.Last();
+            frames[^1] = frames[^1] with { Collected = collected.Number == lastTold ? null : collected };
+            lastTold = collected.Number;
+        }
+
         return milliseconds;
     }
 
@@ -70,9 +79,13 @@ internal sealed partial class FrameTrace : IFrameProbe
 
         double median = frames.Select(frame => frame.Milliseconds).Order().ElementAt(frames.Count / 2);
         var collected = frames.Where(frame => frame.Collections > 0).ToList();
-        Console.WriteLine($"{name}: {frames.Count} frames, median {median:0.0} ms; {collected.Count} with a collection, "
+        Console.WriteLine($"{name}: {frames.Count} frames, median {median:0.0} ms; {collected.Count} with a collection "
+            + $"({frames.Sum(frame => frame.Gen0)}/{frames.Sum(frame => frame.Gen1)}/{frames.Sum(frame => frame.Gen2)} of the generations), "
             + $"pauses {frames.Sum(frame => frame.PauseMs):0} ms in all, the longest {frames.Max(frame => frame.PauseMs):0} ms; "
             + $"{frames.Count(frame => frame.Milliseconds > 4 * median)} frames over 4 times the median");
+        var allocated = frames.Select(frame => frame.Bytes).Order().ToList();
+        Console.WriteLine($"  the whole process allocated {allocated.Sum() / 1048576.0:0.0} MB, {allocated.Sum() / frames.Count / 1024.0:0.0} KB a frame "
+            + $"on average, {allocated[allocated.Count / 2] / 1024.0:0.0} KB in the middle frame, {allocated[^1] / 1048576.0:0.0} MB in the most");
         foreach (var frame in frames.OrderByDescending(frame => frame.Milliseconds).Take(Shown))
             Console.WriteLine($"  {frame.Describe(stages)}");
 
@@ -90,6 +103,8 @@ internal sealed partial class FrameTrace : IFrameProbe
         {
             Console.WriteLine("  collections: " + string.Join(", ", collected.Take(Shown * 2)
                 .Select(frame => $"frame {frame.Index} {frame.Gen0}/{frame.Gen1}/{frame.Gen2} pausing {frame.PauseMs:0} of {frame.Milliseconds:0} ms")));
+            foreach (var frame in collected)
+                Console.WriteLine($"    frame {frame.Index}: {frame.Collected?.ToString() ?? "a collection in the background, still running"}");
         }
     }
 
@@ -102,9 +117,33 @@ internal sealed partial class FrameTrace : IFrameProbe
 
     private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 
+    /// <summary>The last collection that the runtime tells of: what it collected, what survived it and what held it up.</summary>
+    public readonly record struct Collection(long Number, int Generation, double PauseMs, bool Concurrent, bool Compacted, long PromotedBytes,
+        long PinnedObjects, long HeapBytes, long YoungBytesBefore, long Gen1BytesAfter, long Gen2BytesAfter, long FragmentedBytes)
+    {
+        public static Collection Last()
+        {
+            var info = GC.GetGCMemoryInfo(GCKind.Any);
+            var generations = info.GenerationInfo;
+            double pause = 0;
+            foreach (var part in info.PauseDurations)
+                pause += part.TotalMilliseconds;
+            return new Collection(info.Index, info.Generation, pause, info.Concurrent, info.Compacted, info.PromotedBytes, info.PinnedObjectsCount,
+                info.HeapSizeBytes, generations[0].SizeBeforeBytes + generations[1].SizeBeforeBytes, generations[1].SizeAfterBytes,
+                generations[2].SizeAfterBytes, info.FragmentedBytes);
+        }
+
+        public override string ToString() => $"collection {Number}, gen{Generation}{(Concurrent ? " in the background" : "")}"
+            + $"{(Compacted ? ", compacted" : "")}, pausing {PauseMs:0.0} ms; {PromotedBytes / 1048576.0:0.0} MB promoted, "
+            + $"{PinnedObjects} objects pinned; gen0 and gen1 {YoungBytesBefore / 1048576.0:0.0} MB before, gen1 {Gen1BytesAfter / 1048576.0:0.0} "
+            + $"and gen2 {Gen2BytesAfter / 1048576.0:0.0} MB after, heap {HeapBytes / 1048576.0:0} MB, {FragmentedBytes / 1048576.0:0.0} MB of it free";
+    }
+
     public sealed record Frame(int Index, double Milliseconds, double[] Stages, double RanMs, double PauseMs, long Bytes, int Gen0, int Gen1,
         int Gen2, (int Count, long Bytes) Uploads)
     {
+        public Collection? Collected { get; init; }
+
         public int Collections => Gen0 + Gen1 + Gen2;
 
         public string Describe(List<string> names)

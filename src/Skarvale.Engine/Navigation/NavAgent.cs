@@ -23,9 +23,7 @@ public sealed class NavAgent : Walker
     public bool UpdateRotation = true;
 
     internal Vector3 Position;
-
-    // The crowd's push, handed over only when the agent walks: the walk is all that reads it.
-    internal Vector3 Push;
+    internal Vector3 Crowding;
 
     private NavSurface? surface;
     private Vector3 lastSeenPosition;
@@ -49,9 +47,6 @@ public sealed class NavAgent : Walker
     public IReadOnlyList<Vector3> Corners => Path.Corners;
 
     public bool HasPath => nextCorner < Path.Points.Count;
-
-    /// <summary>How the agents that it overlapped pushed it in the crowd's last step, whether it walked or not.</summary>
-    internal Vector3 Crowding => NavCrowd.PushOn(this);
 
     public bool IsOnGrid
     {
@@ -120,13 +115,10 @@ public sealed class NavAgent : Walker
             Attach(seen);
     }
 
-    /// <summary>Whether a step now would leave the agent as it is: it stands still already and will not walk.</summary>
-    internal bool Rests(float deltaTime) => !WillWalk(deltaTime) && Velocity == default;
-
     internal void Step(float deltaTime)
     {
         Velocity = default;
-        if (!WillWalk(deltaTime))
+        if (!isOnGrid || IsStopped || !UpdatePosition || !HasPath || Speed <= 0 || deltaTime <= 0)
             return;
         if (RemainingDistance <= MathF.Max(StoppingDistance, Arrived))
         {
@@ -158,8 +150,6 @@ public sealed class NavAgent : Walker
         ResetPath();
     }
 
-    private bool WillWalk(float deltaTime) => isOnGrid && !IsStopped && UpdatePosition && HasPath && Speed > 0 && deltaTime > 0;
-
     /// <returns>The direction of the path where the walk ended.</returns>
     private Vector3 Walk(float distance, out bool wasHindered)
     {
@@ -184,7 +174,7 @@ public sealed class NavAgent : Walker
         return heading;
     }
 
-    private Vector3 Swerve() => Vector3.ClampLength(Push * (int)Avoidance, StrongestSwerve);
+    private Vector3 Swerve() => Vector3.ClampLength(Crowding * (int)Avoidance, StrongestSwerve);
 
     /// <summary>Whether the agent's place is walkable, looked up again only after the agent or the surface's carving changed.</summary>
     private bool StaysWalkable(NavSurface current)

@@ -17,19 +17,9 @@ internal static class NavCrowd
     private static int[] nextInCell = [];
     private static int side;
 
-    // How many agents the last step left in the order of the members, none once one has left since.
-    private static int stepped;
-
     public static void Add(NavAgent agent) => Agents.Add(agent);
 
-    public static void Remove(NavAgent agent)
-    {
-        Agents.Remove(agent);
-        stepped = 0;
-    }
-
-    /// <summary>The push that the last step worked out for an agent, which it hands over only to those that walk.</summary>
-    public static Vector3 PushOn(NavAgent agent) => Agents.IndexOf(agent) is >= 0 and var place && place < stepped ? members[place].Crowding : default;
+    public static void Remove(NavAgent agent) => Agents.Remove(agent);
 
     private static void Step()
     {
@@ -41,23 +31,18 @@ internal static class NavCrowd
         {
             NavAgent agent = Agents[i];
             agent.FollowTransform();
-            members[i] = new Member { Position = agent.Position, Radius = agent.Radius, Rests = agent.Rests(Clock.DeltaTime) };
+            members[i] = new Member { Position = agent.Position, Radius = agent.Radius };
             widest = MathF.Max(widest, agent.Radius);
         }
         SortFromWestToEast();
         if (widest > 0)
             SeparateNeighbours(2 * widest);
-
-        // An agent that will not walk reads no push, and its step would change nothing: it is passed without being reached.
         for (int i = 0; i < Agents.Count; i++)
         {
-            if (members[i].Rests)
-                continue;
             NavAgent agent = Agents[i];
-            agent.Push = members[i].Crowding;
+            agent.Crowding = members[i].Crowding;
             agent.Step(Clock.DeltaTime);
         }
-        stepped = Agents.Count;
     }
 
     /// <summary>
@@ -172,7 +157,6 @@ internal static class NavCrowd
     {
         Agents.Clear();
         members = [];
-        stepped = 0;
         side = 0;
         firstInCell = [];
         GameLoop.On(FramePhase.Navigation, Step);
@@ -183,6 +167,5 @@ internal static class NavCrowd
         public Vector3 Position;
         public float Radius;
         public Vector3 Crowding;
-        public bool Rests;
     }
 }

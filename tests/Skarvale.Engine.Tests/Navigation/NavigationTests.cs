@@ -32,12 +32,15 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-15.2f, 0)]
-    [InlineData(12.7f, -6)]
-    public void WalkersSideBySideSwerveApartWhereverTheyAre(float x, float z)
+    [InlineData(-15.2f, 0, 0)]
+    [InlineData(12.7f, -6, 0)]
+    [InlineData(12.7f, -6, 30)]
+    public void WalkersSideBySideSwerveApartWhereverTheyAreAndHoweverLongTheyStood(float x, float z, int framesStood)
     {
         Vector3 start = new(x, 0, z);
         NavAgent[] pair = [At<NavAgent>(start - new Vector3(0, 0, 0.1f)), At<NavAgent>(start + new Vector3(0, 0, 0.1f))];
+        for (int frame = 0; frame < framesStood; frame++)
+            engine.Step();
         foreach (NavAgent agent in pair)
             Assert.True(agent.SetDestination(agent.Transform.Position + new Vector3(4, 0, 0)));
 

@@ -18,6 +18,8 @@ public sealed class MovementKindTests : IDisposable
 
     public static TheoryData<string> Kinds => [.. JumpingKinds, Navigated, Flat];
 
+    public static TheoryData<string> UprightKinds => [.. JumpingKinds, Navigated];
+
     private BasePlayerCharacterEntity Hero => game.Hero;
 
     private Vector3 Position => Hero.Transform.Position;
@@ -152,6 +154,24 @@ public sealed class MovementKindTests : IDisposable
             return;
         Send(GameNetworkingConsts.Jump, _ => { });
         Assert.Equal(2, PeakOf(guest.Hero), 0.2f);
+    }
+
+    [Theory]
+    [MemberData(nameof(UprightKinds))]
+    public void AnAuthoritativeHostTurnsAGuestsHeroAsOrderedAfterItStoodStill(string kind)
+    {
+        Start(kind, MovementSecure.ServerAuthoritative, withGuest: true);
+        foreach (float yaw in new[] { 90f, 180f })
+        {
+            game.Run(1);
+            Send(GameNetworkingConsts.MovementInput, writer =>
+            {
+                writer.Put([(byte)InputState.RotationChanged, (byte)MovementState.None, (byte)ExtraMovementState.None], 0, 3);
+                writer.PutPackedInt(EntityMovementFunctions.GetCompressedAngle(yaw));
+            });
+            game.Run(1);
+            Assert.Equal(0, Maths.DeltaAngle(yaw, guest.Hero.Transform.EulerAngles.Y), 1f);
+        }
     }
 
     [Theory]

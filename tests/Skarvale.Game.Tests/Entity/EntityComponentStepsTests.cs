@@ -37,7 +37,62 @@ public sealed class EntityComponentStepsTests : IDisposable
         Assert.All(Calls.Where(call => call.EndsWith(".fixed")).Chunk(2), pair => Assert.Equal(["Restless.fixed", "Networked.fixed"], pair));
     }
 
+    [Fact]
+    public void AResterIsPassedOverUntilItIsWokenAndOneWokenByAnEarlierComponentRunsInThatFrame()
+    {
+        var owner = new SceneObject("Entity");
+        owner.SetActive(false);
+        var waker = owner.Add<Waker>();
+        var sleeper = owner.Add<Rester>();
+        owner.Add<Walker>();
+        var steps = owner.Add<Steps>();
+        owner.SetActive(true);
+        Calls.Clear();
+        game.Step();
+
+        // The sleeper has rested since its first update, and only the walker goes on.
+        Assert.Contains("Rester.update", Calls);
+        Calls.Clear();
+        game.Step();
+        game.Step();
+        Assert.Equal(["Walker.update", "Walker.update"], Calls.Where(call => call.EndsWith(".update")));
+
+        Calls.Clear();
+        waker.Wakes = sleeper;
+        game.Step();
+        Assert.Equal(["Rester.update", "Walker.update"], Calls.Where(call => call.EndsWith(".update")));
+
+        Calls.Clear();
+        steps.RestUpdates(sleeper, rests: false);
+        game.Step();
+        game.Step();
+        Assert.Equal(["Rester.update", "Walker.update", "Walker.update"], Calls.Where(call => call.EndsWith(".update")));
+    }
+
     private sealed class Steps : BaseGameEntity;
+
+    /// <summary>Wakes another component from its own update, once.</summary>
+    private sealed class Waker : BaseGameEntityComponent<Steps>
+    {
+        public IGameEntityComponent? Wakes { get; set; }
+
+        public override void EntityUpdate()
+        {
+            if (Wakes is { } other)
+                Entity.RestUpdates(other, rests: false);
+            Wakes = null;
+        }
+    }
+
+    /// <summary>Has nothing to do after each update until it is woken.</summary>
+    private sealed class Rester : BaseGameEntityComponent<Steps>
+    {
+        public override void EntityUpdate()
+        {
+            Calls.Add($"{GetType().Name}.update");
+            Entity.RestUpdates(this, rests: true);
+        }
+    }
 
     private class Walker : BaseGameEntityComponent<Steps>
     {

@@ -103,9 +103,12 @@ public sealed class ModelKindTests : IDisposable
         Assert.True(dummy.CurrentHp < dummy.MaxHp);
         ShowsAfter(1.2f, Mark.Idle);
 
+        // The count-down of the cast runs, though nothing had been cast since the hero came in.
         Assert.True(Hero.UseSkill(Fixture.Skill("chant").DataId, false, dummy.ObjectId, Hero.AimPosition));
         ShowsAfter(Fade, Mark.Cast);
+        Assert.Equal(1 - Fade, Hero.CastingSkillCountDown, 0.05f);
         ShowsAfter(1, Mark.Skill);
+        Assert.True(Hero.CastingSkillCountDown <= 0);
         ShowsAfter(1.4f, Mark.Idle);
     }
 

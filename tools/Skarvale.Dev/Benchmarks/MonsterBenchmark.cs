@@ -18,6 +18,7 @@ internal sealed class MonsterBenchmark : GameJourney
 
     private readonly List<(StepTime Few, StepTime Many)> rounds = [];
     private readonly List<(StepTime Few, StepTime Many)> crowdedRounds = [];
+    private readonly List<(int Monsters, ulong Digest)> digests = [];
     private Action? step;
 
     /// <summary>
@@ -35,6 +36,8 @@ internal sealed class MonsterBenchmark : GameJourney
         var (aloneByWall, crowdedByWall) = Middle(benchmark.crowdedRounds, step => step.WallMs);
         Spread("400 monsters over 100", benchmark.rounds);
         Spread("1,600 monsters over 100", benchmark.crowdedRounds);
+        foreach (var size in benchmark.digests.GroupBy(each => each.Monsters))
+            Console.WriteLine($"monster-benchmark: {size.Key} monsters, what each field ended in, round by round: {string.Join(" ", size.Select(each => $"{each.Digest:x16}"))}");
         return
         [
             new Figure("frameMsWith400Monsters", many.ProcessorMs), new Figure("monsterScaling", many.ProcessorMs / few.ProcessorMs, AtMost: 5),
@@ -102,9 +105,38 @@ internal sealed class MonsterBenchmark : GameJourney
         var characters = Scenes.FindAll<BaseCharacterEntity>();
         StepTime[] frames = [.. Enumerable.Range(0, 2 * FramesMeasured).Select(_ => TimeFrame(characters)).ToArray()[FramesMeasured..]];
         Expect(characters.Count(each => each.IsAlive() && !each.IsDead()) == monsters + 1, "every character to last");
+        digests.Add((monsters, Digest(characters)));
         Click("EndTrial");
         WaitForScene(LobbyScene);
         return StepTime.Median(frames);
+    }
+
+    /// <summary>
+    /// Where every character stands and faces, its hit points, movement, target and action, folded into one number, so that a
+    /// change to how the steps run can be shown to leave what the monsters do as it was.
+    /// </summary>
+    private static ulong Digest(BaseCharacterEntity[] characters)
+    {
+        ulong digest = 14695981039346656037;
+        void Add(long value)
+        {
+            for (int i = 0; i < 8; i++, value >>= 8)
+                digest = (digest ^ (byte)value) * 1099511628211;
+        }
+
+        foreach (var character in characters)
+        {
+            var place = character.Transform.Position;
+            var facing = character.Transform.Rotation;
+            foreach (float each in (ReadOnlySpan<float>)[place.X, place.Y, place.Z, facing.X, facing.Y, facing.Z, facing.W])
+                Add(BitConverter.SingleToInt32Bits(each));
+            Add(character.CurrentHp);
+            Add((long)character.MovementState);
+            Add(character.GetTargetEntity()?.ObjectId ?? 0);
+            Add(character.IsPlayingActionAnimation() ? 1 : 0);
+        }
+
+        return digest;
     }
 
     private StepTime TimeFrame(BaseCharacterEntity[] characters)

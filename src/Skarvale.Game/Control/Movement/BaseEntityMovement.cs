@@ -105,7 +105,11 @@ public abstract partial class BaseEntityMovement : BaseNetworkedGameEntityCompon
             targetYRotation = null;
     }
 
-    private void TurnTo(float yaw, float duration) => (targetYRotation, yRotateLerpTime, yRotateLerpDuration) = (yaw, 0, duration);
+    private void TurnTo(float yaw, float duration)
+    {
+        (targetYRotation, yRotateLerpTime, yRotateLerpDuration) = (yaw, 0, duration);
+        Entity.RestUpdates(this, rests: false);
+    }
 
     private void Arrive(Vector3 position, float yaw)
     {

@@ -18,7 +18,16 @@ public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComp
 
     public virtual float CastingSkillDuration { get; protected set; }
 
-    public virtual float CastingSkillCountDown { get; protected set; }
+    public virtual float CastingSkillCountDown
+    {
+        get;
+        protected set
+        {
+            field = value;
+            if (value > 0f)
+                Entity.RestUpdates(this, rests: false);
+        }
+    }
 
     public virtual float MoveSpeedRateWhileUsingSkill { get; protected set; }
 
@@ -26,6 +35,10 @@ public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComp
     {
         if (CastingSkillCountDown > 0f)
             CastingSkillCountDown -= Clock.UnscaledDeltaTime;
+
+        // Without a cast to count down, the entity passes this over until the next cast begins.
+        else if (GetType() == typeof(DefaultCharacterUseSkillComponent))
+            Entity.RestUpdates(this, rests: true);
     }
 
     public virtual void UseSkill(int dataId, bool isLeftHand, uint targetObjectId, AimPosition aimPosition) =>

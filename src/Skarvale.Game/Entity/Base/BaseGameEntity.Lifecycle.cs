@@ -22,6 +22,9 @@ public abstract partial class BaseGameEntity
 
     private IGameEntityComponent[] updaters = [], lateUpdaters = [], fixedUpdaters = [];
 
+    // The updaters, by their places, whose update would do nothing now: the loop passes them without reaching into them.
+    private ulong restingUpdaters;
+
     protected virtual bool UpdateEntityComponents => true;
 
     public virtual void InitialRequiredComponents()
@@ -91,15 +94,43 @@ public abstract partial class BaseGameEntity
         onDisable?.Invoke();
     }
 
+    /// <summary>
+    /// Lets the entity pass over a component's update while that would do nothing, or has it called again. A resting
+    /// component wakes itself before anything that its update reads changes; one woken by another's update runs in that frame.
+    /// </summary>
+    public void RestUpdates(IGameEntityComponent component, bool rests)
+    {
+        for (int place = 0; place < updaters.Length && place < 64; place++)
+        {
+            if (ReferenceEquals(updaters[place], component))
+                restingUpdaters = rests ? restingUpdaters | (1UL << place) : restingUpdaters & ~(1UL << place);
+        }
+    }
+
     protected sealed override void OnFrame()
     {
-        // The debug lines name every disabled component, also those with nothing to do.
-        foreach (var component in UpdateEntityComponents ? writeAddonLog ? EntityComponents : updaters : [])
+        if (UpdateEntityComponents && writeAddonLog)
         {
-            if (component.Enabled)
-                component.EntityUpdate();
-            else if (writeAddonLog)
-                Log.Info($"[{Name}] {component.GetType().Name} is disabled");
+            // The debug lines name every disabled component, also those with nothing to do.
+            foreach (var component in EntityComponents)
+            {
+                if (component.Enabled)
+                    component.EntityUpdate();
+                else
+                    Log.Info($"[{Name}] {component.GetType().Name} is disabled");
+            }
+        }
+        else if (UpdateEntityComponents)
+        {
+            var components = updaters;
+            for (int place = 0; place < components.Length; place++)
+            {
+                if (place < 64 && (restingUpdaters & (1UL << place)) != 0)
+                    continue;
+                var component = components[place];
+                if (component.Enabled)
+                    component.EntityUpdate();
+            }
         }
 
         EntityUpdate();

@@ -37,8 +37,13 @@ public class NavMeshEntityMovement : BaseEntityMovement
 
     public override void EntityUpdate()
     {
+        // Nothing to turn: the entity passes this over until a turn begins.
         if (targetYRotation == null)
+        {
+            if (GetType() == typeof(NavMeshEntityMovement))
+                Entity.RestUpdates(this, rests: true);
             return;
+        }
         AdvanceTurn(Clock.DeltaTime);
         CacheNavMeshAgent.UpdateRotation = targetYRotation == null;
     }

@@ -48,6 +48,30 @@ internal sealed class RenderedPictures : IDisposable
             merging[portrait] = ModelRenderer.MergeAhead(portrait.model);
     }
 
+    /// <summary>
+    /// Before the first frame is shown: draws the portraits named so far, such as those that the launch's loading panel hides, as
+    /// their models are merged, waiting for that until the given time at most, so that the panel's frames need not draw them.
+    /// Their copies are made in the frames that follow.
+    /// </summary>
+    /// <param name="until">A <see cref="Stopwatch"/> timestamp.</param>
+    public void DrawNamed(long until)
+    {
+        foreach ((Portrait portrait, Task merged) in merging.ToArray())
+        {
+            long left = until - Stopwatch.GetTimestamp();
+            if (targets.Holds(portrait) || !merged.Wait(TimeSpan.FromSeconds(Math.Max(0, left) / (double)Stopwatch.Frequency)))
+                continue;
+
+            _ = targets[portrait];
+            blank.Remove(portrait);
+            merging.Remove(portrait);
+            Draw(portrait);
+
+            // Read back in the first frame, by when the driver has drawn it.
+            unfinished.Add((portrait, frame + 1, null));
+        }
+    }
+
     /// <summary>Names a sprite that this frame will show, so that the refresh has it ready.</summary>
     public void Expect(Sprite? sprite)
     {
@@ -223,9 +247,10 @@ internal sealed class RenderedPictures : IDisposable
         foreach (ModelRenderer model in models)
             model.Shadow = 0;
 
-        List<Vector3> points = Framing.PointsOf(models, portrait.focus.Length > 0 ? root.FindDeep(portrait.focus) : null);
-        Lens lens = Framing.Around(points, Quaternion.Euler(portrait.pitch, 0, 0), portrait.Size.X / portrait.Size.Y, portrait.zoom);
-        Vector2 shift = portrait.offset * 2 * lens.HalfViewAt(Vector3.Dot(points.FirstOrDefault() - lens.Position, lens.Forward)).Y;
+        Quaternion rotation = Quaternion.Euler(portrait.pitch, 0, 0);
+        (Bounds seen, Vector3 first) = Framing.Measure(models, portrait.focus.Length > 0 ? root.FindDeep(portrait.focus) : null, rotation);
+        Lens lens = Framing.Around(seen, rotation, portrait.Size.X / portrait.Size.Y, portrait.zoom);
+        Vector2 shift = portrait.offset * 2 * lens.HalfViewAt(Vector3.Dot(first - lens.Position, lens.Forward)).Y;
         lens = lens with { Position = lens.Position - lens.Right * shift.X - lens.Up * shift.Y };
 
         scene.Draw(new SceneView(lens, Sunlight.Studio, portrait.background) { Height = portrait.Size.Y }, targets[portrait], models);

@@ -51,7 +51,8 @@ internal sealed class RenderedPictures : IDisposable
     /// <summary>
     /// Before the first frame is shown: draws the portraits named so far, such as those that the launch's loading panel hides, as
     /// their models are merged, waiting for that until the given time at most, so that the panel's frames need not draw them.
-    /// Their copies are made in the frames that follow.
+    /// It waits for the driver to draw them too, which the first frame would otherwise wait for, and their copies are made on
+    /// other threads and taken up in the frames that follow.
     /// </summary>
     /// <param name="until">A <see cref="Stopwatch"/> timestamp.</param>
     public void DrawNamed(long until)
@@ -66,9 +67,13 @@ internal sealed class RenderedPictures : IDisposable
             blank.Remove(portrait);
             merging.Remove(portrait);
             Draw(portrait);
+            unfinished.Add((portrait, frame, null));
+        }
 
-            // Read back in the first frame, by when the driver has drawn it.
-            unfinished.Add((portrait, frame + 1, null));
+        for (int i = 0; i < unfinished.Count; i++)
+        {
+            (Portrait portrait, int drawn, Task<MipChain>? copies) = unfinished[i];
+            unfinished[i] = (portrait, drawn, copies ?? CopiesOf(targets[portrait].Texture));
         }
     }
 
@@ -160,8 +165,8 @@ internal sealed class RenderedPictures : IDisposable
     }
 
     /// <summary>
-    /// Takes up the copies that are made, reads back what the driver drew in an earlier frame and hands it to another thread to
-    /// halve, and draws at most one new portrait whose model is merged, each piece only while the frame has time for it.
+    /// Takes up the copies that are made, reads back what the driver drew two frames before or earlier, by when it has drawn it
+    /// even on a busy machine, and hands it to another thread to halve, and draws at most one new portrait whose model is merged, each piece only while the frame has time for it.
     /// </summary>
     private void WorkOnAhead()
     {
@@ -175,7 +180,7 @@ internal sealed class RenderedPictures : IDisposable
                 using MipChain chain = copies.GetAwaiter().GetResult();
                 targets.Replace(portrait, new RenderTexture2D { Texture = Textures.From(chain) });
             }
-            else if (copies is null && drawn < frame)
+            else if (copies is null && drawn < frame - 1)
             {
                 unfinished[i] = (portrait, drawn, CopiesOf(targets[portrait].Texture));
                 i++;

@@ -4,6 +4,11 @@ using Raylib_cs;
 namespace Skarvale.Desktop;
 
 /// <summary>The textures of portraits and stages. They are made and drawn before the frame, which must not switch targets midway.</summary>
+/// <remarks>
+/// A portrait that nothing shows yet is made in pieces over several frames: drawn in one, read back in a later one, once the
+/// driver has finished it, and its halved copies made on another thread and taken up in a third. A software driver made those
+/// copies itself in 11 to 41 ms of one frame, waiting for the drawing first; the pieces cost a frame a few milliseconds each.
+/// </remarks>
 internal sealed class RenderedPictures : IDisposable
 {
     private const float Oversampling = 2;
@@ -14,18 +19,24 @@ internal sealed class RenderedPictures : IDisposable
     private readonly HashSet<Sprite> wanted = [];
     private readonly Dictionary<Portrait, Task> merging = [];
 
+    /// <summary>Portraits drawn ahead without their halved copies, oldest first, with the frame that drew each.</summary>
+    private readonly List<(Portrait Portrait, int Drawn, Task<MipChain>? Copies)> unfinished = [];
+
+    /// <summary>Counts the calls of <see cref="Refresh"/>, one a frame.</summary>
+    private int frame;
+
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
     /// however much later, need not draw it afresh. A stage follows its camera, and goes when it has not been drawn for a while.
     /// </remarks>
     public RenderedPictures(SceneRenderer scene) =>
-        (this.scene, targets) = (scene, new(Allocate, Raylib.UnloadRenderTexture, lasts: static sprite => sprite is Portrait));
+        (this.scene, targets) = (scene, new(Allocate, Unload, lasts: static sprite => sprite is Portrait));
 
-    /// <summary>A portrait that is shown is rendered before the frame that asks for it is drawn.</summary>
+    /// <summary>A portrait that is shown is rendered, halved copies and all, before the frame that asks for it is drawn.</summary>
     public Texture2D Of(Sprite sprite)
     {
         Texture2D texture = targets[sprite].Texture;
-        if (blank.Count > 0 && sprite is Portrait)
+        if ((blank.Count > 0 || unfinished.Count > 0) && sprite is Portrait)
             wanted.Add(sprite);
         return texture;
     }
@@ -35,6 +46,35 @@ internal sealed class RenderedPictures : IDisposable
     {
         if (sprite is Portrait portrait && !merging.ContainsKey(portrait) && !targets.Holds(portrait))
             merging[portrait] = ModelRenderer.MergeAhead(portrait.model);
+    }
+
+    /// <summary>
+    /// Before the first frame is shown: draws the portraits named so far, such as those that the launch's loading panel hides, as
+    /// their models are merged, waiting for that until the given time at most, so that the panel's frames need not draw them.
+    /// It waits for the driver to draw them too, which the first frame would otherwise wait for, and their copies are made on
+    /// other threads and taken up in the frames that follow.
+    /// </summary>
+    /// <param name="until">A <see cref="Stopwatch"/> timestamp.</param>
+    public void DrawNamed(long until)
+    {
+        foreach ((Portrait portrait, Task merged) in merging.ToArray())
+        {
+            long left = until - Stopwatch.GetTimestamp();
+            if (targets.Holds(portrait) || !merged.Wait(TimeSpan.FromSeconds(Math.Max(0, left) / (double)Stopwatch.Frequency)))
+                continue;
+
+            _ = targets[portrait];
+            blank.Remove(portrait);
+            merging.Remove(portrait);
+            Draw(portrait);
+            unfinished.Add((portrait, frame, null));
+        }
+
+        for (int i = 0; i < unfinished.Count; i++)
+        {
+            (Portrait portrait, int drawn, Task<MipChain>? copies) = unfinished[i];
+            unfinished[i] = (portrait, drawn, copies ?? CopiesOf(targets[portrait].Texture));
+        }
     }
 
     /// <summary>Names a sprite that this frame will show, so that the refresh has it ready.</summary>
@@ -47,6 +87,7 @@ internal sealed class RenderedPictures : IDisposable
     public void Refresh()
     {
         targets.NextFrame();
+        frame++;
         FrameProbe.Mark("pictures: expected");
 
         // The scene's own stages are timed apart from those of these pictures.
@@ -54,19 +95,7 @@ internal sealed class RenderedPictures : IDisposable
         FrameProbe.Current = null;
         try
         {
-            // Those that are shown, and one that is not shown yet whose model is merged, if the frame has time for it.
-            long started = Stopwatch.GetTimestamp();
-            bool isAhead = false;
-            foreach ((Portrait portrait, Task merged) in merging)
-            {
-                if (WorkAhead.MayStart && merged.IsCompleted && !targets.Holds(portrait))
-                {
-                    Of(portrait);
-                    isAhead = true;
-                    break;
-                }
-            }
-
+            // Those that are shown whole, then pieces of those that are not shown yet, as far as the frame has time for them.
             for (int i = 0; i < blank.Count;)
             {
                 Portrait portrait = blank[i];
@@ -79,12 +108,12 @@ internal sealed class RenderedPictures : IDisposable
                 blank.RemoveAt(i);
                 merging.Remove(portrait);
                 Draw(portrait);
+                Textures.AddMipmaps(targets[portrait].Texture);
             }
 
+            FinishWanted();
             wanted.Clear();
-            if (isAhead)
-                WorkAhead.Done(started);
-
+            WorkOnAhead();
             probe?.Mark("pictures: portraits");
             foreach (Camera camera in Camera.All)
             {
@@ -100,7 +129,106 @@ internal sealed class RenderedPictures : IDisposable
         }
     }
 
-    public void Dispose() => targets.Dispose();
+    public void Dispose()
+    {
+        foreach ((_, _, Task<MipChain>? copies) in unfinished)
+            Discard(copies);
+        unfinished.Clear();
+        targets.Dispose();
+    }
+
+    private static void Unload(RenderTexture2D target)
+    {
+        // A portrait finished ahead keeps only its texture.
+        if (target.Id == 0)
+            Raylib.UnloadTexture(target.Texture);
+        else
+            Raylib.UnloadRenderTexture(target);
+    }
+
+    private static void Discard(Task<MipChain>? copies) =>
+        copies?.ContinueWith(static made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    /// <summary>A portrait drawn ahead that a frame shows before its copies are taken up gets the driver's copies at once.</summary>
+    private void FinishWanted()
+    {
+        for (int i = unfinished.Count - 1; i >= 0; i--)
+        {
+            (Portrait portrait, _, Task<MipChain>? copies) = unfinished[i];
+            if (!wanted.Contains(portrait))
+                continue;
+
+            unfinished.RemoveAt(i);
+            Discard(copies);
+            Textures.AddMipmaps(targets[portrait].Texture);
+        }
+    }
+
+    /// <summary>
+    /// Takes up the copies that are made, reads back what the driver drew two frames before or earlier, by when it has drawn it
+    /// even on a busy machine, and hands it to another thread to halve, and draws at most one new portrait whose model is merged, each piece only while the frame has time for it.
+    /// </summary>
+    private void WorkOnAhead()
+    {
+        for (int i = 0; i < unfinished.Count && WorkAhead.MayStart;)
+        {
+            long started = Stopwatch.GetTimestamp();
+            (Portrait portrait, int drawn, Task<MipChain>? copies) = unfinished[i];
+            if (copies is { IsCompleted: true })
+            {
+                unfinished.RemoveAt(i);
+                using MipChain chain = copies.GetAwaiter().GetResult();
+                targets.Replace(portrait, new RenderTexture2D { Texture = Textures.From(chain) });
+            }
+            else if (copies is null && drawn < frame - 1)
+            {
+                unfinished[i] = (portrait, drawn, CopiesOf(targets[portrait].Texture));
+                i++;
+            }
+            else
+            {
+                i++;
+                continue;
+            }
+
+            WorkAhead.Done(started);
+        }
+
+        if (!WorkAhead.MayStart)
+            return;
+
+        foreach ((Portrait portrait, Task merged) in merging)
+        {
+            if (merged.IsCompleted && !targets.Holds(portrait))
+            {
+                long started = Stopwatch.GetTimestamp();
+                _ = targets[portrait];
+                blank.Remove(portrait);
+                merging.Remove(portrait);
+                Draw(portrait);
+                unfinished.Add((portrait, frame, null));
+                WorkAhead.Done(started);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The picture as the driver holds it, bottom row first, and its halved copies, made on another thread.</summary>
+    private static unsafe Task<MipChain> CopiesOf(Texture2D texture)
+    {
+        Raylib_cs.Image image = Raylib.LoadImageFromTexture(texture);
+        return Task.Run(() =>
+        {
+            try
+            {
+                return MipChain.Of(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        });
+    }
 
     private static bool IsShown(Transform node, Transform root) =>
         node == root || (node.SceneObject.IsActiveSelf && IsShown(node.Parent!, root));
@@ -124,13 +252,13 @@ internal sealed class RenderedPictures : IDisposable
         foreach (ModelRenderer model in models)
             model.Shadow = 0;
 
-        List<Vector3> points = Framing.PointsOf(models, portrait.focus.Length > 0 ? root.FindDeep(portrait.focus) : null);
-        Lens lens = Framing.Around(points, Quaternion.Euler(portrait.pitch, 0, 0), portrait.Size.X / portrait.Size.Y, portrait.zoom);
-        Vector2 shift = portrait.offset * 2 * lens.HalfViewAt(Vector3.Dot(points.FirstOrDefault() - lens.Position, lens.Forward)).Y;
+        Quaternion rotation = Quaternion.Euler(portrait.pitch, 0, 0);
+        (Bounds seen, Vector3 first) = Framing.Measure(models, portrait.focus.Length > 0 ? root.FindDeep(portrait.focus) : null, rotation);
+        Lens lens = Framing.Around(seen, rotation, portrait.Size.X / portrait.Size.Y, portrait.zoom);
+        Vector2 shift = portrait.offset * 2 * lens.HalfViewAt(Vector3.Dot(first - lens.Position, lens.Forward)).Y;
         lens = lens with { Position = lens.Position - lens.Right * shift.X - lens.Up * shift.Y };
 
         scene.Draw(new SceneView(lens, Sunlight.Studio, portrait.background) { Height = portrait.Size.Y }, targets[portrait], models);
-        Textures.AddMipmaps(targets[portrait].Texture);
         sitter.DestroyNow();
     }
 }

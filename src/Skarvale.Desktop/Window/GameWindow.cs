@@ -9,6 +9,9 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>As large as a portrait's picture: after a tiny rehearsal, a software driver still took 70 ms over the first mipmaps of one.</summary>
     private const int RehearsalSide = 512;
 
+    /// <summary>How long the first frame waits at most for the models of the portraits that it hides to be merged.</summary>
+    private const int FirstPortraitsWaitMs = 60;
+
     private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
 
     private readonly SceneRenderer scene = new();
@@ -115,14 +118,16 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// Before the first frame, once the engine is this thread's: has the interface's pictures that it shows painted and taken to
-    /// the graphics card, then gives the scene a frame's work ahead, so that the first frame mostly draws. The launch's first
-    /// frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for it to be painted and took 5 MB of
-    /// pictures up, and the next one took up the home scene's ground.
+    /// the graphics card, draws the portraits that its panel hides, then gives the scene a frame's work ahead, so that the first
+    /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for
+    /// it to be painted and took 5 MB of pictures up, and the next one took up the home scene's ground; the first portrait
+    /// drawn, in the first or second frame, took 23 to 39 ms of it.
     /// </summary>
     public void PrepareFirstFrame()
     {
         canvases.Gather(Viewport);
         canvases.Upload();
+        scene.Pictures.DrawNamed(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);
         WorkAhead.NextFrame(isBusy: false);
         scene.NextFrame();
     }

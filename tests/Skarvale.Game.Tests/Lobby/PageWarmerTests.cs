@@ -3,7 +3,7 @@ namespace Skarvale.Game.Tests;
 public sealed class PageWarmerTests : OpenLobby
 {
     [Fact]
-    public void WarmsOnlyOnceTheLobbyRestsAndPutsThePortraitsAwayOnceDrawn()
+    public void WarmsOnlyOnceTheLobbyRestsAndKeepsThePortraitsInAHiddenScreen()
     {
         var warmer = Find<PageWarmer>();
         var pictures = warmer.holder;
@@ -16,14 +16,15 @@ public sealed class PageWarmerTests : OpenLobby
         Assert.Equal(0, pictures.ChildCount);
         Pointer.Release();
 
-        Engine.RunUntil(() => warmer.IsDone, seconds: 60);
+        // The portraits stand in a screen that stays hidden and is shown soon, whose pictures the window makes in spare time
+        // rather than all in the frame that sees them.
+        Assert.NotNull(pictures.SceneObject.Get<ShownSoon>());
+        Engine.RunUntil(() => warmer.IsDone || pictures.SceneObject.IsActiveSelf, seconds: 60);
+        Assert.True(warmer.IsDone);
         Settle();
         var images = pictures.SceneObject.GetAllInChildren<Image>(includeInactive: true);
         Assert.Contains(images, image => image.SceneObject.Name == $"Face_{Player.currHero!.id}[1]");
-        Assert.All(images, image => Assert.True(image.Sprite is not null && image.Alpha > 0 && !image.IsHitTarget));
-
-        Engine.Step(2);
-        Assert.False(pictures.SceneObject.IsActiveSelf);
+        Assert.All(images, image => Assert.True(image.Sprite is not null && image.IsEnabled && image.Alpha > 0 && !image.IsHitTarget));
         Engine.Run(30);
         Assert.False(pictures.SceneObject.IsActiveSelf);
     }

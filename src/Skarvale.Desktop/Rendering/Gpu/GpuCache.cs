@@ -24,6 +24,14 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TVa
 
     public bool Holds(TKey key) => entries.ContainsKey(key);
 
+    /// <summary>Puts another value in place of the one held, which is given back.</summary>
+    public void Replace(TKey key, TValue value)
+    {
+        if (entries.TryGetValue(key, out var entry))
+            unload(entry.Value);
+        entries[key] = (value, Clock.Frame);
+    }
+
     public void NextFrame()
     {
         int frame = Clock.Frame;

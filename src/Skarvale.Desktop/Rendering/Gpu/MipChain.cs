@@ -39,23 +39,26 @@ internal sealed unsafe class MipChain : IDisposable
     public static MipChain Paint(VectorSprite sprite, float scale) =>
         Ahead.TryRemove((sprite, scale), out var painting) ? painting.GetAwaiter().GetResult() : PaintNow(sprite, scale);
 
-    public static MipChain Of(SKBitmap picture)
+    public static MipChain Of(SKBitmap picture) => Of(picture.GetPixelSpan(), picture.Width, picture.Height);
+
+    /// <param name="pixels">Premultiplied RGBA, row after row.</param>
+    public static MipChain Of(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        int levels = 1 + (int)MathF.Floor(MathF.Log2(Math.Max(picture.Width, picture.Height)));
+        int levels = 1 + (int)MathF.Floor(MathF.Log2(Math.Max(width, height)));
         nuint bytes = 0;
         for (int level = 0; level < levels; level++)
-            bytes += (nuint)(SideAt(picture.Width, level) * SideAt(picture.Height, level) * 4);
+            bytes += (nuint)(SideAt(width, level) * SideAt(height, level) * 4);
 
-        var chain = new MipChain(picture.Width, picture.Height, levels, bytes);
+        var chain = new MipChain(width, height, levels, bytes);
         byte* at = chain.Data;
         SKBitmap? larger = null;
         for (int level = 0; level < levels; level++)
         {
-            var info = new SKImageInfo(SideAt(picture.Width, level), SideAt(picture.Height, level), SKColorType.Rgba8888, SKAlphaType.Premul);
+            var info = new SKImageInfo(SideAt(width, level), SideAt(height, level), SKColorType.Rgba8888, SKAlphaType.Premul);
             var copy = new SKBitmap();
             copy.InstallPixels(info, (nint)at, info.RowBytes);
             if (level == 0)
-                picture.GetPixelSpan().CopyTo(new Span<byte>(at, info.BytesSize));
+                pixels[..info.BytesSize].CopyTo(new Span<byte>(at, info.BytesSize));
             else
                 larger!.ScalePixels(copy, new SKSamplingOptions(SKFilterMode.Linear));
 

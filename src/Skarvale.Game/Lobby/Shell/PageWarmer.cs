@@ -1,13 +1,13 @@
 namespace Skarvale;
 
 /// <summary>
-/// Loads the lobby's popups and draws the portraits that its pages show while the player rests, so that no page pays for
-/// them when it first opens. The portraits stand under everything else at one pixel and next to no alpha until each has
-/// been drawn once; the renderer keeps a portrait from then on.
+/// Loads the lobby's popups and has the portraits that its pages show drawn while the player rests, so that no page pays for
+/// them when it first opens. The portraits stand in a hidden screen that is shown soon, at one pixel and next to no alpha, whose
+/// pictures the window makes a piece at a time in the frames' spare time; the renderer keeps a portrait from then on.
 /// </summary>
 public sealed class PageWarmer : LobbyComponent
 {
-    /// <summary>Where the portraits stand: under whatever covers the screen's corner.</summary>
+    /// <summary>Where the portraits stand: a hidden screen that is shown soon, which this never shows.</summary>
     public UiRect holder = null!;
 
     public string[] popups = [];
@@ -26,10 +26,8 @@ public sealed class PageWarmer : LobbyComponent
 
     private readonly Queue<string> popupQueue = [];
     private readonly Queue<string> portraitQueue = [];
-    private readonly List<Image> images = [];
     private float quietSince;
     private float nextPiece;
-    private bool isDrawn;
 
     public bool IsDone => popupQueue.Count == 0 && portraitQueue.Count == 0;
 
@@ -50,35 +48,14 @@ public sealed class PageWarmer : LobbyComponent
         if (Pointer.IsHeld() || Pointer.WentUp())
             quietSince = now;
 
-        if (IsDone)
-        {
-            HideOnceDrawn();
-            return;
-        }
-
-        if (now < nextPiece || now - quietSince < rest)
+        if (IsDone || now < nextPiece || now - quietSince < rest)
             return;
 
         nextPiece = now + spacing;
-        holder.SceneObject.SetActive(true);
         if (popupQueue.TryDequeue(out string? popup))
             Content.LoadAsync<SceneObject>(popup).Forget();
         else if (portraitQueue.TryDequeue(out string? portrait))
             Util.LoadIcon(portrait, NewImage(portrait));
-    }
-
-    /// <summary>
-    /// Once every picture has come, the frame that sees it draws them all, and the next one takes them away. An icon switches
-    /// its image back on when its load ends, with a picture or without one, so an unknown address does not hold the rest up.
-    /// </summary>
-    private void HideOnceDrawn()
-    {
-        if (!holder.SceneObject.IsActiveSelf || !images.TrueForAll(static image => image.IsEnabled))
-            return;
-
-        if (isDrawn)
-            holder.SceneObject.SetActive(false);
-        isDrawn = true;
     }
 
     /// <summary>The player's own face first, then the hero list's cards and the heroes' faces, which tasks and rankings show.</summary>
@@ -104,7 +81,6 @@ public sealed class PageWarmer : LobbyComponent
         var image = element.Add<Image>();
         image.IsHitTarget = false;
         image.Color = Color.White.WithAlpha(1 / 255f);
-        images.Add(image);
         return image;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Skarvale.Engine;
 
@@ -50,7 +51,7 @@ public static class Prefs
         (changedAt, hasFailedToSave) = (null, false);
         try
         {
-            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values));
+            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, SettingsJson.Default.DictionaryStringString));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -81,7 +82,7 @@ public static class Prefs
     {
         try
         {
-            return File.Exists(FilePath) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(FilePath)) ?? [] : [];
+            return File.Exists(FilePath) ? JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), SettingsJson.Default.DictionaryStringString) ?? [] : [];
         }
         catch (JsonException)
         {
@@ -94,3 +95,10 @@ public static class Prefs
     [EngineStart]
     private static void Reset() => (values, changedAt, hasFailedToSave) = (null, null, false);
 }
+
+/// <summary>
+/// The settings' shape worked out by the compiler: the serializer's first use otherwise looks the types over and compiles
+/// code for them, on the start's own path.
+/// </summary>
+[JsonSerializable(typeof(Dictionary<string, string>))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

@@ -95,6 +95,25 @@ public sealed class DialogTests : SkirmishTest
     }
 
     [Fact]
+    public void TheQuarterSecondCountsTheRealTimeSpentAfterStepsOfNoLength()
+    {
+        // As at launch: the scene comes in with steps of no length, and the rest of the start takes real time before a frame shows.
+        var screen = UISceneLoading.Singleton!;
+        Game.Write("scenes/elsewhere", "children: [{ name: Marker }]");
+        var load = screen.LoadScene("elsewhere");
+        for (int step = 0; step < 20 && Scenes.ActiveName != "elsewhere"; step++)
+            Game.Step(1, deltaTime: 0);
+        Assert.Equal("elsewhere", Scenes.ActiveName);
+
+        Game.RealClock.Advance(TimeSpan.FromSeconds(0.2));
+        Game.Step(1, deltaTime: 0.02f);
+        Assert.True(screen.rootObject!.IsActiveSelf);
+        Game.RealClock.Advance(TimeSpan.FromSeconds(0.1));
+        Game.Step(1, deltaTime: 0.02f);
+        Assert.Equal((true, false), (load.IsDone, screen.rootObject.IsActiveSelf));
+    }
+
+    [Fact]
     public void ALoadingScreenCoversTheSceneUntilTheWindowHasMadeItReadyOrForFiveSecondsAtMost()
     {
         var screen = UINetworkSceneLoading.Singleton!;

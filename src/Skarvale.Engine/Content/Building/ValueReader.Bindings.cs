@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
@@ -7,6 +8,8 @@ internal sealed partial class ValueReader
 {
     private const BindingFlags AnyMethod =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Candidates = [];
 
     [GeneratedRegex(@"^(?:(?<class>[\w.]+)\.)?(?<method>\w+)(?:\((?<arguments>.*)\))?$")]
     private static partial Regex CallPattern { get; }
@@ -67,14 +70,24 @@ internal sealed partial class ValueReader
     /// <summary>Without written arguments, a method that takes the signal's own is preferred to one that takes none.</summary>
     private static MethodInfo? Choose(Type type, string name, IReadOnlyList<ContentNode>? written, Type[] signalArguments)
     {
-        var methods = Array.FindAll(type.GetMethods(AnyMethod), each => (each.Name == name || each.Name == $"set_{name}") && !each.IsGenericMethod);
-
-        // Every component has the engine's own Refresh, which would hide the one that a screen means.
-        methods = Array.FindAll(methods, each => each.IsPublic || each.DeclaringType?.Assembly != typeof(Component).Assembly);
+        var methods = Candidates.GetOrAdd((type, name), FindCandidates);
         int count = written?.Count ?? 0;
         return methods.FirstOrDefault(each => written is null && Takes(each, signalArguments))
             ?? methods.Where(each => each.GetParameters() is var all && all.Length >= count && all.Skip(count).All(rest => rest.IsOptional))
                 .MinBy(each => each.GetParameters().Count(parameter => !parameter.ParameterType.IsPrimitive));
+    }
+
+    /// <summary>
+    /// A screen's bindings ask the same classes for the same names again and again, and listing a class's methods copies them all,
+    /// which the building of the first scenes spent much of its reflection on.
+    /// </summary>
+    private static MethodInfo[] FindCandidates((Type Type, string Name) call)
+    {
+        var (type, name) = call;
+        var methods = Array.FindAll(type.GetMethods(AnyMethod), each => (each.Name == name || each.Name == $"set_{name}") && !each.IsGenericMethod);
+
+        // Every component has the engine's own Refresh, which would hide the one that a screen means.
+        return Array.FindAll(methods, each => each.IsPublic || each.DeclaringType?.Assembly != typeof(Component).Assembly);
     }
 
     private static bool Takes(MethodInfo method, Type[] arguments) =>

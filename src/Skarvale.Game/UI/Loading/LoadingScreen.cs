@@ -35,7 +35,11 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
     {
         int opening = openings;
         ShowProgress(1);
-        yield return Wait.RealSeconds(SecondsShownWhenDone);
+
+        // Read off the real clock rather than summed from the frames: a launch brings its first scene in with steps of no length,
+        // before the window shows a frame, and the time that the start spends after them counts towards the wait.
+        for (double end = Clock.RealTime + SecondsShownWhenDone; Clock.RealTime < end;)
+            yield return Wait.Frame;
 
         // The scene shows once the window has what it draws, so that its first frames need not paint or upload it.
         for (float end = Clock.UnscaledTime + MostSecondsPreparing; !ScenePreparation.IsReady && Clock.UnscaledTime < end;)

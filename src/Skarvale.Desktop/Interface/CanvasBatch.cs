@@ -64,6 +64,9 @@ internal sealed class CanvasBatch : IDisposable
     /// <summary>Pixels in one screen unit.</summary>
     public float Density => screenToPixels.M11;
 
+    /// <summary>How opaque the current graphic's place in the interface leaves it.</summary>
+    public float Alpha => state.Alpha;
+
     /// <summary>Screen units in one unit of the current graphic.</summary>
     public float Zoom { get; private set; }
 

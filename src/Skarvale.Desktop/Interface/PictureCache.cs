@@ -3,8 +3,11 @@ using SkiaSharp;
 
 namespace Skarvale.Desktop;
 
-/// <summary>A glyph at one size, in whole pixels; the stroke that thickens or outlines it is in quarter pixels.</summary>
-internal readonly record struct GlyphKey(int CodePoint, int Size, int Stroke);
+/// <summary>
+/// A glyph at one size, in whole pixels; the stroke that thickens or outlines it is in quarter pixels, and so is the lip: how far
+/// below itself the glyph is painted a second time, under the first.
+/// </summary>
+internal readonly record struct GlyphKey(int CodePoint, int Size, int Stroke, int Lip = 0);
 
 /// <summary>A drawn glyph and the pixels it covers around the start of its baseline, y up.</summary>
 internal readonly record struct GlyphPicture(Region Region, Rect Box);
@@ -124,19 +127,28 @@ internal sealed class PictureCache : IDisposable
         SKTypeface face = Fonts.FaceOf(key.CodePoint);
         using SKFont ruler = FontOf(face, key.Size);
         string text = char.ConvertFromUtf32(key.CodePoint);
-        float stroke = key.Stroke / 4f;
+        float stroke = key.Stroke / 4f, lip = key.Lip / 4f;
         ruler.MeasureText(text, out SKRect ink);
         ink.Inflate(stroke + 1, stroke + 1);
+        ink.Bottom += lip;
         SKRectI box = SKRectI.Ceiling(ink, outwards: true);
         Region region = atlas.Add(box.Width, box.Height, canvas =>
         {
             using SKFont font = FontOf(face, key.Size);
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-            canvas.DrawText(text, -box.Left, -box.Top, SKTextAlign.Left, font, paint);
-            paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = stroke * 2;
-            if (stroke > 0)
-                canvas.DrawText(text, -box.Left, -box.Top, SKTextAlign.Left, font, paint);
+            if (lip > 0)
+                PaintAt(-box.Top + lip);
+            PaintAt(-box.Top);
+
+            void PaintAt(float baseline)
+            {
+                paint.Style = SKPaintStyle.Fill;
+                canvas.DrawText(text, -box.Left, baseline, SKTextAlign.Left, font, paint);
+                paint.Style = SKPaintStyle.Stroke;
+                paint.StrokeWidth = stroke * 2;
+                if (stroke > 0)
+                    canvas.DrawText(text, -box.Left, baseline, SKTextAlign.Left, font, paint);
+            }
         }, isSeen: isSeen);
         return new GlyphPicture(region, new Rect(box.Left, -box.Bottom, box.Width, box.Height));
     }

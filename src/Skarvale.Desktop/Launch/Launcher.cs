@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Skarvale.Services;
@@ -12,9 +11,6 @@ internal static class Launcher
     private const string HomeScene = "lobby";
     private const int FramesUntilLogin = 2;
     private const int FramesUntilHomeIn = 4;
-
-    /// <summary>Real seconds that the start waits, with the window open, for the answers that bring the lobby in.</summary>
-    private const float AnswerPatience = 1;
 
     private static readonly string[] FirstScenes = [FirstScene, HomeScene];
 
@@ -196,18 +192,12 @@ internal static class Launcher
         FrameProbe.Mark("launch: home built");
 
         // One more takes the answers that have come meanwhile, so that the first shown frame can bring in what they lead to.
-        long patience = Stopwatch.GetTimestamp() + (long)(AnswerPatience * Stopwatch.Frequency);
-        if (isOpen)
-            AwaitEntry(patience);
         step();
 
         // With the window open to hear of it, the home scene comes in here, with its starts, rather than in the first shown frame:
         // the loaded data asks for it, and its loading screen takes a frame before the load is queued.
         for (int frame = 0; isOpen && frame < FramesUntilHomeIn && Scenes.ActiveName != homeName; frame++)
-        {
-            AwaitEntry(patience);
             step();
-        }
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
@@ -215,28 +205,6 @@ internal static class Launcher
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         FrameProbe.Mark("launch: collected");
         return home;
-    }
-
-    /// <summary>
-    /// Waits, until the deadline at most, for the answers that have not come yet while the login or the battle tables, which let the
-    /// lobby in, are still missing. A busy machine's services answered after these steps, which left the lobby to the shown frames,
-    /// each of them slower than a step here, and behind the whole of the loading panel's last quarter second.
-    /// </summary>
-    private static void AwaitEntry(long deadline)
-    {
-        long left = deadline - Stopwatch.GetTimestamp();
-        if (GameData.Instance.IsLogin && HttpManager.AreTablesLoaded || Http.Pending == 0 || left <= 0)
-            return;
-
-        try
-        {
-            Http.Delivered.WaitAsync(TimeSpan.FromSeconds((double)left / Stopwatch.Frequency)).GetAwaiter().GetResult();
-            FrameProbe.Mark("launch: answers waited for");
-        }
-        catch (TimeoutException)
-        {
-            // The lobby then comes in with the shown frames, as it does when the services are far away.
-        }
     }
 
     private static void RefuseDamagedContent()

@@ -85,26 +85,6 @@ public sealed class LaunchTests : SkirmishTest
     }
 
     [Fact]
-    public void AnOrbStartsWhereAFreshOneWouldThoughItsCopyCircledBefore()
-    {
-        var orb = Content.Load<Hero8DamageEntity>("projectiles/orb");
-        var spot = new DamageOrigin(Hero.Transform.Position, Vector3.Forward, Quaternion.Identity);
-        List<Vector3> starts = [];
-        for (int use = 0; use < 2; use++)
-        {
-            var copy = spot.Spawn(orb)!;
-            copy.Setup(Hero.GetInfo(), null, Damage(10), null, 0, missileDistance: 3, missileSpeed: 90, null);
-            Game.Step();
-            starts.Add(copy.Transform.Position);
-            Game.Run(2);
-            Assert.True(PoolSystem.IsReturned(copy));
-        }
-
-        Assert.NotEqual(spot.Position, starts[0]);
-        Assert.Equal(starts[0], starts[1]);
-    }
-
-    [Fact]
     public void EachHeroWhoseHitsShowTheGamesOwnEffectHasAShareOfItMadeAhead()
     {
         var spark = Content.Load<GameEffect>("fixture/skirmish/spark");

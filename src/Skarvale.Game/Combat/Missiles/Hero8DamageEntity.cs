@@ -6,12 +6,12 @@ public class Hero8DamageEntity : MissileDamageEntity
     private BaseCharacterEntity? attackerCharacter;
     private float angularSpeed;
     private float aroundRadius;
+
+    // Kept between uses, so that successive orbs start at different points of the circle.
     private float angled;
 
-    /// <summary>Every orb starts at the same point of its circle: where one starts must not hang on how long the copy flew before.</summary>
     protected override void OnSetup()
     {
-        angled = 0f;
         angularSpeed = missileSpeed;
         aroundRadius = missileDistance;
         attackerCharacter = instigator.FindEntity<BaseCharacterEntity>();

@@ -24,7 +24,6 @@ public sealed class SceneLoad
     {
         if (Progress == 0 && !Scenes.IsPreloaded(Name))
         {
-            YoungCollection.BeforeBuilding();
             Progress = 0.5f;
             return false;
         }

@@ -51,7 +51,6 @@ public static class Scenes
         if (isFirst)
             EngineHooks.Run<AfterFirstSceneAttribute>();
         Changed?.Invoke(name);
-        YoungCollection.SceneCameIn();
         FrameProbe.Mark("scene loads: told");
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -6,7 +7,8 @@ namespace Orvex;
 /// <summary>What all objects share of one remotely callable method.</summary>
 internal sealed class RemoteMethod(MethodInfo method)
 {
-    private static readonly Dictionary<MethodInfo, RemoteMethod> Known = [];
+    /// <summary>Filled from the main thread and from layouts worked out ahead on other cores.</summary>
+    private static readonly ConcurrentDictionary<MethodInfo, RemoteMethod> Known = [];
 
     private Action<object?, CallArgument[]>? invoker;
 
@@ -14,7 +16,7 @@ internal sealed class RemoteMethod(MethodInfo method)
     public bool IsServerOnly { get; } = method.GetCustomAttributes<RpcAttribute>().Any(mark => mark.serverOnly);
     public Type[] ParameterTypes { get; } = Array.ConvertAll(method.GetParameters(), parameter => parameter.ParameterType);
 
-    public static RemoteMethod Of(MethodInfo method) => Known.TryGetValue(method, out var known) ? known : Known[method] = new RemoteMethod(method);
+    public static RemoteMethod Of(MethodInfo method) => Known.GetOrAdd(method, static method => new RemoteMethod(method));
 
     public void Invoke(object? instance, CallArgument[] arguments) => (invoker ??= Compile())(instance, arguments);
 

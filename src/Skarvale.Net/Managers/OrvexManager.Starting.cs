@@ -8,6 +8,8 @@ public partial class OrvexManager
         if (IsServer)
             return Fail("Cannot start server because it was started.");
 
+        // The first spawns of a session take the layouts of their classes, which other cores work out meanwhile.
+        BehaviourLayout.PrepareAhead();
         Server.Transport = Transport;
         if (!Server.StartServer(networkPort, maxConnections))
             return Fail($"Cannot start server at port: {networkPort}.");
@@ -30,6 +32,7 @@ public partial class OrvexManager
 
         (this.networkAddress, this.networkPort) = (networkAddress, networkPort);
         Trace($"Connecting to {networkAddress}:{networkPort}.");
+        BehaviourLayout.PrepareAhead();
         Client.Transport = Transport;
         if (!Client.StartClient(networkAddress, networkPort))
             return Fail($"Cannot connect to {networkAddress}:{networkPort}.");

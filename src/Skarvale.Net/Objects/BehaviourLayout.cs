@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Orvex;
@@ -7,10 +8,14 @@ internal sealed class BehaviourLayout
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<Type, BehaviourLayout> ByType = [];
+    private static readonly ConcurrentDictionary<Type, Lazy<BehaviourLayout>> ByType = [];
+    private static int isPrepared;
 
     private readonly Type type;
     private readonly MethodInfo[] methods;
+
+    /// <summary>What is wrong with the class, written to the log by the first behaviour that uses the layout, on the main thread.</summary>
+    private List<string>? complaints;
 
     private BehaviourLayout(Type type)
     {
@@ -36,7 +41,35 @@ internal sealed class BehaviourLayout
     public MarkedField[] MarkedFields { get; }
     public (RemoteMethod Method, FunctionReceivers Receivers, bool CanCallByEveryone)[] Functions { get; }
 
-    public static BehaviourLayout Of(Type type) => ByType.TryGetValue(type, out var layout) ? layout : ByType[type] = new BehaviourLayout(type);
+    public static BehaviourLayout Of(Type type)
+    {
+        BehaviourLayout layout = ByType.GetOrAdd(type, Lazy).Value;
+        if (Interlocked.Exchange(ref layout.complaints, null) is { } complaints)
+            complaints.ForEach(complaint => Logging.LogError(type.Name, complaint));
+        return layout;
+    }
+
+    /// <summary>
+    /// Works out the layout of every networked class on another core, once a process. Reflecting over a hero's class and all that it
+    /// inherits took 30 ms, which the first hero to enter a battle paid for in the middle of its frame.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        if (Interlocked.Exchange(ref isPrepared, 1) != 0)
+            return;
+
+        Task.Run(static () =>
+        {
+            foreach (Type type in TypeCatalog.All)
+            {
+                if (type.IsSubclassOf(typeof(OrvexBehaviour)) && !type.IsAbstract && !type.ContainsGenericParameters)
+                    _ = ByType.GetOrAdd(type, Lazy).Value;
+            }
+        });
+    }
+
+    /// <summary>A layout that is being worked out is waited for, not worked out twice.</summary>
+    private static Lazy<BehaviourLayout> Lazy(Type type) => new(() => new BehaviourLayout(type));
 
     private static FieldInfo[] ByName<T>(FieldInfo[] fields) =>
     [
@@ -66,7 +99,7 @@ internal sealed class BehaviourLayout
     private bool ReturnsNothing(MethodInfo method)
     {
         if (method.ReturnType != typeof(void))
-            Logging.LogError(type.Name, $"Cannot register rpc [{method.Name}] return type must be void");
+            Complain($"Cannot register rpc [{method.Name}] return type must be void");
         return method.ReturnType == typeof(void);
     }
 
@@ -79,12 +112,14 @@ internal sealed class BehaviourLayout
             && only.ParameterType == field.FieldType);
         if (hook is null && settings.hook != "")
         {
-            Logging.LogError(type.Name, $"Cannot find invoking function named [{settings.hook}] from [{type.FullName}], "
+            Complain($"Cannot find invoking function named [{settings.hook}] from [{type.FullName}], "
                 + "FYI the function must has 1 parameter with the same type with the field.");
         }
 
         return new MarkedField(field, settings, hook);
     }
+
+    private void Complain(string complaint) => (complaints ??= []).Add(complaint);
 
     internal sealed record MarkedField(FieldInfo Field, SyncFieldAttribute Settings, MethodInfo? Hook);
 }

@@ -21,12 +21,17 @@ internal sealed class Atlas : IDisposable
     private const int ComfortablePages = 2;
     private const long UrgentBytes = 256 * 1024;
 
+    /// <summary>The rows of a picture for what nothing shows yet that one piece of the work ahead takes to the graphics card.</summary>
+    private const long AheadBandBytes = 512 * 1024;
+
     private readonly List<Texture2D> pages = [];
 
     /// <summary>Pages made ahead or kept from before a clear, taken before a new one is made.</summary>
     private readonly Stack<Texture2D> spares = [];
     private readonly Dictionary<int, (Texture2D Page, int X, int Y)> shelves = [];
-    private readonly List<(Texture2D Page, int X, int Y, Region Region, Task<SKBitmap> Picture)> painting = [];
+
+    /// <summary>Pictures not yet wholly on their page, with the rows of each that are.</summary>
+    private readonly List<(Texture2D Page, int X, int Y, Region Region, Task<SKBitmap> Picture, int Rows)> painting = [];
 
     /// <summary>Pictures being painted for what nothing shows yet, which no upload waits for.</summary>
     private readonly HashSet<Region> unseen = [];
@@ -51,7 +56,7 @@ internal sealed class Atlas : IDisposable
         // such as a scene's grounds and backdrop: the launch's first frame waited 46 to 95 ms for its loading panel.
         var work = () => Paint(width, height, paint, painted);
         bool isUrgent = isSeen && 4L * width * height >= UrgentBytes;
-        painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work)));
+        painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work), 0));
         if (!isSeen)
             unseen.Add(region);
         else
@@ -68,32 +73,49 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>
     /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
-    /// painted, as far as the frame has time for work ahead. Call before drawing with them.
+    /// painted, a band of its rows in each piece of work ahead that the frame has time for, so that a large one, such as a
+    /// full-screen vignette (3.6 MB), is spread over frames. Call before drawing with them.
     /// </summary>
-    public unsafe void Upload()
+    public void Upload()
     {
         NewSeenBytes = 0;
         int waiting = 0;
         for (int i = 0; i < painting.Count; i++)
         {
-            var (page, x, y, region, task) = painting[i];
+            var (page, x, y, region, task, rows) = painting[i];
             bool isAhead = unseen.Contains(region);
-            if (isAhead && (!task.IsCompleted || !WorkAhead.MayStart))
+            while (isAhead && task.IsCompletedSuccessfully && WorkAhead.MayStart && rows < task.Result.Height)
             {
-                painting[waiting++] = painting[i];
+                long started = Stopwatch.GetTimestamp();
+                rows = Put(page, x, y, task.Result, rows, (int)Math.Max(1, AheadBandBytes / task.Result.RowBytes));
+                WorkAhead.Done(started);
+            }
+
+            if (isAhead && (!task.IsCompleted || (task.IsCompletedSuccessfully && rows < task.Result.Height)))
+            {
+                painting[waiting++] = (page, x, y, region, task, rows);
                 continue;
             }
 
-            long started = Stopwatch.GetTimestamp();
             unseen.Remove(region);
             using SKBitmap picture = task.GetAwaiter().GetResult();
-            Raylib.UpdateTextureRec(page, new Rectangle(x, y, picture.Width, picture.Height), (void*)picture.GetPixels());
-            DrawCounter.Uploaded(picture.ByteCount);
-            if (isAhead)
-                WorkAhead.Done(started);
+            Put(page, x, y, picture, rows, picture.Height - rows);
         }
 
         painting.RemoveRange(waiting, painting.Count - waiting);
+    }
+
+    /// <summary>Puts up to <paramref name="count"/> rows of a picture from row <paramref name="from"/> on, and says how many are up.</summary>
+    private static unsafe int Put(Texture2D page, int x, int y, SKBitmap picture, int from, int count)
+    {
+        count = Math.Min(count, picture.Height - from);
+        if (count <= 0)
+            return from;
+
+        byte* rows = (byte*)picture.GetPixels() + (long)from * picture.RowBytes;
+        Raylib.UpdateTextureRec(page, new Rectangle(x, y + from, picture.Width, count), rows);
+        DrawCounter.Uploaded((long)count * picture.RowBytes);
+        return from + count;
     }
 
     /// <summary>
@@ -109,7 +131,7 @@ internal sealed class Atlas : IDisposable
     /// <summary>Starts afresh; the pages are kept for what comes next, as many as are comfortable.</summary>
     public void Clear()
     {
-        foreach (var (_, _, _, _, task) in painting)
+        foreach (var (_, _, _, _, task, _) in painting)
             task.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         painting.Clear();
         unseen.Clear();

@@ -45,6 +45,7 @@ public abstract partial class Component : SceneElement
 
         RaiseDestroyed();
         SceneObject.ComponentList.Remove(this);
+        SceneObject.ForgetLookups();
         MarkDestroyed();
     }
 

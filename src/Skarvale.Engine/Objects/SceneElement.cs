@@ -19,16 +19,7 @@ public abstract class SceneElement
     public abstract void DestroyNow();
 
     public T? Get<T>()
-        where T : class
-    {
-        foreach (var component in Host.ComponentList)
-        {
-            if (component is T found)
-                return found;
-        }
-
-        return null;
-    }
+        where T : class => Host.Find<T>();
 
     public Component? Get(Type type)
     {

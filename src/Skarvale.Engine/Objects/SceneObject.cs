@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skarvale.Engine;
 
 /// <summary>A named node of the scene, or of a template, that carries components.</summary>
@@ -57,6 +59,12 @@ public sealed class SceneObject : SceneElement
     public IReadOnlyList<Component> Components => ComponentList;
 
     internal List<Component> ComponentList { get; } = [];
+
+    // The last two look-ups by class or interface, found or not, until the components change: searches ask each object they meet
+    // for the same interface every step, and a cast to an interface, tried on each component in turn, cost more than the search.
+    // Templates, which the loading thread reads too, keep none.
+    private Lookup recent;
+    private Lookup earlier;
     internal bool IsKeptAcrossScenes { get; private set; }
     internal override SceneObject Host => this;
 
@@ -106,10 +114,39 @@ public sealed class SceneObject : SceneElement
     {
         component.SceneObject = this;
         ComponentList.Add(component);
+        ForgetLookups();
         if (ColliderBase.HearsTriggersOf(component.GetType()))
             AskForTriggerPairs();
         return component;
     }
+
+    internal T? Find<T>()
+        where T : class
+    {
+        if (recent.Type == typeof(T))
+            return Unsafe.As<T?>(recent.Found);
+        if (earlier.Type == typeof(T))
+        {
+            (recent, earlier) = (earlier, recent);
+            return Unsafe.As<T?>(recent.Found);
+        }
+
+        T? found = null;
+        foreach (var component in ComponentList)
+        {
+            if (component is T match)
+            {
+                found = match;
+                break;
+            }
+        }
+
+        if (!IsTemplate)
+            (earlier, recent) = (recent, new Lookup(typeof(T), Unsafe.As<Component?>(found)));
+        return found;
+    }
+
+    internal void ForgetLookups() => recent = earlier = default;
 
     // Pairs that nobody heard were never made, so a new listener has its object's colliders look round again.
     private void AskForTriggerPairs()
@@ -157,4 +194,6 @@ public sealed class SceneObject : SceneElement
         foreach (var child in Transform.ChildList)
             child.SceneObject.MarkDestroyed();
     }
+
+    private readonly record struct Lookup(Type? Type, Component? Found);
 }

@@ -1,0 +1,53 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class ComponentLookupTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    private interface IMark;
+
+    private sealed class Early : Component, IMark;
+
+    // Asks for itself as it goes, as a component that tells others of its end might.
+    private sealed class Late : Component, IMark
+    {
+        public IMark? SeenAtEnd { get; private set; }
+
+        protected override void OnDestroyed() => SeenAtEnd = Get<IMark>();
+    }
+
+    private sealed class Plain : Component;
+
+    [Fact]
+    public void LookUpsFollowTheComponentsAsTheyComeAndGo()
+    {
+        var host = new SceneObject("host");
+        Assert.Null(host.Get<IMark>());
+        Assert.Null(host.Get<Plain>());
+
+        var early = host.Add<Early>();
+        Assert.Same(early, host.Get<IMark>());
+        var late = host.Add<Late>();
+        var plain = host.Add<Plain>();
+
+        // More kinds asked for in turn than are remembered, and each still finds the first that fits.
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.Same(early, host.Get<IMark>());
+            Assert.Same(late, host.Get<Late>());
+            Assert.Same(plain, host.Get<Plain>());
+            Assert.Same(host.Transform, plain.Get<Component>());
+        }
+
+        early.DestroyNow();
+        Assert.Same(late, host.Get<IMark>());
+        Assert.Null(host.Get<Early>());
+
+        late.DestroyNow();
+        Assert.Same(late, late.SeenAtEnd);
+        Assert.Null(host.Get<IMark>());
+        Assert.Same(plain, host.Get<Plain>());
+    }
+}

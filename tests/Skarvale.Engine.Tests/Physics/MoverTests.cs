@@ -24,6 +24,20 @@ public sealed class MoverTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 1.5f)]
+    [InlineData(true, 6)]
+    public void ACapsuleWalksThroughAWallOnlyWhereItsLayerIgnoresTheWalls(bool isIgnored, float reached)
+    {
+        const int Walls = 9;
+        Box(new(0, 1, 2.5f), new(4, 2, 1)).SceneObject.Layer = Walls;
+        Physics.IgnoreLayerCollision(0, Walls, isIgnored);
+
+        var capsule = Walk(new(0, 0, 0.1f), 60);
+
+        AssertNear(new(0, 0, reached), capsule.Transform.Position);
+    }
+
+    [Theory]
     [InlineData(0.25f, 5, 0.25f)]
     [InlineData(0.6f, 1.5f, 0)]
     public void ACapsuleClimbsOnlyLowSteps(float stepHeight, float x, float y)

@@ -102,13 +102,7 @@ public sealed class CapsuleController : Walker
     private void LookAround(float distance)
     {
         shape = Capsule.BuildShape();
-        Physics.World.FindSolids(shape.Bounds.Grown(distance + StepOffset + shape.Radius), obstacles);
-        for (int i = obstacles.Count - 1; i >= 0; i--)
-        {
-            ColliderBase other = obstacles[i];
-            if (other.IsCharacter || other.AttachedBody is { IsDynamic: true } || !Physics.World.MayTouch(Capsule, other))
-                obstacles.RemoveAt(i);
-        }
+        Physics.World.FindSolids(shape.Bounds.Grown(distance + StepOffset + shape.Radius), obstacles, Capsule);
     }
 
     private void PushOut()

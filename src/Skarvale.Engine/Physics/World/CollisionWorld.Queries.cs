@@ -123,6 +123,25 @@ internal sealed partial class CollisionWorld
         }
     }
 
+    /// <summary>
+    /// As <see cref="FindSolids(in Aabb, List{ColliderBase})"/>, for a walker's capsule: leaves out what never stops it, other
+    /// characters, moving bodies and what its layer or its own list ignores, so that a crowd is not gathered only to be dropped.
+    /// </summary>
+    public void FindSolids(in Aabb box, List<ColliderBase> solids, ColliderBase walker)
+    {
+        CatchUp();
+        broadPhase.Find(box, nearby, withAside: false);
+        solids.Clear();
+        foreach (ColliderBase collider in nearby)
+        {
+            if (!collider.IsTrigger && collider.Box.Overlaps(box) && !collider.IsCharacter
+                && collider.AttachedBody is not { IsDynamic: true } && MayTouch(walker, collider))
+            {
+                solids.Add(collider);
+            }
+        }
+    }
+
     /// <summary>Whether a query may take the triggers on the layer that rays ignore, which the broad phase files apart.</summary>
     private static bool WantsAside(int mask, TriggerRule rule) => (mask & 1 << Layers.IgnoreRays) != 0 && rule == TriggerRule.Hit;
 

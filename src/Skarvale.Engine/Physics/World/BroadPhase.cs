@@ -20,6 +20,7 @@ internal sealed class BroadPhase(bool isFlat)
     private readonly List<ColliderBase> all = [];
     private Aabb extent;
     private long search;
+    private int searchedLayers;
     private long filings;
 
     public IReadOnlyList<ColliderBase> All => all;
@@ -63,20 +64,22 @@ internal sealed class BroadPhase(bool isFlat)
     }
 
     /// <summary>
-    /// Replaces the list's contents with every collider whose loose box touches the box; without <paramref name="withAside"/>,
-    /// those that are triggers on the layer that rays ignore are left out.
+    /// Replaces the list's contents with every collider on the layers of the mask whose loose box touches the box; without
+    /// <paramref name="withAside"/>, those that are triggers on the layer that rays ignore are left out.
     /// </summary>
-    public void Find(in Aabb box, List<ColliderBase> found, bool withAside = true)
+    public void Find(in Aabb box, List<ColliderBase> found, bool withAside = true, int layers = ~0)
     {
         search++;
+        searchedLayers = layers;
         found.Clear();
         Collect(box, found, withAside);
     }
 
     /// <summary>As <see cref="Find"/> for a moving box. Long sweeps go piece by piece, so that a diagonal stays narrow.</summary>
-    public void FindAlong(in Aabb box, Vector3 direction, float distance, List<ColliderBase> found, bool withAside = true)
+    public void FindAlong(in Aabb box, Vector3 direction, float distance, List<ColliderBase> found, bool withAside = true, int layers = ~0)
     {
         search++;
+        searchedLayers = layers;
         found.Clear();
         distance = MathF.Min(distance, Vector3.Distance(box.Center, extent.Center) + extent.Size.Length() + box.Size.Length());
         float piece = MathF.Max(SweepPiece, distance / MaxSweepPieces);
@@ -186,7 +189,7 @@ internal sealed class BroadPhase(bool isFlat)
 
     private void Take(ColliderBase collider, in Aabb box, List<ColliderBase> found)
     {
-        if (collider.LastSearch == search || !collider.LooseBox.Overlaps(box))
+        if (collider.LastSearch == search || !collider.LooseBox.Overlaps(box) || (searchedLayers & 1 << collider.SceneObject.Layer) == 0)
             return;
         collider.LastSearch = search;
         found.Add(collider);

@@ -19,7 +19,7 @@ internal sealed partial class CollisionWorld
         Vector3 lift = !isFlat && MathF.Abs(direction.Y) < LevelRayLift ? new Vector3(0, LevelRayLift, 0) : default;
         origin += lift;
         CatchUp();
-        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby, WantsAside(mask, rule));
+        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby, WantsAside(mask, rule), mask);
         foreach (ColliderBase collider in nearby)
         {
             if (Passes(collider, mask, rule) && Sweep.Ray(origin, direction, distance, collider.Shape, out Gap hit))
@@ -44,7 +44,7 @@ internal sealed partial class CollisionWorld
         Vector3 lift = !isFlat && MathF.Abs(direction.Y) < LevelRayLift ? new Vector3(0, LevelRayLift, 0) : default;
         origin += lift;
         CatchUp();
-        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby, WantsAside(mask, rule));
+        broadPhase.FindAlong(new Aabb(origin, origin), direction, distance, nearby, WantsAside(mask, rule), mask);
         ownHits.Clear();
         bool isFound = false;
         int firstAt = 0;
@@ -84,7 +84,7 @@ internal sealed partial class CollisionWorld
             return hits;
 
         CatchUp();
-        broadPhase.FindAlong(shape.Bounds, direction, distance, nearby, WantsAside(mask, rule));
+        broadPhase.FindAlong(shape.Bounds, direction, distance, nearby, WantsAside(mask, rule), mask);
         foreach (ColliderBase collider in nearby)
         {
             if (Passes(collider, mask, rule) && Sweep.Cast(shape, direction, distance, collider.Shape, out Gap hit))
@@ -98,7 +98,7 @@ internal sealed partial class CollisionWorld
     {
         Aabb box = shape.Bounds;
         CatchUp();
-        broadPhase.Find(box, nearby, WantsAside(mask, rule));
+        broadPhase.Find(box, nearby, WantsAside(mask, rule), mask);
         int count = 0;
         foreach (ColliderBase collider in nearby)
         {

@@ -8,6 +8,8 @@ public static class CharacterAiExtension
     private const float ShotRadius = 0.32f;
     private const float BodyRadius = 0.5f;
 
+    private static readonly int Walls = LayerMask.Of(Layers.Default, WallLayer);
+
     /// <summary>On the ground and going nowhere.</summary>
     public static bool IsStanding(this BaseCharacterEntity self) => self.MovementState == MovementState.IsGrounded;
 
@@ -47,11 +49,15 @@ public static class CharacterAiExtension
     {
         var origin = from.WithY(target.Transform.Position.Y);
         var toTarget = target.Transform.Position - origin;
-        // At foot height the ray can graze the looker's own colliders.
-        var isBlocked = self.AttackPhysicFunctions.RaycastApart(
-            origin, toTarget.Normalized, MathF.Min(reach, toTarget.Length()), Physics.DefaultMask, self.Transform, out var first)
+        if (WouldStopShot(origin, toTarget, reach))
+            return true;
+
+        // At foot height the ray can graze the looker's own colliders. Only a wall can block it, so a ray that meets no wall
+        // needs no look at the crowd in its way; one that meets a wall is blocked unless something else comes first.
+        var (physics, direction, length) = (self.AttackPhysicFunctions, toTarget.Normalized, MathF.Min(reach, toTarget.Length()));
+        return physics.RaycastApart(origin, direction, length, Walls, self.Transform, out _)
+            && physics.RaycastApart(origin, direction, length, Physics.DefaultMask, self.Transform, out var first)
             && first!.Layer is Layers.Default or WallLayer;
-        return isBlocked || WouldStopShot(origin, toTarget, reach);
     }
 
     /// <summary>Asks the server for the drops at the character's feet, if it is controlled here and there are any.</summary>
@@ -88,8 +94,7 @@ public static class CharacterAiExtension
     private static bool WouldStopShot(Vector3 foot, Vector3 toTarget, float reach)
     {
         var flight = MathF.Min(reach, toTarget.Length()) - ShotRadius - BodyRadius;
-        var walls = LayerMask.Of(Layers.Default) | LayerMask.Of(WallLayer);
         return flight > 0f
-            && Physics.SphereCast(foot + Vector3.UnitY * ShotHeight, ShotRadius, toTarget.Normalized, out _, flight, walls, TriggerRule.Ignore);
+            && Physics.SphereCast(foot + Vector3.UnitY * ShotHeight, ShotRadius, toTarget.Normalized, out _, flight, Walls, TriggerRule.Ignore);
     }
 }

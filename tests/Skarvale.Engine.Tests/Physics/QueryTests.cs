@@ -121,6 +121,33 @@ public sealed class QueryTests : IDisposable
         Assert.Equal([made[0], made[4], made[2]], hits[..Physics.RaycastAll(new(-5, 0, 0), Vector3.UnitX, hits, 3, Physics.AllLayers)].Select(hit => hit.Collider));
     }
 
+    /// <summary>A query for some layers passes over the cells that hold none of them, so what a cell holds must follow each change.</summary>
+    [Fact]
+    public void AQueryForOneLayerFollowsChangesOfLayerAndPlace()
+    {
+        const int Drops = 9, Crowd = 10;
+        var drop = Box(default, Vector3.One);
+        var body = Box(new(1, 0, 0), Vector3.One);
+        body.SceneObject.Layer = Crowd;
+        int Found(int layer, Vector3 at = default) => Physics.OverlapSphere(at, 2, colliders, LayerMask.Of(layer));
+
+        Assert.Equal((0, 1, 1), (Found(Drops), Found(Layers.Default), Found(Crowd)));
+
+        drop.SceneObject.Layer = Drops;
+        Assert.Equal((1, 0, 1), (Found(Drops), Found(Layers.Default), Found(Crowd)));
+        Assert.Same(drop, colliders[..Found(Drops)].Single());
+
+        // Gone from its cells, it is not found there; where it went, it is.
+        drop.Transform.Position = new Vector3(40, 0, 0);
+        Assert.Equal((0, 1), (Found(Drops), Found(Drops, new(40, 0, 0))));
+        drop.SceneObject.Layer = Crowd;
+        Assert.Equal((0, 1), (Found(Drops, new(40, 0, 0)), Found(Crowd, new(40, 0, 0))));
+        body.IsEnabled = false;
+        Assert.Equal(0, Found(Crowd));
+        body.IsEnabled = true;
+        Assert.Equal(1, Found(Crowd));
+    }
+
     [Fact]
     public void ALevelRayAtFootHeightMissesTheGroundAndHitsAWall()
     {

@@ -32,6 +32,24 @@ public sealed class ObstacleTests : IDisposable
         Assert.Equal(blocks, game.Hero.IsSightBlocked(game.Hero.Transform.Position, target, reach: 10));
     }
 
+    /// <summary>A kerb too low for a shot still blocks the look along the ground, unless a body stands in front of it.</summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    public void ALowWallBlocksTheLookUnlessABodyComesFirst(bool hasKerb, bool hasBodyInFront, bool blocks)
+    {
+        var target = game.SpawnMonster(new Vector3(0, 0, 8));
+        if (hasKerb)
+            AddBlock(new Vector3(0, 0.2f, 5), new Vector3(3, 0.4f, 0.5f));
+        if (hasBodyInFront)
+            game.SpawnMonster(new Vector3(0, 0, 3));
+        game.Run(0.1f);
+
+        Assert.Equal(blocks, game.Hero.IsSightBlocked(game.Hero.Transform.Position, target, reach: 10));
+    }
+
     private static void AddBlock(Vector3 centre, Vector3 size)
     {
         var block = new SceneObject("Block").Add<BoxCollider>();

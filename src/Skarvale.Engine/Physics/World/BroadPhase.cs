@@ -4,7 +4,9 @@ namespace Skarvale.Engine;
 /// Finds the colliders near a place through a uniform grid that wraps around, so the world has no edge. Triggers on the layer
 /// that rays ignore are filed in a grid of their own: they are large volumes that follow characters about (detectors, areas),
 /// which most queries leave out, and which would otherwise crowd every cell near a crowd. A query that wants them takes both
-/// grids cell by cell in the order the colliders were filed, so it finds what a single grid would, in the same order.
+/// grids cell by cell in the order the colliders were filed, so it finds what a single grid would, in the same order. Each cell
+/// of each grid knows the layers filed in it, so that a query passes over the cells that hold none of its layers: a search for
+/// drops or for characters need not walk the scenery and the crowd that share their cells.
 /// </summary>
 internal sealed class BroadPhase(bool isFlat)
 {
@@ -16,6 +18,10 @@ internal sealed class BroadPhase(bool isFlat)
 
     private readonly List<ColliderBase>?[] cells = new List<ColliderBase>?[Side * Side];
     private readonly List<ColliderBase>?[] asideCells = new List<ColliderBase>?[Side * Side];
+
+    // The layers of each cell's colliders, or more: a layer that has left a cell may stay until a collider leaves it.
+    private readonly int[] layersIn = new int[Side * Side];
+    private readonly int[] asideLayersIn = new int[Side * Side];
     private readonly List<ColliderBase> oversized = [];
     private readonly List<ColliderBase> all = [];
     private Aabb extent;
@@ -38,7 +44,10 @@ internal sealed class BroadPhase(bool isFlat)
     /// <summary>Moves a filed collider to the other grid when it became, or stopped being, a trigger on the layer that rays ignore.</summary>
     public void Sort(ColliderBase collider)
     {
-        if (collider.Slot < 0 || collider.IsAside == BelongsAside(collider))
+        if (collider.Slot < 0)
+            return;
+        NoteLayer(collider);
+        if (collider.IsAside == BelongsAside(collider))
             return;
 
         // The colliders too large for cells share one list either way.
@@ -105,20 +114,48 @@ internal sealed class BroadPhase(bool isFlat)
                 oversized.Remove(collider);
             return;
         }
-        var grid = collider.IsAside ? asideCells : cells;
+        var (grid, layers) = collider.IsAside ? (asideCells, asideLayersIn) : (cells, layersIn);
         for (int row = range.FirstRow; row <= range.LastRow; row++)
         {
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
-                var list = grid[IndexOf(column, row)] ??= new List<ColliderBase>(8);
+                int index = IndexOf(column, row);
+                var list = grid[index] ??= new List<ColliderBase>(8);
                 if (!isEntering)
+                {
                     list.Remove(collider);
-                else if (list is [.., var last] && last.FiledAt > collider.FiledAt)
+                    layers[index] = LayersOf(list);
+                    continue;
+                }
+
+                layers[index] |= 1 << collider.SceneObject.Layer;
+                if (list is [.., var last] && last.FiledAt > collider.FiledAt)
                     list.Insert(PlaceIn(list, collider.FiledAt), collider);
                 else
                     list.Add(collider);
             }
         }
+    }
+
+    /// <summary>Adds a filed collider's present layer to its cells, as it may have moved to another.</summary>
+    private void NoteLayer(ColliderBase collider)
+    {
+        if (!TryGetCells(collider.LooseBox, out CellRange range))
+            return;
+        var layers = collider.IsAside ? asideLayersIn : layersIn;
+        for (int row = range.FirstRow; row <= range.LastRow; row++)
+        {
+            for (int column = range.FirstColumn; column <= range.LastColumn; column++)
+                layers[IndexOf(column, row)] |= 1 << collider.SceneObject.Layer;
+        }
+    }
+
+    private static int LayersOf(List<ColliderBase> colliders)
+    {
+        int layers = 0;
+        foreach (ColliderBase collider in colliders)
+            layers |= 1 << collider.SceneObject.Layer;
+        return layers;
     }
 
     /// <summary>Where a collider filed earlier than the last of a cell goes, so that the cell stays in the order of filing.</summary>
@@ -143,7 +180,8 @@ internal sealed class BroadPhase(bool isFlat)
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
                 int index = IndexOf(column, row);
-                var (cell, aside) = (cells[index], withAside ? asideCells[index] : null);
+                var cell = (layersIn[index] & searchedLayers) != 0 ? cells[index] : null;
+                var aside = withAside && (asideLayersIn[index] & searchedLayers) != 0 ? asideCells[index] : null;
                 if (aside is not { Count: > 0 })
                 {
                     if (cell is not null)

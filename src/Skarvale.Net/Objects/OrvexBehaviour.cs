@@ -37,6 +37,7 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
         BehaviourIndex = behaviourIndex;
         OnSetup();
         var layout = BehaviourLayout.Of(ClassType);
+        functions.EnsureCapacity(functions.Count + layout.Functions.Length);
         foreach (var field in layout.SyncFields)
             Register(Identity.SyncFields, (OrvexSyncField?)field.GetValue(this), field.Name);
         foreach (var field in layout.SyncLists)

@@ -171,6 +171,7 @@ public sealed partial class OrvexIdentity
         if (Behaviours.Length > byte.MaxValue)
             throw new InvalidOperationException($"{Name} has more than {byte.MaxValue} networked behaviours.");
 
+        MakeRoomForElements();
         for (byte i = 0; i < Behaviours.Length; i++)
         {
             Behaviours[i].Setup(i);
@@ -179,6 +180,22 @@ public sealed partial class OrvexIdentity
         }
 
         IsSetupBehaviours = true;
+    }
+
+    /// <summary>Sizes the lists of elements once for what the behaviours' classes declare, rather than doubling them on the way.</summary>
+    private void MakeRoomForElements()
+    {
+        int fields = 0, lists = 0, functions = 0;
+        foreach (var behaviour in Behaviours)
+        {
+            var layout = BehaviourLayout.Of(behaviour.ClassType);
+            (fields, lists, functions) =
+                (fields + layout.SyncFields.Length + layout.MarkedFields.Length, lists + layout.SyncLists.Length, functions + layout.Functions.Length);
+        }
+
+        SyncFields.EnsureCapacity(SyncFields.Count + fields);
+        SyncLists.EnsureCapacity(SyncLists.Count + lists);
+        NetFunctions.EnsureCapacity(NetFunctions.Count + functions);
     }
 
     private T? Find<T>(List<T> elements, OrvexElementInfo info, string kind)

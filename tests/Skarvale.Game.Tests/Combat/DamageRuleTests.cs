@@ -2,6 +2,27 @@ namespace Skarvale.Game.Tests;
 
 public sealed class DamageRuleTests : SkirmishTest
 {
+    /// <summary>Past its stack, a status effect drops its oldest entry; one that says so sets the time of the others going again.</summary>
+    [Theory]
+    [InlineData("sting", new[] { 9f, 10f })]
+    [InlineData("swarm", new[] { 10f, 10f })]
+    [InlineData("stun", new[] { 2f })]
+    public void AStackedStatusEffectKeepsItsNewestEntries(string statusEffect, float[] remaining)
+    {
+        var enemy = Dummy(0, 4);
+        var applied = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Afflict(enemy, statusEffect);
+            applied.Add(enemy.Buffs[^1].id);
+            if (i < 2)
+                Game.Run(1);
+        }
+
+        Assert.Equal(applied[^remaining.Length..], enemy.Buffs.Select(buff => buff.id));
+        Assert.Equal(remaining, enemy.Buffs.Select(buff => MathF.Round(buff.buffRemainsDuration)));
+    }
+
     [Fact]
     public void TwoReflectingCharactersReflectOnce()
     {

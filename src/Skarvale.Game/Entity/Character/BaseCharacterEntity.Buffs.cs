@@ -63,29 +63,33 @@ public abstract partial class BaseCharacterEntity
         return true;
     }
 
-    /// <summary>Removes the oldest entries of the buff until one more fits.</summary>
+    /// <summary>Removes the oldest entries of the buff until one more fits. A hit's debuff comes here, so it lists nothing.</summary>
     private void MakeRoomForBuff(int dataId, BuffType type, int maxStack, bool restartsRunningEntries)
     {
-        var running = this.IndexesOfBuff(dataId, type);
         if (maxStack < 2)
         {
-            if (running.Count > 0)
-                buffs.RemoveAt(running[0]);
+            if (this.IndexOfBuff(dataId, type) is >= 0 and var oldest)
+                buffs.RemoveAt(oldest);
 
             return;
         }
 
-        if (restartsRunningEntries)
+        int running = 0;
+        for (int index = 0; index < buffs.Count; index++)
         {
-            foreach (var index in running)
+            var entry = buffs[index];
+            if (entry.dataId != dataId || entry.type != type)
+                continue;
+
+            running++;
+            if (restartsRunningEntries)
             {
-                var entry = buffs[index];
                 entry.buffRemainsDuration = entry.GetDuration();
                 buffs[index] = entry;
             }
         }
 
-        for (var count = running.Count; count >= maxStack; count--)
+        for (; running >= maxStack; running--)
             buffs.RemoveAt(this.IndexOfBuff(dataId, type));
     }
 

@@ -6,11 +6,21 @@ using System.Runtime.CompilerServices;
 namespace Skarvale.Engine;
 
 /// <summary>One deep copy of a tree: records and collections are copied, assets shared, references into the tree turned to the copy.</summary>
-internal sealed class Cloner
+internal sealed class Cloner : IDisposable
 {
+    /// <summary>A table that has grown past this many parts goes, rather than being kept for the next copy.</summary>
+    private const int KeptTableSize = 4096;
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = [];
 
-    private readonly Dictionary<SceneElement, SceneElement> copies = [];
+    // The tables of finished copies, kept for the next on the same thread: a summoned monster's table grew through several
+    // sizes on the way to its hundreds of parts, a tenth of what copying it allocated. A copy made while another is under
+    // way, as a component that is created may make, takes a table of its own.
+    [ThreadStatic]
+    private static Stack<Dictionary<SceneElement, SceneElement>>? spareTables;
+
+    private readonly Dictionary<SceneElement, SceneElement> copies =
+        spareTables is { Count: > 0 } spares ? spares.Pop() : [];
 
     public SceneObject CopyTree(SceneObject original)
     {
@@ -25,6 +35,15 @@ internal sealed class Cloner
     }
 
     public SceneElement Remap(SceneElement element) => copies.GetValueOrDefault(element, element);
+
+    /// <summary>Hands the table on once the copy is done with it. Filled again from empty, it lists in the order of filing.</summary>
+    public void Dispose()
+    {
+        bool isKept = copies.Count <= KeptTableSize;
+        copies.Clear();
+        if (isKept)
+            (spareTables ??= []).Push(copies);
+    }
 
     public void CopyMembers(object source, object copy)
     {

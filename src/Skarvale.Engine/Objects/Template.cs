@@ -21,7 +21,8 @@ public static class Template
     {
         var copy = (T)Activator.CreateInstance(original.GetType())!;
         copy.Name = original.Name + "(Clone)";
-        new Cloner().CopyMembers(original, copy);
+        using (var cloner = new Cloner())
+            cloner.CopyMembers(original, copy);
         copy.RaiseLoaded();
         return copy;
     }
@@ -30,7 +31,7 @@ public static class Template
         where T : SceneElement
     {
         ArgumentNullException.ThrowIfNull(original);
-        var cloner = new Cloner();
+        using var cloner = new Cloner();
         var root = cloner.CopyTree(original.Host);
         root.Name += "(Clone)";
         root.IsActiveSelf &= active;

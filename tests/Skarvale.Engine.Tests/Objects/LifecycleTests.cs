@@ -33,6 +33,29 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(child.IsAlive());
     }
 
+    /// <summary>A copy made by a component of another copy as it is created keeps apart from it, each turning to its own parts.</summary>
+    [Fact]
+    public void ACopyMadeWhileAnotherIsCreatedLeavesItWhole()
+    {
+        var inner = new SceneObject("inner").Add<Maker>();
+        inner.Part = new SceneObject("inner part").Transform;
+        inner.Part.SetParent(inner.Transform);
+        var outer = new SceneObject("outer").Add<Maker>();
+        (outer.Makes, outer.Part) = (inner.SceneObject, new SceneObject("outer part").Transform);
+        outer.Part.SetParent(outer.Transform);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var copy = Template.Clone(outer);
+            var made = copy.Made!.Get<Maker>()!;
+
+            Assert.NotSame(outer, copy);
+            Assert.Same(copy.Transform.GetChild(0), copy.Part);
+            Assert.Same(made.Transform.GetChild(0), made.Part);
+            Assert.NotSame(inner.Part, made.Part);
+        }
+    }
+
     [Fact]
     public void AFailingCallbackIsLoggedAndTheOthersStillRun()
     {
@@ -146,6 +169,17 @@ public sealed class LifecycleTests : IDisposable
         string calls = string.Join(", ", Calls);
         Calls.Clear();
         return calls;
+    }
+
+    private sealed class Maker : Component
+    {
+        public SceneObject? Makes;
+        public Transform? Part;
+
+        [NotAuthored]
+        public SceneObject? Made;
+
+        protected override void OnCreated() => Made = Makes is null ? null : Template.Clone(Makes);
     }
 
     private sealed class Witness : Component

@@ -238,7 +238,8 @@ internal sealed class SceneRenderer : IDisposable
             if (MeshPainter.IsSeeThrough(renderer) != seeThrough)
                 continue;
 
-            if (renderer is ModelRenderer model)
+            // A model that shows through what stands in front of it is drawn whole after its colour is laid, and only then.
+            if (renderer is ModelRenderer model && !IsDrawnSeenThrough(model))
                 meshes.Draw(model);
             else if (renderer is Scenery scenery)
                 meshes.Draw(scenery);
@@ -247,16 +248,20 @@ internal sealed class SceneRenderer : IDisposable
         meshes.End();
     }
 
+    private static bool IsDrawnSeenThrough(ModelRenderer model) => model.SeenThrough.A > 0 && !MeshPainter.IsSeeThrough(model);
+
     /// <summary>
-    /// A model that is to be found behind walls is laid over everything in its colour, and then drawn again as itself: that lands
-    /// exactly where it was in front, so what is left of the colour shows the parts that something hides.
+    /// A model that is to be found behind walls is laid over everything in its colour, and then drawn as itself over the ground
+    /// and the other solids: what is left of the colour shows the parts that something hides. It is left out of the solids that
+    /// are drawn before the ground, which only had it drawn twice over the same pixels: the colour is laid without the depth
+    /// test all the same, and the model then lands where it is in front, as before.
     /// </summary>
     private void DrawSeenThrough(in SceneView view)
     {
         meshes.Begin(view);
         foreach (Renderer renderer in shown)
         {
-            if (renderer is not ModelRenderer { SeenThrough.A: > 0 } model || MeshPainter.IsSeeThrough(model))
+            if (renderer is not ModelRenderer model || !IsDrawnSeenThrough(model))
                 continue;
 
             Rlgl.DisableDepthTest();

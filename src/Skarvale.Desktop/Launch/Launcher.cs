@@ -12,6 +12,9 @@ internal static class Launcher
     private const int FramesUntilLogin = 2;
     private const int FramesUntilHomeIn = 4;
 
+    /// <summary>How often the loading thread looks for the login's answers while it waits for them.</summary>
+    private const int HomeWaitStepMs = 2;
+
     private static readonly string[] FirstScenes = [FirstScene, HomeScene];
 
     // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
@@ -131,7 +134,7 @@ internal static class Launcher
     /// <summary>The engine starts and builds the first scenes on another thread, and is this thread's from then on.</summary>
     private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services)
     {
-        bool isOpen = false;
+        bool isOpen = false, isRehearsed = false;
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
         GameWindow window;
         IReadOnlyList<SceneObject> home;
@@ -145,6 +148,7 @@ internal static class Launcher
         }
         finally
         {
+            Volatile.Write(ref isRehearsed, true);
             home = loading.GetAwaiter().GetResult();
             HeadStart.ReleaseCollections();
             FrameProbe.Mark("launch: loaded");
@@ -160,7 +164,8 @@ internal static class Launcher
         {
             GameLoop.Start(options);
             FrameProbe.Mark("launch: engine");
-            return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost());
+            return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost(),
+                mayWaitForHome: () => !Volatile.Read(ref isRehearsed));
         }
     }
 
@@ -169,8 +174,13 @@ internal static class Launcher
     /// the first frames gets there the same way, with steps of its own.
     /// </summary>
     /// <param name="isWindowOpen">Whether the window is open, which painting the home backdrop needs.</param>
+    /// <param name="mayWaitForHome">
+    /// Whether the home scene, if the answers that bring it in have not come yet, may still be waited for without holding back the
+    /// first frame, as the window is not ready to show one.
+    /// </param>
     /// <returns>The home scene's dormant roots.</returns>
-    internal static IReadOnlyList<SceneObject> BringInHome(Action step, Func<bool> isWindowOpen, Action? waitForServices = null)
+    internal static IReadOnlyList<SceneObject> BringInHome(
+        Action step, Func<bool> isWindowOpen, Action? waitForServices = null, Func<bool>? mayWaitForHome = null)
     {
         Scenes.Load(FirstScene);
         RefuseDamagedContent();
@@ -198,6 +208,16 @@ internal static class Launcher
         // the loaded data asks for it, and its loading screen takes a frame before the load is queued.
         for (int frame = 0; isOpen && frame < FramesUntilHomeIn && Scenes.ActiveName != homeName; frame++)
             step();
+
+        // A busy machine answers the login later than that. While the window still rehearses its shaders, steps that take the
+        // answers as they come bring the home scene in here all the same, and not in a shown frame, which then waited for its
+        // starts, and behind whose loading panel the scene's quarter second began only then.
+        while (isOpen && Scenes.ActiveName != homeName && mayWaitForHome?.Invoke() == true)
+        {
+            Thread.Sleep(HomeWaitStepMs);
+            step();
+        }
+
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the

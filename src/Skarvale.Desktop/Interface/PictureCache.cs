@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using SkiaSharp;
 
@@ -15,6 +16,12 @@ internal readonly record struct GlyphPicture(Region Region, Rect Box);
 /// <summary>Rasterises each glyph and SVG sprite at the sizes at which it is shown, so that both are sharp in any window.</summary>
 internal sealed class PictureCache : IDisposable
 {
+    /// <summary>
+    /// Whole-screen pictures painted before the window first gathers them, by their text and size. The launch's first frame waited
+    /// 20 to 130 ms for its title's to be painted once it had gathered it.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(string Svg, int Width, int Height), Task<SKBitmap>> PaintedAhead = [];
+
     /// <summary>How long a frame's main thread may spend starting on pictures for what nothing shows yet.</summary>
     private const int AheadMilliseconds = 3;
 
@@ -34,7 +41,7 @@ internal sealed class PictureCache : IDisposable
     /// for it, and waited for only once it is seen; till then the region is empty.</param>
     public Region Of(VectorSprite sprite, float scale, bool isSeen = true)
     {
-        Vector2 size = Vector2.Clamp(Vector2.Round(sprite.Size * scale), Vector2.One, new Vector2(Atlas.LargestSide));
+        Vector2 size = SizeAt(sprite, scale);
         var key = (sprite, (int)size.X, (int)size.Y);
         if (sprites.TryGetValue(key, out Region known))
             return Seen(known, isSeen);
@@ -45,6 +52,39 @@ internal sealed class PictureCache : IDisposable
         sprites[key] = known = Rasterise(sprite, size, isSeen);
         Spent(start, isSeen);
         return known;
+    }
+
+    /// <summary>
+    /// Has another thread paint the pictures that cover the whole screen as the window would gather them, at the given pixels to a
+    /// screen unit, so that the frame that first shows one finds it painted. Safe from any thread.
+    /// </summary>
+    public static void PaintAhead(IEnumerable<VectorSprite> sprites, float density)
+    {
+        foreach (VectorSprite sprite in sprites)
+        {
+            if (sprite.Size != Screen.Size)
+                continue;
+
+            Vector2 size = SizeAt(sprite, density);
+            _ = PaintedAhead.GetOrAdd((sprite.Svg, (int)size.X, (int)size.Y), _ => Task.Factory.StartNew(() =>
+            {
+                var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var canvas = new SKCanvas(picture);
+                canvas.Clear();
+                SvgRaster.Draw(sprite, canvas, size);
+                return picture;
+            }, TaskCreationOptions.LongRunning));
+        }
+    }
+
+    /// <summary>Lets go of the pictures painted ahead that no frame took, as when the window's size was not the one foreseen.</summary>
+    public static void ForgetPaintedAhead()
+    {
+        foreach (var key in PaintedAhead.Keys)
+        {
+            if (PaintedAhead.TryRemove(key, out Task<SKBitmap>? painted))
+                painted.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
     }
 
     /// <summary>The clear middle of a large sprite's picture, once it is painted and if it has one.</summary>
@@ -107,6 +147,9 @@ internal sealed class PictureCache : IDisposable
 
     private static SKFont FontOf(SKTypeface face, int size) => new(face, size) { Hinting = SKFontHinting.None, Subpixel = true };
 
+    private static Vector2 SizeAt(VectorSprite sprite, float scale) =>
+        Vector2.Clamp(Vector2.Round(sprite.Size * scale), Vector2.One, new Vector2(Atlas.LargestSide));
+
     private Region Rasterise(VectorSprite sprite, Vector2 size, bool isSeen)
     {
         var (width, height) = ((int)size.X, (int)size.Y);
@@ -119,7 +162,20 @@ internal sealed class PictureCache : IDisposable
         hollows[region] = found.Task;
         return region;
 
-        void Draw(SKCanvas canvas) => SvgRaster.Draw(sprite, canvas, size);
+        // On a thread that paints, which may wait for the same picture painted ahead: it started sooner.
+        void Draw(SKCanvas canvas)
+        {
+            if (PaintedAhead.TryRemove((sprite.Svg, width, height), out Task<SKBitmap>? ahead))
+            {
+                using SKBitmap painted = ahead.GetAwaiter().GetResult();
+                using SKImage picture = SKImage.FromBitmap(painted);
+                canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default);
+            }
+            else
+            {
+                SvgRaster.Draw(sprite, canvas, size);
+            }
+        }
     }
 
     private GlyphPicture Rasterise(GlyphKey key, bool isSeen)

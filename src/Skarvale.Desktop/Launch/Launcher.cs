@@ -184,6 +184,10 @@ internal static class Launcher
     {
         Scenes.Load(FirstScene);
         RefuseDamagedContent();
+
+        // The first frame shows the first scene's title, whose picture it would otherwise wait for.
+        if (isWindowOpen())
+            GameWindow.PaintAhead(Scenes.RootObjects);
         FrameProbe.Mark("launch: first scene asked");
         waitForServices?.Invoke();
         FrameProbe.Mark("launch: services");

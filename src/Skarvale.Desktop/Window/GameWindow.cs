@@ -114,6 +114,17 @@ public sealed partial class GameWindow : IDisposable
         Raylib.UnloadRenderTexture(target);
     }
 
+    /// <summary>
+    /// Has other threads paint the whole-screen pictures of the interface under these objects at the size at which the window's
+    /// next gathering will ask for them, in the pixels of its viewport. Call from the thread that owns the engine, once the window
+    /// is open.
+    /// </summary>
+    /// <param name="roots">Only read.</param>
+    public static void PaintAhead(IEnumerable<SceneObject> roots) => PictureCache.PaintAhead(
+        roots.SelectMany(root => root.GetAllInChildren<Skarvale.Engine.Image>(includeInactive: true))
+            .Select(image => image.Sprite).OfType<VectorSprite>(),
+        Viewport.Width / Screen.Width);
+
     public void ReadInput() => input.Poll(Viewport);
 
     /// <summary>
@@ -130,6 +141,7 @@ public sealed partial class GameWindow : IDisposable
         scene.Pictures.DrawNamed(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);
         WorkAhead.NextFrame(isBusy: false);
         scene.NextFrame();
+        PictureCache.ForgetPaintedAhead();
     }
 
     public void Draw()

@@ -121,7 +121,8 @@ public sealed partial class GameWindow : IDisposable
     /// the graphics card, draws the portraits that its panel hides, then gives the scene a frame's work ahead, so that the first
     /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for
     /// it to be painted and took 5 MB of pictures up, and the next one took up the home scene's ground; the first portrait
-    /// drawn, in the first or second frame, took 23 to 39 ms of it.
+    /// drawn, in the first or second frame, took 23 to 39 ms of it. What the start keeps is then moved out of the young
+    /// generation, so that the lobby's first collections have only what its own frames keep.
     /// </summary>
     public void PrepareFirstFrame()
     {
@@ -130,6 +131,13 @@ public sealed partial class GameWindow : IDisposable
         scene.Pictures.DrawNamed(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);
         WorkAhead.NextFrame(isBusy: false);
         scene.NextFrame();
+
+        // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
+        // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
+        // which copied those 9 MB in a pause of 25 to 39 ms. Behind the loading panel, which stays a quarter second anyway, this
+        // costs about 20 ms.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+        FrameProbe.Mark("launch: the start's young objects collected");
     }
 
     public void Draw()

@@ -134,8 +134,8 @@ public sealed partial class GameWindow : IDisposable
 
         // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
         // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
-        // which copied those 9 MB in a pause of 25 to 39 ms. Behind the loading panel, which stays a quarter second anyway, this
-        // costs about 20 ms.
+        // which copied those 9 MB in a pause of 20 to 40 ms. This one, of 12 to 26 ms, falls behind the loading panel; the lobby
+        // is usable that much later where the panel's quarter second has passed already.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
         FrameProbe.Mark("launch: the start's young objects collected");
     }

@@ -132,7 +132,8 @@ public sealed partial class GameWindow : IDisposable
     /// the graphics card, draws the portraits that its panel hides, then gives the scene a frame's work ahead, so that the first
     /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for
     /// it to be painted and took 5 MB of pictures up, and the next one took up the home scene's ground; the first portrait
-    /// drawn, in the first or second frame, took 23 to 39 ms of it.
+    /// drawn, in the first or second frame, took 23 to 39 ms of it. What the start keeps is then moved out of the young
+    /// generation, so that the lobby's first collections have only what its own frames keep.
     /// </summary>
     public void PrepareFirstFrame()
     {
@@ -142,6 +143,13 @@ public sealed partial class GameWindow : IDisposable
         WorkAhead.NextFrame(isBusy: false);
         scene.NextFrame();
         PictureCache.ForgetPaintedAhead();
+
+        // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
+        // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
+        // which copied those 9 MB in a pause of 20 to 40 ms. This one, of 12 to 26 ms, falls behind the loading panel; the lobby
+        // is usable that much later where the panel's quarter second has passed already.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+        FrameProbe.Mark("launch: the start's young objects collected");
     }
 
     public void Draw()

@@ -18,22 +18,40 @@ internal sealed class WindowFramesBenchmark : GameJourney
     private readonly List<double> battle = [];
     private readonly FrameTrace lobbyTrace = new();
     private readonly FrameTrace battleTrace = new();
+    private readonly bool lobbyAlone;
     private GameWindow window = null!;
+    private FrameTrace.Collection before;
 
-    public static IEnumerable<Figure> Measure()
+    private WindowFramesBenchmark(bool lobbyAlone) => this.lobbyAlone = lobbyAlone;
+
+    public static IEnumerable<Figure> Measure() => Measure(lobbyAlone: false);
+
+    /// <summary>The lobby's part alone, which takes a fraction of the time, for comparing changes to the launch's first seconds.</summary>
+    public static IEnumerable<Figure> MeasureLobby() => Measure(lobbyAlone: true);
+
+    private static List<Figure> Measure(bool lobbyAlone)
     {
-        var benchmark = new WindowFramesBenchmark();
+        var benchmark = new WindowFramesBenchmark(lobbyAlone);
         benchmark.Run();
-        var (lobby, battle) = (Spread.Of(benchmark.lobby), Spread.Of(benchmark.battle));
+        var lobby = Spread.Of(benchmark.lobby);
         benchmark.lobbyTrace.Print("lobby");
-        benchmark.battleTrace.Print("battle");
-        return
+        Console.WriteLine($"  the last collection before the first frame: {benchmark.before}");
+        List<Figure> figures =
         [
             new Figure("lobbyFrameMsMedian", lobby.Median), new Figure("lobbyFrameMsWorst", lobby.Worst),
             new Figure("lobbyWorstFrameOverMedian", lobby.Worst / lobby.Median, AtMost: 4),
+        ];
+        if (lobbyAlone)
+            return figures;
+
+        var battle = Spread.Of(benchmark.battle);
+        benchmark.battleTrace.Print("battle");
+        figures.AddRange(
+        [
             new Figure("windowFrameMsMedian", battle.Median), new Figure("windowFrameMsWorst", battle.Worst),
             new Figure("worstFrameOverMedian", battle.Worst / battle.Median, AtMost: 4),
-        ];
+        ]);
+        return figures;
     }
 
     protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options with { IsHeadless = false }));
@@ -48,11 +66,15 @@ internal sealed class WindowFramesBenchmark : GameJourney
         Account.SkipTutorial();
         SceneRenderer.PaintAhead(Launcher.BringInHome(() => Step(), isWindowOpen: () => true));
         window.PrepareFirstFrame();
+        before = FrameTrace.Collection.Last();
         for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end || Scenes.ActiveName != LobbyScene;)
         {
             Expect(Clock.UnscaledTime < end + Patience, "the lobby within half a minute");
             lobby.Add(Time(lobbyTrace));
         }
+
+        if (lobbyAlone)
+            return;
 
         SearchBattle(BattleMode.FreeForAll);
         for (float end = Clock.UnscaledTime + Patience; GameInstance.PlayingCharacterEntity.OrNull() is null;)

@@ -18,7 +18,11 @@ internal static class BenchCommand
         ["memory"] = MemoryBenchmark.Measure,
         ["window-memory"] = WindowMemoryBenchmark.Measure,
         ["window-frames"] = WindowFramesBenchmark.Measure,
+        ["window-lobby"] = WindowFramesBenchmark.MeasureLobby,
     };
+
+    /// <summary>Parts of a group that a full run measures already, run only when named.</summary>
+    private static readonly HashSet<string> PartsOnly = ["window-lobby"];
 
     private static readonly Argument<string[]> Chosen = new("group") { Description = "By default, all of them." };
 
@@ -32,7 +36,7 @@ internal static class BenchCommand
     private static int Run(ParseResult line)
     {
         Dictionary<string, double> figures = [];
-        string[] names = line.GetValue(Chosen) is [_, ..] chosen ? chosen : [.. Groups.Keys];
+        string[] names = line.GetValue(Chosen) is [_, ..] chosen ? chosen : [.. Groups.Keys.Except(PartsOnly)];
         // A group measured apart reports a missed goal by its exit code, as it does a failure.
         int failures = names is [var only] && IsReady(only) ? MeasureHere(only, figures) : names.Count(name => !MeasureApart(name, figures));
         Console.WriteLine(JsonSerializer.Serialize(figures));

@@ -256,17 +256,43 @@ internal sealed class Database : IDatabase
     {
         private readonly sqlite3_stmt begin;
         private readonly sqlite3_stmt rollback;
+        private readonly sqlite3_stmt dataVersion;
 
         public ReaderConnection(SqliteConnection connection)
         {
             Connection = connection;
             begin = Compile("BEGIN");
             rollback = Compile("ROLLBACK");
+            dataVersion = Compile("PRAGMA data_version");
         }
 
         public SqliteConnection Connection { get; }
 
-        public void Begin() => Step(begin);
+        public Sightings Sightings { get; } = new();
+
+        /// <summary>
+        /// Begins a reading, and with it the snapshot that it reads: the data version is read in the reading's transaction,
+        /// so it tells whether anything was committed since the last reading began.
+        /// </summary>
+        public void Begin()
+        {
+            Step(begin);
+            int result = raw.sqlite3_step(dataVersion);
+            long version = result == raw.SQLITE_ROW ? raw.sqlite3_column_int64(dataVersion, 0) : -1;
+            raw.sqlite3_reset(dataVersion);
+            if (result != raw.SQLITE_ROW)
+            {
+                try
+                {
+                    SqliteException.ThrowExceptionForRC(result, Connection.Handle);
+                }
+                finally
+                {
+                    End();
+                }
+            }
+            Sightings.Begin(version);
+        }
 
         /// <summary>Undoes the reading's transaction, unless a failed statement has ended it already.</summary>
         public void End()
@@ -279,6 +305,7 @@ internal sealed class Database : IDatabase
         {
             begin.Dispose();
             rollback.Dispose();
+            dataVersion.Dispose();
             Connection.Dispose();
         }
 
@@ -328,7 +355,7 @@ internal sealed class Database : IDatabase
                 reader.Begin();
                 try
                 {
-                    var store = new Store(new Sql(reader.Connection), shelves);
+                    var store = new Store(new Sql(reader.Connection) { Sightings = reader.Sightings }, shelves);
                     Result = work(store);
                     Store = store;
                 }

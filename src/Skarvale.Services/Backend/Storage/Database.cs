@@ -51,7 +51,7 @@ internal sealed class Database : IDatabase
     /// while a reading works, and a reader goes on to the next reading at once, where a turn handed to a waiting request sat
     /// idle until a thread of the pool came to it.
     /// </remarks>
-    private readonly BlockingCollection<Reading> readings = new(new ConcurrentQueue<Reading>());
+    private readonly ReadingQueue readings = new();
     private readonly Thread[] readers;
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
@@ -184,7 +184,7 @@ internal sealed class Database : IDatabase
         ReaderConnection? reader = null;
         try
         {
-            foreach (var reading in readings.GetConsumingEnumerable())
+            while (readings.Take() is { } reading)
             {
                 try
                 {
@@ -225,7 +225,7 @@ internal sealed class Database : IDatabase
     /// <summary>Readings already asked for are done first.</summary>
     public void Dispose()
     {
-        readings.CompleteAdding();
+        readings.Close(readers.Length);
         foreach (var reader in readers)
             reader.Join();
         readings.Dispose();
@@ -323,6 +323,66 @@ internal sealed class Database : IDatabase
             if (result != raw.SQLITE_DONE)
                 SqliteException.ThrowExceptionForRC(result, Connection.Handle);
         }
+    }
+
+    /// <summary>
+    /// The readings waiting for a reader, in the order that they came. Adding one takes no lock unless a reader is asleep:
+    /// fifty requests at once queued behind one lock, and spun on it, for as long as the readers took to read.
+    /// </summary>
+    private sealed class ReadingQueue : IDisposable
+    {
+        private readonly ConcurrentQueue<Reading> waiting = new();
+        private readonly SemaphoreSlim wake = new(0);
+        private int sleepers;
+        private volatile bool isClosed;
+
+        /// <exception cref="InvalidOperationException">The database is closing.</exception>
+        public void Add(Reading reading)
+        {
+            if (isClosed)
+                throw new InvalidOperationException("The database is closing.");
+            waiting.Enqueue(reading);
+
+            // A reader counts itself asleep before it looks at the queue a last time, and this looks for sleepers only after
+            // the reading is in: one of the two sees the other.
+            Interlocked.MemoryBarrier();
+            if (Volatile.Read(ref sleepers) > 0)
+                wake.Release();
+        }
+
+        /// <summary>The next reading, waiting for one if need be; null once the queue is closed and empty.</summary>
+        public Reading? Take()
+        {
+            while (true)
+            {
+                if (waiting.TryDequeue(out var reading))
+                    return reading;
+                Interlocked.Increment(ref sleepers);
+                try
+                {
+                    if (waiting.TryDequeue(out reading))
+                        return reading;
+                    if (isClosed)
+                        return null;
+
+                    // A wake meant for a reader that found the reading itself only sends this one round again.
+                    wake.Wait();
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref sleepers);
+                }
+            }
+        }
+
+        /// <summary>Lets the readers finish what is queued and then stop.</summary>
+        public void Close(int readers)
+        {
+            isClosed = true;
+            wake.Release(readers);
+        }
+
+        public void Dispose() => wake.Dispose();
     }
 
     /// <summary>A reading waiting for a reader, and what became of it.</summary>

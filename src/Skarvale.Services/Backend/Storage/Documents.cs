@@ -142,6 +142,8 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         List<object> values = [];
         Dictionary<int, TPart?> known = [];
         Dictionary<int, byte[]?> keptTexts = [];
+        if (ids.TryGetNonEnumeratedCount(out int count))
+            seen.EnsureCapacity(seen.Count + count);
         foreach (int id in ids)
         {
             if (loaded.ContainsKey(id) || seen.ContainsKey((typeof(TPart), id)) || known.ContainsKey(id))

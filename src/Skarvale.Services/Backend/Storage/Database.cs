@@ -326,14 +326,19 @@ internal sealed class Database : IDatabase
     }
 
     /// <summary>
-    /// The readings waiting for a reader, in the order that they came. Adding one takes no lock unless a reader is asleep:
-    /// fifty requests at once queued behind one lock, and spun on it, for as long as the readers took to read.
+    /// The readings waiting for a reader, in the order that they came. Adding one takes no lock unless a reader is asleep
+    /// and no other is being woken: fifty requests at once queued behind the lock of one semaphore, and spun and slept on
+    /// it, for as long as the readers took to read.
     /// </summary>
     private sealed class ReadingQueue : IDisposable
     {
         private readonly ConcurrentQueue<Reading> waiting = new();
         private readonly SemaphoreSlim wake = new(0);
         private int sleepers;
+
+        /// <summary>1 from a wake's release until the reader that it woke has looked at the queue again.</summary>
+        private int isWaking;
+
         private volatile bool isClosed;
 
         /// <exception cref="InvalidOperationException">The database is closing.</exception>
@@ -346,8 +351,7 @@ internal sealed class Database : IDatabase
             // A reader counts itself asleep before it looks at the queue a last time, and this looks for sleepers only after
             // the reading is in: one of the two sees the other.
             Interlocked.MemoryBarrier();
-            if (Volatile.Read(ref sleepers) > 0)
-                wake.Release();
+            WakeOne();
         }
 
         /// <summary>The next reading, waiting for one if need be; null once the queue is closed and empty.</summary>
@@ -356,22 +360,27 @@ internal sealed class Database : IDatabase
             while (true)
             {
                 if (waiting.TryDequeue(out var reading))
-                    return reading;
+                    return Taken(reading);
+
+                bool isWoken = false;
                 Interlocked.Increment(ref sleepers);
                 try
                 {
                     if (waiting.TryDequeue(out reading))
-                        return reading;
+                        return Taken(reading);
                     if (isClosed)
                         return null;
-
-                    // A wake meant for a reader that found the reading itself only sends this one round again.
                     wake.Wait();
+                    isWoken = true;
                 }
                 finally
                 {
                     Interlocked.Decrement(ref sleepers);
                 }
+
+                // Whoever added while the wake was on its way woke nobody: the queue is looked at again, after this.
+                if (isWoken)
+                    Interlocked.Exchange(ref isWaking, 0);
             }
         }
 
@@ -383,6 +392,24 @@ internal sealed class Database : IDatabase
         }
 
         public void Dispose() => wake.Dispose();
+
+        /// <summary>More came at once than one reader takes: another is woken for them.</summary>
+        private Reading Taken(Reading reading)
+        {
+            if (!waiting.IsEmpty)
+                WakeOne();
+            return reading;
+        }
+
+        /// <summary>
+        /// Wakes a sleeping reader unless one is being woken already, which looks at the queue once it is awake. A wake that
+        /// finds nobody asleep any more only sends the next reader to fall asleep round once again.
+        /// </summary>
+        private void WakeOne()
+        {
+            if (Volatile.Read(ref sleepers) > 0 && Interlocked.CompareExchange(ref isWaking, 1, 0) == 0)
+                wake.Release();
+        }
     }
 
     /// <summary>A reading waiting for a reader, and what became of it.</summary>

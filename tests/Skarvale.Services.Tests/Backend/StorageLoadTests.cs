@@ -83,6 +83,44 @@ public sealed class StorageLoadTests : BackendTest
 
     [Fact]
     [Trait("Store", "SQLite")]
+    public async Task ARankingAndAUnionListFollowWhatAnotherProcessWrote()
+    {
+        var (ann, bob) = (await NewAccount(), await NewAccount());
+        await ann.Battle();
+
+        // Each asked often enough to reach every reader, so that every one has ranked the board and listed the unions.
+        var before = await Seen();
+        Assert.All(before, seen => Assert.Equal(before[0], seen));
+        var (place, score, _, _, last) = before[0];
+        Assert.NotEqual(-1, place);
+
+        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await new SqliteCommand(
+                $"""
+                UPDATE scores SET score = score + 100000 WHERE board = 0 AND player = {ann.Id};
+                UPDATE unions SET trophies = 1000000 WHERE id = {last};
+                """,
+                other).ExecuteNonQueryAsync();
+        }
+        Assert.All(await Seen(), seen => Assert.Equal((1, score + 100000, ann.Id, last), (seen.Place, seen.Score, seen.Leader, seen.First)));
+
+        async Task<List<(int Place, int Score, string Leader, int First, int Last)>> Seen()
+        {
+            List<(int, int, string, int, int)> seen = [];
+            for (int i = 0; i < 24; i++)
+            {
+                var ranking = await ann.Ask("rank/season", "cat=0");
+                var unions = (await bob.Ask("guild/list", "act=0")).List("guild");
+                seen.Add((ranking.Int("my_rank"), ranking.Int("my_score"), ranking.Text("ranking.0.profile.uuid"), unions[0].Int("i"), unions[^1].Int("i")));
+            }
+            return seen;
+        }
+    }
+
+    [Fact]
+    [Trait("Store", "SQLite")]
     public async Task APlayersOwnDocumentIsUsedAgainOnlyAsItIsStored()
     {
         var ann = await NewAccount();

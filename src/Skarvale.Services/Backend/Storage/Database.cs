@@ -51,7 +51,7 @@ internal sealed class Database : IDatabase
     /// while a reading works, and a reader goes on to the next reading at once, where a turn handed to a waiting request sat
     /// idle until a thread of the pool came to it.
     /// </remarks>
-    private readonly BlockingCollection<Reading> readings = new(new ConcurrentQueue<Reading>());
+    private readonly ReadingQueue readings = new();
     private readonly Thread[] readers;
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
@@ -184,7 +184,7 @@ internal sealed class Database : IDatabase
         ReaderConnection? reader = null;
         try
         {
-            foreach (var reading in readings.GetConsumingEnumerable())
+            while (readings.Take() is { } reading)
             {
                 try
                 {
@@ -225,7 +225,7 @@ internal sealed class Database : IDatabase
     /// <summary>Readings already asked for are done first.</summary>
     public void Dispose()
     {
-        readings.CompleteAdding();
+        readings.Close(readers.Length);
         foreach (var reader in readers)
             reader.Join();
         readings.Dispose();
@@ -256,17 +256,43 @@ internal sealed class Database : IDatabase
     {
         private readonly sqlite3_stmt begin;
         private readonly sqlite3_stmt rollback;
+        private readonly sqlite3_stmt dataVersion;
 
         public ReaderConnection(SqliteConnection connection)
         {
             Connection = connection;
             begin = Compile("BEGIN");
             rollback = Compile("ROLLBACK");
+            dataVersion = Compile("PRAGMA data_version");
         }
 
         public SqliteConnection Connection { get; }
 
-        public void Begin() => Step(begin);
+        public Sightings Sightings { get; } = new();
+
+        /// <summary>
+        /// Begins a reading, and with it the snapshot that it reads: the data version is read in the reading's transaction,
+        /// so it tells whether anything was committed since the last reading began.
+        /// </summary>
+        public void Begin()
+        {
+            Step(begin);
+            int result = raw.sqlite3_step(dataVersion);
+            long version = result == raw.SQLITE_ROW ? raw.sqlite3_column_int64(dataVersion, 0) : -1;
+            raw.sqlite3_reset(dataVersion);
+            if (result != raw.SQLITE_ROW)
+            {
+                try
+                {
+                    SqliteException.ThrowExceptionForRC(result, Connection.Handle);
+                }
+                finally
+                {
+                    End();
+                }
+            }
+            Sightings.Begin(version);
+        }
 
         /// <summary>Undoes the reading's transaction, unless a failed statement has ended it already.</summary>
         public void End()
@@ -279,6 +305,7 @@ internal sealed class Database : IDatabase
         {
             begin.Dispose();
             rollback.Dispose();
+            dataVersion.Dispose();
             Connection.Dispose();
         }
 
@@ -295,6 +322,93 @@ internal sealed class Database : IDatabase
             raw.sqlite3_reset(statement);
             if (result != raw.SQLITE_DONE)
                 SqliteException.ThrowExceptionForRC(result, Connection.Handle);
+        }
+    }
+
+    /// <summary>
+    /// The readings waiting for a reader, in the order that they came. Adding one takes no lock unless a reader is asleep
+    /// and no other is being woken: fifty requests at once queued behind the lock of one semaphore, and spun and slept on
+    /// it, for as long as the readers took to read.
+    /// </summary>
+    private sealed class ReadingQueue : IDisposable
+    {
+        private readonly ConcurrentQueue<Reading> waiting = new();
+        private readonly SemaphoreSlim wake = new(0);
+        private int sleepers;
+
+        /// <summary>1 from a wake's release until the reader that it woke has looked at the queue again.</summary>
+        private int isWaking;
+
+        private volatile bool isClosed;
+
+        /// <exception cref="InvalidOperationException">The database is closing.</exception>
+        public void Add(Reading reading)
+        {
+            if (isClosed)
+                throw new InvalidOperationException("The database is closing.");
+            waiting.Enqueue(reading);
+
+            // A reader counts itself asleep before it looks at the queue a last time, and this looks for sleepers only after
+            // the reading is in: one of the two sees the other.
+            Interlocked.MemoryBarrier();
+            WakeOne();
+        }
+
+        /// <summary>The next reading, waiting for one if need be; null once the queue is closed and empty.</summary>
+        public Reading? Take()
+        {
+            while (true)
+            {
+                if (waiting.TryDequeue(out var reading))
+                    return Taken(reading);
+
+                bool isWoken = false;
+                Interlocked.Increment(ref sleepers);
+                try
+                {
+                    if (waiting.TryDequeue(out reading))
+                        return Taken(reading);
+                    if (isClosed)
+                        return null;
+                    wake.Wait();
+                    isWoken = true;
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref sleepers);
+                }
+
+                // Whoever added while the wake was on its way woke nobody: the queue is looked at again, after this.
+                if (isWoken)
+                    Interlocked.Exchange(ref isWaking, 0);
+            }
+        }
+
+        /// <summary>Lets the readers finish what is queued and then stop.</summary>
+        public void Close(int readers)
+        {
+            isClosed = true;
+            wake.Release(readers);
+        }
+
+        public void Dispose() => wake.Dispose();
+
+        /// <summary>More came at once than one reader takes: another is woken for them.</summary>
+        private Reading Taken(Reading reading)
+        {
+            if (!waiting.IsEmpty)
+                WakeOne();
+            return reading;
+        }
+
+        /// <summary>
+        /// Wakes a sleeping reader unless one is being woken already, which looks at the queue once it is awake. A wake that
+        /// finds nobody asleep any more only sends the next reader to fall asleep round once again.
+        /// </summary>
+        private void WakeOne()
+        {
+            if (Volatile.Read(ref sleepers) > 0 && Interlocked.CompareExchange(ref isWaking, 1, 0) == 0)
+                wake.Release();
         }
     }
 
@@ -328,7 +442,7 @@ internal sealed class Database : IDatabase
                 reader.Begin();
                 try
                 {
-                    var store = new Store(new Sql(reader.Connection), shelves);
+                    var store = new Store(new Sql(reader.Connection) { Sightings = reader.Sightings }, shelves);
                     Result = work(store);
                     Store = store;
                 }

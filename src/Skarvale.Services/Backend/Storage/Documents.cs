@@ -50,20 +50,24 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
     /// <summary>
     /// Finds a document by a statement of the caller's that reads its row beside something else, and so spares a statement
-    /// of its own. <paramref name="read"/> is given the text to compare with the stored one (null when none is known) and
-    /// tells whether the row is there and, unless it holds exactly that text, the stored text.
+    /// of its own. <paramref name="read"/> is given the text to compare with the stored one (null when none is known), and
+    /// whether that text is known to be the stored one already, so that there is nothing to compare or send; it tells
+    /// whether the row is there and, unless it holds exactly that text, the stored text.
     /// </summary>
-    public (T? Document, TRest Beside) FindBeside<TRest>(int id, Func<byte[]?, (bool IsThere, byte[]? Changed, TRest Beside)> read)
+    public (T? Document, TRest Beside) FindBeside<TRest>(
+        int id, Func<byte[]?, bool, (bool IsThere, byte[]? Changed, TRest Beside)> read)
     {
         if (loaded.TryGetValue(id, out var known))
-            return (known.Document, read(null).Beside);
+            return (known.Document, read(null, false).Beside);
         var shelved = shelf?.Take(id);
-        var (isThere, changed, rest) = read(shelved?.Stored);
+        bool isSeen = shelved is { } lent && sql.Sightings?.Holds(table, id, lent.Stored) == true;
+        var (isThere, changed, rest) = read(shelved?.Stored, isSeen);
         if (!isThere)
             return (null, rest);
         if (changed is null && shelved is { } same)
         {
             loaded[id] = same;
+            sql.Sightings?.Saw(table, id, same.Stored);
             return (same.Document, rest);
         }
         return (Decode(id, changed ?? throw Missing(id)), rest);
@@ -137,12 +141,21 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
         List<object> values = [];
         Dictionary<int, TPart?> known = [];
+        Dictionary<int, byte[]?> keptTexts = [];
+        if (ids.TryGetNonEnumeratedCount(out int count))
+            seen.EnsureCapacity(seen.Count + count);
         foreach (int id in ids)
         {
             if (loaded.ContainsKey(id) || seen.ContainsKey((typeof(TPart), id)) || known.ContainsKey(id))
                 continue;
             bool isKept = Parts<TPart>.Read.TryGetValue(id, out var kept);
+            if (isKept && sql.Sightings?.Holds(table, id, kept.Stored) == true)
+            {
+                seen[(typeof(TPart), id)] = kept.Part;
+                continue;
+            }
             known[id] = isKept ? kept.Part : null;
+            keptTexts[id] = isKept ? kept.Stored : null;
             values.Add(id);
             values.Add(isKept ? kept.Stored : DBNull.Value);
         }
@@ -158,12 +171,18 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         {
             known.Remove(id);
             if (!isGone)
+            {
                 Keep(id, stored!, JsonSerializer.Deserialize(stored, part)!);
+                sql.Sightings?.Saw(table, id, stored!);
+            }
         }
         foreach (var (id, same) in known)
         {
             if (same is not null)
+            {
                 seen[(typeof(TPart), id)] = same;
+                sql.Sightings?.Saw(table, id, keptTexts[id]!);
+            }
         }
     }
 
@@ -216,7 +235,13 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         return false;
     }
 
-    private byte[]? Stored(int id) => sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);
+    private byte[]? Stored(int id)
+    {
+        byte[]? stored = sql.Bytes($"SELECT data FROM {table} WHERE id = @0", id);
+        if (stored is not null)
+            sql.Sightings?.Saw(table, id, stored);
+        return stored;
+    }
 
     /// <summary>The stored text unless it is the one given, byte for byte; empty when the row is gone.</summary>
     private byte[]? Unless(int id, byte[] known)
@@ -227,12 +252,18 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             return stored.AsSpan().SequenceEqual(known) ? null : stored;
         }
 
+        if (sql.Sightings?.Holds(table, id, known) == true)
+            return null;
+
         // SQLite compares the texts itself, and sends the stored one only when it differs.
         var rows = sql.Rows(
             row => row.IsDBNull(0) ? null : row.GetFieldValue<byte[]>(0),
             $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
             id, known);
-        return rows is [var row] ? row : [];
+        if (rows is not [var row])
+            return [];
+        sql.Sightings?.Saw(table, id, row ?? known);
+        return row;
     }
 
     private T Decode(int id, byte[] stored)

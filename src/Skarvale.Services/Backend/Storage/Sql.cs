@@ -27,6 +27,9 @@ internal sealed class Sql(DbConnection connection, DbTransaction? transaction, b
     /// <summary>Where the two databases differ, the store says it in each one's words.</summary>
     public bool IsPostgres => isPostgres;
 
+    /// <summary>What a read-only connection already knows to be stored; none where a transaction can write.</summary>
+    public Sightings? Sightings { get; init; }
+
     public void Run(string statement, params object[] values) => Use(statement, values, command => command.ExecuteNonQuery());
 
     public long? Number(string statement, params object[] values) => Scalar(statement, values) switch

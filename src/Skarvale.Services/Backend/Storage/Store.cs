@@ -54,7 +54,7 @@ internal sealed class Store
         Unions.Shelve();
     }
 
-    public int Fact(string name) => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0);
+    public int Fact(string name) => Seen(("fact", name), () => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0));
 
     /// <summary>
     /// Whether a fact that only ever grows has reached the value. Once the database has been seen to hold it, the database's
@@ -101,9 +101,9 @@ internal sealed class Store
     /// </summary>
     public List<UnionFace> FindUnions(string text, int limit)
     {
-        var ids = sql.Ids(
+        List<int> ids = [.. Seen(("unions", text, limit), () => sql.Ids(
             $"SELECT id FROM unions WHERE {(sql.IsPostgres ? "strpos" : "instr")}(lower(name), lower(@0)) > 0 ORDER BY trophies DESC, id LIMIT @1",
-            text, limit);
+            text, limit))];
         ReadUnionFaces(ids);
         return ids.ConvertAll(UnionFaceOf);
     }
@@ -123,12 +123,18 @@ internal sealed class Store
     /// <returns>Nothing when there is no such session; the document is null when the claimed player does not exist.</returns>
     public (int Player, long Expires, Player? Claimed, byte[]? Answer)? FindSession(string token, string request, int claimed)
     {
-        var (document, session) = Players.FindBeside<(int, long, byte[]?)?>(claimed, known =>
+        var (document, session) = Players.FindBeside<(int, long, byte[]?)?>(claimed, (known, isSeen) =>
         {
             // As in Documents.Unless, SQLite compares the stored text with the one known and sends it only when they differ.
             var rows = sql.Rows(
                 row => (Player: row.GetInt32(0), Expires: row.GetInt64(1), Answer: Utf8(row, 2), IsThere: row.GetInt32(3) != 0, Stored: Utf8(row, 4)),
-                sql.IsPostgres
+                isSeen
+                    ? """
+                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+                        players.id IS NOT NULL, NULL
+                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+                      """
+                    : sql.IsPostgres
                     ? """
                       SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
                         CAST(players.id IS NOT NULL AS INTEGER), players.data
@@ -139,7 +145,7 @@ internal sealed class Store
                         players.id IS NOT NULL, CASE WHEN players.data = CAST(@3 AS TEXT) THEN NULL ELSE players.data END
                       FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
                       """,
-                Hash(token), request, claimed, (object?)known ?? DBNull.Value);
+                isSeen ? [Hash(token), request, claimed] : [Hash(token), request, claimed, (object?)known ?? DBNull.Value]);
             if (rows is not [var row])
                 return (false, null, null);
             byte[]? changed = sql.IsPostgres && known is not null && row.Stored.AsSpan().SequenceEqual(known) ? null : row.Stored;
@@ -179,12 +185,13 @@ internal sealed class Store
         (int)board, period, player.Id, score, now);
 
     /// <summary>Of equal scores, the one reached first leads.</summary>
-    public List<(int Player, int Score)> Leaders(Board board, int period, int limit) => sql.Rows(
+    /// <remarks>A reader that has ranked the board since the last commit knows the order already.</remarks>
+    public List<(int Player, int Score)> Leaders(Board board, int period, int limit) => [.. Seen(("leaders", board, period, limit), () => sql.Rows(
         row => (row.GetInt32(0), row.GetInt32(1)),
-        $"SELECT player, score FROM scores WHERE board = @0 AND period = @1 {RankingOrder} LIMIT @2", (int)board, period, limit);
+        $"SELECT player, score FROM scores WHERE board = @0 AND period = @1 {RankingOrder} LIMIT @2", (int)board, period, limit))];
 
     /// <summary>The place is one after those ahead, counted along the ranking's index rather than by ranking the whole board.</summary>
-    public (int Place, int Score)? Standing(Board board, int period, Player player) => sql.Rows(
+    public (int Place, int Score)? Standing(Board board, int period, Player player) => Seen(("standing", board, period, player.Id), () => sql.Rows(
         row => (row.GetInt32(0), row.GetInt32(1)),
         """
         SELECT CAST(1
@@ -194,7 +201,13 @@ internal sealed class Store
             score
         FROM scores AS mine WHERE board = @0 AND period = @1 AND player = @2
         """,
-        (int)board, period, player.Id) is [var standing] ? standing : null;
+        (int)board, period, player.Id) is [var standing] ? standing : ((int, int)?)null);
+
+    /// <summary>
+    /// What a statement answers, asked once for as long as nothing has been committed, where the reading's connection keeps
+    /// what it found; asked every time elsewhere.
+    /// </summary>
+    private T Seen<T>(object key, Func<T> ask) => sql.Sightings is { } sightings ? sightings.Answer(key, ask) : ask();
 
     private static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 }

@@ -30,6 +30,10 @@ public sealed class NavAgent : Walker
     private bool isOnGrid;
     private int nextCorner;
 
+    // How many corners the path holds, kept here so that the crowd can tell an agent with nowhere to go without reaching
+    // into its path. The path changes only through the agent.
+    private int cornerCount;
+
     // Where the agent stood when its cell was last found walkable, and after which carving of its surface.
     private Vector3 walkableAt = new(float.NaN);
     private int walkableCarving;
@@ -46,7 +50,7 @@ public sealed class NavAgent : Walker
 
     public IReadOnlyList<Vector3> Corners => Path.Corners;
 
-    public bool HasPath => nextCorner < Path.Points.Count;
+    public bool HasPath => nextCorner < cornerCount;
 
     public bool IsOnGrid
     {
@@ -77,12 +81,15 @@ public sealed class NavAgent : Walker
             return false;
         Destination = destination;
         nextCorner = 1;
-        return NavGrid.FindPath(Position, destination, Path);
+        bool found = NavGrid.FindPath(Position, destination, Path);
+        cornerCount = Path.Points.Count;
+        return found;
     }
 
     public void ResetPath()
     {
         Path.Clear();
+        cornerCount = 0;
         Velocity = default;
     }
 
@@ -115,6 +122,10 @@ public sealed class NavAgent : Walker
             Attach(seen);
     }
 
+    /// <summary>Whether a step would leave the agent where it is, with no velocity: the crowd need not take it.</summary>
+    internal bool RestsThisStep(float deltaTime) =>
+        Velocity == default && (!isOnGrid || IsStopped || !UpdatePosition || !HasPath || Speed <= 0 || deltaTime <= 0);
+
     internal void Step(float deltaTime)
     {
         Velocity = default;
@@ -122,7 +133,7 @@ public sealed class NavAgent : Walker
             return;
         if (RemainingDistance <= MathF.Max(StoppingDistance, Arrived))
         {
-            nextCorner = Path.Points.Count;
+            nextCorner = cornerCount;
             return;
         }
 
@@ -155,7 +166,7 @@ public sealed class NavAgent : Walker
     {
         Vector3 heading = default;
         wasHindered = false;
-        while (distance > 0 && HasPath && !wasHindered)
+        while (distance > 0 && nextCorner < Path.Points.Count && !wasHindered)
         {
             Vector3 offset = (Path.Points[nextCorner] - Position).WithY(0);
             float length = offset.Length();

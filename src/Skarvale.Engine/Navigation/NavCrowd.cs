@@ -21,27 +21,34 @@ internal static class NavCrowd
 
     public static void Remove(NavAgent agent) => Agents.Remove(agent);
 
+    /// <summary>The push that the last step worked out for an agent, which only an agent that walks is given.</summary>
+    internal static Vector3 CrowdingOf(NavAgent agent) => Agents.IndexOf(agent) is int place and >= 0 ? members[place].Crowding : default;
+
     private static void Step()
     {
         if (members.Length < Agents.Count)
             members = new Member[Agents.Count * 2];
 
-        float widest = 0;
+        float widest = 0, deltaTime = Clock.DeltaTime;
         for (int i = 0; i < Agents.Count; i++)
         {
             NavAgent agent = Agents[i];
             agent.FollowTransform();
-            members[i] = new Member { Position = agent.Position, Radius = agent.Radius };
+            members[i] = new Member { Position = agent.Position, Radius = agent.Radius, Rests = agent.RestsThisStep(deltaTime) };
             widest = MathF.Max(widest, agent.Radius);
         }
         SortFromWestToEast();
         if (widest > 0)
             SeparateNeighbours(2 * widest);
+
+        // An agent with nowhere to go is not reached again: its push is read only while it walks, and is worked out anew each step.
         for (int i = 0; i < Agents.Count; i++)
         {
+            if (members[i].Rests)
+                continue;
             NavAgent agent = Agents[i];
             agent.Crowding = members[i].Crowding;
-            agent.Step(Clock.DeltaTime);
+            agent.Step(deltaTime);
         }
     }
 
@@ -167,5 +174,6 @@ internal static class NavCrowd
         public Vector3 Position;
         public float Radius;
         public Vector3 Crowding;
+        public bool Rests;
     }
 }

@@ -16,7 +16,7 @@ public static class CharacterAiExtension
     public static bool IsWalkingForward(this BaseCharacterEntity self) => (self.MovementState & MovementState.Forward) != 0;
 
     /// <summary>The AI runs on the server, and only for what some client observes.</summary>
-    public static bool IsObservedOnServer(this BaseCharacterEntity self) => self.IsServer && self.Identity.CountSubscribers() > 0;
+    public static bool IsObservedOnServer(this BaseCharacterEntity self) => self.IsServer && self.IsObserved;
 
     public static void WalkTo(this BaseCharacterEntity self, Vector3 destination)
     {

@@ -11,6 +11,11 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
     private OrvexIdentity? identity;
     private string? logTag;
 
+    // What the identity last told: its manager and whether anyone sees the object. Until it has told, they are asked of it.
+    private OrvexIdentity? toldBy;
+    private OrvexGameManager? toldManager;
+    private bool toldIsObserved;
+
     public byte BehaviourIndex { get; private set; }
     public float SendRate => 1 / sendInterval;
     public Type ClassType => GetType();
@@ -25,8 +30,12 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
     public long ConnectionId => Identity?.ConnectionId ?? -1;
     public uint ObjectId => Identity?.ObjectId ?? 0;
     public bool IsSpawned => Identity is { IsSpawned: true };
-    public bool IsServer => Identity is { IsServer: true };
-    public bool IsClient => Identity is { IsClient: true };
+    public bool IsServer => toldBy is not null ? toldManager is { IsServer: true } : Identity is { IsServer: true };
+    public bool IsClient => toldBy is not null ? toldManager is { IsClient: true } : Identity is { IsClient: true };
+
+    /// <summary>Whether any connection sees the object.</summary>
+    public bool IsObserved => toldBy is not null ? toldIsObserved : Identity?.CountSubscribers() > 0;
+
     public bool IsOwnerClient => Identity is { IsOwnerClient: true };
     public bool IsOwnerClientOrOwnedByServer => Identity is { IsOwnerClientOrOwnedByServer: true };
     public bool IsSceneObject => Identity is { IsSceneObject: true };
@@ -49,6 +58,14 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
     }
 
     public void SetOwnerClient(long connectionId) => Identity?.SetOwnerClient(connectionId);
+
+    /// <summary>Takes what the identity tells, when it is this behaviour's own (an object within another sets up under both).</summary>
+    internal void Hear(OrvexIdentity teller, OrvexGameManager manager, bool isObserved)
+    {
+        if (teller == Identity)
+            (toldBy, toldManager, toldIsObserved) = (teller, manager, isObserved);
+    }
+
     public void NetworkDestroy() => Identity?.NetworkDestroy();
     public void NetworkDestroy(float delay) => Identity?.NetworkDestroy(delay);
 

@@ -25,13 +25,20 @@ public sealed partial class OrvexIdentity
 
     public void AddSubscriber(long connectionId)
     {
-        if (subscribers.Add(connectionId) && ++subscriberCount == 1)
-            soleSubscriber = connectionId;
+        if (!subscribers.Add(connectionId) || ++subscriberCount != 1)
+            return;
+
+        soleSubscriber = connectionId;
+        TellBehaviours();
     }
 
     public void RemoveSubscriber(long connectionId)
     {
-        if (!subscribers.Remove(connectionId) || --subscriberCount != 1)
+        if (!subscribers.Remove(connectionId))
+            return;
+        if (--subscriberCount == 0)
+            TellBehaviours();
+        if (subscriberCount != 1)
             return;
 
         foreach (long left in subscribers)
@@ -46,6 +53,17 @@ public sealed partial class OrvexIdentity
     };
 
     public int CountSubscribers() => subscriberCount;
+
+    /// <summary>
+    /// Gives each behaviour of this object its manager and whether anyone sees the object, which their steps ask every frame,
+    /// so that those asking need not reach into the identity. Told again whenever either changes.
+    /// </summary>
+    private void TellBehaviours()
+    {
+        foreach (var behaviour in Behaviours)
+            behaviour.Hear(this, Manager, subscriberCount > 0);
+    }
+
     public bool HasSubscriberOrIsOwning(long connectionId) => connectionId == ConnectionId || HasSubscriber(connectionId);
 
     public bool IsHideFrom(OrvexIdentity? observer) =>

@@ -82,6 +82,7 @@ public sealed partial class OrvexIdentity : Component
         (Manager, session, ConnectionId, IsSceneObject) = (manager, manager.Session, connectionId, isSceneObject);
         (IsSpawned, isDestroyRequested) = (true, false);
         SetupBehaviours();
+        TellBehaviours();
         if (IsServer && IsClient)
             OnServerSubscribingRemoved();
         manager.Assets.SpawnedObjects.TryAdd(ObjectId, this);
@@ -134,6 +135,7 @@ public sealed partial class OrvexIdentity : Component
         Subscribings.Clear();
         subscribers.Clear();
         subscriberCount = 0;
+        TellBehaviours();
     }
 
     protected override void OnPhysicsStep() => NetworkUpdate(Clock.PhysicsStep);

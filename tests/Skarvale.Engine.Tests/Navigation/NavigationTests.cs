@@ -92,8 +92,8 @@ public sealed class NavigationTests : IDisposable
             }
         }
 
-        Assert.Contains(agents, agent => agent.Crowding != Vector3.Zero);
-        Assert.All(agents, agent => Assert.Equal(expected[agent], agent.Crowding));
+        Assert.Contains(agents, agent => NavCrowd.CrowdingOf(agent) != Vector3.Zero);
+        Assert.All(agents, agent => Assert.Equal(expected[agent], NavCrowd.CrowdingOf(agent)));
     }
 
     [Fact]

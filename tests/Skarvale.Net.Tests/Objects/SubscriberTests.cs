@@ -36,4 +36,47 @@ public sealed class SubscriberTests : NetworkTest
                 Assert.Equal(expected.Contains(asked), identity.HasSubscriber(asked));
         }
     }
+
+    /// <summary>
+    /// A behaviour answers whether it runs on the server and whether anyone sees its object from what the identity told it:
+    /// the answers must stay the identity's own before the spawn, through subscribers coming and going, and once the host stops.
+    /// </summary>
+    [Fact]
+    public void ABehaviourKnowsWhatItsIdentityKnows()
+    {
+        var host = Host(offline: true);
+        var probe = host.Own!;
+        var identity = probe.Identity;
+        var unspawned = new SceneObject();
+        var stray = unspawned.Add<Probe>();
+        unspawned.Add<OrvexIdentity>().AddSubscriber(3);
+
+        void Agrees()
+        {
+            Assert.Equal(identity.IsServer, probe.IsServer);
+            Assert.Equal(identity.IsClient, probe.IsClient);
+            Assert.Equal(identity.CountSubscribers() > 0, probe.IsObserved);
+            Assert.Equal((false, false, true), (stray.IsServer, stray.IsClient, stray.IsObserved));
+        }
+
+        Assert.True(probe.IsObserved);
+        Agrees();
+        foreach (long connection in identity.Subscribers.ToArray())
+        {
+            identity.RemoveSubscriber(connection);
+            Agrees();
+        }
+
+        Assert.False(probe.IsObserved);
+        identity.AddSubscriber(12);
+        identity.AddSubscriber(13);
+        Agrees();
+        identity.RemoveSubscriber(12);
+        Agrees();
+        Assert.True(probe.IsObserved);
+
+        host.StopHost();
+        Agrees();
+        Assert.False(probe.IsServer);
+    }
 }

@@ -109,7 +109,7 @@ public abstract partial class BaseGameEntity
 
     protected sealed override void OnFrame()
     {
-        if (UpdateEntityComponents && writeAddonLog)
+        if (writeAddonLog && UpdateEntityComponents)
         {
             // The debug lines name every disabled component, also those with nothing to do.
             foreach (var component in EntityComponents)

@@ -48,7 +48,7 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
     public bool IsSummoned => SummonType != SummonType.None;
 
     /// <summary>A monster that nobody observes costs the server nothing.</summary>
-    protected override bool UpdateEntityComponents => !IsServer || Identity.CountSubscribers() > 0;
+    protected override bool UpdateEntityComponents => !IsServer || IsObserved;
 
     public override void PrepareRelatesData()
     {

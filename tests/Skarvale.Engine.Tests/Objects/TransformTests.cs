@@ -1,0 +1,86 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    /// <summary>
+    /// Random moves, readings and changes of parent over a small tree: every pose read must be the product of the local
+    /// poses from the root down, and a move must tell exactly the watchers of the moved transform and of those below it whose
+    /// pose was read since they were last told, from the top down and in the children's order.
+    /// </summary>
+    [Fact]
+    public void PosesStayTrueAndMovesTellTheWatchersOfWhatWasReadInTreeOrder()
+    {
+        var random = new Random(29);
+        string[] names = ["root", "a", "b", "c", "b1", "b2", "b2x"];
+        var nodes = names.ToDictionary(name => name, name => new SceneObject(name).Transform);
+        foreach (var (child, parent) in (ReadOnlySpan<(string, string)>)[("a", "root"), ("b", "root"), ("c", "root"), ("b1", "b"), ("b2", "b"), ("b2x", "b2")])
+            nodes[child].SetParent(nodes[parent], keepWorldPose: false);
+
+        List<string> told = [];
+        HashSet<Transform> read = [];
+        foreach (var (name, node) in nodes)
+        {
+            node.AddWatcher(new Witness(() => told.Add(name)));
+            read.Add(node);
+        }
+
+        for (int round = 0; round < 400; round++)
+        {
+            var node = nodes[names[random.Next(names.Length)]];
+            switch (random.Next(4))
+            {
+                case 0 or 1:
+                    told.Clear();
+                    var expected = Below(node).Where(read.Contains).Select(each => each.Name).ToList();
+                    node.LocalPosition += new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle());
+                    node.LocalRotation *= Quaternion.Euler(0, random.Next(10, 80), 0);
+                    read.ExceptWith(Below(node));
+                    Assert.Equal(expected, told);
+                    break;
+                case 2:
+                    AssertNear(WorldOf(node), node.Position);
+                    read.UnionWith(Above(node));
+                    break;
+                default:
+                    // A new parent among those that are not below it; the root stays the root. The node's pose is read
+                    // before it leaves, and the new parent's when the node keeps its place in the world.
+                    var parents = nodes.Values.Where(each => !Below(node).Contains(each) && each != node.Parent).ToArray();
+                    if (node == nodes["root"] || parents.Length == 0)
+                        break;
+                    var parent = parents[random.Next(parents.Length)];
+                    bool keepsPlace = random.Next(2) == 0;
+                    read.UnionWith(Above(node));
+                    node.SetParent(parent, keepsPlace);
+                    read.ExceptWith(Below(node));
+                    if (keepsPlace)
+                        read.UnionWith(Above(parent));
+                    break;
+            }
+        }
+    }
+
+    private static IEnumerable<Transform> Below(Transform node) => [node, .. node.Children.SelectMany(Below)];
+
+    private static IEnumerable<Transform> Above(Transform node) => node.Parent is null ? [node] : [node, .. Above(node.Parent)];
+
+    private static Vector3 WorldOf(Transform node) => Matrix(node).Translation;
+
+    private static Matrix4x4 Matrix(Transform node)
+    {
+        var local = Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation);
+        local.Translation = node.LocalPosition;
+        return node.Parent is null ? local : local * Matrix(node.Parent);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
+
+    private sealed class Witness(Action heard) : ITransformWatcher
+    {
+        public void OnMoved() => heard();
+    }
+}

@@ -5,22 +5,24 @@ public sealed class MonsterRestTests
 {
     /// <summary>
     /// The same field played twice from one seed: once as it comes, once with every mind woken before each frame, so that it
-    /// thinks in every frame. The monsters wander, the wolf hunts the hero once he comes near, and of the slimes one answers a
-    /// blow, one is called away by a summoner, one steps into a safe area and one dies; every frame of the two must match.
+    /// thinks in every frame, and with its skill and buff timers woken too. The monsters wander, the wolf hunts the hero once he
+    /// comes near, and of the slimes one answers a blow, one is called away by a summoner, one is poisoned and steps into a safe
+    /// area, and one dies; every frame of the two must match.
     /// </summary>
     [Fact]
     public void RestingMindsActInTheSameFramesAndDrawTheSameNumbersAsMindsThatThinkEveryFrame()
     {
-        var (rested, resting) = Play(keepThinking: false);
-        var (_, thinking) = Play(keepThinking: true);
+        var (rested, upkept, resting) = Play(keepThinking: false);
+        var (_, _, thinking) = Play(keepThinking: true);
 
         Assert.True(rested > resting.Count, $"The minds rested in {rested} of their {5 * resting.Count} updates.");
+        Assert.True(upkept > resting.Count, $"The timers rested in {upkept} of their {5 * resting.Count} updates.");
         Assert.Equal(thinking.Count, resting.Count);
         for (int frame = 0; frame < thinking.Count; frame++)
             Assert.True(thinking[frame] == resting[frame], $"Frame {frame} differs:\n{thinking[frame]}\n{resting[frame]}");
     }
 
-    private static (int RestedUpdates, List<string> Trace) Play(bool keepThinking)
+    private static (int RestedMinds, int RestedUpkeeps, List<string> Trace) Play(bool keepThinking)
     {
         using var game = TestGame.Prepare();
         game.LoadStartScene("fixture-wilds");
@@ -51,14 +53,21 @@ public sealed class MonsterRestTests
         foreach (var slime in monsters[1..])
             (slime.isOverrideCharacteristic, slime.overrideCharacteristic) = (true, MonsterCharacteristic.Normal);
         var minds = monsters.Select(monster => monster.Get<MonsterActivityComponent>()!).ToArray();
+        var upkeeps = monsters.Select(monster => monster.Get<CharacterSkillAndBuffComponent>()!).ToArray();
         var trace = new List<string>();
-        int rested = 0;
+        int rested = 0, upkept = 0;
         for (int frame = 0; frame < 900; frame++)
         {
             if (frame == 300)
                 hero.Teleport(new Vector3(6, 0, 9), Quaternion.Identity);
             if (frame == 400)
                 Strike(hero, monsters[1], 1);
+            if (frame == 450)
+            {
+                GameInstance.AddStatusEffects(Content.Load<StatusEffect>("fixture/skirmish/poison"));
+                monsters[3].ApplyBuff("poison".GenerateHashId(), BuffType.StatusEffect, 1, monsters[3].GetInfo());
+                Assert.Single(monsters[3].Buffs);
+            }
             if (frame == 500)
             {
                 // Near enough not to be fetched, too far to be left to wander.
@@ -74,14 +83,17 @@ public sealed class MonsterRestTests
             {
                 foreach (var mind in minds)
                     mind.Wake();
+                foreach (var upkeep in upkeeps)
+                    upkeep.Wake();
             }
 
             game.Step();
             rested += minds.Count(mind => mind.IsResting);
+            upkept += upkeeps.Count(upkeep => upkeep.IsResting);
             trace.Add(string.Join(" | ", monsters.Select(Describe)) + $" | hero {hero.CurrentHp}");
         }
 
-        return (rested, trace);
+        return (rested, upkept, trace);
     }
 
     private static string Describe(BaseMonsterCharacterEntity monster) =>

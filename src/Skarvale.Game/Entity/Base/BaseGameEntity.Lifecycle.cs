@@ -338,7 +338,7 @@ public abstract partial class BaseGameEntity
     [InlineArray(Size)]
     private struct RestClocks
     {
-        public const int Size = 4;
+        public const int Size = 6;
 
         private RestClock first;
     }

@@ -55,7 +55,10 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
         {
             base.CurrentHp = value;
             if (value < 1)
+            {
                 CountingMind?.Wake();
+                CountingUpkeep?.Wake();
+            }
         }
     }
 
@@ -72,6 +75,9 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
 
     /// <summary>The mind while it only counts time, to be woken by whatever could give it more to do.</summary>
     internal MonsterActivityComponent? CountingMind { get; private set; }
+
+    /// <summary>The skill and buff timers while they only count time, to be woken by death.</summary>
+    internal CharacterSkillAndBuffComponent? CountingUpkeep { get; set; }
 
     // How far the counting mind's search reaches, and whether it would look for buildings, read here without reaching into it.
     private (float Range, bool Buildings) countingSearch;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane;
 
 // Every engine moment reaches the components first, then the entity's own hook, then its listeners.
@@ -24,6 +26,12 @@ public abstract partial class BaseGameEntity
 
     // The updaters, by their places, whose update would do nothing now: the loop passes them without reaching into them.
     private ulong restingUpdaters;
+
+    // Of those, the ones whose update would only add the frame's unscaled time to some totals of theirs, which the entity adds
+    // for them in their places, until one of the totals would reach the time at which that update has work again.
+    private ulong countingUpdaters;
+    private RestClocks restClocks;
+    private int restClockCount;
 
     protected virtual bool UpdateEntityComponents => true;
 
@@ -107,6 +115,86 @@ public abstract partial class BaseGameEntity
         }
     }
 
+    /// <summary>
+    /// Rests a component's update while all that it would do is add the frame's unscaled time to each of its totals: the entity
+    /// adds it in the component's place in the order, as the update would, and wakes the component in the frame in which one
+    /// total would reach its due time, before the adding, so that the update runs then and adds that frame's time itself. A
+    /// total that asks, once due, wakes the component only in a frame in which <see cref="HasWorkWhenDue"/> says that its
+    /// update would do more than add. The component takes its totals back with <see cref="TakeRestClocks"/> before it reads
+    /// them, and when it is woken otherwise. Returns false, and leaves it awake, when it cannot rest so.
+    /// </summary>
+    public bool RestUpdatesCounting(IGameEntityComponent component, scoped ReadOnlySpan<(float Elapsed, float Due, bool Asks)> clocks)
+    {
+        int place = PlaceOf(component);
+        if (place < 0 || (countingUpdaters & (1UL << place)) != 0 || restClockCount + clocks.Length > RestClocks.Size)
+            return false;
+
+        foreach (var (elapsed, due, asks) in clocks)
+            restClocks[restClockCount++] = new RestClock { Elapsed = elapsed, Due = due, Asks = asks, Place = (byte)place };
+        restingUpdaters |= 1UL << place;
+        countingUpdaters |= 1UL << place;
+        return true;
+    }
+
+    /// <summary>Wakes a component that rests counting, writing its totals as they stand, in the order that it gave them.</summary>
+    public void TakeRestClocks(IGameEntityComponent component, scoped Span<float> elapsed)
+    {
+        int place = PlaceOf(component);
+        if (place < 0 || (countingUpdaters & (1UL << place)) == 0)
+            return;
+
+        int kept = 0, taken = 0;
+        for (int i = 0; i < restClockCount; i++)
+        {
+            if (restClocks[i].Place != place)
+                restClocks[kept++] = restClocks[i];
+            else if (taken < elapsed.Length)
+                elapsed[taken++] = restClocks[i].Elapsed;
+        }
+
+        restClockCount = kept;
+        restingUpdaters &= ~(1UL << place);
+        countingUpdaters &= ~(1UL << place);
+    }
+
+    /// <summary>Whether a counting updater whose asking total is due would do more than add in its update this frame.</summary>
+    protected virtual bool HasWorkWhenDue() => true;
+
+    private int PlaceOf(IGameEntityComponent component)
+    {
+        for (int place = 0; place < updaters.Length && place < 64; place++)
+        {
+            if (ReferenceEquals(updaters[place], component))
+                return place;
+        }
+
+        return -1;
+    }
+
+    // Adds the frame's time to a counting updater's totals, or wakes it when one of them would reach its due time.
+    private bool CountsOn(int place)
+    {
+        float deltaTime = Clock.UnscaledDeltaTime;
+        for (int i = 0; i < restClockCount; i++)
+        {
+            ref readonly var clock = ref restClocks[i];
+            if (clock.Place == place && !(clock.Elapsed + deltaTime < clock.Due) && (!clock.Asks || HasWorkWhenDue()))
+            {
+                restingUpdaters &= ~(1UL << place);
+                return false;
+            }
+        }
+
+        for (int i = 0; i < restClockCount; i++)
+        {
+            ref var clock = ref restClocks[i];
+            if (clock.Place == place)
+                clock.Elapsed += deltaTime;
+        }
+
+        return true;
+    }
+
     protected sealed override void OnFrame()
     {
         if (writeAddonLog && UpdateEntityComponents)
@@ -125,7 +213,8 @@ public abstract partial class BaseGameEntity
             var components = updaters;
             for (int place = 0; place < components.Length; place++)
             {
-                if (place < 64 && (restingUpdaters & (1UL << place)) != 0)
+                if (place < 64 && (restingUpdaters & (1UL << place)) != 0
+                    && ((countingUpdaters & (1UL << place)) == 0 || CountsOn(place)))
                     continue;
                 var component = components[place];
                 if (component.Enabled)
@@ -236,5 +325,21 @@ public abstract partial class BaseGameEntity
     {
         if (writeAddonLog)
             Log.Info($"[{Name}] {GetType().Name}.{hook}({string.Join(", ", arguments)})");
+    }
+
+    private struct RestClock
+    {
+        public float Elapsed;
+        public float Due;
+        public bool Asks;
+        public byte Place;
+    }
+
+    [InlineArray(Size)]
+    private struct RestClocks
+    {
+        public const int Size = 6;
+
+        private RestClock first;
     }
 }

@@ -106,6 +106,12 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
 
         targetEntityId.Value = entity.ObjectId;
         targetEntityId.UpdateImmediately();
+        OnTargetEntitySet();
+    }
+
+    /// <summary>Called on the side that sets a target, once it holds one.</summary>
+    protected virtual void OnTargetEntitySet()
+    {
     }
 
     public BaseGameEntity? GetTargetEntity() => targetEntityId.Value == 0 ? null : FindSpawned<BaseGameEntity>(targetEntityId.Value);

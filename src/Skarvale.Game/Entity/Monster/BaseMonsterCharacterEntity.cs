@@ -32,6 +32,7 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
         set
         {
             summoner = value;
+            CountingMind?.Wake();
             if (value != null)
                 Quarry.Add(this);
             if (IsServer)
@@ -46,6 +47,42 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
     }
 
     public bool IsSummoned => SummonType != SummonType.None;
+
+    public override int CurrentHp
+    {
+        get => base.CurrentHp;
+        set
+        {
+            base.CurrentHp = value;
+            if (value < 1)
+            {
+                CountingMind?.Wake();
+                CountingUpkeep?.Wake();
+            }
+        }
+    }
+
+    public override bool IsInSafeArea
+    {
+        get => base.IsInSafeArea;
+        set
+        {
+            base.IsInSafeArea = value;
+            if (value)
+                CountingMind?.Wake();
+        }
+    }
+
+    /// <summary>The mind while it only counts time, to be woken by whatever could give it more to do.</summary>
+    internal MonsterActivityComponent? CountingMind { get; private set; }
+
+    /// <summary>The skill and buff timers while they only count time, to be woken by death.</summary>
+    internal CharacterSkillAndBuffComponent? CountingUpkeep { get; set; }
+
+    // How far the counting mind's search reaches, and whether it would look for buildings, read here without reaching into it.
+    private (float Range, bool Buildings) countingSearch;
+
+    internal bool HasTarget => targetEntityId.Value != 0;
 
     /// <summary>A monster that nobody observes costs the server nothing.</summary>
     protected override bool UpdateEntityComponents => !IsServer || IsObserved;
@@ -108,6 +145,21 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
     }
 
     public void UnSummon() => NetworkDestroy();
+
+    protected override void OnTargetEntitySet() => CountingMind?.Wake();
+
+    internal void CountOn(MonsterActivityComponent mind, float searchRange, bool searchesBuildings) =>
+        (CountingMind, countingSearch) = (mind, (searchRange, searchesBuildings));
+
+    internal void StopCounting(MonsterActivityComponent mind)
+    {
+        if (CountingMind == mind)
+            CountingMind = null;
+    }
+
+    /// <summary>The counting mind's search would find nothing, as its own would tell, without anyone within its reach.</summary>
+    protected override bool HasWorkWhenDue() =>
+        Quarry.MayHaveCharacterWithin(countingSearch.Range, Transform.Position) || (countingSearch.Buildings && Quarry.HasBuildings);
 
     public override float GetMoveSpeed() =>
         ExtraMovementState == ExtraMovementState.IsWalking ? characterDatabase.wanderMoveSpeed : base.GetMoveSpeed();

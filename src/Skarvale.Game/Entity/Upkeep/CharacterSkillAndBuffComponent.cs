@@ -11,11 +11,18 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     private EntityInfo damageOverTimeInstigator;
     private float damageOverTimeDuration;
 
+    private bool isCounting;
+
     /// <summary>Hit points lost every second.</summary>
     public float TotalDamageOverTime { get; set; }
 
+    /// <summary>Whether the entity counts the timers' time for them until the next second's upkeep is due.</summary>
+    public bool IsResting => isCounting;
+
     public override void EntityUpdate()
     {
+        if (isCounting)
+            TakeTotals();
         if (!Entity.IsServer)
             return;
 
@@ -28,14 +35,29 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
             return;
         }
 
-        if (updatingTime < SKILL_BUFF_UPDATE_DURATION)
-            return;
+        if (!(updatingTime < SKILL_BUFF_UPDATE_DURATION))
+        {
+            UpdateSummons();
+            UpdateCoolDowns();
+            UpdateBuffs();
+            UpdateDamageOverTime();
+            updatingTime = 0f;
+        }
 
-        UpdateSummons();
-        UpdateCoolDowns();
-        UpdateBuffs();
-        UpdateDamageOverTime();
-        updatingTime = 0f;
+        RestWhileOnlyCounting();
+    }
+
+    /// <summary>Has the timers run here again at once, with their totals as they stand: the character has died, or it is no longer driven.</summary>
+    public void Wake()
+    {
+        if (isCounting)
+            TakeTotals();
+    }
+
+    public override void ComponentOnDisable()
+    {
+        base.ComponentOnDisable();
+        Wake();
     }
 
     /// <summary>Deals one second of damage over time.</summary>
@@ -47,6 +69,36 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         var damage = (int)TotalDamageOverTime;
         Entity.CurrentHp -= damage;
         Entity.ReceivedDamage(Transform.Position, damageOverTimeInstigator, [], CombatAmountType.NormalDamage, damage, null, null, 0);
+    }
+
+    /// <summary>
+    /// Until the next second's upkeep, a living monster's update only adds the frame's time to the two totals, so its entity adds
+    /// it for it meanwhile and wakes it in the frame in which the upkeep falls due; what its death would change wakes it first.
+    /// Only a monster's death is sure to be heard here, and another kind of this component may do more, so those stay awake.
+    /// </summary>
+    private void RestWhileOnlyCounting()
+    {
+        if (GetType() != typeof(CharacterSkillAndBuffComponent) || Entity is not BaseMonsterCharacterEntity monster || Entity.IsDead())
+            return;
+
+        Span<(float, float, bool)> totals = stackalloc (float, float, bool)[2];
+        totals[0] = (updatingTime, SKILL_BUFF_UPDATE_DURATION, false);
+        totals[1] = (updatingHpTime, float.PositiveInfinity, false);
+        if (Entity.RestUpdatesCounting(this, totals))
+        {
+            isCounting = true;
+            monster.CountingUpkeep = this;
+        }
+    }
+
+    private void TakeTotals()
+    {
+        Span<float> totals = stackalloc float[2];
+        (totals[0], totals[1]) = (updatingTime, updatingHpTime);
+        Entity.TakeRestClocks(this, totals);
+        (updatingTime, updatingHpTime, isCounting) = (totals[0], totals[1], false);
+        if (Entity is BaseMonsterCharacterEntity monster && monster.CountingUpkeep == this)
+            monster.CountingUpkeep = null;
     }
 
     private void UpdateSummons()

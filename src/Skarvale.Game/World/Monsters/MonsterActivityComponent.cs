@@ -21,10 +21,17 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent
 
     protected virtual float SearchRange => CharacterDatabase.VisualRange;
 
+    private bool isCounting;
+
+    /// <summary>Whether the entity counts the mind's time for it, as it does while the mind has nothing else to do.</summary>
+    public bool IsResting => isCounting;
+
     private MonsterSearch Search => field ??= new MonsterSearch(Entity);
 
     public override void EntityUpdate()
     {
+        if (isCounting)
+            TakeTotals();
         if (!IsThinking)
             return;
 
@@ -49,6 +56,24 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent
         }
 
         startedFollowEnemy = false;
+        if (!isLeavingSafeArea && summoner == null)
+            RestWhileOnlyCounting();
+    }
+
+    /// <summary>
+    /// Has the monster think again at once, with its totals as they stand: its target, summoner, safe area or life has changed,
+    /// or it is no longer driven.
+    /// </summary>
+    public void Wake()
+    {
+        if (isCounting)
+            TakeTotals();
+    }
+
+    public override void ComponentOnDisable()
+    {
+        base.ComponentOnDisable();
+        Wake();
     }
 
     public bool IsAggressiveWhileSummonerIdle() =>
@@ -145,6 +170,44 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent
 
         FollowSummoner();
         startedAggressive = IsAggressiveWhileSummonerIdle();
+    }
+
+    /// <summary>
+    /// A monster without a target, candidates or a summoner, outside a safe area, does nothing in its updates but add the
+    /// frame's time to its totals until its next wander is due, and look for prey once its search is due, which finds nothing
+    /// while no quarry comes within its range. So the entity adds the time for it meanwhile, and wakes it for a wander or for
+    /// a search that might find something (<see cref="BaseMonsterCharacterEntity.HasWorkWhenDue"/>); whatever else could
+    /// change that wakes it first (<see cref="Wake"/>). A mind of another kind may do more, and is left awake.
+    /// </summary>
+    private void RestWhileOnlyCounting()
+    {
+        var kind = GetType();
+        if ((kind != typeof(BattleMonsterActivityComponent) && kind != typeof(MonsterActivityComponent) && kind != typeof(MonsterActivityComponent2D))
+            || Entity.HasTarget || Entity.IsDead() || Search.HasCandidates
+            || queueSkill != null || alreadySetActionState || isLeftHandAttacking || startedFollowEnemy)
+            return;
+
+        // A monster that does not look for prey by itself finds none, and its search is never due, yet its total runs on.
+        bool searches = Entity.Characteristic == MonsterCharacteristic.Aggressive;
+        Span<(float, float, bool)> totals = stackalloc (float, float, bool)[2];
+        totals[0] = (randomedWanderElasped, randomedWanderDelay, false);
+        totals[1] = (aggressiveElasped, searches ? findEnemyDelay : float.PositiveInfinity, true);
+        if (Entity.RestUpdatesCounting(this, totals[..(startedAggressive ? 2 : 1)]))
+        {
+            isCounting = true;
+            Entity.CountOn(this, SearchRange, isAttackBuilding);
+        }
+    }
+
+    private void TakeTotals()
+    {
+        Span<float> totals = stackalloc float[2];
+        (totals[0], totals[1]) = (randomedWanderElasped, aggressiveElasped);
+        Entity.TakeRestClocks(this, totals);
+        (randomedWanderElasped, isCounting) = (totals[0], false);
+        if (startedAggressive)
+            aggressiveElasped = totals[1];
+        Entity.StopCounting(this);
     }
 
     // Every order costs a path, so they are rationed.

@@ -1,0 +1,111 @@
+namespace Skarvale.Game.Tests;
+
+/// <summary>A monster whose mind has nothing to do but count time rests out of its updates, and acts as though it never had.</summary>
+public sealed class MonsterRestTests
+{
+    /// <summary>
+    /// The same field played twice from one seed: once as it comes, once with every mind woken before each frame, so that it
+    /// thinks in every frame, and with its skill and buff timers woken too. The monsters wander, the wolf hunts the hero once he
+    /// comes near, and of the slimes one answers a blow, one is called away by a summoner, one is poisoned and steps into a safe
+    /// area, and one dies; every frame of the two must match.
+    /// </summary>
+    [Fact]
+    public void RestingMindsActInTheSameFramesAndDrawTheSameNumbersAsMindsThatThinkEveryFrame()
+    {
+        var (rested, upkept, resting) = Play(keepThinking: false);
+        var (_, _, thinking) = Play(keepThinking: true);
+
+        Assert.True(rested > resting.Count, $"The minds rested in {rested} of their {5 * resting.Count} updates.");
+        Assert.True(upkept > resting.Count, $"The timers rested in {upkept} of their {5 * resting.Count} updates.");
+        Assert.Equal(thinking.Count, resting.Count);
+        for (int frame = 0; frame < thinking.Count; frame++)
+            Assert.True(thinking[frame] == resting[frame], $"Frame {frame} differs:\n{thinking[frame]}\n{resting[frame]}");
+    }
+
+    private static (int RestedMinds, int RestedUpkeeps, List<string> Trace) Play(bool keepThinking)
+    {
+        using var game = TestGame.Prepare();
+        game.LoadStartScene("fixture-wilds");
+        game.Write("scenes/fixture-glade", """
+            inherits: scenes/fixture-yard
+            children:
+            - { name: Sun }
+            - { name: Spring, position: [-8, 0, -8], SafeArea: {}, SphereCollider: { isTrigger: true, radius: 2 } }
+            """);
+        var character = Fixture.NewCharacter(template: "fixture/entities/hero");
+        character.CurrentMapName = character.RespawnMapName = "glade";
+        game.Host(character, GameStartType.SinglePlayer);
+        game.Manager.ServerRunTime = 1;
+        var hero = game.Hero;
+        hero.Teleport(new Vector3(-18, 0, 18), Quaternion.Identity);
+        game.Step(3);
+        Rng.Seed(7);
+
+        BaseMonsterCharacterEntity[] monsters =
+        [
+            game.SpawnMonster(new Vector3(6, 0, 6), "fixture/wilds/wolf"),
+            game.SpawnMonster(new Vector3(-6, 0, 6), "fixture/entities/slime"),
+            game.SpawnMonster(new Vector3(6, 0, -6), "fixture/entities/slime"),
+            game.SpawnMonster(new Vector3(-6, 0, -6), "fixture/entities/slime"),
+            game.SpawnMonster(new Vector3(0, 0, -12), "fixture/entities/slime"),
+        ];
+        // Only the wolf hunts by itself; the slimes wait to be struck.
+        foreach (var slime in monsters[1..])
+            (slime.isOverrideCharacteristic, slime.overrideCharacteristic) = (true, MonsterCharacteristic.Normal);
+        var minds = monsters.Select(monster => monster.Get<MonsterActivityComponent>()!).ToArray();
+        var upkeeps = monsters.Select(monster => monster.Get<CharacterSkillAndBuffComponent>()!).ToArray();
+        var trace = new List<string>();
+        int rested = 0, upkept = 0;
+        for (int frame = 0; frame < 900; frame++)
+        {
+            if (frame == 300)
+                hero.Teleport(new Vector3(6, 0, 9), Quaternion.Identity);
+            if (frame == 400)
+                Strike(hero, monsters[1], 1);
+            if (frame == 450)
+            {
+                GameInstance.AddStatusEffects(Content.Load<StatusEffect>("fixture/skirmish/poison"));
+                monsters[3].ApplyBuff("poison".GenerateHashId(), BuffType.StatusEffect, 1, monsters[3].GetInfo());
+                Assert.Single(monsters[3].Buffs);
+            }
+            if (frame == 500)
+            {
+                // Near enough not to be fetched, too far to be left to wander.
+                hero.Teleport(monsters[2].Transform.Position + new Vector3(-7, 0, 0), Quaternion.Identity);
+                monsters[2].Summon(hero, SummonType.Skill, 1);
+            }
+            if (frame == 600)
+                monsters[3].Teleport(new Vector3(-8, 0, -8), Quaternion.Identity);
+            // Slain on its way, by no one that it could answer.
+            if (frame >= 700 && monsters[4].CurrentHp > 0 && monsters[4].MovementState.HasFlag(MovementState.Forward))
+                monsters[4].CurrentHp = 0;
+            if (keepThinking)
+            {
+                foreach (var mind in minds)
+                    mind.Wake();
+                foreach (var upkeep in upkeeps)
+                    upkeep.Wake();
+            }
+
+            game.Step();
+            rested += minds.Count(mind => mind.IsResting);
+            upkept += upkeeps.Count(upkeep => upkeep.IsResting);
+            trace.Add(string.Join(" | ", monsters.Select(Describe)) + $" | hero {hero.CurrentHp}");
+        }
+
+        return (rested, upkept, trace);
+    }
+
+    private static string Describe(BaseMonsterCharacterEntity monster) =>
+        $"{monster.Transform.Position:R} {monster.Transform.Rotation:R} {monster.GetTargetEntity()?.ObjectId} {monster.CurrentHp} "
+        + $"{monster.MovementState} {monster.IsInSafeArea}";
+
+    private static void Strike(BaseCharacterEntity attacker, DamageableEntity victim, float damage) => victim.HitBoxes[0].ReceiveDamage(
+        attacker.Transform.Position,
+        attacker.GetInfo(),
+        new() { [GameInstance.Singleton.DefaultDamageElement] = new MinMaxFloat { min = damage, max = damage } },
+        attacker.EquipWeapons.rightHand,
+        null,
+        0,
+        0);
+}

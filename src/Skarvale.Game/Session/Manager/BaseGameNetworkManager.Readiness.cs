@@ -97,9 +97,11 @@ public abstract partial class BaseGameNetworkManager
                 PoolSystem.InitPool(template);
         }
 
-        // What the load left behind is collected now rather than by a battle's frames. The collection runs beside the game, since
-        // a loading screen's frames are seen too: a blocking one paused a frame of it for 55 ms.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // What the load left behind is collected now rather than by a battle's frames, unless the battle holds collections back
+        // (a collection would end that hold). The collection runs beside the game, since a loading screen's frames are seen too:
+        // a blocking one paused a frame of it for 55 ms.
+        if (!BattleCollections.IsHeld)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     protected void OnserverOnlineReset()
@@ -108,7 +110,11 @@ public abstract partial class BaseGameNetworkManager
         isReadyToResetPlayers = true;
     }
 
-    private void OnSceneChanged(string sceneName) => EndSpawning();
+    private void OnSceneChanged(string sceneName)
+    {
+        EndSpawning();
+        BattleCollections.OnSceneIn(sceneName);
+    }
 
     /// <summary>What was being spawned belonged to a game or a scene that is over.</summary>
     private void EndSpawning()

@@ -110,12 +110,22 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
         LagCompensationManager = SceneObject.GetOrAdd<DefaultLagCompensationManager>();
         Scenes.Changed += OnSceneChanged;
         base.OnCreated();
+        Assets.onLoadSceneStart.AddListener(OnLoadSceneStart);
     }
 
     protected override void OnDestroyed()
     {
         Scenes.Changed -= OnSceneChanged;
+        Assets.onLoadSceneStart.RemoveListener(OnLoadSceneStart);
+        BattleCollections.Release();
         base.OnDestroyed();
+    }
+
+    /// <summary>A game's scene is a battle's: collections wait until it has gone, before its world is built.</summary>
+    private static void OnLoadSceneStart(string sceneName, bool isOnline, float progress)
+    {
+        if (isOnline)
+            BattleCollections.Hold(sceneName);
     }
 
     protected override void OnPhysicsStep()

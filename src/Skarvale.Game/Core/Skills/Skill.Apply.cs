@@ -67,7 +67,9 @@ public partial class Skill
         void GiveAround(BaseCharacterEntity around, bool includeNeutrals)
         {
             float reach = buffDistance.GetAmount(skillLevel);
-            foreach (var receiver in around.FindAliveCharacters<BaseCharacterEntity>(reach, true, false, includeNeutrals))
+            using var receivers = Scratch<BaseCharacterEntity>.Rent();
+            around.AddCharacters(receivers.List, reach, findForAlive: true, findForAlly: true, findForEnemy: false, includeNeutrals);
+            foreach (var receiver in receivers.List)
                 Give(receiver);
         }
     }

@@ -3,6 +3,12 @@ namespace Quorvane;
 /// <summary>Shows a weapon being charged on every client and slows the character meanwhile.</summary>
 public class DefaultCharacterChargeComponent : BaseCharacterActionComponent, ICharacterChargeComponent
 {
+    // Made once: a method group passed to a call makes a new delegate each time.
+    private NetFunctionDelegate<bool>? serverStartWeaponCharge;
+    private NetFunctionDelegate? serverStopWeaponCharge;
+    private NetFunctionDelegate<bool>? allPlayChargeAnimation;
+    private NetFunctionDelegate? allStopChargeAnimation;
+
     public virtual bool IsCharging { get; protected set; }
 
     public virtual float MoveSpeedRateWhileCharging { get; protected set; }
@@ -15,13 +21,13 @@ public class DefaultCharacterChargeComponent : BaseCharacterActionComponent, ICh
 
     public bool CallServerStartWeaponCharge(bool isLeftHand)
     {
-        RPC(ServerStartWeaponCharge, isLeftHand);
+        RPC(serverStartWeaponCharge ??= ServerStartWeaponCharge, isLeftHand);
         return true;
     }
 
     public bool CallServerStopWeaponCharge()
     {
-        RPC(ServerStopWeaponCharge);
+        RPC(serverStopWeaponCharge ??= ServerStopWeaponCharge);
         return true;
     }
 
@@ -30,7 +36,7 @@ public class DefaultCharacterChargeComponent : BaseCharacterActionComponent, ICh
         if (Entity.IsDead())
             return false;
 
-        RPC(AllPlayChargeAnimation, ToClients, DeliveryMethod.ReliableOrdered, isLeftHand);
+        RPC(allPlayChargeAnimation ??= AllPlayChargeAnimation, ToClients, DeliveryMethod.ReliableOrdered, isLeftHand);
         return true;
     }
 
@@ -39,7 +45,7 @@ public class DefaultCharacterChargeComponent : BaseCharacterActionComponent, ICh
         if (Entity.IsDead())
             return false;
 
-        RPC(AllStopChargeAnimation, ToClients, DeliveryMethod.ReliableOrdered);
+        RPC(allStopChargeAnimation ??= AllStopChargeAnimation, ToClients, DeliveryMethod.ReliableOrdered);
         return true;
     }
 

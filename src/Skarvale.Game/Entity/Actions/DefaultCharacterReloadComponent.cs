@@ -3,6 +3,10 @@ namespace Quorvane;
 /// <summary>Moves rounds from the inventory into a magazine, in equal parts at the reload animation's triggers.</summary>
 public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICharacterReloadComponent
 {
+    // Made once: a method group passed to a call makes a new delegate each time.
+    private NetFunctionDelegate<bool>? serverReload;
+    private NetFunctionDelegate<bool, short>? allPlayReloadAnimation;
+
     public virtual short ReloadingAmmoAmount { get; protected set; }
 
     public virtual bool IsReloading { get; protected set; }
@@ -24,7 +28,7 @@ public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICh
 
     public bool CallServerReload(bool isLeftHand)
     {
-        RPC(ServerReload, isLeftHand);
+        RPC(serverReload ??= ServerReload, isLeftHand);
         return true;
     }
 
@@ -33,7 +37,7 @@ public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICh
         if (Entity.IsDead())
             return false;
 
-        RPC(AllPlayReloadAnimation, ToClients, DeliveryMethod.ReliableOrdered, isLeftHand, reloadingAmmoAmount);
+        RPC(allPlayReloadAnimation ??= AllPlayReloadAnimation, ToClients, DeliveryMethod.ReliableOrdered, isLeftHand, reloadingAmmoAmount);
         return true;
     }
 

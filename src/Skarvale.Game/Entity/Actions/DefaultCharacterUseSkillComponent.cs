@@ -3,6 +3,10 @@ namespace Quorvane;
 /// <summary>Lets the server decide on a skill, which every peer then plays from the same seed.</summary>
 public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComponent, ICharacterUseSkillComponent
 {
+    // Made once: a method group passed to a call makes a new delegate each time.
+    private NetFunctionDelegate? serverInterruptCastingSkill;
+    private NetFunctionDelegate? allOnInterruptCastingSkill;
+
     public virtual BaseSkill? UsingSkill { get; protected set; }
 
     public virtual short UsingSkillLevel { get; protected set; }
@@ -94,13 +98,13 @@ public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComp
 
     public bool CallServerInterruptCastingSkill()
     {
-        RPC(ServerInterruptCastingSkill, ToServer, DeliveryMethod.ReliableOrdered);
+        RPC(serverInterruptCastingSkill ??= ServerInterruptCastingSkill, ToServer, DeliveryMethod.ReliableOrdered);
         return true;
     }
 
     public bool CallAllOnInterruptCastingSkill()
     {
-        RPC(AllOnInterruptCastingSkill, ToClients, DeliveryMethod.ReliableOrdered);
+        RPC(allOnInterruptCastingSkill ??= AllOnInterruptCastingSkill, ToClients, DeliveryMethod.ReliableOrdered);
         return true;
     }
 

@@ -2,6 +2,10 @@ namespace Quorvane;
 
 public abstract partial class BaseCharacterEntity
 {
+    // Made once: a method group passed to a call makes a new delegate each time.
+    private NetFunctionDelegate? allOnDead;
+    private NetFunctionDelegate? allOnRespawn;
+
     public readonly Signal onDead = new();
     public readonly Signal onRespawn = new();
 
@@ -59,13 +63,13 @@ public abstract partial class BaseCharacterEntity
 
     public bool CallAllOnDead()
     {
-        RPC(AllOnDead);
+        RPC(allOnDead ??= AllOnDead);
         return true;
     }
 
     public bool CallAllOnRespawn()
     {
-        RPC(AllOnRespawn);
+        RPC(allOnRespawn ??= AllOnRespawn);
         return true;
     }
 

@@ -2,6 +2,10 @@ namespace Quorvane;
 
 public abstract partial class BaseCharacterEntity
 {
+    // Made once: a method group passed to a call makes a new delegate each time.
+    private NetFunctionDelegate? allOnLevelUp;
+    private NetFunctionDelegate? allOnEffect;
+
     public readonly Signal onLevelUp = new();
 
     public void RewardExp(Reward reward, float multiplier, RewardGivenType rewardGivenType)
@@ -33,13 +37,13 @@ public abstract partial class BaseCharacterEntity
 
     public bool CallAllOnLevelUp()
     {
-        RPC(AllOnLevelUp);
+        RPC(allOnLevelUp ??= AllOnLevelUp);
         return true;
     }
 
     public bool CallAllOnEffect()
     {
-        RPC(AllOnEffect);
+        RPC(allOnEffect ??= AllOnEffect);
         return true;
     }
 

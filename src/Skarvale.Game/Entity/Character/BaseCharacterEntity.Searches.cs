@@ -13,6 +13,16 @@ public abstract partial class BaseCharacterEntity
         where T : BaseCharacterEntity
     {
         List<T> found = [];
+        AddCharacters(found, distance, findForAlive, findForAlly, findForEnemy, findForNeutral, findInFov, fov);
+        return found;
+    }
+
+    /// <summary>Adds the characters that <see cref="FindCharacters"/> finds to a list of the caller's, such as a borrowed one.</summary>
+    public void AddCharacters<T>(
+        List<T> found, float distance, bool findForAlive, bool findForAlly, bool findForEnemy, bool findForNeutral, bool findInFov = false,
+        float fov = 0f)
+        where T : BaseCharacterEntity
+    {
         var count = OverlapCharacters(distance);
         for (var i = 0; i < count; i++)
         {
@@ -22,8 +32,6 @@ public abstract partial class BaseCharacterEntity
                 found.Add(candidate);
             }
         }
-
-        return found;
     }
 
     public List<T> FindAliveCharacters<T>(

@@ -40,9 +40,9 @@ public abstract partial class BaseMonsterCharacterEntity
         if (Characteristic != MonsterCharacteristic.Assist)
             return;
 
-        var allies = FindAliveCharacters<BaseCharacterEntity>(
-            characterDatabase.visualRange, findForAlly: true, findForEnemy: false, findForNeutral: false);
-        foreach (var ally in allies)
+        using var allies = Scratch<BaseCharacterEntity>.Rent();
+        AddCharacters(allies.List, characterDatabase.visualRange, findForAlive: true, findForAlly: true, findForEnemy: false, findForNeutral: false);
+        foreach (var ally in allies.List)
             ally.NotifyEnemySpotted(this, enemy);
     }
 

@@ -10,22 +10,12 @@ public class MissileEjectionDamageEntity : MissileFollowDamageEntity
     /// <summary>The bounces of a monster's missile. A hero's come from its stats.</summary>
     public int EjectionNum;
 
-    private static PhysicFunctions? queries;
-    private static PhysicFunctions2D? flatQueries;
-
     private readonly HashSet<uint> AttackedTargets = [];
     private int now_EjectionNum;
 
     protected override Vector3 Velocity => Heading * missileSpeed;
 
-    /// <summary>
-    /// Shared by every copy: a search is read out before the next begins, all on the main loop, and a buffer of each copy's
-    /// own was made at its first bounce, in the middle of a battle.
-    /// </summary>
-    private static IPhysicFunctions FindPhysicFunctions =>
-        GameInstance.Singleton.DimensionType == DimensionType.Dimension3D
-            ? queries ??= new PhysicFunctions(512)
-            : flatQueries ??= new PhysicFunctions2D(512);
+    private IPhysicFunctions FindPhysicFunctions => field ??= IPhysicFunctions.Create();
 
     public bool CanReceiveDamageFrom(IDamageableEntity target) =>
         !AttackedTargets.Contains(target.GetObjectId()) && target.CanReceiveDamageFrom(instigator);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -52,7 +53,7 @@ internal static class BackendBenchmark
         });
         var players = await Task.WhenAll(Enumerable.Range(0, Clients + 1).Select(_ => Client.LogIn(backend.Url)));
         var (load, probe) = (players[..Clients], players[Clients]);
-        string fixedAnswer = await probe.Get(ProbeRequest);
+        string fixedAnswer = await probe.GetText(ProbeRequest);
         await using var reference = await Reference(fixedAnswer);
         string referenceUrl = reference.Urls.First() + "/";
 
@@ -162,9 +163,18 @@ internal static class BackendBenchmark
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);
 
-    /// <summary>One player, with a connection of its own.</summary>
+    /// <summary>
+    /// One player, with a connection of its own, asking one request at a time. It reads every answer through, as the game
+    /// does, into a buffer of its own that it keeps between answers, and checks it in those bytes: the bench's clients share
+    /// the process with the services, and what they throw away is collected in the services' pauses.
+    /// </summary>
     private sealed class Client(HttpClient http, string server, string credentials, string token)
     {
+        /// <summary>The addresses of the requests asked so far, built once: a player's lobby asks the same few again and again.</summary>
+        private readonly Dictionary<(string Url, string Request), Uri> addresses = [];
+
+        private byte[] body = new byte[16 * 1024];
+
         public static async Task<Client> LogIn(string server)
         {
             var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 1 });
@@ -175,18 +185,53 @@ internal static class BackendBenchmark
             return new Client(http, server, $"uuid={root.GetProperty("uuid")}&exp={root.GetProperty("exp")}", root.GetProperty("token").GetString()!);
         }
 
+        /// <summary>The answer's text, for the few answers that are kept.</summary>
+        public async Task<string> GetText(string request, string? url = null) =>
+            Encoding.UTF8.GetString(body, 0, await Get(request, url));
+
         /// <summary>Fails on anything but a success, so that a refusal is never counted as speed.</summary>
-        public async Task<string> Get(string request, string? url = null)
+        /// <returns>The length of the answer, which stays at the start of the client's buffer until the next request.</returns>
+        public async Task<int> Get(string request, string? url = null)
         {
-            string separator = request.Contains('?') ? "&" : "?";
-            using var message = new HttpRequestMessage(HttpMethod.Get, $"{url ?? server}{request}{separator}{credentials}");
+            using var message = new HttpRequestMessage(HttpMethod.Get, Address(url ?? server, request));
             message.Headers.Add("X-Session-Token", token);
             message.Headers.Add("X-Request-Id", Guid.NewGuid().ToString("N"));
-            using var response = await http.SendAsync(message);
-            string body = await response.Content.ReadAsStringAsync();
-            if (response.StatusCode != HttpStatusCode.OK || !body.StartsWith("{\"ret\":0", StringComparison.Ordinal))
-                throw new InvalidOperationException($"{request} was answered {(int)response.StatusCode}: {body[..Math.Min(80, body.Length)]}");
-            return body;
+            using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead);
+            int length = await Read(response.Content);
+            var answer = body.AsSpan(0, length);
+            if (response.StatusCode != HttpStatusCode.OK || !answer.StartsWith("{\"ret\":0"u8)
+                || response.Content.Headers.ContentLength is { } stated && stated != length)
+            {
+                string start = Encoding.UTF8.GetString(answer[..Math.Min(80, length)]);
+                throw new InvalidOperationException($"{request} was answered {(int)response.StatusCode}: {start}");
+            }
+            return length;
+        }
+
+        private Uri Address(string url, string request)
+        {
+            if (!addresses.TryGetValue((url, request), out var address))
+            {
+                string separator = request.Contains('?') ? "&" : "?";
+                addresses[(url, request)] = address = new Uri($"{url}{request}{separator}{credentials}");
+            }
+            return address;
+        }
+
+        /// <summary>The whole body, into the client's buffer, which grows to the longest answer.</summary>
+        private async Task<int> Read(HttpContent content)
+        {
+            await using var stream = await content.ReadAsStreamAsync();
+            int length = 0;
+            while (true)
+            {
+                if (length == body.Length)
+                    Array.Resize(ref body, body.Length * 2);
+                int count = await stream.ReadAsync(body.AsMemory(length));
+                if (count == 0)
+                    return length;
+                length += count;
+            }
         }
     }
 }

@@ -66,4 +66,15 @@ public sealed class SocialTests : BackendTest
         Clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(1, (await ann.Ask("guild/overview")).Int("info.cur"));
     }
+
+    [Fact]
+    public async Task AMailIsKeptThirtyDaysAndThenDropped()
+    {
+        var player = await NewAccount();
+        int welcome = Assert.Single(await player.Mails(0)).Int("brief.seq");
+        await PassDays(29, player);
+        Assert.Equal(welcome, Assert.Single(await player.Mails(0)).Int("brief.seq"));
+        await PassDays(2, player);
+        Assert.DoesNotContain(await player.Mails(0), mail => mail.Int("brief.seq") == welcome);
+    }
 }

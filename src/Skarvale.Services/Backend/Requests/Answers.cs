@@ -54,52 +54,66 @@ internal static class Answers
     /// <summary>The answer as it is now: what changes later, such as the news collected after it, does not reach it.</summary>
     public static Written Write(object answer)
     {
-        // Answers are written one at a time on a thread, but a buffer in use is never taken twice.
-        var scratch = Scratch.Free ?? new Scratch();
-        Scratch.Free = null;
+        var scratch = Scratch.Take();
         try
         {
             scratch.Buffer.ResetWrittenCount();
             scratch.Writer.Reset(scratch.Buffer);
             JsonSerializer.Serialize(scratch.Writer, answer, Format);
-            return new Written(scratch.Buffer.WrittenSpan.ToArray(), answer is not JsonNode && IsPlainType(answer.GetType()));
         }
-        finally
+        catch
         {
-            Scratch.Free = scratch;
+            Scratch.Give(scratch);
+            throw;
         }
+        return new Written(scratch, answer is not JsonNode && IsPlainType(answer.GetType()));
     }
 
     public static byte[] Success(object answer, object? news = null) => Success(Write(answer), news);
 
-    /// <summary>The answer's members after <c>ret</c>, and then the news under <c>ntf</c>, as UTF-8.</summary>
+    /// <summary>The answer's members after <c>ret</c>, and then the news under <c>ntf</c>, as UTF-8. The answer is given up.</summary>
     public static byte[] Success(Written answer, object? news = null)
     {
-        byte[] json = answer.Json;
-        bool isEmpty = json.AsSpan().SequenceEqual("{}"u8);
-        if (!answer.IsPlain && !IsPlainObject(json, out isEmpty))
-            return Encoding.UTF8.GetBytes(Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format));
+        try
+        {
+            var json = answer.Json;
+            bool isEmpty = json.SequenceEqual("{}"u8);
+            if (!answer.IsPlain && !IsPlainObject(json, out isEmpty))
+                return Encoding.UTF8.GetBytes(Merge(new { ret = 0 }, JsonNode.Parse(json)!, new { ntf = news }).ToJsonString(Format));
 
-        // The answer's own braces are left out.
-        var members = json.AsSpan(1, isEmpty ? 0 : json.Length - 2);
-        byte[] told = news is null ? [] : Write(news).Json;
-        var text = new byte[Head.Length + (isEmpty ? 0 : 1 + members.Length) + (news is null ? 0 : NewsName.Length + told.Length) + 1];
-        var rest = text.AsSpan();
-        Append(ref rest, Head);
-        if (!isEmpty)
-        {
-            Append(ref rest, ",");
-            members.CopyTo(rest);
-            rest = rest[members.Length..];
+            // The answer's own braces are left out.
+            var members = json.Slice(1, isEmpty ? 0 : json.Length - 2);
+            var told = news is null ? null : Write(news);
+            try
+            {
+                int toldLength = told?.Json.Length ?? 0;
+                var text = new byte[Head.Length + (isEmpty ? 0 : 1 + members.Length) + (told is null ? 0 : NewsName.Length + toldLength) + 1];
+                var rest = text.AsSpan();
+                Append(ref rest, Head);
+                if (!isEmpty)
+                {
+                    Append(ref rest, ",");
+                    members.CopyTo(rest);
+                    rest = rest[members.Length..];
+                }
+                if (told is not null)
+                {
+                    Append(ref rest, NewsName);
+                    told.Json.CopyTo(rest);
+                    rest = rest[toldLength..];
+                }
+                Append(ref rest, "}");
+                return text;
+            }
+            finally
+            {
+                told?.GiveUp();
+            }
         }
-        if (news is not null)
+        finally
         {
-            Append(ref rest, NewsName);
-            told.CopyTo(rest);
-            rest = rest[told.Length..];
+            answer.GiveUp();
         }
-        Append(ref rest, "}");
-        return text;
 
         static void Append(ref Span<byte> rest, string ascii) => rest = rest[Encoding.ASCII.GetBytes(ascii, rest)..];
     }
@@ -136,21 +150,56 @@ internal static class Answers
     }
 
     /// <summary>A buffer and its writer, kept on each thread between answers.</summary>
-    private sealed class Scratch
+    internal sealed class Scratch
     {
+        /// <summary>Those free on this thread: one, and a second while the news is written beside an answer.</summary>
         [ThreadStatic]
-        public static Scratch? Free;
+        private static Scratch? free;
+
+        private Scratch? next;
 
         public ArrayBufferWriter<byte> Buffer { get; } = new(16 * 1024);
         public Utf8JsonWriter Writer { get; } = new(Stream.Null, Writing);
+
+        /// <summary>A buffer in use is never taken twice.</summary>
+        public static Scratch Take()
+        {
+            if (free is not { } scratch)
+                return new Scratch();
+            free = scratch.next;
+            scratch.next = null;
+            return scratch;
+        }
+
+        public static void Give(Scratch scratch)
+        {
+            scratch.next = free;
+            free = scratch;
+        }
     }
 
-    /// <summary>An answer's JSON, written out at one moment.</summary>
-    public sealed class Written(byte[] json, bool isPlain)
+    /// <summary>
+    /// An answer's JSON, written out at one moment into a buffer of the thread's, which it holds until it is given up: the
+    /// answer is copied once, into what is sent.
+    /// </summary>
+    public sealed class Written
     {
-        public byte[] Json { get; } = json;
+        private Scratch? scratch;
+
+        internal Written(Scratch scratch, bool isPlain) => (this.scratch, IsPlain) = (scratch, isPlain);
+
+        /// <exception cref="ObjectDisposedException">The answer has been given up.</exception>
+        public ReadOnlySpan<byte> Json => (scratch ?? throw new ObjectDisposedException(nameof(Written))).Buffer.WrittenSpan;
 
         /// <summary>Known to be an object whose members can follow <c>ret</c> as they are.</summary>
-        public bool IsPlain { get; } = isPlain;
+        public bool IsPlain { get; }
+
+        /// <summary>Hands the buffer back; the JSON is gone with it.</summary>
+        public void GiveUp()
+        {
+            if (scratch is { } given)
+                Scratch.Give(given);
+            scratch = null;
+        }
     }
 }

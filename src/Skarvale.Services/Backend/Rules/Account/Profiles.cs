@@ -87,9 +87,21 @@ internal static class Profiles
         trophy = player.Trophies,
         status = !IsOnline(world, player.LastSeen) ? 0 : IsInBattle(world, player.Matches) ? 2 : 1,
         guild = (player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union
-            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = union.Members.FirstOrDefault(member => member.Player == player.Id)!.Rank }
+            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = MemberOf(union, player.Id)!.Rank }
             : null,
     };
+
+    /// <summary>Looked for without a closure: a ranking shows fifty summaries, and every request of a member list many.</summary>
+    private static Member? MemberOf(UnionFace union, int player)
+    {
+        var members = union.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            if (members[i].Player == player)
+                return members[i];
+        }
+        return null;
+    }
 
     public static int FrameOf(World world, Player player) => FrameOf(world, player.SubscribedUntil, player.Frame);
 

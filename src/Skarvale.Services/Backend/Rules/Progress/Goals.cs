@@ -22,6 +22,8 @@ internal static class Goals
 {
     private const long EventSeconds = 10 * Moment.SecondsPerDay;
 
+    private static readonly GoalProgress NotBegun = new(0, IsTaken: false);
+
     public static object ClaimTrophyRoad(Call call)
     {
         var step = call.Tables.TrophyRoad.Find(row => row.Target > call.Me.ClaimedTrophies) ?? throw new Refusal(Error.AlreadyTaken);
@@ -49,17 +51,21 @@ internal static class Goals
     /// <summary>
     /// Awards earned titles and returns the event's goals that moved. Progress stops at the target, where the client marks it.
     /// </summary>
+    /// <remarks>Every answer runs this, so it counts in plain loops, which leave nothing behind for the collector.</remarks>
     public static List<int> Update(World world, Player me)
     {
-        me.Titles.UnionWith(
-            world.Tables.Titles.Where(row => row.Measure != Measure.None && Read(me, row.Measure) >= row.Target).Select(row => row.Id));
+        foreach (var row in world.Tables.Titles)
+        {
+            if (row.Measure != Measure.None && Read(me, row.Measure) >= row.Target)
+                me.Titles.Add(row.Id);
+        }
         List<int> moved = [];
         if (world.Now.Seconds - me.Born >= EventSeconds)
             return moved;
 
         foreach (var row in world.Tables.SevenDays)
         {
-            var state = me.SevenDays.GetValueOrDefault(row.Id) ?? new GoalProgress(0, IsTaken: false);
+            var state = me.SevenDays.GetValueOrDefault(row.Id) ?? NotBegun;
             int progress = Math.Min(row.Target, Read(me, row.Measure));
             if (progress <= state.Progress)
                 continue;
@@ -74,12 +80,12 @@ internal static class Goals
 
     private static int Read(Player me, Measure measure) => measure switch
     {
-        Measure.Battles => me.Heroes.Sum(hero => hero.Battles),
-        Measure.Wins => me.Heroes.Sum(hero => hero.Wins.Sum()),
+        Measure.Battles => Battles(me.Heroes),
+        Measure.Wins => Wins(me.Heroes),
         Measure.BestTrophies => me.BestTrophies,
-        Measure.HeroLevel => me.Heroes.Max(hero => hero.Level),
+        Measure.HeroLevel => HighestLevel(me.Heroes),
         Measure.Heroes => me.Heroes.Count,
-        Measure.Kills => me.Hunts.Values.Sum(hunt => hunt.Kills),
+        Measure.Kills => Kills(me.Hunts),
         Measure.Friends => me.Friends.Count,
         Measure.InUnion => me.Union == 0 ? 0 : 1,
         Measure.TasksDone => me.TasksDone,
@@ -87,4 +93,39 @@ internal static class Goals
         Measure.ChestsOpened => me.ChestsOpened,
         _ => 0,
     };
+
+    private static int Battles(List<Hero> heroes)
+    {
+        int battles = 0;
+        foreach (var hero in heroes)
+            battles = checked(battles + hero.Battles);
+        return battles;
+    }
+
+    private static int Wins(List<Hero> heroes)
+    {
+        int wins = 0;
+        foreach (var hero in heroes)
+            wins = checked(wins + hero.Wins.Sum());
+        return wins;
+    }
+
+    /// <exception cref="InvalidOperationException">The player has no hero, which no account can come to.</exception>
+    private static int HighestLevel(List<Hero> heroes)
+    {
+        if (heroes.Count == 0)
+            throw new InvalidOperationException("A player without heroes has no level.");
+        int best = int.MinValue;
+        foreach (var hero in heroes)
+            best = Math.Max(best, hero.Level);
+        return best;
+    }
+
+    private static int Kills(Dictionary<int, Hunt> hunts)
+    {
+        int kills = 0;
+        foreach (var hunt in hunts.Values)
+            kills = checked(kills + hunt.Kills);
+        return kills;
+    }
 }

@@ -25,7 +25,20 @@ internal static class Mailbox
         to.News.Mails.Add(to.LastMail);
     }
 
-    public static void DropExpired(World world, Player me) => me.Mails.RemoveAll(mail => mail.Sent + Lifetime < world.Now.Seconds);
+    /// <remarks>Every request asks, and seldom finds one: the list is looked through before a removal is set up.</remarks>
+    public static void DropExpired(World world, Player me)
+    {
+        foreach (var mail in me.Mails)
+        {
+            if (mail.Sent + Lifetime < world.Now.Seconds)
+            {
+                RemoveExpired(me.Mails, world.Now.Seconds);
+                return;
+            }
+        }
+    }
+
+    private static void RemoveExpired(List<Mail> mails, long now) => mails.RemoveAll(mail => mail.Sent + Lifetime < now);
 
     public static int Unread(Player me) => me.Mails.Count(mail => !mail.IsRead);
 

@@ -34,7 +34,10 @@ internal static class WebEndpoint
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
 
         // Below warnings the framework logs every query, and queries hold secrets. A failure to start reaches the caller anyway.
-        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+        // The web host's diagnostics log requests, below warnings, and while they could log at all they made every request an
+        // activity and a logging scope for the collector to sweep up.
+        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None)
+            .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
 
         var web = builder.Build();
         web.Urls.Add(listen.GetLeftPart(UriPartial.Authority));

@@ -28,9 +28,12 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     private readonly Dictionary<int, (T Document, byte[] Stored)> loaded = [];
 
     /// <summary>The parts read in this transaction, which sees the same stored text throughout.</summary>
-    private readonly Dictionary<(Type Part, int Id), object> seen = [];
+    private Dictionary<(Type Part, int Id), object>? seen;
 
     public T this[int id] => Find(id) ?? throw Missing(id);
+
+    /// <summary>Made when a part is first read: most transactions read none.</summary>
+    private Dictionary<(Type Part, int Id), object> Seen => seen ??= [];
 
     public T? Find(int id)
     {
@@ -99,7 +102,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     {
         if (loaded.TryGetValue(id, out var known))
             return JsonSerializer.Deserialize(Write(known.Document), part)!;
-        if (seen.TryGetValue((typeof(TPart), id), out object? again))
+        if (Seen.TryGetValue((typeof(TPart), id), out object? again))
             return (TPart)again;
 
         byte[] stored;
@@ -107,7 +110,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         {
             if (Unless(id, kept.Stored) is not { } changed)
             {
-                seen[(typeof(TPart), id)] = kept.Part;
+                Seen[(typeof(TPart), id)] = kept.Part;
                 return kept.Part;
             }
             stored = changed.Length > 0 ? changed : throw Missing(id);
@@ -124,7 +127,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         if (Parts<TPart>.Read.Count >= Parts<TPart>.Most)
             Parts<TPart>.Read.Clear();
         Parts<TPart>.Read[id] = (stored, read);
-        seen[(typeof(TPart), id)] = read;
+        Seen[(typeof(TPart), id)] = read;
         return read;
     }
 
@@ -143,15 +146,15 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         Dictionary<int, TPart?> known = [];
         Dictionary<int, byte[]?> keptTexts = [];
         if (ids.TryGetNonEnumeratedCount(out int count))
-            seen.EnsureCapacity(seen.Count + count);
+            Seen.EnsureCapacity(Seen.Count + count);
         foreach (int id in ids)
         {
-            if (loaded.ContainsKey(id) || seen.ContainsKey((typeof(TPart), id)) || known.ContainsKey(id))
+            if (loaded.ContainsKey(id) || Seen.ContainsKey((typeof(TPart), id)) || known.ContainsKey(id))
                 continue;
             bool isKept = Parts<TPart>.Read.TryGetValue(id, out var kept);
             if (isKept && sql.Sightings?.Holds(table, id, kept.Stored) == true)
             {
-                seen[(typeof(TPart), id)] = kept.Part;
+                Seen[(typeof(TPart), id)] = kept.Part;
                 continue;
             }
             known[id] = isKept ? kept.Part : null;
@@ -180,7 +183,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         {
             if (same is not null)
             {
-                seen[(typeof(TPart), id)] = same;
+                Seen[(typeof(TPart), id)] = same;
                 sql.Sightings?.Saw(table, id, keptTexts[id]!);
             }
         }
@@ -204,7 +207,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     public void Remove(T document)
     {
         loaded.Remove(document.Id);
-        seen.Clear();
+        seen?.Clear();
         sql.Run($"DELETE FROM {table} WHERE id = @0", document.Id);
     }
 

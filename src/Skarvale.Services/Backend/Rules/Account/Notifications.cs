@@ -5,8 +5,10 @@ internal static class Notifications
 {
     public static object? Collect(World world, Player me)
     {
+        // Most requests find nothing new, and keep the empty block that they found rather than make another.
         var news = me.News;
-        me.News = new News();
+        if (news.Mails.Count > 0 || news.Acquaintances.Count > 0 || news.Hunts.Count > 0 || news.IsMembershipChanged)
+            me.News = new News();
         var report = news.Mails.Count > 0 ? me.Mails.Where(mail => news.Mails.Contains(mail.Seq)).Select(Mailbox.View).OrNothing() : null;
         var fds = news.Acquaintances.Count > 0 ? Friends.View(world, me, news.Acquaintances) : null;
         var taskMonster = news.Hunts.Count > 0 ? news.Hunts.Select(monster => Tasks.HuntView(me, monster)).OrNothing() : null;

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Skarvale.Services;
 
 /// <summary>How a player appears to others.</summary>
@@ -85,11 +88,46 @@ internal static class Profiles
         clr = player.Colour,
         frame = FrameOf(world, player.SubscribedUntil, player.Frame),
         trophy = player.Trophies,
-        status = !IsOnline(world, player.LastSeen) ? 0 : IsInBattle(world, player.Matches) ? 2 : 1,
+        status = StatusOf(world, player),
         guild = (player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union
             ? new { i = union.Id, n = union.Name, a = union.Emblem, r = MemberOf(union, player.Id)!.Rank }
             : null,
     };
+
+    /// <summary>
+    /// Writes another player's summary member for member as <see cref="Summary(World, int)"/> shows it, without making it
+    /// first: a ranking writes fifty at once.
+    /// </summary>
+    public static void WriteSummary(Utf8JsonWriter writer, World world, int id)
+    {
+        var player = world.Store.FaceOf(id);
+        Span<char> digits = stackalloc char[11];
+        player.Id.TryFormat(digits, out int length, provider: CultureInfo.InvariantCulture);
+        writer.WriteStartObject();
+        writer.WriteString("uuid"u8, digits[..length]);
+        if (player.Name is { } name)
+            writer.WriteString("name"u8, name);
+        writer.WriteNumber("avatar"u8, player.Avatar);
+        writer.WriteNumber("clr"u8, player.Colour);
+        writer.WriteNumber("frame"u8, FrameOf(world, player.SubscribedUntil, player.Frame));
+        writer.WriteNumber("trophy"u8, player.Trophies);
+        writer.WriteNumber("status"u8, StatusOf(world, player));
+        if ((player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union)
+        {
+            writer.WriteStartObject("guild"u8);
+            writer.WriteNumber("i"u8, union.Id);
+            if (union.Name is { } unionName)
+                writer.WriteString("n"u8, unionName);
+            writer.WriteNumber("a"u8, union.Emblem);
+            writer.WriteNumber("r"u8, (int)MemberOf(union, player.Id)!.Rank);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Offline, online, or in a battle.</summary>
+    private static int StatusOf(World world, Face player) =>
+        !IsOnline(world, player.LastSeen) ? 0 : IsInBattle(world, player.Matches) ? 2 : 1;
 
     /// <summary>Looked for without a closure: a ranking shows fifty summaries, and every request of a member list many.</summary>
     private static Member? MemberOf(UnionFace union, int player)

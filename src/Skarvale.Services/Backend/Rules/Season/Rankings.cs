@@ -28,18 +28,7 @@ internal static class Rankings
         var (place, score) = call.Store.Standing(board, period, call.Me) ?? (-1, 0);
         var leaders = call.Store.Leaders(board, period, Length);
         Profiles.ReadSummaries(call, leaders.ConvertAll(leader => leader.Player));
-        return new
-        {
-            cat = board,
-            my_rank = place,
-            my_score = score,
-            ranking = leaders.Select((leader, index) => new
-            {
-                rank = index + 1,
-                score = leader.Score,
-                profile = Profiles.Summary(call, leader.Player),
-            }),
-        };
+        return new Standings(call, board, place, score, leaders);
     }
 
     public static void Award(World world, Player me, int season)

@@ -66,11 +66,11 @@ internal static class BackendBenchmark
         var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
 
         List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses,
-            double BackendProcessor, double ReferenceProcessor)> rounds = [];
+            double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
-            var (referenceRate, referenceProcessor) = await Load(load, [referenceUrl], LoadTime);
-            var (backendRate, backendProcessor) = await Load(load, [backend.Url], LoadTime);
+            var (referenceRate, referenceProcessor, _, _) = await Load(load, [referenceUrl], LoadTime);
+            var (backendRate, backendProcessor, backendBytes, backendCollections) = await Load(load, [backend.Url], LoadTime);
             double alone = await ProbeP99(probe);
             using var stop = new CancellationTokenSource();
             var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
@@ -79,7 +79,8 @@ internal static class BackendBenchmark
             await loading;
             double postgresRate = one is null ? 0 : (await Load(alonePlayers, [one.Url], LoadTime)).Rate;
             double pairRate = first is null || second is null ? 0 : (await Load(pairPlayers, [first.Url, second.Url], LoadTime)).Rate;
-            rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate, backendProcessor, referenceProcessor));
+            rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate, backendProcessor, referenceProcessor,
+                backendBytes, backendCollections));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
@@ -95,9 +96,12 @@ internal static class BackendBenchmark
             new Figure("referenceRequestsPerSecond", Median(rounds.Select(round => round.Reference))),
             new Figure("backendOverReference", Median(overReference), AtLeast: 0.3),
             new Figure("backendProbeP99Ms", Median(rounds.Select(round => round.ProbeLoaded))),
+            new Figure("backendProbeAloneP99Ms", Median(rounds.Select(round => round.ProbeAlone))),
             new Figure("backendProbeSlowdown", Median(slowdown), AtMost: 5),
             new Figure("backendProcessorUsPerRequest", Median(rounds.Select(round => round.BackendProcessor))),
             new Figure("referenceProcessorUsPerRequest", Median(rounds.Select(round => round.ReferenceProcessor))),
+            new Figure("backendBytesPerRequest", Median(rounds.Select(round => round.BackendBytes))),
+            new Figure("backendCollectionsPerSecond", Median(rounds.Select(round => round.BackendCollections))),
         ];
         if (postgres is not null)
         {
@@ -110,13 +114,16 @@ internal static class BackendBenchmark
     /// <summary>
     /// Every client asks in a loop, each on its own connection, at one of the addresses in turn; the rate is of the answers
     /// that came in the time. The processor time is this process's, clients and all, for each answer: a shared machine's
-    /// load changes it far less than the rate.
+    /// load changes it far less than the rate. So do the bytes that the process allocated for each answer, clients and all,
+    /// and the young collections that they cost in a second, whose pauses a loaded probe meets.
     /// </summary>
-    private static async Task<(double Rate, double ProcessorUsPerRequest)> Load(
+    private static async Task<(double Rate, double ProcessorUsPerRequest, double BytesPerRequest, double CollectionsPerSecond)> Load(
         Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
     {
         long answered = 0;
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        long allocated = GC.GetTotalAllocatedBytes();
+        int collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(clients.Select((client, index) => Task.Run(async () =>
         {
@@ -127,7 +134,10 @@ internal static class BackendBenchmark
             }
         })));
         var spent = Process.GetCurrentProcess().TotalProcessorTime - processor;
-        return (answered / clock.Elapsed.TotalSeconds, spent.TotalMicroseconds / Math.Max(1, answered));
+        double seconds = clock.Elapsed.TotalSeconds;
+        long bytes = GC.GetTotalAllocatedBytes() - allocated;
+        return (answered / seconds, spent.TotalMicroseconds / Math.Max(1, answered), (double)bytes / Math.Max(1, answered),
+            (GC.CollectionCount(0) - collections) / seconds);
     }
 
     private static async Task<double> ProbeP99(Client probe)

@@ -66,11 +66,11 @@ internal static class BackendBenchmark
         var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
 
         List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses,
-            double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections)> rounds = [];
+            double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
-            var (referenceRate, referenceProcessor, _, _) = await Load(load, [referenceUrl], LoadTime);
-            var (backendRate, backendProcessor, backendBytes, backendCollections) = await Load(load, [backend.Url], LoadTime);
+            var (referenceRate, referenceProcessor, _, _, _) = await Load(load, [referenceUrl], LoadTime);
+            var (backendRate, backendProcessor, backendBytes, backendCollections, backendPause) = await Load(load, [backend.Url], LoadTime);
             double alone = await ProbeP99(probe);
             using var stop = new CancellationTokenSource();
             var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
@@ -80,7 +80,7 @@ internal static class BackendBenchmark
             double postgresRate = one is null ? 0 : (await Load(alonePlayers, [one.Url], LoadTime)).Rate;
             double pairRate = first is null || second is null ? 0 : (await Load(pairPlayers, [first.Url, second.Url], LoadTime)).Rate;
             rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate, backendProcessor, referenceProcessor,
-                backendBytes, backendCollections));
+                backendBytes, backendCollections, backendPause));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
@@ -102,6 +102,7 @@ internal static class BackendBenchmark
             new Figure("referenceProcessorUsPerRequest", Median(rounds.Select(round => round.ReferenceProcessor))),
             new Figure("backendBytesPerRequest", Median(rounds.Select(round => round.BackendBytes))),
             new Figure("backendCollectionsPerSecond", Median(rounds.Select(round => round.BackendCollections))),
+            new Figure("backendPauseMsPerCollection", Median(rounds.Select(round => round.BackendPause))),
         ];
         if (postgres is not null)
         {
@@ -115,15 +116,17 @@ internal static class BackendBenchmark
     /// Every client asks in a loop, each on its own connection, at one of the addresses in turn; the rate is of the answers
     /// that came in the time. The processor time is this process's, clients and all, for each answer: a shared machine's
     /// load changes it far less than the rate. So do the bytes that the process allocated for each answer, clients and all,
-    /// and the young collections that they cost in a second, whose pauses a loaded probe meets.
+    /// and the young collections that they cost in a second, whose pauses a loaded probe meets, with the length of a pause.
     /// </summary>
-    private static async Task<(double Rate, double ProcessorUsPerRequest, double BytesPerRequest, double CollectionsPerSecond)> Load(
+    private static async Task<(double Rate, double ProcessorUsPerRequest, double BytesPerRequest, double CollectionsPerSecond,
+        double PauseMs)> Load(
         Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
     {
         long answered = 0;
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
         long allocated = GC.GetTotalAllocatedBytes();
         int collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(clients.Select((client, index) => Task.Run(async () =>
         {
@@ -136,8 +139,9 @@ internal static class BackendBenchmark
         var spent = Process.GetCurrentProcess().TotalProcessorTime - processor;
         double seconds = clock.Elapsed.TotalSeconds;
         long bytes = GC.GetTotalAllocatedBytes() - allocated;
+        int collected = GC.CollectionCount(0) - collections;
         return (answered / seconds, spent.TotalMicroseconds / Math.Max(1, answered), (double)bytes / Math.Max(1, answered),
-            (GC.CollectionCount(0) - collections) / seconds);
+            collected / seconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Math.Max(1, collected));
     }
 
     private static async Task<double> ProbeP99(Client probe)

@@ -72,6 +72,31 @@ public sealed class MapTests : WildsTest
     }
 
     /// <summary>
+    /// A detector made room for its battle when it joined, so that meeting every rival and the missiles in flight, which it turns
+    /// down, allocates nothing in the battle's frames.
+    /// </summary>
+    [Fact]
+    public void ABotsDetectorMeetsABattlesRivalsAndMissilesWithoutGrowing()
+    {
+        Enter(map: "ring");
+        var rivals = Enumerable.Range(0, 12).Select(i => Game.AddBot($"Rival{i}", At(30 + i, 30))).ToArray();
+        var missiles = Enumerable.Range(0, 54).Select(i => new SceneObject($"Missile{i}").Add<SphereCollider>()).ToArray();
+        var detector = new SceneObject("Senses").Add<Meeting>();
+        detector.character = Hero;
+        detector.findPlayer = detector.findPlayerToAttack = true;
+        detector.MakeRoomFor(rivals.Length);
+        Collider[] met = [.. rivals.Select(rival => rival.Get<CapsuleCollider>()!), .. missiles];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var collider in met)
+            detector.Meet(collider);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(rivals, detector.players);
+        Assert.Equal(0, spent);
+    }
+
+    /// <summary>
     /// A rival that a bot's detector turned down (dead, or immune) or dropped (it died in reach) is seen again once it can be
     /// fought: whether it comes back in reach or right where it stands.
     /// </summary>
@@ -139,5 +164,10 @@ public sealed class MapTests : WildsTest
         Game.Step(3);
 
         Assert.Equal([rival], enemies.players);
+    }
+
+    private sealed class Meeting : NearbyBattleEntityDetector
+    {
+        public void Meet(Collider other) => OnTriggerEnter(other);
     }
 }

@@ -26,6 +26,7 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
         detector.findPlayer = detector.findOnlyAlivePlayers = detector.findPlayerToAttack = true;
         detector.findMonster = detector.findOnlyAliveMonsters = detector.findMonsterToAttack = true;
         detector.findItemDrop = true;
+        detector.MakeRoomFor(BattleManager.Instance.memberList.Count);
     }
 
     public override void EntityStart() => activityComponent = Get<PlayerCharacterActivityComponent>();

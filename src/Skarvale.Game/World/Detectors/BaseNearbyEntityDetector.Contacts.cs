@@ -21,6 +21,8 @@ public abstract partial class BaseNearbyEntityDetector
     private static readonly Collider[] Inside = new Collider[256];
     private static readonly Collider2D[] InsideFlat = new Collider2D[256];
 
+    private const int TurnedDownRoom = 64;
+
     // Raised each time some character may be fought again.
     private static int returns;
 
@@ -29,6 +31,20 @@ public abstract partial class BaseNearbyEntityDetector
     private int returnsSeen = returns;
 
     public void ClearExcludeColliders() => excludeColliders.Clear();
+
+    /// <summary>
+    /// Makes room once for a battle of this many characters, in place of growing the lists as the characters and their missiles
+    /// first come near, in the battle's frames. A hero's detector turned down at most 54 colliders at once in battles of 10 to
+    /// 40 heroes, nearly all missiles and areas, however many heroes fought.
+    /// </summary>
+    public void MakeRoomFor(int characterCount)
+    {
+        characters.EnsureCapacity(characterCount);
+        players.EnsureCapacity(characterCount);
+        excludeColliders.EnsureCapacity(TurnedDownRoom);
+        if (gaps.Length < characterCount)
+            gaps = new float[characterCount];
+    }
 
     /// <summary>
     /// Tells every detector that a character came back to life or lost its immunity, so that what they turned down or

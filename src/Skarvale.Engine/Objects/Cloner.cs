@@ -11,7 +11,15 @@ internal sealed class Cloner : IDisposable
     /// <summary>A table that has grown past this many parts goes, rather than being kept for the next copy.</summary>
     private const int KeptTableSize = 4096;
 
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = [];
+
+    // The runtime keeps what it learned of a type by reflection only while something holds one of the type's members, so after a
+    // collection each copy looked up anew the constructors of the lists and records in it. Holding each type's constructor keeps
+    // that, and with it the runtime's way of making blanks of the type.
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> PublicMakers = [];
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo?> Makers = [];
 
     // The tables of finished copies, kept for the next on the same thread: a summoned monster's table grew through several
     // sizes on the way to its hundreds of parts, a tenth of what copying it allocated. A copy made while another is under
@@ -133,12 +141,18 @@ internal sealed class Cloner : IDisposable
     }
 
     private static FieldInfo[] FindReferenceFields(Type type) => type.IsPrimitive ? [] : Array.FindAll(
-        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic),
+        type.GetFields(AnyInstance),
         field => field.FieldType.IsValueType ? FindReferenceFields(field.FieldType).Length > 0 : field.FieldType != typeof(string));
 
     /// <summary>An object that cannot be made blank is immutable, and shared like an asset.</summary>
-    private static bool IsCopiedByMembers(object value) => value.GetType().GetConstructor(Type.EmptyTypes) is not null;
+    private static bool IsCopiedByMembers(object value) =>
+        PublicMakers.GetOrAdd(value.GetType(), static type => type.GetConstructor(Type.EmptyTypes)) is not null;
 
     private static T Blank<T>(T like)
-        where T : class => (T)Activator.CreateInstance(like.GetType(), nonPublic: true)!;
+        where T : class
+    {
+        var type = like.GetType();
+        Makers.GetOrAdd(type, static type => type.GetConstructor(AnyInstance, Type.EmptyTypes));
+        return (T)Activator.CreateInstance(type, nonPublic: true)!;
+    }
 }

@@ -209,6 +209,32 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Same(spark, Assert.Single(Effects("Spark")));
     }
 
+    /// <summary>A model given a buff again and again shows and ends its effects with lists kept from the last time.</summary>
+    [Fact]
+    public void ABuffsEffectsComeAndGoWithoutNewLists()
+    {
+        Afflict(Hero, "sparkle");
+        CharacterBuff[] sparkling = [.. Hero.Buffs], none = [];
+        Hero.Buffs.Clear();
+        Game.Run(1);
+        long spent = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Model.SetBuffs(none);
+            spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Game.Run(1);
+
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Model.SetBuffs(sparkling);
+            spent += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Single(Effects("Spark"));
+            Game.Run(1);
+        }
+
+        Assert.Equal(0, spent);
+    }
+
     [Fact]
     public void AWeaponPutAwayNoLongerLendsItsMuzzle()
     {

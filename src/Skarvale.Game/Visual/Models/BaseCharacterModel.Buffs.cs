@@ -5,6 +5,11 @@ public abstract partial class BaseCharacterModel
     private readonly Dictionary<string, List<(GameEffect Effect, int HandOut)>> cacheEffects = [];
     private readonly HashSet<string> tempAddingKeys = [];
 
+    // A buff's effects are listed once shown and the list kept for the next buff once they end: a hero gains and loses buffs and
+    // ailments all battle long, and each made two lists of its own.
+    private readonly List<GameEffect> shownEffects = [];
+    private readonly Stack<List<(GameEffect Effect, int HandOut)>> spareEffectLists = [];
+
     public IList<CharacterBuff>? buffs { get; protected set; }
 
     /// <summary>Shows the effects of new buffs and ailments, and ends those of the ones that are gone.</summary>
@@ -39,6 +44,8 @@ public abstract partial class BaseCharacterModel
 
             EndEffects(effects);
             cacheEffects.Remove(key);
+            effects.Clear();
+            spareEffectLists.Push(effects);
         }
     }
 
@@ -54,7 +61,14 @@ public abstract partial class BaseCharacterModel
 
     private void KeepEffects(string key, GameEffect[] effects)
     {
-        if (tempAddingKeys.Add(key) && !cacheEffects.ContainsKey(key) && InstantiateEffect(effects) is { } shown)
-            cacheEffects[key] = shown.ConvertAll(effect => (effect, PoolSystem.HandOutOf(effect)));
+        if (!tempAddingKeys.Add(key) || cacheEffects.ContainsKey(key) || effects is not { Length: > 0 })
+            return;
+
+        InstantiateEffect(effects, shownEffects);
+        var kept = spareEffectLists.TryPop(out var spare) ? spare : new List<(GameEffect Effect, int HandOut)>(shownEffects.Count);
+        foreach (var effect in shownEffects)
+            kept.Add((effect, PoolSystem.HandOutOf(effect)));
+        shownEffects.Clear();
+        cacheEffects[key] = kept;
     }
 }

@@ -128,6 +128,9 @@ public class GameEntityModel : Component
     /// <summary>Shows effects at their sockets, following them. Those whose socket the model lacks are skipped.</summary>
     public List<GameEffect>? InstantiateEffect(params GameEffect?[]? effects) => effects is { Length: > 0 } ? ShowEffects(effects, follow: true, []) : null;
 
+    /// <summary>Shows effects as <see cref="InstantiateEffect"/> does, into a list of the caller's.</summary>
+    protected void InstantiateEffect(GameEffect[] effects, List<GameEffect> shown) => ShowEffects(effects, follow: true, shown);
+
     public List<GameEffect>? InstantiateEffectNotFollow(params GameEffect?[]? effects) =>
         effects is { Length: > 0 } ? ShowEffects(effects, follow: false, []) : null;
 

@@ -69,6 +69,24 @@ public sealed class AnimationTests : IDisposable
         Assert.InRange(Vector3.Distance(expected, rig.FindDeep("Socket")!.Position), 0, 0.001f);
     }
 
+    /// <summary>A clip that a model plays for the first time, in the midst of a battle, costs only the binding that it keeps.</summary>
+    [Fact]
+    public void AClipPlayedForTheFirstTimeAllocatesOnlyItsBinding()
+    {
+        var graph = new AnimationGraph(rig) { Root = Node("low") };
+        graph.Evaluate(0);
+        graph.Evaluate(0);
+        graph.Root = Node("high");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        graph.Evaluate(0);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // An array of its two tracks and their channels, which the bones of the first clip already have.
+        Assert.Equal(6, HeightOf("Arm"));
+        Assert.InRange(spent, 1, 64);
+    }
+
     [Fact]
     public void AGraphNoCameraShowsMovesItsClipsOnButPosesOnlyWhenSeenOrAsked()
     {

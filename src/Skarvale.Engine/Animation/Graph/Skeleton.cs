@@ -6,6 +6,9 @@ internal sealed class Skeleton(Transform root)
     // Shared, so that a crowd is posed in the same few kilobytes, which stay in the processor's cache.
     private static readonly Stack<Pose> SparePoses = [];
 
+    // The tracks of the clip being bound, on the main loop.
+    private static readonly List<(Track Track, int Channel)> Binding = [];
+
     private readonly Dictionary<string, int> indices = [];
     private readonly Dictionary<AnimationClip, (Track Track, int Channel)[]> bindings = [];
     private (AnimationClip? Clip, (Track Track, int Channel)[] Tracks) last;
@@ -28,9 +31,21 @@ internal sealed class Skeleton(Transform root)
 
     public void Return(Pose pose) => SparePoses.Push(pose);
 
-    private (Track Track, int Channel)[] Bind(AnimationClip clip) =>
-        bindings[clip] =
-            [.. clip.Tracks.Select(track => (Track: track.Value, Channel: IndexOf(track.Key))).Where(bound => bound.Channel >= 0)];
+    // A clip is bound the first time that a model plays it, often in the midst of a battle: without the queries that the
+    // binding made each time, only what it keeps is allocated.
+    private (Track Track, int Channel)[] Bind(AnimationClip clip)
+    {
+        var bound = Binding;
+        foreach (var (name, track) in clip.Tracks)
+        {
+            if (IndexOf(name) is var channel and >= 0)
+                bound.Add((track, channel));
+        }
+
+        (Track Track, int Channel)[] tracks = [.. bound];
+        bound.Clear();
+        return bindings[clip] = tracks;
+    }
 
     private int IndexOf(string name)
     {

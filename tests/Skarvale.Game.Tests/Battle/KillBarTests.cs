@@ -27,5 +27,29 @@ public sealed class KillBarTests : SkirmishTest
         Assert.Equal((1f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
     }
 
+    [Fact]
+    public void EachNoticeShowsItsFullTwoSecondsThoughAnotherCameJustBefore()
+    {
+        var hero = Hero;
+        var bar = Make<Canvas>("""
+            inherits: kit/canvas
+            children:
+              - name: Bar
+                rect: bottom-left 0 0 304x76
+                KillBarUI: { KillHead: Face, KillNameTxt: Victim, killText: Killer }
+                children:
+                  - { name: Head, inherits: ui/battle/widgets/head, rarity: 5, rect: left 6 0 64x64 }
+                  - { name: Victim, inherits: ui/battle/widgets/player-name, rect: top-fill 0 -4 h34 inset 82 0 10 0 }
+                  - { name: Killer, inherits: ui/battle/widgets/player-name, rect: bottom-fill 0 6 h32 inset 82 0 10 0 }
+            """).GetAllInChildren<KillBarUI>()[0];
+        bar.SetData(hero, "first");
+        Game.Run(1.5f);
+        bar.SetData(hero, "second");
+        Game.Run(1.5f);
+        Assert.True(bar.SceneObject.IsActive, "the second notice was hidden by the first one's wait");
+        Game.Run(0.6f);
+        Assert.False(bar.SceneObject.IsActive);
+    }
+
     private static float Alpha(KillBarUI bar) => bar.Get<CanvasGroup>()?.Alpha ?? 1;
 }

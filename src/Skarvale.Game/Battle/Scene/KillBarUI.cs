@@ -26,6 +26,9 @@ public sealed class KillBarUI : Component
 
     private CanvasGroup Group => field ??= SceneObject.GetOrAdd<CanvasGroup>();
 
+    /// <summary>The wait that hides the notice now shown.</summary>
+    private Routine? hiding;
+
     /// <summary>Whether a shown hero's plate lies under the notice now.</summary>
     public bool IsOverPlate
     {
@@ -61,7 +64,9 @@ public sealed class KillBarUI : Component
         KillNameTxt.ShowShortened(hero.CharacterName);
         killText.Value = $"被{killerName}击杀";
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
-        StartRoutine(Hide());
+        // A notice stays its full two seconds: the wait of the one before must not hide it early.
+        StopRoutine(hiding);
+        hiding = StartRoutine(Hide());
     }
 
     protected override void OnLateFrame()

@@ -104,7 +104,7 @@ internal sealed partial class CollisionWorld
         {
             if (count == results.Length)
                 break;
-            if (Passes(collider, mask, rule) && collider.Box.Overlaps(box) && Gap.Between(shape, collider.Shape).Distance <= 0)
+            if (Passes(collider, mask, rule) && collider.Box.Overlaps(box) && Gap.DistanceBetween(shape, collider.Shape) <= 0)
                 results[count++] = (T)collider;
         }
         return count;

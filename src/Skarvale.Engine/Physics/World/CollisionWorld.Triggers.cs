@@ -56,13 +56,14 @@ internal sealed partial class CollisionWorld
             broadPhase.Find(collider.LooseBox, nearby);
             foreach (ColliderBase other in nearby)
             {
-                // A pair that no component on either side hears would only be watched; a listener that comes later asks again.
-                if (!(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
-                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other))
+                // Most of what a collider finds after a move it was paired with already, so that is asked first. A pair that
+                // no component on either side hears would only be watched; a listener that comes later asks again.
+                long key = collider.Id < other.Id ? TriggerPair.KeyOf(collider.Id, other.Id) : TriggerPair.KeyOf(other.Id, collider.Id);
+                if (pairKeys.Contains(key) || !(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
+                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other) || collider.SharesBodyWith(other))
                     continue;
-                TriggerPair pair = collider.Id < other.Id ? new(collider, other) : new(other, collider);
-                if (!collider.SharesBodyWith(other) && pairKeys.Add(pair.Key))
-                    pairs.Add(pair);
+                pairKeys.Add(key);
+                pairs.Add(collider.Id < other.Id ? new(collider, other) : new(other, collider));
             }
         }
         seekingPairs.Clear();
@@ -117,7 +118,7 @@ internal sealed partial class CollisionWorld
             (pair.Overlaps, pair.Distance) = (false, float.NaN);
             return false;
         }
-        float distance = Gap.Between(a, b).Distance;
+        float distance = Gap.DistanceBetween(a, b);
         pair.Overlaps = distance < 0;
         pair.Distance = a.IsSphere || b.IsSphere ? distance : float.NaN;
         (pair.Offset, pair.FormA, pair.FormB) = (b.Center - a.Center, pair.A.FormVersion, pair.B.FormVersion);
@@ -138,8 +139,10 @@ internal sealed partial class CollisionWorld
         public float Distance;
         public int FormA, FormB;
 
+        public readonly long Key => KeyOf(IdA, IdB);
+
         // The odd multiplier spreads the ids over both halves, which a long's hash code folds together.
-        public readonly long Key => ((long)IdA << 32 | IdB) * 0x2545F4914F6CDD1D;
+        public static long KeyOf(uint idA, uint idB) => ((long)idA << 32 | idB) * 0x2545F4914F6CDD1D;
 
         /// <summary>False once either collider was disabled, even if a pool has handed it out again since.</summary>
         public readonly bool IsCurrent => A.Id == IdA && B.Id == IdB;

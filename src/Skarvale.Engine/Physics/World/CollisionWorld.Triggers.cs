@@ -83,10 +83,10 @@ internal sealed partial class CollisionWorld
             // Most pairs stand as they stood: neither side has changed since the step before.
             bool overlaps = isNear && (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep
                 && pair.B.ChangedAtStep != triggerStep ? known : Overlaps(ref pair));
-            bool touches = overlaps && (pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B);
+            bool touches = overlaps && MayTouch(ref pair);
             if (touches != pair.Touches)
                 notices.Add((pair, touches ? ContactPhase.Enter : ContactPhase.Exit));
-            else if (touches && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
+            else if (touches && ColliderBase.IsStayEverHeard && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
                 notices.Add((pair, ContactPhase.Stay));
             pair.Touches = touches;
 
@@ -96,6 +96,14 @@ internal sealed partial class CollisionWorld
                 all[kept - 1] = pair;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Whether the pair may touch by its trigger flags, layers and ignore lists, which seldom change while it lasts.</summary>
+    private bool MayTouch(ref TriggerPair pair)
+    {
+        if (pair.TouchRules != TouchRules)
+            (pair.MayTouch, pair.TouchRules) = ((pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B), TouchRules);
+        return pair.MayTouch;
     }
 
     /// <summary>Whether the pair overlaps, for one that has changed since it was last answered.</summary>
@@ -133,6 +141,10 @@ internal sealed partial class CollisionWorld
         public readonly uint IdB = b.Id;
         public bool? Overlaps;
         public bool Touches;
+
+        // Whether the two may touch, as the rules of touching stood at that version of them.
+        public bool MayTouch;
+        public int TouchRules;
 
         // Where B stood from A, the gap (not a number unless one of them is a sphere) and their forms when the gap was taken.
         public Vector3 Offset;

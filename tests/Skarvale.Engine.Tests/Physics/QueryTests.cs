@@ -163,6 +163,25 @@ public sealed class QueryTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Leaving a sense group out of a search is leaving it out of the whole answer: with room for all that is near, and when
+    /// the answer is cut short, where the group's colliders still take their places.
+    /// </summary>
+    [Theory]
+    [InlineData(64)]
+    [InlineData(5)]
+    public void ASearchApartFromAGroupIsTheWholeAnswerWithTheGroupTakenOut(int room)
+    {
+        for (int i = 0; i < 24; i++)
+            At<SphereCollider>(new(i % 6, 0, i / 6)).SenseGroup = i % 3 == 0 ? ColliderBase.SceneryGroup : 0;
+        Collider[] whole = new Collider[room], apart = new Collider[room];
+        foreach (var (at, radius) in new[] { (new Vector3(2, 0, 2), 1.2f), (new Vector3(0, 0, 0), 9f), (new Vector3(40, 0, 0), 3f) })
+        {
+            var expected = whole[..Physics.OverlapSphere(at, radius, whole)].Where(each => each.SenseGroup != ColliderBase.SceneryGroup);
+            Assert.Equal(expected, apart[..Physics.OverlapSphereApart(at, radius, apart, ColliderBase.SceneryGroup)]);
+        }
+    }
+
     /// <summary>A query for some layers passes over the cells that hold none of them, so what a cell holds must follow each change.</summary>
     [Fact]
     public void AQueryForOneLayerFollowsChangesOfLayerAndPlace()

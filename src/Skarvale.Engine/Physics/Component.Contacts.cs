@@ -2,6 +2,26 @@ namespace Skarvale.Engine;
 
 public abstract partial class Component
 {
+    private TriggerHearing triggerHearing;
+
+    private enum TriggerHearing : byte
+    {
+        Unknown,
+        None,
+        Some,
+    }
+
+    /// <summary>Whether this component's class overrides a trigger callback: those of the others are empty.</summary>
+    internal bool HearsTriggerCallbacks
+    {
+        get
+        {
+            if (triggerHearing == TriggerHearing.Unknown)
+                triggerHearing = ColliderBase.HearsTriggersOf(GetType()) ? TriggerHearing.Some : TriggerHearing.None;
+            return triggerHearing == TriggerHearing.Some;
+        }
+    }
+
     internal void Receive(Collider other, in Contact contact)
     {
         var collision = new Collision(other, contact.Point, contact.Normal, contact.Impulse);

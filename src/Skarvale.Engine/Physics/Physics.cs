@@ -56,6 +56,14 @@ public static class Physics
         int mask = DefaultMask, TriggerRule rule = TriggerRule.Hit) =>
         World.Overlap(Shape.Sphere(center, radius), colliders, mask, rule);
 
+    /// <summary>
+    /// What <see cref="OverlapSphere"/> would put in the span, less the colliders of the sense group (see
+    /// <see cref="ColliderBase.SenseGroup"/>), which it need not measure while fewer than the span holds are near.
+    /// </summary>
+    public static int OverlapSphereApart(Vector3 center, float radius, Span<Collider> colliders, int senseGroup,
+        int mask = DefaultMask, TriggerRule rule = TriggerRule.Hit) =>
+        World.Overlap(Shape.Sphere(center, radius), colliders, mask, rule, senseGroup);
+
     public static int OverlapBox(Vector3 center, Vector3 halfExtents, Span<Collider> colliders, Quaternion rotation = default,
         int mask = DefaultMask, TriggerRule rule = TriggerRule.Hit) =>
         World.Overlap(Shape.Box(center, halfExtents, rotation), colliders, mask, rule);

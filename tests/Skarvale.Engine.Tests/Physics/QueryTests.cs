@@ -121,6 +121,67 @@ public sealed class QueryTests : IDisposable
         Assert.Equal([made[0], made[4], made[2]], hits[..Physics.RaycastAll(new(-5, 0, 0), Vector3.UnitX, hits, 3, Physics.AllLayers)].Select(hit => hit.Collider));
     }
 
+    /// <summary>
+    /// Large volumes lie in dozens of cells, beside small colliders in one, both on the ordinary grid and on that of the triggers
+    /// on the ignored layer; some move on, as detectors do. Whatever a query's size and place, it meets each collider whose shape
+    /// it touches once, and no other.
+    /// </summary>
+    [Fact]
+    public void AQueryMeetsEachColliderOnceHoweverManyCellsEitherSpans()
+    {
+        var random = new Random(29);
+        Vector3 Anywhere(float across) => new((random.NextSingle() - 0.5f) * across, 0, (random.NextSingle() - 0.5f) * across);
+        SphereCollider[] spheres = [.. Enumerable.Range(0, 120).Select(i =>
+        {
+            var sphere = At<SphereCollider>(Anywhere(60));
+            sphere.Radius = i % 4 == 0 ? 4 + (random.NextSingle() * 14) : 0.2f + random.NextSingle();
+            if (i % 3 == 0)
+            {
+                sphere.IsTrigger = true;
+                sphere.SceneObject.Layer = Layers.IgnoreRays;
+            }
+            return sphere;
+        })];
+        var found = new Collider[spheres.Length];
+        for (int round = 0; round < 300; round++)
+        {
+            if (round % 20 == 0)
+                engine.Step();
+            var moved = spheres[random.Next(spheres.Length)];
+            moved.Transform.Position += Anywhere(3);
+
+            Vector3 at = Anywhere(70);
+            float radius = round % 5 == 0 ? 20 : 0.5f + (random.NextSingle() * 6);
+            var touched = spheres.Where(each => Vector3.Distance(each.Transform.Position, at) < each.Radius + radius - 0.01f).ToHashSet();
+            var apart = spheres.Where(each => Vector3.Distance(each.Transform.Position, at) > each.Radius + radius + 0.01f);
+            var met = found[..Physics.OverlapSphere(at, radius, found, Physics.AllLayers)];
+
+            Assert.Equal(met.Length, met.Distinct().Count());
+            var missing = touched.Where(each => !met.Contains(each)).Select(each => $"{each.Radius} at {each.Transform.Position}");
+            Assert.True(!missing.Any(), $"round {round}, {radius} at {at}: missed {string.Join(", ", missing)}");
+            Assert.Empty(apart.Intersect(met));
+        }
+    }
+
+    /// <summary>
+    /// Leaving a sense group out of a search is leaving it out of the whole answer: with room for all that is near, and when
+    /// the answer is cut short, where the group's colliders still take their places.
+    /// </summary>
+    [Theory]
+    [InlineData(64)]
+    [InlineData(5)]
+    public void ASearchApartFromAGroupIsTheWholeAnswerWithTheGroupTakenOut(int room)
+    {
+        for (int i = 0; i < 24; i++)
+            At<SphereCollider>(new(i % 6, 0, i / 6)).SenseGroup = i % 3 == 0 ? ColliderBase.SceneryGroup : 0;
+        Collider[] whole = new Collider[room], apart = new Collider[room];
+        foreach (var (at, radius) in new[] { (new Vector3(2, 0, 2), 1.2f), (new Vector3(0, 0, 0), 9f), (new Vector3(40, 0, 0), 3f) })
+        {
+            var expected = whole[..Physics.OverlapSphere(at, radius, whole)].Where(each => each.SenseGroup != ColliderBase.SceneryGroup);
+            Assert.Equal(expected, apart[..Physics.OverlapSphereApart(at, radius, apart, ColliderBase.SceneryGroup)]);
+        }
+    }
+
     /// <summary>A query for some layers passes over the cells that hold none of them, so what a cell holds must follow each change.</summary>
     [Fact]
     public void AQueryForOneLayerFollowsChangesOfLayerAndPlace()

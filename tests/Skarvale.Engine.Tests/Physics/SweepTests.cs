@@ -68,4 +68,32 @@ public sealed class SweepTests
         }
         Assert.True(hits > 300 && misses > 300, $"{hits} hits and {misses} misses");
     }
+
+    /// <summary>
+    /// Overlap tests and trigger pairs take the distance alone, by a shorter way where one side is a sphere. Whatever the two
+    /// are, and wherever they stand (inside each other, touching, apart, on signed zeros or far off), it must be the very
+    /// number that the whole gap gives, since a pair's enter and exit and a query's answer turn on it.
+    /// </summary>
+    [Fact]
+    public void TheDistanceAloneIsTheGapsOwnToTheLastBit()
+    {
+        var random = new Random(7);
+        Shape[] forms =
+        [
+            Shape.Sphere(default, 0.7f), Shape.Sphere(default, 0), Shape.Capsule(default, new(0, 0.9f, 0), 0.3f),
+            Shape.Box(default, new(1, 0.5f, 0.25f), Quaternion.Identity),
+            Shape.Box(default, new(0.4f, 1.2f, 0.6f), Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, 0.2f)),
+        ];
+        Vector3[] places = [default, new(-0f, 0, -0f), new(1.7f, 0, 0), new(0.2f, -0.1f, 0.05f), new(1e30f, 0, 0), new(float.PositiveInfinity, 0, 0)];
+        for (int run = 0; run < 20_000; run++)
+        {
+            Shape a = forms[random.Next(forms.Length)], b = forms[random.Next(forms.Length)];
+            a.Center = run < 600 ? places[run % places.Length] : (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 6) - new Vector3(3);
+            b.Center = run < 600 ? places[run / places.Length % places.Length] : (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 6) - new Vector3(3);
+            float whole = Gap.Between(a, b).Distance;
+            float alone = Gap.DistanceBetween(a, b);
+            Assert.True(BitConverter.SingleToInt32Bits(whole) == BitConverter.SingleToInt32Bits(alone) || (float.IsNaN(whole) && float.IsNaN(alone)),
+                $"run {run}: {whole} against {alone}");
+        }
+    }
 }

@@ -115,6 +115,43 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal((0, 1, 1), (first.Left, second.Left, other.Left));
     }
 
+    /// <summary>
+    /// Two volumes that rest inside each other are not measured again, but whether they may touch is asked anew whenever what
+    /// decides it changes: the colliders or layers that ignore each other, a layer, a trigger flag.
+    /// </summary>
+    [Fact]
+    public void ARestingOverlapEndsAndBeginsAgainAsTheRulesOfTouchingChange()
+    {
+        const int Apart = 9;
+        var (area, visitor) = (Trigger(default), Trigger(new(0.5f, 0, 0)));
+        var (inner, outer) = (area.Get<SphereCollider>()!, visitor.Get<SphereCollider>()!);
+        (Action Change, int Entered, int Left)[] steps =
+        [
+            (() => { }, 1, 0),
+            (() => Physics.IgnoreCollision(inner, outer), 1, 1),
+            (() => Physics.IgnoreCollision(inner, outer, ignore: false), 2, 1),
+            (() => visitor.SceneObject.Layer = Apart, 2, 1),
+            (() => Physics.IgnoreLayerCollision(Layers.Default, Apart), 2, 2),
+            (() => visitor.SceneObject.Layer = Layers.Default, 3, 2),
+            (() => inner.IsTrigger = outer.IsTrigger = false, 3, 3),
+            (() => outer.IsTrigger = true, 4, 3),
+        ];
+        try
+        {
+            foreach (var (change, entered, left) in steps)
+            {
+                change();
+                engine.Step(2);
+                Assert.Equal((entered, left), (area.Entered, area.Left));
+                Assert.Equal((entered, left), (visitor.Entered, visitor.Left));
+            }
+        }
+        finally
+        {
+            Physics.IgnoreLayerCollision(Layers.Default, Apart, ignore: false);
+        }
+    }
+
     [Fact]
     public void MovingTriggersAllocateNothing()
     {

@@ -24,6 +24,7 @@ internal sealed class HeroBenchmark : GameJourney
     private static readonly int[] Counts = [Few, 2 * Few, 4 * Few];
 
     private readonly List<Round[]> rounds = [];
+    private readonly List<(int Heroes, ulong Digest)> digests = [];
     private readonly List<StepTime> frames = [];
     private Action? step;
     private long bytes;
@@ -46,6 +47,8 @@ internal sealed class HeroBenchmark : GameJourney
             + $"{Of(benchmark.rounds.Select(each => each[2].Step.ProcessorMs / each[0].Step.ProcessorMs))}; by the wall clock "
             + $"{Of(benchmark.rounds.Select(each => each[2].Step.WallMs / each[0].Step.WallMs))}; bytes a step at 10, 20 and 40 "
             + string.Join("; ", benchmark.rounds.Select(each => Of(each.Select(size => size.Bytes)))));
+        foreach (var size in benchmark.digests.GroupBy(each => each.Heroes))
+            Console.WriteLine($"hero-benchmark: {size.Key} heroes, what each battle ended in, round by round: {string.Join(" ", size.Select(each => $"{each.Digest:x16}"))}");
         return
         [
             new Figure("frameMsWith10Heroes", few.Step.ProcessorMs), new Figure("frameMsWith40Heroes", many.Step.ProcessorMs),
@@ -88,7 +91,10 @@ internal sealed class HeroBenchmark : GameJourney
         frames.Add(time);
     }
 
-    /// <returns>The median step of the measured stretch, and the bytes that an average step allocated on the main thread.</returns>
+    /// <returns>
+    /// The median step of the measured stretch, and the bytes that an average step allocated on the main thread. What the heroes
+    /// ended the stretch in is kept beside, so that a change to how the steps run can be shown to leave the battles as they were.
+    /// </returns>
     private Round FrameCostWith(int heroes)
     {
         var battle = BattleManager.Instance;
@@ -115,6 +121,7 @@ internal sealed class HeroBenchmark : GameJourney
         FightFor(Measured);
         isMeasuring = false;
         Expect(!IsBattleOver, "the battle to last while it was measured");
+        digests.Add((heroes, MonsterBenchmark.Digest(battle.playerCharacterEntities)));
         var sample = new Round(StepTime.Median(frames), bytes / (double)frames.Count);
 
         // Forty heroes in one arena crowd their labels, which the way out by clicks would count as faults of the layout.

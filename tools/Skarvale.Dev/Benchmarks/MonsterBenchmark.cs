@@ -115,7 +115,7 @@ internal sealed class MonsterBenchmark : GameJourney
     /// Where every character stands and faces, its hit points, movement, target and action, folded into one number, so that a
     /// change to how the steps run can be shown to leave what the monsters do as it was.
     /// </summary>
-    private static ulong Digest(BaseCharacterEntity[] characters)
+    internal static ulong Digest(IEnumerable<BaseCharacterEntity> characters)
     {
         ulong digest = 14695981039346656037;
         void Add(long value)

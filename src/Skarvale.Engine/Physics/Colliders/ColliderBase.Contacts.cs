@@ -17,6 +17,12 @@ public abstract partial class ColliderBase
         Stay = 2,
     }
 
+    /// <summary>
+    /// Whether a component whose class overrides a "stay" callback was ever attached. Every attached component's class is
+    /// looked at, so until one is, no collider wants "stay".
+    /// </summary>
+    internal static bool IsStayEverHeard { get; private set; }
+
     /// <summary>Most overlaps last long and interest nobody, so "stay" goes only to objects that override it.</summary>
     internal bool WantsTriggerStay => (Heard & Hearing.Stay) != 0;
 
@@ -47,14 +53,17 @@ public abstract partial class ColliderBase
         World.RequestPairs(this);
     }
 
-    /// <summary>Tells the enabled components of this collider's object.</summary>
+    /// <summary>
+    /// Tells the enabled components of this collider's object. A trigger's news is not handed to those whose trigger callbacks
+    /// are the empty ones: a character's object holds dozens of components and hears of every volume it enters and leaves.
+    /// </summary>
     internal void Announce(in Contact contact)
     {
         var components = SceneObject.ComponentList;
         for (int i = 0; i < components.Count && contact.Other.IsAlive(); i++)
         {
             Component listener = components[i];
-            if (!listener.IsActiveAndEnabled)
+            if ((contact.IsTrigger && !listener.HearsTriggerCallbacks) || !listener.IsActiveAndEnabled)
                 continue;
             try
             {
@@ -78,6 +87,7 @@ public abstract partial class ColliderBase
                     || Overrides(nameof(OnTriggerExit), typeof(Collider)) || Overrides(nameof(OnTriggerExit2D), typeof(Collider2D))
                     ? Hearing.EnterOrExit : 0);
             ListenerTypes.Add(type, listens);
+            IsStayEverHeard |= (listens & Hearing.Stay) != 0;
         }
         return listens;
 

@@ -83,6 +83,8 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
 
     internal static void SetIgnored(ColliderBase a, ColliderBase b, bool ignore)
     {
+        a.World.TouchRulesChanged();
+        b.World.TouchRulesChanged();
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
     }

@@ -26,7 +26,40 @@ internal readonly record struct Gap(float Distance, Vector3 Normal, Vector3 Poin
         return lengthSquared < Tiny ? 0 : Math.Clamp(Vector3.Dot(point, half) / lengthSquared, -1, 1);
     }
 
+    /// <summary>
+    /// The distance that <see cref="Between"/> gives, without the normal and the point that overlap tests and trigger pairs
+    /// never read. Between a sphere and a box, or two rounded solids, it is the same sum taken the same way.
+    /// </summary>
+    public static float DistanceBetween(in Shape a, in Shape b)
+    {
+        if (!a.IsBox && !b.IsBox)
+            return NearestApart(a, b, out _).Length() - a.Radius - b.Radius;
+        if (a.IsBox == b.IsBox)
+            return BoxToBox(a, b).Distance;
+
+        ref readonly Shape round = ref a.IsBox ? ref b : ref a;
+        ref readonly Shape box = ref a.IsBox ? ref a : ref b;
+        if (round.IsSphere)
+        {
+            // A sphere's core is its centre, wherever that lies: the segment has no length to search along.
+            Vector3 center = box.ToLocal(round.Center - box.Center);
+            float length = Vector3.Distance(center, Vector3.Clamp(center, -box.Half, box.Half));
+            if (length > 1e-5f && float.IsFinite(length))
+                return length - round.Radius;
+        }
+        return RoundToBox(round, box).Distance;
+    }
+
     private static Gap RoundToRound(in Shape a, in Shape b)
+    {
+        Vector3 apart = NearestApart(a, b, out Vector3 onB);
+        float length = apart.Length();
+        Vector3 normal = length > 1e-6f ? apart / length : Vector3.UnitX;
+        return new Gap(length - a.Radius - b.Radius, normal, a.Center + onB + normal * b.Radius);
+    }
+
+    /// <summary>From the nearest point of the second segment to that of the first, and where the second's lies from the first's centre.</summary>
+    private static Vector3 NearestApart(in Shape a, in Shape b, out Vector3 onB)
     {
         Vector3 offset = b.Center - a.Center;
         float aa = a.Half.LengthSquared();
@@ -36,11 +69,8 @@ internal readonly record struct Gap(float Distance, Vector3 Normal, Vector3 Poin
         float s = skew > 1e-6f * aa * bb + Tiny
             ? Math.Clamp((Vector3.Dot(offset, a.Half) * bb - Vector3.Dot(offset, b.Half) * ab) / skew, -1, 1)
             : 0;
-        Vector3 onB = offset + b.Half * NearestOnSegment(a.Half * s - offset, b.Half);
-        Vector3 apart = a.Half * NearestOnSegment(onB, a.Half) - onB;
-        float length = apart.Length();
-        Vector3 normal = length > 1e-6f ? apart / length : Vector3.UnitX;
-        return new Gap(length - a.Radius - b.Radius, normal, a.Center + onB + normal * b.Radius);
+        onB = offset + b.Half * NearestOnSegment(a.Half * s - offset, b.Half);
+        return a.Half * NearestOnSegment(onB, a.Half) - onB;
     }
 
     private static Gap RoundToBox(in Shape round, in Shape box)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skarvale.Engine;
 
 /// <summary>
@@ -6,7 +8,10 @@ namespace Skarvale.Engine;
 /// which most queries leave out, and which would otherwise crowd every cell near a crowd. A query that wants them takes both
 /// grids cell by cell in the order the colliders were filed, so it finds what a single grid would, in the same order. Each cell
 /// of each grid knows the layers filed in it, so that a query passes over the cells that hold none of its layers: a search for
-/// drops or for characters need not walk the scenery and the crowd that share their cells.
+/// drops or for characters need not walk the scenery and the crowd that share their cells. A cell keeps beside each collider
+/// its loose box, when it was filed and the first cell it lies in, so that a search tells from the cell alone which colliders
+/// it meets there for the first time: a large volume lies in dozens of cells, and its name in all but one is passed over
+/// without reading the collider.
 /// </summary>
 internal sealed class BroadPhase(bool isFlat)
 {
@@ -16,8 +21,8 @@ internal sealed class BroadPhase(bool isFlat)
     private const float SweepPiece = 4 * CellSize;
     private const int MaxSweepPieces = 128;
 
-    private readonly List<ColliderBase>?[] cells = new List<ColliderBase>?[Side * Side];
-    private readonly List<ColliderBase>?[] asideCells = new List<ColliderBase>?[Side * Side];
+    private readonly List<Filed>?[] cells = new List<Filed>?[Side * Side];
+    private readonly List<Filed>?[] asideCells = new List<Filed>?[Side * Side];
 
     // The layers of each cell's colliders, or more: a layer that has left a cell may stay until a collider leaves it.
     private readonly int[] layersIn = new int[Side * Side];
@@ -120,19 +125,20 @@ internal sealed class BroadPhase(bool isFlat)
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
                 int index = IndexOf(column, row);
-                var list = grid[index] ??= new List<ColliderBase>(8);
+                var list = grid[index] ??= new List<Filed>(8);
                 if (!isEntering)
                 {
-                    list.Remove(collider);
+                    list.RemoveAt(IndexIn(list, collider));
                     layers[index] = LayersOf(list);
                     continue;
                 }
 
                 layers[index] |= 1 << collider.SceneObject.Layer;
+                var filed = new Filed(collider, range.FirstColumn, range.FirstRow);
                 if (list is [.., var last] && last.FiledAt > collider.FiledAt)
-                    list.Insert(PlaceIn(list, collider.FiledAt), collider);
+                    list.Insert(PlaceIn(list, collider.FiledAt), filed);
                 else
-                    list.Add(collider);
+                    list.Add(filed);
             }
         }
     }
@@ -150,16 +156,24 @@ internal sealed class BroadPhase(bool isFlat)
         }
     }
 
-    private static int LayersOf(List<ColliderBase> colliders)
+    private static int LayersOf(List<Filed> colliders)
     {
         int layers = 0;
-        foreach (ColliderBase collider in colliders)
-            layers |= 1 << collider.SceneObject.Layer;
+        foreach (Filed filed in colliders)
+            layers |= 1 << filed.Collider.SceneObject.Layer;
         return layers;
     }
 
+    private static int IndexIn(List<Filed> list, ColliderBase collider)
+    {
+        int index = 0;
+        while (list[index].Collider != collider)
+            index++;
+        return index;
+    }
+
     /// <summary>Where a collider filed earlier than the last of a cell goes, so that the cell stays in the order of filing.</summary>
-    private static int PlaceIn(List<ColliderBase> list, long filedAt)
+    private static int PlaceIn(List<Filed> list, long filedAt)
     {
         int index = list.Count;
         while (index > 0 && list[index - 1].FiledAt > filedAt)
@@ -182,27 +196,31 @@ internal sealed class BroadPhase(bool isFlat)
                 int index = IndexOf(column, row);
                 var cell = (layersIn[index] & searchedLayers) != 0 ? cells[index] : null;
                 var aside = withAside && (asideLayersIn[index] & searchedLayers) != 0 ? asideCells[index] : null;
+                var here = new Meeting(box, range, column, row);
                 if (aside is not { Count: > 0 })
                 {
                     if (cell is not null)
-                        Collect(cell, box, found);
+                        Collect(cell, here, found);
                 }
                 else if (cell is not { Count: > 0 })
                 {
-                    Collect(aside, box, found);
+                    Collect(aside, here, found);
                 }
                 else
                 {
-                    Merge(cell, aside, box, found);
+                    Merge(cell, aside, here, found);
                 }
             }
         }
     }
 
-    private void Collect(List<ColliderBase> colliders, in Aabb box, List<ColliderBase> found)
+    private void Collect(List<Filed> colliders, in Meeting here, List<ColliderBase> found)
     {
-        foreach (ColliderBase collider in colliders)
-            Take(collider, box, found);
+        foreach (ref readonly Filed filed in CollectionsMarshal.AsSpan(colliders))
+        {
+            if (here.IsFirstWith(filed))
+                Take(filed.Collider, found);
+        }
     }
 
     private void Collect(List<ColliderBase> colliders, in Aabb box, List<ColliderBase> found, bool withAside)
@@ -215,19 +233,29 @@ internal sealed class BroadPhase(bool isFlat)
     }
 
     /// <summary>Takes the colliders of both grids' lists of one cell, each in the order of filing, as one list would give them.</summary>
-    private void Merge(List<ColliderBase> cell, List<ColliderBase> aside, in Aabb box, List<ColliderBase> found)
+    private void Merge(List<Filed> cell, List<Filed> aside, in Meeting here, List<ColliderBase> found)
     {
+        ReadOnlySpan<Filed> ones = CollectionsMarshal.AsSpan(cell), others = CollectionsMarshal.AsSpan(aside);
         int i = 0, j = 0;
-        while (i < cell.Count || j < aside.Count)
+        while (i < ones.Length || j < others.Length)
         {
-            bool isCellNext = j == aside.Count || (i < cell.Count && cell[i].FiledAt < aside[j].FiledAt);
-            Take(isCellNext ? cell[i++] : aside[j++], box, found);
+            bool isCellNext = j == others.Length || (i < ones.Length && ones[i].FiledAt < others[j].FiledAt);
+            ref readonly Filed filed = ref isCellNext ? ref ones[i++] : ref others[j++];
+            if (here.IsFirstWith(filed))
+                Take(filed.Collider, found);
         }
     }
 
     private void Take(ColliderBase collider, in Aabb box, List<ColliderBase> found)
     {
-        if (collider.LastSearch == search || !collider.LooseBox.Overlaps(box) || (searchedLayers & 1 << collider.SceneObject.Layer) == 0)
+        if (collider.LooseBox.Overlaps(box))
+            Take(collider, found);
+    }
+
+    /// <summary>Takes a collider whose loose box meets the searched box, once a search and if it is on one of the searched layers.</summary>
+    private void Take(ColliderBase collider, List<ColliderBase> found)
+    {
+        if (collider.LastSearch == search || (searchedLayers & 1 << collider.SceneObject.Layer) == 0)
             return;
         collider.LastSearch = search;
         found.Add(collider);
@@ -245,4 +273,28 @@ internal sealed class BroadPhase(bool isFlat)
     private static int IndexOf(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
 
     private readonly record struct CellRange(int FirstColumn, int LastColumn, int FirstRow, int LastRow);
+
+    /// <summary>A collider in a cell, with what a search asks of it before it reads the collider itself.</summary>
+    private readonly struct Filed(ColliderBase collider, int firstColumn, int firstRow)
+    {
+        public readonly ColliderBase Collider = collider;
+        public readonly Aabb LooseBox = collider.LooseBox;
+        public readonly long FiledAt = collider.FiledAt;
+        public readonly int FirstColumn = firstColumn;
+        public readonly int FirstRow = firstRow;
+    }
+
+    /// <summary>
+    /// One cell of a search. The cells a collider and the searched box share make a rectangle, which a search walks row by row
+    /// and each row from its first column, so the first of them it comes to is that rectangle's first row and first column.
+    /// </summary>
+    private readonly ref struct Meeting(in Aabb box, in CellRange range, int column, int row)
+    {
+        private readonly Aabb box = box;
+        private readonly int column = column, row = row, firstColumn = range.FirstColumn, firstRow = range.FirstRow;
+
+        /// <summary>Whether the collider's loose box meets the searched box and this is the first of their shared cells.</summary>
+        public bool IsFirstWith(in Filed filed) =>
+            Math.Max(filed.FirstColumn, firstColumn) == column && Math.Max(filed.FirstRow, firstRow) == row && filed.LooseBox.Overlaps(box);
+    }
 }

@@ -93,18 +93,29 @@ internal sealed partial class CollisionWorld
         return hits;
     }
 
-    public int Overlap<T>(in Shape shape, Span<T> results, int mask, TriggerRule rule)
+    /// <summary>
+    /// The colliders that the shape touches, as many as the results hold, less those of <paramref name="apartGroup"/> if it is
+    /// not zero. Those take their places in the results all the same, so that the answer is the whole one with them taken out;
+    /// while fewer are near than the results hold, they are passed over unmeasured.
+    /// </summary>
+    public int Overlap<T>(in Shape shape, Span<T> results, int mask, TriggerRule rule, int apartGroup = 0)
         where T : ColliderBase
     {
         Aabb box = shape.Bounds;
         CatchUp();
         broadPhase.Find(box, nearby, WantsAside(mask, rule), mask);
-        int count = 0;
+        bool isUnmeasuredApart = apartGroup != 0 && nearby.Count <= results.Length;
+        int count = 0, places = 0;
         foreach (ColliderBase collider in nearby)
         {
-            if (count == results.Length)
+            if (places == results.Length)
                 break;
-            if (Passes(collider, mask, rule) && collider.Box.Overlaps(box) && Gap.Between(shape, collider.Shape).Distance <= 0)
+            bool isApart = apartGroup != 0 && collider.SenseGroup == apartGroup;
+            if ((isApart && isUnmeasuredApart) || !Passes(collider, mask, rule) || !collider.Box.Overlaps(box)
+                || !(Gap.DistanceBetween(shape, collider.Shape) <= 0))
+                continue;
+            places++;
+            if (!isApart)
                 results[count++] = (T)collider;
         }
         return count;

@@ -56,13 +56,14 @@ internal sealed partial class CollisionWorld
             broadPhase.Find(collider.LooseBox, nearby);
             foreach (ColliderBase other in nearby)
             {
-                // A pair that no component on either side hears would only be watched; a listener that comes later asks again.
-                if (!(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
-                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other))
+                // Most of what a collider finds after a move it was paired with already, so that is asked first. A pair that
+                // no component on either side hears would only be watched; a listener that comes later asks again.
+                long key = collider.Id < other.Id ? TriggerPair.KeyOf(collider.Id, other.Id) : TriggerPair.KeyOf(other.Id, collider.Id);
+                if (pairKeys.Contains(key) || !(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
+                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other) || collider.SharesBodyWith(other))
                     continue;
-                TriggerPair pair = collider.Id < other.Id ? new(collider, other) : new(other, collider);
-                if (!collider.SharesBodyWith(other) && pairKeys.Add(pair.Key))
-                    pairs.Add(pair);
+                pairKeys.Add(key);
+                pairs.Add(collider.Id < other.Id ? new(collider, other) : new(other, collider));
             }
         }
         seekingPairs.Clear();
@@ -82,10 +83,10 @@ internal sealed partial class CollisionWorld
             // Most pairs stand as they stood: neither side has changed since the step before.
             bool overlaps = isNear && (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep
                 && pair.B.ChangedAtStep != triggerStep ? known : Overlaps(ref pair));
-            bool touches = overlaps && (pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B);
+            bool touches = overlaps && MayTouch(ref pair);
             if (touches != pair.Touches)
                 notices.Add((pair, touches ? ContactPhase.Enter : ContactPhase.Exit));
-            else if (touches && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
+            else if (touches && ColliderBase.IsStayEverHeard && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
                 notices.Add((pair, ContactPhase.Stay));
             pair.Touches = touches;
 
@@ -95,6 +96,14 @@ internal sealed partial class CollisionWorld
                 all[kept - 1] = pair;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Whether the pair may touch by its trigger flags, layers and ignore lists, which seldom change while it lasts.</summary>
+    private bool MayTouch(ref TriggerPair pair)
+    {
+        if (pair.TouchRules != TouchRules)
+            (pair.MayTouch, pair.TouchRules) = ((pair.A.IsTrigger || pair.B.IsTrigger) && MayTouch(pair.A, pair.B), TouchRules);
+        return pair.MayTouch;
     }
 
     /// <summary>Whether the pair overlaps, for one that has changed since it was last answered.</summary>
@@ -117,7 +126,7 @@ internal sealed partial class CollisionWorld
             (pair.Overlaps, pair.Distance) = (false, float.NaN);
             return false;
         }
-        float distance = Gap.Between(a, b).Distance;
+        float distance = Gap.DistanceBetween(a, b);
         pair.Overlaps = distance < 0;
         pair.Distance = a.IsSphere || b.IsSphere ? distance : float.NaN;
         (pair.Offset, pair.FormA, pair.FormB) = (b.Center - a.Center, pair.A.FormVersion, pair.B.FormVersion);
@@ -133,13 +142,19 @@ internal sealed partial class CollisionWorld
         public bool? Overlaps;
         public bool Touches;
 
+        // Whether the two may touch, as the rules of touching stood at that version of them.
+        public bool MayTouch;
+        public int TouchRules;
+
         // Where B stood from A, the gap (not a number unless one of them is a sphere) and their forms when the gap was taken.
         public Vector3 Offset;
         public float Distance;
         public int FormA, FormB;
 
+        public readonly long Key => KeyOf(IdA, IdB);
+
         // The odd multiplier spreads the ids over both halves, which a long's hash code folds together.
-        public readonly long Key => ((long)IdA << 32 | IdB) * 0x2545F4914F6CDD1D;
+        public static long KeyOf(uint idA, uint idB) => ((long)idA << 32 | idB) * 0x2545F4914F6CDD1D;
 
         /// <summary>False once either collider was disabled, even if a pool has handed it out again since.</summary>
         public readonly bool IsCurrent => A.Id == IdA && B.Id == IdB;

@@ -41,8 +41,20 @@ internal sealed partial class CollisionWorld(bool isFlat)
         collider.Id = 0;
     }
 
+    /// <summary>
+    /// Changes whenever something that decides whether two colliders may touch changes: a layer, a trigger flag, the layers
+    /// that ignore each other or the colliders that do.
+    /// </summary>
+    public int TouchRules { get; private set; } = 1;
+
     /// <summary>Files the collider anew after its layer or trigger flag changed.</summary>
-    public void Sort(ColliderBase collider) => broadPhase.Sort(collider);
+    public void Sort(ColliderBase collider)
+    {
+        TouchRules++;
+        broadPhase.Sort(collider);
+    }
+
+    public void TouchRulesChanged() => TouchRules++;
 
     public void MarkStale(ColliderBase collider)
     {
@@ -54,6 +66,7 @@ internal sealed partial class CollisionWorld(bool isFlat)
 
     public void IgnoreLayers(int first, int second, bool ignore)
     {
+        TouchRules++;
         ignoredLayers[first] = ignore ? ignoredLayers[first] | 1 << second : ignoredLayers[first] & ~(1 << second);
         ignoredLayers[second] = ignore ? ignoredLayers[second] | 1 << first : ignoredLayers[second] & ~(1 << first);
     }

@@ -70,7 +70,7 @@ public abstract partial class BaseNearbyEntityDetector
         if (sphere != null)
         {
             var volume = sphere.Bounds;
-            int count = Physics.OverlapSphere(volume.Center, volume.Extents.X, Inside, Physics.AllLayers);
+            int count = Physics.OverlapSphereApart(volume.Center, volume.Extents.X, Inside, ColliderBase.SceneryGroup, Physics.AllLayers);
             for (int i = 0; i < count; i++)
                 Examine(Inside[i]);
             Array.Clear(Inside, 0, count);
@@ -90,7 +90,10 @@ public abstract partial class BaseNearbyEntityDetector
     private int Listed =>
         characters.Count + npcs.Count + itemDrops.Count + buildings.Count + vehicles.Count + warpPortals.Count + itemsContainers.Count;
 
-    /// <summary>The scenery and the other detectors make no contact with this one, so turning them down would tell nothing.</summary>
+    /// <summary>
+    /// The scenery and the other detectors make no contact with this one, so turning them down would tell nothing; the search
+    /// of the volume leaves them out already, but for the rare crowd that fills it.
+    /// </summary>
     private void Examine(ColliderBase other)
     {
         if (other.SceneObject != SceneObject && other.SenseGroup != ColliderBase.SceneryGroup

@@ -25,12 +25,8 @@ internal static class HeadStart
         ProfileOptimization.StartProfile(JitProfile);
         HoldCollections();
 
-        var content = Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), ShippedContentCache));
-
-        // The engine's hooks wait for the list of types and then for the content, so the members of the classes, which only
-        // building the first scene needs, are looked up once the content is read rather than competing with it for the cores.
-        Run(() => _ = TypeCatalog.All);
-        content.ContinueWith(_ => AuthoredMember.Prefetch(), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), ShippedContentCache));
+        Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);
     }
@@ -91,5 +87,5 @@ internal static class HeadStart
     }
 
     /// <summary>On a thread of its own, as the pool is slow to grow. A failure shows when the start itself gets to that work.</summary>
-    private static Task Run(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+    private static void Run(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
 }

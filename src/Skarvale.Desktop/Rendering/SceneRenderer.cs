@@ -58,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         AbandonGroundGoingUp();
         groundsAhead.Begin();
+        FrameProbe.Mark("launch: grounds begun");
     }
 
     /// <summary>Call once a frame, before any target is in use.</summary>
@@ -204,12 +205,19 @@ internal sealed class SceneRenderer : IDisposable
     {
         long started = Stopwatch.GetTimestamp();
         if (groundGoingUp is null && groundsAhead.Painted() is { } painted)
+        {
+            FrameProbe.Mark("launch: a ground painted");
             groundGoingUp = (painted, new BandedUpload(groundsAhead.Paint(painted)));
+        }
+
         if (groundGoingUp is not ({ } ground, { } upload))
             return;
 
         if (upload.SendBand())
+        {
             _ = grounds[ground];
+            FrameProbe.Mark("launch: it is taken up");
+        }
         WorkAhead.Done(started);
     }
 

@@ -138,11 +138,15 @@ public sealed partial class GameWindow : IDisposable
     public void PrepareFirstFrame()
     {
         canvases.Gather(Viewport);
+        FrameProbe.Mark("launch: the first frame's interface gathered");
         canvases.Upload();
+        FrameProbe.Mark("launch: its pictures taken up");
         scene.Pictures.DrawNamed(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);
+        FrameProbe.Mark("launch: its portraits drawn");
         WorkAhead.NextFrame(isBusy: false);
         scene.NextFrame();
         PictureCache.ForgetPaintedAhead();
+        FrameProbe.Mark("launch: a frame's work done ahead");
 
         // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
         // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,

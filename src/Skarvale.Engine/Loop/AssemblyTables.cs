@@ -23,11 +23,17 @@ internal sealed class AssemblyTables
                 Types.Add(new ListedType(name, module, MetadataTokens.GetToken(handle)));
         }
 
+        // Most attributes share a few constructors, such as the compiler's own, so each constructor's type is named once.
+        Dictionary<int, string> names = [];
         foreach (var handle in tables.CustomAttributes)
         {
             var attribute = tables.GetCustomAttribute(handle);
-            if (attribute.Parent.Kind is HandleKind.TypeDefinition or HandleKind.MethodDefinition)
-                marks.Add(new Mark(NameOf(attribute, tables), MetadataTokens.GetToken(attribute.Parent)));
+            if (attribute.Parent.Kind is not (HandleKind.TypeDefinition or HandleKind.MethodDefinition))
+                continue;
+            int constructor = MetadataTokens.GetToken(attribute.Constructor);
+            if (!names.TryGetValue(constructor, out string? name))
+                names[constructor] = name = NameOf(attribute, tables);
+            marks.Add(new Mark(name, MetadataTokens.GetToken(attribute.Parent)));
         }
     }
 

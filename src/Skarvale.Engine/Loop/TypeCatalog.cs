@@ -6,20 +6,22 @@ namespace Skarvale.Engine;
 public static class TypeCatalog
 {
     private static readonly AssemblyTables[] Assemblies;
-    private static readonly ILookup<string, AssemblyTables.ListedType> ByName;
+    private static readonly Lazy<ILookup<string, AssemblyTables.ListedType>> ByName;
 
     static TypeCatalog()
     {
         var engine = typeof(TypeCatalog).Assembly;
-        List<Assembly> users = [engine];
+        List<Assembly> users = [];
+        List<Lazy<AssemblyTables>> tables = [];
+        Use(engine);
 
         // Found on disk, because an assembly that only content names is never loaded by code.
         foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "Skarvale*.dll").Order(StringComparer.Ordinal))
             Visit(Assembly.Load(Path.GetFileNameWithoutExtension(file)));
+        Assemblies = [.. tables.Select(table => table.Value)];
 
-        // Each reads a file of its own, so the large game assembly need not wait for the others.
-        Assemblies = [.. users.AsParallel().AsOrdered().Select(assembly => new AssemblyTables(assembly))];
-        ByName = Assemblies.SelectMany(assembly => assembly.Types).ToLookup(listed => listed.Name);
+        // Only content asks for types by name, so the hooks that run first need not wait for this.
+        ByName = new(() => Assemblies.SelectMany(assembly => assembly.Types).ToLookup(listed => listed.Name));
 
         void Visit(Assembly assembly)
         {
@@ -29,7 +31,17 @@ public static class TypeCatalog
             var references = assembly.GetReferencedAssemblies().Where(IsOurs).ToList();
             references.ForEach(reference => Visit(Assembly.Load(reference)));
             if (references.Exists(reference => reference.FullName == engine.FullName))
-                users.Add(assembly);
+                Use(assembly);
+        }
+
+        // Each reads a file of its own on a thread of its own, while the next assemblies load, so the large game assembly need
+        // not wait for the others. One that no thread has begun yet is read by this one.
+        void Use(Assembly assembly)
+        {
+            users.Add(assembly);
+            var table = new Lazy<AssemblyTables>(() => new AssemblyTables(assembly));
+            tables.Add(table);
+            Task.Factory.StartNew(() => _ = table.Value, TaskCreationOptions.LongRunning);
         }
     }
 
@@ -42,7 +54,7 @@ public static class TypeCatalog
     /// <summary>The types of a kind that go by a name, short or with its namespace.</summary>
     public static Type[] Named(string name, Type kind) =>
     [
-        .. ByName[name[(name.LastIndexOf('.') + 1)..]].Select(listed => listed.Type)
+        .. ByName.Value[name[(name.LastIndexOf('.') + 1)..]].Select(listed => listed.Type)
             .Where(type => kind.IsAssignableFrom(type) && (!name.Contains('.') || type.FullName == name)),
     ];
 

@@ -32,6 +32,18 @@ public class TableCheckTests
         engine.ExpectError(message);
     }
 
+    /// <summary>The tables kept as files are parsed beside the building of the hero sheets, and a damaged row still fails the load.</summary>
+    [Fact]
+    public void ADamagedRowOfAKeptTableIsNamedAtItsLine()
+    {
+        using var engine = TestEngine.StartWithContent();
+        engine.Write("tables/titleInfo.tsv", "# id\tname\texplain\n1\tfirst\tfine\nsecond\tname\texplain\n");
+
+        var fault = Assert.Single(Content.CheckAll("data/configure"));
+        Assert.Equal(("tables/titleInfo.tsv", 3), (fault.Site.File, fault.Site.Line));
+        engine.ExpectError("'second'");
+    }
+
     [Fact]
     public void ASheetThatLearnsASkillThatTheGameLacksIsNamedAtTheSheet()
     {

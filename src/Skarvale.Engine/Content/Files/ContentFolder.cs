@@ -25,9 +25,12 @@ internal sealed class ContentFolder
         if (!Directory.Exists(Root))
             throw new ContentException($"The content folder {Root} does not exist.");
 
+        // The cache is read on another thread while this one lists the folder.
+        var opening = new Lazy<ContentCache?>(() => cacheFile is null ? null : ContentCache.Open(cacheFile, Root, shippedCache));
+        Task.Run(() => _ = opening.Value);
         string[] files = [.. Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
         fileAddresses = [.. files.Select(file => Path.ChangeExtension(Path.GetRelativePath(Root, file), null).Replace('\\', '/'))];
-        var cache = cacheFile is null ? null : ContentCache.Open(cacheFile, Root, shippedCache);
+        var cache = opening.Value;
 
         // YAML goes first, as it need not wait for the catalogue of types.
         ConcurrentDictionary<string, IEnumerable<ContentSource>> parsed = [];

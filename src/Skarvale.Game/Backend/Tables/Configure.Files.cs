@@ -27,38 +27,62 @@ public sealed partial class Configure
 
     protected override void OnLoaded()
     {
-        Read(titleInfo, nameof(titleInfo));
-        Read(nameColorInfo, nameof(nameColorInfo));
-        Read(playerLevelInfo, nameof(playerLevelInfo));
+        // The hero tables are made from the hero sheets, with a row for every level that the level costs know. Building the
+        // sheets takes this thread a while, so the tables kept as files are parsed meanwhile on another.
         Read(heroLvCostInfo, nameof(heroLvCostInfo));
-        Read(taskInfo, nameof(taskInfo));
-        Read(chestInfo, nameof(chestInfo));
-        Read(taskMonsterInfo, nameof(taskMonsterInfo));
-        Read(npcInfo, nameof(npcInfo));
-        Read(adInfo, nameof(adInfo));
-        Read(chargeInfo, nameof(chargeInfo));
-        Read(goldChargeInfo, nameof(goldChargeInfo));
-        Read(headInfo, nameof(headInfo));
-        Read(seasonRankingInfo, nameof(seasonRankingInfo));
-        Read(guildBoxInfo, nameof(guildBoxInfo));
-        Read(signWeekReward, nameof(signWeekReward));
-        Read(signAddUpReward, nameof(signAddUpReward));
-        Read(monsters, nameof(monsters));
-        Read(sevenTasks, nameof(sevenTasks));
+        Action[] files =
+        [
+            Reader(titleInfo, nameof(titleInfo)),
+            Reader(nameColorInfo, nameof(nameColorInfo)),
+            Reader(playerLevelInfo, nameof(playerLevelInfo)),
+            Reader(taskInfo, nameof(taskInfo)),
+            Reader(chestInfo, nameof(chestInfo)),
+            Reader(taskMonsterInfo, nameof(taskMonsterInfo)),
+            Reader(npcInfo, nameof(npcInfo)),
+            Reader(adInfo, nameof(adInfo)),
+            Reader(chargeInfo, nameof(chargeInfo)),
+            Reader(goldChargeInfo, nameof(goldChargeInfo)),
+            Reader(headInfo, nameof(headInfo)),
+            Reader(seasonRankingInfo, nameof(seasonRankingInfo)),
+            Reader(guildBoxInfo, nameof(guildBoxInfo)),
+            Reader(signWeekReward, nameof(signWeekReward)),
+            Reader(signAddUpReward, nameof(signAddUpReward)),
+            Reader(monsters, nameof(monsters)),
+            Reader(sevenTasks, nameof(sevenTasks)),
+        ];
 
-        // The hero tables are made from the hero sheets, with a row for every level that the level costs know.
+        // Parsed here if no other thread has begun on them by the time they are wanted; a fault in a file is thrown here either way.
+        var parsed = new Lazy<object?>(() =>
+        {
+            Array.ForEach(files, read => read());
+            return null;
+        });
+        Task.Run(() => parsed.Value);
+
         var made = HeroTables.OfContent(Content.Load<GameDatabase>(HeroesDatabase.GameAddress), heroLvCostInfo.Select(row => row.Id)).Lobby();
         Read(heroInfo, nameof(heroInfo), made);
         Read(heroLvInfo, nameof(heroLvInfo), made);
         Read(skillInfo, nameof(skillInfo), made);
         Read(skins, nameof(skins), made);
+        _ = parsed.Value;
+    }
+
+    /// <summary>Finds the table's file now, on the thread that owns the content, and parses it when called, on any thread.</summary>
+    private static Action Reader<TRow>(List<TRow> rows, string table)
+        where TRow : ITableRow, new()
+    {
+        string path = Content.PathOf($"tables/{table}.tsv");
+        return () => Read(rows, table, File.ReadLines(path));
     }
 
     private static void Read<TRow>(List<TRow> rows, string table, Dictionary<string, string>? made = null)
+        where TRow : ITableRow, new() =>
+        Read(rows, table, made is null ? File.ReadLines(Content.PathOf($"tables/{table}.tsv")) : made[$"{table}.tsv"].Split('\n'), made is not null);
+
+    private static void Read<TRow>(List<TRow> rows, string table, IEnumerable<string> lines, bool isMade = false)
         where TRow : ITableRow, new()
     {
         string file = $"tables/{table}.tsv";
-        var lines = made is null ? File.ReadLines(Content.PathOf(file)) : made[$"{table}.tsv"].Split('\n');
         int number = 0;
         rows.Clear();
         foreach (string line in lines)
@@ -75,7 +99,7 @@ public sealed partial class Configure
             }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
-                throw new ContentException(e.Message, new ContentSite(made is null ? file : $"{file}, as the hero sheets make it", number));
+                throw new ContentException(e.Message, new ContentSite(isMade ? $"{file}, as the hero sheets make it" : file, number));
             }
         }
     }

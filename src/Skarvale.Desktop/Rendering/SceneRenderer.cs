@@ -53,20 +53,37 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether what the scene that came in last shows is still being made ready on other threads.</summary>
     public bool IsPreparing => groundsAhead.IsBusy || groundGoingUp is not null;
 
+    /// <summary>
+    /// Whether a scene came in during this frame's steps, which destroyed the scene before it and woke the new one. Such a frame
+    /// was a battle's slowest: it leaves work ahead, and letting go of the old scene's grounds, to the frames after it.
+    /// </summary>
+    public bool IsBringingIn { get; private set; }
+
     /// <summary>Call when a scene has come in, so that its grounds are painted while it takes its first steps.</summary>
     public void SceneChanged()
     {
         AbandonGroundGoingUp();
         groundsAhead.Begin();
         FrameProbe.Mark("launch: grounds begun");
+        IsBringingIn = true;
     }
 
     /// <summary>Call once a frame, before any target is in use.</summary>
     public void NextFrame()
     {
         meshes.NextFrame();
-        grounds.NextFrame();
+
+        // A ground that goes has the driver let go of it, which took 5 ms of the frame that brought the next scene in: it is work
+        // for later frames, and so leaves the meshes and bands that go up after a scene's bring-in to the frame after it.
+        if (WorkAhead.MayStart)
+        {
+            long letting = Stopwatch.GetTimestamp();
+            grounds.NextFrame();
+            WorkAhead.Done(letting);
+        }
+
         vectors.NextFrame();
+        IsBringingIn = false;
 
         // A scene comes in behind a loading screen, whose frames take its painted grounds to the graphics card a band at a time,
         // so that neither the scene's first drawing nor any one frame uploads a whole ground.

@@ -18,6 +18,7 @@ public sealed partial class BattleMain : Component
     // Kept, because the network manager forgets its map when the host stops.
     private MapInfo? map;
     private BasePlayerCharacterEntity? shownHero;
+    private BasePlayerCharacterEntity? panelsShown;
 
     private static BattleManager Battle => BattleManager.Instance;
     private static LanRpgNetworkManager Network => BattleManager.Network;
@@ -120,7 +121,7 @@ public sealed partial class BattleMain : Component
     /// <summary>These panels bind to the hero as they are shown, and the great battle's leader can change.</summary>
     private void ShowHeroPanels(BasePlayerCharacterEntity hero)
     {
-        shownHero = hero;
+        panelsShown = hero;
         UIExpbar.SetActive(Mode != PvpMode.GreatBattle);
         uICharacter?.Hide();
         if (Mode != PvpMode.Pvp)
@@ -129,8 +130,19 @@ public sealed partial class BattleMain : Component
 
     private void WatchHero(BasePlayerCharacterEntity hero)
     {
+        // The hero's panels come up in the frame after its arrival, which its start fills, under the loading screen that lingers
+        // after it: waking them took that frame 15 to 60 ms more. A hero that takes over from another is shown at once.
         if (hero != shownHero)
+        {
+            bool isArrival = shownHero == null;
+            shownHero = hero;
+            if (!isArrival)
+                ShowHeroPanels(hero);
+        }
+        else if (panelsShown != hero)
+        {
             ShowHeroPanels(hero);
+        }
 
         if (Mode != PvpMode.GreatBattle)
         {

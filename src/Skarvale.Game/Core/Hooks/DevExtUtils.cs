@@ -9,6 +9,7 @@ public static class DevExtUtils
     public const BindingFlags StaticMethodBindingFlags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
 
     private static readonly Dictionary<(Type Type, string Name), Hook[]> cacheDevExtMethods = [];
+    private static readonly Dictionary<(Type Type, BindingFlags Scope), Dictionary<string, Hook[]>> hooksByType = [];
 
     public static void InvokeInstanceDevExtMethods(this object? target, string baseMethodName, params ReadOnlySpan<object?> args)
     {
@@ -75,17 +76,28 @@ public static class DevExtUtils
 
         // Entered first, so that a search that fails is not repeated.
         cacheDevExtMethods[(type, baseMethodName)] = [];
-        return cacheDevExtMethods[(type, baseMethodName)] = Search(type, baseMethodName, scope);
+        return cacheDevExtMethods[(type, baseMethodName)] = HooksOf(type, scope).GetValueOrDefault(baseMethodName, []);
     }
 
-    private static Hook[] Search(Type type, string baseMethodName, BindingFlags scope) =>
-    [
-        .. type.GetMethods(scope)
-            .Where(method => method.GetCustomAttribute<DevExtMethodsAttribute>()?.BaseMethodName == baseMethodName)
-            .OrderByDescending(method => Depth(method.DeclaringType))
-            .ThenBy(method => method.MetadataToken)
-            .Select(method => new Hook(method, MethodInvoker.Create(method))),
-    ];
+    /// <summary>
+    /// A type's hooks under every name, found in one look through its methods: a look for each new name took 5 ms of the frame
+    /// that brings a battle in, on the network manager, whose methods are many.
+    /// </summary>
+    private static Dictionary<string, Hook[]> HooksOf(Type type, BindingFlags scope)
+    {
+        if (hooksByType.TryGetValue((type, scope), out var byName))
+            return byName;
+
+        // Deepest declaring type first, as each extends what its base class does.
+        byName = type.GetMethods(scope)
+            .Select(method => (Method: method, Name: method.GetCustomAttribute<DevExtMethodsAttribute>()?.BaseMethodName))
+            .Where(each => each.Name != null)
+            .OrderByDescending(each => Depth(each.Method.DeclaringType))
+            .ThenBy(each => each.Method.MetadataToken)
+            .GroupBy(each => each.Name!)
+            .ToDictionary(group => group.Key, group => group.Select(each => new Hook(each.Method, MethodInvoker.Create(each.Method))).ToArray());
+        return hooksByType[(type, scope)] = byName;
+    }
 
     private static int Depth(Type? type) => type == null ? 0 : 1 + Depth(type.BaseType);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.Tracing;
 using System.Net;
 using System.Text;
 using System.Text.Json;
@@ -45,6 +46,7 @@ internal static class BackendBenchmark
 
     private static async Task<List<Figure>> MeasureIn(string folder)
     {
+        using var stopping = new Stopping();
         await using var backend = await ServiceHost.StartAsync(new ServiceOptions
         {
             DataFolder = folder,
@@ -66,11 +68,16 @@ internal static class BackendBenchmark
         var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
 
         List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses,
-            double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause)> rounds = [];
+            double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause, double BackendSurvivors,
+            double BackendStopping)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
-            var (referenceRate, referenceProcessor, _, _, _) = await Load(load, [referenceUrl], LoadTime);
-            var (backendRate, backendProcessor, backendBytes, backendCollections, backendPause) = await Load(load, [backend.Url], LoadTime);
+            var (referenceRate, referenceProcessor, _, _, _, _) = await Load(load, [referenceUrl], LoadTime);
+            var stoppedBefore = stopping.Taken;
+            var (backendRate, backendProcessor, backendBytes, backendCollections, backendPause, backendSurvivors) =
+                await Load(load, [backend.Url], LoadTime);
+            var stopped = stopping.Taken;
+            double backendStopping = (stopped.Milliseconds - stoppedBefore.Milliseconds) / Math.Max(1, stopped.Count - stoppedBefore.Count);
             double alone = await ProbeP99(probe);
             using var stop = new CancellationTokenSource();
             var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
@@ -80,7 +87,7 @@ internal static class BackendBenchmark
             double postgresRate = one is null ? 0 : (await Load(alonePlayers, [one.Url], LoadTime)).Rate;
             double pairRate = first is null || second is null ? 0 : (await Load(pairPlayers, [first.Url, second.Url], LoadTime)).Rate;
             rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate, backendProcessor, referenceProcessor,
-                backendBytes, backendCollections, backendPause));
+                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
@@ -103,6 +110,8 @@ internal static class BackendBenchmark
             new Figure("backendBytesPerRequest", Median(rounds.Select(round => round.BackendBytes))),
             new Figure("backendCollectionsPerSecond", Median(rounds.Select(round => round.BackendCollections))),
             new Figure("backendPauseMsPerCollection", Median(rounds.Select(round => round.BackendPause))),
+            new Figure("backendSurvivorKBPerCollection", Median(rounds.Select(round => round.BackendSurvivors))),
+            new Figure("backendStoppingMsPerCollection", Median(rounds.Select(round => round.BackendStopping))),
         ];
         if (postgres is not null)
         {
@@ -116,10 +125,11 @@ internal static class BackendBenchmark
     /// Every client asks in a loop, each on its own connection, at one of the addresses in turn; the rate is of the answers
     /// that came in the time. The processor time is this process's, clients and all, for each answer: a shared machine's
     /// load changes it far less than the rate. So do the bytes that the process allocated for each answer, clients and all,
-    /// and the young collections that they cost in a second, whose pauses a loaded probe meets, with the length of a pause.
+    /// and the young collections that they cost in a second, whose pauses a loaded probe meets, with the length of a pause
+    /// and what the last young collection of the load kept (what it had to mark and move, beside its fixed costs).
     /// </summary>
     private static async Task<(double Rate, double ProcessorUsPerRequest, double BytesPerRequest, double CollectionsPerSecond,
-        double PauseMs)> Load(
+        double PauseMs, double SurvivorKB)> Load(
         Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
     {
         long answered = 0;
@@ -140,8 +150,10 @@ internal static class BackendBenchmark
         double seconds = clock.Elapsed.TotalSeconds;
         long bytes = GC.GetTotalAllocatedBytes() - allocated;
         int collected = GC.CollectionCount(0) - collections;
+        var young = GC.GetGCMemoryInfo(GCKind.Ephemeral);
         return (answered / seconds, spent.TotalMicroseconds / Math.Max(1, answered), (double)bytes / Math.Max(1, answered),
-            collected / seconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Math.Max(1, collected));
+            collected / seconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Math.Max(1, collected),
+            collected == 0 ? 0 : young.PromotedBytes / 1024.0);
     }
 
     private static async Task<double> ProbeP99(Client probe)
@@ -171,6 +183,49 @@ internal static class BackendBenchmark
         });
         await web.StartAsync();
         return web;
+    }
+
+    /// <summary>
+    /// How long the runtime took, at each collection, to bring every thread of the process to a stop before it could begin,
+    /// from its own events: a part of each pause that what survives does not change, and that a busy machine stretches.
+    /// </summary>
+    private sealed class Stopping : EventListener
+    {
+        private const int SuspendEnd = 8;
+        private const int SuspendBegin = 9;
+
+        private readonly Lock gate = new();
+        private DateTime began;
+        private (double Milliseconds, int Count) taken;
+
+        public (double Milliseconds, int Count) Taken
+        {
+            get
+            {
+                lock (gate)
+                    return taken;
+            }
+        }
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Informational, (EventKeywords)1);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs written)
+        {
+            lock (gate)
+            {
+                if (written.EventId == SuspendBegin)
+                    began = written.TimeStamp;
+                else if (written.EventId == SuspendEnd && began != default)
+                {
+                    taken = (taken.Milliseconds + (written.TimeStamp - began).TotalMilliseconds, taken.Count + 1);
+                    began = default;
+                }
+            }
+        }
     }
 
     private static string Spread(double[] sorted) => $"{sorted[0]:0.###} to {sorted[^1]:0.###}";

@@ -58,6 +58,7 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
             {
                 CountingMind?.Wake();
                 CountingUpkeep?.Wake();
+                CountingRecovery?.Wake();
             }
         }
     }
@@ -78,6 +79,9 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
 
     /// <summary>The skill and buff timers while they only count time, to be woken by death.</summary>
     internal CharacterSkillAndBuffComponent? CountingUpkeep { get; set; }
+
+    /// <summary>The recovery of hit points and mana while it only counts time, to be woken by death.</summary>
+    internal CharacterRecoveryComponent? CountingRecovery { get; set; }
 
     // How far the counting mind's search reaches, and whether it would look for buildings, read here without reaching into it.
     private (float Range, bool Buildings) countingSearch;

@@ -64,16 +64,21 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
             SwitchFpsModel(ModelForSeat(MainFpsModel));
     }
 
+    // Every character sets both each frame, so the models hear of them only when the state that they show changes.
     public void SetIsHide(byte setter, bool isHide)
     {
+        bool wasHide = IsHide;
         hideStates.Put(setter, isHide);
-        UpdateVisibleState();
+        if (IsHide != wasHide)
+            UpdateVisibleState();
     }
 
     public void SetIsBig(byte setter, bool isBig)
     {
+        bool wasBig = IsBig;
         bigStates.Put(setter, isBig);
-        UpdateVisibleState();
+        if (IsBig != wasBig)
+            UpdateVisibleState();
     }
 
     public void SetIsFps(bool isFps)
@@ -106,7 +111,11 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
         model.SceneObject.SetActive(true);
         model.SetEquipItems(mainTpsModel?.equipItems);
         model.SetEquipWeapons(mainTpsModel?.equipWeapons);
-        return ActiveFpsModel = MainFpsModel = model;
+        ActiveFpsModel = MainFpsModel = model;
+
+        // Shown only while the view is first-person.
+        UpdateVisibleState();
+        return model;
     }
 
     private BaseCharacterModel ModelForSeat(BaseCharacterModel main) =>

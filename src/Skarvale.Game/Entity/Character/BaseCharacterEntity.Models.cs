@@ -9,6 +9,11 @@ public abstract partial class BaseCharacterEntity
     private string? dirtyEquipWeapons;
     private string? dirtyEquipItems;
 
+    // Whether the model is hidden and enlarged, as the totals last said, and whether those have been marked to be made again
+    // since: until then they stay as they are, and the model's setters are told the same, so the totals need not be reached.
+    private (bool Hide, bool Big) modelLooks;
+    private bool isModelLookStale = true;
+
     public CharacterModelManager ModelManager { get; private set; } = null!;
 
     public BaseCharacterModel CharacterModel => ModelManager.ActiveTpsModel!;
@@ -52,12 +57,21 @@ public abstract partial class BaseCharacterEntity
         playable.defaultAnimations.hurtState.animSpeedRate = data.hurtAnimSpeed;
     }
 
+    /// <summary>The kept totals are to be made again, or are another entry now.</summary>
+    internal void OnCachesMarked() => isModelLookStale = true;
+
     private void UpdateModels()
     {
-        var caches = this.GetCaches();
+        if (isModelLookStale || KeptCaches is null || KeptCachesEra != CharacterDataCacheManager.Era)
+        {
+            isModelLookStale = false;
+            var caches = this.GetCaches();
+            modelLooks = (IsHide() || caches.IsHideOnBirth, caches.IsBIg);
+        }
+
         ModelManager.UpdatePassengingVehicle(PassengingVehicleType, PassengingVehicle.seatIndex);
-        ModelManager.SetIsHide(CharacterModelManager.HIDE_SETTER_ENTITY, IsHide() || caches.IsHideOnBirth);
-        ModelManager.SetIsBig(CharacterModelManager.HIDE_SETTER_ENTITY, caches.IsBIg);
+        ModelManager.SetIsHide(CharacterModelManager.HIDE_SETTER_ENTITY, modelLooks.Hide);
+        ModelManager.SetIsBig(CharacterModelManager.HIDE_SETTER_ENTITY, modelLooks.Big);
         Animate(CharacterModel);
         Animate(ShownFpsModel);
     }

@@ -27,6 +27,9 @@ public abstract partial class BaseGameEntity
     // The updaters, by their places, whose update would do nothing now: the loop passes them without reaching into them.
     private ulong restingUpdaters;
 
+    // Every updater's place, or none when there are no updaters or more than the rests can tell apart.
+    private ulong allUpdaters;
+
     // Of those, the ones whose update would only add the frame's unscaled time to some totals of theirs, which the entity adds
     // for them in their places, until one of the totals would reach the time at which that update has work again.
     private ulong countingUpdaters;
@@ -71,6 +74,12 @@ public abstract partial class BaseGameEntity
         InitialRequiredComponents();
         EntityComponents = GetAll<IGameEntityComponent>();
         (updaters, lateUpdaters, fixedUpdaters) = EntityComponentSteps.Sort(EntityComponents);
+        allUpdaters = updaters.Length switch
+        {
+            < 64 => (1UL << updaters.Length) - 1,
+            64 => ulong.MaxValue,
+            _ => 0,
+        };
         foreach (var component in EntityComponents)
         {
             component.EntityAwake();
@@ -213,6 +222,29 @@ public abstract partial class BaseGameEntity
         return true;
     }
 
+    /// <summary>
+    /// With every updater resting, adds the frame's time to all the totals at once, as the loop would place by place, unless one
+    /// of the counting updaters would wake in this frame: then it adds nothing, and the loop takes them in their order. Nothing
+    /// runs between the places of a loop in which every updater rests, so what one of them reads is the same at each place.
+    /// </summary>
+    private bool AllCountOn()
+    {
+        if (heldUpdaters != 0 && IsCountingHeld)
+            return false;
+
+        float deltaTime = Clock.UnscaledDeltaTime;
+        for (int i = 0; i < restClockCount; i++)
+        {
+            ref readonly var clock = ref restClocks[i];
+            if (!(clock.Elapsed + deltaTime < clock.Due) && (!clock.Asks || HasWorkWhenDue()))
+                return false;
+        }
+
+        for (int i = 0; i < restClockCount; i++)
+            restClocks[i].Elapsed += deltaTime;
+        return true;
+    }
+
     protected sealed override void OnFrame()
     {
         if (writeAddonLog && UpdateEntityComponents)
@@ -226,7 +258,7 @@ public abstract partial class BaseGameEntity
                     Log.Info($"[{Name}] {component.GetType().Name} is disabled");
             }
         }
-        else if (UpdateEntityComponents)
+        else if (UpdateEntityComponents && !(allUpdaters != 0 && restingUpdaters == allUpdaters && AllCountOn()))
         {
             var components = updaters;
             for (int place = 0; place < components.Length; place++)

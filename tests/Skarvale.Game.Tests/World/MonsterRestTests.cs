@@ -113,6 +113,12 @@ public sealed class MonsterRestTests
             upkept += upkeeps.Count(upkeep => upkeep.IsResting);
             recovered += recoveries.Count(recovery => recovery.IsResting);
             cried += cry.IsResting ? 1 : 0;
+            // A model that is told its state only when it changes still shows the state that its monster is in.
+            foreach (var monster in monsters)
+            {
+                var model = monster.CharacterModel;
+                Assert.Equal((monster.IsDead(), monster.MovementState), (model.isDead, model.movementState));
+            }
             trace.Add(string.Join(" | ", monsters.Select(Describe)) + $" | hero {hero.CurrentHp}");
         }
 

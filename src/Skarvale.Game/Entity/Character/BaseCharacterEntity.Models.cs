@@ -14,6 +14,9 @@ public abstract partial class BaseCharacterEntity
     private (bool Hide, bool Big) modelLooks;
     private bool isModelLookStale = true;
 
+    // What the main model was last told, while it is a playable model (see AnimateMain).
+    private (BaseCharacterModel? Model, bool IsDead, MovementState MovementState, ExtraMovementState Extra, Vector2 Direction) toldModel;
+
     public CharacterModelManager ModelManager { get; private set; } = null!;
 
     public BaseCharacterModel CharacterModel => ModelManager.ActiveTpsModel!;
@@ -72,8 +75,23 @@ public abstract partial class BaseCharacterEntity
         ModelManager.UpdatePassengingVehicle(PassengingVehicleType, PassengingVehicle.seatIndex);
         ModelManager.SetIsHide(CharacterModelManager.HIDE_SETTER_ENTITY, modelLooks.Hide);
         ModelManager.SetIsBig(CharacterModelManager.HIDE_SETTER_ENTITY, modelLooks.Big);
-        Animate(CharacterModel);
+        AnimateMain(CharacterModel);
         Animate(ShownFpsModel);
+    }
+
+    /// <summary>
+    /// A playable model reads nothing else from the entity and plays its move animations by itself, so telling it the same
+    /// state again while the character stands changes nothing, and a standing character's step leaves it alone. The speed that
+    /// it reads while the character moves is told every frame, as is any state of any other kind of model.
+    /// </summary>
+    private void AnimateMain(BaseCharacterModel? characterModel)
+    {
+        var told = (characterModel, this.IsDead(), MovementState, ExtraMovementState, Direction2D);
+        if (told == toldModel && !told.MovementState.HasDirection())
+            return;
+
+        Animate(characterModel);
+        toldModel = characterModel?.GetType() == typeof(PlayableCharacterModel) ? told : default;
     }
 
     private void Animate(BaseCharacterModel? characterModel)

@@ -64,13 +64,16 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
             SwitchFpsModel(ModelForSeat(MainFpsModel));
     }
 
-    // Every character sets both each frame, so the models hear of them only when the state that they show changes.
+    // Every character sets both each frame, so the main model hears of them only when the state that it shows changes; a
+    // first-person model is still shown or hidden at each, as whatever else shows it is undone so.
     public void SetIsHide(byte setter, bool isHide)
     {
         bool wasHide = IsHide;
         hideStates.Put(setter, isHide);
         if (IsHide != wasHide)
             UpdateVisibleState();
+        else
+            MainFpsModel.OrNull()?.SceneObject.SetActive(IsFps);
     }
 
     public void SetIsBig(byte setter, bool isBig)
@@ -79,6 +82,8 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
         bigStates.Put(setter, isBig);
         if (IsBig != wasBig)
             UpdateVisibleState();
+        else
+            MainFpsModel.OrNull()?.SceneObject.SetActive(IsFps);
     }
 
     public void SetIsFps(bool isFps)
@@ -111,11 +116,7 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
         model.SceneObject.SetActive(true);
         model.SetEquipItems(mainTpsModel?.equipItems);
         model.SetEquipWeapons(mainTpsModel?.equipWeapons);
-        ActiveFpsModel = MainFpsModel = model;
-
-        // Shown only while the view is first-person.
-        UpdateVisibleState();
-        return model;
+        return ActiveFpsModel = MainFpsModel = model;
     }
 
     private BaseCharacterModel ModelForSeat(BaseCharacterModel main) =>

@@ -36,6 +36,24 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.False(models.IsHide);
     }
 
+    /// <summary>A buff that hides reaches the model through the character's totals, once they are made again, and so does its end.</summary>
+    [Fact]
+    public void AHidingBuffHidesTheModelWhileItLasts()
+    {
+        Game.Write("fixture/skirmish/veil", "type: StatusEffect\nbuff: { duration: { baseAmount: 1 }, isHide: true }");
+        GameInstance.AddStatusEffects(Content.Load<StatusEffect>("fixture/skirmish/veil"));
+        var enemy = Dummy(0, 4);
+        Game.Step(2);
+        Assert.Equal(GameEntityModel.EVisibleState.Visible, enemy.CharacterModel.VisibleState);
+
+        Afflict(enemy, "veil");
+        Assert.Equal(GameEntityModel.EVisibleState.Invisible, enemy.CharacterModel.VisibleState);
+        Game.Run(0.5f);
+        Assert.Equal(GameEntityModel.EVisibleState.Invisible, enemy.CharacterModel.VisibleState);
+        Game.Run(2);
+        Assert.Equal(GameEntityModel.EVisibleState.Visible, enemy.CharacterModel.VisibleState);
+    }
+
     [Fact]
     public void AHeroIdlesRunsDiesStaysDownAndStandsAgain()
     {

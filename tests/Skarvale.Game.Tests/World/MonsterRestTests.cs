@@ -5,24 +5,28 @@ public sealed class MonsterRestTests
 {
     /// <summary>
     /// The same field played twice from one seed: once as it comes, once with every mind woken before each frame, so that it
-    /// thinks in every frame, and with its skill and buff timers woken too. The monsters wander, the wolf hunts the hero once he
-    /// comes near, and of the slimes one answers a blow, one is called away by a summoner, one is poisoned and steps into a safe
-    /// area, and one dies; every frame of the two must match.
+    /// thinks in every frame, and with its skill and buff timers, its recovery and its death cry woken too. The monsters wander, the wolf hunts
+    /// the hero once he comes near, and of the slimes one answers a blow, one is called away by a summoner, one is poisoned (which
+    /// makes its totals again) and steps into a safe area, and one dies, crying out, and is brought back; those that are hurt
+    /// heal once a second. Every frame of the two must match.
     /// </summary>
     [Fact]
     public void RestingMindsActInTheSameFramesAndDrawTheSameNumbersAsMindsThatThinkEveryFrame()
     {
-        var (rested, upkept, resting) = Play(keepThinking: false);
-        var (_, _, thinking) = Play(keepThinking: true);
+        var (rested, upkept, recovered, cried, resting) = Play(keepThinking: false);
+        var (_, _, _, _, thinking) = Play(keepThinking: true);
 
         Assert.True(rested > resting.Count, $"The minds rested in {rested} of their {5 * resting.Count} updates.");
         Assert.True(upkept > resting.Count, $"The timers rested in {upkept} of their {5 * resting.Count} updates.");
+        Assert.True(recovered > resting.Count, $"The recoveries rested in {recovered} of their {5 * resting.Count} updates.");
+        Assert.True(cried > resting.Count / 2, $"The death cry rested in {cried} of its {resting.Count} updates.");
+        Assert.Contains(resting, frame => frame.Split(" | ")[4].EndsWith(" True", StringComparison.Ordinal));
         Assert.Equal(thinking.Count, resting.Count);
         for (int frame = 0; frame < thinking.Count; frame++)
             Assert.True(thinking[frame] == resting[frame], $"Frame {frame} differs:\n{thinking[frame]}\n{resting[frame]}");
     }
 
-    private static (int RestedMinds, int RestedUpkeeps, List<string> Trace) Play(bool keepThinking)
+    private static (int RestedMinds, int RestedUpkeeps, int RestedRecoveries, int RestedCries, List<string> Trace) Play(bool keepThinking)
     {
         using var game = TestGame.Prepare();
         game.LoadStartScene("fixture-wilds");
@@ -36,6 +40,10 @@ public sealed class MonsterRestTests
         character.CurrentMapName = character.RespawnMapName = "glade";
         game.Host(character, GameStartType.SinglePlayer);
         game.Manager.ServerRunTime = 1;
+        game.Write("fixture/entities/crying-slime", """
+            inherits: fixture/entities/slime
+            CharacterDeathSoundComponent: { soundData: [sound/monster-down] }
+            """);
         var hero = game.Hero;
         hero.Teleport(new Vector3(-18, 0, 18), Quaternion.Identity);
         game.Step(3);
@@ -47,15 +55,17 @@ public sealed class MonsterRestTests
             game.SpawnMonster(new Vector3(-6, 0, 6), "fixture/entities/slime"),
             game.SpawnMonster(new Vector3(6, 0, -6), "fixture/entities/slime"),
             game.SpawnMonster(new Vector3(-6, 0, -6), "fixture/entities/slime"),
-            game.SpawnMonster(new Vector3(0, 0, -12), "fixture/entities/slime"),
+            game.SpawnMonster(new Vector3(0, 0, -12), "fixture/entities/crying-slime"),
         ];
         // Only the wolf hunts by itself; the slimes wait to be struck.
         foreach (var slime in monsters[1..])
             (slime.isOverrideCharacteristic, slime.overrideCharacteristic) = (true, MonsterCharacteristic.Normal);
         var minds = monsters.Select(monster => monster.Get<MonsterActivityComponent>()!).ToArray();
         var upkeeps = monsters.Select(monster => monster.Get<CharacterSkillAndBuffComponent>()!).ToArray();
+        var recoveries = monsters.Select(monster => monster.Get<CharacterRecoveryComponent>()!).ToArray();
+        var cry = monsters[4].Get<CharacterDeathSoundComponent>()!;
         var trace = new List<string>();
-        int rested = 0, upkept = 0;
+        int rested = 0, upkept = 0, recovered = 0, cried = 0;
         for (int frame = 0; frame < 900; frame++)
         {
             if (frame == 300)
@@ -77,28 +87,47 @@ public sealed class MonsterRestTests
             if (frame == 600)
                 monsters[3].Teleport(new Vector3(-8, 0, -8), Quaternion.Identity);
             // Slain on its way, by no one that it could answer.
-            if (frame >= 700 && monsters[4].CurrentHp > 0 && monsters[4].MovementState.HasFlag(MovementState.Forward))
+            if (frame >= 700 && frame < 760 && monsters[4].CurrentHp > 0 && monsters[4].MovementState.HasFlag(MovementState.Forward))
                 monsters[4].CurrentHp = 0;
+            // And brought back a second later, as a respawn does, though weak and in the spring, to heal once a second.
+            if (frame == 760)
+            {
+                Assert.True(monsters[4].IsDead());
+                monsters[4].InitStats();
+                monsters[4].CurrentHp = 10;
+                monsters[4].Teleport(new Vector3(-8, 0, -8), Quaternion.Identity);
+            }
             if (keepThinking)
             {
                 foreach (var mind in minds)
                     mind.Wake();
                 foreach (var upkeep in upkeeps)
                     upkeep.Wake();
+                foreach (var recovery in recoveries)
+                    recovery.Wake();
+                cry.Wake();
             }
 
             game.Step();
             rested += minds.Count(mind => mind.IsResting);
             upkept += upkeeps.Count(upkeep => upkeep.IsResting);
+            recovered += recoveries.Count(recovery => recovery.IsResting);
+            cried += cry.IsResting ? 1 : 0;
+            // A model that is told its state only when it changes still shows the state that its monster is in.
+            foreach (var monster in monsters)
+            {
+                var model = monster.CharacterModel;
+                Assert.Equal((monster.IsDead(), monster.MovementState), (model.isDead, model.movementState));
+            }
             trace.Add(string.Join(" | ", monsters.Select(Describe)) + $" | hero {hero.CurrentHp}");
         }
 
-        return (rested, upkept, trace);
+        return (rested, upkept, recovered, cried, trace);
     }
 
     private static string Describe(BaseMonsterCharacterEntity monster) =>
         $"{monster.Transform.Position:R} {monster.Transform.Rotation:R} {monster.GetTargetEntity()?.ObjectId} {monster.CurrentHp} "
-        + $"{monster.MovementState} {monster.IsInSafeArea}";
+        + $"{monster.MovementState} {monster.IsInSafeArea} {monster.Get<CharacterDeathSoundComponent>()?.audioSource?.IsPlaying}";
 
     private static void Strike(BaseCharacterEntity attacker, DamageableEntity victim, float damage) => victim.HitBoxes[0].ReceiveDamage(
         attacker.Transform.Position,

@@ -49,9 +49,13 @@ public sealed class CharacterDataCache
 
     private bool HasEveryAilment => DisallowMove && DisallowAttack && DisallowUseSkill && DisallowUseItem && IsHide && MuteFootstepSound;
 
+    /// <summary>The entity that keeps these totals at hand, told whenever they are to be made again.</summary>
+    internal BaseCharacterEntity? Owner { get; set; }
+
     public CharacterDataCache MarkToMakeCaches()
     {
         IsRecaching = true;
+        Owner?.OnCachesMarked();
         return this;
     }
 

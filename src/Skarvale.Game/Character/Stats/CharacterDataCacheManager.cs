@@ -11,6 +11,9 @@ public static class CharacterDataCacheManager
     /// <summary>Counts the clearings of the table, so that an entity knows when the entry that it keeps is no longer the table's.</summary>
     private static int era;
 
+    /// <summary>Changes whenever the table is cleared, which drops every entry that an entity keeps.</summary>
+    internal static int Era => era;
+
     [return: NotNullIfNotNull(nameof(characterData))]
     public static CharacterDataCache? GetCaches(this ICharacterData? characterData)
     {
@@ -22,7 +25,12 @@ public static class CharacterDataCacheManager
         if (characterData is BaseCharacterEntity entity)
         {
             if (entity.KeptCaches is not { } kept || entity.KeptCachesEra != era)
+            {
                 (entity.KeptCaches, entity.KeptCachesEra) = (kept = caches.GetValue(entity, _ => NewStaleCache()), era);
+                kept.Owner = entity;
+                entity.OnCachesMarked();
+            }
+
             return kept.MakeCache(entity);
         }
 

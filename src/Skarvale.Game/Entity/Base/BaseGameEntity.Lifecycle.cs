@@ -27,9 +27,15 @@ public abstract partial class BaseGameEntity
     // The updaters, by their places, whose update would do nothing now: the loop passes them without reaching into them.
     private ulong restingUpdaters;
 
+    // Every updater's place, or none when there are no updaters or more than the rests can tell apart.
+    private ulong allUpdaters;
+
     // Of those, the ones whose update would only add the frame's unscaled time to some totals of theirs, which the entity adds
     // for them in their places, until one of the totals would reach the time at which that update has work again.
     private ulong countingUpdaters;
+
+    // Of those, the ones whose update adds nothing while the entity holds its counting (see IsCountingHeld).
+    private ulong heldUpdaters;
     private RestClocks restClocks;
     private int restClockCount;
 
@@ -68,6 +74,12 @@ public abstract partial class BaseGameEntity
         InitialRequiredComponents();
         EntityComponents = GetAll<IGameEntityComponent>();
         (updaters, lateUpdaters, fixedUpdaters) = EntityComponentSteps.Sort(EntityComponents);
+        allUpdaters = updaters.Length switch
+        {
+            < 64 => (1UL << updaters.Length) - 1,
+            64 => ulong.MaxValue,
+            _ => 0,
+        };
         foreach (var component in EntityComponents)
         {
             component.EntityAwake();
@@ -121,9 +133,12 @@ public abstract partial class BaseGameEntity
     /// total would reach its due time, before the adding, so that the update runs then and adds that frame's time itself. A
     /// total that asks, once due, wakes the component only in a frame in which <see cref="HasWorkWhenDue"/> says that its
     /// update would do more than add. The component takes its totals back with <see cref="TakeRestClocks"/> before it reads
-    /// them, and when it is woken otherwise. Returns false, and leaves it awake, when it cannot rest so.
+    /// them, and when it is woken otherwise. One whose update neither adds nor does anything else while
+    /// <see cref="IsCountingHeld"/> says so asks to be held: it is woken in a frame in which the entity holds its counting.
+    /// Returns false, and leaves it awake, when it cannot rest so.
     /// </summary>
-    public bool RestUpdatesCounting(IGameEntityComponent component, scoped ReadOnlySpan<(float Elapsed, float Due, bool Asks)> clocks)
+    public bool RestUpdatesCounting(
+        IGameEntityComponent component, scoped ReadOnlySpan<(float Elapsed, float Due, bool Asks)> clocks, bool held = false)
     {
         int place = PlaceOf(component);
         if (place < 0 || (countingUpdaters & (1UL << place)) != 0 || restClockCount + clocks.Length > RestClocks.Size)
@@ -133,6 +148,8 @@ public abstract partial class BaseGameEntity
             restClocks[restClockCount++] = new RestClock { Elapsed = elapsed, Due = due, Asks = asks, Place = (byte)place };
         restingUpdaters |= 1UL << place;
         countingUpdaters |= 1UL << place;
+        if (held)
+            heldUpdaters |= 1UL << place;
         return true;
     }
 
@@ -155,10 +172,14 @@ public abstract partial class BaseGameEntity
         restClockCount = kept;
         restingUpdaters &= ~(1UL << place);
         countingUpdaters &= ~(1UL << place);
+        heldUpdaters &= ~(1UL << place);
     }
 
     /// <summary>Whether a counting updater whose asking total is due would do more than add in its update this frame.</summary>
     protected virtual bool HasWorkWhenDue() => true;
+
+    /// <summary>Whether the updaters that asked to be held would skip their update now, adding nothing.</summary>
+    protected virtual bool IsCountingHeld => false;
 
     private int PlaceOf(IGameEntityComponent component)
     {
@@ -174,6 +195,12 @@ public abstract partial class BaseGameEntity
     // Adds the frame's time to a counting updater's totals, or wakes it when one of them would reach its due time.
     private bool CountsOn(int place)
     {
+        if ((heldUpdaters & (1UL << place)) != 0 && IsCountingHeld)
+        {
+            restingUpdaters &= ~(1UL << place);
+            return false;
+        }
+
         float deltaTime = Clock.UnscaledDeltaTime;
         for (int i = 0; i < restClockCount; i++)
         {
@@ -195,6 +222,29 @@ public abstract partial class BaseGameEntity
         return true;
     }
 
+    /// <summary>
+    /// With every updater resting, adds the frame's time to all the totals at once, as the loop would place by place, unless one
+    /// of the counting updaters would wake in this frame: then it adds nothing, and the loop takes them in their order. Nothing
+    /// runs between the places of a loop in which every updater rests, so what one of them reads is the same at each place.
+    /// </summary>
+    private bool AllCountOn()
+    {
+        if (heldUpdaters != 0 && IsCountingHeld)
+            return false;
+
+        float deltaTime = Clock.UnscaledDeltaTime;
+        for (int i = 0; i < restClockCount; i++)
+        {
+            ref readonly var clock = ref restClocks[i];
+            if (!(clock.Elapsed + deltaTime < clock.Due) && (!clock.Asks || HasWorkWhenDue()))
+                return false;
+        }
+
+        for (int i = 0; i < restClockCount; i++)
+            restClocks[i].Elapsed += deltaTime;
+        return true;
+    }
+
     protected sealed override void OnFrame()
     {
         if (writeAddonLog && UpdateEntityComponents)
@@ -208,7 +258,7 @@ public abstract partial class BaseGameEntity
                     Log.Info($"[{Name}] {component.GetType().Name} is disabled");
             }
         }
-        else if (UpdateEntityComponents)
+        else if (UpdateEntityComponents && !(allUpdaters != 0 && restingUpdaters == allUpdaters && AllCountOn()))
         {
             var components = updaters;
             for (int place = 0; place < components.Length; place++)

@@ -41,6 +41,9 @@ public abstract partial class BaseCharacterEntity
         || skillsRecachingState.isRecaching || buffsRecachingState.isRecaching || equipItemsRecachingState.isRecaching
         || nonEquipItemsRecachingState.isRecaching || summonsRecachingState.isRecaching;
 
+    /// <summary>Upkeep that waits for the character's totals skips its update while they are being made again.</summary>
+    protected override bool IsCountingHeld => IsRecaching;
+
     public override void OnSetup()
     {
         base.OnSetup();

@@ -9,6 +9,14 @@ public abstract partial class BaseCharacterEntity
     private string? dirtyEquipWeapons;
     private string? dirtyEquipItems;
 
+    // Whether the model is hidden and enlarged, as the totals last said, and whether those have been marked to be made again
+    // since: until then they stay as they are, and the model's setters are told the same, so the totals need not be reached.
+    private (bool Hide, bool Big) modelLooks;
+    private bool isModelLookStale = true;
+
+    // What the main model was last told, while it is a playable model (see AnimateMain).
+    private (BaseCharacterModel? Model, bool IsDead, MovementState MovementState, ExtraMovementState Extra, Vector2 Direction) toldModel;
+
     public CharacterModelManager ModelManager { get; private set; } = null!;
 
     public BaseCharacterModel CharacterModel => ModelManager.ActiveTpsModel!;
@@ -52,14 +60,38 @@ public abstract partial class BaseCharacterEntity
         playable.defaultAnimations.hurtState.animSpeedRate = data.hurtAnimSpeed;
     }
 
+    /// <summary>The kept totals are to be made again, or are another entry now.</summary>
+    internal void OnCachesMarked() => isModelLookStale = true;
+
     private void UpdateModels()
     {
-        var caches = this.GetCaches();
+        if (isModelLookStale || KeptCaches is null || KeptCachesEra != CharacterDataCacheManager.Era)
+        {
+            isModelLookStale = false;
+            var caches = this.GetCaches();
+            modelLooks = (IsHide() || caches.IsHideOnBirth, caches.IsBIg);
+        }
+
         ModelManager.UpdatePassengingVehicle(PassengingVehicleType, PassengingVehicle.seatIndex);
-        ModelManager.SetIsHide(CharacterModelManager.HIDE_SETTER_ENTITY, IsHide() || caches.IsHideOnBirth);
-        ModelManager.SetIsBig(CharacterModelManager.HIDE_SETTER_ENTITY, caches.IsBIg);
-        Animate(CharacterModel);
+        ModelManager.SetIsHide(CharacterModelManager.HIDE_SETTER_ENTITY, modelLooks.Hide);
+        ModelManager.SetIsBig(CharacterModelManager.HIDE_SETTER_ENTITY, modelLooks.Big);
+        AnimateMain(CharacterModel);
         Animate(ShownFpsModel);
+    }
+
+    /// <summary>
+    /// A playable model reads nothing else from the entity and plays its move animations by itself, so telling it the same
+    /// state again while the character stands changes nothing, and a standing character's step leaves it alone. The speed that
+    /// it reads while the character moves is told every frame, as is any state of any other kind of model.
+    /// </summary>
+    private void AnimateMain(BaseCharacterModel? characterModel)
+    {
+        var told = (characterModel, this.IsDead(), MovementState, ExtraMovementState, Direction2D);
+        if (told == toldModel && !told.MovementState.HasDirection())
+            return;
+
+        Animate(characterModel);
+        toldModel = characterModel?.GetType() == typeof(PlayableCharacterModel) ? told : default;
     }
 
     private void Animate(BaseCharacterModel? characterModel)

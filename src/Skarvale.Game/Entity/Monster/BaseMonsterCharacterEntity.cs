@@ -58,6 +58,8 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
             {
                 CountingMind?.Wake();
                 CountingUpkeep?.Wake();
+                CountingRecovery?.Wake();
+                RestingDeathSound?.Wake();
             }
         }
     }
@@ -78,6 +80,12 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
 
     /// <summary>The skill and buff timers while they only count time, to be woken by death.</summary>
     internal CharacterSkillAndBuffComponent? CountingUpkeep { get; set; }
+
+    /// <summary>The recovery of hit points and mana while it only counts time, to be woken by death.</summary>
+    internal CharacterRecoveryComponent? CountingRecovery { get; set; }
+
+    /// <summary>The death cry while it waits for the death, to be woken by it, here or as it arrives from the server.</summary>
+    internal CharacterDeathSoundComponent? RestingDeathSound { get; set; }
 
     // How far the counting mind's search reaches, and whether it would look for buildings, read here without reaching into it.
     private (float Range, bool Buildings) countingSearch;
@@ -147,6 +155,13 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
     public void UnSummon() => NetworkDestroy();
 
     protected override void OnTargetEntitySet() => CountingMind?.Wake();
+
+    protected override void OnCurrentHpChange(bool isInitial, int value)
+    {
+        if (value < 1)
+            RestingDeathSound?.Wake();
+        base.OnCurrentHpChange(isInitial, value);
+    }
 
     internal void CountOn(MonsterActivityComponent mind, float searchRange, bool searchesBuildings) =>
         (CountingMind, countingSearch) = (mind, (searchRange, searchesBuildings));

@@ -8,11 +8,17 @@ public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterE
     private float updatingTime;
     private CharacterRecoveryData recoveryData = null!;
     private bool isClearRecoveryData;
+    private bool isCounting;
+
+    /// <summary>Whether the entity counts the time to the next recovery for it.</summary>
+    public bool IsResting => isCounting;
 
     public override void EntityStart() => recoveryData = new CharacterRecoveryData(Entity, EntityInfo.Empty);
 
     public override void EntityUpdate()
     {
+        if (isCounting)
+            TakeTotal();
         if (!Entity.IsServer || Entity.IsRecaching)
             return;
 
@@ -29,7 +35,10 @@ public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterE
         updatingTime += Clock.UnscaledDeltaTime;
         var rule = CurrentGameplayRule;
         if (updatingTime < rule.GetRecoveryUpdateDuration())
+        {
+            RestWhileOnlyCounting(rule.GetRecoveryUpdateDuration());
             return;
+        }
 
         recoveryData.RecoveryingHp = rule.GetRecoveryHpPerSeconds(Entity);
         recoveryData.DecreasingHp = rule.GetDecreasingHpPerSeconds(Entity);
@@ -40,5 +49,47 @@ public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterE
 
         recoveryData.Apply(updatingTime);
         updatingTime = 0f;
+        RestWhileOnlyCounting(rule.GetRecoveryUpdateDuration());
+    }
+
+    /// <summary>Has the recovery run here again at once, with its total as it stands: the character has died, or it is no longer driven.</summary>
+    public void Wake()
+    {
+        if (isCounting)
+            TakeTotal();
+    }
+
+    public override void ComponentOnDisable()
+    {
+        base.ComponentOnDisable();
+        Wake();
+    }
+
+    /// <summary>
+    /// Until the next recovery, a living monster's update only adds the frame's time to its total, and adds nothing while its
+    /// totals are being made again; so its entity adds the time for it, wakes it in the frame in which the recovery falls due
+    /// or in which it holds its counting, and its death wakes it first. Another kind of this component may do more, and a
+    /// character that is not a monster is not sure to be heard dying, so those stay awake.
+    /// </summary>
+    private void RestWhileOnlyCounting(float due)
+    {
+        if (GetType() != typeof(CharacterRecoveryComponent) || Entity is not BaseMonsterCharacterEntity monster || Entity.IsDead())
+            return;
+
+        Span<(float, float, bool)> total = [(updatingTime, due, false)];
+        if (Entity.RestUpdatesCounting(this, total, held: true))
+        {
+            isCounting = true;
+            monster.CountingRecovery = this;
+        }
+    }
+
+    private void TakeTotal()
+    {
+        Span<float> total = [updatingTime];
+        Entity.TakeRestClocks(this, total);
+        (updatingTime, isCounting) = (total[0], false);
+        if (Entity is BaseMonsterCharacterEntity monster && monster.CountingRecovery == this)
+            monster.CountingRecovery = null;
     }
 }

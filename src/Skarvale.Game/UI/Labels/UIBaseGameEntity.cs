@@ -44,9 +44,12 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
         ShowTitle(uiTextTitleB, formatKeyTitleB, Entity?.TitleB ?? "", ref titleB);
     }
 
+    /// <summary>What <see cref="ValidateToUpdateUI"/> said at the last <see cref="UpdateUI"/>, for the kinds that read it there too.</summary>
+    protected bool IsValidToUpdate { get; private set; }
+
     protected override void UpdateUI() =>
-        CacheCanvas.IsEnabled = ValidateToUpdateUI() && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing)
-            && IsSeenBy(playing, entity);
+        CacheCanvas.IsEnabled = (IsValidToUpdate = ValidateToUpdateUI())
+            && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing) && IsSeenBy(playing, entity);
 
     protected override void UpdateData()
     {

@@ -43,7 +43,7 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
     protected override void UpdateUI()
     {
         base.UpdateUI();
-        if (ValidateToUpdateUI())
+        if (IsValidToUpdate)
             uiCharacterBuffs?.UpdateData(Entity);
     }
 

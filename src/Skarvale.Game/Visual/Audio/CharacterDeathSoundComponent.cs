@@ -26,14 +26,43 @@ public class CharacterDeathSoundComponent : BaseGameEntityComponent<BaseCharacte
             Enabled = false;
     }
 
+    /// <summary>Whether the entity passes this over while its character lives, until its death wakes this.</summary>
+    public bool IsResting { get; private set; }
+
     public override void EntityUpdate()
     {
-        if (Entity.IsDead() == dirtyIsDead)
+        if (Entity.IsDead() != dirtyIsDead)
+        {
+            dirtyIsDead = !dirtyIsDead;
+            if (dirtyIsDead)
+                PlaySound();
+        }
+
+        RestWhileAlive();
+    }
+
+    /// <summary>Has the update run again at once: the character has died.</summary>
+    public void Wake()
+    {
+        if (!IsResting)
             return;
 
-        dirtyIsDead = !dirtyIsDead;
-        if (dirtyIsDead)
-            PlaySound();
+        IsResting = false;
+        Entity.RestUpdates(this, rests: false);
+    }
+
+    /// <summary>
+    /// A living monster's update has nothing to do until it dies, which its entity hears of on the server and from the network
+    /// alike, and which wakes this. Another kind of this component may do more, and another character is not heard dying here.
+    /// </summary>
+    private void RestWhileAlive()
+    {
+        if (dirtyIsDead || IsResting || GetType() != typeof(CharacterDeathSoundComponent) || Entity is not BaseMonsterCharacterEntity monster)
+            return;
+
+        IsResting = true;
+        monster.RestingDeathSound = this;
+        Entity.RestUpdates(this, rests: true);
     }
 
     public void PlaySound()

@@ -64,16 +64,26 @@ public class CharacterModelManager : BaseGameEntityComponent<BaseGameEntity>
             SwitchFpsModel(ModelForSeat(MainFpsModel));
     }
 
+    // Every character sets both each frame, so the main model hears of them only when the state that it shows changes; a
+    // first-person model is still shown or hidden at each, as whatever else shows it is undone so.
     public void SetIsHide(byte setter, bool isHide)
     {
+        bool wasHide = IsHide;
         hideStates.Put(setter, isHide);
-        UpdateVisibleState();
+        if (IsHide != wasHide)
+            UpdateVisibleState();
+        else
+            MainFpsModel.OrNull()?.SceneObject.SetActive(IsFps);
     }
 
     public void SetIsBig(byte setter, bool isBig)
     {
+        bool wasBig = IsBig;
         bigStates.Put(setter, isBig);
-        UpdateVisibleState();
+        if (IsBig != wasBig)
+            UpdateVisibleState();
+        else
+            MainFpsModel.OrNull()?.SceneObject.SetActive(IsFps);
     }
 
     public void SetIsFps(bool isFps)

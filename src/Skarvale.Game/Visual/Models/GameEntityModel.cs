@@ -10,6 +10,9 @@ public class GameEntityModel : Component
 
     private static int lastUnregisteredId;
 
+    // The models whose hit flash is on, so that only they are looked at for its end.
+    private static readonly List<GameEntityModel> Flashing = [];
+
     public SceneObject[] hiddingObjects = [];
 
     /// <summary>These also flash when hit. When left out, every model renderer under this object.</summary>
@@ -92,21 +95,15 @@ public class GameEntityModel : Component
     {
     }
 
-    /// <summary>Called every frame. The call that ends a hit flash leaves a change of state to the next one.</summary>
+    /// <summary>Shows, hides or hands the model to the first-person view. Setting the state that it is in does nothing.</summary>
     public void SetVisibleState(EVisibleState state)
     {
-        if (hiteffectdestroyTime >= 0 && Clock.Time >= hiteffectdestroyTime)
-        {
-            hiteffectdestroyTime = NoFlash;
-            foreach (var renderer in HiddingRenderers)
-                renderer.ClearValues();
-        }
-        else if (state != VisibleState)
-        {
-            VisibleState = state;
-            SetHidden(hiddingObjects, HiddingRenderers, state == EVisibleState.Invisible);
-            SetHidden(fpsHiddingObjects, fpsHiddingRenderers, state != EVisibleState.Visible);
-        }
+        if (state == VisibleState)
+            return;
+
+        VisibleState = state;
+        SetHidden(hiddingObjects, HiddingRenderers, state == EVisibleState.Invisible);
+        SetHidden(fpsHiddingObjects, fpsHiddingRenderers, state != EVisibleState.Visible);
     }
 
     public void SetBigState(bool isBig)
@@ -118,8 +115,11 @@ public class GameEntityModel : Component
         Transform.LocalScale = new Vector3(isBig ? BigScale : NormalScale);
     }
 
+    /// <summary>Flashes the model for a moment; the flash ends by itself, in the first frame whose time reaches its end.</summary>
     public void InstantiateHitEffect()
     {
+        if (hiteffectdestroyTime < 0)
+            Flashing.Add(this);
         hiteffectdestroyTime = Clock.Time + HitFlashSeconds;
         foreach (var renderer in HiddingRenderers)
             renderer.SetValue(Renderer.HitFlash, 1);
@@ -197,6 +197,30 @@ public class GameEntityModel : Component
         }
     }
 
+    /// <summary>Ends the flashes whose time is up, before the frame is drawn.</summary>
+    private static void EndFlashes()
+    {
+        for (int i = Flashing.Count - 1; i >= 0; i--)
+        {
+            var model = Flashing[i];
+            if (model.IsAlive() && Clock.Time < model.hiteffectdestroyTime)
+                continue;
+
+            Flashing.RemoveAt(i);
+            model.hiteffectdestroyTime = NoFlash;
+            if (model.IsAlive())
+            {
+                foreach (var renderer in model.HiddingRenderers)
+                    renderer.ClearValues();
+            }
+        }
+    }
+
     [EngineStart]
-    private static void ResetIds() => GeneratingId = lastUnregisteredId = 0;
+    private static void ResetIds()
+    {
+        GeneratingId = lastUnregisteredId = 0;
+        Flashing.Clear();
+        GameLoop.On(FramePhase.Effects, EndFlashes);
+    }
 }

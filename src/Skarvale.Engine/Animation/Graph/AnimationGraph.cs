@@ -1,19 +1,34 @@
 namespace Skarvale.Engine;
 
 /// <summary>Poses the transforms under one object from a tree of nodes, every frame while it plays and the object is active.</summary>
-public sealed class AnimationGraph(Transform target)
+public sealed class AnimationGraph(Transform target) : ITransformWatcher
 {
     /// <summary>How many of the last steps' times are kept for graphs that put their steps off.</summary>
     private const int StepMemory = 256;
 
     private static readonly List<AnimationGraph> Playing = [];
+
+    // Whether each playing graph, in the same order, rests: a resting graph is passed over without being reached at all.
+    private static readonly List<bool> Resting = [];
+
+    // The resting graphs that are due, at the step of each slot, to take the steps that they put off before their oldest is lost.
+    private static readonly List<AnimationGraph>?[] DueAt = new List<AnimationGraph>?[StepMemory];
     private static readonly (float Scaled, float Unscaled)[] StepTimes = new (float, float)[StepMemory];
     private static long stepCount;
 
     // Whether a graph may have stopped since the list was last swept: sweeping visits every graph, most of which play on.
     private static bool mayHaveStopped;
 
+    // The place in the list of the graph being stepped, and the cameras' views that the resting graphs were out of.
+    private static int stepping = -1;
+    private static int restingCount;
+    private static int viewsRestedIn;
+
     private readonly Skeleton skeleton = new(target);
+    private int place = -1;
+    private bool isResting;
+    private bool isWatching;
+    private long dueStep = -1;
     private bool isListed;
     private bool hasPosed;
     private bool isPoseStale;
@@ -43,11 +58,21 @@ public sealed class AnimationGraph(Transform target)
 
     public bool IsPlaying { get; private set; }
 
+    internal bool IsResting => isResting;
+
     /// <summary>
     /// Above zero, the graph poses the transforms only while a camera may see a sphere of this radius round the target. Its
     /// clips go on meanwhile, so the pose is right again as soon as it shows, and <see cref="PoseNow"/> catches it up for a reader.
     /// </summary>
-    public float OffScreenRadius { get; set; }
+    public float OffScreenRadius
+    {
+        get;
+        set
+        {
+            Wake();
+            field = value;
+        }
+    }
 
     /// <summary>
     /// Lets a graph that no camera shows put off its steps, preparation included, and take them all, each with its own
@@ -55,13 +80,33 @@ public sealed class AnimationGraph(Transform target)
     /// frame gives only if the preparation reads nothing that changes meanwhile, so the owner calls <see cref="CatchUp"/>
     /// before it changes what the preparation reads.
     /// </summary>
-    public bool MayPutOffSteps { get; set; }
+    public bool MayPutOffSteps
+    {
+        get;
+        set
+        {
+            Wake();
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// Off, every graph that puts off its steps is still reached at each step. On, one that stays out of sight rests: it is
+    /// passed over until its target moves, is switched on or off or changes layer, a camera's view changes, its owner touches
+    /// it, or the oldest step that it put off is about to be lost. Either way it takes the same steps at the same times.
+    /// </summary>
+    internal static bool MayRest { get; set; } = true;
 
     public void Play()
     {
+        Wake();
         IsPlaying = true;
         if (!isListed)
+        {
+            place = Playing.Count;
             Playing.Add(this);
+            Resting.Add(false);
+        }
 
         isListed = true;
     }
@@ -97,6 +142,7 @@ public sealed class AnimationGraph(Transform target)
     /// <summary>Takes the steps that were put off, in order and each with its own time, leaving the pose as it was.</summary>
     public void CatchUp()
     {
+        Wake();
         if (deferredUntil == deferredFrom)
             return;
 
@@ -146,15 +192,103 @@ public sealed class AnimationGraph(Transform target)
     private static void EvaluateAll()
     {
         StepTimes[stepCount % StepMemory] = (Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        if (restingCount > 0)
+            WakeThoseDue();
 
         // A graph's callbacks may start other graphs, so the list can grow meanwhile.
         for (int i = 0; i < Playing.Count; i++)
+        {
+            if (Resting[i])
+                continue;
+            stepping = i;
             Playing[i].Step();
+        }
+        stepping = -1;
 
         if (mayHaveStopped)
-            Playing.RemoveAll(static graph => !(graph.isListed = graph.IsPlaying));
+            Sweep();
         mayHaveStopped = false;
         stepCount++;
+    }
+
+    /// <summary>Wakes every resting graph once the cameras' views change, and those due to take what they put off.</summary>
+    private static void WakeThoseDue()
+    {
+        if (CameraViews.Version != viewsRestedIn)
+        {
+            for (int i = 0; i < Playing.Count && restingCount > 0; i++)
+            {
+                if (Resting[i])
+                    Playing[i].Wake();
+            }
+        }
+
+        if (DueAt[stepCount % StepMemory] is { Count: > 0 } due)
+        {
+            foreach (AnimationGraph graph in due)
+            {
+                if (graph.dueStep == stepCount)
+                    graph.Wake();
+            }
+            due.Clear();
+        }
+    }
+
+    private static void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < Playing.Count; i++)
+        {
+            AnimationGraph graph = Playing[i];
+            graph.isListed = graph.IsPlaying;
+            if (!graph.isListed)
+            {
+                graph.Wake();
+                graph.place = -1;
+                if (graph.isWatching)
+                    graph.Target.RemoveWatcher(graph);
+                graph.isWatching = false;
+                continue;
+            }
+            (Playing[kept], Resting[kept], graph.place) = (graph, Resting[i], kept);
+            kept++;
+        }
+        Playing.RemoveRange(kept, Playing.Count - kept);
+        Resting.RemoveRange(kept, Resting.Count - kept);
+    }
+
+    void ITransformWatcher.OnMoved() => Wake();
+
+    /// <summary>
+    /// Rests a graph that has just put off its step out of sight: its next steps would do the same while nothing that it reads
+    /// changes, and each of those changes wakes it.
+    /// </summary>
+    private void Rest()
+    {
+        if (!MayRest || deferredUntil == deferredFrom)
+            return;
+        if (!isWatching)
+            target.AddWatcher(this);
+        isWatching = true;
+        if (restingCount == 0)
+            viewsRestedIn = CameraViews.Version;
+
+        (isResting, Resting[place]) = (true, true);
+        restingCount++;
+        long due = deferredFrom + StepMemory - 1;
+        if (dueStep != due)
+            (DueAt[due % StepMemory] ??= []).Add(this);
+        dueStep = due;
+    }
+
+    /// <summary>Takes a resting graph again from its next step, counting the steps that it rested through as put off.</summary>
+    private void Wake()
+    {
+        if (!isResting)
+            return;
+        (isResting, Resting[place]) = (false, false);
+        restingCount--;
+        deferredUntil = stepCount + (stepping > place ? 1 : 0);
     }
 
     private void Step()
@@ -171,7 +305,10 @@ public sealed class AnimationGraph(Transform target)
             if (!IsPlaying || !target.SceneObject.IsActive)
                 CatchUp();
             else if (MayPutOff())
+            {
                 PutOff();
+                Rest();
+            }
             else
                 Evaluate(UsesUnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
         }
@@ -200,8 +337,11 @@ public sealed class AnimationGraph(Transform target)
     private static void Reset()
     {
         Playing.Clear();
+        Resting.Clear();
+        Array.Clear(DueAt);
         stepCount = 0;
         mayHaveStopped = false;
+        (stepping, restingCount, viewsRestedIn) = (-1, 0, 0);
         GameLoop.On(FramePhase.Animation, EvaluateAll);
     }
 }

@@ -8,8 +8,10 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
 
     private static readonly List<AnimationGraph> Playing = [];
 
-    // Whether each playing graph, in the same order, rests: a resting graph is passed over without being reached at all.
+    // Whether each playing graph, in the same order, rests: a resting graph is passed over without being reached at all. Beside
+    // it, the sphere that no camera showed, which holds while it rests, as a move or a change of layer wakes it.
     private static readonly List<bool> Resting = [];
+    private static readonly List<(Vector3 Center, float Radius, int Layer)> RestingSpheres = [];
 
     // The resting graphs that are due, at the step of each slot, to take the steps that they put off before their oldest is lost.
     private static readonly List<AnimationGraph>?[] DueAt = new List<AnimationGraph>?[StepMemory];
@@ -106,6 +108,7 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
             place = Playing.Count;
             Playing.Add(this);
             Resting.Add(false);
+            RestingSpheres.Add(default);
         }
 
         isListed = true;
@@ -182,11 +185,18 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
 
     private bool MayBeSeen()
     {
+        var (center, radius, layer) = SphereSeen();
+        return CameraViews.MaySee(center, radius, layer);
+    }
+
+    /// <summary>The sphere round the target that a camera must show for the pose to be seen, and its layer.</summary>
+    private (Vector3 Center, float Radius, int Layer) SphereSeen()
+    {
         ref readonly Matrix4x4 place = ref target.LocalToWorld;
         float scale = MathF.Max(
             new Vector3(place.M11, place.M12, place.M13).Length(),
             MathF.Max(new Vector3(place.M21, place.M22, place.M23).Length(), new Vector3(place.M31, place.M32, place.M33).Length()));
-        return CameraViews.MaySee(place.Translation, OffScreenRadius * scale, target.SceneObject.Layer);
+        return (place.Translation, OffScreenRadius * scale, target.SceneObject.Layer);
     }
 
     private static void EvaluateAll()
@@ -211,14 +221,15 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
         stepCount++;
     }
 
-    /// <summary>Wakes every resting graph once the cameras' views change, and those due to take what they put off.</summary>
+    /// <summary>Wakes the resting graphs that a camera may show once the views change, and those due to take what they put off.</summary>
     private static void WakeThoseDue()
     {
         if (CameraViews.Version != viewsRestedIn)
         {
-            for (int i = 0; i < Playing.Count && restingCount > 0; i++)
+            viewsRestedIn = CameraViews.Version;
+            for (int i = 0; i < Playing.Count; i++)
             {
-                if (Resting[i])
+                if (Resting[i] && RestingSpheres[i] is var (center, radius, layer) && CameraViews.MaySee(center, radius, layer))
                     Playing[i].Wake();
             }
         }
@@ -250,11 +261,12 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
                 graph.isWatching = false;
                 continue;
             }
-            (Playing[kept], Resting[kept], graph.place) = (graph, Resting[i], kept);
+            (Playing[kept], Resting[kept], RestingSpheres[kept], graph.place) = (graph, Resting[i], RestingSpheres[i], kept);
             kept++;
         }
         Playing.RemoveRange(kept, Playing.Count - kept);
         Resting.RemoveRange(kept, Resting.Count - kept);
+        RestingSpheres.RemoveRange(kept, RestingSpheres.Count - kept);
     }
 
     void ITransformWatcher.OnMoved() => Wake();
@@ -273,7 +285,7 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
         if (restingCount == 0)
             viewsRestedIn = CameraViews.Version;
 
-        (isResting, Resting[place]) = (true, true);
+        (isResting, Resting[place], RestingSpheres[place]) = (true, true, SphereSeen());
         restingCount++;
         long due = deferredFrom + StepMemory - 1;
         if (dueStep != due)
@@ -338,6 +350,7 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     {
         Playing.Clear();
         Resting.Clear();
+        RestingSpheres.Clear();
         Array.Clear(DueAt);
         stepCount = 0;
         mayHaveStopped = false;

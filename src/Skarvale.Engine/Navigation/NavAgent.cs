@@ -1,7 +1,7 @@
 namespace Skarvale.Engine;
 
 /// <summary>Walks its object over the navigation grid. Moves made from outside are adopted and kept on walkable ground.</summary>
-public sealed class NavAgent : Walker
+public sealed class NavAgent : Walker, ITransformWatcher
 {
     /// <summary>An outside move longer than this is a jump to another place, and may cross walls.</summary>
     private const float LongestShove = 2;
@@ -17,13 +17,16 @@ public sealed class NavAgent : Walker
     public float AngularSpeed = 720;
 
     public float StoppingDistance = 0.1f;
-    public float Radius = 0.5f;
     public NavAvoidance Avoidance = NavAvoidance.Medium;
     public bool UpdatePosition = true;
     public bool UpdateRotation = true;
 
     internal Vector3 Position;
     internal Vector3 Crowding;
+
+    // Where the crowd keeps the agent, and whether it passes over the agent until something that its step reads changes.
+    internal int CrowdPlace = -1;
+    internal bool IsAsleep;
 
     private NavSurface? surface;
     private Vector3 lastSeenPosition;
@@ -38,11 +41,38 @@ public sealed class NavAgent : Walker
     private Vector3 walkableAt = new(float.NaN);
     private int walkableCarving;
 
+    [Authored]
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    } = 0.5f;
+
     /// <summary>A stopped agent keeps its path and goes on when released.</summary>
-    public bool IsStopped { get; set; }
+    public bool IsStopped
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    }
 
     /// <summary>That of the last frame; exactly zero while stopped and on arrival.</summary>
-    public Vector3 Velocity { get; set; }
+    public Vector3 Velocity
+    {
+        get;
+        set
+        {
+            field = value;
+            Wake();
+        }
+    }
 
     public Vector3 Destination { get; private set; }
 
@@ -79,6 +109,7 @@ public sealed class NavAgent : Walker
     {
         if (!IsOnGrid)
             return false;
+        Wake();
         Destination = destination;
         nextCorner = 1;
         bool found = NavGrid.FindPath(Position, destination, Path);
@@ -88,6 +119,7 @@ public sealed class NavAgent : Walker
 
     public void ResetPath()
     {
+        Wake();
         Path.Clear();
         cornerCount = 0;
         Velocity = default;
@@ -122,6 +154,16 @@ public sealed class NavAgent : Walker
             Attach(seen);
     }
 
+    /// <summary>
+    /// Whether the agent, resting now, would go on resting step after step, finding its transform where it left it, until its
+    /// transform moves, its path, stop, velocity or radius is set, or the surface is carved: each of those wakes it.
+    /// </summary>
+    internal bool StaysAtRest() =>
+        Velocity == default && (!isOnGrid || IsStopped || !HasPath) && Transform.Position == lastSeenPosition
+        && (!isOnGrid || (Position == walkableAt && surface!.Carvings == walkableCarving));
+
+    void ITransformWatcher.OnMoved() => Wake();
+
     /// <summary>Whether a step would leave the agent where it is, with no velocity: the crowd need not take it.</summary>
     internal bool RestsThisStep(float deltaTime) =>
         Velocity == default && (!isOnGrid || IsStopped || !UpdatePosition || !HasPath || Speed <= 0 || deltaTime <= 0);
@@ -152,13 +194,21 @@ public sealed class NavAgent : Walker
     protected override void OnEnabled()
     {
         surface = null;
+        Transform.AddWatcher(this);
         NavCrowd.Add(this);
     }
 
     protected override void OnDisabled()
     {
+        Transform.RemoveWatcher(this);
         NavCrowd.Remove(this);
         ResetPath();
+    }
+
+    private void Wake()
+    {
+        if (IsAsleep)
+            NavCrowd.Wake(this);
     }
 
     /// <returns>The direction of the path where the walk ended.</returns>

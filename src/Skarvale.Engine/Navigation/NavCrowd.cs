@@ -12,29 +12,87 @@ internal static class NavCrowd
     private static readonly List<int> Near = [];
 
     // What the separation reads and writes, kept in the agents' order in one array, so that it never reaches into the agents.
+    // It lasts from step to step: an agent that sleeps is not reached at all, and its member stands for it.
     private static Member[] members = [];
     private static int[] firstInCell = [];
     private static int[] nextInCell = [];
     private static int side;
 
-    public static void Add(NavAgent agent) => Agents.Add(agent);
+    // The surface and its carving that the sleeping agents were left on: another wakes them all.
+    private static NavSurface? surfaceSlept;
+    private static int carvingsSlept;
 
-    public static void Remove(NavAgent agent) => Agents.Remove(agent);
+    public static void Add(NavAgent agent)
+    {
+        if (members.Length <= Agents.Count)
+            Array.Resize(ref members, (Agents.Count + 1) * 2);
+        agent.CrowdPlace = Agents.Count;
+        agent.IsAsleep = false;
+        members[Agents.Count] = default;
+        Agents.Add(agent);
+    }
+
+    public static void Remove(NavAgent agent)
+    {
+        int place = Agents.IndexOf(agent);
+        if (place < 0)
+            return;
+        Agents.RemoveAt(place);
+        Array.Copy(members, place + 1, members, place, Agents.Count - place);
+        for (int i = place; i < Agents.Count; i++)
+            Agents[i].CrowdPlace = i;
+        agent.CrowdPlace = -1;
+        agent.IsAsleep = false;
+    }
+
+    /// <summary>Has a sleeping agent taken again from the next step on, as something that its step reads has changed.</summary>
+    internal static void Wake(NavAgent agent)
+    {
+        agent.IsAsleep = false;
+        if (agent.CrowdPlace >= 0 && agent.CrowdPlace < Agents.Count && Agents[agent.CrowdPlace] == agent)
+            members[agent.CrowdPlace].IsAsleep = false;
+    }
 
     /// <summary>The push that the last step worked out for an agent, which only an agent that walks is given.</summary>
     internal static Vector3 CrowdingOf(NavAgent agent) => Agents.IndexOf(agent) is int place and >= 0 ? members[place].Crowding : default;
 
+    /// <summary>Whether the crowd passes over an agent in its steps until something that they read changes.</summary>
+    internal static bool Sleeps(NavAgent agent) => agent.IsAsleep;
+
     private static void Step()
     {
-        if (members.Length < Agents.Count)
-            members = new Member[Agents.Count * 2];
+        if (Agents.Count == 0)
+            return;
+
+        // Read once for all, as the first agent's step would: it may bake or carve the surface.
+        NavSurface current = NavGrid.Surface;
+        if (current != surfaceSlept || current.Carvings != carvingsSlept)
+        {
+            for (int i = 0; i < Agents.Count; i++)
+            {
+                if (members[i].IsAsleep)
+                    Wake(Agents[i]);
+            }
+            (surfaceSlept, carvingsSlept) = (current, current.Carvings);
+        }
 
         float widest = 0, deltaTime = Clock.DeltaTime;
         for (int i = 0; i < Agents.Count; i++)
         {
+            // A sleeping agent stands where it stood and would rest again; only its push is worked out anew.
+            ref Member member = ref members[i];
+            if (member.IsAsleep)
+            {
+                member.Crowding = default;
+                widest = MathF.Max(widest, member.Radius);
+                continue;
+            }
+
             NavAgent agent = Agents[i];
             agent.FollowTransform();
-            members[i] = new Member { Position = agent.Position, Radius = agent.Radius, Rests = agent.RestsThisStep(deltaTime) };
+            member = new Member { Position = agent.Position, Radius = agent.Radius, Rests = agent.RestsThisStep(deltaTime) };
+            if (member.Rests && agent.StaysAtRest())
+                (member.IsAsleep, agent.IsAsleep) = (true, true);
             widest = MathF.Max(widest, agent.Radius);
         }
         SortFromWestToEast();
@@ -138,6 +196,7 @@ internal static class NavCrowd
             {
                 (members[j], members[j - 1]) = (members[j - 1], members[j]);
                 (Agents[j], Agents[j - 1]) = (Agents[j - 1], Agents[j]);
+                (Agents[j].CrowdPlace, Agents[j - 1].CrowdPlace) = (j, j - 1);
             }
         }
     }
@@ -164,6 +223,8 @@ internal static class NavCrowd
     {
         Agents.Clear();
         members = [];
+        surfaceSlept = null;
+        carvingsSlept = 0;
         side = 0;
         firstInCell = [];
         GameLoop.On(FramePhase.Navigation, Step);
@@ -175,5 +236,6 @@ internal static class NavCrowd
         public float Radius;
         public Vector3 Crowding;
         public bool Rests;
+        public bool IsAsleep;
     }
 }

@@ -41,6 +41,9 @@ public sealed class SceneObject : SceneElement
                 if (component is ColliderBase collider)
                     collider.World.Sort(collider);
             }
+
+            // What no camera shows on one layer may show on another.
+            Transform.TellWatchers();
         }
     }
     public Transform Transform { get; }

@@ -158,6 +158,16 @@ public partial class Transform : Component
 
     public void RemoveWatcher(ITransformWatcher watcher) => watchers?.Remove(watcher);
 
+    /// <summary>Tells the watchers that what they keep of the object may be out of date although it did not move.</summary>
+    internal void TellWatchers()
+    {
+        for (int i = 0; i < (watchers?.Count ?? 0); i++)
+            watchers![i].OnMoved();
+    }
+
+    // Switched off, with its object or an ancestor.
+    protected override void OnDisabled() => TellWatchers();
+
     protected void MarkMoved()
     {
         // Everything below a stale transform is stale already.

@@ -15,6 +15,7 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
     private OrvexIdentity? toldBy;
     private OrvexGameManager? toldManager;
     private bool toldIsObserved;
+    private bool toldIsObservedByPeer;
 
     public byte BehaviourIndex { get; private set; }
     public float SendRate => 1 / sendInterval;
@@ -35,6 +36,9 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
 
     /// <summary>Whether any connection sees the object.</summary>
     public bool IsObserved => toldBy is not null ? toldIsObserved : Identity?.CountSubscribers() > 0;
+
+    /// <summary>Whether a connection other than the host's own client sees the object: one that is sent what its server moves.</summary>
+    public bool IsObservedByPeer => toldBy is not null ? toldIsObservedByPeer : IsObserved;
 
     public bool IsOwnerClient => Identity is { IsOwnerClient: true };
     public bool IsOwnerClientOrOwnedByServer => Identity is { IsOwnerClientOrOwnedByServer: true };
@@ -60,10 +64,10 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
     public void SetOwnerClient(long connectionId) => Identity?.SetOwnerClient(connectionId);
 
     /// <summary>Takes what the identity tells, when it is this behaviour's own (an object within another sets up under both).</summary>
-    internal void Hear(OrvexIdentity teller, OrvexGameManager manager, bool isObserved)
+    internal void Hear(OrvexIdentity teller, OrvexGameManager manager, bool isObserved, bool isObservedByPeer)
     {
         if (teller == Identity)
-            (toldBy, toldManager, toldIsObserved) = (teller, manager, isObserved);
+            (toldBy, toldManager, toldIsObserved, toldIsObservedByPeer) = (teller, manager, isObserved, isObservedByPeer);
     }
 
     public void NetworkDestroy() => Identity?.NetworkDestroy();

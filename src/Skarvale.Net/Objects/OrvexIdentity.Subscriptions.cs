@@ -12,6 +12,7 @@ public sealed partial class OrvexIdentity
     // monster asks them, and the set's own memory is seldom still in the caches by the time a crowd's next pass comes back.
     private int subscriberCount;
     private long soleSubscriber;
+    private bool isToldObserved, isToldObservedByPeer;
 
     /// <summary>The connections that see this object.</summary>
     public IReadOnlySet<long> Subscribers => subscribers;
@@ -25,24 +26,23 @@ public sealed partial class OrvexIdentity
 
     public void AddSubscriber(long connectionId)
     {
-        if (!subscribers.Add(connectionId) || ++subscriberCount != 1)
+        if (!subscribers.Add(connectionId))
             return;
-
-        soleSubscriber = connectionId;
-        TellBehaviours();
+        if (++subscriberCount == 1)
+            soleSubscriber = connectionId;
+        TellBehavioursOfChange();
     }
 
     public void RemoveSubscriber(long connectionId)
     {
         if (!subscribers.Remove(connectionId))
             return;
-        if (--subscriberCount == 0)
-            TellBehaviours();
-        if (subscriberCount != 1)
-            return;
-
-        foreach (long left in subscribers)
-            soleSubscriber = left;
+        if (--subscriberCount == 1)
+        {
+            foreach (long left in subscribers)
+                soleSubscriber = left;
+        }
+        TellBehavioursOfChange();
     }
 
     public bool HasSubscriber(long connectionId) => subscriberCount switch
@@ -60,9 +60,20 @@ public sealed partial class OrvexIdentity
     /// </summary>
     private void TellBehaviours()
     {
+        (isToldObserved, isToldObservedByPeer) = (subscriberCount > 0, IsObservedByPeer());
         foreach (var behaviour in Behaviours)
-            behaviour.Hear(this, Manager, subscriberCount > 0);
+            behaviour.Hear(this, Manager, isToldObserved, isToldObservedByPeer);
     }
+
+    private void TellBehavioursOfChange()
+    {
+        if (isToldObserved != subscriberCount > 0 || isToldObservedByPeer != IsObservedByPeer())
+            TellBehaviours();
+    }
+
+    /// <summary>Whether a connection other than the host's own client sees the object.</summary>
+    private bool IsObservedByPeer() =>
+        subscriberCount > 1 || (subscriberCount == 1 && !(Manager is { } manager && manager.IsLocalConnection(soleSubscriber)));
 
     public bool HasSubscriberOrIsOwning(long connectionId) => connectionId == ConnectionId || HasSubscriber(connectionId);
 

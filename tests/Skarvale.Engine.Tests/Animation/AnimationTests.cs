@@ -135,6 +135,83 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(everyFrame.Time, putOff.Time);
     }
 
+    /// <summary>
+    /// A graph that rests out of sight must take the same steps with the same times, and show the same pose, as one that is
+    /// reached at every step: through a spell out of sight longer than the steps it keeps, a move that stays out of sight, a
+    /// spell switched off, its owner catching it up to change a speed, outside the steps and from within another graph's, a
+    /// camera that turns to it but leaves its layer out, a change to a layer that the camera shows, and the camera turning away
+    /// and back.
+    /// </summary>
+    [Fact]
+    public void AGraphThatRestsOutOfSightStepsAndPosesAsOneReachedAtEveryStep()
+    {
+        var rested = Play(mayRest: true);
+        var reached = Play(mayRest: false);
+
+        Assert.InRange(rested.Resting, 300, 700);
+        Assert.Equal(0, reached.Resting);
+        Assert.Equal(reached.Prepared, rested.Prepared);
+        Assert.Equal(reached.Heights, rested.Heights);
+    }
+
+    private (int Resting, List<(int Frame, float Step, float Time)> Prepared, List<float> Heights) Play(bool mayRest)
+    {
+        AnimationGraph.MayRest = mayRest;
+        try
+        {
+            engine.Write("eye", "{ position: [0, 0, -10], rotation: [0, 180, 0], Camera: {} }");
+            var eye = Template.Clone(Content.Load<SceneObject>("eye")).Transform;
+            var camera = eye.SceneObject.Get<Camera>()!;
+            var body = Template.Clone(Content.Load<SceneObject>("rig")).Transform;
+            var idle = Node("low");
+            var graph = new AnimationGraph(body) { Root = idle, OffScreenRadius = 1.5f, MayPutOffSteps = true };
+            List<(int, float, float)> prepared = [];
+            List<float> heights = [];
+            int frame = 0, resting = 0;
+            graph.Preparing += step => prepared.Add((frame, step, idle.Time));
+            graph.Play();
+            var other = Template.Clone(Content.Load<SceneObject>("rig")).Transform;
+            var driver = new AnimationGraph(other) { Root = Node("swing") };
+            driver.Preparing += _ =>
+            {
+                if (frame != 420)
+                    return;
+                graph.CatchUp();
+                idle.Speed = 0.5f;
+            };
+            driver.Play();
+
+            for (; frame < 760; frame++)
+            {
+                switch (frame)
+                {
+                    case 300: body.Position += new Vector3(0.5f, 0, 0); break;
+                    case 400: graph.CatchUp(); idle.Speed = 2; break;
+                    case 450: (camera.CullingMask, eye.Rotation) = (LayerMask.Of(3), Quaternion.Identity); break;
+                    case 500: body.SceneObject.Layer = 3; break;
+                    case 600: eye.Rotation = Quaternion.Euler(0, 180, 0); break;
+                    case 680: eye.Rotation = Quaternion.Identity; break;
+                }
+                body.SceneObject.SetActive(frame is < 320 or >= 340);
+                engine.Step(1, 0.001f * (1 + frame % 7));
+                resting += graph.IsResting ? 1 : 0;
+                heights.Add(body.Find("Arm")!.LocalPosition.Y);
+            }
+
+            graph.PoseNow();
+            heights.Add(body.Find("Arm")!.LocalPosition.Y);
+            eye.SceneObject.Destroy();
+            body.SceneObject.Destroy();
+            other.SceneObject.Destroy();
+            engine.Step();
+            return (resting, prepared, heights);
+        }
+        finally
+        {
+            AnimationGraph.MayRest = true;
+        }
+    }
+
     [Fact]
     public void AClipPlayerCrossFadesAndMovesOnWhenAClipEnds()
     {

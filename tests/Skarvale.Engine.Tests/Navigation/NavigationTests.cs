@@ -94,6 +94,69 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Contains(agents, agent => NavCrowd.CrowdingOf(agent) != Vector3.Zero);
         Assert.All(agents, agent => Assert.Equal(expected[agent], NavCrowd.CrowdingOf(agent)));
+
+        // Standing, they sleep through the next steps, and their pushes come out as before.
+        engine.Step();
+        engine.Step();
+        Assert.All(agents, agent => Assert.True(NavCrowd.Sleeps(agent)));
+        Assert.All(agents, agent => Assert.Equal(expected[agent], NavCrowd.CrowdingOf(agent)));
+    }
+
+    [Theory]
+    [InlineData("shoved")]
+    [InlineData("sent off")]
+    [InlineData("released")]
+    [InlineData("given a velocity")]
+    [InlineData("grown")]
+    [InlineData("moved with its parent")]
+    public void AStandingAgentThatSleepsWakesToWhatChangedMeanwhile(string change)
+    {
+        var holder = new SceneObject("Holder");
+        var agent = At<NavAgent>(default);
+        agent.Transform.SetParent(holder.Transform);
+        var neighbour = At<NavAgent>(new Vector3(1.2f, 0, 0));
+        if (change == "released")
+        {
+            Assert.True(agent.SetDestination(West));
+            agent.IsStopped = true;
+        }
+        engine.Run(0.2f);
+        Assert.True(NavCrowd.Sleeps(agent));
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+
+        switch (change)
+        {
+            case "shoved":
+                agent.Transform.Position += new Vector3(0, 0, 0.5f);
+                engine.Step();
+                Assert.Equal(new Vector3(0, 0, 0.5f), agent.Position);
+                break;
+            case "sent off":
+                Assert.True(agent.SetDestination(West));
+                engine.Run(0.5f);
+                Assert.True(agent.Transform.Position.X < -1, $"Still at {agent.Transform.Position}.");
+                break;
+            case "released":
+                agent.IsStopped = false;
+                engine.Run(0.5f);
+                Assert.True(agent.Transform.Position.X < -1, $"Still at {agent.Transform.Position}.");
+                break;
+            case "given a velocity":
+                agent.Velocity = new Vector3(1, 0, 0);
+                engine.Step();
+                Assert.Equal(Vector3.Zero, agent.Velocity);
+                break;
+            case "grown":
+                agent.Radius = 1;
+                engine.Step();
+                Assert.NotEqual(Vector3.Zero, NavCrowd.CrowdingOf(neighbour));
+                break;
+            case "moved with its parent":
+                holder.Transform.Position += new Vector3(0, 0, 0.5f);
+                engine.Step();
+                Assert.Equal(new Vector3(0, 0, 0.5f), agent.Position);
+                break;
+        }
     }
 
     [Fact]

@@ -38,8 +38,9 @@ public sealed class SubscriberTests : NetworkTest
     }
 
     /// <summary>
-    /// A behaviour answers whether it runs on the server and whether anyone sees its object from what the identity told it:
-    /// the answers must stay the identity's own before the spawn, through subscribers coming and going, and once the host stops.
+    /// A behaviour answers whether it runs on the server and whether anyone, or anyone but the host's own client, sees its object
+    /// from what the identity told it: the answers must stay the identity's own before the spawn, through subscribers coming and
+    /// going, and once the host stops.
     /// </summary>
     [Fact]
     public void ABehaviourKnowsWhatItsIdentityKnows()
@@ -50,16 +51,20 @@ public sealed class SubscriberTests : NetworkTest
         var unspawned = new SceneObject();
         var stray = unspawned.Add<Probe>();
         unspawned.Add<OrvexIdentity>().AddSubscriber(3);
+        long own = identity.Subscribers.Single();
 
         void Agrees()
         {
             Assert.Equal(identity.IsServer, probe.IsServer);
             Assert.Equal(identity.IsClient, probe.IsClient);
             Assert.Equal(identity.CountSubscribers() > 0, probe.IsObserved);
+            Assert.Equal(identity.Subscribers.Any(each => each != host.ClientConnectionId), probe.IsObservedByPeer);
             Assert.Equal((false, false, true), (stray.IsServer, stray.IsClient, stray.IsObserved));
         }
 
+        Assert.Equal(host.ClientConnectionId, own);
         Assert.True(probe.IsObserved);
+        Assert.False(probe.IsObservedByPeer);
         Agrees();
         foreach (long connection in identity.Subscribers.ToArray())
         {
@@ -74,6 +79,11 @@ public sealed class SubscriberTests : NetworkTest
         identity.RemoveSubscriber(12);
         Agrees();
         Assert.True(probe.IsObserved);
+        identity.AddSubscriber(own);
+        Agrees();
+        identity.RemoveSubscriber(13);
+        Agrees();
+        Assert.False(probe.IsObservedByPeer);
 
         host.StopHost();
         Agrees();

@@ -1,19 +1,36 @@
 namespace Skarvale.Engine;
 
 /// <summary>Poses the transforms under one object from a tree of nodes, every frame while it plays and the object is active.</summary>
-public sealed class AnimationGraph(Transform target)
+public sealed class AnimationGraph(Transform target) : ITransformWatcher
 {
     /// <summary>How many of the last steps' times are kept for graphs that put their steps off.</summary>
     private const int StepMemory = 256;
 
     private static readonly List<AnimationGraph> Playing = [];
+
+    // Whether each playing graph, in the same order, rests: a resting graph is passed over without being reached at all. Beside
+    // it, the sphere that no camera showed, which holds while it rests, as a move or a change of layer wakes it.
+    private static readonly List<bool> Resting = [];
+    private static readonly List<(Vector3 Center, float Radius, int Layer)> RestingSpheres = [];
+
+    // The resting graphs that are due, at the step of each slot, to take the steps that they put off before their oldest is lost.
+    private static readonly List<AnimationGraph>?[] DueAt = new List<AnimationGraph>?[StepMemory];
     private static readonly (float Scaled, float Unscaled)[] StepTimes = new (float, float)[StepMemory];
     private static long stepCount;
 
     // Whether a graph may have stopped since the list was last swept: sweeping visits every graph, most of which play on.
     private static bool mayHaveStopped;
 
+    // The place in the list of the graph being stepped, and the cameras' views that the resting graphs were out of.
+    private static int stepping = -1;
+    private static int restingCount;
+    private static int viewsRestedIn;
+
     private readonly Skeleton skeleton = new(target);
+    private int place = -1;
+    private bool isResting;
+    private bool isWatching;
+    private long dueStep = -1;
     private bool isListed;
     private bool hasPosed;
     private bool isPoseStale;
@@ -43,11 +60,21 @@ public sealed class AnimationGraph(Transform target)
 
     public bool IsPlaying { get; private set; }
 
+    internal bool IsResting => isResting;
+
     /// <summary>
     /// Above zero, the graph poses the transforms only while a camera may see a sphere of this radius round the target. Its
     /// clips go on meanwhile, so the pose is right again as soon as it shows, and <see cref="PoseNow"/> catches it up for a reader.
     /// </summary>
-    public float OffScreenRadius { get; set; }
+    public float OffScreenRadius
+    {
+        get;
+        set
+        {
+            Wake();
+            field = value;
+        }
+    }
 
     /// <summary>
     /// Lets a graph that no camera shows put off its steps, preparation included, and take them all, each with its own
@@ -55,13 +82,34 @@ public sealed class AnimationGraph(Transform target)
     /// frame gives only if the preparation reads nothing that changes meanwhile, so the owner calls <see cref="CatchUp"/>
     /// before it changes what the preparation reads.
     /// </summary>
-    public bool MayPutOffSteps { get; set; }
+    public bool MayPutOffSteps
+    {
+        get;
+        set
+        {
+            Wake();
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// Off, every graph that puts off its steps is still reached at each step. On, one that stays out of sight rests: it is
+    /// passed over until its target moves, is switched on or off or changes layer, a camera's view changes, its owner touches
+    /// it, or the oldest step that it put off is about to be lost. Either way it takes the same steps at the same times.
+    /// </summary>
+    internal static bool MayRest { get; set; } = true;
 
     public void Play()
     {
+        Wake();
         IsPlaying = true;
         if (!isListed)
+        {
+            place = Playing.Count;
             Playing.Add(this);
+            Resting.Add(false);
+            RestingSpheres.Add(default);
+        }
 
         isListed = true;
     }
@@ -97,6 +145,7 @@ public sealed class AnimationGraph(Transform target)
     /// <summary>Takes the steps that were put off, in order and each with its own time, leaving the pose as it was.</summary>
     public void CatchUp()
     {
+        Wake();
         if (deferredUntil == deferredFrom)
             return;
 
@@ -136,25 +185,122 @@ public sealed class AnimationGraph(Transform target)
 
     private bool MayBeSeen()
     {
+        var (center, radius, layer) = SphereSeen();
+        return CameraViews.MaySee(center, radius, layer);
+    }
+
+    /// <summary>The sphere round the target that a camera must show for the pose to be seen, and its layer.</summary>
+    private (Vector3 Center, float Radius, int Layer) SphereSeen()
+    {
         ref readonly Matrix4x4 place = ref target.LocalToWorld;
         float scale = MathF.Max(
             new Vector3(place.M11, place.M12, place.M13).Length(),
             MathF.Max(new Vector3(place.M21, place.M22, place.M23).Length(), new Vector3(place.M31, place.M32, place.M33).Length()));
-        return CameraViews.MaySee(place.Translation, OffScreenRadius * scale, target.SceneObject.Layer);
+        return (place.Translation, OffScreenRadius * scale, target.SceneObject.Layer);
     }
 
     private static void EvaluateAll()
     {
         StepTimes[stepCount % StepMemory] = (Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        if (restingCount > 0)
+            WakeThoseDue();
 
         // A graph's callbacks may start other graphs, so the list can grow meanwhile.
         for (int i = 0; i < Playing.Count; i++)
+        {
+            if (Resting[i])
+                continue;
+            stepping = i;
             Playing[i].Step();
+        }
+        stepping = -1;
 
         if (mayHaveStopped)
-            Playing.RemoveAll(static graph => !(graph.isListed = graph.IsPlaying));
+            Sweep();
         mayHaveStopped = false;
         stepCount++;
+    }
+
+    /// <summary>Wakes the resting graphs that a camera may show once the views change, and those due to take what they put off.</summary>
+    private static void WakeThoseDue()
+    {
+        if (CameraViews.Version != viewsRestedIn)
+        {
+            viewsRestedIn = CameraViews.Version;
+            for (int i = 0; i < Playing.Count; i++)
+            {
+                if (Resting[i] && RestingSpheres[i] is var (center, radius, layer) && CameraViews.MaySee(center, radius, layer))
+                    Playing[i].Wake();
+            }
+        }
+
+        if (DueAt[stepCount % StepMemory] is { Count: > 0 } due)
+        {
+            foreach (AnimationGraph graph in due)
+            {
+                if (graph.dueStep == stepCount)
+                    graph.Wake();
+            }
+            due.Clear();
+        }
+    }
+
+    private static void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < Playing.Count; i++)
+        {
+            AnimationGraph graph = Playing[i];
+            graph.isListed = graph.IsPlaying;
+            if (!graph.isListed)
+            {
+                graph.Wake();
+                graph.place = -1;
+                if (graph.isWatching)
+                    graph.Target.RemoveWatcher(graph);
+                graph.isWatching = false;
+                continue;
+            }
+            (Playing[kept], Resting[kept], RestingSpheres[kept], graph.place) = (graph, Resting[i], RestingSpheres[i], kept);
+            kept++;
+        }
+        Playing.RemoveRange(kept, Playing.Count - kept);
+        Resting.RemoveRange(kept, Resting.Count - kept);
+        RestingSpheres.RemoveRange(kept, RestingSpheres.Count - kept);
+    }
+
+    void ITransformWatcher.OnMoved() => Wake();
+
+    /// <summary>
+    /// Rests a graph that has just put off its step out of sight: its next steps would do the same while nothing that it reads
+    /// changes, and each of those changes wakes it.
+    /// </summary>
+    private void Rest()
+    {
+        if (!MayRest || deferredUntil == deferredFrom)
+            return;
+        if (!isWatching)
+            target.AddWatcher(this);
+        isWatching = true;
+        if (restingCount == 0)
+            viewsRestedIn = CameraViews.Version;
+
+        (isResting, Resting[place], RestingSpheres[place]) = (true, true, SphereSeen());
+        restingCount++;
+        long due = deferredFrom + StepMemory - 1;
+        if (dueStep != due)
+            (DueAt[due % StepMemory] ??= []).Add(this);
+        dueStep = due;
+    }
+
+    /// <summary>Takes a resting graph again from its next step, counting the steps that it rested through as put off.</summary>
+    private void Wake()
+    {
+        if (!isResting)
+            return;
+        (isResting, Resting[place]) = (false, false);
+        restingCount--;
+        deferredUntil = stepCount + (stepping > place ? 1 : 0);
     }
 
     private void Step()
@@ -171,7 +317,10 @@ public sealed class AnimationGraph(Transform target)
             if (!IsPlaying || !target.SceneObject.IsActive)
                 CatchUp();
             else if (MayPutOff())
+            {
                 PutOff();
+                Rest();
+            }
             else
                 Evaluate(UsesUnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
         }
@@ -200,8 +349,12 @@ public sealed class AnimationGraph(Transform target)
     private static void Reset()
     {
         Playing.Clear();
+        Resting.Clear();
+        RestingSpheres.Clear();
+        Array.Clear(DueAt);
         stepCount = 0;
         mayHaveStopped = false;
+        (stepping, restingCount, viewsRestedIn) = (-1, 0, 0);
         GameLoop.On(FramePhase.Animation, EvaluateAll);
     }
 }

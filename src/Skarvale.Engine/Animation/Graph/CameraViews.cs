@@ -7,7 +7,20 @@ internal static class CameraViews
     private const float Slack = 2;
 
     private static readonly List<(Frustum View, LayerMask Layers)> Views = [];
+    private static readonly List<(Matrix4x4 WorldToClip, int Layers)> Taken = [];
+    private static readonly List<(Matrix4x4 WorldToClip, int Layers)> TakenBefore = [];
     private static int takenAtFrame = -1;
+
+    /// <summary>Changes whenever a frame's views differ from those of the frame before that took them.</summary>
+    public static int Version
+    {
+        get
+        {
+            TakeOncePerFrame();
+            return field;
+        }
+        private set;
+    }
 
     /// <summary>Whether a camera may show a sphere on the given layer. With no camera at all, nothing can be ruled out.</summary>
     public static bool MaySee(Vector3 center, float radius, int layer)
@@ -32,17 +45,40 @@ internal static class CameraViews
 
         takenAtFrame = Clock.Frame;
         Views.Clear();
+        TakenBefore.Clear();
+        TakenBefore.AddRange(Taken);
+        Taken.Clear();
         foreach (Camera camera in Camera.All)
         {
-            if (camera.IsActiveAndEnabled)
-                Views.Add((new Frustum(camera.Lens.WorldToClip), camera.CullingMask));
+            if (!camera.IsActiveAndEnabled)
+                continue;
+            Matrix4x4 worldToClip = camera.Lens.WorldToClip;
+            Views.Add((new Frustum(worldToClip), camera.CullingMask));
+            Taken.Add((worldToClip, camera.CullingMask.Value));
         }
+        if (!IsAsBefore())
+            Version++;
+    }
+
+    private static bool IsAsBefore()
+    {
+        if (Taken.Count != TakenBefore.Count)
+            return false;
+        for (int i = 0; i < Taken.Count; i++)
+        {
+            if (Taken[i].WorldToClip != TakenBefore[i].WorldToClip || Taken[i].Layers != TakenBefore[i].Layers)
+                return false;
+        }
+        return true;
     }
 
     [EngineStart]
     private static void Reset()
     {
         Views.Clear();
+        Taken.Clear();
+        TakenBefore.Clear();
         takenAtFrame = -1;
+        Version = 0;
     }
 }

@@ -29,11 +29,17 @@ public abstract partial class BaseEntityMovement
     {
         if (now - lastServerSyncTransform <= serverSyncTransformInterval)
             return;
-        if (Is2D)
-            this.ServerSendSyncTransform2D();
-        else
-            this.ServerSendSyncTransform3D();
-        if (sendingJump)
+
+        // The host's own client is sent no transform of what its server moves, so what no other connection sees would be
+        // written and stamped only to go to nobody.
+        if (Entity.IsObservedByPeer)
+        {
+            if (Is2D)
+                this.ServerSendSyncTransform2D();
+            else
+                this.ServerSendSyncTransform3D();
+        }
+        if (sendingJump && Entity.IsObserved)
             this.ServerSendJump();
         sendingJump = false;
         lastServerSyncTransform = now;

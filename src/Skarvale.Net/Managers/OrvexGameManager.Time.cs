@@ -7,7 +7,6 @@ public partial class OrvexGameManager
     private float serverSendPingCountDown;
     private long lastPingTime;
     private long rtt;
-    private long lastStamp;
 
     public virtual long Timestamp => Clock.UnixMilliseconds;
 
@@ -19,11 +18,16 @@ public partial class OrvexGameManager
     public long Rtt => IsServer ? 0 : rtt;
 
     /// <summary>
-    /// The server's time for a message whose order counts, later than any stamp before it. A client's estimate of the server's
-    /// clock falls back whenever a pong comes in quicker than the last, and a receiver drops what is stamped no later than
-    /// what it has, which would lose the last steps of a walk for good.
+    /// The server's time for a message whose order counts, later than the sender's stamp before it (<paramref name="last"/>,
+    /// which it updates). A client's estimate of the server's clock falls back whenever a pong comes in quicker than the last,
+    /// and a receiver drops what is stamped no later than what it has, which would lose the last steps of a walk for good.
     /// </summary>
-    public long NextServerTimestamp() => lastStamp = Math.Max(ServerTimestamp, lastStamp + 1);
+    /// <remarks>
+    /// Each sender keeps its own last stamp, as a receiver orders each sender's messages apart: one count for all of them
+    /// would run ahead of the clock by a millisecond for every message past the first in a millisecond, and a receiver drops
+    /// what is stamped too far ahead.
+    /// </remarks>
+    public long NextServerTimestamp(ref long last) => last = Math.Max(ServerTimestamp, last + 1);
 
     private void SendPingsWhenDue()
     {

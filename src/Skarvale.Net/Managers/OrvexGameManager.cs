@@ -166,6 +166,6 @@ public partial class OrvexGameManager : OrvexManager
     private void ForgetServer()
     {
         (ClientConnectionId, earlySceneName) = (-1, null);
-        rtt = lastPingTime = ServerTimestampOffsets = lastStamp = 0;
+        rtt = lastPingTime = ServerTimestampOffsets = 0;
     }
 }

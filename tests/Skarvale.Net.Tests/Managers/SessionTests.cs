@@ -198,16 +198,41 @@ public class SessionTests : NetworkTest
         var host = Host();
         var guest = Join(host);
         Until(() => guest.IsClockSynced);
-        long first = guest.NextServerTimestamp();
+        long last = 0;
+        long first = guest.NextServerTimestamp(ref last);
 
         // The server's clock seems earlier after the next pong, as after one that came quicker than the rest.
         host.ClockAhead = -5000;
         long estimate = guest.ServerTimestamp;
         Until(() => guest.ServerTimestamp < estimate - 2000);
-        long second = guest.NextServerTimestamp();
-        long third = guest.NextServerTimestamp();
+        long second = guest.NextServerTimestamp(ref last);
+        long third = guest.NextServerTimestamp(ref last);
 
         Assert.True(guest.ServerTimestamp < first && first < second && second < third, $"{first}, {second}, {third}");
+    }
+
+    [Fact]
+    public void ManySendersInOneMomentEachKeepTheirOrderWithoutRunningAheadOfTheClock()
+    {
+        // A receiver drops movement stamped seconds ahead of the server's clock: a hundred entities sending at once must not
+        // push each other's stamps there.
+        var host = Host();
+        long now = host.ServerTimestamp;
+        long[] lasts = new long[100], firsts = new long[100];
+        for (int round = 0; round < 30; round++)
+        {
+            for (int sender = 0; sender < lasts.Length; sender++)
+            {
+                long before = lasts[sender];
+                long stamp = host.NextServerTimestamp(ref lasts[sender]);
+                Assert.True(stamp > before, $"sender {sender}: {stamp} after {before}");
+                if (round == 0)
+                    firsts[sender] = stamp;
+            }
+        }
+
+        Assert.All(firsts, stamp => Assert.InRange(stamp, now, host.ServerTimestamp));
+        Assert.All(lasts, stamp => Assert.InRange(stamp, now + 29, host.ServerTimestamp + 29));
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public abstract partial class BaseGameEntity : OrvexBehaviour, IGameEntity, IEnt
 
     public BaseGameEntity Entity => this;
 
+    /// <summary>The stamp of the last movement message that this entity sent, which the next one must pass.</summary>
+    internal long lastMovementStamp;
+
     /// <summary>The hash of the template's asset id; it cannot be changed.</summary>
     public virtual int EntityId
     {

@@ -118,7 +118,7 @@ public static partial class EntityMovementFunctions
     {
         if (!movement.Entity.IsOwnerClient)
             return;
-        Body.PutPackedLong(movement.Entity.Manager.NextServerTimestamp());
+        Body.PutPackedLong(movement.Entity.Manager.NextServerTimestamp(ref movement.Entity.lastMovementStamp));
         movement.Entity.ClientSendPacket(MOVEMENT_DATA_CHANNEL, delivery, message, CopyBody);
     }
 
@@ -126,7 +126,7 @@ public static partial class EntityMovementFunctions
     {
         if (!movement.Entity.IsServer)
             return;
-        Body.PutPackedLong(movement.Entity.Manager.NextServerTimestamp());
+        Body.PutPackedLong(movement.Entity.Manager.NextServerTimestamp(ref movement.Entity.lastMovementStamp));
 
         // A host's own client would only drop the positions of what its server moves, since it shares those very objects.
         movement.Entity.ServerSendPacketToSubscribers(

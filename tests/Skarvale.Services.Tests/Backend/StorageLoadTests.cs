@@ -81,6 +81,44 @@ public sealed class StorageLoadTests : BackendTest
         JsonNode Leader(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
     }
 
+    /// <summary>
+    /// A player's document that names a union whose own document has lost her from its members, as one written apart from
+    /// the other leaves them: her summary still shows the union, as a plain member, in every list that shows her; she herself
+    /// is out of it, and free to join one, rather than refused at every request.
+    /// </summary>
+    [Fact]
+    [Trait("Store", "SQLite")]
+    public async Task APlayerMissingFromHerUnionsMembersIsStillShown()
+    {
+        var (ann, bob) = (await NewAccount(), await NewAccount());
+        int union = (await ann.Ask("guild/list", "act=1&seq=0&str=")).Int("guild.0.i");
+        await ann.Ask("guild/join", $"guild={union}");
+        await ann.Battle();
+        await bob.Ask("rank/season", "cat=0");
+
+        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await new SqliteCommand(
+                $"""
+                UPDATE unions SET data = json_set(data, '$.Members',
+                    (SELECT json_group_array(json(value)) FROM json_each(data, '$.Members') WHERE json_extract(value, '$.Player') != {ann.Id}))
+                WHERE id = {union};
+                """,
+                other).ExecuteNonQueryAsync();
+        }
+
+        var leader = (await bob.Ask("rank/season", "cat=0")).List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
+        var profile = (await bob.Ask("profile", $"player={ann.Id}")).At("file");
+        Assert.Equal((union, 0), (leader.Int("guild.i"), leader.Int("guild.r")));
+        Assert.Equal(leader.ToJsonString(), profile.ToJsonString());
+
+        Assert.Equal(0, (await ann.LogIn()).Int("my_guild.guild_id"));
+        await ann.Battle();
+        Assert.Null((await bob.Ask("profile", $"player={ann.Id}")).Find("file.guild"));
+        Assert.Equal(union, (await ann.Ask("guild/join", $"guild={union}")).Int("my_guild.guild_id"));
+    }
+
     [Fact]
     [Trait("Store", "SQLite")]
     public async Task ARankingAndAUnionListFollowWhatAnotherProcessWrote()

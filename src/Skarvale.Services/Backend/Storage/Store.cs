@@ -88,7 +88,20 @@ internal sealed class Store
 
     public void ReadUnionFaces(IEnumerable<int> unions) => Unions.ReadParts(unions, StoredJson.Default.UnionFace);
 
-    public Union? UnionOf(Player player) => player.Union == 0 ? null : Unions[player.Union];
+    /// <summary>
+    /// The player's union. One that no longer lists the player among its members, or is gone, holds no place for them: they
+    /// are out of it from now on, as if they had left, rather than locked out of every request that shows their union.
+    /// </summary>
+    public Union? UnionOf(Player player)
+    {
+        if (player.Union == 0)
+            return null;
+        if (Unions.Find(player.Union) is { } union && union.Find(player) is not null)
+            return union;
+
+        player.Union = 0;
+        return null;
+    }
 
     /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
     public List<Player> ComputerPlayers() => sql.Ids(

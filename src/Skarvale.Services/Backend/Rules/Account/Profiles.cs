@@ -90,7 +90,7 @@ internal static class Profiles
         trophy = player.Trophies,
         status = StatusOf(world, player),
         guild = (player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union
-            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = MemberOf(union, player.Id)!.Rank }
+            ? new { i = union.Id, n = union.Name, a = union.Emblem, r = RankIn(union, player.Id) }
             : null,
     };
 
@@ -119,7 +119,7 @@ internal static class Profiles
             if (union.Name is { } unionName)
                 writer.WriteString("n"u8, unionName);
             writer.WriteNumber("a"u8, union.Emblem);
-            writer.WriteNumber("r"u8, (int)MemberOf(union, player.Id)!.Rank);
+            writer.WriteNumber("r"u8, (int)RankIn(union, player.Id));
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
@@ -129,16 +129,19 @@ internal static class Profiles
     private static int StatusOf(World world, Face player) =>
         !IsOnline(world, player.LastSeen) ? 0 : IsInBattle(world, player.Matches) ? 2 : 1;
 
-    /// <summary>Looked for without a closure: a ranking shows fifty summaries, and every request of a member list many.</summary>
-    private static Member? MemberOf(UnionFace union, int player)
+    /// <summary>
+    /// Looked for without a closure: a ranking shows fifty summaries, and every request of a member list many. A union whose
+    /// document has lost the player shows them as a plain member until their own next request takes them out of it.
+    /// </summary>
+    private static Rank RankIn(UnionFace union, int player)
     {
         var members = union.Members;
         for (int i = 0; i < members.Count; i++)
         {
             if (members[i].Player == player)
-                return members[i];
+                return members[i].Rank;
         }
-        return null;
+        return Rank.Member;
     }
 
     public static int FrameOf(World world, Player player) => FrameOf(world, player.SubscribedUntil, player.Frame);

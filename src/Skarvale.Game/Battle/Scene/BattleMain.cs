@@ -25,9 +25,11 @@ public sealed partial class BattleMain : Component
 
     private PvpMode Mode => map?.pvpMode ?? PvpMode.None;
 
-    /// <summary>A guest who lost the host before its hero arrived has nothing to take over.</summary>
-    private bool IsStranded =>
-        Mode == PvpMode.Cooperation && shownHero == null && (!Network.IsNetworkActive || Network.startType == GameStartType.SinglePlayer);
+    /// <summary>
+    /// A guest who lost the host before its hero arrived has nothing to take over. A battle played alone from its start waits
+    /// for its hero as any other does.
+    /// </summary>
+    private bool IsStranded => Mode == PvpMode.Cooperation && shownHero == null && (!Network.IsNetworkActive || Network.HasTakenOver);
 
     public void OnUpLevel() => GameInstance.PlayingCharacterEntity?.GrantLevel();
 

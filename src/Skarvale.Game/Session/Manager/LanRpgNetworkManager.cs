@@ -13,6 +13,9 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
     [NotAuthored]
     public List<CharacterItem>? selectedCharacterStorageItems;
 
+    /// <summary>Whether this game carries on one whose host was lost, rather than one that was started here.</summary>
+    public bool HasTakenOver { get; private set; }
+
     /// <summary>A relay guest whose host is gone carries on by itself, with the world as it stands.</summary>
     private bool ShouldTakeOver => startType == GameStartType.RelayClient && Client.HasLostServer;
 
@@ -23,6 +26,7 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
     {
         if (IsServer || IsClient)
             StopHost();
+        HasTakenOver = false;
 
         if (startType != GameStartType.Client)
         {
@@ -125,7 +129,7 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
 
     private void TakeOver()
     {
-        startType = GameStartType.SinglePlayer;
+        (startType, HasTakenOver) = (GameStartType.SinglePlayer, true);
         if (StartHost(isOfflineConnection: true))
             StartRoutine(AdoptWorld());
     }

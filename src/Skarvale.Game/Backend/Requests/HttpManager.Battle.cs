@@ -8,13 +8,16 @@ public sealed partial class HttpManager
     private BackendRequest? latestSearch;
 
     /// <param name="battleMode">0 to 3; the backend counts its types from 1.</param>
-    public void Search(int battleMode, int delay)
+    public BackendRequest Search(int battleMode, int delay)
     {
         int type = battleMode + 1;
-        latestSearch = Send(
+        return latestSearch = Send(
             "team/search", OnSearch, Busy.MarkedOnly,
             ("type", type), ("ip_loc", 0), ("ip_pub", 0), ("delay", type == CooperationType ? CooperationPatience : delay));
     }
+
+    /// <summary>Whether no search has begun since this one.</summary>
+    public bool IsLatestSearch(BackendRequest search) => latestSearch == search;
 
     public void OnSearch(Json answer)
     {

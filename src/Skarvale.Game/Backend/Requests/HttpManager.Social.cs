@@ -31,15 +31,16 @@ public sealed partial class HttpManager
         EventBus.Raise(AppEvent.FRIEND_UPDATE);
     }
 
-    public void RptGet(int from)
-    {
-        Send("rpt/get", OnRptGet, Busy.Shown, ("from", from));
-        if (from == 0)
-            Player.mailData.rpt.Clear();
-    }
+    /// <summary>
+    /// From the first mail on, the answer is the whole mailbox, which then replaces the one held: a request that fails
+    /// leaves the mails that were shown, rather than an empty box.
+    /// </summary>
+    public void RptGet(int from) => Send("rpt/get", answer => OnRptGet(answer, isWhole: from == 0), Busy.Shown, ("from", from));
 
-    public void OnRptGet(Json answer)
+    private static void OnRptGet(Json answer, bool isWhole)
     {
+        if (isWhole)
+            Player.mailData.rpt.Clear();
         Player.mailData.ParseInfo(answer);
         EventBus.Raise(AppEvent.MAIL_UPDATE);
     }

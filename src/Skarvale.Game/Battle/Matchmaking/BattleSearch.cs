@@ -41,7 +41,8 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
             _ => BattleInstance.Singleton is { GuideBattle2: false } ? 2 : 4,
         });
         EventBus.Register(AppEvent.ON_SEARCH, OnSearch);
-        HttpManager.Instance.Search(mode, 0);
+        var search = HttpManager.Instance.Search(mode, 0);
+        search.OnFailed = () => OnSearchFailed(search);
         rootObject.SetActive(true);
         BackKey.Join(this);
     }
@@ -64,6 +65,16 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
             ShowCount(nowPlay, battle.MaxPlayer);
             StartRoutine(FillWithBots());
         }
+    }
+
+    /// <summary>
+    /// A search that the backend refused or never answered finds nobody: the screen goes, and the tip says why, rather than
+    /// searching on until it is cancelled.
+    /// </summary>
+    private void OnSearchFailed(BackendRequest search)
+    {
+        if (IsShown && HttpManager.Instance.IsLatestSearch(search))
+            Hide();
     }
 
     public void OnDiscoveryDelegate(int port, bool isHost, bool isp2p) => BattleManager.Instance.StartWorktogetherBattle(port, isHost, isp2p);

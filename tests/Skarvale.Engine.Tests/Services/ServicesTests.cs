@@ -45,6 +45,27 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal(["a", "b", "a", "a", "b", "b"], heard);
     }
 
+    /// <summary>An owner's stop takes back its own registrations, once, and leaves another's of the same listener.</summary>
+    [Fact]
+    public void AListeningStopsWhatItRegisteredAndNothingElse()
+    {
+        List<string> heard = [];
+        Action tick = () => heard.Add("tick");
+        var listening = new Listening();
+        EventBus.Register("tick", tick);
+        listening.To("tick", tick);
+        listening.To<int>("count", n => heard.Add($"count {n}"));
+
+        EventBus.Raise("tick");
+        EventBus.Raise("count", 1);
+        listening.Stop();
+        listening.Stop();
+        EventBus.Raise("tick");
+        EventBus.Raise("count", 2);
+
+        Assert.Equal(["tick", "tick", "count 1", "tick"], heard);
+    }
+
     [Fact]
     public void SettingsOutliveARestartAndADamagedFileIsKeptAside()
     {

@@ -7,6 +7,8 @@ public partial class CooperationNode : Component
 
     private static readonly Vector3 TowerPosition = new(-0.67f, 16.3f, 8.27f);
 
+    private readonly Listening listening = new();
+
     public Text levelText = null!, lefttime = null!, MainLevelText = null!;
     public Text? fraction;
     public SceneObject nextTimeNode = null!, warning = null!;
@@ -76,7 +78,7 @@ public partial class CooperationNode : Component
         monsterGroupSpawnArea = Scenes.FindAll<MonsterGroupSpawnArea>();
         nowWave = Battle.nowWave;
         levelText.Value = $"第{nowWave + 1}波";
-        EventBus.Register(BattleEvent.TOOK_OVER, OnTookOver);
+        listening.To(BattleEvent.TOOK_OVER, OnTookOver);
         StartRoutine(Begin());
     }
 
@@ -98,9 +100,7 @@ public partial class CooperationNode : Component
 
     protected override void OnDestroyed()
     {
-        EventBus.Unregister<int>(AppEvent.ON_BUILD_DAMAGE, OnBuildDamage);
-        EventBus.Unregister(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
-        EventBus.Unregister(BattleEvent.TOOK_OVER, OnTookOver);
+        listening.Stop();
         BattleData.Instance.ClearMonsterCharacterEntities();
     }
 
@@ -111,8 +111,8 @@ public partial class CooperationNode : Component
 
         // Each player counts the fallen monsters alone, so none may fall before both are there.
         yield return Wait.Until(() => Battle.playerCharacterEntities.Count >= BattleManager.Network.PlayersCount);
-        EventBus.Register<int>(AppEvent.ON_BUILD_DAMAGE, OnBuildDamage);
-        EventBus.Register(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
+        listening.To<int>(AppEvent.ON_BUILD_DAMAGE, OnBuildDamage);
+        listening.To(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
         OnMonsterNumChange();
     }
 

@@ -9,6 +9,7 @@ public sealed partial class GreatBattleNode : Component
     public List<GreatBattleHeroHead> battleHeroList = [];
     public GreatBattleHeroList greatBattleHeroList = null!;
 
+    private readonly Listening listening = new();
     private string seleteHeroID = "";
     private Shown<long?> shownWave, shownGold, shownSwapCost;
 
@@ -46,9 +47,9 @@ public sealed partial class GreatBattleNode : Component
 
     protected override void OnStart()
     {
-        EventBus.Register(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
-        EventBus.Register(BattleEvent.ON_PLAYER_SETUP, OnPlayerSetup);
-        EventBus.Register<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
+        listening.To(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
+        listening.To(BattleEvent.ON_PLAYER_SETUP, OnPlayerSetup);
+        listening.To<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
         greatBattleHeroList.OnHeroClickCallBack += OnNewHeroClick;
         UIMobileLayout.SetActive(false);
         startBtn.SetActive(false);
@@ -68,9 +69,7 @@ public sealed partial class GreatBattleNode : Component
 
     protected override void OnDestroyed()
     {
-        EventBus.Unregister(BattleEvent.MONSTER_NUM, OnMonsterNumChange);
-        EventBus.Unregister(BattleEvent.ON_PLAYER_SETUP, OnPlayerSetup);
-        EventBus.Unregister<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
+        listening.Stop();
         Heroes.Clear();
     }
 

@@ -20,6 +20,8 @@ public sealed partial class BattleMain : Component
     private BasePlayerCharacterEntity? shownHero;
     private BasePlayerCharacterEntity? panelsShown;
 
+    private readonly Listening listening = new();
+
     private static BattleManager Battle => BattleManager.Instance;
     private static LanRpgNetworkManager Network => BattleManager.Network;
 
@@ -44,11 +46,11 @@ public sealed partial class BattleMain : Component
 
     protected override void OnStart()
     {
-        EventBus.Register(AppEvent.HTTP_FAIL, OnHttpFail);
-        EventBus.Register(AppEvent.ON_BOSS_BATTLE, OnBossBattle);
-        EventBus.Register(AppEvent.ON_SETTLEMENT, OnSettlement);
-        EventBus.Register<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
-        EventBus.Register<PlayerCharacterEntity>(BattleEvent.HERO_DEAD_CLIENT, OnHeroDead1);
+        listening.To(AppEvent.HTTP_FAIL, OnHttpFail);
+        listening.To(AppEvent.ON_BOSS_BATTLE, OnBossBattle);
+        listening.To(AppEvent.ON_SETTLEMENT, OnSettlement);
+        listening.To<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
+        listening.To<PlayerCharacterEntity>(BattleEvent.HERO_DEAD_CLIENT, OnHeroDead1);
         map = (BaseGameNetworkManager.CurrentMapInfo ?? Battle.mapInfo) as MapInfo;
         BattleTime = (long)(map?.BattleTime ?? 0);
         WaitTime = (long)(map?.StartTime ?? 0);
@@ -73,14 +75,7 @@ public sealed partial class BattleMain : Component
         RunClock();
     }
 
-    protected override void OnDisabled()
-    {
-        EventBus.Unregister(AppEvent.HTTP_FAIL, OnHttpFail);
-        EventBus.Unregister(AppEvent.ON_BOSS_BATTLE, OnBossBattle);
-        EventBus.Unregister(AppEvent.ON_SETTLEMENT, OnSettlement);
-        EventBus.Unregister<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
-        EventBus.Unregister<PlayerCharacterEntity>(BattleEvent.HERO_DEAD_CLIENT, OnHeroDead1);
-    }
+    protected override void OnDisabled() => listening.Stop();
 
     protected override void OnDestroyed() => ClientGenericActions.onClientReceiveChatMessage -= OnReceiveChat;
 

@@ -18,6 +18,9 @@ public sealed class CharacterModelShow : LobbyComponent
     /// <summary>Keyed by the id of the hero or skin.</summary>
     private readonly Dictionary<int, BaseCharacterModel> CharacterModelByEntityId = [];
 
+    /// <summary>For as long as the showcase stands, not only while it shows.</summary>
+    private readonly Listening listening = new();
+
     /// <summary>The lobby opens with only the look on its stage; the others follow while it idles, or as soon as one is asked for.</summary>
     private readonly Queue<BasePlayerCharacterEntity> unbuilt = [];
     private float buildFrom;
@@ -79,9 +82,9 @@ public sealed class CharacterModelShow : LobbyComponent
             unbuilt.Enqueue(entity);
         buildFrom = Clock.UnscaledTime + BuildAfter;
 
-        EventBus.Register(AppEvent.INFO_UPDATE, FollowProfile);
-        EventBus.Register<int, int>(AppEvent.HERO_SELETE, ShowHero);
-        EventBus.Register(AppEvent.START_BATTLE, StartBattle);
+        listening.To(AppEvent.INFO_UPDATE, FollowProfile);
+        listening.To<int, int>(AppEvent.HERO_SELETE, ShowHero);
+        listening.To(AppEvent.START_BATTLE, StartBattle);
         ShowHero();
     }
 
@@ -98,12 +101,7 @@ public sealed class CharacterModelShow : LobbyComponent
         playChuchangeTime = EntranceInterval;
     }
 
-    protected override void OnDestroyed()
-    {
-        EventBus.Unregister(AppEvent.INFO_UPDATE, FollowProfile);
-        EventBus.Unregister<int, int>(AppEvent.HERO_SELETE, ShowHero);
-        EventBus.Unregister(AppEvent.START_BATTLE, StartBattle);
-    }
+    protected override void OnDestroyed() => listening.Stop();
 
     private static int KeyOf(Component entity) => int.Parse([.. entity.Name.Where(char.IsAsciiDigit)], CultureInfo.InvariantCulture);
 

@@ -3,7 +3,7 @@ namespace Skarvale;
 /// <summary>A part of a lobby screen: it reads the profile, talks to the backend and listens to app events while it is shown.</summary>
 public abstract class LobbyComponent : Component
 {
-    private Action? stopListening;
+    private readonly Listening listening = new();
 
     protected static PlayerData Player => PlayerData.Instance;
 
@@ -28,21 +28,10 @@ public abstract class LobbyComponent : Component
     protected void Listen(Action listener, params ReadOnlySpan<string> events)
     {
         foreach (string appEvent in events)
-        {
-            EventBus.Register(appEvent, listener);
-            stopListening += () => EventBus.Unregister(appEvent, listener);
-        }
+            listening.To(appEvent, listener);
     }
 
-    protected void Listen<T>(Action<T> listener, string appEvent)
-    {
-        EventBus.Register(appEvent, listener);
-        stopListening += () => EventBus.Unregister(appEvent, listener);
-    }
+    protected void Listen<T>(Action<T> listener, string appEvent) => listening.To(appEvent, listener);
 
-    protected override void OnDisabled()
-    {
-        stopListening?.Invoke();
-        stopListening = null;
-    }
+    protected override void OnDisabled() => listening.Stop();
 }

@@ -73,7 +73,7 @@ public sealed class LabelSpreadTests : SkirmishTest
         var whole = new Rect(0, 0, Screen.Width, Screen.Height);
 
         // Over the top of the screen, from side to side, where the way out and the ranking stand, with a hero beside it whose
-        // label the one moved aside is not to cover.
+        // label the one moved aside is not to cover, nor touch: pressed against the top, they stand beside or under each other.
         int under = 0;
         for (float z = 2; z <= 14; z += 0.5f)
         {
@@ -86,10 +86,8 @@ public sealed class LabelSpreadTests : SkirmishTest
                 if (!whole.Contains(new Vector2(foot.X, foot.Y)))
                     continue;
 
-                Rect box = label.ScreenBox;
-                // Below the top, where there is room for both to stack.
-                bool hasRoom = foot.Y < Screen.Height - 3 * box.Height;
-                Assert.False(hasRoom && beside.IsLaidOut && box.Overlaps(beside.ScreenBox), $"the label at {box} covers the one beside it at {beside.ScreenBox}");
+                Rect box = label.ScreenBox, apart = Rect.FromMinMax(box.Min - Vector2.One, box.Max + Vector2.One);
+                Assert.False(beside.IsLaidOut && apart.Overlaps(beside.ScreenBox), $"the label at {box} touches the one beside it at {beside.ScreenBox}");
                 Assert.True(box.X >= 0 && box.Max.X <= Screen.Width && box.Max.Y <= Screen.Height, $"the label at {box} over a foot at {foot} is cut by the edge");
                 foreach (var part in fixedParts)
                 {

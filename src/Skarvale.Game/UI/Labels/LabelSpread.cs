@@ -11,6 +11,8 @@ public sealed class LabelSpread : Component
     private static LabelSpread[] order = new LabelSpread[16];
     private static int arrangedFrame = -1;
     private static readonly List<Rect> Fixed = [];
+    private static readonly List<Rect> Lower = [];
+    private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
 
     /// <summary>Screen pixels of one design unit of the label, on a screen of the design size.</summary>
     public float pixels = 0.74f;
@@ -229,7 +231,7 @@ public sealed class LabelSpread : Component
             {
                 var below = order[j];
                 float belowBottom = below.foot.Y + below.target + below.drop;
-                bool besides = MathF.Abs(foot.X - below.foot.X) >= (size.X + below.size.X) / 2;
+                bool besides = MathF.Abs(foot.X - below.foot.X) >= (size.X + below.size.X) / 2 + clearance;
                 if (besides || bottom >= belowBottom + below.size.Y + clearance || bottom + size.Y + clearance <= belowBottom)
                     continue;
 
@@ -271,10 +273,37 @@ public sealed class LabelSpread : Component
         // A way out that would cover a lower label is taken only where no other leaves the label on the screen.
         fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y });
         Vector2 way = KeepsLabelsClear.WayOut(own, Fixed, clearance, fitsAmongLower);
+
+        // Pressed down by the top of the screen, or aside by the interface, onto a label below it, it stands beside or under
+        // that one instead, where nothing of the interface stands: two plates laid one over the other read as neither.
+        var pressed = new Rect(own.X + way.X, own.Y + way.Y, size.X, size.Y);
+        var withGap = Rect.FromMinMax(pressed.Min - new Vector2(clearance), pressed.Max + new Vector2(clearance));
+        if ((down != 0 || way != Vector2.Zero) && Covers(lower, withGap))
+        {
+            Lower.Clear();
+            for (int j = 0; j < lower; j++)
+                Lower.Add(order[j].ScreenBox);
+            Vector2 room = KeepsLabelsClear.WayOut(pressed, Lower, clearance, ClearOfTheInterface);
+            var moved = pressed with { X = pressed.X + room.X, Y = pressed.Y + room.Y };
+            if (room != Vector2.Zero && IsClearOfTheInterface(moved) && !Covers(lower, moved))
+                way += room;
+        }
+
         foot.X += way.X;
         aside += way.X;
         drop = down + way.Y;
         return drop != 0 || way.X != 0;
+    }
+
+    private static bool IsClearOfTheInterface(Rect box)
+    {
+        foreach (Rect part in Fixed)
+        {
+            if (part.Overlaps(box))
+                return false;
+        }
+
+        return true;
     }
 
     private void Place(Vector3 up, Vector3 right)

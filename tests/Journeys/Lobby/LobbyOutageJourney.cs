@@ -1,8 +1,8 @@
 namespace Skarvale.Journeys;
 
 /// <summary>
-/// The lobby while the services are down: the player is told, what was shown stays shown, and no screen waits for an answer
-/// that will not come.
+/// The lobby while the services are down: the player is told, what was shown stays shown, a list that could not be read is
+/// not said to be empty, and no screen waits for an answer that will not come.
 /// </summary>
 public sealed class LobbyOutageJourney : LobbyJourney
 {
@@ -21,6 +21,18 @@ public sealed class LobbyOutageJourney : LobbyJourney
         See(NetworkTip);
         Look("mail");
         Expect(Sees(Welcome) && !Sees("暂时没有邮件"), "the mails that were there to stay listed");
+        GoBack();
+
+        // Lists that could not be read are not said to be empty.
+        Tap("排行榜");
+        See(NetworkTip);
+        Look("ranking");
+        Expect(!Sees("还没有人上榜"), "no claim that nobody is ranked");
+        GoBack();
+        Tap("公会");
+        See(NetworkTip);
+        Look("unions");
+        Expect(!Sees("没有找到公会"), "no claim that no union was found");
         GoBack();
 
         // A search that nobody answers goes, and the start button works again once the services are back.

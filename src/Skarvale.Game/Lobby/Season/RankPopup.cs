@@ -32,7 +32,7 @@ public sealed class RankPopup : TabbedPopup
         bool isSeason = toggleIndex == (int)EM_SEASON_RANK_CAT.Season;
         var shown = isSeason ? Player.seasonRankData : Player.seasonRankTodayData;
         items.ShowCells(shown.ranking, rankItemPrefab, itemParent, (row, entry) => row.SetData(entry));
-        contentEmpty.SetActive(shown.ranking.Count == 0);
+        contentEmpty.SetActive(shown.IsRead && shown.ranking.Count == 0);
 
         textMyRank.Value = PlaceText(shown);
         textMyName.ShowName(Player.playerName, Player.name_clr, gradientMy);

@@ -21,6 +21,9 @@ public sealed class UnionSearch : FullScreenPage
 
     private readonly List<GuildItemData> items = [];
 
+    /// <summary>Whether a list has come: before it, and while none can be had, an empty one does not say that none was found.</summary>
+    private bool isListed;
+
     public void ToggleSearch(bool isOn)
     {
         if (!searchPanel.IsActiveSelf)
@@ -43,7 +46,7 @@ public sealed class UnionSearch : FullScreenPage
         {
             title.Value = "寻找公会";
             list.SetCount(items.Count);
-            nocontent.SetActive(items.Count == 0);
+            nocontent.SetActive(isListed && items.Count == 0);
         }
         else if (createToggle.IsOn)
         {
@@ -70,12 +73,17 @@ public sealed class UnionSearch : FullScreenPage
 
     public void ParseMemeber(Json answer)
     {
+        isListed = true;
         items.Clear();
         items.AddRange(GuildItemData.ListIn(answer).OrderBy(union => union.trophy));
         Refresh();
     }
 
-    protected override void OnCreated() => list.Init(0, BuildRow);
+    protected override void OnCreated()
+    {
+        list.Init(0, BuildRow);
+        nocontent.SetActive(false);
+    }
 
     protected override void OnStart()
     {

@@ -15,8 +15,12 @@ public sealed class SeasonRankData
     public int my_score;
     public List<SeasonRankItemData> ranking = [];
 
+    /// <summary>Whether the backend has sent this ranking yet: until then an empty one says nothing of who is on it.</summary>
+    public bool IsRead { get; private set; }
+
     public void ParseInfo(Json answer)
     {
+        IsRead = true;
         cat = answer["cat"].Int;
         my_rank = answer["my_rank"].Int;
         my_score = answer["my_score"].Int;

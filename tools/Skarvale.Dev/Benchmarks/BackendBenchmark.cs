@@ -21,7 +21,14 @@ internal static class BackendBenchmark
 {
     private const int Clients = 50;
     private const int Rounds = 5;
-    private const int Probes = 300;
+
+    /// <summary>
+    /// Probes of each kind in a round. Under load a young collection pauses the one probe in flight, and about one probe in a
+    /// hundred met one, so the 99th percentile lies where those begin: of 300 probes it was the third slowest, and the 300
+    /// took a fifth of a second under load, so a round gave 1.5 or 6 by whether two collections or three came in that time.
+    /// Of 3,000 it is the thirtieth, over seconds of load.
+    /// </summary>
+    private const int Probes = 3000;
 
     private static readonly TimeSpan LoadTime = TimeSpan.FromSeconds(3);
 
@@ -67,7 +74,7 @@ internal static class BackendBenchmark
         var alonePlayers = one is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(one.Url)));
         var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
 
-        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double Postgres, double TwoProcesses,
+        List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double ProbeCollected, double Postgres, double TwoProcesses,
             double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause, double BackendSurvivors,
             double BackendStopping)> rounds = [];
         for (int round = 0; round < Rounds; round++)
@@ -78,15 +85,15 @@ internal static class BackendBenchmark
                 await Load(load, [backend.Url], LoadTime);
             var stopped = stopping.Taken;
             double backendStopping = (stopped.Milliseconds - stoppedBefore.Milliseconds) / Math.Max(1, stopped.Count - stoppedBefore.Count);
-            double alone = await ProbeP99(probe);
+            var (alone, _) = await ProbeP99(probe);
             using var stop = new CancellationTokenSource();
             var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
-            double loaded = await ProbeP99(probe);
+            var (loaded, collected) = await ProbeP99(probe);
             await stop.CancelAsync();
             await loading;
             double postgresRate = one is null ? 0 : (await Load(alonePlayers, [one.Url], LoadTime)).Rate;
             double pairRate = first is null || second is null ? 0 : (await Load(pairPlayers, [first.Url, second.Url], LoadTime)).Rate;
-            rounds.Add((backendRate, referenceRate, alone, loaded, postgresRate, pairRate, backendProcessor, referenceProcessor,
+            rounds.Add((backendRate, referenceRate, alone, loaded, collected, postgresRate, pairRate, backendProcessor, referenceProcessor,
                 backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping));
         }
 
@@ -94,7 +101,9 @@ internal static class BackendBenchmark
         double[] slowdown = [.. rounds.Select(round => round.ProbeLoaded / round.ProbeAlone).Order()];
         double[] postgresOver = [.. rounds.Select(round => round.Postgres / round.Reference).Order()];
         double[] twoOver = [.. rounds.Select(round => round.TwoProcesses / round.Reference).Order()];
+        double[] collectedShare = [.. rounds.Select(round => round.ProbeCollected).Order()];
         Console.WriteLine($"backend rounds: over reference {Spread(overReference)}, probe slowdown {Spread(slowdown)}, " +
+            $"loaded probes that met a young collection {Spread(collectedShare)} %, " +
             (postgres is null ? "no PostgreSQL server named, " : $"on PostgreSQL {Spread(postgresOver)}, two processes {Spread(twoOver)}, ") +
             $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} processors");
         List<Figure> figures =
@@ -105,6 +114,7 @@ internal static class BackendBenchmark
             new Figure("backendProbeP99Ms", Median(rounds.Select(round => round.ProbeLoaded))),
             new Figure("backendProbeAloneP99Ms", Median(rounds.Select(round => round.ProbeAlone))),
             new Figure("backendProbeSlowdown", Median(slowdown), AtMost: 5),
+            new Figure("backendProbeCollectedPercent", Median(collectedShare)),
             new Figure("backendProcessorUsPerRequest", Median(rounds.Select(round => round.BackendProcessor))),
             new Figure("referenceProcessorUsPerRequest", Median(rounds.Select(round => round.ReferenceProcessor))),
             new Figure("backendBytesPerRequest", Median(rounds.Select(round => round.BackendBytes))),
@@ -112,6 +122,7 @@ internal static class BackendBenchmark
             new Figure("backendPauseMsPerCollection", Median(rounds.Select(round => round.BackendPause))),
             new Figure("backendSurvivorKBPerCollection", Median(rounds.Select(round => round.BackendSurvivors))),
             new Figure("backendStoppingMsPerCollection", Median(rounds.Select(round => round.BackendStopping))),
+            new Figure("backendPeakWorkingSetMB", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024)),
         ];
         if (postgres is not null)
         {
@@ -156,17 +167,21 @@ internal static class BackendBenchmark
             collected == 0 ? 0 : young.PromotedBytes / 1024.0);
     }
 
-    private static async Task<double> ProbeP99(Client probe)
+    /// <returns>The 99th percentile, and the share of the probes in whose time a young collection came, in percent.</returns>
+    private static async Task<(double P99, double CollectedPercent)> ProbeP99(Client probe)
     {
         var times = new double[Probes];
+        int collected = 0;
         for (int i = 0; i < Probes; i++)
         {
+            int collections = GC.CollectionCount(0);
             long start = Stopwatch.GetTimestamp();
             await probe.Get(ProbeRequest);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            collected += GC.CollectionCount(0) == collections ? 0 : 1;
         }
         Array.Sort(times);
-        return times[Probes * 99 / 100];
+        return (times[Probes * 99 / 100], 100.0 * collected / Probes);
     }
 
     private static async Task<WebApplication> Reference(string answer)

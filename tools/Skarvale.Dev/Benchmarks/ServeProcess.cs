@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Npgsql;
 
@@ -7,12 +8,15 @@ namespace Skarvale.Dev;
 /// <summary>The services as an operator runs them, <c>--serve</c> in a process of their own, over a PostgreSQL database.</summary>
 internal sealed partial class ServeProcess : IDisposable
 {
+    /// <summary>The runtime setting of the most new objects between young collections, which the services have their own of.</summary>
+    private const string YoungMost = "System.GC.Gen0MaxBudget";
+
     private readonly Process process;
     private readonly string data = Directory.CreateTempSubdirectory("skarvale-serve").FullName;
 
     private ServeProcess(string postgres)
     {
-        var start = new ProcessStartInfo("dotnet", [Program(), "--serve", "--listen", "http://127.0.0.1:0"])
+        var start = new ProcessStartInfo("dotnet", [.. AsServices(Program()), "--serve", "--listen", "http://127.0.0.1:0"])
         {
             RedirectStandardOutput = true,
             Environment = { ["SKARVALE_DATA"] = data, ["SKARVALE_POSTGRES"] = postgres, ["SKARVALE_MEETING_PORT"] = "0" },
@@ -23,12 +27,27 @@ internal sealed partial class ServeProcess : IDisposable
     }
 
     /// <summary>
-    /// What <c>./play --serve</c> adds to the environment of the services, and so of every measurement of them: 64 MB of
-    /// new objects between collections (under 50 clients the default budget collected about 17 times a second, pausing all
-    /// requests for about a tenth of the time). The build's own setting of that budget is not one the collector reads.
+    /// What <c>./play --serve</c> adds to the environment of the services, and so of every measurement of them: at least
+    /// 128 MB of new objects between collections (under 50 clients the default budget collected about 17 times a second,
+    /// pausing all requests for about a tenth of the time). The collector reads that least from the environment only, and
+    /// the most from the runtime settings only, which the services have their own of (<see cref="AsServices"/>).
     /// </summary>
     public static IReadOnlyDictionary<string, string> ServiceEnvironment { get; } =
-        new Dictionary<string, string> { ["DOTNET_GCgen0size"] = "0x4000000" };
+        new Dictionary<string, string> { ["DOTNET_GCgen0size"] = "0x8000000" };
+
+    /// <summary>The arguments of <c>dotnet</c> that run a program with the runtime settings that the build writes for the services.</summary>
+    public static string[] AsServices(string program) => ["exec", "--runtimeconfig", RuntimeConfigOf(program), program];
+
+    /// <summary>Whether this process runs as the services do: in their environment, with their runtime settings.</summary>
+    public static bool IsAsServices()
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllBytes(RuntimeConfigOf(typeof(ServeProcess).Assembly.Location)));
+        string most = settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").GetProperty(YoungMost).GetRawText();
+        return AppContext.GetData(YoungMost)?.ToString() == most
+            && ServiceEnvironment.All(setting => Environment.GetEnvironmentVariable(setting.Key) == setting.Value);
+    }
+
+    private static string RuntimeConfigOf(string program) => Path.ChangeExtension(program, ".serve.runtimeconfig.json");
 
     public string Url { get; private set; } = "";
 

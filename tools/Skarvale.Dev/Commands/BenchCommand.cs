@@ -58,21 +58,15 @@ internal static class BenchCommand
     }
 
     /// <summary>
-    /// The environment that a group's process must run in. The backend is measured as <c>./play --serve</c> runs the
-    /// services, with their collector setting, which the runtime reads only from the environment.
+    /// Whether this process is as a group must be measured in. The backend is measured as <c>./play --serve</c> runs the
+    /// services, with their collector settings, which the runtime reads from the environment and its runtime settings.
     /// </summary>
-    private static IReadOnlyDictionary<string, string> EnvironmentOf(string group) =>
-        group == "backend" ? ServeProcess.ServiceEnvironment : new Dictionary<string, string>();
-
-    private static bool IsReady(string group) =>
-        EnvironmentOf(group).All(setting => Environment.GetEnvironmentVariable(setting.Key) == setting.Value);
+    private static bool IsReady(string group) => group != "backend" || ServeProcess.IsAsServices();
 
     /// <summary>In a process of its own, so that no group inherits another's compiled code or heap.</summary>
     private static bool MeasureApart(string group, Dictionary<string, double> figures)
     {
-        var start = OwnProcess.Running("bench", group);
-        foreach (var (name, value) in EnvironmentOf(group))
-            start.Environment[name] = value;
+        var start = group == "backend" ? OwnProcess.AsServices("bench", group) : OwnProcess.Running("bench", group);
         using var process = Process.Start(start)!;
         while (process.StandardOutput.ReadLine() is { } printed)
         {

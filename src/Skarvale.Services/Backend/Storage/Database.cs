@@ -37,6 +37,7 @@ internal sealed class Database : IDatabase
     private const int SQLiteReadOnly = 8;
 
     private readonly SqliteConnection connection;
+    private readonly SqliteStatements statements;
     private readonly SemaphoreSlim turn = new(1);
     private readonly Shelves shelves = new();
 
@@ -80,6 +81,7 @@ internal sealed class Database : IDatabase
             connection.Dispose();
             throw;
         }
+        statements = new SqliteStatements(connection);
 
         readers = new Thread[Math.Max(4, Environment.ProcessorCount / 4)];
         for (int i = 0; i < readers.Length; i++)
@@ -146,7 +148,7 @@ internal sealed class Database : IDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(new Sql(transaction), shelves);
+            var store = new Store(new Sql(statements), shelves);
             var result = work(store);
             store.Flush();
             transaction.Commit();
@@ -211,7 +213,7 @@ internal sealed class Database : IDatabase
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(new Sql(transaction));
+            var store = new Store(new Sql(statements));
             work(store);
             store.Flush();
             transaction.Rollback();
@@ -229,6 +231,7 @@ internal sealed class Database : IDatabase
         foreach (var reader in readers)
             reader.Join();
         readings.Dispose();
+        statements.Dispose();
         connection.Dispose();
     }
 
@@ -261,12 +264,16 @@ internal sealed class Database : IDatabase
         public ReaderConnection(SqliteConnection connection)
         {
             Connection = connection;
+            Statements = new SqliteStatements(connection);
             begin = Compile("BEGIN");
             rollback = Compile("ROLLBACK");
             dataVersion = Compile("PRAGMA data_version");
         }
 
         public SqliteConnection Connection { get; }
+
+        /// <summary>What a reading's statements are compiled as on this connection.</summary>
+        public SqliteStatements Statements { get; }
 
         public Sightings Sightings { get; } = new();
 
@@ -306,6 +313,7 @@ internal sealed class Database : IDatabase
             begin.Dispose();
             rollback.Dispose();
             dataVersion.Dispose();
+            Statements.Dispose();
             Connection.Dispose();
         }
 
@@ -442,7 +450,7 @@ internal sealed class Database : IDatabase
                 reader.Begin();
                 try
                 {
-                    var store = new Store(new Sql(reader.Connection) { Sightings = reader.Sightings }, shelves);
+                    var store = new Store(new Sql(reader.Statements) { Sightings = reader.Sightings }, shelves);
                     Result = work(store);
                     Store = store;
                 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -142,7 +143,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         if (sql.IsPostgres)
             return;
 
-        List<object> values = [];
+        List<SqlValue> values = [];
         Dictionary<int, TPart?> known = [];
         Dictionary<int, byte[]?> keptTexts = [];
         if (ids.TryGetNonEnumeratedCount(out int count))
@@ -160,16 +161,16 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
             known[id] = isKept ? kept.Part : null;
             keptTexts[id] = isKept ? kept.Stored : null;
             values.Add(id);
-            values.Add(isKept ? kept.Stored : DBNull.Value);
+            values.Add(isKept ? kept.Stored : null);
         }
         if (values.Count == 0)
             return;
 
         // As in Unless, SQLite compares each stored text with the one known, and sends only the rows that differ or are gone.
         var rows = sql.Rows(
-            row => (Id: row.GetInt32(0), IsGone: row.GetInt32(1) != 0, Stored: row.IsDBNull(2) ? null : row.GetFieldValue<byte[]>(2)),
+            static row => (Id: row.Int(0), IsGone: row.Int(1) != 0, Stored: row.IsNull(2) ? null : row.Bytes(2)),
             Statements.GetOrAdd((table, known.Count), Compare),
-            [.. values]);
+            CollectionsMarshal.AsSpan(values));
         foreach (var (id, isGone, stored) in rows)
         {
             known.Remove(id);
@@ -260,7 +261,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
         // SQLite compares the texts itself, and sends the stored one only when it differs.
         var rows = sql.Rows(
-            row => row.IsDBNull(0) ? null : row.GetFieldValue<byte[]>(0),
+            static row => row.IsNull(0) ? null : row.Bytes(0),
             $"SELECT CASE WHEN data = CAST(@1 AS TEXT) THEN NULL ELSE data END FROM {table} WHERE id = @0",
             id, known);
         if (rows is not [var row])

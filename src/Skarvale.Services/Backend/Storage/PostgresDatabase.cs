@@ -75,7 +75,7 @@ internal sealed class PostgresDatabase : IDatabase
         {
             using var connection = source.OpenConnection();
             using var transaction = connection.BeginTransaction();
-            var sql = new Sql(transaction, isPostgres: true);
+            var sql = new Sql(transaction);
             sql.Run("SELECT pg_advisory_xact_lock(@0)", SchemaLock);
             bool hadWorld = sql.Text("SELECT to_regclass('players')::text") is not null;
             sql.Run(Schema);
@@ -156,7 +156,7 @@ internal sealed class PostgresDatabase : IDatabase
         {
             // A transaction sees the database as its first statement found it, which comes after the lane's turn.
             await using var transaction = await connection.BeginTransactionAsync(isolation);
-            var store = new Store(new Sql(transaction, isPostgres: true), shelves);
+            var store = new Store(new Sql(transaction), shelves);
             var result = work(store);
             store.Flush();
             if (keep)

@@ -1,109 +1,149 @@
 using System.Data.Common;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Skarvale.Services;
 
 /// <summary>Runs statements in a transaction. Values are always bound, to @0, @1 and so on.</summary>
-internal sealed class Sql(DbConnection connection, DbTransaction? transaction, bool isPostgres = false)
+/// <remarks>
+/// On SQLite each statement is compiled once for its connection and stepped there directly, its values bound as they are
+/// given and its columns read as they are stored: a request makes no command, parameter or reader for it. On PostgreSQL
+/// each statement is a command of the transaction, which the connection keeps prepared.
+/// </remarks>
+internal sealed class Sql
 {
-    public Sql(DbTransaction transaction, bool isPostgres = false)
-        : this(transaction.Connection!, transaction, isPostgres)
-    {
-    }
+    private readonly DbConnection? connection;
+    private readonly DbTransaction? transaction;
+    private readonly SqliteStatements? statements;
 
-    /// <summary>On a connection whose transaction its own statements begin and end.</summary>
-    public Sql(DbConnection connection)
-        : this(connection, null)
-    {
-    }
+    /// <summary>On SQLite, whose connection's own transaction its statements belong to, or begin and end themselves.</summary>
+    public Sql(SqliteStatements statements) => this.statements = statements;
 
-    /// <summary>
-    /// Each SQLite connection keeps its statements compiled, so that a request does not parse its SQL again. A connection
-    /// serves one transaction at a time, and so its statements too.
-    /// </summary>
-    private static readonly ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> Compiled = [];
+    /// <summary>In a PostgreSQL transaction.</summary>
+    public Sql(DbTransaction transaction) => (connection, this.transaction) = (transaction.Connection!, transaction);
 
     /// <summary>Where the two databases differ, the store says it in each one's words.</summary>
-    public bool IsPostgres => isPostgres;
+    public bool IsPostgres => statements is null;
 
     /// <summary>What a read-only connection already knows to be stored; none where a transaction can write.</summary>
     public Sightings? Sightings { get; init; }
 
-    public void Run(string statement, params object[] values) => Use(statement, values, command => command.ExecuteNonQuery());
-
-    public long? Number(string statement, params object[] values) => Scalar(statement, values) switch
+    public void Run(string statement, params ReadOnlySpan<SqlValue> values)
     {
-        long number => number,
-        int number => number,
-        _ => null,
-    };
+        if (statements is null)
+        {
+            using var command = Command(statement, values);
+            command.ExecuteNonQuery();
+            return;
+        }
+        statements[statement].Run(values);
+    }
 
-    public string? Text(string statement, params object[] values) => Scalar(statement, values) as string;
+    public long? Number(string statement, params ReadOnlySpan<SqlValue> values)
+    {
+        if (statements is null)
+        {
+            return Scalar(statement, values) switch
+            {
+                long number => number,
+                int number => number,
+                _ => null,
+            };
+        }
+        return statements[statement].First(values, static row => row.IsInteger(0) ? row.Long(0) : (long?)null);
+    }
+
+    public string? Text(string statement, params ReadOnlySpan<SqlValue> values) => statements is null
+        ? Scalar(statement, values) as string
+        : statements[statement].First(values, static row => row.IsText(0) ? row.String(0) : null);
 
     /// <summary>The first column of the first row as it is stored, as UTF-8, without turning SQLite's text into a string.</summary>
-    public byte[]? Bytes(string statement, params object[] values)
+    public byte[]? Bytes(string statement, params ReadOnlySpan<SqlValue> values)
     {
-        if (isPostgres)
+        if (statements is null)
             return Text(statement, values) is { } text ? Encoding.UTF8.GetBytes(text) : null;
-
-        return Use(statement, values, command =>
-        {
-            using var reader = command.ExecuteReader();
-            return reader.Read() && !reader.IsDBNull(0) ? reader.GetFieldValue<byte[]>(0) : null;
-        });
+        return statements[statement].First(values, static row => row.IsNull(0) ? null : row.Bytes(0));
     }
 
-    public List<int> Ids(string statement, params object[] values) => Rows(row => row.GetInt32(0), statement, values);
+    public List<int> Ids(string statement, params ReadOnlySpan<SqlValue> values) => Rows(static row => row.Int(0), statement, values);
 
-    public List<T> Rows<T>(Func<DbDataReader, T> read, string statement, params object[] values) => Use(statement, values, command =>
+    public List<T> Rows<T>(Func<SqlRow, T> read, string statement, params ReadOnlySpan<SqlValue> values)
     {
-        using var reader = command.ExecuteReader();
         List<T> rows = [];
+        if (statements is not null)
+        {
+            statements[statement].All(values, read, rows);
+            return rows;
+        }
+
+        using var command = Command(statement, values);
+        using var reader = command.ExecuteReader();
         while (reader.Read())
-            rows.Add(read(reader));
+            rows.Add(read(new SqlRow(reader)));
         return rows;
-    });
-
-    private object? Scalar(string statement, object[] values) => Use(statement, values, command => command.ExecuteScalar());
-
-    private T Use<T>(string statement, object[] values, Func<DbCommand, T> run)
-    {
-        if (isPostgres)
-        {
-            using var command = Prepare(statement, values);
-            return run(command);
-        }
-        return run(Compile(statement, values));
     }
 
-    private DbCommand Compile(string statement, object[] values)
+    private object? Scalar(string statement, ReadOnlySpan<SqlValue> values)
     {
-        var commands = Compiled.GetValue(connection, _ => []);
-        if (!commands.TryGetValue(statement, out var command))
-        {
-            command = Prepare(statement, values);
-            commands.Add(statement, command);
-        }
-
-        command.Transaction = transaction;
-        for (int i = 0; i < values.Length; i++)
-            command.Parameters[i].Value = values[i];
-        return command;
+        using var command = Command(statement, values);
+        return command.ExecuteScalar();
     }
 
-    private DbCommand Prepare(string statement, object[] values)
+    private DbCommand Command(string statement, ReadOnlySpan<SqlValue> values)
     {
-        var command = connection.CreateCommand();
+        var command = connection!.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = statement;
         for (int i = 0; i < values.Length; i++)
         {
             var parameter = command.CreateParameter();
             parameter.ParameterName = $"@{i}";
-            parameter.Value = values[i];
+            parameter.Value = values[i].Boxed;
             command.Parameters.Add(parameter);
         }
         return command;
+    }
+}
+
+/// <summary>A value to bind: a number, a text, bytes or nothing, held without a box.</summary>
+internal readonly struct SqlValue
+{
+    private readonly long number;
+    private readonly object? reference;
+
+    private SqlValue(long number, object? reference) => (this.number, this.reference) = (number, reference);
+
+    /// <summary>Whether it is a number, rather than a text, bytes or nothing.</summary>
+    public bool IsNumber => reference is Numbers;
+
+    public long Number => number;
+
+    /// <summary>A text, bytes, or null for nothing; null for a number too.</summary>
+    public object? Reference => reference is Numbers ? null : reference;
+
+    /// <summary>As a command's parameter takes it: a number as the type that it was given as.</summary>
+    public object Boxed => reference switch
+    {
+        Numbers numbers when numbers == Numbers.Int => (int)number,
+        Numbers => number,
+        null => DBNull.Value,
+        _ => reference,
+    };
+
+    public static implicit operator SqlValue(int number) => new(number, Numbers.Int);
+
+    public static implicit operator SqlValue(long number) => new(number, Numbers.Long);
+
+    public static implicit operator SqlValue(string? text) => new(0, text);
+
+    /// <summary>Bytes are bound as a blob, which a statement casts to text where it compares them with a text.</summary>
+    public static implicit operator SqlValue(byte[]? bytes) => new(0, bytes);
+
+    public static implicit operator SqlValue(DBNull _) => default;
+
+    /// <summary>Marks a number and the type that it was given as, so that a value needs no field more than two.</summary>
+    private sealed class Numbers
+    {
+        public static readonly Numbers Int = new();
+        public static readonly Numbers Long = new();
     }
 }

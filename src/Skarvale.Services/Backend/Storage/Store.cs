@@ -140,7 +140,7 @@ internal sealed class Store
         {
             // As in Documents.Unless, SQLite compares the stored text with the one known and sends it only when they differ.
             var rows = sql.Rows(
-                row => (Player: row.GetInt32(0), Expires: row.GetInt64(1), Answer: Utf8(row, 2), IsThere: row.GetInt32(3) != 0, Stored: Utf8(row, 4)),
+                static row => (Player: row.Int(0), Expires: row.Long(1), Answer: Utf8(row, 2), IsThere: row.Int(3) != 0, Stored: Utf8(row, 4)),
                 isSeen
                     ? """
                       SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
@@ -158,7 +158,7 @@ internal sealed class Store
                         players.id IS NOT NULL, CASE WHEN players.data = CAST(@3 AS TEXT) THEN NULL ELSE players.data END
                       FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
                       """,
-                isSeen ? [Hash(token), request, claimed] : [Hash(token), request, claimed, (object?)known ?? DBNull.Value]);
+                isSeen ? [Hash(token), request, claimed] : [Hash(token), request, claimed, known]);
             if (rows is not [var row])
                 return (false, null, null);
             byte[]? changed = sql.IsPostgres && known is not null && row.Stored.AsSpan().SequenceEqual(known) ? null : row.Stored;
@@ -167,8 +167,7 @@ internal sealed class Store
         return session is var (player, expires, answer) ? (player, expires, document, answer) : null;
     }
 
-    private byte[]? Utf8(System.Data.Common.DbDataReader row, int column) =>
-        row.IsDBNull(column) ? null : sql.IsPostgres ? Encoding.UTF8.GetBytes(row.GetString(column)) : row.GetFieldValue<byte[]>(column);
+    private static byte[]? Utf8(SqlRow row, int column) => row.IsNull(column) ? null : row.Bytes(column);
 
     /// <summary>
     /// Keeps the answer with what the transaction changes, when it flushes, so that its documents are written out once; a
@@ -200,12 +199,12 @@ internal sealed class Store
     /// <summary>Of equal scores, the one reached first leads.</summary>
     /// <remarks>A reader that has ranked the board since the last commit knows the order already.</remarks>
     public List<(int Player, int Score)> Leaders(Board board, int period, int limit) => [.. Seen(("leaders", board, period, limit), () => sql.Rows(
-        row => (row.GetInt32(0), row.GetInt32(1)),
+        static row => (row.Int(0), row.Int(1)),
         $"SELECT player, score FROM scores WHERE board = @0 AND period = @1 {RankingOrder} LIMIT @2", (int)board, period, limit))];
 
     /// <summary>The place is one after those ahead, counted along the ranking's index rather than by ranking the whole board.</summary>
     public (int Place, int Score)? Standing(Board board, int period, Player player) => Seen(("standing", board, period, player.Id), () => sql.Rows(
-        row => (row.GetInt32(0), row.GetInt32(1)),
+        static row => (row.Int(0), row.Int(1)),
         """
         SELECT CAST(1
             + (SELECT count(*) FROM scores WHERE board = @0 AND period = @1 AND score > mine.score)

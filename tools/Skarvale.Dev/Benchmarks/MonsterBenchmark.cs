@@ -11,8 +11,13 @@ internal sealed class MonsterBenchmark : GameJourney
     private const int Rounds = 9;
     private const int FramesMeasured = 500;
 
-    /// <summary>A step with sixteen times the monsters is slow enough that a few rounds of it keep the run short.</summary>
-    private const int CrowdedRounds = 3;
+    /// <summary>
+    /// A step with sixteen times the monsters is slow enough that a few rounds of it keep the run short. Three were too few:
+    /// the step with 100 is timed over a fifth of a second, which a change of the machine's load in that moment moves by half
+    /// either way, and the first round with 1,600 often runs slower than the later ones, so the middle of three was often an
+    /// outlier. The rounds come after all the others, which then play out as they did before.
+    /// </summary>
+    private const int CrowdedRounds = 5;
 
     private static readonly string[] Kinds = ["slime", "bat", "boar", "mushroom", "skeleton"];
 

@@ -97,6 +97,9 @@ public sealed class NavAgent : Walker, ITransformWatcher
     {
         get
         {
+            // With no corner left there is nothing to add: an agent that stands need not reach into its path to say so.
+            if (!HasPath)
+                return 0;
             float distance = 0;
             for (int i = nextCorner; i < Path.Points.Count; i++)
                 distance += Vector2.Distance((i == nextCorner ? Position : Path.Points[i - 1]).XZ, Path.Points[i].XZ);

@@ -31,6 +31,36 @@ public sealed class NavigationTests : IDisposable
         Assert.All(agents, agent => Assert.Equal(Vector3.Zero, agent.Velocity));
     }
 
+    [Fact]
+    public void TheDistanceLeftRunsAlongThePathAndIsNothingWithoutOne()
+    {
+        Box(new(0, 1, 0), new(1, 2, 10));
+        var agent = At<NavAgent>(West);
+        engine.Step();
+        Assert.Equal(0, agent.RemainingDistance);
+
+        Assert.True(agent.SetDestination(East));
+        float left = agent.RemainingDistance, straight = Vector3.Distance(West, East);
+        Assert.True(left > straight + 1, $"{left} round the wall, {straight} straight through it");
+        for (int frame = 0; frame < 500 && agent.HasPath; frame++)
+        {
+            engine.Step();
+            float now = agent.RemainingDistance;
+            // Within its stopping distance of the goal an agent has arrived, and nothing is left.
+            float least = agent.HasPath ? Vector2.Distance(agent.Transform.Position.XZ, East.XZ) - 1e-3f : 0;
+            Assert.InRange(now, least, left + 1e-3f);
+            Assert.True(now > 0 || !agent.HasPath, $"nothing left at frame {frame} with corners still ahead");
+            left = now;
+        }
+
+        Assert.False(agent.HasPath);
+        Assert.Equal(0, agent.RemainingDistance);
+        Assert.True(agent.SetDestination(West));
+        Assert.True(agent.RemainingDistance > straight + 1);
+        agent.ResetPath();
+        Assert.Equal(0, agent.RemainingDistance);
+    }
+
     [Theory]
     [InlineData(-15.2f, 0, 0)]
     [InlineData(12.7f, -6, 0)]

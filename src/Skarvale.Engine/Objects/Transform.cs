@@ -11,7 +11,11 @@ public partial class Transform : Component
     // False only while every child is stale, so that a move need not visit them to find it out.
     private bool hasFreshChild = true;
     private uint version;
-    private List<ITransformWatcher>? watchers;
+
+    // An array of its own rather than a list, so that a move reaches the watchers in one step fewer: a walking crowd moves
+    // hundreds of transforms a frame, each in memory of its own.
+    private ITransformWatcher[] watchers = [];
+    private int watcherCount;
 
     [Authored]
     public virtual Vector3 LocalPosition
@@ -153,16 +157,25 @@ public partial class Transform : Component
     public void AddWatcher(ITransformWatcher watcher)
     {
         Resolve();
-        (watchers ??= []).Add(watcher);
+        if (watcherCount == watchers.Length)
+            Array.Resize(ref watchers, Math.Max(2, watcherCount * 2));
+        watchers[watcherCount++] = watcher;
     }
 
-    public void RemoveWatcher(ITransformWatcher watcher) => watchers?.Remove(watcher);
+    public void RemoveWatcher(ITransformWatcher watcher)
+    {
+        int place = Array.IndexOf(watchers, watcher, 0, watcherCount);
+        if (place < 0)
+            return;
+        Array.Copy(watchers, place + 1, watchers, place, --watcherCount - place);
+        watchers[watcherCount] = null!;
+    }
 
     /// <summary>Tells the watchers that what they keep of the object may be out of date although it did not move.</summary>
     internal void TellWatchers()
     {
-        for (int i = 0; i < (watchers?.Count ?? 0); i++)
-            watchers![i].OnMoved();
+        for (int i = 0; i < watcherCount; i++)
+            watchers[i].OnMoved();
     }
 
     // Switched off, with its object or an ancestor.
@@ -175,8 +188,8 @@ public partial class Transform : Component
             return;
 
         isStale = true;
-        for (int i = 0; i < (watchers?.Count ?? 0); i++)
-            watchers![i].OnMoved();
+        for (int i = 0; i < watcherCount; i++)
+            watchers[i].OnMoved();
         if (!hasFreshChild)
             return;
 

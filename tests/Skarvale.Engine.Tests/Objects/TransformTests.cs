@@ -79,6 +79,38 @@ public sealed class TransformTests : IDisposable
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
 
+    [Fact]
+    public void WatchersComeAndGoInTheirOrderAndEachGoesOnce()
+    {
+        var node = new SceneObject("node").Transform;
+        List<int> told = [];
+        Witness[] witnesses = [.. Enumerable.Range(0, 5).Select(i => new Witness(() => told.Add(i)))];
+        foreach (var witness in witnesses)
+            node.AddWatcher(witness);
+
+        void Move(params int[] expected)
+        {
+            told.Clear();
+            node.LocalPosition += Vector3.One;
+            _ = node.Position;
+            Assert.Equal(expected, told);
+        }
+
+        Move(0, 1, 2, 3, 4);
+        node.RemoveWatcher(witnesses[2]);
+        node.RemoveWatcher(witnesses[2]);
+        node.RemoveWatcher(new Witness(() => told.Add(-1)));
+        Move(0, 1, 3, 4);
+        node.RemoveWatcher(witnesses[4]);
+        node.RemoveWatcher(witnesses[0]);
+        node.AddWatcher(witnesses[2]);
+        node.AddWatcher(witnesses[0]);
+        Move(1, 3, 2, 0);
+        foreach (var witness in witnesses)
+            node.RemoveWatcher(witness);
+        Move();
+    }
+
     private sealed class Witness(Action heard) : ITransformWatcher
     {
         public void OnMoved() => heard();

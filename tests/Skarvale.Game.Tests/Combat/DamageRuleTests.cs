@@ -161,6 +161,22 @@ public sealed class DamageRuleTests : SkirmishTest
             upkeep.EntityUpdate();
     }
 
+    /// <summary>A monster holds no weapon set: asking what its hands hold, as each hit does four times, makes none.</summary>
+    [Fact]
+    public void AMonstersEmptyHandsCostNothing()
+    {
+        var enemy = Dummy(0, 4);
+        enemy.GetHandItem(isLeftHand: false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (right, left) = (enemy.GetHandItem(isLeftHand: false), enemy.GetHandItem(isLeftHand: true));
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.True(right.IsEmptySlot() && left.IsEmptySlot());
+        Assert.Equal(Hero.EquipWeapons.rightHand, Hero.GetHandItem(isLeftHand: false));
+    }
+
     [Fact]
     public void AKillByPoisonRewardsThePoisoner()
     {

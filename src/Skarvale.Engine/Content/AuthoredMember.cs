@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Skarvale.Engine;
 
@@ -12,6 +13,7 @@ public sealed class AuthoredMember
 
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
+    private Action<object, object>? copyAcross;
 
     private AuthoredMember(MemberInfo member)
     {
@@ -25,6 +27,11 @@ public sealed class AuthoredMember
     public string Name { get; }
     public Type Type { get; }
     public bool IsMain { get; }
+
+    /// <summary>Whether <see cref="CopyAcross"/> serves: a field, or a property with both its accessors, of a class.</summary>
+    internal bool CanCopyAcross => this.field is { } plain
+        ? plain.DeclaringType is { IsValueType: false }
+        : property!.DeclaringType is { IsValueType: false } && property.GetMethod is not null && property.SetMethod is not null;
 
     /// <summary>A read-only member keeps its instance, which receives the values.</summary>
     public bool IsFilledInPlace { get; }
@@ -57,6 +64,37 @@ public sealed class AuthoredMember
             property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         else
             field.SetValue(owner, value);
+    }
+
+    /// <summary>
+    /// Sets the member of <paramref name="copy"/> to that of <paramref name="source"/>, the value as it stands, by code made for
+    /// the member at its first use: <see cref="Get"/> and <see cref="Set"/> box every value on the way. The owners are of a class
+    /// that declares or inherits the member, and the member is written (not <see cref="IsFilledInPlace"/>) and can be read.
+    /// </summary>
+    internal void CopyAcross(object source, object copy) => (copyAcross ??= MakeCopyAcross())(source, copy);
+
+    private Action<object, object> MakeCopyAcross()
+    {
+        var owner = (field?.DeclaringType ?? property!.DeclaringType)!;
+        var copier = new DynamicMethod("Copy" + Name, null, [typeof(object), typeof(object)], restrictedSkipVisibility: true);
+        var code = copier.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_1);
+        code.Emit(OpCodes.Castclass, owner);
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Castclass, owner);
+        if (field is not null)
+        {
+            code.Emit(OpCodes.Ldfld, field);
+            code.Emit(OpCodes.Stfld, field);
+        }
+        else
+        {
+            code.Emit(OpCodes.Callvirt, property!.GetGetMethod(nonPublic: true)!);
+            code.Emit(OpCodes.Callvirt, property.GetSetMethod(nonPublic: true)!);
+        }
+
+        code.Emit(OpCodes.Ret);
+        return copier.CreateDelegate<Action<object, object>>();
     }
 
     private static bool IsAuthored(FieldInfo field) =>

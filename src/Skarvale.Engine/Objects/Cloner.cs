@@ -14,6 +14,8 @@ internal sealed class Cloner : IDisposable
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = [];
+    private static readonly ConcurrentDictionary<Type, Step[]> Plans = [];
+    private static readonly ConcurrentDictionary<Type, Action<object, object>?> PlainCollectionCopies = [];
 
     // The runtime keeps what it learned of a type by reflection only while something holds one of the type's members, so after a
     // collection each copy looked up anew the constructors of the lists and records in it. Holding each type's constructor keeps
@@ -55,15 +57,41 @@ internal sealed class Cloner : IDisposable
 
     public void CopyMembers(object source, object copy)
     {
-        foreach (var member in AuthoredMember.Of(source.GetType()))
+        foreach (var (member, way) in Plans.GetOrAdd(source.GetType(), PlanFor))
         {
-            if (!member.IsFilledInPlace)
-                member.Set(copy, CopyValue(member.Get(source)));
-            else if (member.Get(source) is { } from && member.Get(copy) is { } into && from != into
-                && from is not (ValueType or string or SceneElement or Asset))
-                Fill(from, into);
+            switch (way)
+            {
+                case Way.AsItStands:
+                    member.CopyAcross(source, copy);
+                    break;
+                case Way.ByValue:
+                    member.Set(copy, CopyValue(member.Get(source)));
+                    break;
+                case Way.InPlace when member.Get(source) is { } from && member.Get(copy) is { } into && from != into
+                    && from is not (ValueType or string or SceneElement or Asset):
+                    Fill(from, into);
+                    break;
+            }
         }
     }
+
+    /// <summary>
+    /// How each member of a type is copied. One whose declared type holds only values that copying keeps as they are (numbers,
+    /// plain structs, texts, assets, delegates) is copied straight across; a read-only one of such a type is left as the copy's
+    /// constructor made it.
+    /// </summary>
+    private static Step[] PlanFor(Type type) => Array.ConvertAll(AuthoredMember.Of(type), member => new Step(member, member switch
+    {
+        { IsFilledInPlace: true } when member.Type.IsValueType || IsKeptAsItIs(member.Type) => Way.Left,
+        { IsFilledInPlace: true } => Way.InPlace,
+        _ when IsKeptAsItIs(member.Type) && member.CanCopyAcross => Way.AsItStands,
+        _ => Way.ByValue,
+    }));
+
+    /// <summary>Whether <see cref="CopyValue"/> gives back, unchanged, every value that a place of this type can hold.</summary>
+    private static bool IsKeptAsItIs(Type type) => type.IsValueType
+        ? ReferenceFields.GetOrAdd(type, FindReferenceFields).Length == 0 && !type.IsByRefLike
+        : type == typeof(string) || type.IsAssignableTo(typeof(Asset)) || type.IsAssignableTo(typeof(Delegate)) || type.IsAssignableTo(typeof(Type));
 
     private SceneObject CopyShape(SceneObject original)
     {
@@ -88,6 +116,7 @@ internal sealed class Cloner : IDisposable
         SceneElement element => Remap(element),
         ValueType => CopyStruct(value),
         Array { Length: 0 } => value,
+        Array array when IsKeptAsItIs(array.GetType().GetElementType()!) => array.Clone(),
         Array array => Fill(array, array.Clone()),
         _ when IsCopiedByMembers(value) => Fill(value, Blank(value)),
         _ => value,
@@ -104,6 +133,10 @@ internal sealed class Cloner : IDisposable
                 for (int i = 0; i < Math.Min(from.Length, into.Length); i++)
                     into.SetValue(CopyValue(from.GetValue(i)), i);
                 break;
+            case var (from, into) when from.GetType() == into.GetType()
+                && PlainCollectionCopies.GetOrAdd(from.GetType(), FindPlainCollectionCopy) is { } copyPlain:
+                copyPlain(from, into);
+                break;
             case (IDictionary from, IDictionary into):
                 into.Clear();
                 foreach (DictionaryEntry entry in from)
@@ -111,8 +144,8 @@ internal sealed class Cloner : IDisposable
                 break;
             case (IList from, IList into):
                 into.Clear();
-                foreach (object? item in from)
-                    into.Add(CopyValue(item));
+                for (int i = 0; i < from.Count; i++)
+                    into.Add(CopyValue(from[i]));
                 break;
             default:
                 CopyMembers(source, copy);
@@ -140,6 +173,36 @@ internal sealed class Cloner : IDisposable
         return copy;
     }
 
+    /// <summary>A list or dictionary of values that copying keeps as they are is copied in one, without boxing each entry.</summary>
+    private static Action<object, object>? FindPlainCollectionCopy(Type type)
+    {
+        if (!type.IsGenericType || !Array.TrueForAll(type.GenericTypeArguments, IsKeptAsItIs))
+            return null;
+
+        var shape = type.GetGenericTypeDefinition();
+        string? copier = shape == typeof(List<>) ? nameof(CopyList) : shape == typeof(Dictionary<,>) ? nameof(CopyDictionary) : null;
+        return copier is null ? null : typeof(Cloner).GetMethod(copier, BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(type.GenericTypeArguments).CreateDelegate<Action<object, object>>();
+    }
+
+    private static void CopyList<T>(object from, object into)
+    {
+        var list = (List<T>)into;
+        list.Clear();
+        list.AddRange((List<T>)from);
+    }
+
+    private static void CopyDictionary<TKey, TValue>(object from, object into)
+        where TKey : notnull
+    {
+        var map = (Dictionary<TKey, TValue>)into;
+        var source = (Dictionary<TKey, TValue>)from;
+        map.Clear();
+        map.EnsureCapacity(source.Count);
+        foreach (var (key, value) in source)
+            map[key] = value;
+    }
+
     private static FieldInfo[] FindReferenceFields(Type type) => type.IsPrimitive ? [] : Array.FindAll(
         type.GetFields(AnyInstance),
         field => field.FieldType.IsValueType ? FindReferenceFields(field.FieldType).Length > 0 : field.FieldType != typeof(string));
@@ -155,4 +218,14 @@ internal sealed class Cloner : IDisposable
         Makers.GetOrAdd(type, static type => type.GetConstructor(AnyInstance, Type.EmptyTypes));
         return (T)Activator.CreateInstance(type, nonPublic: true)!;
     }
+
+    private enum Way : byte
+    {
+        ByValue,
+        AsItStands,
+        InPlace,
+        Left,
+    }
+
+    private readonly record struct Step(AuthoredMember Member, Way Way);
 }

@@ -129,6 +129,54 @@ public sealed class DamageRuleTests : SkirmishTest
         Assert.Equal(3, ticks.Count);
     }
 
+    /// <summary>The upkeep of a buff's recovery, once warm, makes nothing anew for the next buff: it takes up the record of an ended one.</summary>
+    [Fact]
+    public void ABuffsRecoveryTakesUpTheRecordOfAnEndedOne()
+    {
+        var upkeep = Hero.SceneObject.Get<CharacterSkillAndBuffComponent>()!;
+        var spent = new List<long>();
+        for (int round = 0; round < 4; round++)
+        {
+            Hero.CurrentMp = 0;
+            Hero.ApplyBuff(IdOf("balm"), BuffType.StatusEffect, 1, Hero.GetInfo());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            RunUpkeep(upkeep);
+            long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(1, Hero.CurrentMp);
+
+            // Taken off early, the buff leaves its record to the next.
+            Hero.Buffs.Clear();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            RunUpkeep(upkeep);
+            spent.Add(taken + GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal([0, 0], spent[2..]);
+    }
+
+    /// <summary>Calls the upkeep within one frame until a second of upkeep has passed.</summary>
+    private static void RunUpkeep(CharacterSkillAndBuffComponent upkeep)
+    {
+        for (int i = 0; i * Clock.UnscaledDeltaTime <= CharacterSkillAndBuffComponent.SKILL_BUFF_UPDATE_DURATION; i++)
+            upkeep.EntityUpdate();
+    }
+
+    /// <summary>A monster holds no weapon set: asking what its hands hold, as each hit does four times, makes none.</summary>
+    [Fact]
+    public void AMonstersEmptyHandsCostNothing()
+    {
+        var enemy = Dummy(0, 4);
+        enemy.GetHandItem(isLeftHand: false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (right, left) = (enemy.GetHandItem(isLeftHand: false), enemy.GetHandItem(isLeftHand: true));
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.True(right.IsEmptySlot() && left.IsEmptySlot());
+        Assert.Equal(Hero.EquipWeapons.rightHand, Hero.GetHandItem(isLeftHand: false));
+    }
+
     [Fact]
     public void AKillByPoisonRewardsThePoisoner()
     {

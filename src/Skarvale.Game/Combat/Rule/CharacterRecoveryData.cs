@@ -23,9 +23,9 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     private Fractions food;
     private Fractions water;
 
-    public BaseCharacterEntity CharacterEntity { get; } = characterEntity;
+    public BaseCharacterEntity CharacterEntity { get; private set; } = characterEntity;
 
-    public EntityInfo Instigator { get; } = instigator;
+    public EntityInfo Instigator { get; private set; } = instigator;
 
     /// <summary>The hit points that the buff's damage over time takes each second.</summary>
     public float TotalDamageOverTime { get; private set; }
@@ -84,6 +84,13 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
             character.OnBuffWaterDecrease(Instigator, points);
 
         character.ValidateRecovery(Instigator);
+    }
+
+    /// <summary>Starts over for another character or instigator, as a new record would begin: nothing gathered, nothing set up.</summary>
+    public void Restart(BaseCharacterEntity character, EntityInfo cause)
+    {
+        Clear();
+        (CharacterEntity, Instigator, TotalDamageOverTime, DamageOverTimes) = (character, cause, 0f, null);
     }
 
     public void Clear()

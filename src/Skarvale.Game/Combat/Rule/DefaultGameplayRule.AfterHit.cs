@@ -54,7 +54,7 @@ public partial class DefaultGameplayRule
         try
         {
             attacker.CurrentHp -= amount;
-            attacker.ReceivedDamage(reflector.Transform.Position, reflector.GetInfo(), [], CombatAmountType.BlockedDamage, amount, null, null, 1);
+            attacker.ReceivedDamage(reflector.Transform.Position, reflector.GetInfo(), null, CombatAmountType.BlockedDamage, amount, null, null, 1);
         }
         finally
         {

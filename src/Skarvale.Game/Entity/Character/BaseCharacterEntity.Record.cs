@@ -199,7 +199,12 @@ public abstract partial class BaseCharacterEntity
         EquipWeapons = weapons;
     }
 
-    public CharacterItem GetHandItem(bool isLeftHand) => isLeftHand ? EquipWeapons.leftHand : EquipWeapons.rightHand;
+    /// <summary>
+    /// What one hand of the current weapon set holds. A character without weapon sets, as a monster, holds nothing, which the
+    /// shared empty entry tells: a hit asks four times, and each made a whole empty set.
+    /// </summary>
+    public CharacterItem GetHandItem(bool isLeftHand) =>
+        EquipWeaponSet < selectableWeaponSets.Count ? selectableWeaponSets[EquipWeaponSet].Hand(isLeftHand) : CharacterItem.Empty;
 
     /// <summary>The inventory entry at an index that may have come from a client, or null when there is none.</summary>
     public CharacterItem? NonEquipItemAt(int index) => index >= 0 && index < nonEquipItems.Count ? nonEquipItems[index] : null;

@@ -6,6 +6,9 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     public const float SKILL_BUFF_UPDATE_DURATION = 1f;
 
     private readonly Dictionary<string, CharacterRecoveryData> recoveryBuffs = [];
+
+    // Hits apply the same few debuffs again and again: the records of ended buffs serve the next ones.
+    private readonly Stack<CharacterRecoveryData> spareRecoveries = [];
     private float updatingTime;
     private float updatingHpTime;
     private EntityInfo damageOverTimeInstigator;
@@ -68,7 +71,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
 
         var damage = (int)TotalDamageOverTime;
         Entity.CurrentHp -= damage;
-        Entity.ReceivedDamage(Transform.Position, damageOverTimeInstigator, [], CombatAmountType.NormalDamage, damage, null, null, 0);
+        Entity.ReceivedDamage(Transform.Position, damageOverTimeInstigator, null, CombatAmountType.NormalDamage, damage, null, null, 0);
     }
 
     /// <summary>
@@ -167,7 +170,11 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         if (recoveryBuffs.TryGetValue(buff.id, out var recovery))
             return recovery;
 
-        recovery = recoveryBuffs[buff.id] = new CharacterRecoveryData(Entity, buff.BuffApplier);
+        if (spareRecoveries.TryPop(out recovery))
+            recovery.Restart(Entity, buff.BuffApplier);
+        else
+            recovery = new CharacterRecoveryData(Entity, buff.BuffApplier);
+        recoveryBuffs[buff.id] = recovery;
         recovery.Setup(buff);
 
         // A potion must neither prolong a poison nor take the credit for it.
@@ -186,8 +193,8 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     {
         foreach (var (buffId, _) in recoveryBuffs)
         {
-            if (!IsRunning(buffId))
-                recoveryBuffs.Remove(buffId);
+            if (!IsRunning(buffId) && recoveryBuffs.Remove(buffId, out var ended))
+                spareRecoveries.Push(ended);
         }
     }
 

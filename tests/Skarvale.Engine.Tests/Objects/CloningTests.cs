@@ -1,0 +1,102 @@
+namespace Skarvale.Engine.Tests;
+
+public sealed class CloningTests : IDisposable
+{
+    private readonly TestEngine engine = TestEngine.Start();
+
+    public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void ACopyHasTheValuesOfItsTemplateInCollectionsOfItsOwn()
+    {
+        var template = MakeGauge(entries: 3);
+        var copy = Template.Clone(template);
+
+        Assert.Equal((2.5f, new Vector3(1, 2, 3), Shade.Dark, "gauge", 9), (copy.level, copy.offset, copy.shade, copy.label, copy.Weight));
+        Assert.Equal([0f, 1f, 2f], copy.curve);
+        Assert.Equal([0f, 1f, 2f], copy.steps);
+        Assert.Equal(template.marks, copy.marks);
+        Assert.Equal([1, 2, 3], copy.kept);
+        Assert.Equal([0f, 1f, 2f], copy.notches.Select(notch => notch.at));
+        Assert.Equal(template.notches[2].widths, copy.notches[2].widths);
+        Assert.Same(copy, copy.other);
+        Assert.Same(copy, copy.tie.Owner);
+        Assert.Equal(4, copy.tie.Count);
+
+        // Nothing that holds values is shared: changing the copy leaves the template as it was.
+        (copy.curve[0], copy.steps[0], copy.marks["0"], copy.notches[0].widths[0]) = (-1, -1, -1, -1);
+        copy.kept.Add(-1);
+        Assert.Equal((0f, 0f, 0, 0f, 3), (template.curve[0], template.steps[0], template.marks["0"], template.notches[0].widths[0], template.kept.Count));
+        Assert.Same(template, template.other);
+    }
+
+    /// <summary>Copying a number in a list, an array or a field costs none of the copy's bytes beyond the room that holds it.</summary>
+    [Fact]
+    public void CopyingBoxesNoValue()
+    {
+        var few = MakeGauge(entries: 0);
+        var many = MakeGauge(entries: 2000);
+        Template.Clone(few);
+        Template.Clone(many);
+
+        long spentOnFew = BytesOf(() => Template.Clone(few));
+        long spentOnMany = BytesOf(() => Template.Clone(many));
+
+        // The array's, the list's and the dictionary's room for 2,000 entries; a box for each value would add 24 bytes a value.
+        long room = 2000 * ((2 * sizeof(float)) + 24 + sizeof(int));
+        Assert.InRange(spentOnMany - spentOnFew, room / 2, room * 13 / 10);
+    }
+
+    private static long BytesOf(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static Gauge MakeGauge(int entries)
+    {
+        var gauge = new SceneObject("gauge").Add<Gauge>();
+        (gauge.level, gauge.offset, gauge.shade, gauge.label, gauge.Weight, gauge.other) = (2.5f, new Vector3(1, 2, 3), Shade.Dark, "gauge", 9, gauge);
+        gauge.curve = [.. Enumerable.Range(0, entries).Select(i => (float)i)];
+        gauge.steps = [.. gauge.curve];
+        gauge.steps.TrimExcess();
+        gauge.marks = gauge.curve.ToDictionary(value => value.ToString(), value => (int)value);
+        gauge.kept.AddRange([1, 2, 3]);
+        gauge.notches = [.. Enumerable.Range(0, Math.Min(entries, 3)).Select(i => new Notch { at = i, widths = [i, i + 1] })];
+        gauge.tie = new Tie(gauge, 4);
+        return gauge;
+    }
+
+    private enum Shade
+    {
+        Light,
+        Dark,
+    }
+
+    private readonly record struct Tie(Gauge? Owner, int Count);
+
+    private sealed class Notch
+    {
+        public float at;
+        public List<float> widths = [];
+    }
+
+    private sealed class Gauge : Component
+    {
+        public float level;
+        public Vector3 offset;
+        public Shade shade;
+        public string label = "";
+        public float[] curve = [];
+        public List<float> steps = [];
+        public Dictionary<string, int> marks = [];
+        public List<Notch> notches = [];
+        public readonly List<int> kept = [];
+        public Gauge? other;
+        public Tie tie;
+
+        [Authored]
+        public int Weight { get; set; }
+    }
+}

@@ -33,7 +33,9 @@ internal sealed class HeroBenchmark : GameJourney
     /// <summary>
     /// The steps are timed on the processor time of the stepping thread, which the load of a shared machine moves far less than
     /// the wall clock (see <see cref="StepTime"/>); the wall clock's ratio comes beside. Each takes the round whose own 40 over
-    /// 10 is its middle one.
+    /// 10 is its middle one. The bytes are not timed: each battle allocates the same run after run, but the battles of a size
+    /// differ (a round whose battle brings summons out allocates a few hundred bytes a step more), so a size's figure is the
+    /// average step over all its rounds, not the bytes of whichever round the clock made the middle one.
     /// </summary>
     public static IEnumerable<Figure> Measure()
     {
@@ -55,10 +57,12 @@ internal sealed class HeroBenchmark : GameJourney
             new Figure("heroScaling2", twice.Step.ProcessorMs / few.Step.ProcessorMs),
             new Figure("heroScaling4", many.Step.ProcessorMs / few.Step.ProcessorMs, AtMost: 5),
             new Figure("heroScaling4ByWallClock", byWall[2].Step.WallMs / byWall[0].Step.WallMs),
-            new Figure("bytesPerFrameWith10Heroes", few.Bytes), new Figure("bytesPerFrameWith20Heroes", twice.Bytes),
-            new Figure("bytesPerFrameWith40Heroes", many.Bytes, AtMost: Math.Round(few.Bytes)),
+            new Figure("bytesPerFrameWith10Heroes", benchmark.BytesWith(0)), new Figure("bytesPerFrameWith20Heroes", benchmark.BytesWith(1)),
+            new Figure("bytesPerFrameWith40Heroes", benchmark.BytesWith(2), AtMost: Math.Round(benchmark.BytesWith(0))),
         ];
     }
+
+    private double BytesWith(int size) => rounds.Average(each => each[size].Bytes);
 
     private static Round[] Middle(List<Round[]> rounds, Func<StepTime, double> measure) =>
         rounds.OrderBy(each => measure(each[2].Step) / measure(each[0].Step)).ElementAt(rounds.Count / 2);

@@ -43,6 +43,7 @@ public sealed class LobbyOutageJourney : LobbyJourney
         Services.Start();
         Click("开始战斗");
         See("取消匹配");
+        Expect(!Sees(NetworkTip), "the failed search's tip to go when the player searches again");
         Look("search-again");
         Click("取消匹配");
         WaitForScene(LobbyScene);

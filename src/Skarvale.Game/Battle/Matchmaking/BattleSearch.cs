@@ -32,6 +32,8 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
             return;
 
         mode = BattleManager.Instance.GetBattleMode();
+        // What went wrong with the last search is no longer so once the player asks again.
+        HideTip();
         ShowMode();
         Network.ClearReadyData();
         ShowCount(1, mode switch
@@ -116,6 +118,12 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
         tipAnimation.SceneObject.SetActive(true);
         tip.Value = text;
         tipAnimation.Play();
+    }
+
+    private void HideTip()
+    {
+        tipAnimation.Stop();
+        tipAnimation.SceneObject.SetActive(false);
     }
 
     protected override void OnKept() => rootObject.SetActive(false);

@@ -420,6 +420,26 @@ public sealed class HudTests : SkirmishTest
         Assert.Equal("Slot", item.Transform.Parent!.Name);
     }
 
+    /// <summary>The news of a skill learnt, in its longest words, beside the hero's stats and not under them.</summary>
+    [Fact]
+    public void ASkillsNewsStandsWholeBesideTheStats()
+    {
+        Game.Host();
+        var stats = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform.FindDeep("Stats")!;
+        stats.SceneObject.SetActive(true);
+        var messages = Template.Clone(Content.Load<UIGameMessageHandler>("ui/battle/hud"));
+        messages.ONotifySkillUp("引爆身边的火药，伤害靠近的敌人。距离越远伤害越高。");
+        Game.Run(0.4f);
+
+        var words = messages.messageContainer!.GetAllInChildren<Text>().Single();
+        Rect news = Box(words.UiRect), panel = Box(stats.SceneObject.UiRect);
+        Assert.True(news.X >= 0 && news.Max.X <= Screen.Width && !news.Overlaps(panel), $"the news at {news} beside the stats at {panel}");
+        string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Words", StringComparison.Ordinal)));
+        Assert.True(faults == "", faults);
+    }
+
+    private static Rect Box(UiRect rect) => Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
+
     [Fact]
     public void TheStatsFollowALevelGained()
     {

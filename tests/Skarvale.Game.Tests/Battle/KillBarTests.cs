@@ -51,5 +51,26 @@ public sealed class KillBarTests : SkirmishTest
         Assert.False(bar.SceneObject.IsActive);
     }
 
+    [Fact]
+    public void TheLongestNamesStayWithinTheNoticeAndItsWordsWhole()
+    {
+        const string Longest = "北境孤狼之王者归来的勇士";
+        Hero.CharacterName = Longest;
+        var bar = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<KillBarUI>(includeInactive: true)!;
+        bar.SceneObject.SetActive(true);
+        bar.SetData(Hero, Longest);
+        Game.Step(2);
+
+        Assert.StartsWith("被北境", bar.killText.Value);
+        Assert.EndsWith("…击杀", bar.killText.Value);
+        Assert.All([bar.KillNameTxt, bar.killText], text => Assert.True(text.PreferredWidth <= text.UiRect.Width + 0.5f, $"'{text.Value}' is wider than its notice"));
+        string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("KillBar", StringComparison.Ordinal)));
+        Assert.True(faults == "", faults);
+
+        // A short name is left whole.
+        bar.SetData(Hero, "拾光者");
+        Assert.Equal("被拾光者击杀", bar.killText.Value);
+    }
+
     private static float Alpha(KillBarUI bar) => bar.Get<CanvasGroup>()?.Alpha ?? 1;
 }

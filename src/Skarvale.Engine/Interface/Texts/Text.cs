@@ -93,14 +93,20 @@ public sealed class Text : Graphic, ILayoutSource
     /// Shows the value whole when it fits the width at the text's own size, or else its longest start that does, with an
     /// ellipsis after it: for a name in a row of fixed width, which is better shortened in plain sight than shrunk.
     /// </summary>
-    public void ShowShortened(string value)
+    public void ShowShortened(string value) => ShowShortened("", value, "");
+
+    /// <summary>
+    /// As <see cref="ShowShortened(string)"/>, for a name within words of its own: the name is what gives way, and the words
+    /// before and after it stay whole.
+    /// </summary>
+    public void ShowShortened(string before, string value, string after)
     {
-        Value = value;
+        Value = string.Concat(before, value, after);
         float room = UiRect.Width + Slack;
         for (int keep = value.Length - 1; keep > 0 && PreferredWidth > room; keep--)
         {
             if (!char.IsLowSurrogate(value[keep]))
-                Value = string.Concat(value.AsSpan(0, keep).TrimEnd(), "…");
+                Value = string.Concat(before, value.AsSpan(0, keep).TrimEnd(), "…", after);
         }
     }
 

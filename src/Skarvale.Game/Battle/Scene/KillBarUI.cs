@@ -62,7 +62,8 @@ public sealed class KillBarUI : Component
     {
         KillHead.ShowHeadOf(hero);
         KillNameTxt.ShowShortened(hero.CharacterName);
-        killText.Value = $"被{killerName}击杀";
+        // A long killer's name ends in an ellipsis within the notice, rather than running out of it with the rest of its words.
+        killText.ShowShortened("被", killerName, "击杀");
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
         // A notice stays its full two seconds: the wait of the one before must not hide it early.
         StopRoutine(hiding);

@@ -1,0 +1,28 @@
+namespace Skarvale.Game.Tests;
+
+public sealed class CooperationCardsTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Play(GameStartType.Host);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ALongNameEndsInAnEllipsisWithinItsCardAndAShortOneStandsWhole()
+    {
+        var node = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<CooperationNode>(includeInactive: true)!;
+        var hero = GameInstance.PlayingCharacterEntity!;
+        hero.CharacterName = "北境孤狼之王者归来的勇士";
+        game.Step();
+        node.SceneObject.SetActive(true);
+        game.Step(2);
+
+        var name = node.playerName1;
+        Assert.True(name.Value[^1] == '…' && name.PreferredWidth <= name.UiRect.Width + 0.5f, $"'{name.Value}' in a card {name.UiRect.Width} wide");
+        string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Player1", StringComparison.Ordinal)));
+        Assert.True(faults == "", faults);
+
+        hero.CharacterName = "勇者555146";
+        game.Step();
+        Assert.Equal("勇者555146", name.Value);
+    }
+}

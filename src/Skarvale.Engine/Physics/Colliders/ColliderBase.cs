@@ -25,6 +25,11 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     internal bool IsStale;
     internal bool IsSeekingPairs;
 
+    // The place of the first of the collider's trigger pairs in the world that holds them, and the mark of a search for new ones.
+    internal int FirstPair = -1;
+    internal CollisionWorld? PairWorld;
+    internal long PartnerMark;
+
     private List<ColliderBase>? ignored;
     private int moverVersion;
     private Transform? parentAtLookUp;
@@ -83,8 +88,8 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
 
     internal static void SetIgnored(ColliderBase a, ColliderBase b, bool ignore)
     {
-        a.World.TouchRulesChanged();
-        b.World.TouchRulesChanged();
+        a.World.TouchRulesChanged(a);
+        b.World.TouchRulesChanged(b);
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
     }

@@ -39,6 +39,7 @@ internal sealed partial class CollisionWorld(bool isFlat)
     {
         broadPhase.Remove(collider);
         collider.Id = 0;
+        PairsChanged(collider);
     }
 
     /// <summary>
@@ -50,11 +51,16 @@ internal sealed partial class CollisionWorld(bool isFlat)
     /// <summary>Files the collider anew after its layer or trigger flag changed.</summary>
     public void Sort(ColliderBase collider)
     {
-        TouchRules++;
+        TouchRulesChanged(collider);
         broadPhase.Sort(collider);
     }
 
-    public void TouchRulesChanged() => TouchRules++;
+    /// <summary>Notes that what decides whether the collider may touch others changed: its ignore list, layer or trigger flag.</summary>
+    public void TouchRulesChanged(ColliderBase collider)
+    {
+        TouchRules++;
+        PairsChanged(collider);
+    }
 
     public void MarkStale(ColliderBase collider)
     {
@@ -67,6 +73,7 @@ internal sealed partial class CollisionWorld(bool isFlat)
     public void IgnoreLayers(int first, int second, bool ignore)
     {
         TouchRules++;
+        visitsAll = true;
         ignoredLayers[first] = ignore ? ignoredLayers[first] | 1 << second : ignoredLayers[first] & ~(1 << second);
         ignoredLayers[second] = ignore ? ignoredLayers[second] | 1 << first : ignoredLayers[second] & ~(1 << first);
     }
@@ -108,6 +115,7 @@ internal sealed partial class CollisionWorld(bool isFlat)
             collider.FormVersion++;
         collider.Box = collider.Shape.Bounds;
         collider.ChangedAtStep = triggerStep;
+        PairsChanged(collider);
         if (collider.Slot >= 0 && collider.LooseBox.Contains(collider.Box))
             return;
 

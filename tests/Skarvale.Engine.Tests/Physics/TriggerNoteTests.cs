@@ -14,6 +14,7 @@ public sealed class TriggerNoteTests
         Still,
         Creep,
         Teleport,
+        Turn,
         Resize,
         Layer,
         LayersIgnored,
@@ -30,6 +31,7 @@ public sealed class TriggerNoteTests
     [InlineData(Change.Still)]
     [InlineData(Change.Creep)]
     [InlineData(Change.Teleport)]
+    [InlineData(Change.Turn)]
     [InlineData(Change.Resize)]
     [InlineData(Change.Layer)]
     [InlineData(Change.LayersIgnored)]
@@ -42,8 +44,8 @@ public sealed class TriggerNoteTests
     [InlineData(Change.Everything)]
     public void EachChangeBringsTheCallsThatLookingAtEveryPairBrings(Change change)
     {
-        var (everyPair, looked) = Play(change, visitsEveryPair: true);
-        var (noted, lookedNoted) = Play(change, visitsEveryPair: false);
+        var (everyPair, looked) = Play(change, keepsNoNotes: true);
+        var (noted, lookedNoted) = Play(change, keepsNoNotes: false);
 
         Assert.True(everyPair.Count(call => call.Contains(" enters ")) >= 10, $"only {everyPair.Count} calls");
         Assert.True(everyPair.Exists(call => call.Contains(" leaves ")));
@@ -53,11 +55,11 @@ public sealed class TriggerNoteTests
         Assert.True(lookedNoted < looked * 3 / 4, $"the notes looked at {lookedNoted} pairs, every pair is {looked}");
     }
 
-    private static (List<string> Calls, long Looked) Play(Change change, bool visitsEveryPair)
+    private static (List<string> Calls, long Looked) Play(Change change, bool keepsNoNotes)
     {
         using var engine = TestEngine.Start();
         var world = Physics.World;
-        world.VisitsEveryPair = visitsEveryPair;
+        world.KeepsNoNotes = keepsNoNotes;
         var random = new Random(29);
         var calls = new List<string>();
         var parent = new SceneObject("carrier");
@@ -126,6 +128,11 @@ public sealed class TriggerNoteTests
                     break;
                 case Change.Teleport:
                     one.Transform.Position = new Vector3(random.NextSingle() * 24, 0, random.NextSingle() * 24);
+                    break;
+                case Change.Turn:
+                    one.Transform.LocalRotation = random.Next(2) == 0
+                        ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle() * 6)
+                        : Quaternion.CreateFromYawPitchRoll(random.NextSingle(), random.NextSingle(), random.NextSingle());
                     break;
                 case Change.Resize when one is SphereCollider sphere:
                     sphere.Radius = 0.5f + random.NextSingle() * 4;

@@ -28,8 +28,11 @@ internal sealed partial class CollisionWorld
     private long partnerMarks;
     private int triggerStep;
 
-    /// <summary>Looks at every pair each step, as a world that kept no note of what changed would: the yardstick of the notes.</summary>
-    internal bool VisitsEveryPair { get; set; }
+    /// <summary>
+    /// Looks at every pair each step, and takes every collider that was brought up to date as changed, as a world that kept no
+    /// note of what changed would: the yardstick of the notes.
+    /// </summary>
+    internal bool KeepsNoNotes { get; set; }
 
     /// <summary>The pairs that the last step looked at.</summary>
     internal int PairsVisited { get; private set; }
@@ -161,7 +164,7 @@ internal sealed partial class CollisionWorld
     private void UpdatePairs()
     {
         int words = (places + 63) >> 6;
-        if (visitsAll || VisitsEveryPair)
+        if (visitsAll || KeepsNoNotes)
         {
             toVisit.AsSpan(0, words).Fill(ulong.MaxValue);
             visitsAll = false;

@@ -111,6 +111,11 @@ internal sealed partial class CollisionWorld(bool isFlat)
     {
         Shape former = collider.Shape;
         collider.Shape = collider.BuildShape();
+
+        // A sphere or an upright capsule that only turned about its centre, or a transform set to where it was, is the same
+        // solid to the last bit: its box, its place in the grid and its pairs stand as they stood.
+        if (collider.Slot >= 0 && collider.Shape.IsExactly(former) && !KeepsNoNotes)
+            return;
         if (!collider.Shape.HasFormOf(former))
             collider.FormVersion++;
         collider.Box = collider.Shape.Bounds;

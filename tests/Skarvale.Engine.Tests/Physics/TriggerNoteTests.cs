@@ -23,6 +23,7 @@ public sealed class TriggerNoteTests
         TriggerFlag,
         Carried,
         Replaced,
+        Regrouped,
         Stay,
         Everything,
     }
@@ -40,6 +41,7 @@ public sealed class TriggerNoteTests
     [InlineData(Change.TriggerFlag)]
     [InlineData(Change.Carried)]
     [InlineData(Change.Replaced)]
+    [InlineData(Change.Regrouped)]
     [InlineData(Change.Stay)]
     [InlineData(Change.Everything)]
     public void EachChangeBringsTheCallsThatLookingAtEveryPairBrings(Change change)
@@ -109,6 +111,13 @@ public sealed class TriggerNoteTests
             if (collider is SphereCollider sphere)
                 sphere.Radius = i % 6 == 0 ? 4 : 1;
             collider.IsTrigger = i % 2 == 0;
+
+            // Detectors: large volumes on the layer that rays ignore, of the scenery's sense group, as are some solids. Other
+            // volumes on that layer, as a damage area, are of no group.
+            if (i % 6 == 0 || i % 5 == 1)
+                collider.SenseGroup = ColliderBase.SceneryGroup;
+            if (i % 6 == 0 || i % 8 == 4)
+                made.Layer = Layers.IgnoreRays;
             var listener = made.Add<Listener>();
             (listener.Calls, listener.Random, listener.Others) = (calls, random, colliders);
             listener.IsRestless = change == Change.Everything && i % 11 == 5;
@@ -165,6 +174,9 @@ public sealed class TriggerNoteTests
                     break;
                 case Change.Carried:
                     parent.Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f);
+                    break;
+                case Change.Regrouped:
+                    one.SenseGroup = one.SenseGroup == 0 ? ColliderBase.SceneryGroup : 0;
                     break;
                 case Change.Replaced:
                     int at = colliders.IndexOf(one);

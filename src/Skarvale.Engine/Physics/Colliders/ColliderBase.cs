@@ -54,7 +54,16 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     /// learn from its own kind, so the pair is not watched step after step only to be turned down. Set it before the collider
     /// is first stepped; a pair already made stands until it parts.
     /// </summary>
-    public int SenseGroup { get; set; }
+    public int SenseGroup
+    {
+        get;
+        set
+        {
+            int former = field;
+            field = value;
+            World.Regroup(this, former);
+        }
+    }
 
     internal abstract CollisionWorld World { get; }
 

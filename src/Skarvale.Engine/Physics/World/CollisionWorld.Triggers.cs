@@ -95,7 +95,10 @@ internal sealed partial class CollisionWorld
             // later asks again.
             long mark = ++partnerMarks;
             MarkPartners(collider, mark);
-            broadPhase.Find(collider.LooseBox, nearby);
+            if (collider.SenseGroup == ColliderBase.SceneryGroup && !KeepsNoNotes)
+                broadPhase.FindOutsideScenery(collider.LooseBox, nearby);
+            else
+                broadPhase.Find(collider.LooseBox, nearby);
             foreach (ColliderBase other in nearby)
             {
                 if (other.PartnerMark == mark || !(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject

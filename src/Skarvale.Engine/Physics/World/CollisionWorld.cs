@@ -56,6 +56,8 @@ internal sealed partial class CollisionWorld(bool isFlat)
     }
 
     /// <summary>Notes that what decides whether the collider may touch others changed: its ignore list, layer or trigger flag.</summary>
+    public void Regroup(ColliderBase collider, int formerGroup) => broadPhase.Regroup(collider, formerGroup);
+
     public void TouchRulesChanged(ColliderBase collider)
     {
         TouchRules++;

@@ -25,8 +25,9 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     internal bool IsStale;
     internal bool IsSeekingPairs;
 
-    // The place of the first of the collider's trigger pairs in the world that holds them, and the mark of a search for new ones.
-    internal int FirstPair = -1;
+    // The places of the collider's trigger pairs in the world that holds them, and the mark of a search for new ones.
+    internal int[] PairPlaces = [];
+    internal int PairCount;
     internal CollisionWorld? PairWorld;
     internal long PartnerMark;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Skarvale.Engine;
 
 internal sealed partial class CollisionWorld
@@ -11,8 +9,8 @@ internal sealed partial class CollisionWorld
     private const int FewPlaces = 64;
 
     // Pairs whose loose boxes overlap live from step to step, in the order they were found: a pair that parts leaves a hole in
-    // its place until the holes outnumber the pairs, and a new one takes the next place at the end. Each collider knows the
-    // places of its pairs, so that a step looks again only at the pairs of which a side moved, changed or was switched off,
+    // its place until the holes outnumber the pairs, and a new one takes the next place at the end. Each collider keeps the
+    // places of its pairs in an array of its own, so that a step looks again only at the pairs of which a side moved, changed or was switched off,
     // or whose rules of touching changed, in the order of their places, which is the order in which every pair would be
     // looked at: a pair of which neither side changed ends the step as it began, so what it would tell is the "stay" of a
     // pair that touches, which goes out in its place as well while anybody hears it.
@@ -26,6 +24,9 @@ internal sealed partial class CollisionWorld
     private readonly List<ColliderBase> seekingPairs = [];
     private readonly List<(TriggerPair Pair, ContactPhase Phase)> notices = new(1024);
     private long partnerMarks;
+
+    // Arrays of places that colliders gave back, by their length's power of two, so that lists of pairs grow without garbage.
+    private readonly Stack<int[]>[] sparePlaces = [.. Enumerable.Range(0, 32).Select(_ => new Stack<int[]>())];
     private int triggerStep;
 
     /// <summary>
@@ -65,12 +66,12 @@ internal sealed partial class CollisionWorld
         notices.Clear();
     }
 
-    /// <summary>Has the collider's pairs looked at in the next step: it moved, changed, was switched off or its rules of touching changed.</summary>
+    /// <summary>Marks the collider's pairs to be looked at in the next step: it moved, changed, was switched off or its rules of touching changed.</summary>
     private void PairsChanged(ColliderBase collider)
     {
         if (collider.PairWorld != this)
             return;
-        for (int place = collider.FirstPair; place >= 0; place = pairs[place].NextOf(collider))
+        foreach (int place in collider.PairPlaces.AsSpan(0, collider.PairCount))
             toVisit[place >> 6] |= 1UL << place;
     }
 
@@ -116,7 +117,7 @@ internal sealed partial class CollisionWorld
     {
         if (collider.PairWorld != this)
             return;
-        for (int place = collider.FirstPair; place >= 0; place = pairs[place].NextOf(collider))
+        foreach (int place in collider.PairPlaces.AsSpan(0, collider.PairCount))
         {
             ref TriggerPair pair = ref pairs[place];
             if (pair.IsCurrent)
@@ -139,27 +140,46 @@ internal sealed partial class CollisionWorld
         Join(pair.B, place);
     }
 
-    /// <summary>Puts the pair at the head of the collider's own list, which runs through the pairs themselves.</summary>
     private void Join(ColliderBase collider, int place)
     {
         if (collider.PairWorld != this)
-            (collider.PairWorld, collider.FirstPair) = (this, -1);
-        int next = collider.FirstPair;
-        pairs[place].Link(collider, next, previous: -1);
-        if (next >= 0)
-            pairs[next].LinkBack(collider, place);
-        collider.FirstPair = place;
+            (collider.PairWorld, collider.PairPlaces, collider.PairCount) = (this, [], 0);
+        if (collider.PairCount == collider.PairPlaces.Length)
+        {
+            int[] larger = TakePlaces(Math.Max(4, collider.PairCount * 2));
+            collider.PairPlaces.AsSpan().CopyTo(larger);
+            GiveBack(collider.PairPlaces);
+            collider.PairPlaces = larger;
+        }
+        collider.PairPlaces[collider.PairCount++] = place;
     }
 
     private void Leave(ColliderBase collider, int place)
     {
-        var (next, previous) = pairs[place].LinksOf(collider);
-        if (previous >= 0)
-            pairs[previous].LinkOn(collider, next);
-        else
-            collider.FirstPair = next;
-        if (next >= 0)
-            pairs[next].LinkBack(collider, previous);
+        int[] own = collider.PairPlaces;
+        int last = --collider.PairCount;
+        own[Array.IndexOf(own, place, 0, last + 1)] = own[last];
+
+        if (last == 0 && collider.Id == 0)
+            GiveBackPlaces(collider);
+    }
+
+    /// <summary>A collider that was switched off makes no more pairs until it is switched on, and may never be.</summary>
+    private void GiveBackPlaces(ColliderBase collider)
+    {
+        if (collider.PairWorld != this)
+            return;
+        GiveBack(collider.PairPlaces);
+        collider.PairPlaces = [];
+    }
+
+    private int[] TakePlaces(int length) =>
+        sparePlaces[BitOperations.Log2((uint)length)].TryPop(out int[]? spare) ? spare : new int[length];
+
+    private void GiveBack(int[] places)
+    {
+        if (places.Length > 0)
+            sparePlaces[BitOperations.Log2((uint)places.Length)].Push(places);
     }
 
     private static bool IsOneGroup(ColliderBase a, ColliderBase b) => a.SenseGroup != 0 && a.SenseGroup == b.SenseGroup;
@@ -234,12 +254,12 @@ internal sealed partial class CollisionWorld
             if (pairs[place].A is null)
                 continue;
             pairs[kept] = pairs[place];
-            pairs[kept].A.FirstPair = pairs[kept].B.FirstPair = -1;
+            pairs[kept].A.PairCount = pairs[kept].B.PairCount = 0;
             kept++;
         }
         Array.Clear(pairs, kept, places - kept);
 
-        // Every place a collider lists holds one of its pairs, so the lists are made again from the pairs alone.
+        // Every place a collider lists holds one of its pairs, so the lists are made again from the pairs alone, each as long as before.
         touching.AsSpan().Clear();
         for (int place = 0; place < kept; place++)
         {
@@ -305,39 +325,8 @@ internal sealed partial class CollisionWorld
         public float Distance;
         public int FormA, FormB;
 
-        // The places of the pairs before and after this one in each side's own list, or -1.
-        private int nextOfA, previousOfA, nextOfB, previousOfB;
-
         /// <summary>False once either collider was disabled, even if a pool has handed it out again since.</summary>
         public readonly bool IsCurrent => A.Id == IdA && B.Id == IdB;
 
-        public readonly int NextOf(ColliderBase side) => side == A ? nextOfA : nextOfB;
-
-        public readonly (int Next, int Previous) LinksOf(ColliderBase side) =>
-            side == A ? (nextOfA, previousOfA) : (nextOfB, previousOfB);
-
-        public void Link(ColliderBase side, int next, int previous)
-        {
-            if (side == A)
-                (nextOfA, previousOfA) = (next, previous);
-            else
-                (nextOfB, previousOfB) = (next, previous);
-        }
-
-        public void LinkOn(ColliderBase side, int next)
-        {
-            if (side == A)
-                nextOfA = next;
-            else
-                nextOfB = next;
-        }
-
-        public void LinkBack(ColliderBase side, int previous)
-        {
-            if (side == A)
-                previousOfA = previous;
-            else
-                previousOfB = previous;
-        }
     }
 }

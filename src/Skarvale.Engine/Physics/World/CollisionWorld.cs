@@ -40,6 +40,8 @@ internal sealed partial class CollisionWorld(bool isFlat)
         broadPhase.Remove(collider);
         collider.Id = 0;
         PairsChanged(collider);
+        if (collider.PairCount == 0)
+            GiveBackPlaces(collider);
     }
 
     /// <summary>

@@ -92,8 +92,8 @@ internal sealed partial class CollisionWorld
                 continue;
 
             // Most of what a collider finds after a move it was paired with already, so that is asked first: its partners are
-            // marked beforehand. A pair that no component on either side hears would only be watched; a listener that comes
-            // later asks again.
+            // marked beforehand. The fields come before what looks through the objects' components. A pair that no component
+            // on either side hears would only be watched; a listener that comes later asks again.
             long mark = ++partnerMarks;
             MarkPartners(collider, mark);
             if (collider.SenseGroup == ColliderBase.SceneryGroup && !KeepsNoNotes)
@@ -103,7 +103,7 @@ internal sealed partial class CollisionWorld
             foreach (ColliderBase other in nearby)
             {
                 if (other.PartnerMark == mark || !(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
-                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other) || collider.SharesBodyWith(other))
+                    || IsOneGroup(collider, other) || !(collider.HearsTriggers || other.HearsTriggers) || collider.SharesBodyWith(other))
                     continue;
                 other.PartnerMark = mark;
                 AddPair(collider.Id < other.Id ? new(collider, other) : new(other, collider));

@@ -25,6 +25,12 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     internal bool IsStale;
     internal bool IsSeekingPairs;
 
+    // The places of the collider's trigger pairs in the world that holds them, and the mark of a search for new ones.
+    internal int[] PairPlaces = [];
+    internal int PairCount;
+    internal CollisionWorld? PairWorld;
+    internal long PartnerMark;
+
     private List<ColliderBase>? ignored;
     private int moverVersion;
     private Transform? parentAtLookUp;
@@ -49,7 +55,16 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     /// learn from its own kind, so the pair is not watched step after step only to be turned down. Set it before the collider
     /// is first stepped; a pair already made stands until it parts.
     /// </summary>
-    public int SenseGroup { get; set; }
+    public int SenseGroup
+    {
+        get;
+        set
+        {
+            int former = field;
+            field = value;
+            World.Regroup(this, former);
+        }
+    }
 
     internal abstract CollisionWorld World { get; }
 
@@ -83,8 +98,8 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
 
     internal static void SetIgnored(ColliderBase a, ColliderBase b, bool ignore)
     {
-        a.World.TouchRulesChanged();
-        b.World.TouchRulesChanged();
+        a.World.TouchRulesChanged(a);
+        b.World.TouchRulesChanged(b);
         a.SetIgnored(b, ignore);
         b.SetIgnored(a, ignore);
     }

@@ -40,6 +40,12 @@ internal struct Shape
     public readonly bool HasFormOf(in Shape other) =>
         IsBox == other.IsBox && Radius.Equals(other.Radius) && Half.Equals(other.Half) && Rotation.Equals(other.Rotation);
 
+    /// <summary>Whether the other is the same solid in the same place, bit for bit.</summary>
+    public readonly bool IsExactly(in Shape other) =>
+        IsBox == other.IsBox && Bits(Radius) == Bits(other.Radius) && Bits(Center) == Bits(other.Center)
+        && Bits(Half) == Bits(other.Half) && Bits(Rotation.X, Rotation.Y) == Bits(other.Rotation.X, other.Rotation.Y)
+        && Bits(Rotation.Z, Rotation.W) == Bits(other.Rotation.Z, other.Rotation.W);
+
     /// <summary>A sphere, whose gap to any solid changes by no more than the distance either of the two moves.</summary>
     public readonly bool IsSphere => !IsBox && Half == Vector3.Zero;
 
@@ -53,4 +59,10 @@ internal struct Shape
         float distance = Vector3.Distance(point, core);
         return distance <= Radius ? point : core + (point - core) * (Radius / distance);
     }
+
+    private static uint Bits(float value) => BitConverter.SingleToUInt32Bits(value);
+
+    private static ulong Bits(float first, float second) => (ulong)Bits(first) << 32 | Bits(second);
+
+    private static (ulong, uint) Bits(Vector3 value) => (Bits(value.X, value.Y), Bits(value.Z));
 }

@@ -27,6 +27,10 @@ internal sealed class BroadPhase(bool isFlat)
     // The layers of each cell's colliders, or more: a layer that has left a cell may stay until a collider leaves it.
     private readonly int[] layersIn = new int[Side * Side];
     private readonly int[] asideLayersIn = new int[Side * Side];
+
+    // How many of each cell's colliders in the other grid are outside the scenery's sense group: the detectors crowd those
+    // cells, and a detector that seeks pairs passes over the cells that hold only its own kind.
+    private readonly int[] asideOutsiders = new int[Side * Side];
     private readonly List<ColliderBase> oversized = [];
     private readonly List<ColliderBase> all = [];
     private Aabb extent;
@@ -89,6 +93,31 @@ internal sealed class BroadPhase(bool isFlat)
         Collect(box, found, withAside);
     }
 
+    /// <summary>
+    /// As <see cref="Find"/>, but may leave out the colliders of the scenery's sense group that are triggers on the layer that
+    /// rays ignore: what one of that group seeks pairs with.
+    /// </summary>
+    public void FindOutsideScenery(in Aabb box, List<ColliderBase> found)
+    {
+        search++;
+        searchedLayers = ~0;
+        found.Clear();
+        Collect(box, found, withAside: true, withSceneryAside: false);
+    }
+
+    /// <summary>Keeps the count of each cell's colliders outside the scenery's group as the collider's group changes.</summary>
+    public void Regroup(ColliderBase collider, int formerGroup)
+    {
+        int change = (collider.SenseGroup != ColliderBase.SceneryGroup ? 1 : 0) - (formerGroup != ColliderBase.SceneryGroup ? 1 : 0);
+        if (collider.Slot < 0 || !collider.IsAside || change == 0 || !TryGetCells(collider.LooseBox, out CellRange range))
+            return;
+        for (int row = range.FirstRow; row <= range.LastRow; row++)
+        {
+            for (int column = range.FirstColumn; column <= range.LastColumn; column++)
+                asideOutsiders[IndexOf(column, row)] += change;
+        }
+    }
+
     /// <summary>As <see cref="Find"/> for a moving box. Long sweeps go piece by piece, so that a diagonal stays narrow.</summary>
     public void FindAlong(in Aabb box, Vector3 direction, float distance, List<ColliderBase> found, bool withAside = true, int layers = ~0)
     {
@@ -126,6 +155,8 @@ internal sealed class BroadPhase(bool isFlat)
             {
                 int index = IndexOf(column, row);
                 var list = grid[index] ??= new List<Filed>(8);
+                if (collider.IsAside && collider.SenseGroup != ColliderBase.SceneryGroup)
+                    asideOutsiders[index] += isEntering ? 1 : -1;
                 if (!isEntering)
                 {
                     list.RemoveAt(IndexIn(list, collider));
@@ -181,7 +212,7 @@ internal sealed class BroadPhase(bool isFlat)
         return index;
     }
 
-    private void Collect(in Aabb box, List<ColliderBase> found, bool withAside)
+    private void Collect(in Aabb box, List<ColliderBase> found, bool withAside, bool withSceneryAside = true)
     {
         if (!TryGetCells(box, out CellRange range))
         {
@@ -195,7 +226,9 @@ internal sealed class BroadPhase(bool isFlat)
             {
                 int index = IndexOf(column, row);
                 var cell = (layersIn[index] & searchedLayers) != 0 ? cells[index] : null;
-                var aside = withAside && (asideLayersIn[index] & searchedLayers) != 0 ? asideCells[index] : null;
+                var aside = withAside && (asideLayersIn[index] & searchedLayers) != 0 && (withSceneryAside || asideOutsiders[index] > 0)
+                    ? asideCells[index]
+                    : null;
                 var here = new Meeting(box, range, column, row);
                 if (aside is not { Count: > 0 })
                 {

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Skarvale.Engine;
 
 internal sealed partial class CollisionWorld
@@ -7,12 +5,40 @@ internal sealed partial class CollisionWorld
     /// <summary>A centimetre: far beyond the rounding of a gap in a world some kilometres across.</summary>
     private const float GapMargin = 0.01f;
 
-    // Pairs whose loose boxes overlap live from step to step, in the order they were found.
-    private readonly List<TriggerPair> pairs = new(1024);
-    private readonly HashSet<long> pairKeys = new(1024);
+    /// <summary>Below this many places the pairs' holes are left, however many they are.</summary>
+    private const int FewPlaces = 64;
+
+    // Pairs whose loose boxes overlap live from step to step, in the order they were found: a pair that parts leaves a hole in
+    // its place until the holes outnumber the pairs, and a new one takes the next place at the end. Each collider keeps the
+    // places of its pairs in an array of its own, so that a step looks again only at the pairs of which a side moved, changed or was switched off,
+    // or whose rules of touching changed, in the order of their places, which is the order in which every pair would be
+    // looked at: a pair of which neither side changed ends the step as it began, so what it would tell is the "stay" of a
+    // pair that touches, which goes out in its place as well while anybody hears it.
+    private TriggerPair[] pairs = new TriggerPair[1024];
+    private int places;
+    private int holes;
+    private ulong[] toVisit = new ulong[1024 / 64];
+    private ulong[] touching = new ulong[1024 / 64];
+    private bool visitsAll;
+
     private readonly List<ColliderBase> seekingPairs = [];
     private readonly List<(TriggerPair Pair, ContactPhase Phase)> notices = new(1024);
+    private long partnerMarks;
+
+    // Arrays of places that colliders gave back, by their length's power of two, so that lists of pairs grow without garbage.
+    private readonly Stack<int[]>[] sparePlaces = [.. Enumerable.Range(0, 32).Select(_ => new Stack<int[]>())];
     private int triggerStep;
+
+    /// <summary>
+    /// Looks at every pair each step, and takes every collider that was brought up to date as changed, as a world that kept no
+    /// note of what changed would: the yardstick of the notes.
+    /// </summary>
+    internal bool KeepsNoNotes { get; set; }
+
+    /// <summary>The pairs that the last step looked at.</summary>
+    internal int PairsVisited { get; private set; }
+
+    internal int PairCount => places - holes;
 
     public void RequestPairs(ColliderBase collider)
     {
@@ -28,6 +54,8 @@ internal sealed partial class CollisionWorld
         FindNewPairs();
         UpdatePairs();
         triggerStep++;
+        if (holes > places - holes && places > FewPlaces)
+            CloseHoles();
 
         // Callbacks come last, because they may move, disable and destroy anything.
         foreach (var (pair, phase) in notices)
@@ -36,6 +64,15 @@ internal sealed partial class CollisionWorld
             Tell(pair.B, pair.IdB, pair.A, pair.IdA, phase);
         }
         notices.Clear();
+    }
+
+    /// <summary>Marks the collider's pairs to be looked at in the next step: it moved, changed, was switched off or its rules of touching changed.</summary>
+    private void PairsChanged(ColliderBase collider)
+    {
+        if (collider.PairWorld != this)
+            return;
+        foreach (int place in collider.PairPlaces.AsSpan(0, collider.PairCount))
+            toVisit[place >> 6] |= 1UL << place;
     }
 
     private static void Tell(ColliderBase listener, uint listenerId, ColliderBase other, uint otherId, ContactPhase phase)
@@ -53,49 +90,186 @@ internal sealed partial class CollisionWorld
             collider.IsSeekingPairs = false;
             if (collider.Slot < 0)
                 continue;
-            broadPhase.Find(collider.LooseBox, nearby);
+
+            // Most of what a collider finds after a move it was paired with already, so that is asked first: its partners are
+            // marked beforehand. The fields come before what looks through the objects' components. A pair that no component
+            // on either side hears would only be watched; a listener that comes later asks again.
+            long mark = ++partnerMarks;
+            MarkPartners(collider, mark);
+            if (collider.SenseGroup == ColliderBase.SceneryGroup && !KeepsNoNotes)
+                broadPhase.FindOutsideScenery(collider.LooseBox, nearby);
+            else
+                broadPhase.Find(collider.LooseBox, nearby);
             foreach (ColliderBase other in nearby)
             {
-                // Most of what a collider finds after a move it was paired with already, so that is asked first. A pair that
-                // no component on either side hears would only be watched; a listener that comes later asks again.
-                long key = collider.Id < other.Id ? TriggerPair.KeyOf(collider.Id, other.Id) : TriggerPair.KeyOf(other.Id, collider.Id);
-                if (pairKeys.Contains(key) || !(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
-                    || !(collider.HearsTriggers || other.HearsTriggers) || IsOneGroup(collider, other) || collider.SharesBodyWith(other))
+                if (other.PartnerMark == mark || !(collider.IsTrigger || other.IsTrigger) || collider.SceneObject == other.SceneObject
+                    || IsOneGroup(collider, other) || !(collider.HearsTriggers || other.HearsTriggers) || collider.SharesBodyWith(other))
                     continue;
-                pairKeys.Add(key);
-                pairs.Add(collider.Id < other.Id ? new(collider, other) : new(other, collider));
+                other.PartnerMark = mark;
+                AddPair(collider.Id < other.Id ? new(collider, other) : new(other, collider));
             }
         }
         seekingPairs.Clear();
+    }
+
+    /// <summary>Marks the colliders that the collider is paired with as they are now: a pair with an earlier life of either is none.</summary>
+    private void MarkPartners(ColliderBase collider, long mark)
+    {
+        if (collider.PairWorld != this)
+            return;
+        foreach (int place in collider.PairPlaces.AsSpan(0, collider.PairCount))
+        {
+            ref TriggerPair pair = ref pairs[place];
+            if (pair.IsCurrent)
+                (pair.A == collider ? pair.B : pair.A).PartnerMark = mark;
+        }
+    }
+
+    private void AddPair(in TriggerPair pair)
+    {
+        if (places == pairs.Length)
+        {
+            Array.Resize(ref pairs, pairs.Length * 2);
+            Array.Resize(ref toVisit, pairs.Length / 64);
+            Array.Resize(ref touching, pairs.Length / 64);
+        }
+        int place = places++;
+        pairs[place] = pair;
+        toVisit[place >> 6] |= 1UL << place;
+        Join(pair.A, place);
+        Join(pair.B, place);
+    }
+
+    private void Join(ColliderBase collider, int place)
+    {
+        if (collider.PairWorld != this)
+            (collider.PairWorld, collider.PairPlaces, collider.PairCount) = (this, [], 0);
+        if (collider.PairCount == collider.PairPlaces.Length)
+        {
+            int[] larger = TakePlaces(Math.Max(4, collider.PairCount * 2));
+            collider.PairPlaces.AsSpan().CopyTo(larger);
+            GiveBack(collider.PairPlaces);
+            collider.PairPlaces = larger;
+        }
+        collider.PairPlaces[collider.PairCount++] = place;
+    }
+
+    private void Leave(ColliderBase collider, int place)
+    {
+        int[] own = collider.PairPlaces;
+        int last = --collider.PairCount;
+        own[Array.IndexOf(own, place, 0, last + 1)] = own[last];
+
+        if (last == 0 && collider.Id == 0)
+            GiveBackPlaces(collider);
+    }
+
+    /// <summary>A collider that was switched off makes no more pairs until it is switched on, and may never be.</summary>
+    private void GiveBackPlaces(ColliderBase collider)
+    {
+        if (collider.PairWorld != this)
+            return;
+        GiveBack(collider.PairPlaces);
+        collider.PairPlaces = [];
+    }
+
+    private int[] TakePlaces(int length) =>
+        sparePlaces[BitOperations.Log2((uint)length)].TryPop(out int[]? spare) ? spare : new int[length];
+
+    private void GiveBack(int[] places)
+    {
+        if (places.Length > 0)
+            sparePlaces[BitOperations.Log2((uint)places.Length)].Push(places);
     }
 
     private static bool IsOneGroup(ColliderBase a, ColliderBase b) => a.SenseGroup != 0 && a.SenseGroup == b.SenseGroup;
 
     private void UpdatePairs()
     {
-        Span<TriggerPair> all = CollectionsMarshal.AsSpan(pairs);
-        int kept = 0;
-        for (int i = 0; i < all.Length; i++)
+        int words = (places + 63) >> 6;
+        if (visitsAll || KeepsNoNotes)
         {
-            ref TriggerPair pair = ref all[i];
-            bool isNear = pair.IsCurrent && pair.A.LooseBox.Overlaps(pair.B.LooseBox);
-
-            // Most pairs stand as they stood: neither side has changed since the step before.
-            bool overlaps = isNear && (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep
-                && pair.B.ChangedAtStep != triggerStep ? known : Overlaps(ref pair));
-            bool touches = overlaps && MayTouch(ref pair);
-            if (touches != pair.Touches)
-                notices.Add((pair, touches ? ContactPhase.Enter : ContactPhase.Exit));
-            else if (touches && ColliderBase.IsStayEverHeard && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
-                notices.Add((pair, ContactPhase.Stay));
-            pair.Touches = touches;
-
-            if (!isNear)
-                pairKeys.Remove(pair.Key);
-            else if (kept++ != i)
-                all[kept - 1] = pair;
+            toVisit.AsSpan(0, words).Fill(ulong.MaxValue);
+            visitsAll = false;
         }
-        pairs.RemoveRange(kept, pairs.Count - kept);
+        else if (ColliderBase.IsStayEverHeard)
+        {
+            for (int word = 0; word < words; word++)
+                toVisit[word] |= touching[word];
+        }
+
+        int visited = 0;
+        for (int word = 0; word < words; word++)
+        {
+            ulong due = toVisit[word];
+            toVisit[word] = 0;
+            while (due != 0)
+            {
+                int place = word << 6 | BitOperations.TrailingZeroCount(due);
+                due &= due - 1;
+                if (place < places && pairs[place].A is not null)
+                {
+                    Visit(place);
+                    visited++;
+                }
+            }
+        }
+        PairsVisited = visited;
+    }
+
+    private void Visit(int place)
+    {
+        ref TriggerPair pair = ref pairs[place];
+        bool isNear = pair.IsCurrent && pair.A.LooseBox.Overlaps(pair.B.LooseBox);
+
+        // Most pairs that are looked at have one side that only moved a little, or changed in a way that leaves the other alone.
+        bool overlaps = isNear && (pair.Overlaps is { } known && pair.A.ChangedAtStep != triggerStep
+            && pair.B.ChangedAtStep != triggerStep ? known : Overlaps(ref pair));
+        bool touches = overlaps && MayTouch(ref pair);
+        if (touches != pair.Touches)
+            notices.Add((pair, touches ? ContactPhase.Enter : ContactPhase.Exit));
+        else if (touches && ColliderBase.IsStayEverHeard && (pair.A.WantsTriggerStay || pair.B.WantsTriggerStay))
+            notices.Add((pair, ContactPhase.Stay));
+        pair.Touches = touches;
+        if (touches)
+            touching[place >> 6] |= 1UL << place;
+        else
+            touching[place >> 6] &= ~(1UL << place);
+
+        if (!isNear)
+        {
+            Leave(pair.A, place);
+            Leave(pair.B, place);
+            pairs[place] = default;
+            holes++;
+        }
+    }
+
+    /// <summary>Moves the pairs down over the holes, each keeping its order, and tells their colliders their new places.</summary>
+    private void CloseHoles()
+    {
+        int kept = 0;
+        for (int place = 0; place < places; place++)
+        {
+            if (pairs[place].A is null)
+                continue;
+            pairs[kept] = pairs[place];
+            pairs[kept].A.PairCount = pairs[kept].B.PairCount = 0;
+            kept++;
+        }
+        Array.Clear(pairs, kept, places - kept);
+
+        // Every place a collider lists holds one of its pairs, so the lists are made again from the pairs alone, each as long as before.
+        touching.AsSpan().Clear();
+        for (int place = 0; place < kept; place++)
+        {
+            ref TriggerPair pair = ref pairs[place];
+            Join(pair.A, place);
+            Join(pair.B, place);
+            if (pair.Touches)
+                touching[place >> 6] |= 1UL << place;
+        }
+        (places, holes) = (kept, 0);
     }
 
     /// <summary>Whether the pair may touch by its trigger flags, layers and ignore lists, which seldom change while it lasts.</summary>
@@ -151,12 +325,8 @@ internal sealed partial class CollisionWorld
         public float Distance;
         public int FormA, FormB;
 
-        public readonly long Key => KeyOf(IdA, IdB);
-
-        // The odd multiplier spreads the ids over both halves, which a long's hash code folds together.
-        public static long KeyOf(uint idA, uint idB) => ((long)idA << 32 | idB) * 0x2545F4914F6CDD1D;
-
         /// <summary>False once either collider was disabled, even if a pool has handed it out again since.</summary>
         public readonly bool IsCurrent => A.Id == IdA && B.Id == IdB;
+
     }
 }

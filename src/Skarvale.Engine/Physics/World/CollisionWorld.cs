@@ -39,6 +39,9 @@ internal sealed partial class CollisionWorld(bool isFlat)
     {
         broadPhase.Remove(collider);
         collider.Id = 0;
+        PairsChanged(collider);
+        if (collider.PairCount == 0)
+            GiveBackPlaces(collider);
     }
 
     /// <summary>
@@ -50,11 +53,18 @@ internal sealed partial class CollisionWorld(bool isFlat)
     /// <summary>Files the collider anew after its layer or trigger flag changed.</summary>
     public void Sort(ColliderBase collider)
     {
-        TouchRules++;
+        TouchRulesChanged(collider);
         broadPhase.Sort(collider);
     }
 
-    public void TouchRulesChanged() => TouchRules++;
+    /// <summary>Notes that what decides whether the collider may touch others changed: its ignore list, layer or trigger flag.</summary>
+    public void Regroup(ColliderBase collider, int formerGroup) => broadPhase.Regroup(collider, formerGroup);
+
+    public void TouchRulesChanged(ColliderBase collider)
+    {
+        TouchRules++;
+        PairsChanged(collider);
+    }
 
     public void MarkStale(ColliderBase collider)
     {
@@ -67,6 +77,7 @@ internal sealed partial class CollisionWorld(bool isFlat)
     public void IgnoreLayers(int first, int second, bool ignore)
     {
         TouchRules++;
+        visitsAll = true;
         ignoredLayers[first] = ignore ? ignoredLayers[first] | 1 << second : ignoredLayers[first] & ~(1 << second);
         ignoredLayers[second] = ignore ? ignoredLayers[second] | 1 << first : ignoredLayers[second] & ~(1 << first);
     }
@@ -104,10 +115,16 @@ internal sealed partial class CollisionWorld(bool isFlat)
     {
         Shape former = collider.Shape;
         collider.Shape = collider.BuildShape();
+
+        // A sphere or an upright capsule that only turned about its centre, or a transform set to where it was, is the same
+        // solid to the last bit: its box, its place in the grid and its pairs stand as they stood.
+        if (collider.Slot >= 0 && collider.Shape.IsExactly(former) && !KeepsNoNotes)
+            return;
         if (!collider.Shape.HasFormOf(former))
             collider.FormVersion++;
         collider.Box = collider.Shape.Bounds;
         collider.ChangedAtStep = triggerStep;
+        PairsChanged(collider);
         if (collider.Slot >= 0 && collider.LooseBox.Contains(collider.Box))
             return;
 

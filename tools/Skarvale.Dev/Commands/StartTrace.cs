@@ -9,10 +9,13 @@ namespace Skarvale.Dev;
 internal sealed class StartTrace : IFrameProbe
 {
     private const string Launch = "launch: ";
+    private const string FirstFramePrepared = Launch + "first frame prepared";
 
     private readonly DateTime launched = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private readonly List<string> milestones = [];
     private readonly Dictionary<string, double> stages = [];
+    private readonly Dictionary<string, double> frameStages = [];
+    private readonly List<string> shownFrames = [];
     private long last = Stopwatch.GetTimestamp();
     private int frames;
 
@@ -30,14 +33,31 @@ internal sealed class StartTrace : IFrameProbe
             if (stage.StartsWith(Launch, StringComparison.Ordinal))
             {
                 Milestone(stage[Launch.Length..]);
+
+                // The first frame's own stages count from here, not from the launch.
+                if (stage == FirstFramePrepared)
+                {
+                    frameStages.Clear();
+                    last = Stopwatch.GetTimestamp();
+                }
+
                 return;
             }
 
             long now = Stopwatch.GetTimestamp();
-            stages[stage] = stages.GetValueOrDefault(stage) + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            double spent = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            stages[stage] = stages.GetValueOrDefault(stage) + spent;
+            frameStages[stage] = frameStages.GetValueOrDefault(stage) + spent;
             last = now;
-            if (stage == "swap" && ++frames == 1)
+            if (stage != "swap")
+                return;
+
+            if (++frames == 1)
                 Milestone("first frame shown");
+            shownFrames.Add($"{(DateTime.UtcNow - launched).TotalMilliseconds:0} ({frameStages.Values.Sum():0}: "
+                + string.Join(", ", frameStages.Where(stage => stage.Value >= 2).OrderByDescending(stage => stage.Value).Take(4)
+                    .Select(stage => $"{stage.Key} {stage.Value:0}")) + ")");
+            frameStages.Clear();
         }
     }
 
@@ -52,5 +72,6 @@ internal sealed class StartTrace : IFrameProbe
             + $"{GC.GetTotalPauseDuration().TotalMilliseconds:0} ms, {GC.GetTotalAllocatedBytes() >> 20} MB allocated");
         Console.Error.WriteLine($"  {frames} frames: "
             + string.Join(", ", stages.Where(stage => stage.Value >= 1).OrderByDescending(stage => stage.Value).Select(stage => $"{stage.Key} {stage.Value:0}")));
+        Console.Error.WriteLine($"  frames shown at, ms (their stages' time: the longest): {string.Join("; ", shownFrames)}");
     }
 }

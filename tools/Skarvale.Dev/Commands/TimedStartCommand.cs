@@ -14,20 +14,23 @@ internal static class TimedStartCommand
     private static readonly Option<bool> Empty = new("--empty");
     private static readonly Option<int> Port = new("--port");
     private static readonly Option<bool> Traced = new("--trace") { Description = "Tells where the start spent its time." };
+    private static readonly Option<string?> Shot = new("--shot") { Description = "Keeps the lobby as it was first usable, as a picture." };
 
     private const string StartButton = "开始战斗";
 
     private static bool isWatching;
     private static string? heldBy;
     private static StartTrace? trace;
+    private static string? shot;
 
     public static Command Create()
     {
-        var command = new Command(Name) { Empty, Port, Traced };
+        var command = new Command(Name) { Empty, Port, Traced, Shot };
         command.Hidden = true;
         command.SetAction(line =>
         {
             trace = line.GetValue(Traced) ? new StartTrace() : null;
+            shot = line.GetValue(Shot);
             trace?.Milestone("main");
             FrameProbe.Current = trace;
             return line.GetValue(Empty) ? ShowEmptyWindow() : LaunchGame(line.GetValue(Port));
@@ -78,9 +81,22 @@ internal static class TimedStartCommand
         {
             Console.WriteLine(Ready);
             trace?.Print();
+            if (shot is not null)
+                KeepShownFrame(shot);
         }
         else if (Clock.UnscaledTime < Patience)
             return;
         App.Quit();
+    }
+
+    /// <summary>
+    /// The screen as last shown, taken by ImageMagick's import while this loop waits, so that nothing moves meanwhile. The display
+    /// is given a moment first to take the whole frame, which a software driver sends in pieces without waiting.
+    /// </summary>
+    private static void KeepShownFrame(string path)
+    {
+        Thread.Sleep(500);
+        using var taking = System.Diagnostics.Process.Start("import", ["-window", "root", path]);
+        taking.WaitForExit();
     }
 }

@@ -112,6 +112,12 @@ public sealed partial class GameWindow : IDisposable
         Raylib.UnloadRenderTexture(uneven);
         Raylib.UnloadRenderTexture(plain);
         Raylib.UnloadRenderTexture(target);
+
+        // A software driver made the window's buffers at the size that it opened with, and takes its fitted size only once a
+        // frame has been shown, so the first frame was cut to the top left quarter of the window. This one shows the letterbox.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Letterbox);
+        Raylib.EndDrawing();
     }
 
     /// <summary>

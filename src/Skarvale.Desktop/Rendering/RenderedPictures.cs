@@ -77,6 +77,25 @@ internal sealed class RenderedPictures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Before the first frame is shown, after <see cref="DrawNamed"/>: takes up the halved copies of the portraits drawn ahead as
+    /// other threads finish them, waiting for that until the given time at most, as the first frames would. A first frame that
+    /// shows the lobby would otherwise have the driver make them at once.
+    /// </summary>
+    /// <param name="until">A <see cref="Stopwatch"/> timestamp.</param>
+    public void TakeUpCopies(long until)
+    {
+        for (int i = unfinished.Count - 1; i >= 0; i--)
+        {
+            if (unfinished[i].Copies is not { } copies)
+                continue;
+
+            long left = Math.Max(0, until - Stopwatch.GetTimestamp());
+            if (((IAsyncResult)copies).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(left / (double)Stopwatch.Frequency)))
+                TakeUp(i);
+        }
+    }
+
     /// <summary>Names a sprite that this frame will show, so that the refresh has it ready.</summary>
     public void Expect(Sprite? sprite)
     {
@@ -164,6 +183,15 @@ internal sealed class RenderedPictures : IDisposable
         }
     }
 
+    /// <summary>Puts the finished copies of an unfinished portrait in place of its drawing.</summary>
+    private void TakeUp(int unfinishedIndex)
+    {
+        (Portrait portrait, _, Task<MipChain>? copies) = unfinished[unfinishedIndex];
+        unfinished.RemoveAt(unfinishedIndex);
+        using MipChain chain = copies!.GetAwaiter().GetResult();
+        targets.Replace(portrait, new RenderTexture2D { Texture = Textures.From(chain) });
+    }
+
     /// <summary>
     /// Takes up the copies that are made, reads back what the driver drew two frames before or earlier, by when it has drawn it
     /// even on a busy machine, and hands it to another thread to halve, and draws at most one new portrait whose model is merged, each piece only while the frame has time for it.
@@ -175,11 +203,7 @@ internal sealed class RenderedPictures : IDisposable
             long started = Stopwatch.GetTimestamp();
             (Portrait portrait, int drawn, Task<MipChain>? copies) = unfinished[i];
             if (copies is { IsCompleted: true })
-            {
-                unfinished.RemoveAt(i);
-                using MipChain chain = copies.GetAwaiter().GetResult();
-                targets.Replace(portrait, new RenderTexture2D { Texture = Textures.From(chain) });
-            }
+                TakeUp(i);
             else if (copies is null && drawn < frame - 1)
             {
                 unfinished[i] = (portrait, drawn, CopiesOf(targets[portrait].Texture));

@@ -111,6 +111,19 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Before the first frame, which no player waits on: takes each ground that other threads have painted to the graphics card
+    /// whole, rather than a band in each of the first frames, which the loading panel stayed over until the last band was sent.
+    /// </summary>
+    public void TakeUpPaintedGrounds()
+    {
+        while ((groundGoingUp?.Ground ?? groundsAhead.Painted()) is { } ground)
+        {
+            grounds.Replace(ground, Paint(ground));
+            FrameProbe.Mark("launch: it is taken up");
+        }
+    }
+
+    /// <summary>
     /// In place of drawing a view that something covers whole, takes a part of what its first drawing needs to the graphics card
     /// in each frame: the backdrop, then the sprites' pictures; the meshes go in each frame's own preparation.
     /// </summary>

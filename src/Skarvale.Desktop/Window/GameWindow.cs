@@ -139,7 +139,9 @@ public sealed partial class GameWindow : IDisposable
     /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for
     /// it to be painted and took 5 MB of pictures up, and the next one took up the home scene's ground; the first portrait
     /// drawn, in the first or second frame, took 23 to 39 ms of it. What the start keeps is then moved out of the young
-    /// generation, so that the lobby's first collections have only what its own frames keep.
+    /// generation, so that the lobby's first collections have only what its own frames keep. Last, the copies of the portraits
+    /// drawn here and the grounds painted by now go up whole: a band of a ground a frame kept the loading panel over the lobby
+    /// for two frames more, and a first frame that shows the lobby would have the driver copy its portraits.
     /// </summary>
     public void PrepareFirstFrame()
     {
@@ -160,6 +162,8 @@ public sealed partial class GameWindow : IDisposable
         // is usable that much later where the panel's quarter second has passed already.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
         FrameProbe.Mark("launch: the start's young objects collected");
+        scene.Pictures.TakeUpCopies(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);
+        scene.TakeUpPaintedGrounds();
     }
 
     public void Draw()

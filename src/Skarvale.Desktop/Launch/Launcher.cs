@@ -83,12 +83,39 @@ internal static class Launcher
             // So that the notes hold what building the start's first scenes compiles too. Nothing in them wakes.
             foreach (string scene in FirstScenes)
                 _ = Scenes.Preload(scene);
+            RehearseServices(folder, Path.Combine(data.FullName, "services"));
             return 0;
         }
         finally
         {
             GameLoop.Stop();
             data.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// So that the notes hold what the embedded services compile to start and to answer a first login too, which a start without
+    /// notes of its own otherwise compiled while the lobby waited for that answer. Services that cannot start here only leave
+    /// that out, as a start reports what is wrong with them.
+    /// </summary>
+    private static void RehearseServices(string tables, string data)
+    {
+        try
+        {
+            Task.Run(async () =>
+            {
+                await using var host = await ServiceHost.StartAsync(new ServiceOptions
+                {
+                    DataFolder = data,
+                    TablesFolder = tables,
+                    Listen = new Uri("http://127.0.0.1:0/"),
+                });
+                await host.WarmUp();
+            }).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or SocketException or InvalidDataException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"The services could not be rehearsed for the start's notes: {e.Message}");
         }
     }
 

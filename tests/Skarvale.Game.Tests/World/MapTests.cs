@@ -71,6 +71,66 @@ public sealed class MapTests : WildsTest
         Assert.Equal([beyond], detector.characters);
     }
 
+    /// <summary>The list of each kind keeps the order of the whole list, nearest first, as the characters in reach change places.</summary>
+    [Fact]
+    public void ABotsDetectorListsEachKindNearestFirstAsTheyChangePlaces()
+    {
+        Enter(map: "ring");
+        var detector = Hero.Get<PlayerCharacterMoveComponent>()!.ItemDropEntityDetector;
+        var (rival, other) = (Game.AddBot("Rival", At(0, 3)), Game.AddBot("Other", At(0, -6)));
+        var (near, far) = (Game.SpawnMonster(At(-2, 0)), Game.SpawnMonster(At(5, 0)));
+        Put(rival, 0, 3);
+        Put(other, 0, -6);
+        Assert.Equal([near, rival, far, other], detector.characters);
+        Assert.Equal([rival, other], detector.players);
+        Assert.Equal([near, far], detector.monsters);
+
+        Put(far, 1, 0);
+        Put(rival, 0, 7.5f);
+        Put(other, 0, -4);
+        Assert.Equal([far, near, other, rival], detector.characters);
+        Assert.Equal([other, rival], detector.players);
+        Assert.Equal([far, near], detector.monsters);
+
+        Hit(Hero, other, 5000);
+        Hit(Hero, far, 5000);
+        Game.Step(2);
+        Assert.Equal([near, rival], detector.characters);
+        Assert.Equal([rival], detector.players);
+        Assert.Equal([near], detector.monsters);
+    }
+
+    /// <summary>
+    /// A look again at what a detector holds passes over the volumes that follow characters about, and a crowd too large for
+    /// that look is looked at whole: either way a rival revived in reach is seen.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(80)]
+    public void ABotSeesARivalRevivedInReachAmidMissilesAndAreas(int missiles)
+    {
+        Enter(map: "ring");
+        var watcher = Game.AddBot("Watcher", At(-10, 15));
+        var detector = watcher.Get<PlayerCharacterMoveComponent>()!.ItemDropEntityDetector;
+        Hit(watcher, Hero, 5000);
+        Put(Hero, -10, 13);
+        for (int i = 0; i < missiles; i++)
+        {
+            var missile = new SceneObject($"Missile{i}") { Layer = i % 2 == 0 ? Layers.Default : Layers.IgnoreRays };
+            missile.Transform.Position = At(-10 + i % 3, 13 + i % 4 / 2f);
+            missile.Add<SphereCollider>().IsTrigger = true;
+        }
+        Game.Step(3);
+        Assert.Empty(detector.players);
+
+        Hero.CurrentHp = Hero.MaxHp;
+        Hero.CallAllOnRespawn();
+        Game.Step(3);
+
+        Assert.Equal([Hero], detector.players);
+        Assert.Equal([Hero], detector.characters);
+    }
+
     /// <summary>
     /// A detector made room for its battle when it joined, so that meeting every rival and the missiles in flight, which it turns
     /// down, allocates nothing in the battle's frames.

@@ -23,6 +23,16 @@ public abstract partial class BaseNearbyEntityDetector
 
     private const int TurnedDownRoom = 64;
 
+    /// <summary>
+    /// The layer that rays ignore holds no entity that a detector lists, only volumes that follow characters about: areas,
+    /// missiles' paths and other detectors. The search of the volume leaves that layer out, as they would be turned down at
+    /// once, and passes over the many cells that they share with the characters. The colliders that it finds come in the
+    /// order of the whole search. Only a crowd that could fill the room of the search, which would then end part way, is
+    /// searched whole, layer and all, as it always was; at forty heroes a volume met under a hundred colliders in all.
+    /// </summary>
+    private const int Lean = Physics.AllLayers & ~(1 << Layers.IgnoreRays);
+    private const int CrowdOfTheLeanLook = 64;
+
     // Raised each time some character may be fought again.
     private static int returns;
 
@@ -70,7 +80,12 @@ public abstract partial class BaseNearbyEntityDetector
         if (sphere != null)
         {
             var volume = sphere.Bounds;
-            int count = Physics.OverlapSphereApart(volume.Center, volume.Extents.X, Inside, ColliderBase.SceneryGroup, Physics.AllLayers);
+            int count = Physics.OverlapSphereApart(volume.Center, volume.Extents.X, Inside, ColliderBase.SceneryGroup, Lean);
+            if (count >= CrowdOfTheLeanLook)
+            {
+                Array.Clear(Inside, 0, count);
+                count = Physics.OverlapSphereApart(volume.Center, volume.Extents.X, Inside, ColliderBase.SceneryGroup, Physics.AllLayers);
+            }
             for (int i = 0; i < count; i++)
                 Examine(Inside[i]);
             Array.Clear(Inside, 0, count);

@@ -50,9 +50,10 @@ public abstract partial class BaseNearbyEntityDetector : Component
         Resize();
         Transform.Position = owner.Transform.Position;
         LookAgainIfAnyReturned();
+        int playersBefore = players.Count, monstersBefore = monsters.Count;
         Tidy(characters);
-        Tidy(players);
-        Tidy(monsters);
+        Follow(players, playersBefore);
+        Follow(monsters, monstersBefore);
         Tidy(npcs);
         Tidy(itemDrops);
         Tidy(buildings);
@@ -67,6 +68,25 @@ public abstract partial class BaseNearbyEntityDetector : Component
             sphere.Radius = detectingRadius;
         if (circle != null && circle.Radius != detectingRadius)
             circle.Radius = detectingRadius;
+    }
+
+    /// <summary>
+    /// Lists the characters of one kind in the order of <see cref="characters"/>, which holds each of them and is tidied
+    /// first: a list of its own, tidied and sorted by the same distances, would come out in the same order, as the sort keeps
+    /// ties where they stood and both lists take and lose each character together.
+    /// </summary>
+    private void Follow<T>(List<T> kind, int countBefore)
+        where T : BaseCharacterEntity
+    {
+        kind.Clear();
+        foreach (var character in characters)
+        {
+            if (character is T one)
+                kind.Add(one);
+        }
+
+        if (kind.Count != countBefore)
+            onUpdateList?.Invoke();
     }
 
     private void Tidy<T>(List<T> list)

@@ -47,17 +47,20 @@ public abstract partial class BaseCharacterEntity
         T? nearest = null;
         var nearestDistance = float.MaxValue;
         var count = OverlapCharacters(distance);
+        var position = Transform.Position;
+
+        // A crowd meets the sphere with a collider and a hit box each: only one nearer than the nearest so far is asked about.
         for (var i = 0; i < count; i++)
         {
-            if (OverlappedEntity(i) is not T candidate
-                || !IsCharacterWhichLookingFor(candidate, findForAliveOnly, findForAlly, findForEnemy, findForNeutral, findInFov, fov))
-            {
+            if (OverlappedEntity(i) is not T candidate)
                 continue;
-            }
 
-            var candidateDistance = Vector3.Distance(Transform.Position, candidate.Transform.Position);
-            if (candidateDistance < nearestDistance)
+            var candidateDistance = Vector3.Distance(position, candidate.Transform.Position);
+            if (candidateDistance < nearestDistance
+                && IsCharacterWhichLookingFor(candidate, findForAliveOnly, findForAlly, findForEnemy, findForNeutral, findInFov, fov))
+            {
                 (nearest, nearestDistance) = (candidate, candidateDistance);
+            }
         }
 
         return nearest;

@@ -50,10 +50,8 @@ public abstract partial class BaseNearbyEntityDetector : Component
         Resize();
         Transform.Position = owner.Transform.Position;
         LookAgainIfAnyReturned();
-        int playersBefore = players.Count, monstersBefore = monsters.Count;
         Tidy(characters);
-        Follow(players, playersBefore);
-        Follow(monsters, monstersBefore);
+        SortByKind();
         Tidy(npcs);
         Tidy(itemDrops);
         Tidy(buildings);
@@ -71,21 +69,26 @@ public abstract partial class BaseNearbyEntityDetector : Component
     }
 
     /// <summary>
-    /// Lists the characters of one kind in the order of <see cref="characters"/>, which holds each of them and is tidied
-    /// first: a list of its own, tidied and sorted by the same distances, would come out in the same order, as the sort keeps
-    /// ties where they stood and both lists take and lose each character together.
+    /// Lists the players and the monsters in the order of <see cref="characters"/>, which holds each of them and is tidied
+    /// first: lists of their own, tidied and sorted by the same distances, would come out in the same order, as the sort keeps
+    /// ties where they stood and each character joins and leaves them together with the whole list.
     /// </summary>
-    private void Follow<T>(List<T> kind, int countBefore)
-        where T : BaseCharacterEntity
+    private void SortByKind()
     {
-        kind.Clear();
+        int playersBefore = players.Count, monstersBefore = monsters.Count;
+        players.Clear();
+        monsters.Clear();
         foreach (var character in characters)
         {
-            if (character is T one)
-                kind.Add(one);
+            if (character is BasePlayerCharacterEntity player)
+                players.Add(player);
+            else if (character is BaseMonsterCharacterEntity monster)
+                monsters.Add(monster);
         }
 
-        if (kind.Count != countBefore)
+        if (players.Count != playersBefore)
+            onUpdateList?.Invoke();
+        if (monsters.Count != monstersBefore)
             onUpdateList?.Invoke();
     }
 

@@ -112,12 +112,17 @@ public sealed class ParticleEmitter : Renderer
 
     private void RemoveExpired()
     {
+        // A seed is large and holds a reference: those before the first to go stay where they are, uncopied.
         Span<ParticleSeed> live = CollectionsMarshal.AsSpan(seeds);
         int kept = 0;
-        foreach (ref readonly ParticleSeed seed in live)
+        for (int i = 0; i < live.Length; i++)
         {
-            if (clock - seed.Born < seed.Life)
-                live[kept++] = seed;
+            ref readonly ParticleSeed seed = ref live[i];
+            if (!(clock - seed.Born < seed.Life))
+                continue;
+            if (kept != i)
+                live[kept] = seed;
+            kept++;
         }
 
         seeds.RemoveRange(kept, seeds.Count - kept);

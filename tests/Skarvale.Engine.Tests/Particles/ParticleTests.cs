@@ -21,6 +21,20 @@ public sealed class ParticleTests : IDisposable
         Assert.InRange(Vector3.Distance(new Vector3(5, -1, z), particles[0].Position), 0, 0.01f);
     }
 
+    /// <summary>Short-lived particles born after long-lived ones go first, and those after them close up behind those that stay.</summary>
+    [Fact]
+    public void ParticlesGoWhenTheirOwnLifeEndsWhateverTheOrderTheyWereBornIn()
+    {
+        ParticleEmitter emitter = Spawn("loop: true, duration: 5, layers: [dot cone 0 speed 10 burst 4 life 3, dot rate 20 life 0.3]");
+        engine.Run(1);
+
+        var particles = new Particle[64];
+        int count = emitter.GetParticles(particles);
+        int far = particles.Take(count).Count(particle => particle.Position.Length() > 5);
+        Assert.Equal(4, far);
+        Assert.InRange(count - far, 5, 7);
+    }
+
     [Fact]
     public void ALoopRunsUntilItsFlagIsClearedAndThenPlaysOut()
     {

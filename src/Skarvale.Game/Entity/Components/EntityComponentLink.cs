@@ -22,6 +22,10 @@ internal struct EntityComponentLink<T>
             return;
 
         Enabled = value;
+
+        // The entity's own step switches its movement on and off.
+        if (owner is Component component)
+            (entity ??= component.Get<T>())?.WakeFrameStep();
         if (value)
             owner.ComponentOnEnable();
         else

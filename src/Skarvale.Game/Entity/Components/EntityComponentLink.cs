@@ -30,5 +30,7 @@ internal struct EntityComponentLink<T>
             owner.ComponentOnEnable();
         else
             owner.ComponentOnDisable();
+        if (!value && owner is IRestsCounting resting)
+            resting.Wake();
     }
 }

@@ -36,12 +36,9 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
 
     protected override void OnFrame()
     {
-        base.OnFrame();
-        if (!CacheCanvas.IsEnabled)
-            return;
-
-        ShowTitle(uiTextTitle, formatKeyTitle, Entity?.Title ?? "", ref title);
-        ShowTitle(uiTextTitleB, formatKeyTitleB, Entity?.TitleB ?? "", ref titleB);
+        CountDownToUpdate();
+        if (CacheCanvas.IsEnabled)
+            ShowTitles();
     }
 
     /// <summary>What <see cref="ValidateToUpdateUI"/> said at the last <see cref="UpdateUI"/>, for the kinds that read it there too.</summary>
@@ -53,6 +50,13 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
 
     protected override void UpdateData()
     {
+    }
+
+    /// <summary>What a shown label shows in each frame, of the entity itself.</summary>
+    protected void ShowTitles()
+    {
+        ShowTitle(uiTextTitle, formatKeyTitle, Entity?.Title ?? "", ref title);
+        ShowTitle(uiTextTitleB, formatKeyTitleB, Entity?.TitleB ?? "", ref titleB);
     }
 
     private static void ShowTitle(TextWrapper? label, UILocaleKeySetting format, string text, ref Shown<string> shown)

@@ -14,6 +14,9 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     private Shown<string> title;
     private Shown<string> titleB;
 
+    // Whether the canvas is on, as only this label switches it: most labels are hidden, and each frame asks.
+    private bool isCanvasOn;
+
     public enum Visibility
     {
         VisibleWhenSelected,
@@ -28,16 +31,19 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
 
     protected virtual bool ValidateToUpdateUI() => Entity is not null && GameInstance.PlayingCharacterEntity.IsAlive();
 
+    /// <summary>Whether the label is shown, as its canvas is on.</summary>
+    protected bool IsCanvasOn => isCanvasOn;
+
     protected override void OnCreated()
     {
         base.OnCreated();
-        CacheCanvas.IsEnabled = false;
+        CacheCanvas.IsEnabled = isCanvasOn = false;
     }
 
     protected override void OnFrame()
     {
         CountDownToUpdate();
-        if (CacheCanvas.IsEnabled)
+        if (isCanvasOn)
             ShowTitles();
     }
 
@@ -45,7 +51,7 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     protected bool IsValidToUpdate { get; private set; }
 
     protected override void UpdateUI() =>
-        CacheCanvas.IsEnabled = (IsValidToUpdate = ValidateToUpdateUI())
+        CacheCanvas.IsEnabled = isCanvasOn = (IsValidToUpdate = ValidateToUpdateUI())
             && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing) && IsSeenBy(playing, entity);
 
     protected override void UpdateData()

@@ -55,7 +55,7 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
     protected override void OnFrame()
     {
         CountDownToUpdate();
-        bool isShown = CacheCanvas.IsEnabled;
+        bool isShown = IsCanvasOn;
         if (isShown)
         {
             ShowTitles();

@@ -16,7 +16,7 @@ public class UIDamageableEntity<T> : UIBaseGameEntity<T>
     protected override void OnFrame()
     {
         CountDownToUpdate();
-        if (!CacheCanvas.IsEnabled)
+        if (!IsCanvasOn)
             return;
 
         ShowTitles();

@@ -111,9 +111,20 @@ public sealed class MonsterTests : WildsTest
         var wolf = Game.SpawnMonster(At(-17, 0), Wolf);
         Assert.All(wolf.GetAllInChildren<Renderer>(), renderer => Assert.True(renderer.ForcedOff));
 
-        Put(Hero, -5, 0);
+        // Once it stands, not hunting, only the hero moves.
+        (wolf.isOverrideCharacteristic, wolf.overrideCharacteristic) = (true, MonsterCharacteristic.Normal);
+        Game.RunUntil(() => !wolf.MovementState.HasDirection());
+        Assert.True(wolf.GetInChildren<Renderer>()!.ForcedOff);
+        Put(Hero, -6, 0);
 
         Assert.False(wolf.GetInChildren<Renderer>()!.ForcedOff);
+
+        // As the monster itself goes out of sight, to the far side, and comes back, while the hero stands.
+        foreach (var (x, drawn) in new[] { (12f, false), (-4f, true) })
+        {
+            Put(wolf, x, 0);
+            Assert.Equal(drawn, !wolf.GetInChildren<Renderer>()!.ForcedOff);
+        }
     }
 
     [Fact]

@@ -83,8 +83,11 @@ public abstract partial class BaseEntityMovement : BaseNetworkedGameEntityCompon
     {
         if (!isMoving && tempExtraMovementState is ExtraMovementState.IsSprinting or ExtraMovementState.IsWalking)
             tempExtraMovementState = ExtraMovementState.None;
-        MovementState = state;
-        ExtraMovementState = tempExtraMovementState = this.ValidateExtraMovementState(state, tempExtraMovementState);
+        var extra = tempExtraMovementState = this.ValidateExtraMovementState(state, tempExtraMovementState);
+        if (state == MovementState && extra == ExtraMovementState)
+            return;
+        (MovementState, ExtraMovementState) = (state, extra);
+        Entity.WakeFrameStep();
     }
 
     /// <summary>For the kinds that never leave the ground and always face the way they go.</summary>

@@ -272,7 +272,12 @@ public abstract partial class BaseGameEntity
             }
         }
 
-        EntityUpdate();
+        if (!restsFrameStep || !IsFrameStepStillResting())
+        {
+            // Awake until the step rests it again.
+            restsFrameStep = false;
+            EntityUpdate();
+        }
         onUpdate?.Invoke();
     }
 
@@ -306,6 +311,7 @@ public abstract partial class BaseGameEntity
             component.EntityOnDestroy();
 
         passengingVehicle.onChange -= OnPassengingVehicleChange;
+        StopWatchingTransform();
         EntityOnDestroy();
         this.InvokeInstanceDevExtMethods("OnDestroy");
     }

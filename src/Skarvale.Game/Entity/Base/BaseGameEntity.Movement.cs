@@ -46,7 +46,11 @@ public abstract partial class BaseGameEntity
 
             return IsOwnerClient ? LocalDirection2D : (Vector2)direction2D.Value;
         }
-        set => direction2D.Value = (DirectionVector2)value;
+        set
+        {
+            direction2D.Value = (DirectionVector2)value;
+            WakeFrameStep();
+        }
     }
 
     public float StoppingDistance => ActiveMovement?.StoppingDistance ?? DefaultStoppingDistance;

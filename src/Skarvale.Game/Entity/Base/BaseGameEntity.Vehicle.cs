@@ -125,7 +125,11 @@ public abstract partial class BaseGameEntity
 
     private IVehicleEntity? FindVehicle(uint objectId) => FindSpawned<IVehicleEntity>(objectId);
 
-    private void OnPassengingVehicleChange(bool isInitial, PassengingVehicle value) => foundPassengingVehicleEntity = value.objectId == 0;
+    private void OnPassengingVehicleChange(bool isInitial, PassengingVehicle value)
+    {
+        foundPassengingVehicleEntity = value.objectId == 0;
+        WakeFrameStep();
+    }
 
     private void FollowSeat()
     {

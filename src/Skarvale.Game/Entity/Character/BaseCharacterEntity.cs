@@ -155,6 +155,23 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
             ShowNextGameMessage();
     }
 
+    /// <summary>
+    /// Whether the frame step just taken, taken again with nothing changed, would change nothing: a server's character that
+    /// stands on the ground, alive and on foot, whose totals are made and whose playable model has been told its state. A
+    /// move or a turn, a new movement state or direction, a vehicle, a death or a switch of its movement wakes it, and what
+    /// else the step reads of the character itself is checked in <see cref="IsFrameStepStillResting"/>: a respawn or a
+    /// summons, which make the totals again, among them.
+    /// </summary>
+    private protected bool FrameStepWouldChangeNothing() =>
+        IsServer && Is3D && !IsOwnerClient && IsOnGround && !this.IsDead() && PassengingVehicle.objectId == 0
+        && IsFrameStepStillResting() && toldModel.Model is { } told && told == CharacterModel
+        && !toldModel.MovementState.HasDirection() && ModelManager.MainFpsModel is null && Movement is { Enabled: true };
+
+    // What no call tells of: totals to be made again, a clearing of their table, or the grace after a respawn.
+    protected override bool IsFrameStepStillResting() =>
+        base.IsFrameStepStillResting() && !IsRecaching && !isModelLookStale && KeptCachesEra == CharacterDataCacheManager.Era
+        && !(RespawnGroundedCheckCountDown > 0f);
+
     protected override void EntityOnDestroy()
     {
         base.EntityOnDestroy();

@@ -22,9 +22,15 @@ internal struct EntityComponentLink<T>
             return;
 
         Enabled = value;
+
+        // The entity's own step switches its movement on and off.
+        if (owner is Component component)
+            (entity ??= component.Get<T>())?.WakeFrameStep();
         if (value)
             owner.ComponentOnEnable();
         else
             owner.ComponentOnDisable();
+        if (!value && owner is IRestsCounting resting)
+            resting.Wake();
     }
 }

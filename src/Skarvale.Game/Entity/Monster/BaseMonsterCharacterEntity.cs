@@ -56,6 +56,7 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
             base.CurrentHp = value;
             if (value < 1)
             {
+                WakeFrameStep();
                 CountingMind?.Wake();
                 CountingUpkeep?.Wake();
                 CountingRecovery?.Wake();
@@ -199,7 +200,12 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
         base.EntityUpdate();
         if (IsServer && IsSummoned)
             FollowSummoner();
+        else if (FrameStepMayRest && FrameStepWouldChangeNothing())
+            RestFrameStep();
     }
+
+    /// <summary>Whether this kind's own frame step does nothing more than a monster's, so that it may rest as that does.</summary>
+    protected virtual bool FrameStepMayRest => false;
 
     private void FollowSummoner()
     {

@@ -29,6 +29,9 @@ public partial class MonsterCharacterEntity : BaseMonsterCharacterEntity
         StepBeatBack();
     }
 
+    // The step above adds only the debug line, which keeps the step awake while it is written.
+    protected override bool FrameStepMayRest => GetType() == typeof(MonsterCharacterEntity);
+
     [DevExtMethods("Awake")]
     protected void AttachBattleHooks()
     {

@@ -1,24 +1,23 @@
 namespace Quorvane;
 
 /// <summary>Regenerates and drains hit points and mana on the server, at the gameplay rule's rates.</summary>
-public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterEntity>
+public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterEntity>, IRestsCounting
 {
     private const float SafeAreaHpRatePerSecond = 0.1f;
 
     private float updatingTime;
     private CharacterRecoveryData recoveryData = null!;
     private bool isClearRecoveryData;
-    private bool isCounting;
+    private CountingRest rest;
 
     /// <summary>Whether the entity counts the time to the next recovery for it.</summary>
-    public bool IsResting => isCounting;
+    public bool IsResting => rest.IsResting;
 
     public override void EntityStart() => recoveryData = new CharacterRecoveryData(Entity, EntityInfo.Empty);
 
     public override void EntityUpdate()
     {
-        if (isCounting)
-            TakeTotal();
+        Wake();
         if (!Entity.IsServer || Entity.IsRecaching)
             return;
 
@@ -55,14 +54,14 @@ public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterE
     /// <summary>Has the recovery run here again at once, with its total as it stands: the character has died, or it is no longer driven.</summary>
     public void Wake()
     {
-        if (isCounting)
-            TakeTotal();
-    }
+        if (!rest.IsResting)
+            return;
 
-    public override void ComponentOnDisable()
-    {
-        base.ComponentOnDisable();
-        Wake();
+        Span<float> total = [updatingTime];
+        rest.Wake(Entity, this, total);
+        updatingTime = total[0];
+        if (Entity is BaseMonsterCharacterEntity monster && monster.CountingRecovery == this)
+            monster.CountingRecovery = null;
     }
 
     /// <summary>
@@ -77,19 +76,7 @@ public class CharacterRecoveryComponent : BaseGameEntityComponent<BaseCharacterE
             return;
 
         Span<(float, float, bool)> total = [(updatingTime, due, false)];
-        if (Entity.RestUpdatesCounting(this, total, held: true))
-        {
-            isCounting = true;
+        if (rest.Rest(Entity, this, total, held: true))
             monster.CountingRecovery = this;
-        }
-    }
-
-    private void TakeTotal()
-    {
-        Span<float> total = [updatingTime];
-        Entity.TakeRestClocks(this, total);
-        (updatingTime, isCounting) = (total[0], false);
-        if (Entity is BaseMonsterCharacterEntity monster && monster.CountingRecovery == this)
-            monster.CountingRecovery = null;
     }
 }

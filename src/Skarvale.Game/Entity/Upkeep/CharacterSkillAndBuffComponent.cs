@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>Runs a character's summon, cool-down and buff timers and its damage over time, once a second on the server.</summary>
-public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharacterEntity>
+public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharacterEntity>, IRestsCounting
 {
     public const float SKILL_BUFF_UPDATE_DURATION = 1f;
 
@@ -14,18 +14,17 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     private EntityInfo damageOverTimeInstigator;
     private float damageOverTimeDuration;
 
-    private bool isCounting;
+    private CountingRest rest;
 
     /// <summary>Hit points lost every second.</summary>
     public float TotalDamageOverTime { get; set; }
 
     /// <summary>Whether the entity counts the timers' time for them until the next second's upkeep is due.</summary>
-    public bool IsResting => isCounting;
+    public bool IsResting => rest.IsResting;
 
     public override void EntityUpdate()
     {
-        if (isCounting)
-            TakeTotals();
+        Wake();
         if (!Entity.IsServer)
             return;
 
@@ -53,14 +52,14 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     /// <summary>Has the timers run here again at once, with their totals as they stand: the character has died, or it is no longer driven.</summary>
     public void Wake()
     {
-        if (isCounting)
-            TakeTotals();
-    }
+        if (!rest.IsResting)
+            return;
 
-    public override void ComponentOnDisable()
-    {
-        base.ComponentOnDisable();
-        Wake();
+        Span<float> totals = [updatingTime, updatingHpTime];
+        rest.Wake(Entity, this, totals);
+        (updatingTime, updatingHpTime) = (totals[0], totals[1]);
+        if (Entity is BaseMonsterCharacterEntity monster && monster.CountingUpkeep == this)
+            monster.CountingUpkeep = null;
     }
 
     /// <summary>Deals one second of damage over time.</summary>
@@ -87,21 +86,8 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         Span<(float, float, bool)> totals = stackalloc (float, float, bool)[2];
         totals[0] = (updatingTime, SKILL_BUFF_UPDATE_DURATION, false);
         totals[1] = (updatingHpTime, float.PositiveInfinity, false);
-        if (Entity.RestUpdatesCounting(this, totals))
-        {
-            isCounting = true;
+        if (rest.Rest(Entity, this, totals))
             monster.CountingUpkeep = this;
-        }
-    }
-
-    private void TakeTotals()
-    {
-        Span<float> totals = stackalloc float[2];
-        (totals[0], totals[1]) = (updatingTime, updatingHpTime);
-        Entity.TakeRestClocks(this, totals);
-        (updatingTime, updatingHpTime, isCounting) = (totals[0], totals[1], false);
-        if (Entity is BaseMonsterCharacterEntity monster && monster.CountingUpkeep == this)
-            monster.CountingUpkeep = null;
     }
 
     private void UpdateSummons()

@@ -14,6 +14,9 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     private Shown<string> title;
     private Shown<string> titleB;
 
+    // Whether the canvas is on, as only this label switches it: most labels are hidden, and each frame asks.
+    private bool isCanvasOn;
+
     public enum Visibility
     {
         VisibleWhenSelected,
@@ -28,31 +31,38 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
 
     protected virtual bool ValidateToUpdateUI() => Entity is not null && GameInstance.PlayingCharacterEntity.IsAlive();
 
+    /// <summary>Whether the label is shown, as its canvas is on.</summary>
+    protected bool IsCanvasOn => isCanvasOn;
+
     protected override void OnCreated()
     {
         base.OnCreated();
-        CacheCanvas.IsEnabled = false;
+        CacheCanvas.IsEnabled = isCanvasOn = false;
     }
 
     protected override void OnFrame()
     {
-        base.OnFrame();
-        if (!CacheCanvas.IsEnabled)
-            return;
-
-        ShowTitle(uiTextTitle, formatKeyTitle, Entity?.Title ?? "", ref title);
-        ShowTitle(uiTextTitleB, formatKeyTitleB, Entity?.TitleB ?? "", ref titleB);
+        CountDownToUpdate();
+        if (isCanvasOn)
+            ShowTitles();
     }
 
     /// <summary>What <see cref="ValidateToUpdateUI"/> said at the last <see cref="UpdateUI"/>, for the kinds that read it there too.</summary>
     protected bool IsValidToUpdate { get; private set; }
 
     protected override void UpdateUI() =>
-        CacheCanvas.IsEnabled = (IsValidToUpdate = ValidateToUpdateUI())
+        CacheCanvas.IsEnabled = isCanvasOn = (IsValidToUpdate = ValidateToUpdateUI())
             && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing) && IsSeenBy(playing, entity);
 
     protected override void UpdateData()
     {
+    }
+
+    /// <summary>What a shown label shows in each frame, of the entity itself.</summary>
+    protected void ShowTitles()
+    {
+        ShowTitle(uiTextTitle, formatKeyTitle, Entity?.Title ?? "", ref title);
+        ShowTitle(uiTextTitleB, formatKeyTitleB, Entity?.TitleB ?? "", ref titleB);
     }
 
     private static void ShowTitle(TextWrapper? label, UILocaleKeySetting format, string text, ref Shown<string> shown)

@@ -27,12 +27,16 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
     private Shown<short> level;
     private Shown<float> castTime;
 
+    // Whether the bubble may be up, as only a message puts it up: it is put down once, when its time is over.
+    private bool isBubbleUp = true;
+
     public void ShowMessage(string message)
     {
         if (messageBubble is null)
             return;
 
         messageBubble.SetActive(true);
+        isBubbleUp = true;
         messageText.SetText(message);
         showMessageTime = MessageSeconds;
     }
@@ -47,15 +51,25 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
             uiCharacterBuffs?.UpdateData(Entity);
     }
 
+    // The steps of the kinds above in one, as most labels are hidden and each of them looks only at the canvas and the wait.
     protected override void OnFrame()
     {
-        base.OnFrame();
+        CountDownToUpdate();
+        bool isShown = IsCanvasOn;
+        if (isShown)
+        {
+            ShowTitles();
+            ShowHp();
+        }
 
         // Also while the label is off, or an old message would turn up when it comes back.
         showMessageTime = MathF.Max(0, showMessageTime - Clock.DeltaTime);
-        if (showMessageTime == 0)
+        if (showMessageTime == 0 && isBubbleUp)
+        {
             messageBubble?.SetActive(false);
-        if (!CacheCanvas.IsEnabled)
+            isBubbleUp = false;
+        }
+        if (!isShown)
             return;
 
         short levelNow = Entity?.Level ?? 1;

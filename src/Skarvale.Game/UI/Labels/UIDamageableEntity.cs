@@ -15,10 +15,17 @@ public class UIDamageableEntity<T> : UIBaseGameEntity<T>
 
     protected override void OnFrame()
     {
-        base.OnFrame();
-        if (!CacheCanvas.IsEnabled)
+        CountDownToUpdate();
+        if (!IsCanvasOn)
             return;
 
+        ShowTitles();
+        ShowHp();
+    }
+
+    /// <summary>The gauge of a shown label, in each frame.</summary>
+    protected void ShowHp()
+    {
         currentHp = Entity?.CurrentHp ?? 0;
         maxHp = Entity?.MaxHp ?? 0;
         uiGageHp?.Update(currentHp, maxHp);

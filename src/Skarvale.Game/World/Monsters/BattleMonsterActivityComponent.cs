@@ -1,7 +1,7 @@
 namespace Skarvale;
 
 /// <summary>A monster of the battle modes: it goes where the mode sends it, and is not drawn far from the local hero.</summary>
-public class BattleMonsterActivityComponent : MonsterActivityComponent
+public class BattleMonsterActivityComponent : MonsterActivityComponent, ITransformWatcher
 {
     private const string DemoMapId = "MapDemo1";
     private const float WaveHuntDistance = 100f;
@@ -12,6 +12,12 @@ public class BattleMonsterActivityComponent : MonsterActivityComponent
     private float VisualRange;
     private bool isVisible = true;
 
+    // What the last look at the hero saw: whose pose, at which of its versions, and whether this monster has moved since.
+    private Transform? seenHero;
+    private uint seenHeroVersion;
+    private bool hasMovedSinceSeen = true;
+    private bool isWatching;
+
     protected override float SearchRange => Entity.Summoner != null ? base.SearchRange : VisualRange;
 
     public override void EntityStart()
@@ -21,15 +27,37 @@ public class BattleMonsterActivityComponent : MonsterActivityComponent
             (VisualRange, followTargetDuration) = (data.VisualRange, data.hatetime);
     }
 
+    /// <summary>Looks again only once the hero or the monster has moved, as nothing else decides what it sees.</summary>
     public override void EntityLateUpdate()
     {
         base.EntityLateUpdate();
         if (GameInstance.PlayingCharacterEntity.OrNull() is not { } hero)
             return;
 
-        var gap = Vector3.Abs(CacheTransform.Position - hero.Transform.Position);
+        var heroPose = hero.Transform;
+        if (!hasMovedSinceSeen && heroPose == seenHero && heroPose.Version == seenHeroVersion)
+            return;
+
+        var own = CacheTransform;
+        if (!isWatching)
+            own.AddWatcher(this);
+        (isWatching, hasMovedSinceSeen) = (true, false);
+
+        // Reading the pose has the transform tell of the next move.
+        var gap = Vector3.Abs(own.Position - heroPose.Position);
+        (seenHero, seenHeroVersion) = (heroPose, heroPose.Version);
         SetVisible(RunningMap.Mode == PvpMode.GreatBattle || (gap.X < ViewHalfSize.X && gap.Z < ViewHalfSize.Y));
     }
+
+    public override void EntityOnDestroy()
+    {
+        base.EntityOnDestroy();
+        if (isWatching)
+            CacheTransform.RemoveWatcher(this);
+        isWatching = false;
+    }
+
+    void ITransformWatcher.OnMoved() => hasMovedSinceSeen = true;
 
     public override void RandomWanderDestination()
     {

@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>An ordinary monster: it wanders near its spawn point or its summoner, looks for enemies, chases them and gives up.</summary>
-public partial class MonsterActivityComponent : BaseMonsterActivityComponent
+public partial class MonsterActivityComponent : BaseMonsterActivityComponent, IRestsCounting
 {
     private const float OrderInterval = 0.1f;
 
@@ -21,17 +21,16 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent
 
     protected virtual float SearchRange => CharacterDatabase.VisualRange;
 
-    private bool isCounting;
+    private CountingRest rest;
 
     /// <summary>Whether the entity counts the mind's time for it, as it does while the mind has nothing else to do.</summary>
-    public bool IsResting => isCounting;
+    public bool IsResting => rest.IsResting;
 
     private MonsterSearch Search => field ??= new MonsterSearch(Entity);
 
     public override void EntityUpdate()
     {
-        if (isCounting)
-            TakeTotals();
+        Wake();
         if (!IsThinking)
             return;
 
@@ -66,14 +65,15 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent
     /// </summary>
     public void Wake()
     {
-        if (isCounting)
-            TakeTotals();
-    }
+        if (!rest.IsResting)
+            return;
 
-    public override void ComponentOnDisable()
-    {
-        base.ComponentOnDisable();
-        Wake();
+        Span<float> totals = [randomedWanderElasped, aggressiveElasped];
+        rest.Wake(Entity, this, totals);
+        randomedWanderElasped = totals[0];
+        if (startedAggressive)
+            aggressiveElasped = totals[1];
+        Entity.StopCounting(this);
     }
 
     public bool IsAggressiveWhileSummonerIdle() =>
@@ -192,22 +192,8 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent
         Span<(float, float, bool)> totals = stackalloc (float, float, bool)[2];
         totals[0] = (randomedWanderElasped, randomedWanderDelay, false);
         totals[1] = (aggressiveElasped, searches ? findEnemyDelay : float.PositiveInfinity, true);
-        if (Entity.RestUpdatesCounting(this, totals[..(startedAggressive ? 2 : 1)]))
-        {
-            isCounting = true;
+        if (rest.Rest(Entity, this, totals[..(startedAggressive ? 2 : 1)]))
             Entity.CountOn(this, SearchRange, isAttackBuilding);
-        }
-    }
-
-    private void TakeTotals()
-    {
-        Span<float> totals = stackalloc float[2];
-        (totals[0], totals[1]) = (randomedWanderElasped, aggressiveElasped);
-        Entity.TakeRestClocks(this, totals);
-        (randomedWanderElasped, isCounting) = (totals[0], false);
-        if (startedAggressive)
-            aggressiveElasped = totals[1];
-        Entity.StopCounting(this);
     }
 
     // Every order costs a path, so they are rationed.

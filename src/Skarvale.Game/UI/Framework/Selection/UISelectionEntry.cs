@@ -74,7 +74,10 @@ public abstract class UISelectionEntry<T> : UIBase, IUISelectionEntry
 
     protected override void OnDisabled() => updateCountDown = updateUIRepeatRate;
 
-    protected override void OnFrame()
+    protected override void OnFrame() => CountDownToUpdate();
+
+    /// <summary>Counts the frame's time off the wait for the next <see cref="UpdateUI"/>, and runs it once the wait is over.</summary>
+    protected void CountDownToUpdate()
     {
         updateCountDown -= Clock.DeltaTime;
         if (updateCountDown > 0)

@@ -209,6 +209,60 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(1, Found(Crowd));
     }
 
+    /// <summary>
+    /// A search for some layers, or for solids, passes over the other colliders of a cell by what the cell notes of each, so
+    /// those notes must follow every change of layer, trigger flag and place: whatever changes, the search finds what a search
+    /// of every layer finds with the others taken out, in the same order.
+    /// </summary>
+    [Fact]
+    public void ASearchForSomeLayersOrForSolidsIsTheWholeSearchWithTheRestTakenOut()
+    {
+        const int Drops = 9, Crowd = 10;
+        int[] layers = [Layers.Default, Drops, Crowd, Layers.IgnoreRays];
+        var random = new Random(11);
+        Vector3 Anywhere(float across) => new((random.NextSingle() - 0.5f) * across, 0, (random.NextSingle() - 0.5f) * across);
+        Collider[] made = [.. Enumerable.Range(0, 80).Select(i =>
+        {
+            Collider collider = i % 2 == 0 ? Box(Anywhere(40), new(1 + (i % 5), 1, 1)) : At<SphereCollider>(Anywhere(40));
+            collider.IsTrigger = i % 3 == 0;
+            collider.SceneObject.Layer = layers[i % layers.Length];
+            return collider;
+        })];
+        var whole = new Collider[made.Length];
+        var part = new Collider[made.Length];
+        var solids = new List<ColliderBase>();
+        (string Change, Action<Collider> Make)[] changes =
+        [
+            ("moved", each => each.Transform.Position += Anywhere(6)),
+            ("to another layer", each => each.SceneObject.Layer = layers[random.Next(layers.Length)]),
+            ("its trigger flag turned", each => each.IsTrigger = !each.IsTrigger),
+            ("switched off and on", each => each.IsEnabled = !each.IsEnabled),
+        ];
+        foreach (int mask in new int[] { LayerMask.Of(Drops), LayerMask.Of(Drops, Crowd), Physics.DefaultMask })
+        {
+            for (int round = 0; round < 150; round++)
+            {
+                var (change, make) = changes[round % changes.Length];
+                make(made[random.Next(made.Length)]);
+                if (round % 10 == 0)
+                    engine.Step();
+
+                Vector3 at = Anywhere(44);
+                float radius = 1 + (random.NextSingle() * 7);
+                string where = $"mask {mask}, round {round} after one was {change}";
+                var expected = whole[..Physics.OverlapSphere(at, radius, whole, Physics.AllLayers)].Where(each => (mask & 1 << each.SceneObject.Layer) != 0);
+                Assert.True(expected.SequenceEqual(part[..Physics.OverlapSphere(at, radius, part, mask)]), where);
+
+                var box = new Aabb(at - new Vector3(radius), at + new Vector3(radius));
+                Physics.World.FindSolids(box, solids);
+                var touching = whole[..Physics.OverlapBox(at, new Vector3(radius), whole, mask: Physics.AllLayers, rule: TriggerRule.Ignore)];
+                var near = Physics.World.Colliders.Where(each => !each.IsTrigger && each.Box.Overlaps(box));
+                Assert.True(near.ToHashSet().SetEquals(solids), where);
+                Assert.True(touching.SequenceEqual(solids.Where(touching.Contains)), where);
+            }
+        }
+    }
+
     [Fact]
     public void ALevelRayAtFootHeightMissesTheGroundAndHitsAWall()
     {

@@ -11,7 +11,8 @@ namespace Skarvale.Engine;
 /// drops or for characters need not walk the scenery and the crowd that share their cells. A cell keeps beside each collider
 /// its loose box, when it was filed and the first cell it lies in, so that a search tells from the cell alone which colliders
 /// it meets there for the first time: a large volume lies in dozens of cells, and its name in all but one is passed over
-/// without reading the collider.
+/// without reading the collider. It keeps its layer and trigger flag too, rewritten whenever they change, so that a search
+/// for some layers, or for solids, passes over the others in a crowded cell without reading them either.
 /// </summary>
 internal sealed class BroadPhase(bool isFlat)
 {
@@ -36,6 +37,7 @@ internal sealed class BroadPhase(bool isFlat)
     private Aabb extent;
     private long search;
     private int searchedLayers;
+    private bool isSeekingSolids;
     private long filings;
 
     public IReadOnlyList<ColliderBase> All => all;
@@ -50,14 +52,20 @@ internal sealed class BroadPhase(bool isFlat)
         File(collider, isEntering: true);
     }
 
-    /// <summary>Moves a filed collider to the other grid when it became, or stopped being, a trigger on the layer that rays ignore.</summary>
+    /// <summary>
+    /// Notes a filed collider's new layer or trigger flag in its cells, and moves it to the other grid when it became, or stopped
+    /// being, a trigger on the layer that rays ignore.
+    /// </summary>
     public void Sort(ColliderBase collider)
     {
         if (collider.Slot < 0)
             return;
         NoteLayer(collider);
         if (collider.IsAside == BelongsAside(collider))
+        {
+            Rewrite(collider);
             return;
+        }
 
         // The colliders too large for cells share one list either way.
         if (!TryGetCells(collider.LooseBox, out _))
@@ -91,6 +99,17 @@ internal sealed class BroadPhase(bool isFlat)
         searchedLayers = layers;
         found.Clear();
         Collect(box, found, withAside);
+    }
+
+    /// <summary>As <see cref="Find"/> without the triggers, which may be left out of the list; those it gives are in the same order.</summary>
+    public void FindSolids(in Aabb box, List<ColliderBase> found)
+    {
+        search++;
+        searchedLayers = ~0;
+        isSeekingSolids = true;
+        found.Clear();
+        Collect(box, found, withAside: false);
+        isSeekingSolids = false;
     }
 
     /// <summary>
@@ -187,11 +206,27 @@ internal sealed class BroadPhase(bool isFlat)
         }
     }
 
+    /// <summary>Writes the collider's present layer and trigger flag into its entries, each in its place.</summary>
+    private void Rewrite(ColliderBase collider)
+    {
+        if (!TryGetCells(collider.LooseBox, out CellRange range))
+            return;
+        var grid = collider.IsAside ? asideCells : cells;
+        for (int row = range.FirstRow; row <= range.LastRow; row++)
+        {
+            for (int column = range.FirstColumn; column <= range.LastColumn; column++)
+            {
+                var list = grid[IndexOf(column, row)]!;
+                list[IndexIn(list, collider)] = new Filed(collider, range.FirstColumn, range.FirstRow);
+            }
+        }
+    }
+
     private static int LayersOf(List<Filed> colliders)
     {
         int layers = 0;
-        foreach (Filed filed in colliders)
-            layers |= 1 << filed.Collider.SceneObject.Layer;
+        foreach (ref readonly Filed filed in CollectionsMarshal.AsSpan(colliders))
+            layers |= filed.Layer;
         return layers;
     }
 
@@ -251,7 +286,7 @@ internal sealed class BroadPhase(bool isFlat)
     {
         foreach (ref readonly Filed filed in CollectionsMarshal.AsSpan(colliders))
         {
-            if (here.IsFirstWith(filed))
+            if (IsSought(filed) && here.IsFirstWith(filed))
                 Take(filed.Collider, found);
         }
     }
@@ -274,10 +309,13 @@ internal sealed class BroadPhase(bool isFlat)
         {
             bool isCellNext = j == others.Length || (i < ones.Length && ones[i].FiledAt < others[j].FiledAt);
             ref readonly Filed filed = ref isCellNext ? ref ones[i++] : ref others[j++];
-            if (here.IsFirstWith(filed))
+            if (IsSought(filed) && here.IsFirstWith(filed))
                 Take(filed.Collider, found);
         }
     }
+
+    /// <summary>Whether the search wants a collider of that layer and kind, as its entry tells.</summary>
+    private bool IsSought(in Filed filed) => (filed.Layer & searchedLayers) != 0 && !(filed.IsTrigger && isSeekingSolids);
 
     private void Take(ColliderBase collider, in Aabb box, List<ColliderBase> found)
     {
@@ -312,9 +350,18 @@ internal sealed class BroadPhase(bool isFlat)
     {
         public readonly ColliderBase Collider = collider;
         public readonly Aabb LooseBox = collider.LooseBox;
-        public readonly long FiledAt = collider.FiledAt;
         public readonly int FirstColumn = firstColumn;
         public readonly int FirstRow = firstRow;
+
+        // When it was filed, its trigger flag and its layer, in one number, so that an entry takes no more room than before.
+        private readonly long traits = collider.FiledAt << 6 | (collider.IsTrigger ? 32L : 0) | (uint)(collider.SceneObject.Layer & 31);
+
+        public long FiledAt => traits >> 6;
+
+        /// <summary>The collider's layer, as a mask of one.</summary>
+        public int Layer => 1 << (int)(traits & 31);
+
+        public bool IsTrigger => (traits & 32) != 0;
     }
 
     /// <summary>

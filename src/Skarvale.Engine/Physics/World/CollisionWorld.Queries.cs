@@ -125,7 +125,7 @@ internal sealed partial class CollisionWorld
     public void FindSolids(in Aabb box, List<ColliderBase> solids)
     {
         CatchUp();
-        broadPhase.Find(box, nearby, withAside: false);
+        broadPhase.FindSolids(box, nearby);
         solids.Clear();
         foreach (ColliderBase collider in nearby)
         {
@@ -141,7 +141,7 @@ internal sealed partial class CollisionWorld
     public void FindSolids(in Aabb box, List<ColliderBase> solids, ColliderBase walker)
     {
         CatchUp();
-        broadPhase.Find(box, nearby, withAside: false);
+        broadPhase.FindSolids(box, nearby);
         solids.Clear();
         foreach (ColliderBase collider in nearby)
         {

@@ -60,8 +60,11 @@ public sealed class Camera : Component
 
     private Vector2 ViewOrigin => Screen.Size * Viewport.Min;
 
+    /// <summary>The lens and the part of the screen as they stand now, for many points in one frame.</summary>
+    public ScreenLens ScreenLens => new(Lens, new Vector3(ViewSize, 1), new Vector3(ViewOrigin, 0));
+
     /// <summary>Pixels from the bottom left; z is the distance ahead of the camera, negative behind it.</summary>
-    public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(ViewSize, 1) + new Vector3(ViewOrigin, 0);
+    public Vector3 WorldToScreen(Vector3 point) => ScreenLens.WorldToScreen(point);
 
     public Vector3 WorldToViewport(Vector3 point) => Lens.ToViewport(point);
 

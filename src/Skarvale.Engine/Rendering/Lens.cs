@@ -44,3 +44,13 @@ public readonly record struct Lens(
         return Position + Rotation * new Vector3((point.X * 2 - 1) * half.X, (point.Y * 2 - 1) * half.Y, point.Z);
     }
 }
+
+/// <summary>
+/// A camera's lens with the part of the screen that it draws into, taken once: what projects many points in a frame need not
+/// work the camera's pose and view out again for each.
+/// </summary>
+public readonly record struct ScreenLens(Lens Lens, Vector3 ViewSize, Vector3 ViewOrigin)
+{
+    /// <summary>Pixels from the bottom left; z is the distance ahead of the camera, negative behind it.</summary>
+    public Vector3 WorldToScreen(Vector3 point) => Lens.ToViewport(point) * ViewSize + ViewOrigin;
+}

@@ -9,6 +9,9 @@ public sealed class LabelSpread : Component
 {
     private static readonly List<LabelSpread> Spread = [];
     private static LabelSpread[] order = new LabelSpread[16];
+
+    // Where each label of the layout under way stands once it is laid out: what the labels above it keep clear of.
+    private static Rect[] placed = new Rect[16];
     private static int arrangedFrame = -1;
     private static readonly List<Rect> Fixed = [];
     private static readonly List<Rect> Lower = [];
@@ -118,10 +121,11 @@ public sealed class LabelSpread : Component
     private static void Arrange(Camera camera)
     {
         Vector3 up = camera.Transform.Up, right = camera.Transform.Right;
+        ScreenLens lens = camera.ScreenLens;
         int count = 0;
         foreach (var label in Spread)
         {
-            if (label.IsLaidOut = label.Measure(camera, up, right))
+            if (label.IsLaidOut = label.Measure(lens, up, right))
                 Insert(label, count++);
             else
                 (label.lift, label.target, label.drop, label.level) = (0, 0, 0, 0);
@@ -145,6 +149,7 @@ public sealed class LabelSpread : Component
                 if (!label.StandClear() || !label.Covers(i))
                     break;
             }
+            placed[i] = label.ScreenBox;
         }
 
         for (int i = 0; i < count; i++)
@@ -156,7 +161,10 @@ public sealed class LabelSpread : Component
     private static void Insert(LabelSpread label, int count)
     {
         if (count == order.Length)
+        {
             Array.Resize(ref order, count * 2);
+            Array.Resize(ref placed, count * 2);
+        }
 
         int at = count;
         for (; at > 0 && order[at - 1].Rank > label.Rank; at--)
@@ -166,14 +174,15 @@ public sealed class LabelSpread : Component
 
     private float Rank => foot.Y + level * keepOrder * pixels * Canvas.ScreenScale;
 
-    private bool Measure(Camera camera, Vector3 up, Vector3 right)
+    private bool Measure(in ScreenLens lens, Vector3 up, Vector3 right)
     {
         if (canvas is not { IsEnabled: true } || Transform.Parent is not { } anchor)
             return false;
 
-        Vector3 at = camera.WorldToScreen(anchor.Position);
-        pixelsPerMetre = camera.WorldToScreen(anchor.Position + up).Y - at.Y;
-        pixelsPerMetreAcross = camera.WorldToScreen(anchor.Position + right).X - at.X;
+        Vector3 position = anchor.Position;
+        Vector3 at = lens.WorldToScreen(position);
+        pixelsPerMetre = lens.WorldToScreen(position + up).Y - at.Y;
+        pixelsPerMetreAcross = lens.WorldToScreen(position + right).X - at.X;
         if (at.Z <= 0 || pixelsPerMetre <= 0.01f || pixelsPerMetreAcross <= 0.01f)
             return false;
 
@@ -250,7 +259,7 @@ public sealed class LabelSpread : Component
     {
         for (int j = 0; j < lower; j++)
         {
-            if (own.Overlaps(order[j].ScreenBox))
+            if (own.Overlaps(placed[j]))
                 return true;
         }
 
@@ -282,7 +291,7 @@ public sealed class LabelSpread : Component
         {
             Lower.Clear();
             for (int j = 0; j < lower; j++)
-                Lower.Add(order[j].ScreenBox);
+                Lower.Add(placed[j]);
             Vector2 room = KeepsLabelsClear.WayOut(pressed, Lower, clearance, ClearOfTheInterface);
             var moved = pressed with { X = pressed.X + room.X, Y = pressed.Y + room.Y };
             if (room != Vector2.Zero && IsClearOfTheInterface(moved) && !Covers(lower, moved))

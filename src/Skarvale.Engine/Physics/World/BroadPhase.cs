@@ -60,7 +60,6 @@ internal sealed class BroadPhase(bool isFlat)
     {
         if (collider.Slot < 0)
             return;
-        NoteLayer(collider);
         if (collider.IsAside == BelongsAside(collider))
         {
             Rewrite(collider);
@@ -193,31 +192,23 @@ internal sealed class BroadPhase(bool isFlat)
         }
     }
 
-    /// <summary>Adds a filed collider's present layer to its cells, as it may have moved to another.</summary>
-    private void NoteLayer(ColliderBase collider)
-    {
-        if (!TryGetCells(collider.LooseBox, out CellRange range))
-            return;
-        var layers = collider.IsAside ? asideLayersIn : layersIn;
-        for (int row = range.FirstRow; row <= range.LastRow; row++)
-        {
-            for (int column = range.FirstColumn; column <= range.LastColumn; column++)
-                layers[IndexOf(column, row)] |= 1 << collider.SceneObject.Layer;
-        }
-    }
-
-    /// <summary>Writes the collider's present layer and trigger flag into its entries, each in its place.</summary>
+    /// <summary>
+    /// Writes a filed collider's present layer and trigger flag into its entries, each in its place, and adds the layer to its
+    /// cells, as it may have moved to another.
+    /// </summary>
     private void Rewrite(ColliderBase collider)
     {
         if (!TryGetCells(collider.LooseBox, out CellRange range))
             return;
-        var grid = collider.IsAside ? asideCells : cells;
+        var (grid, layers) = collider.IsAside ? (asideCells, asideLayersIn) : (cells, layersIn);
         for (int row = range.FirstRow; row <= range.LastRow; row++)
         {
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
-                var list = grid[IndexOf(column, row)]!;
+                int index = IndexOf(column, row);
+                var list = grid[index]!;
                 list[IndexIn(list, collider)] = new Filed(collider, range.FirstColumn, range.FirstRow);
+                layers[index] |= 1 << collider.SceneObject.Layer;
             }
         }
     }

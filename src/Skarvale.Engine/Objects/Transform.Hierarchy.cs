@@ -68,11 +68,11 @@ public partial class Transform
     }
 
     /// <summary>The first descendant of that name, at any depth.</summary>
-    public Transform? FindDeep(string name)
+    public Transform? FindDeep(ReadOnlySpan<char> name)
     {
         foreach (var child in ChildList)
         {
-            if ((child.Name == name ? child : child.FindDeep(name)) is { } found)
+            if ((name.SequenceEqual(child.Name) ? child : child.FindDeep(name)) is { } found)
                 return found;
         }
 

@@ -87,6 +87,53 @@ public sealed class AnimationTests : IDisposable
         Assert.InRange(spent, 1, 64);
     }
 
+    /// <summary>A clip prepared ahead, as a hero's actions are when it joins a battle, costs at its first play only its binding.</summary>
+    [Fact]
+    public void AClipPreparedAheadAllocatesAtItsFirstPlayOnlyItsBinding()
+    {
+        var graph = new AnimationGraph(rig) { Root = Node("low") };
+        graph.Prepare(Content.Load<AnimationClip>("swing"));
+        graph.Evaluate(0);
+        graph.Evaluate(0);
+        var swing = Node("swing");
+        swing.Time = 0.5f;
+        graph.Root = swing;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        graph.Evaluate(0);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The array of its one track; the arm's turn has its channel already, which a first play would make along with room for it.
+        Assert.Equal(90, TurnOf("Arm"), 0.01f);
+        Assert.InRange(spent, 1, 64);
+    }
+
+    /// <summary>
+    /// A channel made ahead poses nothing until a clip that keys it plays, and then lays the clip on the node's pose of that
+    /// moment, as a channel made then would: here the arm that something turned by 30 degrees in between.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APreparedClipPosesAsOneBoundAtItsFirstPlay(bool isPrepared)
+    {
+        var graph = new AnimationGraph(rig) { Root = Node("low") };
+        if (isPrepared)
+            graph.Prepare(Content.Load<AnimationClip>("swing"));
+        graph.Evaluate(0);
+        Transform arm = rig.Find("Arm")!;
+        arm.LocalRotation = Quaternion.Euler(0, 30, 0);
+        graph.Evaluate(0);
+        Assert.Equal(30, TurnOf("Arm"), 0.01f);
+
+        var swing = Node("swing");
+        swing.Time = 0.5f;
+        graph.Root = swing;
+        graph.Evaluate(0);
+
+        Assert.Equal(120, TurnOf("Arm"), 0.01f);
+    }
+
     [Fact]
     public void AGraphNoCameraShowsMovesItsClipsOnButPosesOnlyWhenSeenOrAsked()
     {

@@ -99,6 +99,9 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     /// </summary>
     internal static bool MayRest { get; set; } = true;
 
+    /// <summary>Makes ahead what the first play of a clip would make, but its binding. It leaves the pose as it is.</summary>
+    public void Prepare(AnimationClip clip) => skeleton.Prepare(clip);
+
     public void Play()
     {
         Wake();

@@ -52,8 +52,8 @@ internal sealed class Pose
     {
         for (int i = 0; i < skeleton.Channels.Count; i++)
         {
-            if (skeleton.Channels[i].Node.IsAlive())
-                skeleton.Channels[i].Apply(ValueOf(i));
+            if (skeleton.Channels[i] is { IsAwake: true } channel && channel.Node.IsAlive())
+                channel.Apply(ValueOf(i));
         }
     }
 

@@ -22,6 +22,25 @@ internal sealed class Skeleton(Transform root)
         return last.Tracks;
     }
 
+    /// <summary>
+    /// Makes ahead, asleep, the channels of the nodes that a clip moves, turns or scales and that have none yet, so that its first
+    /// play, often in the midst of a battle, makes only its binding. A node that is missing now is looked for again then.
+    /// </summary>
+    public void Prepare(AnimationClip clip)
+    {
+        if (bindings.ContainsKey(clip))
+            return;
+
+        foreach (string name in clip.Tracks.Keys)
+        {
+            if (!indices.ContainsKey(name) && Channel.Prepare(root, name) is { } channel)
+            {
+                Channels.Add(channel);
+                indices[name] = Channels.Count - 1;
+            }
+        }
+    }
+
     public Pose Rent()
     {
         Pose pose = SparePoses.Count > 0 ? SparePoses.Pop() : new Pose();
@@ -50,13 +69,31 @@ internal sealed class Skeleton(Transform root)
     private int IndexOf(string name)
     {
         if (indices.TryGetValue(name, out int index))
-            return index;
+            return index < 0 || Channels[index].IsAwake ? index : Wake(name, index);
 
         if (Channel.Bind(root, name) is not { } channel)
             return indices[name] = -1;
 
         Channels.Add(channel);
         return indices[name] = Channels.Count - 1;
+    }
+
+    /// <summary>Wakes a channel made ahead, unless its name has come to mean another node since, which then gets one of its own.</summary>
+    private int Wake(string name, int index)
+    {
+        Channel asleep = Channels[index];
+        ReadOnlySpan<char> path = name.AsSpan(0, name.IndexOf('.'));
+        if (asleep.Node.IsAlive() && Channel.FindNode(root, path) == asleep.Node)
+        {
+            asleep.Wake();
+            return index;
+        }
+
+        if (Channel.Bind(root, name) is not { } channel)
+            return indices[name] = -1;
+
+        Channels[index] = channel;
+        return index;
     }
 
     [EngineStart]

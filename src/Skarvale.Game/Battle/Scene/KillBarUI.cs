@@ -26,8 +26,14 @@ public sealed class KillBarUI : Component
 
     private CanvasGroup Group => field ??= SceneObject.GetOrAdd<CanvasGroup>();
 
-    /// <summary>The wait that hides the notice now shown.</summary>
-    private Routine? hiding;
+    /// <summary>Seconds for which each notice stands.</summary>
+    private const float ShownSeconds = 2;
+
+    /// <summary>
+    /// When the notice now shown goes, on the game's clock. A crowded battle's kills come several a second, and a wait of its own
+    /// for each notice was made anew each time.
+    /// </summary>
+    private float hideAt = float.PositiveInfinity;
 
     /// <summary>Whether a shown hero's plate lies under the notice now.</summary>
     public bool IsOverPlate
@@ -66,12 +72,17 @@ public sealed class KillBarUI : Component
         killText.ShowShortened("被", killerName, "击杀");
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
         // A notice stays its full two seconds: the wait of the one before must not hide it early.
-        StopRoutine(hiding);
-        hiding = StartRoutine(Hide());
+        hideAt = Clock.Time + ShownSeconds;
     }
 
     protected override void OnLateFrame()
     {
+        if (Clock.Time >= hideAt)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+
         bool isOverPlate = IsOverPlate;
         float wanted = isOverPlate ? alphaOverPlate : 1;
         float step = fadeSpeed * Clock.UnscaledDeltaTime;
@@ -80,9 +91,10 @@ public sealed class KillBarUI : Component
         Group.Alpha = alpha < wanted ? MathF.Min(wanted, alpha + step) : MathF.Max(wanted, alpha - step);
     }
 
-    private IEnumerator<Wait> Hide()
+    // As a wait would, the hiding ends with the notice, whatever hid it.
+    protected override void OnDisabled()
     {
-        yield return Wait.Seconds(2);
-        SceneObject.SetActive(false);
+        hideAt = float.PositiveInfinity;
+        base.OnDisabled();
     }
 }

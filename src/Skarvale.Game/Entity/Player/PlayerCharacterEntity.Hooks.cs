@@ -59,6 +59,8 @@ public partial class PlayerCharacterEntity
         LogHook("OnSetup");
         BattleManager.Instance.playerCharacterEntities.Add(this);
         PoolSystem.AddUser(PoolingObjectsOfHero());
+        foreach (var model in GetAllInChildren<PlayableCharacterModel>(includeInactive: true))
+            model.PrepareClips();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
 

@@ -3,7 +3,7 @@ using Quorvane.Playables;
 namespace Quorvane;
 
 /// <summary>The heroes' model: looping states blend on one layer of a graph, and actions play over them on a second.</summary>
-public class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAnimation, Playables.WeaponAnimations, Playables.SkillAnimations>
+public partial class PlayableCharacterModel : CharacterModelWithSets<Playables.ActionAnimation, Playables.WeaponAnimations, Playables.SkillAnimations>
 {
     /// <summary>The root of the rig. When left out, the object of the first model renderer here or below.</summary>
     public Transform? animator;

@@ -161,7 +161,7 @@ public sealed partial class GameWindow : IDisposable
         // them in a pause of 20 to 40 ms. This one falls behind the loading panel; the lobby is usable that much later where the
         // panel's quarter second has passed already. It sweeps rather than compacts: what the launch's collection has just packed
         // tight then goes up a generation in place, region by region, where copying it all again took 50 to 65 ms, and sweeping
-        // takes 18 to 33 ms. The few MB that it leaves free in the young regions are filled by the lobby's own.
+        // takes 18 to 33 ms. The few MB that it leaves free between them take what the lobby's collections promote.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         FrameProbe.Mark("launch: the start's young objects collected");
         scene.Pictures.TakeUpCopies(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);

@@ -156,12 +156,13 @@ public sealed partial class GameWindow : IDisposable
         PictureCache.ForgetPaintedAhead();
         FrameProbe.Mark("launch: a frame's work done ahead");
 
-        // A full collection moves what it finds young one generation up only, so the 22 MB that the start keeps and what this
-        // preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on, which copied
-        // them in a pause of 20 to 40 ms. This one falls behind the loading panel; the lobby is usable that much later where the
-        // panel's quarter second has passed already. It sweeps rather than compacts: what the launch's collection has just packed
-        // tight then goes up a generation in place, region by region, where copying it all again took 50 to 65 ms, and sweeping
-        // takes 18 to 33 ms. The few MB that it leaves free between them take what the lobby's collections promote.
+        // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
+        // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
+        // which copied those 9 MB in a pause of 20 to 40 ms. This one falls behind the loading panel; the lobby is usable that
+        // much later where the panel's quarter second has passed already. It sweeps rather than compacts: the 22 MB that the
+        // launch's collection has just packed tight go up a generation in place, region by region, where copying them all again
+        // took 50 to 65 ms; sweeping takes 18 to 33 ms. The few MB that it leaves free between them take what the lobby's
+        // collections promote.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         FrameProbe.Mark("launch: the start's young objects collected");
         scene.Pictures.TakeUpCopies(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);

@@ -249,6 +249,12 @@ internal static class Launcher
             step();
         }
 
+        // The icons that the home scene's starts ask for, such as the player's face, come in the frame after: one more step puts
+        // them in place for the first frame's gathering, which has their portraits drawn before a frame is shown, rather than
+        // whole, each with its smaller copies, in the lobby's first frame (12 to 130 ms there).
+        if (Scenes.ActiveName == homeName)
+            step();
+
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the

@@ -158,9 +158,12 @@ public sealed partial class GameWindow : IDisposable
 
         // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
         // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
-        // which copied those 9 MB in a pause of 20 to 40 ms. This one, of 12 to 26 ms, falls behind the loading panel; the lobby
-        // is usable that much later where the panel's quarter second has passed already.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // which copied those 9 MB in a pause of 20 to 40 ms. This one falls behind the loading panel; the lobby is usable that
+        // much later where the panel's quarter second has passed already. It sweeps rather than compacts: the 22 MB that the
+        // launch's collection has just packed tight go up a generation in place, region by region, where copying them all again
+        // took 50 to 65 ms; sweeping takes 18 to 33 ms. The few MB that it leaves free between them take what the lobby's
+        // collections promote.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         FrameProbe.Mark("launch: the start's young objects collected");
         scene.Pictures.TakeUpCopies(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);
         scene.TakeUpPaintedGrounds();

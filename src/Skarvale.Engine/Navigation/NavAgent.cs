@@ -37,6 +37,9 @@ public sealed class NavAgent : Walker, ITransformWatcher
     // into its path. The path changes only through the agent.
     private int cornerCount;
 
+    // The corner walked to, kept beside its number, so that a step along a straight stretch need not reach into the path.
+    private Vector3 nextCornerPoint;
+
     // Where the agent stood when its cell was last found walkable, and after which carving of its surface.
     private Vector3 walkableAt = new(float.NaN);
     private int walkableCarving;
@@ -114,9 +117,9 @@ public sealed class NavAgent : Walker, ITransformWatcher
             return false;
         Wake();
         Destination = destination;
-        nextCorner = 1;
         bool found = NavGrid.FindPath(Position, destination, Path);
         cornerCount = Path.Points.Count;
+        AimAt(1);
         return found;
     }
 
@@ -176,7 +179,7 @@ public sealed class NavAgent : Walker, ITransformWatcher
         Velocity = default;
         if (!isOnGrid || IsStopped || !UpdatePosition || !HasPath || Speed <= 0 || deltaTime <= 0)
             return;
-        if (RemainingDistance <= MathF.Max(StoppingDistance, Arrived))
+        if (!RemainsFartherThan(MathF.Max(StoppingDistance, Arrived)))
         {
             nextCorner = cornerCount;
             return;
@@ -185,9 +188,12 @@ public sealed class NavAgent : Walker, ITransformWatcher
         Vector3 from = Position;
         Vector3 heading = Walk(Speed * deltaTime, out bool wasHindered);
         Velocity = (Position - from) / deltaTime;
-        Settle(Position);
+
+        // Turned before the pose is read again, so that the transform and its watchers take the step as one move.
         if (UpdateRotation && heading != default)
-            Transform.Rotation = Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(heading), AngularSpeed * deltaTime);
+            Settle(Position, Quaternion.RotateTowards(Transform.Rotation, Quaternion.LookRotation(heading), AngularSpeed * deltaTime));
+        else
+            Settle(Position);
 
         // Pushed off its line by the crowd, or an obstacle has appeared.
         if (wasHindered)
@@ -219,14 +225,14 @@ public sealed class NavAgent : Walker, ITransformWatcher
     {
         Vector3 heading = default;
         wasHindered = false;
-        while (distance > 0 && nextCorner < Path.Points.Count && !wasHindered)
+        while (distance > 0 && nextCorner < cornerCount && !wasHindered)
         {
-            Vector3 offset = (Path.Points[nextCorner] - Position).WithY(0);
+            Vector3 offset = (nextCornerPoint - Position).WithY(0);
             float length = offset.Length();
             if (length > Arrived)
                 heading = offset / length;
             if (length <= distance)
-                nextCorner++;
+                AimAt(nextCorner + 1);
             else
                 offset = (heading + Swerve()).Normalized * distance;
 
@@ -259,11 +265,40 @@ public sealed class NavAgent : Walker, ITransformWatcher
         Settle(nearest);
     }
 
-    private void Settle(Vector3 position)
+    private void Settle(Vector3 position, Quaternion? rotation = null)
     {
         Position = position;
         if (Transform.Position != position)
             Transform.Position = position;
+        if (rotation is { } turned)
+            Transform.Rotation = turned;
         lastSeenPosition = Transform.Position;
+    }
+
+    /// <summary>
+    /// Whether the path left is longer than a distance, as <see cref="RemainingDistance"/> would tell: no length is negative,
+    /// so once the sum so far is longer the whole is too, and the corners after it need not be read.
+    /// </summary>
+    public bool RemainsFartherThan(float reach)
+    {
+        if (!HasPath)
+            return !(0f <= reach);
+        float distance = Vector2.Distance(Position.XZ, nextCornerPoint.XZ);
+        if (!(distance <= reach))
+            return true;
+        for (int i = nextCorner + 1; i < Path.Points.Count; i++)
+        {
+            distance += Vector2.Distance(Path.Points[i - 1].XZ, Path.Points[i].XZ);
+            if (!(distance <= reach))
+                return true;
+        }
+        return false;
+    }
+
+    private void AimAt(int corner)
+    {
+        nextCorner = corner;
+        if (corner < cornerCount)
+            nextCornerPoint = Path.Points[corner];
     }
 }

@@ -50,6 +50,7 @@ public sealed class NavigationTests : IDisposable
             float least = agent.HasPath ? Vector2.Distance(agent.Transform.Position.XZ, East.XZ) - 1e-3f : 0;
             Assert.InRange(now, least, left + 1e-3f);
             Assert.True(now > 0 || !agent.HasPath, $"nothing left at frame {frame} with corners still ahead");
+            AssertFartherAsTheDistanceLeftTells(agent);
             left = now;
         }
 
@@ -57,8 +58,18 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(0, agent.RemainingDistance);
         Assert.True(agent.SetDestination(West));
         Assert.True(agent.RemainingDistance > straight + 1);
+        AssertFartherAsTheDistanceLeftTells(agent);
         agent.ResetPath();
         Assert.Equal(0, agent.RemainingDistance);
+        AssertFartherAsTheDistanceLeftTells(agent);
+    }
+
+    // The test that stops adding once it knows must answer as the whole sum would, at, just short of and just past it.
+    private static void AssertFartherAsTheDistanceLeftTells(NavAgent agent)
+    {
+        float left = agent.RemainingDistance;
+        foreach (float reach in (ReadOnlySpan<float>)[0, 0.1f, left * 0.5f, MathF.BitDecrement(left), left, MathF.BitIncrement(left), 1e6f])
+            Assert.True(agent.RemainsFartherThan(reach) == left > reach, $"{left} left, farther than {reach}?");
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public sealed class MonsterRestTests
     /// makes its totals again) and steps into a safe area, and one dies, crying out, and is brought back; those that are hurt
     /// heal once a second. Other slimes, each while its own frame step rests, are turned, have their movement switched off,
     /// are dropped below the map's dead height, are slain where they stand, are summoned (and then left by the summoner, to
-    /// go), climb into a cart and are set going by a push.
+    /// go), climb into a cart and are set going by a push; the wolf, while it stands, is carried off to the hero.
     /// Every frame of the two must match.
     /// </summary>
     [Fact]
@@ -88,6 +88,9 @@ public sealed class MonsterRestTests
             (350, monsters[6], () => monsters[6].CurrentHp = 0),
             (420, monsters[7], () => monsters[7].Summon(hero, SummonType.Skill, 1)),
             (440, monsters[8], () => Assert.True(monsters[8].EnterVehicle(cart, 1))),
+
+            // Carried beside the hero by no step of its own: its resting mind must look for him from where it now stands.
+            (100, monsters[0], () => monsters[0].Transform.Position = hero.Transform.Position + new Vector3(4, 0, 0)),
 
             // Set going by a push that has not moved it yet.
             (360, monsters[5], () => monsters[5].Get<NavMeshEntityMovement>()!.CacheNavMeshAgent.Velocity = new Vector3(1, 0, 0)),

@@ -54,3 +54,7 @@ public interface ICharacterChargeComponent
     void StartCharge(bool isLeftHand);
     void StopCharge();
 }
+
+/// <summary>The actions that a character's default action components tell it are under way.</summary>
+[Flags]
+internal enum CharacterActions : byte { None = 0, Attack = 1, UseSkill = 2, Reload = 4, Charge = 8 }

@@ -9,7 +9,16 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
     private NetFunctionDelegate<byte, bool>? allPlayAttackAnimation;
     private NetFunctionDelegate<SimulateLaunchDamageEntityData>? allSimulateLaunchDamageEntity;
 
-    public virtual bool IsAttacking { get; protected set; }
+    /// <summary>Told to the entity as it changes, so that its move speed need not ask.</summary>
+    public virtual bool IsAttacking
+    {
+        get;
+        protected set
+        {
+            field = value;
+            Entity?.TellAction(CharacterActions.Attack, value);
+        }
+    }
 
     public virtual float LastAttackEndTime { get; protected set; }
 

@@ -9,7 +9,16 @@ public class DefaultCharacterChargeComponent : BaseCharacterActionComponent, ICh
     private NetFunctionDelegate<bool>? allPlayChargeAnimation;
     private NetFunctionDelegate? allStopChargeAnimation;
 
-    public virtual bool IsCharging { get; protected set; }
+    /// <summary>Told to the entity as it changes, so that its move speed need not ask.</summary>
+    public virtual bool IsCharging
+    {
+        get;
+        protected set
+        {
+            field = value;
+            Entity?.TellAction(CharacterActions.Charge, value);
+        }
+    }
 
     public virtual float MoveSpeedRateWhileCharging { get; protected set; }
 

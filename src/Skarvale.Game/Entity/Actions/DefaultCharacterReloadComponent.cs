@@ -9,7 +9,16 @@ public class DefaultCharacterReloadComponent : BaseCharacterActionComponent, ICh
 
     public virtual short ReloadingAmmoAmount { get; protected set; }
 
-    public virtual bool IsReloading { get; protected set; }
+    /// <summary>Told to the entity as it changes, so that its move speed need not ask.</summary>
+    public virtual bool IsReloading
+    {
+        get;
+        protected set
+        {
+            field = value;
+            Entity?.TellAction(CharacterActions.Reload, value);
+        }
+    }
 
     public virtual float MoveSpeedRateWhileReloading { get; protected set; }
 

@@ -11,7 +11,16 @@ public partial class DefaultCharacterUseSkillComponent : BaseCharacterActionComp
 
     public virtual short UsingSkillLevel { get; protected set; }
 
-    public virtual bool IsUsingSkill { get; protected set; }
+    /// <summary>Told to the entity as it changes, so that its move speed need not ask.</summary>
+    public virtual bool IsUsingSkill
+    {
+        get;
+        protected set
+        {
+            field = value;
+            Entity?.TellAction(CharacterActions.UseSkill, value);
+        }
+    }
 
     /// <summary>When the action animation would end if there were no cast before it.</summary>
     public virtual float LastUseSkillEndTime { get; protected set; }

@@ -6,6 +6,10 @@ public abstract partial class BaseGameEntity : ITransformWatcher
     private bool restsFrameStep;
     private bool watchesTransform;
 
+    // Where the transform stood when it was last read here, while it has not moved since.
+    private Vector3 knownPosition;
+    private bool isPositionKnown;
+
     /// <summary>Whether the entity passes over its own frame step, which would change nothing now.</summary>
     public bool IsFrameStepResting => restsFrameStep;
 
@@ -16,15 +20,30 @@ public abstract partial class BaseGameEntity : ITransformWatcher
     /// </summary>
     protected void RestFrameStep()
     {
-        if (!watchesTransform)
-        {
-            Transform.AddWatcher(this);
-            watchesTransform = true;
-        }
+        WatchTransform();
 
         // The transform tells of the first move after a reading of its pose.
         _ = Transform.Version;
         restsFrameStep = true;
+    }
+
+    /// <summary>
+    /// The transform's position, read from the transform again only once it has moved: a standing monster that asks where it
+    /// stands in every frame need not reach into its transform to be told the same.
+    /// </summary>
+    protected Vector3 KnownPosition
+    {
+        get
+        {
+            if (!isPositionKnown)
+            {
+                WatchTransform();
+                knownPosition = Transform.Position;
+                isPositionKnown = true;
+            }
+
+            return knownPosition;
+        }
     }
 
     /// <summary>Has the entity's own frame step run again, from this frame on when it has not run in it yet.</summary>
@@ -33,12 +52,20 @@ public abstract partial class BaseGameEntity : ITransformWatcher
     /// <summary>Whether what the resting frame step reads, and no call tells of, is as it was when it came to rest.</summary>
     protected virtual bool IsFrameStepStillResting() => !writeAddonLog;
 
+    private void WatchTransform()
+    {
+        if (watchesTransform)
+            return;
+        Transform.AddWatcher(this);
+        watchesTransform = true;
+    }
+
     private void StopWatchingTransform()
     {
         if (watchesTransform)
             Transform.RemoveWatcher(this);
-        watchesTransform = restsFrameStep = false;
+        watchesTransform = restsFrameStep = isPositionKnown = false;
     }
 
-    void ITransformWatcher.OnMoved() => restsFrameStep = false;
+    void ITransformWatcher.OnMoved() => restsFrameStep = isPositionKnown = false;
 }

@@ -14,7 +14,13 @@ public abstract partial class BaseCharacterEntity
 
     private bool IsOnDryGround => IsOnGround && (MovementState & MovementState.IsUnderWater) == 0;
 
-    private float ActionMoveSpeedRate => this switch
+    // Which actions are under way, as the default action components tell, and whether all four of the character's are of
+    // those kinds: a walking character's model is told its speed every frame, and while no action is under way that need
+    // not reach into any of the four.
+    private CharacterActions actionsUnderWay;
+    private bool actionsTell;
+
+    private float ActionMoveSpeedRate => actionsTell && actionsUnderWay == CharacterActions.None ? 1f : this switch
     {
         { IsAttacking: true } => MoveSpeedRateWhileAttacking,
         { IsUsingSkill: true } => MoveSpeedRateWhileUsingSkill,
@@ -22,6 +28,16 @@ public abstract partial class BaseCharacterEntity
         { IsCharging: true } => MoveSpeedRateWhileCharging,
         _ => 1f,
     };
+
+    internal void TellAction(CharacterActions action, bool isUnderWay) =>
+        actionsUnderWay = isUnderWay ? actionsUnderWay | action : actionsUnderWay & ~action;
+
+    /// <summary>Whether each action component is of the kind that tells the character of its action.</summary>
+    private void SeeWhetherActionsTell() =>
+        actionsTell = AttackComponent.GetType() == typeof(DefaultCharacterAttackComponent)
+            && UseSkillComponent.GetType() == typeof(DefaultCharacterUseSkillComponent)
+            && ReloadComponent.GetType() == typeof(DefaultCharacterReloadComponent)
+            && ChargeComponent.GetType() == typeof(DefaultCharacterChargeComponent);
 
     public override bool CanMove() => !this.IsDead() && !this.GetCaches().DisallowMove;
 

@@ -74,6 +74,7 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
         UseSkillComponent = Get<ICharacterUseSkillComponent>() ?? SceneObject.Add<DefaultCharacterUseSkillComponent>();
         ReloadComponent = Get<ICharacterReloadComponent>() ?? SceneObject.Add<DefaultCharacterReloadComponent>();
         ChargeComponent = Get<ICharacterChargeComponent>() ?? SceneObject.Add<DefaultCharacterChargeComponent>();
+        SeeWhetherActionsTell();
         SceneObject.GetOrAdd<CharacterRecoveryComponent>();
         SceneObject.GetOrAdd<CharacterSkillAndBuffComponent>();
     }

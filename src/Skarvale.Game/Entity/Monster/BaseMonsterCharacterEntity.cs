@@ -175,7 +175,7 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
 
     /// <summary>The counting mind's search would find nothing, as its own would tell, without anyone within its reach.</summary>
     protected override bool HasWorkWhenDue() =>
-        Quarry.MayHaveCharacterWithin(countingSearch.Range, Transform.Position) || (countingSearch.Buildings && Quarry.HasBuildings);
+        Quarry.MayHaveCharacterWithin(countingSearch.Range, KnownPosition) || (countingSearch.Buildings && Quarry.HasBuildings);
 
     public override float GetMoveSpeed() =>
         ExtraMovementState == ExtraMovementState.IsWalking ? characterDatabase.wanderMoveSpeed : base.GetMoveSpeed();

@@ -51,7 +51,7 @@ public class NavMeshEntityMovement : BaseEntityMovement
     public override void EntityFixedUpdate()
     {
         var agent = CacheNavMeshAgent;
-        bool isStationary = agent.IsStopped || agent.RemainingDistance <= agent.StoppingDistance;
+        bool isStationary = agent.IsStopped || !agent.RemainsFartherThan(agent.StoppingDistance);
         agent.Avoidance = isStationary ? obstacleAvoidanceWhileStationary : obstacleAvoidanceWhileMoving;
         PublishWalkingStates(isMoving: agent.Velocity != Vector3.Zero);
         SyncTransform();

@@ -125,11 +125,13 @@ internal static class ComponentSteps
 
         public bool Rest(Component component, int place, float? countdown)
         {
+            if (IsAt(component, place) && entries[place].State == State.CountingDown)
+                Wake(component, place);
+
+            // The countdown handed back may have had it switched off.
             if (!IsAt(component, place))
                 return false;
             ref var entry = ref entries[place];
-            if (entry.State == State.CountingDown)
-                Wake(component, place);
             (entry.State, entry.Countdown) = countdown is { } left ? (State.CountingDown, left) : (State.Resting, 0);
             return true;
         }
@@ -148,10 +150,10 @@ internal static class ComponentSteps
 
         public bool IsResting(Component component, int place) => IsAt(component, place) && entries[place].State != State.Awake;
 
-        public void Run(Callback step)
+        public void Run(Callback callback)
         {
             CloseGaps();
-            float time = step == Callback.PhysicsStep ? Clock.PhysicsStep : Clock.DeltaTime;
+            float time = callback == Callback.PhysicsStep ? Clock.PhysicsStep : Clock.DeltaTime;
 
             // What a call adds comes after this pass; a call may grow the array, so each entry is read from the one in use.
             for (int i = 0, end = count; i < end; i++)
@@ -172,7 +174,7 @@ internal static class ComponentSteps
                     Wake(entry.Component!, i);
                 }
 
-                entries[i].Component?.Raise(step);
+                entries[i].Component?.Raise(callback);
             }
         }
 

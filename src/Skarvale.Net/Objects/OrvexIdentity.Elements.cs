@@ -114,8 +114,12 @@ public sealed partial class OrvexIdentity
     /// Steps the listed fields that may have something to send, as a pass over the whole list in its order would: a field that a
     /// callback changes on the way is stepped now if it comes later in that order, and at the next step otherwise.
     /// </summary>
-    internal void MarkDue(OrvexSyncField field) =>
+    internal void MarkDue(OrvexSyncField field)
+    {
+        if (dueFields is null)
+            WakeStep(RepeatingStep.PhysicsStep);
         (dueFields ??= SpareDueLists.TryPop(out var spare) ? spare : []).Add(field);
+    }
 
     private void UpdateDueFields(float deltaTime)
     {
@@ -178,6 +182,9 @@ public sealed partial class OrvexIdentity
             if (Behaviours[i].CanSyncBehaviour())
                 SyncBehaviours.Add(Behaviours[i]);
         }
+
+        if (SyncBehaviours.Count > 0)
+            WakeStep(RepeatingStep.PhysicsStep);
 
         IsSetupBehaviours = true;
     }

@@ -116,8 +116,11 @@ public sealed partial class OrvexIdentity : Component
 
     public void NetworkDestroy(float delay)
     {
-        if (IsServer)
-            destroyTime = Clock.PhysicsTime + delay;
+        if (!IsServer)
+            return;
+
+        destroyTime = Clock.PhysicsTime + delay;
+        WakeStep(RepeatingStep.PhysicsStep);
     }
 
     public void OnNetworkDestroy(byte reasons)
@@ -138,7 +141,14 @@ public sealed partial class OrvexIdentity : Component
         TellBehaviours();
     }
 
-    protected override void OnPhysicsStep() => NetworkUpdate(Clock.PhysicsStep);
+    protected override void OnPhysicsStep()
+    {
+        NetworkUpdate(Clock.PhysicsStep);
+
+        // Nothing to send and no destruction timed: the step waits for a field to fall due, or a delay to be set.
+        if (dueFields is null && destroyTime is null && SyncBehaviours.Count == 0)
+            RestStep(RepeatingStep.PhysicsStep);
+    }
 
     protected override void OnDestroyed()
     {

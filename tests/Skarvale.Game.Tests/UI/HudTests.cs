@@ -361,6 +361,16 @@ public sealed class HudTests : SkirmishTest
         Hit(Dummy(0, 4), speaker, 1000);
         Game.Run(1.5f);
         Assert.False(label.CacheCanvas.IsEnabled || label.messageBubble.IsActiveSelf);
+
+        // Hidden, the label rests between its looks; a message wakes it, to put the bubble away in time.
+        Assert.True(label.IsResting);
+        label.ShowMessage("Still here");
+        Assert.False(label.IsResting);
+        Game.Run(1);
+        Assert.True(label.messageBubble.IsActiveSelf);
+        Game.Run(1.1f);
+        Assert.False(label.messageBubble.IsActiveSelf);
+        Assert.True(label.IsResting);
     }
 
     [Fact]

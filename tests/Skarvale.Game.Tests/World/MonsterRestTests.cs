@@ -1,6 +1,9 @@
 namespace Skarvale.Game.Tests;
 
-/// <summary>A monster whose mind has nothing to do but count time rests out of its updates, and acts as though it never had.</summary>
+/// <summary>
+/// A monster whose mind has nothing to do but count time rests out of its updates, and acts as though it never had; so does
+/// its label while hidden, out of the engine's frame steps.
+/// </summary>
 public sealed class MonsterRestTests
 {
     /// <summary>
@@ -10,29 +13,34 @@ public sealed class MonsterRestTests
     /// makes its totals again) and steps into a safe area, and one dies, crying out, and is brought back; those that are hurt
     /// heal once a second. Other slimes, each while its own frame step rests, are turned, have their movement switched off,
     /// are dropped below the map's dead height, are slain where they stand, are summoned (and then left by the summoner, to
-    /// go), climb into a cart and are set going by a push; the wolf, while it stands, is carried off to the hero.
+    /// go), climb into a cart and are set going by a push; the wolf, while it stands, is carried off to the hero. Hidden labels
+    /// rest between their looks in the one play and are woken in every frame in the other; they show and hide as their monsters
+    /// come near the hero, go far, die and come back.
     /// Every frame of the two must match.
     /// </summary>
     [Fact]
     public void RestingMindsActInTheSameFramesAndDrawTheSameNumbersAsMindsThatThinkEveryFrame()
     {
-        var (rested, upkept, recovered, cried, stood, resting) = Play(keepThinking: false);
-        var (_, _, _, _, _, thinking) = Play(keepThinking: true);
+        var (rested, upkept, recovered, cried, stood, hidden, resting) = Play(keepThinking: false);
+        var (_, _, _, _, _, _, thinking) = Play(keepThinking: true);
 
         Assert.True(rested > resting.Count, $"The minds rested in {rested} of their {5 * resting.Count} updates.");
         Assert.True(upkept > resting.Count, $"The timers rested in {upkept} of their {5 * resting.Count} updates.");
         Assert.True(recovered > resting.Count, $"The recoveries rested in {recovered} of their {5 * resting.Count} updates.");
         Assert.True(cried > resting.Count / 2, $"The death cry rested in {cried} of its {resting.Count} updates.");
         Assert.True(stood > 4 * resting.Count, $"The monsters' own frame steps rested in {stood} of their {9 * resting.Count}.");
-        Assert.Contains(resting, frame => frame.Split(" | ")[4].EndsWith(" True", StringComparison.Ordinal));
+        Assert.True(hidden > resting.Count, $"The labels rested in {hidden} of their {9 * resting.Count} frame steps.");
+        Assert.Contains(resting, frame => frame.Contains(" label True ", StringComparison.Ordinal));
+        Assert.Contains(resting, frame => frame.Contains(" label False", StringComparison.Ordinal));
+        Assert.Contains(resting, frame => frame.Split(" | ")[4].Contains(" True label ", StringComparison.Ordinal));
         Assert.StartsWith("False ", resting[^1].Split(" | ")[7], StringComparison.Ordinal);
         Assert.Equal(thinking.Count, resting.Count);
         for (int frame = 0; frame < thinking.Count; frame++)
             Assert.True(thinking[frame] == resting[frame], $"Frame {frame} differs:\n{thinking[frame]}\n{resting[frame]}");
     }
 
-    private static (int RestedMinds, int RestedUpkeeps, int RestedRecoveries, int RestedCries, int RestedSteps, List<string> Trace) Play(
-        bool keepThinking)
+    private static (int RestedMinds, int RestedUpkeeps, int RestedRecoveries, int RestedCries, int RestedSteps, int RestedLabels,
+        List<string> Trace) Play(bool keepThinking)
     {
         using var game = TestGame.Prepare();
         game.LoadStartScene("fixture-wilds");
@@ -55,6 +63,7 @@ public sealed class MonsterRestTests
         hero.Teleport(new Vector3(-18, 0, 18), Quaternion.Identity);
         game.Step(3);
         Rng.Seed(7);
+        GameInstance.Singleton.monsterCharacterUI = Content.Load<UICharacterEntity>("ui/battle/label-monster");
 
         BaseMonsterCharacterEntity[] monsters =
         [
@@ -76,8 +85,9 @@ public sealed class MonsterRestTests
         var upkeeps = monsters.Select(monster => monster.Get<CharacterSkillAndBuffComponent>()!).ToArray();
         var recoveries = monsters.Select(monster => monster.Get<CharacterRecoveryComponent>()!).ToArray();
         var cry = monsters[4].Get<CharacterDeathSoundComponent>()!;
+        var labels = monsters.Select(monster => monster.UICharacterEntity!).ToArray();
         var trace = new List<string>();
-        int rested = 0, upkept = 0, recovered = 0, cried = 0, stood = 0, slain = 0;
+        int rested = 0, upkept = 0, recovered = 0, cried = 0, stood = 0, hidden = 0, slain = 0;
 
         // Each while the monster's own frame step rests, which it does alike in both plays, as their traces are alike.
         (int From, BaseMonsterCharacterEntity Monster, Action Change)[] whileStanding =
@@ -153,6 +163,8 @@ public sealed class MonsterRestTests
                 cry.Wake();
                 foreach (var monster in monsters)
                     monster.WakeFrameStep();
+                foreach (var label in labels)
+                    label.Wake();
             }
 
             game.Step();
@@ -161,6 +173,7 @@ public sealed class MonsterRestTests
             recovered += recoveries.Count(recovery => recovery.IsResting);
             cried += cry.IsResting ? 1 : 0;
             stood += monsters.Count(monster => monster.IsFrameStepResting);
+            hidden += labels.Count(label => label.IsResting);
             // A model that is told its state only when it changes still shows the state that its monster is in.
             foreach (var monster in monsters)
             {
@@ -172,13 +185,14 @@ public sealed class MonsterRestTests
 
         Assert.All(changed, Assert.True);
         Assert.InRange(slain, 700, 780);
-        return (rested, upkept, recovered, cried, stood, trace);
+        return (rested, upkept, recovered, cried, stood, hidden, trace);
     }
 
     private static string Describe(BaseMonsterCharacterEntity monster) =>
         $"{monster.IsAlive()} {monster.Transform.Position:R} {monster.Transform.Rotation:R} {monster.GetTargetEntity()?.ObjectId} {monster.CurrentHp} "
         + $"{monster.MovementState} {monster.IsInSafeArea} {monster.Movement?.Enabled} "
-        + $"{monster.Get<CharacterDeathSoundComponent>()?.audioSource?.IsPlaying}";
+        + $"{monster.Get<CharacterDeathSoundComponent>()?.audioSource?.IsPlaying} label {monster.UICharacterEntity?.CacheCanvas.IsEnabled} "
+        + $"{monster.UICharacterEntity?.uiGageHp?.imageGage?.FillAmount}";
 
     private static void Strike(BaseCharacterEntity attacker, DamageableEntity victim, float damage) => victim.HitBoxes[0].ReceiveDamage(
         attacker.Transform.Position,

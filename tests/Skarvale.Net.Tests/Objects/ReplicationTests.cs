@@ -78,6 +78,30 @@ public class ReplicationTests : NetworkTest
         Assert.Equal(3, copy.items.Count);
     }
 
+    /// <summary>A settled object with nothing to send rests out of the network step: a change wakes it to send, a timed end to go.</summary>
+    [Fact]
+    public void AnObjectAtRestStillTakesUpAChangeAndGoesWhenTimed()
+    {
+        var host = Host(offline: true);
+        var crate = new SceneObject("Crate");
+        crate.Add<OrvexIdentity>();
+        var weight = crate.Add<Crate>().weight;
+        List<int> changes = [];
+        weight.onChange = (_, value) => changes.Add(value);
+        var identity = host.Assets.NetworkSpawn(crate)!;
+        Engine.Run(1);
+        changes.Clear();
+
+        weight.Value = 3;
+        Engine.Step(2);
+        Assert.Equal([3], changes);
+
+        Engine.Run(1);
+        identity.NetworkDestroy(0.5f);
+        Engine.Run(0.6f);
+        Assert.False(identity.IsAlive());
+    }
+
     [Fact]
     public void AnOwnersFieldReachesOthersAndIsNotEchoed()
     {
@@ -187,5 +211,10 @@ public class ReplicationTests : NetworkTest
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4000);
         Assert.Equal(1200, probe.Ticks);
+    }
+
+    private sealed class Crate : OrvexBehaviour
+    {
+        public readonly SyncFieldInt weight = new();
     }
 }

@@ -9,6 +9,10 @@ public abstract partial class BaseGameEntity
     private bool foundPassengingVehicleEntity;
     private IVehicleEntity? passengingVehicleEntity;
 
+    // Whether the synced field names a vehicle, kept on the entity as each change of the field comes through its hook, so
+    // that the late step of an entity that rides nothing, as most do, need not read the field.
+    private bool isPassenger;
+
     public PassengingVehicle PassengingVehicle
     {
         get => passengingVehicle.Value;
@@ -128,12 +132,13 @@ public abstract partial class BaseGameEntity
     private void OnPassengingVehicleChange(bool isInitial, PassengingVehicle value)
     {
         foundPassengingVehicleEntity = value.objectId == 0;
+        isPassenger = value.objectId != 0;
         WakeFrameStep();
     }
 
     private void FollowSeat()
     {
-        if (PassengingVehicleEntity == null || PassengingVehicleSeat.passengingTransform is not { } seat)
+        if (!isPassenger || PassengingVehicleEntity == null || PassengingVehicleSeat.passengingTransform is not { } seat)
             return;
 
         Transform.Position = seat.Position;

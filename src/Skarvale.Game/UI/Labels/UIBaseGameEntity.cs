@@ -45,14 +45,22 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
         CountDownToUpdate();
         if (isCanvasOn)
             ShowTitles();
+        else
+            RestUntilUpdate();
     }
 
     /// <summary>What <see cref="ValidateToUpdateUI"/> said at the last <see cref="UpdateUI"/>, for the kinds that read it there too.</summary>
     protected bool IsValidToUpdate { get; private set; }
 
-    protected override void UpdateUI() =>
+    protected override void UpdateUI()
+    {
         CacheCanvas.IsEnabled = isCanvasOn = (IsValidToUpdate = ValidateToUpdateUI())
             && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing) && IsSeenBy(playing, entity);
+
+        // A hidden label's step only waits for this; a shown one has its texts to keep up.
+        if (isCanvasOn)
+            WakeStep(RepeatingStep.Frame);
+    }
 
     protected override void UpdateData()
     {

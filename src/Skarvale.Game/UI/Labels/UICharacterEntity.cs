@@ -37,6 +37,7 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
 
         messageBubble.SetActive(true);
         isBubbleUp = true;
+        WakeStep(RepeatingStep.Frame);
         messageText.SetText(message);
         showMessageTime = MessageSeconds;
     }
@@ -70,7 +71,12 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
             isBubbleUp = false;
         }
         if (!isShown)
+        {
+            // With the bubble down, nothing but the wait for the next look is left to count.
+            if (!isBubbleUp)
+                RestUntilUpdate();
             return;
+        }
 
         short levelNow = Entity?.Level ?? 1;
         if (level.Changes(levelNow))

@@ -17,7 +17,10 @@ public class UIDamageableEntity<T> : UIBaseGameEntity<T>
     {
         CountDownToUpdate();
         if (!IsCanvasOn)
+        {
+            RestUntilUpdate();
             return;
+        }
 
         ShowTitles();
         ShowHp();

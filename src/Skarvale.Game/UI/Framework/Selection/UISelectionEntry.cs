@@ -33,6 +33,12 @@ public abstract class UISelectionEntry<T> : UIBase, IUISelectionEntry
         }
     }
 
+    /// <summary>Whether the frame step rests until the next refresh (see <see cref="RestUntilUpdate"/>).</summary>
+    public bool IsResting => IsStepResting(RepeatingStep.Frame);
+
+    /// <summary>Has the frame step run again from this frame on; nothing while it is awake.</summary>
+    public void Wake() => WakeStep(RepeatingStep.Frame);
+
     public void ForceUpdate()
     {
         UpdateData();
@@ -86,6 +92,18 @@ public abstract class UISelectionEntry<T> : UIBase, IUISelectionEntry
         updateCountDown = updateUIRepeatRate;
         UpdateUI();
         this.InvokeInstanceDevExtMethods("UpdateUI");
+    }
+
+    /// <summary>
+    /// Lets the frame step rest until the next <see cref="UpdateUI"/> falls due, for a kind whose step does nothing else
+    /// now: the loop counts the wait down as <see cref="CountDownToUpdate"/> would. What gives the step more to do wakes it.
+    /// </summary>
+    protected void RestUntilUpdate() => RestStepCountingDown(RepeatingStep.Frame, updateCountDown);
+
+    protected override void OnCountdownReturned(RepeatingStep step, float countdown)
+    {
+        if (step == RepeatingStep.Frame)
+            updateCountDown = countdown;
     }
 
     /// <summary>Renders what changes while the value stays the same.</summary>

@@ -11,6 +11,9 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     public Visibility visibility;
     public float visibleDistance = 30;
 
+    /// <summary>What keeps the label whole on the screen: switched on only while the label shows, as most labels are hidden.</summary>
+    public StaysOnScreen? keptOnScreen;
+
     private Shown<string> title;
     private Shown<string> titleB;
 
@@ -38,6 +41,7 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     {
         base.OnCreated();
         CacheCanvas.IsEnabled = isCanvasOn = false;
+        keptOnScreen?.IsEnabled = false;
     }
 
     protected override void OnFrame()
@@ -50,9 +54,13 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     /// <summary>What <see cref="ValidateToUpdateUI"/> said at the last <see cref="UpdateUI"/>, for the kinds that read it there too.</summary>
     protected bool IsValidToUpdate { get; private set; }
 
-    protected override void UpdateUI() =>
+    protected override void UpdateUI()
+    {
         CacheCanvas.IsEnabled = isCanvasOn = (IsValidToUpdate = ValidateToUpdateUI())
             && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing) && IsSeenBy(playing, entity);
+        if (keptOnScreen is not null && keptOnScreen.IsEnabled != isCanvasOn)
+            keptOnScreen.IsEnabled = isCanvasOn;
+    }
 
     protected override void UpdateData()
     {

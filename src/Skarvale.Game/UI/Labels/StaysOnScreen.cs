@@ -58,7 +58,9 @@ public sealed class StaysOnScreen : UiComponent
         if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)
             return;
 
-        Transform.LocalPosition = home;
+        // Only when it was moved: a rectangle marks itself moved at every write, and most bars stand where they are set.
+        if (Transform.LocalPosition != home)
+            Transform.LocalPosition = home;
         Vector3 at = camera.WorldToScreen(anchor.Position);
         if (at.Z <= 0 || at.X < 0 || at.X > Screen.Width || at.Y < 0 || at.Y > Screen.Height)
             return;

@@ -303,6 +303,45 @@ public sealed class HudTests : SkirmishTest
         Assert.True(seen > 10, $"only {seen} numbers were seen");
     }
 
+    /// <summary>
+    /// A number that would stand or rise under the fixed interface, such as the ranking, is not shown there, where it would be
+    /// read through the glass as one of the ranking's figures; elsewhere the numbers show.
+    /// </summary>
+    [Fact]
+    public void NoNumberStandsUnderTheFixedInterface()
+    {
+        Vector3 origin = Hero.Transform.Position;
+        Game.Run(1.5f);
+        var ranking = Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Ranking, rect: top-right -8 -12 180x488, Image: frames/panel-glass, KeepsLabelsClear: {} }]
+            """).GetInChildren<KeepsLabelsClear>()!;
+        var enemy = Dummy(0, 4);
+        int seen = 0;
+        for (float z = 2; z <= 12; z += 2)
+        {
+            for (float x = -2; x <= 7; x += 1.5f)
+            {
+                enemy.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+                Game.Step(2);
+                Hud.SpawnCombatText(enemy.CombatTextTransform, Hud.uiCombatTextNormalDamage, 4444);
+                for (int frame = 0; frame < 20; frame++)
+                {
+                    Game.Step(1);
+                    foreach (var number in Scenes.FindAll<UICombatText>())
+                    {
+                        if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
+                            continue;
+                        seen++;
+                        Assert.False(OnScreen(number).Overlaps(ranking.ScreenBox), $"a number at {OnScreen(number)} is under the ranking at {ranking.ScreenBox}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(seen > 100, $"only {seen} numbers were seen");
+    }
+
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)
     {

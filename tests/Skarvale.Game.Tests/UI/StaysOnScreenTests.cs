@@ -96,6 +96,50 @@ public sealed class StaysOnScreenTests : SkirmishTest
         Assert.True(pressed > 10, $"the signs were moved {pressed} times");
     }
 
+    /// <summary>
+    /// A monster's bar is kept whole on the screen and off the fixed interface while it shows, as a sign is; what keeps it
+    /// there rests while the bar is hidden, as the bars of most monsters are.
+    /// </summary>
+    [Fact]
+    public void AMonstersBarIsWholeOnTheScreenAndOffTheInterfaceWhileItShows()
+    {
+        Vector3 origin = Hero.Transform.Position;
+        Game.Run(0.5f);
+        var ranking = Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Ranking, rect: top-right -8 -12 180x200, Image: frames/panel-glass, KeepsLabelsClear: {} }]
+            """).GetInChildren<KeepsLabelsClear>()!;
+        var monster = Dummy(0, 60);
+        var label = monster.UICharacterEntity!;
+        var keeper = label.Get<StaysOnScreen>()!;
+        var bar = label.Transform.FindDeep("Hp")!.SceneObject.UiRect;
+        Game.Run(0.5f);
+        Assert.False(keeper.IsEnabled);
+
+        Camera camera = Camera.Main!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        int pressed = 0;
+        for (float z = -4; z <= 14; z += 1)
+        {
+            for (float x = -9; x <= 9; x += 0.5f)
+            {
+                monster.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+                Game.Step(6);
+                Vector3 at = camera.WorldToScreen(monster.Transform.Position);
+                if (!screen.Contains(new Vector2(at.X, at.Y)))
+                    continue;
+
+                Rect shown = OnScreen(bar);
+                Assert.True(keeper.IsEnabled, $"the bar of a monster at {at} rests");
+                pressed += label.Transform.LocalPosition != Vector3.Zero ? 1 : 0;
+                Assert.True(shown.X >= 0 && shown.Max.X <= Screen.Width && shown.Y >= 0 && shown.Max.Y <= Screen.Height, $"the bar at {shown} over a monster at {at} is cut");
+                Assert.False(shown.Overlaps(ranking.ScreenBox), $"the bar at {shown} over a monster at {at} is under the ranking");
+            }
+        }
+
+        Assert.True(pressed > 10, $"the bar was moved {pressed} times");
+    }
+
     /// <summary>Where the sign would stand if nothing moved it.</summary>
     private static Rect OnScreenAtHome(Transform sign, Vector3 home)
     {

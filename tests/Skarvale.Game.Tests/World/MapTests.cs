@@ -209,6 +209,34 @@ public sealed class MapTests : WildsTest
         Assert.Equal([Hero], detector.characters);
     }
 
+    /// <summary>
+    /// A monster whose hit box stands four units along +x from its body is listed while either of the two is in reach, before
+    /// any look again as after one, and goes once both have left.
+    /// </summary>
+    /// <param name="side">Which side of the hero the monster stands: on -x its hit box is the nearer, on +x its body.</param>
+    /// <param name="bodyPastTheEdge">How far the body stands past the edge of the reach; the hit box is four units off.</param>
+    [Theory]
+    [InlineData(-1, 1.5f, true)]
+    [InlineData(1, -1.5f, true)]
+    [InlineData(-1, 5.5f, false)]
+    public void ADetectorListsAnEntityWhileAnyOfItsCollidersIsInReach(int side, float bodyPastTheEdge, bool isListed)
+    {
+        Enter(map: "ring");
+        var detector = Hero.Get<PlayerCharacterMoveComponent>()!.ItemDropEntityDetector;
+        var monster = Game.SpawnMonster(Hero.Transform.Position + At(1, 0));
+        monster.HitBoxes[0].Transform.LocalPosition = new Vector3(4, 0, 0);
+        Game.Step(3);
+        Assert.Equal([monster], detector.monsters);
+
+        var hero = Hero.Transform.Position;
+        Put(monster, hero.X + side * (detector.detectingRadius + bodyPastTheEdge), hero.Z);
+        Assert.Equal(isListed, detector.monsters.Contains(monster));
+
+        BaseNearbyEntityDetector.OnCharacterReturned();
+        Game.Step(3);
+        Assert.Equal(isListed, detector.monsters.Contains(monster));
+    }
+
     [Fact]
     public void ThePlayersEnemyListTakesInARivalRevivedInReach()
     {

@@ -119,6 +119,40 @@ public sealed class StorageLoadTests : BackendTest
         Assert.Equal(union, (await ann.Ask("guild/join", $"guild={union}")).Int("my_guild.guild_id"));
     }
 
+    /// <summary>
+    /// A player's document that names a union whose row is gone: every list that shows her shows her out of a union, rather
+    /// than failing for all who ask, and her own next request takes her out of it, free to join another.
+    /// </summary>
+    [Fact]
+    [Trait("Store", "SQLite")]
+    public async Task APlayerWhoseUnionIsGoneIsShownOutOfOne()
+    {
+        var (ann, bob) = (await NewAccount(), await NewAccount());
+        var unions = (await ann.Ask("guild/list", "act=1&seq=0&str=")).List("guild").Select(listed => listed.Int("i")).ToList();
+        await ann.Ask("guild/join", $"guild={unions[0]}");
+        await ann.Battle();
+        Assert.Equal(unions[0], Shown(await bob.Ask("rank/season", "cat=0")).Int("guild.i"));
+
+        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            await other.OpenAsync();
+            await new SqliteCommand($"DELETE FROM unions WHERE id = {unions[0]}", other).ExecuteNonQueryAsync();
+        }
+
+        // Twice: once as the ranking reads the faces of all it shows, once from what that reading kept.
+        for (int i = 0; i < 2; i++)
+        {
+            var shown = Shown(await bob.Ask("rank/season", "cat=0"));
+            Assert.Null(shown.Find("guild"));
+            Assert.Equal(shown.ToJsonString(), (await bob.Ask("profile", $"player={ann.Id}")).At("file").ToJsonString());
+        }
+
+        Assert.Equal(0, (await ann.LogIn()).Int("my_guild.guild_id"));
+        Assert.Equal(unions[1], (await ann.Ask("guild/join", $"guild={unions[1]}")).Int("my_guild.guild_id"));
+
+        JsonNode Shown(JsonNode ranking) => ranking.List("ranking").Select(entry => entry.At("profile")).Single(entry => entry.Text("uuid") == ann.Id);
+    }
+
     [Fact]
     [Trait("Store", "SQLite")]
     public async Task ARankingAndAUnionListFollowWhatAnotherProcessWrote()

@@ -5,20 +5,22 @@ public sealed class ScoreboardUI : Component
 {
     private const int FoldedRows = 3;
     private const int FullRows = 10;
-    private const float FullWidth = 168;
+    private const float FullWidth = 180;
     private const float FoldedWidth = 80;
 
-    // Where a folded board's rows stand, and where the fold button sits under each board.
-    private const float FoldedRowX = 56;
-    private static readonly Vector2 FoldUnder = new(-20, -430);
-    private static readonly Vector2 FoldUnderFolded = new(-20, -150);
+    // Where a folded board's rows stand, so that each head is in the middle of the narrow board; the rows' top and the fold
+    // button's place under the board.
+    private const float FoldedRowX = 68;
+    private const float RowsTop = -7;
+    private const float FoldX = -20;
+    private const float FoldBelowTheBoard = 22;
 
     public bool isMore = true;
     public ScoreboardPlayer scoreboardPlayer = null!;
     public Transform uiContainer = null!;
     public UiRect BG = null!;
     public UiRect moreObj = null!;
-    public float cellH = 40;
+    public float cellH = 48;
 
     /// <summary>
     /// The banner that opens the battle: a board that can fold shows all its rows while it is up, and folds once it is gone, so
@@ -49,8 +51,11 @@ public sealed class ScoreboardUI : Component
         isMore = !isMore;
         int rows = isMore ? FullRows : FoldedRows;
         BG.Size = new Vector2(isMore ? FullWidth : FoldedWidth, cellH * rows + 8);
-        moreObj.AnchoredPosition = isMore ? FoldUnder : FoldUnderFolded;
+        moreObj.AnchoredPosition = FoldUnderTheBoard;
     }
+
+    /// <summary>Under the whole board, or the folded one, however many heroes have come yet.</summary>
+    private Vector2 FoldUnderTheBoard => new(FoldX, -(cellH * (isMore ? FullRows : FoldedRows) + 8) - FoldBelowTheBoard);
 
     protected override void OnStart()
     {
@@ -132,7 +137,7 @@ public sealed class ScoreboardUI : Component
 
     private bool IsAhead(int hero, int other) => scores[hero] > scores[other] || (scores[hero] == scores[other] && hero > other);
 
-    private float RowY(int place) => -27 - cellH * place;
+    private float RowY(int place) => RowsTop - cellH * (place + 0.5f);
 
     private void MakeRows()
     {
@@ -153,7 +158,7 @@ public sealed class ScoreboardUI : Component
     {
         BG.Size = BG.Size.WithY(cellH * (isMore ? uis.Count : FoldedRows) + 8);
         if (moreObj.SceneObject.IsActiveSelf)
-            moreObj.AnchoredPosition = isMore ? FoldUnder : FoldUnderFolded;
+            moreObj.AnchoredPosition = FoldUnderTheBoard;
     }
 
     private IEnumerator<Wait> PlayAin(UiRect row)

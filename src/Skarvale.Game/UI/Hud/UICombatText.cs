@@ -29,6 +29,7 @@ public class UICombatText : Component
     private static readonly ConditionalWeakTable<Transform, List<UICombatText>> OnIn = new();
 
     private static readonly List<UICombatText> NoneOn = [];
+    private static readonly List<Rect> Interface = [];
 
     private float goesAt;
     private int placedFrame = -1;
@@ -167,7 +168,8 @@ public class UICombatText : Component
     /// <summary>
     /// Stands where it wants to, but never so near an edge that the words, at the top of their rise, leave the screen, nor
     /// in the band at the top that holds the level bar and the leave button. A number whose character is off the field,
-    /// or that finds no free place below that band, goes at once: a number at the edge cannot be told whose it is.
+    /// that finds no free place below that band, or that would meet the fixed interface, goes at once: a number at the edge
+    /// cannot be told whose it is.
     /// </summary>
     private void Place()
     {
@@ -219,10 +221,31 @@ public class UICombatText : Component
                 }
             }
 
+            // Under the fixed interface, such as the ranking, the words would be read through its glass as one of its figures.
+            if (CoversTheInterface(new Vector2(at.X + offset.X, middle), half, rise - risen))
+            {
+                GoNow();
+                return;
+            }
+
             offset.Y = middle - at.Y - risen;
         }
 
         rect.Pivot = new Vector2(0.5f) - offset / rect.Size;
+    }
+
+    /// <summary>Whether the words, in design units, meet a part of the fixed interface where they stand or as they rise on.</summary>
+    private static bool CoversTheInterface(Vector2 middle, Vector2 half, float toRise)
+    {
+        KeepsLabelsClear.Collect(Interface);
+        var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half + new Vector2(0, MathF.Max(0, toRise))) * Canvas.ScreenScale);
+        foreach (Rect part in Interface)
+        {
+            if (part.Overlaps(box))
+                return true;
+        }
+
+        return false;
     }
 
     private void GoNow()

@@ -10,6 +10,12 @@ public sealed class StaysOnScreen : UiComponent
     /// <summary>Design units that the sign keeps from the sides of the screen and from the fixed interface.</summary>
     public float margin = 8;
 
+    /// <summary>
+    /// Whether it is one of the signs, which give way to each other and which the combat numbers keep clear of. A monster's
+    /// bar is not: it only keeps whole on the screen and off the fixed interface, as many as there are monsters in view.
+    /// </summary>
+    public bool isSign = true;
+
     private static readonly List<Rect> Fixed = [];
     private static readonly List<StaysOnScreen> Signs = [];
     private static readonly List<Rect> Earlier = [];
@@ -31,12 +37,14 @@ public sealed class StaysOnScreen : UiComponent
     {
         home = Transform.LocalPosition;
         isHomeKnown = true;
-        Signs.Add(this);
+        if (isSign)
+            Signs.Add(this);
     }
 
     protected override void OnDisabled()
     {
-        Signs.Remove(this);
+        if (isSign)
+            Signs.Remove(this);
         if (isHomeKnown)
             Transform.LocalPosition = home;
     }
@@ -50,7 +58,9 @@ public sealed class StaysOnScreen : UiComponent
         if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)
             return;
 
-        Transform.LocalPosition = home;
+        // Only when it was moved: a rectangle marks itself moved at every write, and most bars stand where they are set.
+        if (Transform.LocalPosition != home)
+            Transform.LocalPosition = home;
         Vector3 at = camera.WorldToScreen(anchor.Position);
         if (at.Z <= 0 || at.X < 0 || at.X > Screen.Width || at.Y < 0 || at.Y > Screen.Height)
             return;
@@ -75,12 +85,10 @@ public sealed class StaysOnScreen : UiComponent
         // Two signs that the edge or the interface pressed together would hide each other's price: the later one gives way,
         // where it keeps clear of the interface if it can. The earlier one's place does not hang on it, so neither sways.
         Earlier.Clear();
-        foreach (StaysOnScreen other in Signs)
+        for (int i = 0; isSign && Signs[i] != this; i++)
         {
-            if (other == this)
-                break;
-            if (other.IsShown)
-                Earlier.Add(other.ScreenBox);
+            if (Signs[i].IsShown)
+                Earlier.Add(Signs[i].ScreenBox);
         }
 
         if (Earlier.Count > 0)

@@ -11,6 +11,9 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     public Visibility visibility;
     public float visibleDistance = 30;
 
+    /// <summary>What keeps the label whole on the screen: switched on only while the label shows, as most labels are hidden.</summary>
+    public StaysOnScreen? keptOnScreen;
+
     private Shown<string> title;
     private Shown<string> titleB;
 
@@ -38,6 +41,7 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     {
         base.OnCreated();
         CacheCanvas.IsEnabled = isCanvasOn = false;
+        keptOnScreen?.IsEnabled = false;
     }
 
     protected override void OnFrame()
@@ -56,6 +60,8 @@ public class UIBaseGameEntity<T> : UISelectionEntry<T?>
     {
         CacheCanvas.IsEnabled = isCanvasOn = (IsValidToUpdate = ValidateToUpdateUI())
             && (Entity, GameInstance.PlayingCharacterEntity) is ({ } entity, { } playing) && IsSeenBy(playing, entity);
+        if (keptOnScreen is not null && keptOnScreen.IsEnabled != isCanvasOn)
+            keptOnScreen.IsEnabled = isCanvasOn;
 
         // A hidden label's step only waits for this; a shown one has its texts to keep up.
         if (isCanvasOn)

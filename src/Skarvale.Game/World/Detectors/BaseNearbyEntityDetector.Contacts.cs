@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quorvane;
 
 public abstract partial class BaseNearbyEntityDetector
@@ -40,6 +42,11 @@ public abstract partial class BaseNearbyEntityDetector
     private readonly HashSet<ColliderBase> excludeColliders = [];
     private int returnsSeen = returns;
 
+    // The colliders inside through which an entity was listed, and how many each entity has inside: an entity of several
+    // colliders, such as a character's body and its hit box, stays listed until the last of them leaves.
+    private readonly Dictionary<ColliderBase, BaseGameEntity> holding = [];
+    private readonly Dictionary<BaseGameEntity, int> held = [];
+
     public void ClearExcludeColliders() => excludeColliders.Clear();
 
     /// <summary>
@@ -52,6 +59,8 @@ public abstract partial class BaseNearbyEntityDetector
         characters.EnsureCapacity(characterCount);
         players.EnsureCapacity(characterCount);
         excludeColliders.EnsureCapacity(TurnedDownRoom);
+        holding.EnsureCapacity(2 * characterCount);
+        held.EnsureCapacity(characterCount);
         if (gaps.Length < characterCount)
             gaps = new float[characterCount];
     }
@@ -77,6 +86,7 @@ public abstract partial class BaseNearbyEntityDetector
         returnsSeen = returns;
         ClearExcludeColliders();
         int listedBefore = Listed;
+        LetGoOfTheDestroyed();
         if (sphere != null)
         {
             var volume = sphere.Bounds;
@@ -111,11 +121,53 @@ public abstract partial class BaseNearbyEntityDetector
     /// </summary>
     private void Examine(ColliderBase other)
     {
-        if (other.SceneObject != SceneObject && other.SenseGroup != ColliderBase.SceneryGroup
-            && !AddEntity(other.Get<IGameEntity>()?.Entity))
+        if (other.SceneObject != SceneObject && other.SenseGroup != ColliderBase.SceneryGroup)
+            Take(other);
+    }
+
+    /// <summary>Lists the collider's entity and holds it by that collider, or turns the collider down; tells which.</summary>
+    private bool Take(ColliderBase other)
+    {
+        var entity = other.Get<IGameEntity>()?.Entity;
+        if (!AddEntity(entity))
         {
             excludeColliders.Add(other);
+            return false;
         }
+        if (holding.TryAdd(other, entity!))
+            CollectionsMarshal.GetValueRefOrAddDefault(held, entity!, out _)++;
+        return true;
+    }
+
+    /// <summary>
+    /// A collider that is destroyed while inside never leaves: what held an entity so is let go of, at each look again, and
+    /// the entity goes from the lists once nothing else of it is inside.
+    /// </summary>
+    private void LetGoOfTheDestroyed()
+    {
+        foreach (var (collider, entity) in holding)
+        {
+            if (!collider.IsAlive())
+                LetGo(collider, entity);
+        }
+    }
+
+    /// <summary>Tells whether the entity is no longer held by any collider inside.</summary>
+    private bool LetGo(ColliderBase collider, BaseGameEntity entity)
+    {
+        holding.Remove(collider);
+        ref int count = ref CollectionsMarshal.GetValueRefOrNullRef(held, entity);
+        if (--count > 0)
+            return false;
+        held.Remove(entity);
+        return RemoveEntity(entity);
+    }
+
+    /// <summary>A volume switched off hears none of the leavings meanwhile; what is inside enters it again once it is back.</summary>
+    protected override void OnDisabled()
+    {
+        holding.Clear();
+        held.Clear();
     }
 
     protected override void OnTriggerEnter(Collider other) => Enter(other);
@@ -135,20 +187,24 @@ public abstract partial class BaseNearbyEntityDetector
 
     private void Enter(ColliderBase other)
     {
-        if (excludeColliders.Contains(other))
-            return;
-
-        if (AddEntity(other.Get<IGameEntity>()?.Entity))
+        if (!excludeColliders.Contains(other) && Take(other))
             onUpdateList?.Invoke();
-        else
-            excludeColliders.Add(other);
     }
 
     private void Exit(ColliderBase other)
     {
-        if (!excludeColliders.Contains(other) && RemoveEntity(other.Get<IGameEntity>()?.Entity))
+        if (excludeColliders.Contains(other))
+            return;
+
+        if (holding.TryGetValue(other, out var entity) ? LetGo(other, entity) : LetGoUnheld(other.Get<IGameEntity>()?.Entity))
             onUpdateList?.Invoke();
     }
+
+    /// <summary>
+    /// A collider that listed its entity before this volume was last switched off is not held: its entity goes, unless another
+    /// of its colliders holds it.
+    /// </summary>
+    private bool LetGoUnheld(BaseGameEntity? entity) => entity is not null && !held.ContainsKey(entity) && RemoveEntity(entity);
 
     private bool AddEntity(BaseGameEntity? entity) => entity switch
     {

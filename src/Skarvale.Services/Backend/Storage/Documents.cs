@@ -26,6 +26,9 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     /// <summary>The statements of <see cref="ReadParts"/>, by table and by how many documents they compare.</summary>
     private static readonly ConcurrentDictionary<(string Table, int Count), string> Statements = [];
 
+    /// <summary>What <see cref="seen"/> holds for a row found gone.</summary>
+    private static readonly object GoneRow = new();
+
     private readonly Dictionary<int, (T Document, byte[] Stored)> loaded = [];
 
     /// <summary>The parts read in this transaction, which sees the same stored text throughout.</summary>
@@ -99,14 +102,18 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     /// text is the same, byte for byte: another process may have written the document since.
     /// </remarks>
     public TPart Part<TPart>(int id, JsonTypeInfo<TPart> part)
+        where TPart : class => FindPart(id, part) ?? throw Missing(id);
+
+    /// <summary>As <see cref="Part"/>, but null when the row is gone: for a document that another one names.</summary>
+    public TPart? FindPart<TPart>(int id, JsonTypeInfo<TPart> part)
         where TPart : class
     {
         if (loaded.TryGetValue(id, out var known))
             return JsonSerializer.Deserialize(Write(known.Document), part)!;
         if (Seen.TryGetValue((typeof(TPart), id), out object? again))
-            return (TPart)again;
+            return again as TPart;
 
-        byte[] stored;
+        byte[]? stored;
         if (Parts<TPart>.Read.TryGetValue(id, out var kept))
         {
             if (Unless(id, kept.Stored) is not { } changed)
@@ -114,12 +121,23 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
                 Seen[(typeof(TPart), id)] = kept.Part;
                 return kept.Part;
             }
-            stored = changed.Length > 0 ? changed : throw Missing(id);
+            stored = changed.Length > 0 ? changed : null;
         }
         else
-            stored = Stored(id) ?? throw Missing(id);
+            stored = Stored(id);
 
+        if (stored is null)
+            return Gone<TPart>(id);
         return Keep(id, stored, JsonSerializer.Deserialize(stored, part)!);
+    }
+
+    /// <summary>Remembers for the rest of the transaction that the row is gone, so that a list naming it often asks once.</summary>
+    private TPart? Gone<TPart>(int id)
+        where TPart : class
+    {
+        Parts<TPart>.Read.TryRemove(id, out _);
+        Seen[(typeof(TPart), id)] = GoneRow;
+        return null;
     }
 
     private TPart Keep<TPart>(int id, byte[] stored, TPart read)
@@ -134,8 +152,8 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
     /// <summary>
     /// Makes sure of the parts of many documents at once, so that <see cref="Part"/> finds them: one statement for all of
-    /// them rather than one each, which a list of fifty players would otherwise cost. A row that is gone is left for
-    /// <see cref="Part"/> to report.
+    /// them rather than one each, which a list of fifty players would otherwise cost. A row that is gone is remembered as
+    /// gone, for <see cref="Part"/> to report and <see cref="FindPart"/> to answer.
     /// </summary>
     public void ReadParts<TPart>(IEnumerable<int> ids, JsonTypeInfo<TPart> part)
         where TPart : class
@@ -174,7 +192,9 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         foreach (var (id, isGone, stored) in rows)
         {
             known.Remove(id);
-            if (!isGone)
+            if (isGone)
+                Gone<TPart>(id);
+            else
             {
                 Keep(id, stored!, JsonSerializer.Deserialize(stored, part)!);
                 sql.Sightings?.Saw(table, id, stored!);

@@ -83,6 +83,12 @@ internal sealed class Store
     /// <summary>What a summary shows of a union, without reading its chat and the rest.</summary>
     public UnionFace UnionFaceOf(int union) => Unions.Part(union, StoredJson.Default.UnionFace);
 
+    /// <summary>
+    /// What a summary shows of the union that a player names: none when the player names none, or one that is gone, whose
+    /// place their own next request gives up (see <see cref="UnionOf"/>).
+    /// </summary>
+    public UnionFace? UnionFaceOf(Face player) => player.Union == 0 ? null : Unions.FindPart(player.Union, StoredJson.Default.UnionFace);
+
     /// <summary>Reads the faces of many players at once, for a list that shows them all.</summary>
     public void ReadFaces(IEnumerable<int> players) => Players.ReadParts(players, StoredJson.Default.Face);
 

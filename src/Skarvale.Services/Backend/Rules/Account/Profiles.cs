@@ -89,7 +89,7 @@ internal static class Profiles
         frame = FrameOf(world, player.SubscribedUntil, player.Frame),
         trophy = player.Trophies,
         status = StatusOf(world, player),
-        guild = (player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union
+        guild = world.Store.UnionFaceOf(player) is { } union
             ? new { i = union.Id, n = union.Name, a = union.Emblem, r = RankIn(union, player.Id) }
             : null,
     };
@@ -112,7 +112,7 @@ internal static class Profiles
         writer.WriteNumber("frame"u8, FrameOf(world, player.SubscribedUntil, player.Frame));
         writer.WriteNumber("trophy"u8, player.Trophies);
         writer.WriteNumber("status"u8, StatusOf(world, player));
-        if ((player.Union == 0 ? null : world.Store.UnionFaceOf(player.Union)) is { } union)
+        if (world.Store.UnionFaceOf(player) is { } union)
         {
             writer.WriteStartObject("guild"u8);
             writer.WriteNumber("i"u8, union.Id);

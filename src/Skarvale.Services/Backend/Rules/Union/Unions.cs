@@ -19,11 +19,16 @@ internal static class Unions
 
     /// <summary>
     /// Settles what time has changed of the player's union. Most requests find nothing to do, which a part of the union tells
-    /// without loading the whole and writing it out again to learn that it did not change.
+    /// without loading the whole and writing it out again to learn that it did not change. A union that is gone takes the
+    /// player out of it.
     /// </summary>
     public static void CatchUp(World world, Player member)
     {
-        if (member.Union != 0 && IsDue(world, world.Store.Unions.Part(member.Union, StoredJson.Default.UnionDues)))
+        if (member.Union == 0)
+            return;
+        if (world.Store.Unions.FindPart(member.Union, StoredJson.Default.UnionDues) is not { } dues)
+            world.Store.UnionOf(member);
+        else if (IsDue(world, dues))
             CatchUp(world, world.Store.Unions[member.Union]);
     }
 

@@ -72,5 +72,33 @@ public sealed class KillBarTests : SkirmishTest
         Assert.Equal("被拾光者击杀", bar.killText.Value);
     }
 
+    [Fact]
+    public void AKillerNamedBeforeIsShownAgainWithoutNewText()
+    {
+        var bar = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<KillBarUI>(includeInactive: true)!;
+        bar.SceneObject.SetActive(true);
+        string[] killers = ["拾光者", "北境孤狼之王者归来的勇士", "Rowan"];
+        foreach (var killer in killers)
+            bar.SetData(Hero, killer);
+        Game.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var killer in killers)
+            bar.SetData(Hero, killer);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal("被Rowan击杀", bar.killText.Value);
+
+        // A notice laid out anew at another width shortens the name for that width, not as it was for the old one.
+        bar.SetData(Hero, killers[1]);
+        string wide = bar.killText.Value;
+        bar.killText.UiRect.SizeDelta -= new Vector2(bar.killText.UiRect.Width / 4, 0);
+        Game.Step(2);
+        bar.SetData(Hero, killers[1]);
+        Assert.EndsWith("…击杀", bar.killText.Value);
+        Assert.True(bar.killText.Value.Length < wide.Length, $"'{bar.killText.Value}' kept the wider notice's '{wide}'");
+    }
+
     private static float Alpha(KillBarUI bar) => bar.Get<CanvasGroup>()?.Alpha ?? 1;
 }

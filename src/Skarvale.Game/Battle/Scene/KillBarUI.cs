@@ -35,6 +35,9 @@ public sealed class KillBarUI : Component
     /// </summary>
     private float hideAt = float.PositiveInfinity;
 
+    /// <summary>The words shown for each killer so far, and the width they were shortened for.</summary>
+    private readonly Dictionary<string, (float Width, string Words)> killerWords = [];
+
     /// <summary>Whether a shown hero's plate lies under the notice now.</summary>
     public bool IsOverPlate
     {
@@ -68,8 +71,7 @@ public sealed class KillBarUI : Component
     {
         KillHead.ShowHeadOf(hero);
         KillNameTxt.ShowShortened(hero.CharacterName);
-        // A long killer's name ends in an ellipsis within the notice, rather than running out of it with the rest of its words.
-        killText.ShowShortened("被", killerName, "击杀");
+        ShowKiller(killerName);
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
         // A notice stays its full two seconds: the wait of the one before must not hide it early.
         hideAt = Clock.Time + ShownSeconds;
@@ -89,6 +91,23 @@ public sealed class KillBarUI : Component
         // A plate that comes under it is cleared at once, then the rest of the fade is eased.
         float alpha = isOverPlate ? MathF.Min(Group.Alpha, Cleared) : Group.Alpha;
         Group.Alpha = alpha < wanted ? MathF.Min(wanted, alpha + step) : MathF.Max(wanted, alpha - step);
+    }
+
+    /// <summary>
+    /// A long killer's name ends in an ellipsis within the notice, rather than running out of it with the rest of its words.
+    /// The same few heroes kill again and again, so each one's words are made once for the notice's width.
+    /// </summary>
+    private void ShowKiller(string killerName)
+    {
+        float width = killText.UiRect.Width;
+        if (killerWords.TryGetValue(killerName, out var made) && made.Width == width)
+        {
+            killText.Value = made.Words;
+            return;
+        }
+
+        killText.ShowShortened("被", killerName, "击杀");
+        killerWords[killerName] = (width, killText.Value);
     }
 
     // As a wait would, the hiding ends with the notice, whatever hid it.

@@ -124,6 +124,7 @@ public sealed class LabelSpreadTests : SkirmishTest
 
         // Under the ranking, with the summon behind its master and to the left, where the plate pushed aside comes down.
         int pushedOntoIt = 0;
+        Vector3 onIt = default, summonOnIt = default;
         foreach (var (dx, dz) in new[] { (-1f, 3.8f), (-1f, 4.6f), (-2.5f, 4.2f), (-2.5f, 5.4f), (-4f, 4.6f) })
         {
             for (float z = 4; z <= 12; z += 0.5f)
@@ -143,12 +144,24 @@ public sealed class LabelSpreadTests : SkirmishTest
                     Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the summon's bar at {drawn} passes under the ranking");
                     Assert.False(plate.Overlaps(ranking.ScreenBox), $"the plate at {plate} passes under the ranking");
                     bool pushed = MathF.Abs(plate.Center.X - foot.X) > 1;
-                    pushedOntoIt += pushed && plate.Contains(new Vector2(summonFoot.X, summonFoot.Y)) ? 1 : 0;
+                    if (pushed && plate.Contains(new Vector2(summonFoot.X, summonFoot.Y)))
+                    {
+                        pushedOntoIt++;
+                        (onIt, summonOnIt) = (walker.Transform.Position, summon.Transform.Position);
+                    }
                 }
             }
         }
 
         Assert.True(pushedOntoIt > 10, $"a plate was pushed over the summon {pushedOntoIt} times");
+
+        // Giving way takes nothing new in a frame, with forty heroes as with one.
+        walker.Teleport(onIt, Quaternion.Identity);
+        summon.Teleport(summonOnIt, Quaternion.Identity);
+        Game.Step(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

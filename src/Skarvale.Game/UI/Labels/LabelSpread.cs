@@ -54,6 +54,9 @@ public sealed class LabelSpread : Component
     private Canvas? canvas;
     private Vector2 foot;
     private Vector2 size;
+
+    /// <summary>Of the plate itself and its bubble, without the room kept for numbers, in screen pixels.</summary>
+    private float plateHeight;
     private float pixelsPerMetre;
     private float pixelsPerMetreAcross;
 
@@ -86,6 +89,21 @@ public sealed class LabelSpread : Component
 
     /// <summary>The clear box on the screen, as it is drawn now.</summary>
     public Rect ScreenBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, size.Y);
+
+    /// <summary>The plate as it is drawn now, without the room kept over it for combat numbers.</summary>
+    public Rect PlateBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, plateHeight);
+
+    /// <summary>The plates laid out in this frame, as they are drawn: what a summon's bar stands aside from.</summary>
+    internal static void CollectPlates(List<Rect> boxes)
+    {
+        ArrangeNow();
+        boxes.Clear();
+        foreach (var label in Spread)
+        {
+            if (label.IsLaidOut)
+                boxes.Add(label.PlateBox);
+        }
+    }
 
     protected override void OnCreated() => canvas = Get<Canvas>();
 
@@ -190,6 +208,7 @@ public sealed class LabelSpread : Component
         float width = nameText is null ? 0 : MathF.Min(nameText.PreferredWidth, nameText.UiRect.Width);
         foot = new Vector2(at.X, at.Y);
         Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
+        plateHeight = clear.Y * scale;
         if (Clock.Time < numbersUntil)
             clear.Y += numberRows * numberRow + numberRise;
         size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;

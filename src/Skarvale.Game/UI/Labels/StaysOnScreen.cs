@@ -16,7 +16,17 @@ public sealed class StaysOnScreen : UiComponent
     /// </summary>
     public bool isSign = true;
 
+    /// <summary>
+    /// Whether it stands aside from the plates over heroes too, as a summon's bar does: it stands by its master, where a
+    /// plate pushed aside by the interface or by another plate comes down, and a bar over a plate hides its level. The plates
+    /// do not move for it.
+    /// </summary>
+    public bool givesWayToPlates;
+
     private static readonly List<Rect> Fixed = [];
+    private static readonly List<Rect> Plates = [];
+    private static int platesFrame = -1;
+    private static readonly Func<Rect, bool> ClearOfPlatesAndInterface = IsClearOfPlatesAndInterface;
     private static readonly List<StaysOnScreen> Signs = [];
     private static readonly List<Rect> Earlier = [];
     private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
@@ -51,7 +61,12 @@ public sealed class StaysOnScreen : UiComponent
 
     /// <summary>The signs of a former engine are gone with it.</summary>
     [EngineStart]
-    private static void Reset() => Signs.Clear();
+    private static void Reset()
+    {
+        Signs.Clear();
+        Plates.Clear();
+        platesFrame = -1;
+    }
 
     protected override void OnLateFrame()
     {
@@ -81,6 +96,20 @@ public sealed class StaysOnScreen : UiComponent
         by += clear;
         own.X += clear.X;
         own.Y += clear.Y;
+        if (givesWayToPlates)
+        {
+            // The plates are laid out once a frame, before the bars that keep off them look.
+            if (platesFrame != Clock.Frame)
+            {
+                platesFrame = Clock.Frame;
+                LabelSpread.CollectPlates(Plates);
+            }
+
+            Vector2 off = KeepsLabelsClear.WayOut(own, Plates, edge, ClearOfPlatesAndInterface);
+            by += off;
+            own.X += off.X;
+            own.Y += off.Y;
+        }
 
         // Two signs that the edge or the interface pressed together would hide each other's price: the later one gives way,
         // where it keeps clear of the interface if it can. The earlier one's place does not hang on it, so neither sways.
@@ -106,6 +135,17 @@ public sealed class StaysOnScreen : UiComponent
         }
 
         return true;
+    }
+
+    private static bool IsClearOfPlatesAndInterface(Rect box)
+    {
+        foreach (Rect plate in Plates)
+        {
+            if (plate.Overlaps(box))
+                return false;
+        }
+
+        return IsClearOfTheInterface(box);
     }
 
     /// <summary>What moves a span into the room from <paramref name="edge"/> to the length less it; one too long keeps its start.</summary>

@@ -106,7 +106,9 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
 
     private void ShowSummoner()
     {
-        if (Entity is not BaseMonsterCharacterEntity { IsSummoned: true } summon)
+        var summon = Entity is BaseMonsterCharacterEntity { IsSummoned: true } monster ? monster : null;
+        keptOnScreen?.givesWayToPlates = summon is not null;
+        if (summon is null)
             return;
 
         bool isOwn = summon.Summoner is { } summoner && summoner.Id == GameInstance.PlayingCharacter?.Id;

@@ -101,18 +101,22 @@ public sealed class LabelSpreadTests : SkirmishTest
     }
 
     /// <summary>
-    /// A plate that the ranking pushes aside lands where a summon's bar may stand: the bar gives way, off the plate and off
-    /// the interface, rather than cover the plate's level badge, and the plate stays where the ranking put it.
+    /// A plate that the ranking pushes aside lands where a monster's bar may stand, a summon's by its master or an ordinary
+    /// monster's by the hero it fights: the bar gives way, off the plate and off the interface, rather than cover the plate's
+    /// level badge, and the plate stays where the ranking put it.
     /// </summary>
-    [Fact]
-    public void ASummonsBarGivesWayToAPlatePushedOntoIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMonstersBarGivesWayToAPlatePushedOntoIt(bool summoned)
     {
         var walker = Bot(0, 3, "快乐土豆");
-        var summon = Dummy(-1, 3);
-        summon.Summon(walker, SummonType.Skill, 1);
+        var monster = Dummy(-1, 3);
+        if (summoned)
+            monster.Summon(walker, SummonType.Skill, 1);
         var label = SpreadOf(walker);
         Game.Run(0.5f);
-        var bar = summon.UICharacterEntity!.Get<StaysOnScreen>()!;
+        var bar = monster.UICharacterEntity!.Get<StaysOnScreen>()!;
         var screen = Make<Canvas>("""
             inherits: kit/canvas
             children:
@@ -122,9 +126,9 @@ public sealed class LabelSpreadTests : SkirmishTest
         Vector3 origin = Hero.Transform.Position;
         var whole = new Rect(0, 0, Screen.Width, Screen.Height);
 
-        // Under the ranking, with the summon behind its master and to the left, where the plate pushed aside comes down.
+        // Under the ranking, with the monster behind the hero and to the left, where the plate pushed aside comes down.
         int pushedOntoIt = 0;
-        Vector3 onIt = default, summonOnIt = default;
+        Vector3 onIt = default, monsterOnIt = default;
         foreach (var (dx, dz) in new[] { (-1f, 3.8f), (-1f, 4.6f), (-2.5f, 4.2f), (-2.5f, 5.4f), (-4f, 4.6f) })
         {
             for (float z = 4; z <= 12; z += 0.5f)
@@ -132,32 +136,32 @@ public sealed class LabelSpreadTests : SkirmishTest
                 for (float x = 2; x <= 8; x += 0.5f)
                 {
                     walker.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
-                    summon.Teleport(origin + new Vector3(x + dx, 0, z + dz), Quaternion.Identity);
+                    monster.Teleport(origin + new Vector3(x + dx, 0, z + dz), Quaternion.Identity);
                     Game.Step(8);
                     Vector3 foot = Camera.WorldToScreen(label.Transform.Parent!.Position);
-                    Vector3 summonFoot = Camera.WorldToScreen(summon.Transform.Position);
-                    if (!whole.Contains(new Vector2(foot.X, foot.Y)) || !whole.Contains(new Vector2(summonFoot.X, summonFoot.Y)) || !bar.IsShown)
+                    Vector3 monsterFoot = Camera.WorldToScreen(monster.Transform.Position);
+                    if (!whole.Contains(new Vector2(foot.X, foot.Y)) || !whole.Contains(new Vector2(monsterFoot.X, monsterFoot.Y)) || !bar.IsShown)
                         continue;
 
                     Rect plate = label.ScreenBox, drawn = bar.ScreenBox;
-                    Assert.False(plate.Overlaps(drawn), $"the summon's bar at {drawn} lies on the plate at {plate}");
-                    Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the summon's bar at {drawn} passes under the ranking");
+                    Assert.False(plate.Overlaps(drawn), $"the monster's bar at {drawn} lies on the plate at {plate}");
+                    Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the monster's bar at {drawn} passes under the ranking");
                     Assert.False(plate.Overlaps(ranking.ScreenBox), $"the plate at {plate} passes under the ranking");
                     bool pushed = MathF.Abs(plate.Center.X - foot.X) > 1;
-                    if (pushed && plate.Contains(new Vector2(summonFoot.X, summonFoot.Y)))
+                    if (pushed && plate.Contains(new Vector2(monsterFoot.X, monsterFoot.Y)))
                     {
                         pushedOntoIt++;
-                        (onIt, summonOnIt) = (walker.Transform.Position, summon.Transform.Position);
+                        (onIt, monsterOnIt) = (walker.Transform.Position, monster.Transform.Position);
                     }
                 }
             }
         }
 
-        Assert.True(pushedOntoIt > 10, $"a plate was pushed over the summon {pushedOntoIt} times");
+        Assert.True(pushedOntoIt > 10, $"a plate was pushed over the monster {pushedOntoIt} times");
 
         // Giving way takes nothing new in a frame, with forty heroes as with one.
         walker.Teleport(onIt, Quaternion.Identity);
-        summon.Teleport(summonOnIt, Quaternion.Identity);
+        monster.Teleport(monsterOnIt, Quaternion.Identity);
         Game.Step(4);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Game.Step(5);

@@ -93,7 +93,7 @@ public sealed class LabelSpread : Component
     /// <summary>The plate as it is drawn now, without the room kept over it for combat numbers.</summary>
     public Rect PlateBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, plateHeight);
 
-    /// <summary>The plates laid out in this frame, as they are drawn: what a summon's bar stands aside from.</summary>
+    /// <summary>The plates laid out in this frame, as they are drawn: what a monster's bar stands aside from.</summary>
     internal static void CollectPlates(List<Rect> boxes)
     {
         ArrangeNow();

@@ -17,9 +17,9 @@ public sealed class StaysOnScreen : UiComponent
     public bool isSign = true;
 
     /// <summary>
-    /// Whether it stands aside from the plates over heroes too, as a summon's bar does: it stands by its master, where a
-    /// plate pushed aside by the interface or by another plate comes down, and a bar over a plate hides its level. The plates
-    /// do not move for it.
+    /// Whether it stands aside from the plates over heroes too, as a monster's bar does: a monster or a summon stands by the
+    /// heroes, where a plate pushed aside by the interface or by another plate comes down, and a bar over a plate hides its
+    /// level. The plates do not move for it.
     /// </summary>
     public bool givesWayToPlates;
 

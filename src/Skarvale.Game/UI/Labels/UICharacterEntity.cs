@@ -107,7 +107,6 @@ public class UICharacterEntity : UIDamageableEntity<BaseCharacterEntity>
     private void ShowSummoner()
     {
         var summon = Entity is BaseMonsterCharacterEntity { IsSummoned: true } monster ? monster : null;
-        keptOnScreen?.givesWayToPlates = summon is not null;
         if (summon is null)
             return;
 

@@ -86,6 +86,12 @@ public abstract class SkirmishTest : IDisposable
         Game.Step();
     }
 
+    /// <summary>A ranking of the given size at the screen's top right, which labels keep clear of as of the real one.</summary>
+    protected KeepsLabelsClear MakeRanking(string size) => Make<Canvas>($$"""
+        inherits: kit/canvas
+        children: [{ name: Ranking, rect: top-right -8 -12 {{size}}, Image: frames/panel-glass, KeepsLabelsClear: {} }]
+        """).GetInChildren<KeepsLabelsClear>()!;
+
     protected T Make<T>(string yaml, Transform? parent = null) where T : Component
     {
         string address = $"made/{Guid.NewGuid():N}";

@@ -312,10 +312,7 @@ public sealed class HudTests : SkirmishTest
     {
         Vector3 origin = Hero.Transform.Position;
         Game.Run(1.5f);
-        var ranking = Make<Canvas>("""
-            inherits: kit/canvas
-            children: [{ name: Ranking, rect: top-right -8 -12 180x488, Image: frames/panel-glass, KeepsLabelsClear: {} }]
-            """).GetInChildren<KeepsLabelsClear>()!;
+        var ranking = MakeRanking("180x488");
         var enemy = Dummy(0, 4);
         int seen = 0;
         for (float z = 2; z <= 12; z += 2)

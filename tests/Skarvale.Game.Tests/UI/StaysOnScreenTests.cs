@@ -18,10 +18,7 @@ public sealed class StaysOnScreenTests : SkirmishTest
     {
         Vector3 origin = Hero.Transform.Position;
         Game.Run(0.5f);
-        var ranking = Make<Canvas>("""
-            inherits: kit/canvas
-            children: [{ name: Ranking, rect: top-right -8 -12 168x168, Image: frames/panel-glass, KeepsLabelsClear: {} }]
-            """).GetInChildren<KeepsLabelsClear>()!;
+        var ranking = MakeRanking("168x168");
         var pad = Make<Transform>(Shop);
         var sign = pad.FindDeep("Sign")!;
         Vector3 home = sign.LocalPosition;
@@ -105,10 +102,7 @@ public sealed class StaysOnScreenTests : SkirmishTest
     {
         Vector3 origin = Hero.Transform.Position;
         Game.Run(0.5f);
-        var ranking = Make<Canvas>("""
-            inherits: kit/canvas
-            children: [{ name: Ranking, rect: top-right -8 -12 180x200, Image: frames/panel-glass, KeepsLabelsClear: {} }]
-            """).GetInChildren<KeepsLabelsClear>()!;
+        var ranking = MakeRanking("180x200");
         var monster = Dummy(0, 60);
         var label = monster.UICharacterEntity!;
         var keeper = label.Get<StaysOnScreen>()!;

@@ -203,9 +203,14 @@ internal sealed class Cloner : IDisposable
             map[key] = value;
     }
 
+    /// <summary>
+    /// The fields of a struct that copying may change: those that can hold something copied or remapped. A field that can only
+    /// hold what copying keeps (a text, an asset, a delegate), as an animation state's clip, is left out, so that a struct of
+    /// such fields is copied as it stands rather than boxed, field by field, for each state of each model.
+    /// </summary>
     private static FieldInfo[] FindReferenceFields(Type type) => type.IsPrimitive ? [] : Array.FindAll(
         type.GetFields(AnyInstance),
-        field => field.FieldType.IsValueType ? FindReferenceFields(field.FieldType).Length > 0 : field.FieldType != typeof(string));
+        field => field.FieldType.IsValueType ? FindReferenceFields(field.FieldType).Length > 0 : !IsKeptAsItIs(field.FieldType));
 
     /// <summary>An object that cannot be made blank is immutable, and shared like an asset.</summary>
     private static bool IsCopiedByMembers(object value) =>

@@ -22,15 +22,24 @@ public sealed class CloningTests : IDisposable
         Assert.Same(copy, copy.other);
         Assert.Same(copy, copy.tie.Owner);
         Assert.Equal(4, copy.tie.Count);
+        Assert.Equal(template.cues, copy.cues);
+        Assert.Equal(template.cueList, copy.cueList);
+        Assert.Same(template.cue.sound, copy.cue.sound);
+        Assert.Equal(0.5f, copy.cue.volume);
 
         // Nothing that holds values is shared: changing the copy leaves the template as it was.
-        (copy.curve[0], copy.steps[0], copy.marks["0"], copy.notches[0].widths[0]) = (-1, -1, -1, -1);
+        (copy.curve[0], copy.steps[0], copy.marks["0"], copy.notches[0].widths[0], copy.cues[0].volume) = (-1, -1, -1, -1, -1);
         copy.kept.Add(-1);
+        copy.cueList.Clear();
         Assert.Equal((0f, 0f, 0, 0f, 3), (template.curve[0], template.steps[0], template.marks["0"], template.notches[0].widths[0], template.kept.Count));
+        Assert.Equal((0f, 3), (template.cues[0].volume, template.cueList.Count));
         Assert.Same(template, template.other);
     }
 
-    /// <summary>Copying a number in a list, an array or a field costs none of the copy's bytes beyond the room that holds it.</summary>
+    /// <summary>
+    /// Copying a number, or a struct of numbers and assets, in a list, an array or a field costs none of the copy's bytes beyond the
+    /// room that holds it.
+    /// </summary>
     [Fact]
     public void CopyingBoxesNoValue()
     {
@@ -42,8 +51,9 @@ public sealed class CloningTests : IDisposable
         long spentOnFew = BytesOf(() => Template.Clone(few));
         long spentOnMany = BytesOf(() => Template.Clone(many));
 
-        // The array's, the list's and the dictionary's room for 2,000 entries; a box for each value would add 24 bytes a value.
-        long room = 2000 * ((2 * sizeof(float)) + 24 + sizeof(int));
+        // The arrays', the lists' and the dictionary's room for 2,000 entries; a box for each value would add 24 bytes a value, and
+        // one for each struct of an asset and a number 32 bytes or more.
+        long room = 2000 * ((2 * sizeof(float)) + 24 + sizeof(int) + (2 * 16));
         Assert.InRange(spentOnMany - spentOnFew, room / 2, room * 13 / 10);
     }
 
@@ -65,6 +75,11 @@ public sealed class CloningTests : IDisposable
         gauge.kept.AddRange([1, 2, 3]);
         gauge.notches = [.. Enumerable.Range(0, Math.Min(entries, 3)).Select(i => new Notch { at = i, widths = [i, i + 1] })];
         gauge.tie = new Tie(gauge, 4);
+        var sound = new Sound();
+        gauge.cue = new Cue { sound = sound, volume = 0.5f };
+        gauge.cues = [.. Enumerable.Range(0, entries).Select(i => new Cue { sound = sound, volume = i })];
+        gauge.cueList = [.. gauge.cues];
+        gauge.cueList.TrimExcess();
         return gauge;
     }
 
@@ -75,6 +90,14 @@ public sealed class CloningTests : IDisposable
     }
 
     private readonly record struct Tie(Gauge? Owner, int Count);
+
+    private sealed class Sound : Asset;
+
+    private struct Cue
+    {
+        public Sound? sound;
+        public float volume;
+    }
 
     private sealed class Notch
     {
@@ -95,6 +118,9 @@ public sealed class CloningTests : IDisposable
         public readonly List<int> kept = [];
         public Gauge? other;
         public Tie tie;
+        public Cue cue;
+        public Cue[] cues = [];
+        public List<Cue> cueList = [];
 
         [Authored]
         public int Weight { get; set; }

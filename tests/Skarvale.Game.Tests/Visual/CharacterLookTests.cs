@@ -109,6 +109,29 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Equal(AnimationPlayableBehaviour.CLIP_IDLE, animation.GetPlayingStateId());
     }
 
+    [Fact]
+    public void AMoveIsAskedForByItsWeaponItsKindAndItsDirection()
+    {
+        var bow = (WeaponItem)Fixture.Item("bow");
+        AnimationClip dash = new() { Name = "dash" }, stroll = new() { Name = "stroll" };
+        Model.defaultAnimations.walkStates.forwardState = new() { clip = stroll };
+        Model.weaponAnimations =
+            [new Quorvane.Playables.WeaponAnimations { weaponType = bow.WeaponType, sprintStates = new() { forwardState = new() { clip = dash } } }];
+        var animation = new AnimationPlayableBehaviour(Model);
+        Model.SetMoveAnimationSpeedMultiplier(1);
+
+        string Asked(ExtraMovementState gait)
+        {
+            Model.SetMovementState(MovementState.IsGrounded | MovementState.Forward, gait, Vector2.UnitY);
+            return animation.GetPlayingStateId();
+        }
+
+        animation.SetPlayingWeaponTypeId(bow);
+        Assert.Equal(bow.WeaponType.Id + "Forward__Sprint", Asked(ExtraMovementState.IsSprinting));
+        animation.SetPlayingWeaponTypeId(null);
+        Assert.Equal(["Forward__Walk", "Forward"], [Asked(ExtraMovementState.IsWalking), Asked(ExtraMovementState.IsSprinting)]);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -269,6 +292,30 @@ public sealed class CharacterLookTests : SkirmishTest
 
         model.SetEquipWeapons(new EquipWeapons());
         Assert.Null(model.GetRightHandMissileDamageTransform());
+    }
+
+    [Fact]
+    public void ArmourKeepsItsModelWhileWornAndTakesItOffWhenRemoved()
+    {
+        var model = Make<PlayableCharacterModel>("""
+            PlayableCharacterModel: { equipmentContainers: [{ transform: Head, instantiatedObjects: [Helmet] }] }
+            children:
+              - name: Head
+                children: [{ name: Helmet, active: false }]
+            """);
+        ((ArmorItem)Fixture.Item("helmet")).equipmentModels = [new() { equipSocket = "Head", useInstantiatedObject = true }];
+        var helmet = model.Transform.FindDeep("Helmet")!.SceneObject;
+        List<string> changes = [];
+        model.onEquipmentModelsInstantiated += position => changes.Add("on " + position);
+        model.onEquipmentModelsDestroyed += position => changes.Add("off " + position);
+
+        model.SetEquipItems([Fixture.Stack("helmet")]);
+        model.SetEquipItems([Fixture.Stack("helmet")]);
+        Assert.True(helmet.IsActiveSelf);
+
+        model.SetEquipItems([]);
+        Assert.False(helmet.IsActiveSelf);
+        Assert.Equal(["off head", "on head", "off head"], changes);
     }
 
     [Theory]

@@ -46,15 +46,36 @@ public abstract partial class BaseCharacterModel
     {
         this.equipItems = equipItems;
         var items = equipItems ?? [];
-        var wanted = items.Select(item => item.GetArmorItem()?.EquipPosition).ToHashSet();
-        foreach (var position in cacheModels.Keys.Where(key => key is not (RightHand or LeftHand) && !wanted.Contains(key)).ToList())
-            DestroyModels(position);
+
+        // Every model is set up so, most with nothing to wear and nothing worn: looked over in place, with nothing put together.
+        using (var unworn = Scratch<string>.Rent())
+        {
+            foreach (var position in cacheModels.Keys)
+            {
+                if (position is not (RightHand or LeftHand) && !IsWorn(items, position))
+                    unworn.List.Add(position);
+            }
+
+            foreach (var position in unworn.List)
+                DestroyModels(position);
+        }
 
         foreach (var item in items)
         {
             if (item.GetArmorItem() is { } armor)
                 PlaceModels(armor.EquipPosition, item, armor.EquipmentModels);
         }
+    }
+
+    private static bool IsWorn(IList<CharacterItem> items, string position)
+    {
+        foreach (var item in items)
+        {
+            if (item.GetArmorItem()?.EquipPosition == position)
+                return true;
+        }
+
+        return false;
     }
 
     public virtual void AddingNewModel(SceneObject newModel, EquipmentContainer equipmentContainer)

@@ -22,6 +22,15 @@ public partial class AnimationPlayableBehaviour
     public const string MOVE_TYPE_CRAWL = "__CrawlMove";
     public const string MOVE_TYPE_SWIM = "__SwimMove";
 
+    // The names of a kind of move in its eight directions, in the order in which a set's states are registered: put together once,
+    // rather than for every state of every model that is copied, whether or not the state has a clip.
+    private static readonly Dictionary<string, string[]> MoveNames =
+        new[] { "", MOVE_TYPE_SPRINT, MOVE_TYPE_WALK, MOVE_TYPE_CROUCH, MOVE_TYPE_CRAWL, MOVE_TYPE_SWIM }.ToDictionary(kind => kind, kind => new[]
+        {
+            DIR_FORWARD + kind, DIR_BACKWARD + kind, DIR_LEFT + kind, DIR_RIGHT + kind,
+            DIR_FORWARD + DIR_LEFT + kind, DIR_FORWARD + DIR_RIGHT + kind, DIR_BACKWARD + DIR_LEFT + kind, DIR_BACKWARD + DIR_RIGHT + kind,
+        });
+
     private readonly Dictionary<string, BaseStateInfo> baseStates = [];
     private readonly HashSet<string> weaponTypeIds = [];
 
@@ -114,7 +123,7 @@ public partial class AnimationPlayableBehaviour
     private void Setup()
     {
         SetStates("", CharacterModel.defaultAnimations);
-        SetBaseState(CLIP_CHUCHANG, CharacterModel.defaultAnimations.chuchang);
+        SetBaseState("", CLIP_CHUCHANG, CharacterModel.defaultAnimations.chuchang);
         foreach (var set in CharacterModel.weaponAnimations)
         {
             if (set.weaponType == null)
@@ -122,47 +131,50 @@ public partial class AnimationPlayableBehaviour
 
             // A weapon set's entrance comes first of its states: the mixer's input numbers follow this order.
             weaponTypeIds.Add(set.weaponType.Id);
-            SetBaseState(set.weaponType.Id + CLIP_CHUCHANG, set.chuchangState);
+            SetBaseState(set.weaponType.Id, CLIP_CHUCHANG, set.chuchangState);
             SetStates(set.weaponType.Id, set);
         }
     }
 
     private void SetStates(string weaponTypeId, StateSet set)
     {
-        SetBaseState(weaponTypeId + CLIP_IDLE, set.idleState);
+        SetBaseState(weaponTypeId, CLIP_IDLE, set.idleState);
         SetMoveStates(weaponTypeId, "", set.moveStates);
         SetMoveStates(weaponTypeId, MOVE_TYPE_SPRINT, set.sprintStates);
         SetMoveStates(weaponTypeId, MOVE_TYPE_WALK, set.walkStates);
-        SetBaseState(weaponTypeId + CLIP_CROUCH_IDLE, set.crouchIdleState);
+        SetBaseState(weaponTypeId, CLIP_CROUCH_IDLE, set.crouchIdleState);
         SetMoveStates(weaponTypeId, MOVE_TYPE_CROUCH, set.crouchMoveStates);
-        SetBaseState(weaponTypeId + CLIP_CRAWL_IDLE, set.crawlIdleState);
+        SetBaseState(weaponTypeId, CLIP_CRAWL_IDLE, set.crawlIdleState);
         SetMoveStates(weaponTypeId, MOVE_TYPE_CRAWL, set.crawlMoveStates);
-        SetBaseState(weaponTypeId + CLIP_SWIM_IDLE, set.swimIdleState);
+        SetBaseState(weaponTypeId, CLIP_SWIM_IDLE, set.swimIdleState);
         SetMoveStates(weaponTypeId, MOVE_TYPE_SWIM, set.swimMoveStates);
-        SetBaseState(weaponTypeId + CLIP_JUMP, set.jumpState);
-        SetBaseState(weaponTypeId + CLIP_FALL, set.fallState);
-        SetBaseState(weaponTypeId + CLIP_LANDED, set.landedState);
-        SetBaseState(weaponTypeId + CLIP_DEAD, set.deadState);
+        SetBaseState(weaponTypeId, CLIP_JUMP, set.jumpState);
+        SetBaseState(weaponTypeId, CLIP_FALL, set.fallState);
+        SetBaseState(weaponTypeId, CLIP_LANDED, set.landedState);
+        SetBaseState(weaponTypeId, CLIP_DEAD, set.deadState);
     }
 
     private void SetMoveStates(string weaponTypeId, string moveKind, in MoveStates states)
     {
-        SetBaseState(weaponTypeId + DIR_FORWARD + moveKind, states.forwardState);
-        SetBaseState(weaponTypeId + DIR_BACKWARD + moveKind, states.backwardState);
-        SetBaseState(weaponTypeId + DIR_LEFT + moveKind, states.leftState);
-        SetBaseState(weaponTypeId + DIR_RIGHT + moveKind, states.rightState);
-        SetBaseState(weaponTypeId + DIR_FORWARD + DIR_LEFT + moveKind, states.forwardLeftState);
-        SetBaseState(weaponTypeId + DIR_FORWARD + DIR_RIGHT + moveKind, states.forwardRightState);
-        SetBaseState(weaponTypeId + DIR_BACKWARD + DIR_LEFT + moveKind, states.backwardLeftState);
-        SetBaseState(weaponTypeId + DIR_BACKWARD + DIR_RIGHT + moveKind, states.backwardRightState);
+        var names = MoveNames[moveKind];
+        SetBaseState(weaponTypeId, names[0], states.forwardState);
+        SetBaseState(weaponTypeId, names[1], states.backwardState);
+        SetBaseState(weaponTypeId, names[2], states.leftState);
+        SetBaseState(weaponTypeId, names[3], states.rightState);
+        SetBaseState(weaponTypeId, names[4], states.forwardLeftState);
+        SetBaseState(weaponTypeId, names[5], states.forwardRightState);
+        SetBaseState(weaponTypeId, names[6], states.backwardLeftState);
+        SetBaseState(weaponTypeId, names[7], states.backwardRightState);
     }
 
-    private void SetBaseState(string id, AnimState state)
+    /// <summary>Registers the state of the weapon type under its name, if it has a clip. The id is put together only then.</summary>
+    private void SetBaseState(string weaponTypeId, string name, AnimState state)
     {
         // The default idle is the last fallback, so it exists even without a clip.
-        if (state.clip == null && id != CLIP_IDLE)
+        if (state.clip == null && (weaponTypeId.Length > 0 || name != CLIP_IDLE))
             return;
 
+        string id = weaponTypeId + name;
         var info = new BaseStateInfo(BaseLayerMixer.InputCount++, state, new ClipNode(state.clip));
         BaseLayerMixer.Connect(info.inputPort, info.node);
         baseStates[id] = info;

@@ -95,7 +95,8 @@ internal sealed class Cloner : IDisposable
 
     private SceneObject CopyShape(SceneObject original)
     {
-        var copy = new SceneObject(original.Name, Blank(original.Transform), isTemplate: false)
+        // The lists of components and children are made to their size, rather than doubled on the way to it.
+        var copy = new SceneObject(original.Name, Blank(original.Transform), isTemplate: false, original.ComponentList.Count)
         {
             Tag = original.Tag,
             Layer = original.Layer,
@@ -105,6 +106,7 @@ internal sealed class Cloner : IDisposable
         copies[original] = copy;
         foreach (var component in original.ComponentList)
             copies[component] = component == original.Transform ? copy.Transform : copy.Attach(Blank(component));
+        copy.Transform.ChildList.EnsureCapacity(original.Transform.ChildList.Count);
         foreach (var child in original.Transform.ChildList)
             CopyShape(child.SceneObject).Transform.AttachTo(copy.Transform);
         return copy;

@@ -17,10 +17,12 @@ public sealed class SceneObject : SceneElement
     }
 
     /// <summary>Makes a dormant object: it is in no scene and gets no callback until it is activated.</summary>
-    internal SceneObject(string name, Transform transform, bool isTemplate)
+    /// <param name="componentRoom">The count of components that it will carry, the transform's included, when that is known.</param>
+    internal SceneObject(string name, Transform transform, bool isTemplate, int componentRoom = 0)
     {
         Name = name;
         IsTemplate = isTemplate;
+        ComponentList = new(componentRoom);
         Transform = Attach(transform);
     }
 
@@ -61,7 +63,7 @@ public sealed class SceneObject : SceneElement
 
     public IReadOnlyList<Component> Components => ComponentList;
 
-    internal List<Component> ComponentList { get; } = [];
+    internal List<Component> ComponentList { get; }
 
     // The last two look-ups by class or interface, found or not, until the components change: searches ask each object they meet
     // for the same interface every step, and a cast to an interface, tried on each component in turn, cost more than the search.

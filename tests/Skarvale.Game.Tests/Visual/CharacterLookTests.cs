@@ -279,13 +279,7 @@ public sealed class CharacterLookTests : SkirmishTest
     [Fact]
     public void AWeaponPutAwayNoLongerLendsItsMuzzle()
     {
-        var model = Make<PlayableCharacterModel>("""
-            PlayableCharacterModel: { equipmentContainers: [{ transform: Hand, instantiatedObjects: [Bow] }] }
-            children:
-              - name: Hand
-                children: [{ name: Bow, active: false, EquipmentEntity: { missileDamageTransform: . } }]
-            """);
-        ((WeaponItem)Fixture.Item("bow")).equipmentModels = [new() { equipSocket = "Hand", useInstantiatedObject = true }];
+        var model = ModelWearing("bow", "Hand", "Bow", ", EquipmentEntity: { missileDamageTransform: . }");
 
         model.SetEquipWeapons(new EquipWeapons { rightHand = Fixture.Stack("bow") });
         Assert.Equal("Bow", model.GetRightHandMissileDamageTransform()?.Name);
@@ -297,13 +291,7 @@ public sealed class CharacterLookTests : SkirmishTest
     [Fact]
     public void ArmourKeepsItsModelWhileWornAndTakesItOffWhenRemoved()
     {
-        var model = Make<PlayableCharacterModel>("""
-            PlayableCharacterModel: { equipmentContainers: [{ transform: Head, instantiatedObjects: [Helmet] }] }
-            children:
-              - name: Head
-                children: [{ name: Helmet, active: false }]
-            """);
-        ((ArmorItem)Fixture.Item("helmet")).equipmentModels = [new() { equipSocket = "Head", useInstantiatedObject = true }];
+        var model = ModelWearing("helmet", "Head", "Helmet");
         var helmet = model.Transform.FindDeep("Helmet")!.SceneObject;
         List<string> changes = [];
         model.onEquipmentModelsInstantiated += position => changes.Add("on " + position);
@@ -332,6 +320,19 @@ public sealed class CharacterLookTests : SkirmishTest
         cry.PlaySound();
 
         Assert.Equal(volume, cry.audioSource!.Volume);
+    }
+
+    /// <summary>A model with one socket that holds one piece, switched off, which the item shows when worn.</summary>
+    private PlayableCharacterModel ModelWearing(string itemId, string socket, string piece, string pieceComponents = "")
+    {
+        var model = Make<PlayableCharacterModel>($$"""
+            PlayableCharacterModel: { equipmentContainers: [{ transform: {{socket}}, instantiatedObjects: [{{piece}}] }] }
+            children:
+              - name: {{socket}}
+                children: [{ name: {{piece}}, active: false{{pieceComponents}} }]
+            """);
+        ((BaseEquipmentItem)Fixture.Item(itemId)).equipmentModels = [new() { equipSocket = socket, useInstantiatedObject = true }];
+        return model;
     }
 
     private static List<GameEffect> Effects(string name, bool includeInactive = false) =>

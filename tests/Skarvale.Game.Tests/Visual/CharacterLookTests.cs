@@ -253,6 +253,39 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Equal(0, spent);
     }
 
+    /// <summary>
+    /// A model's first buff, as every hero's is in a new battle, takes the lists and the map that others' ended buffs left: here the
+    /// hero's ended sparkle serves a dummy that never showed one, and the dummy's ended one serves the hero again.
+    /// </summary>
+    [Fact]
+    public void AModelsFirstBuffTakesWhatOthersLeft()
+    {
+        Afflict(Hero, "sparkle");
+        CharacterBuff[] sparkling = [.. Hero.Buffs], none = [];
+        Hero.Buffs.Clear();
+        Game.Run(1);
+        var fresh = Dummy(0, 4).CharacterModel;
+        _ = fresh.CacheEffectContainers;
+        Game.Run(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.SetBuffs(sparkling);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        var spark = Assert.Single(Effects("Spark"));
+        Assert.Same(fresh.CacheEffectContainers[spark.effectSocket].transform, spark.FollowingTarget);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.SetBuffs(none);
+        spent += GC.GetAllocatedBytesForCurrentThread() - before;
+        Game.Run(1);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Model.SetBuffs(sparkling);
+        spent += GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(Model.CacheEffectContainers[spark.effectSocket].transform, Assert.Single(Effects("Spark")).FollowingTarget);
+        Assert.Equal(0, spent);
+    }
+
     [Fact]
     public void AWeaponPutAwayNoLongerLendsItsMuzzle()
     {

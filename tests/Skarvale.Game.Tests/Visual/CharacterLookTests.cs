@@ -4,6 +4,8 @@ namespace Skarvale.Game.Tests;
 
 public sealed class CharacterLookTests : SkirmishTest
 {
+    private static readonly CharacterBuff[] NoBuffs = [];
+
     private PlayableCharacterModel Model => (PlayableCharacterModel)Hero.CharacterModel;
 
     private AnimationPlayableBehaviour Animation => Model.Behaviour!;
@@ -231,21 +233,14 @@ public sealed class CharacterLookTests : SkirmishTest
     [Fact]
     public void ABuffsEffectsComeAndGoWithoutNewLists()
     {
-        Afflict(Hero, "sparkle");
-        CharacterBuff[] sparkling = [.. Hero.Buffs], none = [];
-        Hero.Buffs.Clear();
-        Game.Run(1);
+        var sparkling = SparkleAndEnd();
         long spent = 0;
         for (int i = 0; i < 3; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Model.SetBuffs(none);
-            spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            spent = BytesOf(() => Model.SetBuffs(NoBuffs));
             Game.Run(1);
 
-            before = GC.GetAllocatedBytesForCurrentThread();
-            Model.SetBuffs(sparkling);
-            spent += GC.GetAllocatedBytesForCurrentThread() - before;
+            spent += BytesOf(() => Model.SetBuffs(sparkling));
             Assert.Single(Effects("Spark"));
             Game.Run(1);
         }
@@ -260,28 +255,19 @@ public sealed class CharacterLookTests : SkirmishTest
     [Fact]
     public void AModelsFirstBuffTakesWhatOthersLeft()
     {
-        Afflict(Hero, "sparkle");
-        CharacterBuff[] sparkling = [.. Hero.Buffs], none = [];
-        Hero.Buffs.Clear();
-        Game.Run(1);
+        var sparkling = SparkleAndEnd();
         var fresh = Dummy(0, 4).CharacterModel;
         _ = fresh.CacheEffectContainers;
         Game.Run(1);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fresh.SetBuffs(sparkling);
-        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        long spent = BytesOf(() => fresh.SetBuffs(sparkling));
         var spark = Assert.Single(Effects("Spark"));
         Assert.Same(fresh.CacheEffectContainers[spark.effectSocket].transform, spark.FollowingTarget);
 
-        before = GC.GetAllocatedBytesForCurrentThread();
-        fresh.SetBuffs(none);
-        spent += GC.GetAllocatedBytesForCurrentThread() - before;
+        spent += BytesOf(() => fresh.SetBuffs(NoBuffs));
         Game.Run(1);
 
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Model.SetBuffs(sparkling);
-        spent += GC.GetAllocatedBytesForCurrentThread() - before;
+        spent += BytesOf(() => Model.SetBuffs(sparkling));
         Assert.Same(Model.CacheEffectContainers[spark.effectSocket].transform, Assert.Single(Effects("Spark")).FollowingTarget);
         Assert.Equal(0, spent);
     }
@@ -322,4 +308,21 @@ public sealed class CharacterLookTests : SkirmishTest
 
     private static List<GameEffect> Effects(string name, bool includeInactive = false) =>
         [.. Scenes.FindAll<GameEffect>(includeInactive).Where(effect => effect.Name.StartsWith(name))];
+
+    /// <summary>The hero's sparkle, shown and ended again, and its entries kept to be shown once more.</summary>
+    private CharacterBuff[] SparkleAndEnd()
+    {
+        Afflict(Hero, "sparkle");
+        CharacterBuff[] sparkling = [.. Hero.Buffs];
+        Hero.Buffs.Clear();
+        Game.Run(1);
+        return sparkling;
+    }
+
+    private static long BytesOf(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

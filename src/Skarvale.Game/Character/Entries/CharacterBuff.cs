@@ -76,15 +76,7 @@ public sealed class CharacterBuff : INetSerializable
     }
 
     /// <summary>The same buff in an entry of its own, as a copy of a record takes it.</summary>
-    public CharacterBuff Clone() => new()
-    {
-        id = id,
-        type = type,
-        dataId = dataId,
-        level = level,
-        buffRemainsDuration = buffRemainsDuration,
-        BuffApplier = BuffApplier,
-    };
+    public CharacterBuff Clone() => (CharacterBuff)MemberwiseClone();
 
     public void Apply(EntityInfo buffApplier)
     {

@@ -67,7 +67,8 @@ public sealed class CharacterBuff : INetSerializable
     /// </summary>
     internal static void Reuse(CharacterBuff entry)
     {
-        (entry.id, entry.BuffApplier) = ("", default);
+        // What it worked out from its last definition goes too: a new entry looks its definition up again.
+        (entry.id, entry.BuffApplier, entry.resolved) = ("", default, null);
         lock (Ended)
         {
             if (Ended.Count < MostEnded)

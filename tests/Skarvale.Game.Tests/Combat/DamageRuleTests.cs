@@ -23,6 +23,43 @@ public sealed class DamageRuleTests : SkirmishTest
         Assert.Equal(remaining, enemy.Buffs.Select(buff => MathF.Round(buff.buffRemainsDuration)));
     }
 
+    /// <summary>
+    /// A character reuses the entry of a buff that has ended for its next one, under a new id, while a copy of its record taken
+    /// before (as one saved, or carried to the next map) keeps the buff it had. A warm debuff then allocates its id alone.
+    /// </summary>
+    [Fact]
+    public void AnEndedBuffsEntryServesTheNextWhileACopyKeepsItsOwn()
+    {
+        Afflict(Hero, "poison", Hero);
+        var poisoned = Hero.Buffs[0];
+        var copy = Hero.CloneTo(new PlayerCharacterData());
+        var kept = (copy.Buffs[0].id, copy.Buffs[0].dataId, copy.Buffs[0].buffRemainsDuration);
+        Game.RunUntil(() => Hero.Buffs.Count == 0);
+
+        Afflict(Hero, "sting");
+        var stung = Assert.Single(Hero.Buffs);
+        Assert.Same(poisoned, stung);
+        Assert.Equal((IdOf("sting"), 10f), (stung.dataId, stung.buffRemainsDuration));
+        Assert.NotEqual(kept.id, stung.id);
+        Assert.Equal(kept, (copy.Buffs[0].id, copy.Buffs[0].dataId, copy.Buffs[0].buffRemainsDuration));
+
+        // Past its stack of two, the sting drops its oldest entry, which serves the new one: that allocates the new id alone.
+        Afflict(Hero, "sting");
+        long spent = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            var oldest = Hero.Buffs[0];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Hero.ApplyBuff(IdOf("sting"), BuffType.StatusEffect, 1, Hero.GetInfo());
+            spent += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(oldest, Hero.Buffs[^1]);
+            Assert.Equal(2, Hero.Buffs.Count);
+            Game.Step(2);
+        }
+
+        Assert.InRange(spent, 1, 2 * 64);
+    }
+
     [Fact]
     public void TwoReflectingCharactersReflectOnce()
     {

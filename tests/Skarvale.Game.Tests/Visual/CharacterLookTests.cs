@@ -4,6 +4,8 @@ namespace Skarvale.Game.Tests;
 
 public sealed class CharacterLookTests : SkirmishTest
 {
+    private static readonly CharacterBuff[] NoBuffs = [];
+
     private PlayableCharacterModel Model => (PlayableCharacterModel)Hero.CharacterModel;
 
     private AnimationPlayableBehaviour Animation => Model.Behaviour!;
@@ -254,25 +256,42 @@ public sealed class CharacterLookTests : SkirmishTest
     [Fact]
     public void ABuffsEffectsComeAndGoWithoutNewLists()
     {
-        Afflict(Hero, "sparkle");
-        CharacterBuff[] sparkling = [.. Hero.Buffs], none = [];
-        Hero.Buffs.Clear();
-        Game.Run(1);
+        var sparkling = SparkleAndEnd();
         long spent = 0;
         for (int i = 0; i < 3; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Model.SetBuffs(none);
-            spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            spent = BytesOf(() => Model.SetBuffs(NoBuffs));
             Game.Run(1);
 
-            before = GC.GetAllocatedBytesForCurrentThread();
-            Model.SetBuffs(sparkling);
-            spent += GC.GetAllocatedBytesForCurrentThread() - before;
+            spent += BytesOf(() => Model.SetBuffs(sparkling));
             Assert.Single(Effects("Spark"));
             Game.Run(1);
         }
 
+        Assert.Equal(0, spent);
+    }
+
+    /// <summary>
+    /// A model's first buff, as every hero's is in a new battle, takes the lists and the map that others' ended buffs left: here the
+    /// hero's ended sparkle serves a dummy that never showed one, and the dummy's ended one serves the hero again.
+    /// </summary>
+    [Fact]
+    public void AModelsFirstBuffTakesWhatOthersLeft()
+    {
+        var sparkling = SparkleAndEnd();
+        var fresh = Dummy(0, 4).CharacterModel;
+        _ = fresh.CacheEffectContainers;
+        Game.Run(1);
+
+        long spent = BytesOf(() => fresh.SetBuffs(sparkling));
+        var spark = Assert.Single(Effects("Spark"));
+        Assert.Same(fresh.CacheEffectContainers[spark.effectSocket].transform, spark.FollowingTarget);
+
+        spent += BytesOf(() => fresh.SetBuffs(NoBuffs));
+        Game.Run(1);
+
+        spent += BytesOf(() => Model.SetBuffs(sparkling));
+        Assert.Same(Model.CacheEffectContainers[spark.effectSocket].transform, Assert.Single(Effects("Spark")).FollowingTarget);
         Assert.Equal(0, spent);
     }
 
@@ -337,4 +356,21 @@ public sealed class CharacterLookTests : SkirmishTest
 
     private static List<GameEffect> Effects(string name, bool includeInactive = false) =>
         [.. Scenes.FindAll<GameEffect>(includeInactive).Where(effect => effect.Name.StartsWith(name))];
+
+    /// <summary>The hero's sparkle, shown and ended again, and its entries kept to be shown once more.</summary>
+    private CharacterBuff[] SparkleAndEnd()
+    {
+        Afflict(Hero, "sparkle");
+        CharacterBuff[] sparkling = [.. Hero.Buffs];
+        Hero.Buffs.Clear();
+        Game.Run(1);
+        return sparkling;
+    }
+
+    private static long BytesOf(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

@@ -3,17 +3,28 @@ namespace Skarvale;
 /// <summary>The red flash at the screen's edge, and the camera's shake.</summary>
 public sealed class HitEffect : Component
 {
+    /// <summary>Where the flash has faded to by its end.</summary>
+    private const float FadedAlpha = 0.2f;
+
     public Image image = null!;
 
     private readonly SeededRandom jitter = new(0);
     private bool isEffect;
+    private float flashFrom, flashSeconds;
     private float shakeCameraDensity;
 
-    /// <summary>A call during a flash is dropped.</summary>
+    /// <summary>
+    /// A call during a flash is dropped. The flash fades and ends in the frames' own steps, as the shake does, rather than by a
+    /// routine and a tween of its own: the player's hero is hurt again and again, and each flash made both anew.
+    /// </summary>
     public void PlayEffect(float seconds)
     {
-        if (!isEffect)
-            StartRoutine(Flash(seconds));
+        if (isEffect)
+            return;
+
+        (isEffect, flashFrom, flashSeconds) = (true, Clock.Time, seconds);
+        image.SceneObject.SetActive(true);
+        image.Alpha = 1;
     }
 
     public void OnCharacterHurt()
@@ -30,6 +41,7 @@ public sealed class HitEffect : Component
 
     protected override void OnLateFrame()
     {
+        Fade();
         if (shakeCameraDensity <= 0)
             return;
 
@@ -38,13 +50,18 @@ public sealed class HitEffect : Component
         Camera.Main?.Transform.Position += new Vector3(shift, shift, 0);
     }
 
-    private IEnumerator<Wait> Flash(float seconds)
+    private void Fade()
     {
-        isEffect = true;
-        image.SceneObject.SetActive(true);
-        image.Alpha = 1;
-        image.TweenAlpha(0.2f, seconds);
-        yield return Wait.Seconds(seconds);
+        if (!isEffect)
+            return;
+
+        float elapsed = Clock.Time - flashFrom;
+        if (elapsed < flashSeconds)
+        {
+            image.Alpha = float.Lerp(1, FadedAlpha, Ease.OutQuad.Apply(elapsed / flashSeconds));
+            return;
+        }
+
         image.SceneObject.SetActive(false);
         isEffect = false;
     }

@@ -15,6 +15,11 @@ public sealed class CharacterBuff : INetSerializable
 {
     public static readonly CharacterBuff Empty = new();
 
+    /// <summary>Enough for every hero of a large battle to end a few at once.</summary>
+    private const int MostEnded = 256;
+
+    private static readonly Stack<CharacterBuff> Ended = [];
+
     public string id = "";
     public BuffType type;
     public int dataId;
@@ -33,10 +38,46 @@ public sealed class CharacterBuff : INetSerializable
     private Resolved Cache => resolved?.Source == (type, dataId, level) ? resolved! : resolved = Resolved.Of(this, FindBuff());
 
     [EngineStart]
-    private static void ForgetResolved() => Resolved.Forget();
+    private static void ForgetResolved()
+    {
+        Resolved.Forget();
+        lock (Ended)
+            Ended.Clear();
+    }
 
-    public static CharacterBuff Create(BuffType type, int dataId, short level = 1) =>
-        new() { id = GenericUtils.GetUniqueId(), type = type, dataId = dataId, level = level };
+    /// <summary>
+    /// A new entry, with an id of its own. It is one that a character has ended, where there is one: hits apply the same few
+    /// debuffs all battle long. The id is new all the same, for what is keyed by it (a buff's running recovery, the shown list's
+    /// selection) must not take the entry for the buff it was.
+    /// </summary>
+    public static CharacterBuff Create(BuffType type, int dataId, short level = 1)
+    {
+        CharacterBuff? entry;
+        lock (Ended)
+            Ended.TryPop(out entry);
+        entry ??= new();
+        (entry.id, entry.type, entry.dataId, entry.level, entry.buffRemainsDuration) = (GenericUtils.GetUniqueId(), type, dataId, level, 0);
+        entry.BuffApplier = default;
+        return entry;
+    }
+
+    /// <summary>
+    /// Keeps an entry that its character has ended for a later <see cref="Create"/>. Only for one that nothing else holds: a
+    /// record's copy has entries of its own (see <see cref="Clone"/>).
+    /// </summary>
+    internal static void Reuse(CharacterBuff entry)
+    {
+        // What it worked out from its last definition goes too: a new entry looks its definition up again.
+        (entry.id, entry.BuffApplier, entry.resolved) = ("", default, null);
+        lock (Ended)
+        {
+            if (Ended.Count < MostEnded)
+                Ended.Push(entry);
+        }
+    }
+
+    /// <summary>The same buff in an entry of its own, as a copy of a record takes it.</summary>
+    public CharacterBuff Clone() => (CharacterBuff)MemberwiseClone();
 
     public void Apply(EntityInfo buffApplier)
     {

@@ -8,7 +8,10 @@ public static partial class PlayerCharacterDataExtension
     /// <summary>The class whose static hooks these operations raise.</summary>
     public static Type ClassType { get; set; } = typeof(PlayerCharacterDataExtension);
 
-    /// <summary>A shallow copy: each record gets its own lists, which hold the same entries.</summary>
+    /// <summary>
+    /// Each record gets its own lists, which hold the same entries, but for the buffs: a character reuses the entries of the buffs
+    /// it ends, so a copy that is saved or carried to the next map takes entries of its own.
+    /// </summary>
     public static T CloneTo<T>(this IPlayerCharacterData from, T to) where T : IPlayerCharacterData
     {
         to.Id = from.Id;
@@ -45,7 +48,7 @@ public static partial class PlayerCharacterDataExtension
         to.LastUpdate = from.LastUpdate;
         to.SelectableWeaponSets = [.. from.SelectableWeaponSets];
         to.Attributes = [.. from.Attributes];
-        to.Buffs = [.. from.Buffs];
+        to.Buffs = [.. from.Buffs.Select(static buff => buff.Clone())];
         to.Hotkeys = [.. from.Hotkeys];
         to.Quests = [.. from.Quests];
         to.Currencies = [.. from.Currencies];

@@ -69,7 +69,7 @@ public abstract partial class BaseCharacterEntity
         if (maxStack < 2)
         {
             if (this.IndexOfBuff(dataId, type) is >= 0 and var oldest)
-                buffs.RemoveAt(oldest);
+                EndBuffAt(oldest);
 
             return;
         }
@@ -90,7 +90,7 @@ public abstract partial class BaseCharacterEntity
         }
 
         for (; running >= maxStack; running--)
-            buffs.RemoveAt(this.IndexOfBuff(dataId, type));
+            EndBuffAt(this.IndexOfBuff(dataId, type));
     }
 
     private void RemoveBuffs(Predicate<Buff> match)
@@ -98,7 +98,19 @@ public abstract partial class BaseCharacterEntity
         for (var i = buffs.Count - 1; i >= 0; i--)
         {
             if (match(buffs[i].GetBuff()))
-                buffs.RemoveAt(i);
+                EndBuffAt(i);
         }
+    }
+
+    /// <summary>
+    /// Takes off a buff that has ended by the character's own rules, and keeps its entry for a later buff. The list is the only
+    /// holder of its entries (records' copies take their own), unless one was put in twice.
+    /// </summary>
+    internal void EndBuffAt(int index)
+    {
+        var entry = buffs[index];
+        buffs.RemoveAt(index);
+        if (buffs.IndexOf(entry) < 0)
+            CharacterBuff.Reuse(entry);
     }
 }

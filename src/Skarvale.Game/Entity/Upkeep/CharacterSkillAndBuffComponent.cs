@@ -135,7 +135,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
             var buff = buffs[i];
             if (buff.ShouldRemove())
             {
-                buffs.RemoveAt(i);
+                Entity.EndBuffAt(i);
                 continue;
             }
 

@@ -114,7 +114,7 @@ public abstract partial class BaseCharacterModel : GameEntityModel, IMoveableMod
     internal virtual void CopyCacheDataTo(BaseCharacterModel next)
     {
         Copy(cacheModels, next.cacheModels);
-        Copy(cacheEffects, next.cacheEffects);
+        next.ShareEffectsOf(this);
         Copy(equipmentEntities, next.equipmentEntities);
         Copy(itemIds, next.itemIds);
         next.rightHandEquipmentEntity = rightHandEquipmentEntity;

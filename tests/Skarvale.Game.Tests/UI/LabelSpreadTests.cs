@@ -103,7 +103,7 @@ public sealed class LabelSpreadTests : SkirmishTest
     /// <summary>
     /// A plate that the ranking pushes aside lands where a monster's bar may stand, a summon's by its master or an ordinary
     /// monster's by the hero it fights: the bar gives way, off the plate and off the interface, rather than cover the plate's
-    /// level badge, and the plate stays where the ranking put it.
+    /// level badge, and the plate stays where the ranking put it. Under the ranking itself, the bar stays with its monster.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -127,7 +127,7 @@ public sealed class LabelSpreadTests : SkirmishTest
         var whole = new Rect(0, 0, Screen.Width, Screen.Height);
 
         // Under the ranking, with the monster behind the hero and to the left, where the plate pushed aside comes down.
-        int pushedOntoIt = 0;
+        int pushedOntoIt = 0, gaveWay = 0;
         Vector3 onIt = default, monsterOnIt = default;
         foreach (var (dx, dz) in new[] { (-1f, 3.8f), (-1f, 4.6f), (-2.5f, 4.2f), (-2.5f, 5.4f), (-4f, 4.6f) })
         {
@@ -143,14 +143,21 @@ public sealed class LabelSpreadTests : SkirmishTest
                     if (!whole.Contains(new Vector2(foot.X, foot.Y)) || !whole.Contains(new Vector2(monsterFoot.X, monsterFoot.Y)) || !bar.IsShown)
                         continue;
 
-                    Rect plate = label.ScreenBox, drawn = bar.ScreenBox;
-                    Assert.False(plate.Overlaps(drawn), $"the monster's bar at {drawn} lies on the plate at {plate}");
-                    Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the monster's bar at {drawn} passes under the ranking");
+                    Rect plate = label.ScreenBox, drawn = bar.ScreenBox, body = BodyOnScreen(monster);
+                    Assert.True(Touch(drawn, body), $"the monster's bar at {drawn} stands apart from its monster at {body}");
+
+                    // Where no place by its monster is clear of the plate, the plate covers the bar as it covers the monster.
+                    if (plate.Overlaps(drawn))
+                        Assert.True(DrawnBefore(bar.Transform, label.Transform), $"the monster's bar at {drawn} lies on the plate at {plate}");
+
+                    if (!BodyOnScreen(monster).Overlaps(Grown(ranking.ScreenBox, 8 * Canvas.ScreenScale)))
+                        Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the monster's bar at {drawn} passes under the ranking");
                     Assert.False(plate.Overlaps(ranking.ScreenBox), $"the plate at {plate} passes under the ranking");
                     bool pushed = MathF.Abs(plate.Center.X - foot.X) > 1;
                     if (pushed && plate.Contains(new Vector2(monsterFoot.X, monsterFoot.Y)))
                     {
                         pushedOntoIt++;
+                        gaveWay += plate.Overlaps(drawn) ? 0 : 1;
                         (onIt, monsterOnIt) = (walker.Transform.Position, monster.Transform.Position);
                     }
                 }
@@ -158,6 +165,7 @@ public sealed class LabelSpreadTests : SkirmishTest
         }
 
         Assert.True(pushedOntoIt > 10, $"a plate was pushed over the monster {pushedOntoIt} times");
+        Assert.True(gaveWay > 10, $"the bar gave way to the plate {gaveWay} of those times");
 
         // Giving way takes nothing new in a frame, with forty heroes as with one.
         walker.Teleport(onIt, Quaternion.Identity);
@@ -166,6 +174,22 @@ public sealed class LabelSpreadTests : SkirmishTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         Game.Step(5);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Whether all that is drawn of one label comes before all that is drawn of another.</summary>
+    private static bool DrawnBefore(Transform first, Transform then)
+    {
+        int lastOfFirst = -1, firstOfThen = int.MaxValue, i = 0;
+        foreach (DrawItem item in new DrawList().Collect())
+        {
+            if (item.Graphic.Transform.IsChildOf(first))
+                lastOfFirst = i;
+            else if (item.Graphic.Transform.IsChildOf(then))
+                firstOfThen = Math.Min(firstOfThen, i);
+            i++;
+        }
+
+        return lastOfFirst >= 0 && lastOfFirst < firstOfThen;
     }
 
     [Fact]

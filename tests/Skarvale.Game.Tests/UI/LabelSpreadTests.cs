@@ -54,6 +54,43 @@ public sealed class LabelSpreadTests : SkirmishTest
         Assert.True(label.ScreenBox.Max.X < 0 || Drawn().Max.X < 0, $"the label at {label.ScreenBox} stays behind on the screen");
     }
 
+    /// <summary>
+    /// Heroes who crowd together below the screen, as the player's hero leaves them by respawning, have their labels stacked
+    /// over one another; lifted, the top of the stack would come into sight at the bottom of the screen over no one. Their
+    /// labels leave with them, while a hero who stands just above one whose head shows at the bottom has its label lifted
+    /// clear of that one's.
+    /// </summary>
+    [Fact]
+    public void LabelsOfACrowdBelowTheScreenLeaveWithItAndOneAboveThemStaysClear()
+    {
+        Vector3 Under(float y)
+        {
+            var ray = Camera.ScreenRay(new Vector2(Screen.Width / 2f, y * Canvas.ScreenScale));
+            return ray.Origin + ray.Direction * ((Hero.Transform.Position.Y - ray.Origin.Y) / ray.Direction.Y);
+        }
+
+        Game.Run(0.5f);
+        string[] names = ["Bram", "Cato", "Dora", "Esme", "Fenn"];
+        var crowd = names.Select(name => Bot(0, 0, name)).ToList();
+        BasePlayerCharacterEntity low = Bot(0, 0, "Gale"), above = Bot(0, 0, "Hild");
+        Game.Run(0.5f);
+        for (int i = 0; i < crowd.Count; i++)
+            crowd[i].Teleport(Under(-320 - 2 * i), Quaternion.Identity);
+        low.Teleport(Under(-140), Quaternion.Identity);
+        above.Teleport(Under(-100), Quaternion.Identity);
+        Game.Run(1);
+
+        foreach (var hero in crowd)
+        {
+            Rect plate = SpreadOf(hero).PlateBox;
+            Assert.True(plate.Max.Y <= 0, $"the label of {hero.Title}, below the screen, shows at {plate}");
+        }
+
+        Rect over = SpreadOf(above).PlateBox, under = SpreadOf(low).ScreenBox;
+        Assert.True(over.Y >= 0 && under.Max.Y > 0, $"the labels at {over} and {under} are to show");
+        Assert.False(over.Overlaps(under), $"the label at {over} covers the one below it at {under}");
+    }
+
     [Fact]
     public void ALabelStaysWholeOnTheScreenAndOffTheFixedInterfaceWhereverItsHeroWalks()
     {

@@ -162,9 +162,12 @@ public sealed class LabelSpread : Component
             label.lower = i;
             for (int tries = 0; tries < 3; tries++)
             {
-                label.target = label.Stacked(i) - label.foot.Y;
+                // A hero below the screen has left it: lifted over the others there, its label would come into sight over no one.
+                // It stays by its foot, and the labels above still stand clear of it.
+                bool isBelow = label.foot.Y < 0;
+                label.target = isBelow ? 0 : label.Stacked(i) - label.foot.Y;
                 label.lift = from + (label.target - from) * ease;
-                if (!label.StandClear() || !label.Covers(i))
+                if (isBelow || !label.StandClear() || !label.Covers(i))
                     break;
             }
             placed[i] = label.ScreenBox;

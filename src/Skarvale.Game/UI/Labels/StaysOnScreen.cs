@@ -44,6 +44,14 @@ public sealed class StaysOnScreen : UiComponent
     private static Rect bodyShows;
     private static bool mindsTheBody;
     private Collider? body;
+
+    // The body's box about its object, and how far from the point over it the box reaches, in metres: a monster's collider
+    // keeps its shape, and its bounds are built anew once it has moved.
+    private Vector3 bodyCentre, bodySize;
+    private float bodyReach;
+
+    // Screen pixels of a metre where the bar stood in its last frame, which tells a bar far off the screen at a glance.
+    private float lastPerMetre;
     private Vector3 home;
     private bool isHomeKnown;
     private Canvas? canvas;
@@ -59,6 +67,7 @@ public sealed class StaysOnScreen : UiComponent
 
     protected override void OnEnabled()
     {
+        lastPerMetre = 0;
         home = Transform.LocalPosition;
         isHomeKnown = true;
         if (isSign)
@@ -91,8 +100,9 @@ public sealed class StaysOnScreen : UiComponent
         if (Transform.LocalPosition != home)
             Transform.LocalPosition = home;
         Vector3 at = camera.WorldToScreen(anchor.Position);
-        mindsTheBody = keepsToItsBody && (body ??= GetInParents<Collider>()) is not null;
-        if (at.Z <= 0 || (!mindsTheBody && (at.X < 0 || at.X > Screen.Width || at.Y < 0 || at.Y > Screen.Height)))
+        mindsTheBody = keepsToItsBody && FindBody(anchor) is not null;
+        float beyond = mindsTheBody ? (lastPerMetre > 0 ? 2 * bodyReach * lastPerMetre : float.MaxValue) : 0;
+        if (at.Z <= 0 || at.X < -beyond || at.X > Screen.Width + beyond || at.Y < -beyond || at.Y > Screen.Height + beyond)
             return;
 
         Vector3 up = camera.Transform.Up, right = camera.Transform.Right, from = Transform.Position;
@@ -100,7 +110,8 @@ public sealed class StaysOnScreen : UiComponent
         float perMetre = camera.WorldToScreen(from + up).Y - centre.Y, perMetreAcross = camera.WorldToScreen(from + right).X - centre.X;
         if (centre.Z <= 0 || perMetre <= 0.01f || perMetreAcross <= 0.01f)
             return;
-        if (mindsTheBody && (bodyShows = BodyOnScreen(camera, body!.Bounds, at, perMetreAcross)) is { Width: <= 0 } or { Height: <= 0 })
+        lastPerMetre = MathF.Max(perMetre, perMetreAcross);
+        if (mindsTheBody && (bodyShows = BodyOnScreen(camera, body!.Transform.Position + bodyCentre, bodySize, at, perMetreAcross)) is { Width: <= 0 } or { Height: <= 0 })
             return;
 
         Rect own = OnScreen(), atHome = own;
@@ -156,19 +167,33 @@ public sealed class StaysOnScreen : UiComponent
             Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
     }
 
+    /// <summary>The collider of what the bar stands over, measured once, or none.</summary>
+    private Collider? FindBody(Transform anchor)
+    {
+        if (body is null && (body = GetInParents<Collider>()) is not null)
+        {
+            Bounds bounds = body.Bounds;
+            (bodyCentre, bodySize) = (bounds.Center - body.Transform.Position, bounds.Size);
+            Vector3 reach = Vector3.Abs(anchor.Position - bounds.Center) + bounds.Size / 2;
+            bodyReach = reach.Length();
+        }
+
+        return body;
+    }
+
     private static Rect Moved(Rect box, Vector2 by) => box with { X = box.X + by.X, Y = box.Y + by.Y };
 
     /// <summary>
-    /// What shows on the screen of a body with these bounds, from its foot nearest the camera to its top and the point over it at
+    /// What shows on the screen of a body with this box, from its foot nearest the camera to its top and the point over it at
     /// <paramref name="over"/>, in screen pixels: empty once it is all off the screen.
     /// </summary>
-    private static Rect BodyOnScreen(Camera camera, Bounds bounds, Vector3 over, float perMetreAcross)
+    private static Rect BodyOnScreen(Camera camera, Vector3 centre, Vector3 size, Vector3 over, float perMetreAcross)
     {
-        float radius = MathF.Max(bounds.Size.X, bounds.Size.Z) / 2;
+        float radius = MathF.Max(size.X, size.Z) / 2;
         Vector3 toCamera = -camera.Transform.Forward with { Y = 0 };
         toCamera = toCamera == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toCamera);
-        Vector3 half = new(0, bounds.Size.Y / 2, 0);
-        Vector3 foot = camera.WorldToScreen(bounds.Center - half + toCamera * radius), top = camera.WorldToScreen(bounds.Center + half);
+        Vector3 half = new(0, size.Y / 2, 0);
+        Vector3 foot = camera.WorldToScreen(centre - half + toCamera * radius), top = camera.WorldToScreen(centre + half);
         float across = radius * perMetreAcross;
         var min = new Vector2(MathF.Min(MathF.Min(foot.X, top.X), over.X) - across, MathF.Min(MathF.Min(foot.Y, top.Y), over.Y));
         var max = new Vector2(MathF.Max(MathF.Max(foot.X, top.X), over.X) + across, MathF.Max(MathF.Max(foot.Y, top.Y), over.Y));

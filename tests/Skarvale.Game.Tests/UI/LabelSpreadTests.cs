@@ -57,8 +57,8 @@ public sealed class LabelSpreadTests : SkirmishTest
     /// <summary>
     /// Heroes who crowd together below the screen, as the player's hero leaves them by respawning, have their labels stacked
     /// over one another; lifted, the top of the stack would come into sight at the bottom of the screen over no one. Their
-    /// labels leave with them, while a hero who stands just above one whose head shows at the bottom has its label lifted
-    /// clear of that one's.
+    /// labels leave with them, while two heroes whose heads show at the bottom edge, one over the other, have their labels
+    /// stacked clear of each other as anywhere else.
     /// </summary>
     [Fact]
     public void LabelsOfACrowdBelowTheScreenLeaveWithItAndOneAboveThemStaysClear()
@@ -76,8 +76,8 @@ public sealed class LabelSpreadTests : SkirmishTest
         Game.Run(0.5f);
         for (int i = 0; i < crowd.Count; i++)
             crowd[i].Teleport(Under(-320 - 2 * i), Quaternion.Identity);
-        low.Teleport(Under(-140), Quaternion.Identity);
-        above.Teleport(Under(-100), Quaternion.Identity);
+        low.Teleport(Under(-165), Quaternion.Identity);
+        above.Teleport(Under(-150), Quaternion.Identity);
         Game.Run(1);
 
         foreach (var hero in crowd)
@@ -87,7 +87,7 @@ public sealed class LabelSpreadTests : SkirmishTest
         }
 
         Rect over = SpreadOf(above).PlateBox, under = SpreadOf(low).ScreenBox;
-        Assert.True(over.Y >= 0 && under.Max.Y > 0, $"the labels at {over} and {under} are to show");
+        Assert.True(over.Max.Y > 0 && under.Max.Y > 0, $"the labels at {over} and {under} are to show");
         Assert.False(over.Overlaps(under), $"the label at {over} covers the one below it at {under}");
     }
 

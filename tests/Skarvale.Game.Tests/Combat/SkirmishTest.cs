@@ -92,6 +92,30 @@ public abstract class SkirmishTest : IDisposable
         children: [{ name: Ranking, rect: top-right -8 -12 {{size}}, Image: frames/panel-glass, KeepsLabelsClear: {} }]
         """).GetInChildren<KeepsLabelsClear>()!;
 
+    /// <summary>What shows on the screen of a monster: the box of its collider, and the point over its head where its bar stands.</summary>
+    protected static Rect BodyOnScreen(BaseCharacterEntity monster)
+    {
+        Camera camera = Camera.Main!;
+        Bounds body = monster.Get<Collider>()!.Bounds;
+        Vector3 half = body.Size / 2;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 9; i++)
+        {
+            Vector3 corner = i == 8 ? monster.CharacterUiTransform.Position
+                : body.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            Vector3 point = camera.WorldToScreen(corner);
+            (min, max) = (Vector2.Min(min, new(point.X, point.Y)), Vector2.Max(max, new(point.X, point.Y)));
+        }
+
+        return Rect.FromMinMax(min, max).Intersection(new Rect(0, 0, Screen.Width, Screen.Height));
+    }
+
+    /// <summary>Whether two boxes overlap or meet, give or take half a pixel.</summary>
+    protected static bool Touch(Rect a, Rect b) =>
+        a.X <= b.Max.X + 0.5f && a.Max.X >= b.X - 0.5f && a.Y <= b.Max.Y + 0.5f && a.Max.Y >= b.Y - 0.5f;
+
+    protected static Rect Grown(Rect box, float by) => Rect.FromMinMax(box.Min - new Vector2(by), box.Max + new Vector2(by));
+
     protected T Make<T>(string yaml, Transform? parent = null) where T : Component
     {
         string address = $"made/{Guid.NewGuid():N}";

@@ -54,6 +54,43 @@ public sealed class LabelSpreadTests : SkirmishTest
         Assert.True(label.ScreenBox.Max.X < 0 || Drawn().Max.X < 0, $"the label at {label.ScreenBox} stays behind on the screen");
     }
 
+    /// <summary>
+    /// Heroes who crowd together below the screen, as the player's hero leaves them by respawning, have their labels stacked
+    /// over one another; lifted, the top of the stack would come into sight at the bottom of the screen over no one. Their
+    /// labels leave with them, while two heroes whose heads show at the bottom edge, one over the other, have their labels
+    /// stacked clear of each other as anywhere else.
+    /// </summary>
+    [Fact]
+    public void LabelsOfACrowdBelowTheScreenLeaveWithItAndOneAboveThemStaysClear()
+    {
+        Vector3 Under(float y)
+        {
+            var ray = Camera.ScreenRay(new Vector2(Screen.Width / 2f, y * Canvas.ScreenScale));
+            return ray.Origin + ray.Direction * ((Hero.Transform.Position.Y - ray.Origin.Y) / ray.Direction.Y);
+        }
+
+        Game.Run(0.5f);
+        string[] names = ["Bram", "Cato", "Dora", "Esme", "Fenn"];
+        var crowd = names.Select(name => Bot(0, 0, name)).ToList();
+        BasePlayerCharacterEntity low = Bot(0, 0, "Gale"), above = Bot(0, 0, "Hild");
+        Game.Run(0.5f);
+        for (int i = 0; i < crowd.Count; i++)
+            crowd[i].Teleport(Under(-320 - 2 * i), Quaternion.Identity);
+        low.Teleport(Under(-165), Quaternion.Identity);
+        above.Teleport(Under(-150), Quaternion.Identity);
+        Game.Run(1);
+
+        foreach (var hero in crowd)
+        {
+            Rect plate = SpreadOf(hero).PlateBox;
+            Assert.True(plate.Max.Y <= 0, $"the label of {hero.Title}, below the screen, shows at {plate}");
+        }
+
+        Rect over = SpreadOf(above).PlateBox, under = SpreadOf(low).ScreenBox;
+        Assert.True(over.Max.Y > 0 && under.Max.Y > 0, $"the labels at {over} and {under} are to show");
+        Assert.False(over.Overlaps(under), $"the label at {over} covers the one below it at {under}");
+    }
+
     [Fact]
     public void ALabelStaysWholeOnTheScreenAndOffTheFixedInterfaceWhereverItsHeroWalks()
     {
@@ -103,7 +140,7 @@ public sealed class LabelSpreadTests : SkirmishTest
     /// <summary>
     /// A plate that the ranking pushes aside lands where a monster's bar may stand, a summon's by its master or an ordinary
     /// monster's by the hero it fights: the bar gives way, off the plate and off the interface, rather than cover the plate's
-    /// level badge, and the plate stays where the ranking put it.
+    /// level badge, and the plate stays where the ranking put it. Under the ranking itself, the bar stays with its monster.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -127,7 +164,7 @@ public sealed class LabelSpreadTests : SkirmishTest
         var whole = new Rect(0, 0, Screen.Width, Screen.Height);
 
         // Under the ranking, with the monster behind the hero and to the left, where the plate pushed aside comes down.
-        int pushedOntoIt = 0;
+        int pushedOntoIt = 0, gaveWay = 0;
         Vector3 onIt = default, monsterOnIt = default;
         foreach (var (dx, dz) in new[] { (-1f, 3.8f), (-1f, 4.6f), (-2.5f, 4.2f), (-2.5f, 5.4f), (-4f, 4.6f) })
         {
@@ -143,14 +180,21 @@ public sealed class LabelSpreadTests : SkirmishTest
                     if (!whole.Contains(new Vector2(foot.X, foot.Y)) || !whole.Contains(new Vector2(monsterFoot.X, monsterFoot.Y)) || !bar.IsShown)
                         continue;
 
-                    Rect plate = label.ScreenBox, drawn = bar.ScreenBox;
-                    Assert.False(plate.Overlaps(drawn), $"the monster's bar at {drawn} lies on the plate at {plate}");
-                    Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the monster's bar at {drawn} passes under the ranking");
+                    Rect plate = label.ScreenBox, drawn = bar.ScreenBox, body = BodyOnScreen(monster);
+                    Assert.True(Touch(drawn, body), $"the monster's bar at {drawn} stands apart from its monster at {body}");
+
+                    // Where no place by its monster is clear of the plate, the plate covers the bar as it covers the monster.
+                    if (plate.Overlaps(drawn))
+                        Assert.True(DrawnBefore(bar.Transform, label.Transform), $"the monster's bar at {drawn} lies on the plate at {plate}");
+
+                    if (!BodyOnScreen(monster).Overlaps(Grown(ranking.ScreenBox, 8 * Canvas.ScreenScale)))
+                        Assert.False(drawn.Overlaps(ranking.ScreenBox), $"the monster's bar at {drawn} passes under the ranking");
                     Assert.False(plate.Overlaps(ranking.ScreenBox), $"the plate at {plate} passes under the ranking");
                     bool pushed = MathF.Abs(plate.Center.X - foot.X) > 1;
                     if (pushed && plate.Contains(new Vector2(monsterFoot.X, monsterFoot.Y)))
                     {
                         pushedOntoIt++;
+                        gaveWay += plate.Overlaps(drawn) ? 0 : 1;
                         (onIt, monsterOnIt) = (walker.Transform.Position, monster.Transform.Position);
                     }
                 }
@@ -158,6 +202,7 @@ public sealed class LabelSpreadTests : SkirmishTest
         }
 
         Assert.True(pushedOntoIt > 10, $"a plate was pushed over the monster {pushedOntoIt} times");
+        Assert.True(gaveWay > 10, $"the bar gave way to the plate {gaveWay} of those times");
 
         // Giving way takes nothing new in a frame, with forty heroes as with one.
         walker.Teleport(onIt, Quaternion.Identity);
@@ -166,6 +211,22 @@ public sealed class LabelSpreadTests : SkirmishTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         Game.Step(5);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Whether all that is drawn of one label comes before all that is drawn of another.</summary>
+    private static bool DrawnBefore(Transform first, Transform then)
+    {
+        int lastOfFirst = -1, firstOfThen = int.MaxValue, i = 0;
+        foreach (DrawItem item in new DrawList().Collect())
+        {
+            if (item.Graphic.Transform.IsChildOf(first))
+                lastOfFirst = i;
+            else if (item.Graphic.Transform.IsChildOf(then))
+                firstOfThen = Math.Min(firstOfThen, i);
+            i++;
+        }
+
+        return lastOfFirst >= 0 && lastOfFirst < firstOfThen;
     }
 
     [Fact]

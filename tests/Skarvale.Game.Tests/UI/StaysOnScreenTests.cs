@@ -94,8 +94,8 @@ public sealed class StaysOnScreenTests : SkirmishTest
     }
 
     /// <summary>
-    /// A monster's bar is kept whole on the screen and off the fixed interface while it shows, as a sign is; what keeps it
-    /// there rests while the bar is hidden, as the bars of most monsters are.
+    /// A monster's bar is kept whole on the screen and off the fixed interface while it shows, as a sign is, unless that would
+    /// take it away from its monster; what keeps it there rests while the bar is hidden, as the bars of most monsters are.
     /// </summary>
     [Fact]
     public void AMonstersBarIsWholeOnTheScreenAndOffTheInterfaceWhileItShows()
@@ -123,15 +123,67 @@ public sealed class StaysOnScreenTests : SkirmishTest
                 if (!screen.Contains(new Vector2(at.X, at.Y)))
                     continue;
 
-                Rect shown = OnScreen(bar);
+                Rect shown = OnScreen(bar), body = BodyOnScreen(monster);
                 Assert.True(keeper.IsEnabled, $"the bar of a monster at {at} rests");
                 pressed += label.Transform.LocalPosition != Vector3.Zero ? 1 : 0;
                 Assert.True(shown.X >= 0 && shown.Max.X <= Screen.Width && shown.Y >= 0 && shown.Max.Y <= Screen.Height, $"the bar at {shown} over a monster at {at} is cut");
-                Assert.False(shown.Overlaps(ranking.ScreenBox), $"the bar at {shown} over a monster at {at} is under the ranking");
+                Assert.True(Touch(shown, body), $"the bar at {shown} stands apart from its monster at {body}");
+
+                // Under the ranking, it stays with its monster.
+                if (!body.Overlaps(Grown(ranking.ScreenBox, 8 * Canvas.ScreenScale)))
+                    Assert.False(shown.Overlaps(ranking.ScreenBox), $"the bar at {shown} over a monster at {at} is under the ranking");
             }
         }
 
         Assert.True(pressed > 10, $"the bar was moved {pressed} times");
+    }
+
+    /// <summary>
+    /// A monster's bar is pressed in whole and off the fixed interface only so far as it still touches its monster where that
+    /// shows: at a side of the screen it comes in over the half that shows, but before the hero's figures or under the
+    /// ranking it stays with its monster, covered with it, rather than stand past the panel over no one. The feet are given
+    /// in design units from the screen's lower left; <paramref name="whole"/> says whether the bar can be whole and clear there.
+    /// </summary>
+    [Theory]
+    [InlineData("in the open", 200, 900, true)]
+    [InlineData("half off the left side", 2, 760, true)]
+    [InlineData("half off the right side", 718, 700, true)]
+    [InlineData("under the top of the screen", 360, 1210, true)]
+    [InlineData("half off the left side, before the hero's figures", 4, 430, false)]
+    [InlineData("before the middle of the hero's figures", 110, 400, false)]
+    [InlineData("under the ranking", 640, 1130, false)]
+    [InlineData("by the lower edge of the ranking", 600, 1050, true)]
+    public void AMonstersBarStaysWithItsMonsterWhereTheEdgeOrTheInterfaceWouldPressItAway(string where, float x, float y, bool whole)
+    {
+        Vector3 origin = Hero.Transform.Position;
+        Game.Run(0.5f);
+        var ranking = MakeRanking("180x200");
+        var figures = Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Stats, rect: bottom-left 12 352 208x200, Image: frames/panel-glass, KeepsLabelsClear: {} }]
+            """).GetInChildren<KeepsLabelsClear>()!;
+        Game.Write("made/tall-dummy", """
+            inherits: fixture/entities/dummy
+            MonsterCharacterEntity: { characterUiTransform: Label }
+            children: [{ name: Label, position: [0, 1.85, 0] }]
+            """);
+        var monster = Game.SpawnMonster(origin + new Vector3(0, 0, 3), "made/tall-dummy");
+        var label = monster.UICharacterEntity!;
+        var bar = label.Get<StaysOnScreen>()!;
+        Game.Run(0.5f);
+
+        Camera camera = Camera.Main!;
+        var ray = camera.ScreenRay(new Vector2(x, y) * Canvas.ScreenScale);
+        float ground = origin.Y;
+        monster.Teleport(ray.Origin + ray.Direction * ((ground - ray.Origin.Y) / ray.Direction.Y), Quaternion.Identity);
+        Game.Step(6);
+        Assert.True(bar.IsShown, $"the bar of a monster {where} is hidden");
+
+        Rect shows = BodyOnScreen(monster), drawn = bar.ScreenBox;
+        Assert.True(Touch(drawn, shows), $"the bar at {drawn} of a monster {where} stands apart from it at {shows}");
+        bool clear = drawn.X >= 0 && drawn.Max.X <= Screen.Width && drawn.Y >= 0 && drawn.Max.Y <= Screen.Height
+            && !drawn.Overlaps(ranking.ScreenBox) && !drawn.Overlaps(figures.ScreenBox);
+        Assert.True(clear == whole, $"the bar at {drawn} of a monster {where} at {shows} is {(clear ? "" : "not ")}whole and clear");
     }
 
     /// <summary>Where the sign would stand if nothing moved it.</summary>

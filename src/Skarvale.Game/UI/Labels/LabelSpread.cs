@@ -162,9 +162,13 @@ public sealed class LabelSpread : Component
             label.lower = i;
             for (int tries = 0; tries < 3; tries++)
             {
-                label.target = label.Stacked(i) - label.foot.Y;
+                // A hero whose label lies wholly below the screen where it stands has left it: lifted over the others there, the
+                // label would come into sight over no one. It stays by its foot, and the labels above still stand clear of it.
+                // One whose head shows at the bottom edge is stacked as any other, so that two such do not cover each other.
+                bool isBelow = label.foot.Y + label.plateHeight < 0;
+                label.target = isBelow ? 0 : label.Stacked(i) - label.foot.Y;
                 label.lift = from + (label.target - from) * ease;
-                if (!label.StandClear() || !label.Covers(i))
+                if (isBelow || !label.StandClear() || !label.Covers(i))
                     break;
             }
             placed[i] = label.ScreenBox;

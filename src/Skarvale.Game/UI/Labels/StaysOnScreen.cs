@@ -23,6 +23,14 @@ public sealed class StaysOnScreen : UiComponent
     /// </summary>
     public bool givesWayToPlates;
 
+    /// <summary>
+    /// Whether it is moved only so far as it still touches what shows of the body that it stands over, its collider's, as a
+    /// monster's bar is: a bar pressed away from its monster, past a panel or along the edge, reads as another monster's or
+    /// as no one's. It comes in with the half of a monster that shows at a side, and stays over one that stands under the
+    /// fixed interface or by a plate, covered with it; it goes once no part of its monster is on the screen.
+    /// </summary>
+    public bool keepsToItsBody;
+
     private static readonly List<Rect> Fixed = [];
     private static readonly List<Rect> Plates = [];
     private static int platesFrame = -1;
@@ -30,6 +38,20 @@ public sealed class StaysOnScreen : UiComponent
     private static readonly List<StaysOnScreen> Signs = [];
     private static readonly List<Rect> Earlier = [];
     private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
+    private static readonly Func<Rect, bool> ByTheBody = TouchesTheBody;
+
+    // What shows of the body of the bar being placed now, for the predicates above, which take no state of their own.
+    private static Rect bodyShows;
+    private static bool mindsTheBody;
+    private Collider? body;
+
+    // The body's box about its object, and how far from the point over it the box reaches, in metres: a monster's collider
+    // keeps its shape, and its bounds are built anew once it has moved.
+    private Vector3 bodyCentre, bodySize;
+    private float bodyReach;
+
+    // Screen pixels of a metre where the bar stood in its last frame, which tells a bar far off the screen at a glance.
+    private float lastPerMetre;
     private Vector3 home;
     private bool isHomeKnown;
     private Canvas? canvas;
@@ -45,6 +67,7 @@ public sealed class StaysOnScreen : UiComponent
 
     protected override void OnEnabled()
     {
+        lastPerMetre = 0;
         home = Transform.LocalPosition;
         isHomeKnown = true;
         if (isSign)
@@ -77,7 +100,9 @@ public sealed class StaysOnScreen : UiComponent
         if (Transform.LocalPosition != home)
             Transform.LocalPosition = home;
         Vector3 at = camera.WorldToScreen(anchor.Position);
-        if (at.Z <= 0 || at.X < 0 || at.X > Screen.Width || at.Y < 0 || at.Y > Screen.Height)
+        mindsTheBody = keepsToItsBody && FindBody(anchor) is not null;
+        float beyond = mindsTheBody ? (lastPerMetre > 0 ? 2 * bodyReach * lastPerMetre : float.MaxValue) : 0;
+        if (at.Z <= 0 || at.X < -beyond || at.X > Screen.Width + beyond || at.Y < -beyond || at.Y > Screen.Height + beyond)
             return;
 
         Vector3 up = camera.Transform.Up, right = camera.Transform.Right, from = Transform.Position;
@@ -85,17 +110,31 @@ public sealed class StaysOnScreen : UiComponent
         float perMetre = camera.WorldToScreen(from + up).Y - centre.Y, perMetreAcross = camera.WorldToScreen(from + right).X - centre.X;
         if (centre.Z <= 0 || perMetre <= 0.01f || perMetreAcross <= 0.01f)
             return;
+        lastPerMetre = MathF.Max(perMetre, perMetreAcross);
+        if (mindsTheBody && (bodyShows = BodyOnScreen(camera, body!.Transform.Position + bodyCentre, bodySize, at, perMetreAcross)) is { Width: <= 0 } or { Height: <= 0 })
+            return;
 
-        Rect own = OnScreen();
+        Rect own = OnScreen(), atHome = own;
         float edge = margin * Canvas.ScreenScale;
         var by = new Vector2(Push(own.X, own.Max.X, Screen.Width, edge), Push(own.Y, own.Max.Y, Screen.Height, edge));
+
+        // The edge presses a bar in only as far as it still touches its body: by a sliver, it stands beside the sliver.
+        if (mindsTheBody)
+        {
+            by = Vector2.Clamp(by, new Vector2(bodyShows.X - atHome.Max.X, bodyShows.Y - atHome.Max.Y),
+                new Vector2(bodyShows.Max.X - atHome.X, bodyShows.Max.Y - atHome.Y));
+        }
+
         own.X += by.X;
         own.Y += by.Y;
         KeepsLabelsClear.Collect(Fixed);
-        Vector2 clear = KeepsLabelsClear.WayOut(own, Fixed, edge);
-        by += clear;
-        own.X += clear.X;
-        own.Y += clear.Y;
+        Vector2 clear = KeepsLabelsClear.WayOut(own, Fixed, edge, mindsTheBody ? ByTheBody : null);
+        if (clear != Vector2.Zero && (!mindsTheBody || TouchesTheBody(Moved(own, clear))))
+        {
+            by += clear;
+            own = Moved(own, clear);
+        }
+
         if (givesWayToPlates)
         {
             // The plates are laid out once a frame, before the bars that keep off them look.
@@ -106,9 +145,11 @@ public sealed class StaysOnScreen : UiComponent
             }
 
             Vector2 off = KeepsLabelsClear.WayOut(own, Plates, edge, ClearOfPlatesAndInterface);
-            by += off;
-            own.X += off.X;
-            own.Y += off.Y;
+            if (off != Vector2.Zero && (!mindsTheBody || TouchesTheBody(Moved(own, off))))
+            {
+                by += off;
+                own = Moved(own, off);
+            }
         }
 
         // Two signs that the edge or the interface pressed together would hide each other's price: the later one gives way,
@@ -126,6 +167,43 @@ public sealed class StaysOnScreen : UiComponent
             Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
     }
 
+    /// <summary>The collider of what the bar stands over, measured once, or none.</summary>
+    private Collider? FindBody(Transform anchor)
+    {
+        if (body is null && (body = GetInParents<Collider>()) is not null)
+        {
+            Bounds bounds = body.Bounds;
+            (bodyCentre, bodySize) = (bounds.Center - body.Transform.Position, bounds.Size);
+            Vector3 reach = Vector3.Abs(anchor.Position - bounds.Center) + bounds.Size / 2;
+            bodyReach = reach.Length();
+        }
+
+        return body;
+    }
+
+    private static Rect Moved(Rect box, Vector2 by) => box with { X = box.X + by.X, Y = box.Y + by.Y };
+
+    /// <summary>
+    /// What shows on the screen of a body with this box, from its foot nearest the camera to its top and the point over it at
+    /// <paramref name="over"/>, in screen pixels: empty once it is all off the screen.
+    /// </summary>
+    private static Rect BodyOnScreen(Camera camera, Vector3 centre, Vector3 size, Vector3 over, float perMetreAcross)
+    {
+        float radius = MathF.Max(size.X, size.Z) / 2;
+        Vector3 toCamera = -camera.Transform.Forward with { Y = 0 };
+        toCamera = toCamera == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(toCamera);
+        Vector3 half = new(0, size.Y / 2, 0);
+        Vector3 foot = camera.WorldToScreen(centre - half + toCamera * radius), top = camera.WorldToScreen(centre + half);
+        float across = radius * perMetreAcross;
+        var min = new Vector2(MathF.Min(MathF.Min(foot.X, top.X), over.X) - across, MathF.Min(MathF.Min(foot.Y, top.Y), over.Y));
+        var max = new Vector2(MathF.Max(MathF.Max(foot.X, top.X), over.X) + across, MathF.Max(MathF.Max(foot.Y, top.Y), over.Y));
+        return Rect.FromMinMax(min, max).Intersection(new Rect(0, 0, Screen.Width, Screen.Height));
+    }
+
+    /// <summary>Whether a box overlaps or meets what shows of the body of the bar being placed.</summary>
+    private static bool TouchesTheBody(Rect box) =>
+        box.X <= bodyShows.Max.X && box.Max.X >= bodyShows.X && box.Y <= bodyShows.Max.Y && box.Max.Y >= bodyShows.Y;
+
     private static bool IsClearOfTheInterface(Rect box)
     {
         foreach (Rect part in Fixed)
@@ -139,6 +217,8 @@ public sealed class StaysOnScreen : UiComponent
 
     private static bool IsClearOfPlatesAndInterface(Rect box)
     {
+        if (mindsTheBody && !TouchesTheBody(box))
+            return false;
         foreach (Rect plate in Plates)
         {
             if (plate.Overlaps(box))

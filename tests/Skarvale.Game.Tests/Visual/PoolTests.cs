@@ -9,6 +9,9 @@ public sealed class PoolTests : IDisposable
           glow: { GameEffect: { lifeTime: 1, poolSize: 1 } }
           streak: { ProjectileEffect: { poolSize: 1 } }
           flare: { GameEffect: { lifeTime: 1, poolSize: 2 } }
+          haven:
+            AreaBuffEntity: { poolSize: 1 }
+            children: [{ name: Glow, ParticleEmitter: { loop: true, layers: [dot rate 40 life 1] } }]
         """);
 
     private static GameEffect Glow => Content.Load<GameEffect>("pooled/glow");
@@ -120,6 +123,23 @@ public sealed class PoolTests : IDisposable
         PoolSystem.Clear();
         PoolSystem.InitPool(Streak);
         Assert.Equal(3, PoolSystem.QueuedCount(Streak));
+    }
+
+    /// <summary>An area's copy has its effects found and their room made by the pool, so that its first hand-out makes nothing.</summary>
+    [Fact]
+    public void AnAreasFirstHandOutAllocatesNothing()
+    {
+        var haven = Content.Load<AreaBuffEntity>("pooled/haven");
+        PoolSystem.InitPool(haven);
+        PoolSystem.GetInstance(Flare)!.PushBack(); // the pool's own first hand-out
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = PoolSystem.GetInstance(haven);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        engine.Run(0.5f);
+
+        Assert.Equal(0, spent);
+        Assert.InRange(copy!.GetInChildren<ParticleEmitter>()!.ParticleCount, 15, 25);
     }
 
     private static int CopiesOf(PoolDescriptor template) =>

@@ -16,6 +16,7 @@ public sealed class ParticleEmitter : Renderer
     private float cycleTime;
     private float travelled;
     private bool isFirstStep;
+    private bool isSeeded;
 
     [Authored]
     public ParticleLayer[] Layers { get; set; } = [];
@@ -54,14 +55,20 @@ public sealed class ParticleEmitter : Renderer
     }
 
     /// <summary>
-    /// Makes the room for what the layers keep alive at once, unless it is made already: a particle is large, and a list that
-    /// grew to hold the live ones would copy them at every doubling. The first play makes it, or whoever keeps the emitter
-    /// ready ahead of its use, as a pool does for its copies.
+    /// Makes the room for what the layers keep alive at once, and for what copies of this effect came to hold before, unless it
+    /// is made already: a particle is large, and a list that grew to hold the live ones would copy them at every doubling. The
+    /// first play makes it, or whoever keeps the emitter ready ahead of its use, as a pool does for its copies.
     /// </summary>
     public void Reserve()
     {
         if (seeds.Capacity == 0)
-            seeds.Capacity = MostAliveAtOnce();
+        {
+            int before = Layers is [var first, ..] ? first.RoomNeeded : 0;
+            seeds.Capacity = Math.Min(Math.Max(MostAliveAtOnce(), before), Math.Max(0, MaxParticles));
+        }
+
+        // Made ahead with the room, and seeded only at the first particle, so that the seeds go out in the order they did.
+        random ??= new SeededRandom(0);
     }
 
     /// <summary>Stops emitting. The live particles play out unless they are cleared.</summary>
@@ -84,6 +91,13 @@ public sealed class ParticleEmitter : Renderer
             particles[i] = live[i].At(clock, frame);
 
         return count;
+    }
+
+    /// <summary>The particle born last of those alive, as <see cref="GetParticles"/> would write it last, with no buffer to fill.</summary>
+    public bool TryGetNewest(out Particle particle)
+    {
+        particle = seeds.Count > 0 ? seeds[^1].At(clock, Transform.LocalToWorld) : default;
+        return seeds.Count > 0;
     }
 
     protected override void OnEnabled()
@@ -165,8 +179,20 @@ public sealed class ParticleEmitter : Renderer
 
     private void Spawn(ParticleLayer layer, in Matrix4x4 frame, float age, float share)
     {
-        if (seeds.Count < MaxParticles)
-            seeds.Add(ParticleSeed.Draw(layer, frame, clock - age, share, random ??= new SeededRandom(++emittersMade)));
+        if (seeds.Count >= MaxParticles)
+            return;
+
+        SeededRandom generator = random ??= new SeededRandom(0);
+        if (!isSeeded)
+        {
+            generator.Seed(++emittersMade);
+            isSeeded = true;
+        }
+
+        // The list is about to double: the copies reserved from now on start with that much.
+        if (seeds.Count == seeds.Capacity && Layers is [var first, ..])
+            first.RoomNeeded = Math.Max(first.RoomNeeded, Math.Min(MaxParticles, Math.Max(4, 2 * seeds.Capacity)));
+        seeds.Add(ParticleSeed.Draw(layer, frame, clock - age, share, generator));
     }
 
     /// <summary>

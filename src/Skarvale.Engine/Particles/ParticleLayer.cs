@@ -36,6 +36,13 @@ public sealed partial class ParticleLayer
 
     internal int Burst { get; private set; }
 
+    /// <summary>
+    /// The room that emitters led by this layer came to need: those that lay particles along their way need more the faster
+    /// they go, which only their flights tell. Layers are shared by every copy of an effect, so each copy made or played after
+    /// one outgrew its room starts with as much.
+    /// </summary>
+    internal int RoomNeeded { get; set; }
+
     internal float PerSecond { get; private set; }
 
     internal float PerUnit { get; private set; }

@@ -34,6 +34,13 @@ public sealed class Routine : ScheduledWork
         owner.Begin(this);
     }
 
+    /// <summary>
+    /// Whether it is over and out of the scheduler's list, so that <see cref="Restart"/> starts it exactly where a routine newly
+    /// started would stand among the frame's work. One that ended in this frame stays listed, in its old place, until the
+    /// frame's end.
+    /// </summary>
+    public bool IsFree => IsDone && !IsListed;
+
     /// <summary>Whether its steps are running now, in which case it cannot start over.</summary>
     public bool IsRunning { get; private set; }
 

@@ -33,6 +33,7 @@ public sealed class ParticleTests : IDisposable
         int far = particles.Take(count).Count(particle => particle.Position.Length() > 5);
         Assert.Equal(4, far);
         Assert.InRange(count - far, 5, 7);
+        Assert.Equal((true, particles[count - 1]), (emitter.TryGetNewest(out var newest), newest));
     }
 
     [Fact]
@@ -82,6 +83,38 @@ public sealed class ParticleTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(seen, atLeast, emitter.MaxParticles);
+    }
+
+    /// <summary>
+    /// A moving emitter lays particles along its way, as many as its speed makes, which no play can foresee: once one copy of an
+    /// effect has outgrown its room, a copy reserved after it flies the same way without allocating.
+    /// </summary>
+    [Fact]
+    public void ACopyReservedAfterAnotherOutgrewItsRoomFliesWithoutAllocating()
+    {
+        var first = Spawn("loop: true, maxParticles: 48, layers: [dot trail 4 life .5]");
+        int most = Fly(first);
+        Assert.InRange(most, 33, 48);
+
+        var later = Template.Clone(Content.Load<ParticleEmitter>("effect"));
+        engine.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int alike = Fly(later);
+        Assert.Equal((0, most), (GC.GetAllocatedBytesForCurrentThread() - before, alike));
+    }
+
+    /// <returns>The most particles alive at once in a second at twenty units a second.</returns>
+    private int Fly(ParticleEmitter emitter)
+    {
+        int most = 0;
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            emitter.Transform.Position = new Vector3(0, 0, frame / 3f);
+            engine.Step();
+            most = Math.Max(most, emitter.ParticleCount);
+        }
+
+        return most;
     }
 
     private ParticleEmitter Spawn(string members)

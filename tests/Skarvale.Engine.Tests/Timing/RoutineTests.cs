@@ -45,6 +45,33 @@ public sealed class RoutineTests : IDisposable
         Assert.Empty(heard);
     }
 
+    /// <summary>
+    /// A routine kept for reuse starts again where a new one would stand, after the work begun before it, once it is free: one
+    /// that ended in this frame is still listed in its old place until the frame's end.
+    /// </summary>
+    [Fact]
+    public void AFreeRoutineRestartedResumesAfterTheWorkBegunBeforeItAsANewOneWould()
+    {
+        var owner = new SceneObject().Add<Holder>();
+        var (kept, earlier, later) = (new Ticks(heard), new Ticks(heard), new Ticks(heard));
+        var routine = owner.StartRoutine(kept.Set(tag: 10, count: 1));
+        engine.Run(0.15f);
+        Assert.True(routine.IsDone);
+
+        owner.StartRoutine(earlier.Set(tag: 20, count: 2));
+        Assert.True(routine.IsFree);
+        routine.Restart(kept.Set(tag: 30, count: 2));
+        owner.StartRoutine(later.Set(tag: 40, count: 2));
+        heard.Clear();
+        engine.Run(0.15f);
+        Assert.Equal([21, 31, 41], heard);
+
+        routine.Stop();
+        Assert.False(routine.IsFree);
+        engine.Step();
+        Assert.True(routine.IsFree);
+    }
+
     private sealed class Holder : Component;
 
     /// <summary>Tells its tag and the step's number, a tenth of a second apart.</summary>

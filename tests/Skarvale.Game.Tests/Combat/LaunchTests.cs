@@ -318,6 +318,74 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Subset(GameInstance.PoolingObjectPrefabs.ToHashSet(), fired);
     }
 
+    /// <summary>
+    /// A hero's skill is cast in the midst of a battle, often by a copy that has not served yet: what a copy needs is made
+    /// with the pool. Once another hero has cast the skill, a hero's first cast allocates nothing, and still strikes (the
+    /// spray by the last particle that it gave off).
+    /// </summary>
+    [Theory]
+    [InlineData("lobbed", 1)]
+    [InlineData("missile", 1)]
+    [InlineData("exploding", 1)]
+    [InlineData("piercing", 1)]
+    [InlineData("ghost", 1)]
+    [InlineData("homing", 1)]
+    [InlineData("bouncing", 1)]
+    [InlineData("orbit", 1)]
+    [InlineData("flight", 1)]
+    [InlineData("aimed-flight", 1)]
+    [InlineData("chasing-flight", 1)]
+    [InlineData("arc", 1)]
+    [InlineData("curve", 1)]
+    [InlineData("parallel", 1)]
+    [InlineData("great-shot", 1)]
+    [InlineData("fan", 1)]
+    [InlineData("division", 1)]
+    [InlineData("boomerang", 2)]
+    [InlineData("thrown", 1)]
+    [InlineData("path", 1)]
+    [InlineData("spray", 1)]
+    [InlineData("beam", 3)]
+    public void AHerosFirstCastWithACopyThatHasNotServedAllocatesNothing(string launch, int hits)
+    {
+        var (enemy, other) = (Dummy(0, 4), Bot(0, 7));
+        var skill = Content.Load<BaseSkill>("fixture/launches/" + launch);
+        GameInstance.AddSkills(skill);
+        skill.PrepareRelatesData();
+        foreach (var template in GameInstance.PoolingObjectPrefabs)
+            PoolSystem.InitPool(template);
+        var damage = Damage(10);
+        other.SetTargetEntity(enemy);
+        skill.ApplySkill(other, 1, false, other.EquipWeapons.rightHand, 0, damage, enemy.GetObjectId(), other.GetAttackAimPosition(false), 0, null);
+        Game.Run(2);
+        int before = Lost(enemy);
+
+        Hero.SetTargetEntity(enemy);
+        var aim = Hero.GetAttackAimPosition(false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        skill.ApplySkill(Hero, 1, false, Hero.EquipWeapons.rightHand, 0, damage, enemy.GetObjectId(), aim, 0, null);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Game.Run(2);
+
+        Assert.Equal((0, 10 * hits), (spent, Lost(enemy) - before));
+    }
+
+    /// <summary>A skill that strikes those around, or plants on the nearest, is often a hero's first look around.</summary>
+    [Fact]
+    public void AHerosFirstLookAroundAllocatesNothing()
+    {
+        Dummy(0, 4);
+        var hero = Hero;
+        Game.Step();
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int found = hero.AttackPhysicFunctions.OverlapObjects(hero.Transform.Position, 8, GameInstance.Singleton.GetDamageableLayerMask(), sort: true);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, spent);
+        Assert.NotEqual(0, found);
+    }
+
     [Fact]
     public void ASkillAddsItsExtraDamageToTheMapOfItsUseAndMakesNoMapOfItsOwnOnceWarm()
     {

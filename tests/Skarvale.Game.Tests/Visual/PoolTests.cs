@@ -9,6 +9,9 @@ public sealed class PoolTests : IDisposable
           glow: { GameEffect: { lifeTime: 1, poolSize: 1 } }
           streak: { ProjectileEffect: { poolSize: 1 } }
           flare: { GameEffect: { lifeTime: 1, poolSize: 2 } }
+          haven:
+            AreaBuffEntity: { poolSize: 1 }
+            children: [{ name: Glow, ParticleEmitter: { loop: true, layers: [dot rate 40 life 1] } }]
         """);
 
     private static GameEffect Glow => Content.Load<GameEffect>("pooled/glow");
@@ -85,12 +88,60 @@ public sealed class PoolTests : IDisposable
         out6[4].PushBack();
         Assert.Same(out6[4], PoolSystem.GetInstance(Flare));
 
+        // A later battle's pool makes ahead the six that were out at once, and its one user adds none.
         PoolSystem.Clear();
         PoolSystem.InitPool(Flare);
         PoolSystem.AddUser([Flare]);
-        Assert.Equal(2, PoolSystem.QueuedCount(Flare));
+        Assert.Equal(6, PoolSystem.QueuedCount(Flare));
     }
 
-    private static int CopiesOf(GameEffect template) =>
-        Scenes.FindAll<GameEffect>(includeInactive: true).Count(copy => copy.ObjectPrefab == template);
+    /// <summary>
+    /// A pool made again, as each battle makes its pools, makes ahead as many copies as were ever out at once before, so that a
+    /// battle as crowded as an earlier one copies nothing in its frames. Copies that were destroyed while queued no longer count.
+    /// </summary>
+    [Fact]
+    public void APoolMadeAgainMakesAheadTheMostCopiesThatWereOutAtOnce()
+    {
+        ProjectileEffect[] three = [.. Enumerable.Range(0, 3).Select(_ => PoolSystem.GetInstance(Streak)!)];
+        foreach (var copy in three)
+            copy.PushBack();
+        PoolSystem.GetInstance(Streak)!.PushBack();
+        PoolSystem.Clear();
+        engine.Step();
+
+        PoolSystem.InitPool(Streak);
+        Assert.Equal(3, PoolSystem.QueuedCount(Streak));
+        int made = CopiesOf(Streak);
+        ProjectileEffect[] again = [.. Enumerable.Range(0, 3).Select(_ => PoolSystem.GetInstance(Streak)!)];
+        Assert.Equal((made, 3), (CopiesOf(Streak), again.Distinct().Count()));
+
+        again[0].PushBack();
+        again[0].SceneObject.Destroy();
+        engine.Step();
+        Assert.NotNull(PoolSystem.GetInstance(Streak));
+        Assert.Equal(made, CopiesOf(Streak));
+        PoolSystem.Clear();
+        PoolSystem.InitPool(Streak);
+        Assert.Equal(3, PoolSystem.QueuedCount(Streak));
+    }
+
+    /// <summary>An area's copy has its effects found and their room made by the pool, so that its first hand-out makes nothing.</summary>
+    [Fact]
+    public void AnAreasFirstHandOutAllocatesNothing()
+    {
+        var haven = Content.Load<AreaBuffEntity>("pooled/haven");
+        PoolSystem.InitPool(haven);
+        PoolSystem.GetInstance(Flare)!.PushBack(); // the pool's own first hand-out
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = PoolSystem.GetInstance(haven);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        engine.Run(0.5f);
+
+        Assert.Equal(0, spent);
+        Assert.InRange(copy!.GetInChildren<ParticleEmitter>()!.ParticleCount, 15, 25);
+    }
+
+    private static int CopiesOf(PoolDescriptor template) =>
+        Scenes.FindAll<PoolDescriptor>(includeInactive: true).Count(copy => copy.ObjectPrefab == template);
 }

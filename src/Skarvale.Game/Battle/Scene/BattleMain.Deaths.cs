@@ -9,6 +9,7 @@ public sealed partial class BattleMain
     public AudioSourceSetter? heroDeadSound;
     public AudioSourceSetter? heroRespawnSound;
 
+    private readonly List<(Routine Routine, RespawnSteps Steps)> respawns = [];
     private long LastDeadTime;
     private Shown<long?> shownRespawnTime;
 
@@ -26,7 +27,7 @@ public sealed partial class BattleMain
         killBarUI.SetData(hero, killerName);
 
         if (Mode != PvpMode.None)
-            StartRoutine(RespawnRoutine(reviveTime, hero));
+            StartRespawn(reviveTime, hero);
         else if (IsLocal(hero))
             FailResult();
         else if (Battle.CheckGameOver())
@@ -55,11 +56,42 @@ public sealed partial class BattleMain
             WinResult();
     }
 
-    private IEnumerator<Wait> RespawnRoutine(float delay, BasePlayerCharacterEntity hero)
+    /// <summary>
+    /// Starts the wait for a hero's respawn as a routine newly started would, in a routine and steps that an earlier death's
+    /// respawn left free. Deaths of one frame must keep their order among the other work due in a later frame.
+    /// </summary>
+    private void StartRespawn(float delay, BasePlayerCharacterEntity hero)
     {
-        yield return Wait.Seconds(delay);
+        foreach (var (routine, steps) in respawns)
+        {
+            if (routine.IsFree)
+            {
+                routine.Restart(steps.For(delay, hero));
+                return;
+            }
+        }
+
+        var made = new RespawnSteps(this);
+        respawns.Add((StartRoutine(made.For(delay, hero)), made));
+    }
+
+    /// <summary>Makes, as heroes join, the routines and steps that their respawns will need, so that no death makes them.</summary>
+    private void PrepareRespawns()
+    {
+        if (Mode is PvpMode.None or PvpMode.GreatBattle)
+            return;
+
+        while (respawns.Count < Battle.playerCharacterEntities.Count)
+        {
+            var steps = new RespawnSteps(this);
+            respawns.Add((StartRoutine(steps), steps));
+        }
+    }
+
+    private void Respawn(BasePlayerCharacterEntity hero)
+    {
         if (IsOver || !hero.IsAlive())
-            yield break;
+            return;
 
         GameInstance.ServerCharacterHandlers.Respawn(0, hero);
         if (IsLocal(hero))
@@ -76,5 +108,42 @@ public sealed partial class BattleMain
             rebornTimeNode.SetActive(false);
         else if (shownRespawnTime.Changes(left))
             rebornTime.Value = $"<size=60><color=#A6E4FE>距离重生还有</color></size>{Utility.sec_to_hms(left)}";
+    }
+
+    /// <summary>A wait of some seconds and then the hero's respawn; with no hero given, nothing.</summary>
+    private sealed class RespawnSteps(BattleMain battle) : IEnumerator<Wait>
+    {
+        private BasePlayerCharacterEntity? hero;
+        private float delay;
+        private bool isWaiting;
+
+        public Wait Current => Wait.Seconds(delay);
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public RespawnSteps For(float delay, BasePlayerCharacterEntity hero)
+        {
+            (this.delay, this.hero, isWaiting) = (delay, hero, false);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (hero is not { } due)
+                return false;
+
+            if (!isWaiting)
+                return isWaiting = true;
+
+            hero = null;
+            battle.Respawn(due);
+            return false;
+        }
+
+        public void Reset() => isWaiting = false;
+
+        public void Dispose()
+        {
+        }
     }
 }

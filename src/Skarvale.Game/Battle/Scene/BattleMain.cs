@@ -51,6 +51,7 @@ public sealed partial class BattleMain : Component
         listening.To(AppEvent.ON_SETTLEMENT, OnSettlement);
         listening.To<BasePlayerCharacterEntity, string>(BattleEvent.HERO_DEAD, OnHeroDead);
         listening.To<PlayerCharacterEntity>(BattleEvent.HERO_DEAD_CLIENT, OnHeroDead1);
+        listening.To(BattleEvent.ON_PLAYER_SETUP, PrepareRespawns);
         map = (BaseGameNetworkManager.CurrentMapInfo ?? Battle.mapInfo) as MapInfo;
         BattleTime = (long)(map?.BattleTime ?? 0);
         WaitTime = (long)(map?.StartTime ?? 0);

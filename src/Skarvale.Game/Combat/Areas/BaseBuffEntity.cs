@@ -14,6 +14,9 @@ public abstract class BaseBuffEntity : Component, IPoolDescriptor
     // Taken at the cast, because the area can outlive its caster.
     private EntityInfo applierInfo;
 
+    // Made once rather than at every cast.
+    private Action? pushBack;
+
     public IPoolDescriptor? ObjectPrefab { get; set; }
 
     public int PoolSize => poolSize;
@@ -29,6 +32,9 @@ public abstract class BaseBuffEntity : Component, IPoolDescriptor
         else
             FxCollection.InitPrefab();
     }
+
+    /// <summary>Its effects' room, made with the copy rather than at its first use in the midst of a battle.</summary>
+    public virtual void PrepareCopy() => FxCollection.Reserve();
 
     public virtual void OnGetInstance() => FxCollection.Play();
 
@@ -46,7 +52,7 @@ public abstract class BaseBuffEntity : Component, IPoolDescriptor
             target.ApplyBuff(skill.DataId, BuffType.SkillBuff, skillLevel, applierInfo);
     }
 
-    public virtual void PushBack(float delay) => CallAfter(delay, PushBack);
+    public virtual void PushBack(float delay) => CallAfter(delay, pushBack ??= PushBack);
 
     public virtual void PushBack()
     {

@@ -9,7 +9,6 @@ public class ParticleDamageEntity : TimedDamageEntity
     public SceneObject triggerGameObject = null!;
 
     private float destroyDuration;
-    private Particle[]? particles;
 
     public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
@@ -19,7 +18,6 @@ public class ParticleDamageEntity : TimedDamageEntity
         this.lockingTarget = lockingTarget;
         destroyDuration = destroyDur;
         triggerGameObject.Transform.Position = Transform.Position;
-        particles ??= new Particle[ps.MaxParticles];
     }
 
     public virtual void TriggerEnter(SceneObject other)
@@ -35,8 +33,8 @@ public class ParticleDamageEntity : TimedDamageEntity
 
         if (Age >= destroyDuration)
             End();
-        else if (particles != null && ps.GetParticles(particles) is > 0 and var count)
-            triggerGameObject.Transform.Position = particles[count - 1].Position;
+        else if (ps.TryGetNewest(out var newest))
+            triggerGameObject.Transform.Position = newest.Position;
     }
 
     protected override void OnTriggerEnter(Collider other) => TriggerEnter(other.SceneObject);

@@ -57,6 +57,9 @@ public interface IPhysicFunctions
 
     int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit);
 
+    /// <summary>Makes the buffer of <see cref="OverlapObjects"/> now, for one whose first overlap would come in the midst of a battle.</summary>
+    void PrepareOverlaps();
+
     SceneObject GetOverlapObject(int index);
 
     Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position);

@@ -64,6 +64,8 @@ public class PhysicFunctions(int bufferSize) : IPhysicFunctions
 
     public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) => Raycasts[index].Collider.ClosestPoint(position);
 
+    public void PrepareOverlaps() => _ = OverlapColliders;
+
     public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit) => sort
         ? PhysicUtils.SortedOverlapSphereNonAlloc(position, radius, OverlapColliders, layerMask, rule)
         : Physics.OverlapSphere(position, radius, OverlapColliders, layerMask, rule);

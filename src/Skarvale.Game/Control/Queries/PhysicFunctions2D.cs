@@ -53,6 +53,8 @@ public class PhysicFunctions2D(int bufferSize) : IPhysicFunctions
     public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) =>
         Raycasts2D[index].Collider.ClosestPoint(position.XY).ToVector3();
 
+    public void PrepareOverlaps() => _ = OverlapColliders2D;
+
     public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit) => sort
         ? PhysicUtils.SortedOverlapCircleNonAlloc(position, radius, OverlapColliders2D, layerMask)
         : Physics2D.OverlapCircle(position.XY, radius, OverlapColliders2D, layerMask);

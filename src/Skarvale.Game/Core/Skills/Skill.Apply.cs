@@ -89,7 +89,7 @@ public partial class Skill
 
         // The oldest make room.
         int allowed = Math.Max(summon.MaxStack.GetAmount(skillLevel), 0);
-        for (int count = summons.Count(each => each.type == SummonType.Skill && each.dataId == DataId); count > allowed; count--)
+        for (int count = CountOwnSummons(summons); count > allowed; count--)
         {
             int index = skillUser.IndexOfSummon(DataId, SummonType.Skill);
             if (index < 0)
@@ -99,6 +99,19 @@ public partial class Skill
             summons.RemoveAt(index);
             oldest.UnSummon(skillUser);
         }
+    }
+
+    // By hand, because every use of every skill asks, and a predicate over the list would be made anew each time.
+    private int CountOwnSummons(IList<CharacterSummon> summons)
+    {
+        int count = 0;
+        for (int i = 0; i < summons.Count; i++)
+        {
+            if (summons[i].type == SummonType.Skill && summons[i].dataId == DataId)
+                count++;
+        }
+
+        return count;
     }
 
     protected void ApplySkillMount(BaseCharacterEntity skillUser, short skillLevel)

@@ -14,6 +14,9 @@ public static class PoolSystem
     // How many of a battle's heroes use each effect, so that its pool holds its size for each of them.
     private static readonly Dictionary<IPoolDescriptor, int> m_Users = new(ReferenceEqualityComparer.Instance);
 
+    // The most copies of each template that were out at once in the battles so far, which its pool makes ahead when it is made again.
+    private static readonly Dictionary<IPoolDescriptor, int> m_MostOut = new(ReferenceEqualityComparer.Instance);
+
     public static void InitPool(IPoolDescriptor? prefab)
     {
         if (!prefab.IsAlive())
@@ -28,6 +31,8 @@ public static class PoolSystem
         prefab.InitPrefab();
         var copies = new Copies(lastOutFirst: prefab is GameEffect);
         AddCopies(prefab, copies);
+        while (copies.Made < m_MostOut.GetValueOrDefault(prefab))
+            AddCopy(prefab, copies);
         m_Pools[prefab] = copies;
     }
 
@@ -61,7 +66,10 @@ public static class PoolSystem
             return null;
 
         InitPool(prefab);
-        var copy = TakeLiveCopy(m_Pools[prefab]) ?? MakeCopy(prefab);
+        var copies = m_Pools[prefab];
+        var copy = TakeLiveCopy(copies) ?? MakeCopy(prefab, copies);
+        if (copies.Out > m_MostOut.GetValueOrDefault(prefab))
+            m_MostOut[prefab] = copies.Out;
         var lease = LeaseOf(copy);
         lease.HandOut++;
         lease.IsReturned = false;
@@ -77,6 +85,7 @@ public static class PoolSystem
             // Every other copy of the template would fail the same way, so there is no second try.
             Log.Exception(exception, copy);
             copy.SceneObject.Destroy();
+            copies.Made--;
             return null;
         }
     }
@@ -120,18 +129,22 @@ public static class PoolSystem
     private static void AddCopies(IPoolDescriptor prefab, Copies copies)
     {
         for (var i = 0; i < prefab.PoolSize; i++)
-        {
-            var copy = MakeCopy(prefab);
-            Retire(copy);
-            copies.Put(copy);
-        }
+            AddCopy(prefab, copies);
     }
 
-    private static IPoolDescriptor MakeCopy(IPoolDescriptor prefab)
+    private static void AddCopy(IPoolDescriptor prefab, Copies copies)
+    {
+        var copy = MakeCopy(prefab, copies);
+        Retire(copy);
+        copies.Put(copy);
+    }
+
+    private static IPoolDescriptor MakeCopy(IPoolDescriptor prefab, Copies copies)
     {
         var copy = (IPoolDescriptor)Template.Clone((SceneElement)prefab);
         copy.ObjectPrefab = prefab;
         copy.PrepareCopy();
+        copies.Made++;
         return copy;
     }
 
@@ -141,6 +154,8 @@ public static class PoolSystem
         {
             if (copy.IsAlive())
                 return copy;
+
+            copies.Made--;
         }
 
         return null;
@@ -157,6 +172,7 @@ public static class PoolSystem
     {
         m_Pools.Clear();
         m_Users.Clear();
+        m_MostOut.Clear();
     }
 
     /// <summary>
@@ -170,6 +186,11 @@ public static class PoolSystem
         private readonly Queue<IPoolDescriptor> queue = new();
 
         public int Count => lastOutFirst ? stack.Count : queue.Count;
+
+        /// <summary>The copies made for the pool, those that are out included.</summary>
+        public int Made { get; set; }
+
+        public int Out => Made - Count;
 
         public void Put(IPoolDescriptor copy)
         {

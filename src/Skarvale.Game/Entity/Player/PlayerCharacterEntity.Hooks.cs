@@ -61,6 +61,9 @@ public partial class PlayerCharacterEntity
         PoolSystem.AddUser(PoolingObjectsOfHero());
         foreach (var model in GetAllInChildren<PlayableCharacterModel>(includeInactive: true))
             model.PrepareClips();
+
+        // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
+        Identity.PrepareCalls();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
 

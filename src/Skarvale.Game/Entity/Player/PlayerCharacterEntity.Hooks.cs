@@ -64,6 +64,7 @@ public partial class PlayerCharacterEntity
 
         // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
         Identity.PrepareCalls();
+        (UseSkillComponent as DefaultCharacterUseSkillComponent)?.PrepareCalls();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
 

@@ -36,6 +36,9 @@ public abstract partial class OrvexBehaviour
         Register(Identity.NetFunctions, function, name);
     }
 
+    /// <summary>Has a kept delegate of a call look its method up now: it does so, allocating, at its first use.</summary>
+    protected static void PrepareCall(Delegate method) => _ = method.Method;
+
     public void RPC(string name, params ReadOnlySpan<object?> values) => Address(name).WithAll(values).Send();
 
     public void RPC(string name, byte channel, DeliveryMethod delivery, params ReadOnlySpan<object?> values) =>

@@ -29,6 +29,9 @@ public class OrvexFunction : OrvexElement
     internal CallArgument[] Arguments =>
         field ??= Array.ConvertAll(ParameterTypes, static type => ValueCodec.OfSingleOrArray(type).MakeArgument());
 
+    /// <summary>Makes the room for its values now, for an object whose first call would come amid work that should not allocate.</summary>
+    public void PrepareArguments() => _ = Arguments;
+
     public override bool CanSync() => IsSetup && (IsServer || IsOwnerClient || CanCallByEveryone);
 
     public virtual void HookCallback() => callback?.Invoke();

@@ -15,6 +15,8 @@ public sealed partial class OrvexIdentity
     // Lists of due fields go back and forth between the objects that have some, so that spawning many objects allocates none.
     private static readonly Stack<List<OrvexSyncField>> SpareDueLists = [];
 
+    private bool preparesCalls;
+
     /// <summary>The fields written since they last sent, and those that must be looked at every step.</summary>
     private List<OrvexSyncField>? dueFields;
 
@@ -23,6 +25,22 @@ public sealed partial class OrvexIdentity
     public OrvexSyncField? GetSyncField(OrvexElementInfo info) => Find(SyncFields, info, "sync field");
     public OrvexSyncList? GetSyncList(OrvexElementInfo info) => Find(SyncLists, info, "sync list");
     public OrvexFunction? GetNetFunction(OrvexElementInfo info) => Find(NetFunctions, info, "net function");
+
+    /// <summary>
+    /// Makes the room for the values of every function of the object rather than at each one's first call: now, or, asked
+    /// from a behaviour's set-up, once every behaviour has registered its functions.
+    /// </summary>
+    public void PrepareCalls()
+    {
+        if (!IsSetupBehaviours)
+        {
+            preparesCalls = true;
+            return;
+        }
+
+        foreach (var function in NetFunctions)
+            function.PrepareArguments();
+    }
 
     public bool TryGetBehaviour<T>(byte behaviourIndex, [NotNullWhen(true)] out T? behaviour)
         where T : OrvexBehaviour => (behaviour = behaviourIndex < Behaviours.Length ? Behaviours[behaviourIndex] as T : null) is not null;
@@ -187,6 +205,8 @@ public sealed partial class OrvexIdentity
             WakeStep(RepeatingStep.PhysicsStep);
 
         IsSetupBehaviours = true;
+        if (preparesCalls)
+            PrepareCalls();
     }
 
     /// <summary>Sizes the lists of elements once for what the behaviours' classes declare, rather than doubling them on the way.</summary>

@@ -179,5 +179,27 @@ public sealed class HuntTests : SkirmishTest
             GameInstance.Singleton.itemDropEntityPrefab, new Vector3(0, 0, z), Quaternion.Identity, Fixture.Stack("ore"), [])!;
     }
 
+    /// <summary>
+    /// A hero's first cast often comes long after it joined, amid the fighting: the calls of a cast are made as it joins. The
+    /// first hero's call makes what all heroes' calls then share.
+    /// </summary>
+    [Fact]
+    public void AJoinedHerosFirstCallOfItsCastMakesNothing()
+    {
+        var (first, second) = (Bot(1, 0), Bot(-1, 0, "Bryn"));
+        FirstCall(first);
+
+        Assert.Equal(0, FirstCall(second));
+
+        static long FirstCall(BaseCharacterEntity hero)
+        {
+            var skills = (DefaultCharacterUseSkillComponent)hero.UseSkillComponent;
+            var launch = new SimulateLaunchDamageEntityData { skillDataId = IdOf("bash"), skillLevel = 1, randomSeed = 3 };
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            skills.CallAllSimulateLaunchDamageEntity(launch);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);
 }

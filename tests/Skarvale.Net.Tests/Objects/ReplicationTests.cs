@@ -191,6 +191,46 @@ public class ReplicationTests : NetworkTest
         Assert.Equal(["secret 0", "title 0", "health 1"], changes.Distinct());
     }
 
+    /// <summary>
+    /// An object whose first calls come amid work that should not allocate has their room made as it is set up, for the
+    /// functions of all its behaviours, also those set up after the one that asked. The calls go through all the same.
+    /// </summary>
+    [Fact]
+    public void AnObjectReadiedForItsCallsMakesNothingAtItsFirstCall()
+    {
+        var host = Host(offline: true);
+        var (first, readied, plain) = (Tower(readies: false), Tower(readies: true), Tower(readies: false));
+        Engine.Run(1);
+
+        // The first of all such calls makes what every call then shares.
+        first.RPC(first.Ring, 1, Vector3.One, DeliveryMethod.Sequenced);
+        long spentByReadied = FirstRing(readied, 2), spentByPlain = FirstRing(plain, 3);
+
+        Assert.Equal((1, 2, 3), (first.rung, readied.rung, plain.rung));
+        Assert.Equal(0, spentByReadied);
+        Assert.NotEqual(0, spentByPlain);
+
+        Bell Tower(bool readies)
+        {
+            var tower = new SceneObject("Tower");
+            tower.Add<OrvexIdentity>();
+            tower.Add<Readying>().readies = readies;
+            var bell = tower.Add<Bell>();
+            host.Assets.NetworkSpawn(tower);
+            return bell;
+        }
+
+        static long FirstRing(Bell bell, int times)
+        {
+            NetFunctionDelegate<int, Vector3, DeliveryMethod> ring = bell.Ring;
+            // A caller keeps its delegate, whose method was looked up beforehand.
+            _ = ring.Method;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bell.RPC(ring, times, Vector3.One, DeliveryMethod.Sequenced);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void SteadyTrafficAllocatesNextToNothing()
     {
@@ -216,5 +256,26 @@ public class ReplicationTests : NetworkTest
     private sealed class Crate : OrvexBehaviour
     {
         public readonly SyncFieldInt weight = new();
+    }
+
+    /// <summary>Asks, in its own set-up, for its object's calls to be made ready: before the behaviours after it have registered theirs.</summary>
+    private sealed class Readying : OrvexBehaviour
+    {
+        public bool readies;
+
+        public override void OnSetup()
+        {
+            base.OnSetup();
+            if (readies)
+                Identity.PrepareCalls();
+        }
+    }
+
+    private sealed class Bell : OrvexBehaviour
+    {
+        public int rung;
+
+        [AllRpc]
+        public void Ring(int times, Vector3 where, DeliveryMethod how) => rung += times;
     }
 }

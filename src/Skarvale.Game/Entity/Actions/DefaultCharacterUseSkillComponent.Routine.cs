@@ -13,6 +13,14 @@ public partial class DefaultCharacterUseSkillComponent
     private NetFunctionDelegate<int, bool, uint, AimPosition>? serverUseSkill;
     private NetFunctionDelegate<byte, bool, int, short, uint, AimPosition>? allPlayUseSkillAnimation;
 
+    /// <summary>Makes a cast's calls now, for a hero whose first cast comes amid a battle.</summary>
+    public void PrepareCalls()
+    {
+        PrepareCall(serverUseSkill ??= ServerUseSkill);
+        PrepareCall(allPlayUseSkillAnimation ??= AllPlayUseSkillAnimation);
+        PrepareCall(allSimulateLaunchDamageEntity ??= AllSimulateLaunchDamageEntity);
+    }
+
     public bool CallAllSimulateLaunchDamageEntity(SimulateLaunchDamageEntityData data)
     {
         RPC(allSimulateLaunchDamageEntity ??= AllSimulateLaunchDamageEntity, ToClients, DeliveryMethod.ReliableOrdered, data);

@@ -65,6 +65,10 @@ public partial class PlayerCharacterEntity
         // A skill that strikes those around or plants on the nearest is cast in the midst of the battle, and is often the
         // hero's first overlap.
         AttackPhysicFunctions.PrepareOverlaps();
+
+        // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
+        Identity.PrepareCalls();
+        (UseSkillComponent as DefaultCharacterUseSkillComponent)?.PrepareCalls();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
 

@@ -249,7 +249,7 @@ public sealed partial class GameWindow : IDisposable
         // Gathering names the portraits on screen, which the scene then renders.
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
-        WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn);
+        WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn || WorkAhead.HasStepRunLong);
         scene.NextFrame();
     }
 

@@ -28,6 +28,9 @@ public sealed class AuthoredMember
     public Type Type { get; }
     public bool IsMain { get; }
 
+    /// <summary>A field, whose reading runs no code of its class.</summary>
+    public bool IsField => this.field is not null;
+
     /// <summary>Whether <see cref="CopyAcross"/> serves: a field, or a property with both its accessors, of a class.</summary>
     internal bool CanCopyAcross => this.field is { } plain
         ? plain.DeclaringType is { IsValueType: false }
@@ -72,6 +75,17 @@ public sealed class AuthoredMember
     /// that declares or inherits the member, and the member is written (not <see cref="IsFilledInPlace"/>) and can be read.
     /// </summary>
     internal void CopyAcross(object source, object copy) => (copyAcross ??= MakeCopyAcross())(source, copy);
+
+    /// <summary>
+    /// Makes the code of <see cref="CopyAcross"/> and, for a field, runs it on <paramref name="blank"/> alone, which changes nothing,
+    /// so that the runtime compiles it on this thread. A property's accessors may do more than store, so they are left to the first copy.
+    /// </summary>
+    internal void RehearseCopyAcross(object blank)
+    {
+        var copier = copyAcross ??= MakeCopyAcross();
+        if (field is not null)
+            copier(blank, blank);
+    }
 
     private Action<object, object> MakeCopyAcross()
     {

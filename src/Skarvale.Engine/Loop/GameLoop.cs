@@ -14,6 +14,9 @@ public static class GameLoop
     private static SynchronizationContext? formerContext;
 
     public static bool IsRunning { get; private set; }
+
+    /// <summary>When the last step began, by <see cref="Clock.Timestamp"/>, so that what follows it can tell how long it ran.</summary>
+    public static long StepStarted { get; private set; }
     public static EngineOptions Options { get; private set; } = new() { DataFolder = "" };
 
     public static void Start(EngineOptions options)
@@ -52,6 +55,7 @@ public static class GameLoop
             SynchronizationContext.SetSynchronizationContext(context);
 
         FrameProbe.Mark("outside");
+        StepStarted = Clock.Timestamp;
         Clock.BeginFrame(deltaTime, MathF.Min(deltaTime, LongestFrame));
         Scenes.AdvanceLoads();
         FrameProbe.Mark("scene loads");

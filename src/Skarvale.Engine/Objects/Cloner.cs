@@ -46,6 +46,20 @@ internal sealed class Cloner : IDisposable
 
     public SceneElement Remap(SceneElement element) => copies.GetValueOrDefault(element, element);
 
+    /// <summary>
+    /// Makes the code that copies the class's members straight across, and has it compiled by running it once, each field onto
+    /// itself, on a blank that nothing else sees and whose constructor never ran. Safe from any thread.
+    /// </summary>
+    public static void Rehearse(Type type)
+    {
+        object? blank = null;
+        foreach (var (member, way) in Plans.GetOrAdd(type, PlanFor))
+        {
+            if (way == Way.AsItStands)
+                member.RehearseCopyAcross(blank ??= RuntimeHelpers.GetUninitializedObject(type));
+        }
+    }
+
     /// <summary>Hands the table on once the copy is done with it. Filled again from empty, it lists in the order of filing.</summary>
     public void Dispose()
     {

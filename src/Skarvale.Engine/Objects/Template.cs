@@ -1,7 +1,7 @@
 namespace Skarvale.Engine;
 
 /// <summary>Makes live copies of templates, and of live objects.</summary>
-public static class Template
+public static partial class Template
 {
     /// <summary>Copies the whole object that <paramref name="original"/> is or sits on, keeping its local pose.</summary>
     public static T Clone<T>(T original, Transform? parent = null)

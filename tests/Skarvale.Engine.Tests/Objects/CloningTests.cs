@@ -57,6 +57,27 @@ public sealed class CloningTests : IDisposable
         Assert.InRange(spentOnMany - spentOnFew, room / 2, room * 13 / 10);
     }
 
+    /// <summary>
+    /// Preparing templates ahead compiles their copying by running it on blanks: it must run no accessor of theirs, nor change
+    /// them or what a copy of them takes, whichever template a component names.
+    /// </summary>
+    [Fact]
+    public void PreparingTemplatesAheadRunsNoneOfTheirCodeAndChangesNoCopy()
+    {
+        var named = new SceneObject("named", new Transform(), isTemplate: true).Add<Dial>();
+        named.turns = 3;
+        var template = new SceneObject("template", new Transform(), isTemplate: true).Add<Dial>();
+        (template.turns, template.caption, template.Reading, template.next) = (7, "dial", 5, named);
+        Dial.Writes = 0;
+
+        CodeAhead.Prepare([template.SceneObject]);
+
+        Assert.Equal((0, 7, "dial", 5, 3), (Dial.Writes, template.turns, template.caption, template.Reading, named.turns));
+        var copy = Template.Clone(template);
+        Assert.Equal((1, 7, "dial", 5), (Dial.Writes, copy.turns, copy.caption, copy.Reading));
+        Assert.Same(named, copy.next);
+    }
+
     private static long BytesOf(Action action)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -103,6 +124,24 @@ public sealed class CloningTests : IDisposable
     {
         public float at;
         public List<float> widths = [];
+    }
+
+    private sealed class Dial : Component
+    {
+        private int reading;
+
+        public static int Writes { get; set; }
+
+        public int turns;
+        public string caption = "";
+        public Dial? next;
+
+        [Authored]
+        public int Reading
+        {
+            get => reading;
+            set => (reading, Writes) = (value, Writes + 1);
+        }
     }
 
     private sealed class Gauge : Component

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Skarvale.Dev;
@@ -6,7 +7,7 @@ namespace Skarvale.Dev;
 /// <summary>
 /// Times frames stage by stage, as the loop and the window mark them, beside the collections that fell within each and the time
 /// that the main thread itself ran and what was put on the graphics card, so that a slow frame shows whether it worked, waited,
-/// uploaded or was not given a processor.
+/// uploaded, compiled code or was not given a processor.
 /// </summary>
 internal sealed partial class FrameTrace : IFrameProbe
 {
@@ -22,7 +23,7 @@ internal sealed partial class FrameTrace : IFrameProbe
 
     public IReadOnlyList<Frame> Frames => frames;
 
-    private (TimeSpan Pause, long Bytes, double Ran, int Gen0, int Gen1, int Gen2, long Start) begun;
+    private (TimeSpan Pause, long Bytes, double Ran, int Gen0, int Gen1, int Gen2, long Start, long Compiled, TimeSpan Compiling) begun;
 
     /// <summary>Starts timing a frame, which <see cref="End"/> closes.</summary>
     public void Begin()
@@ -30,7 +31,8 @@ internal sealed partial class FrameTrace : IFrameProbe
         Array.Clear(current);
         DrawCounter.Uploads = default;
         begun = (GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes(), ThreadTime(), GC.CollectionCount(0), GC.CollectionCount(1),
-            GC.CollectionCount(2), Stopwatch.GetTimestamp());
+            GC.CollectionCount(2), Stopwatch.GetTimestamp(), JitInfo.GetCompiledMethodCount(currentThread: true),
+            JitInfo.GetCompilationTime(currentThread: true));
         last = begun.Start;
         FrameProbe.Current = this;
     }
@@ -44,7 +46,11 @@ internal sealed partial class FrameTrace : IFrameProbe
         frames.Add(new Frame(frames.Count, milliseconds, current[..stages.Count], (ThreadTime() - begun.Ran) * 1e3,
             (GC.GetTotalPauseDuration() - begun.Pause).TotalMilliseconds, GC.GetTotalAllocatedBytes() - begun.Bytes,
             GC.CollectionCount(0) - begun.Gen0, GC.CollectionCount(1) - begun.Gen1, GC.CollectionCount(2) - begun.Gen2,
-            DrawCounter.Uploads));
+            DrawCounter.Uploads)
+        {
+            Compiled = ((int)(JitInfo.GetCompiledMethodCount(currentThread: true) - begun.Compiled),
+                (JitInfo.GetCompilationTime(currentThread: true) - begun.Compiling).TotalMilliseconds),
+        });
         if (frames[^1].Collections > 0)
         {
             // A background collection that is still running leaves the last one that finished, which may have been told already.
@@ -144,6 +150,9 @@ internal sealed partial class FrameTrace : IFrameProbe
     {
         public Collection? Collected { get; init; }
 
+        /// <summary>The methods that the main thread compiled at their first call in the frame, and the milliseconds that took.</summary>
+        public (int Count, double Ms) Compiled { get; init; }
+
         public int Collections => Gen0 + Gen1 + Gen2;
 
         public string Describe(List<string> names)
@@ -152,8 +161,9 @@ internal sealed partial class FrameTrace : IFrameProbe
                 .Select(stage => $"{stage.Name} {stage.Ms:0}");
             string collections = Collections == 0 ? "" : $", collections {Gen0}/{Gen1}/{Gen2} pausing {PauseMs:0} ms";
             string uploads = Uploads.Count == 0 ? "" : $", {Uploads.Count} uploads of {Uploads.Bytes / 1024} KB";
+            string compiled = Compiled.Count == 0 ? "" : $", {Compiled.Count} methods compiled in {Compiled.Ms:0.0} ms";
             return $"frame {Index}: {Milliseconds:0} ms, main thread ran {RanMs:0} ms; {string.Join(", ", parts)}; "
-                + $"{Bytes / 1024} KB allocated{collections}{uploads}";
+                + $"{Bytes / 1024} KB allocated{collections}{uploads}{compiled}";
         }
     }
 }

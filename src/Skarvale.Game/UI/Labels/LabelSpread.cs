@@ -4,7 +4,11 @@ namespace Skarvale;
 /// Keeps a hero's label the same size on screen at every camera distance, and lifts it clear of the labels below it, so that
 /// the names and bars of heroes who stand together stay readable.
 /// </summary>
-/// <remarks>The first label to reach the late step of a frame lays out all of them, whichever camera moved before it.</remarks>
+/// <remarks>
+/// The labels are laid out after the late steps, once the camera has moved with its hero: laid out before it, on a frame on
+/// which it jumps, as at a respawn, they stood where their heroes were for the camera before the jump. The first label to
+/// come, or whatever keeps clear of the labels and asks first, lays out all of them.
+/// </remarks>
 public sealed class LabelSpread : Component
 {
     private static readonly List<LabelSpread> Spread = [];
@@ -123,7 +127,7 @@ public sealed class LabelSpread : Component
         IsLaidOut = false;
     }
 
-    protected override void OnLateFrame() => ArrangeNow();
+    protected override void OnAfterLateFrame() => ArrangeNow();
 
     /// <summary>Lays out every label for this frame, once: what keeps clear of the labels asks first, to see them where they are drawn.</summary>
     public static void ArrangeNow()

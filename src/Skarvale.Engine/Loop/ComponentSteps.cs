@@ -10,10 +10,10 @@ namespace Skarvale.Engine;
 /// </summary>
 internal static class ComponentSteps
 {
-    private const int StepCount = 3;
+    private const int StepCount = 4;
 
-    private static readonly string[] StepMethods = ["OnPhysicsStep", "OnFrame", "OnLateFrame"];
-    private static readonly StepList[] Lists = [new(0), new(1), new(2)];
+    private static readonly string[] StepMethods = ["OnPhysicsStep", "OnFrame", "OnLateFrame", "OnAfterLateFrame"];
+    private static readonly StepList[] Lists = [new(0), new(1), new(2), new(3)];
     private static readonly Queue<Component> Starting = [];
     private static readonly Dictionary<Type, int[]> StepsByType = [];
 

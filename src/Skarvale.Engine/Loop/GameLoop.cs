@@ -79,6 +79,8 @@ public static class GameLoop
         Run(FramePhase.Animation);
         ComponentSteps.Run(Callback.LateFrame);
         FrameProbe.Mark("late steps");
+        ComponentSteps.Run(Callback.AfterLateFrame);
+        FrameProbe.Mark("after late steps");
         Run(FramePhase.Effects);
         Scheduler.Run(atEndOfFrame: true);
         Destruction.Run();

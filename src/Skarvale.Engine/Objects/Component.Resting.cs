@@ -6,6 +6,7 @@ public enum RepeatingStep
     PhysicsStep,
     Frame,
     LateFrame,
+    AfterLateFrame,
 }
 
 // A component whose step would do nothing for a while lets the loop pass it over, and is woken by what gives it work again.

@@ -78,6 +78,14 @@ public abstract partial class Component : SceneElement
     {
     }
 
+    /// <summary>
+    /// After every late step of the frame, once whatever moves in its late step, cameras too, stands where the frame is drawn:
+    /// for what is placed on the screen over the world, which must see the world and the camera as they are drawn.
+    /// </summary>
+    protected virtual void OnAfterLateFrame()
+    {
+    }
+
     protected virtual void OnDisabled()
     {
     }
@@ -150,6 +158,7 @@ public abstract partial class Component : SceneElement
                 case Callback.PhysicsStep: OnPhysicsStep(); break;
                 case Callback.Frame: OnFrame(); break;
                 case Callback.LateFrame: OnLateFrame(); break;
+                case Callback.AfterLateFrame: OnAfterLateFrame(); break;
                 case Callback.Created: OnCreated(); break;
                 case Callback.Enabled: OnEnabled(); break;
                 case Callback.Start: OnStart(); break;

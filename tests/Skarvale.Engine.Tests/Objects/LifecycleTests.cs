@@ -67,6 +67,26 @@ public sealed class LifecycleTests : IDisposable
         engine.ExpectError("on purpose");
     }
 
+    /// <summary>
+    /// The step after the late steps sees each of them done, even that of a component enabled after it, as the interface over
+    /// the world reads the camera that moves in its late step; a component may rest there as in any other step.
+    /// </summary>
+    [Fact]
+    public void TheStepAfterTheLateStepsSeesEveryLateStepOfTheFrame()
+    {
+        var reader = new SceneObject("reader").Add<Reader>();
+        reader.Read = new SceneObject("mover").Add<Mover>().Transform;
+        engine.Step(2);
+        Assert.Equal("late 0, after 1, late 1, after 2", Drain());
+
+        reader.Resting = true;
+        engine.Step(2);
+        Assert.Equal("late 2, late 3", Drain());
+        reader.Wake();
+        engine.Step();
+        Assert.Equal("late 4, after 5", Drain());
+    }
+
     [Fact]
     public void ASceneLoadTakesAFrameAndSparesWhatIsKept()
     {
@@ -180,6 +200,36 @@ public sealed class LifecycleTests : IDisposable
         public SceneObject? Made;
 
         protected override void OnCreated() => Made = Makes is null ? null : Template.Clone(Makes);
+    }
+
+    private sealed class Mover : Component
+    {
+        protected override void OnLateFrame() => Transform.Position += Vector3.UnitX;
+    }
+
+    private sealed class Reader : Component
+    {
+        public Transform? Read;
+        public bool Resting;
+
+        public void Wake()
+        {
+            Resting = false;
+            WakeStep(RepeatingStep.AfterLateFrame);
+        }
+
+        protected override void OnLateFrame() => Calls.Add($"late {Read!.Position.X}");
+
+        protected override void OnAfterLateFrame()
+        {
+            if (Resting)
+            {
+                RestStep(RepeatingStep.AfterLateFrame);
+                return;
+            }
+
+            Calls.Add($"after {Read!.Position.X}");
+        }
     }
 
     private sealed class Witness : Component

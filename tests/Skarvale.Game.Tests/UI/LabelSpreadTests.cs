@@ -91,6 +91,60 @@ public sealed class LabelSpreadTests : SkirmishTest
         Assert.False(over.Overlaps(under), $"the label at {over} covers the one below it at {under}");
     }
 
+    /// <summary>
+    /// On the frame on which the player's hero is moved far, as at a respawn, the camera jumps with it: the plates, and the
+    /// numbers over them, are laid out for the camera from which that frame is drawn, over their heroes, and not where those
+    /// heroes stood for the camera before the jump. The stacked plates of the crowd that it leaves, now below the screen, do
+    /// not glide down from where they stood over it: they leave the screen with it at once.
+    /// </summary>
+    [Fact]
+    public void OnTheFrameTheCameraJumpsWithItsHeroThePlatesAndNumbersStandOverTheirHeroes()
+    {
+        Game.Run(0.5f);
+        // Far enough ahead that, seen from there, where the hero stood lies a little below the screen.
+        Vector3 ahead = Vector3.Normalize(Camera.Transform.Forward.WithY(0)), start = Hero.Transform.Position;
+        float far = 0;
+        while (Camera.WorldToScreen(start - ahead * far).Y > -260 * Canvas.ScreenScale)
+            far += 0.25f;
+        Vector3 arrival = start + ahead * far;
+        BasePlayerCharacterEntity[] left = [Bot(0.2f, 0, "Dora"), Bot(-0.2f, 0.1f, "Esme"), Bot(0, -0.1f, "Fenn")];
+        BasePlayerCharacterEntity[] waiting = [Game.AddBot("Bram", arrival + new Vector3(1.5f, 0, 1)), Game.AddBot("Cato", arrival + new Vector3(1.6f, 0, 1.3f))];
+
+        // A camera set going after the heroes it shows, as one made for a hero who comes into a battle under way.
+        var camera = Camera.SceneObject;
+        camera.SetActive(false);
+        camera.SetActive(true);
+        Game.Run(1);
+        var hud = (UISceneGameplay)BaseUISceneGameplay.Singleton!;
+        hud.SpawnCombatText(Hero.CombatTextTransform, hud.uiCombatTextNormalDamage, 7);
+        Game.Step(2);
+        var number = Assert.Single(Scenes.FindAll<UICombatText>(), one => one.IsShowing);
+        Assert.Contains(left, hero => SpreadOf(hero).Lift > 100);
+
+        Hero.Teleport(arrival, Quaternion.Identity);
+        Game.Step(1);
+
+        var whole = new Rect(0, 0, Screen.Width, Screen.Height);
+        foreach (var hero in (BaseCharacterEntity[])[Hero, .. waiting])
+        {
+            var label = SpreadOf(hero);
+            Vector3 foot = Camera.WorldToScreen(label.Transform.Parent!.Position), drawn = Camera.WorldToScreen(label.Transform.Position);
+            Rect box = label.ScreenBox;
+            Assert.True(whole.Contains(new Vector2(foot.X, foot.Y)) && label.IsLaidOut, $"{hero.Title} at {foot} is to show");
+            Assert.True(box.X <= foot.X && foot.X <= box.Max.X && box.Y >= foot.Y - 0.5f, $"the plate of {hero.Title} at {box} is not over its foot at {foot}");
+            Assert.True(MathF.Abs(drawn.X - box.Center.X) < 2 && MathF.Abs(drawn.Y - box.Y) < 2, $"the plate of {hero.Title} laid out at {box} is drawn at {drawn}");
+            Assert.Equal(60 * label.pixels * Canvas.ScreenScale, PixelHeight(label), 0.5f);
+        }
+
+        foreach (var hero in left)
+            Assert.True(SpreadOf(hero).PlateBox.Max.Y <= 0, $"the plate of {hero.Title}, whose foot is below the screen at {Camera.WorldToScreen(hero.Transform.Position)}, shows at {SpreadOf(hero).PlateBox}");
+        Assert.True(number.IsShowing && number.GetInChildren<CanvasGroup>()!.Alpha == 1, "the hero's number went with the jump");
+        Text words = number.GetInChildren<Text>()!;
+        Vector2 middle = words.UiRect.LocalToScreen(words.UiRect.Rect.Center);
+        Rect plate = SpreadOf(Hero).PlateBox;
+        Assert.True(middle.Y >= plate.Max.Y && MathF.Abs(middle.X - plate.Center.X) < plate.Width, $"the hero's number at {middle} is not over its plate at {plate}");
+    }
+
     [Fact]
     public void ALabelStaysWholeOnTheScreenAndOffTheFixedInterfaceWhereverItsHeroWalks()
     {

@@ -27,9 +27,10 @@ public class UIFollowWorldPosition : Component
 
     /// <summary>
     /// The camera moves in the late step, and what follows is drawn over the frame that it sees then: worked out before it
-    /// moved, the element would stand where the point was on the screen a frame before.
+    /// moved, the element would stand where the point was on the screen a frame before. So the element follows after every
+    /// late step.
     /// </summary>
-    protected override void OnLateFrame() => FollowNow();
+    protected override void OnAfterLateFrame() => FollowNow();
 
     /// <summary>
     /// Moves the element for this frame, whether asked by what places it or by the late step: once, unless the point has

@@ -358,7 +358,7 @@ public class UICombatText : Component
     protected override void OnCreated() => goesAt = Clock.Time + lifeTime;
 
     /// <summary>
-    /// Placed late in the frame, once the camera has moved, the character stands where it is drawn and the plates are laid
+    /// Placed after the late steps, once the camera has moved, the character stands where it is drawn and the plates are laid
     /// out: placed earlier, a number stood where they were a frame before, and a plate that moved far in one frame, as on a
     /// busy machine, or whose hero's place came over the network, stood over it.
     /// A number keeps clear of the older ones where they are drawn in this frame, so they are placed before it.
@@ -384,7 +384,7 @@ public class UICombatText : Component
         Place();
     }
 
-    protected override void OnLateFrame()
+    protected override void OnAfterLateFrame()
     {
         if (Clock.Time < goesAt)
         {

@@ -4,7 +4,11 @@ namespace Skarvale;
 /// Keeps a hero's label the same size on screen at every camera distance, and lifts it clear of the labels below it, so that
 /// the names and bars of heroes who stand together stay readable.
 /// </summary>
-/// <remarks>The first label to reach the late step of a frame lays out all of them, whichever camera moved before it.</remarks>
+/// <remarks>
+/// The labels are laid out after the late steps, once the camera has moved with its hero: laid out before it, on a frame on
+/// which it jumps, as at a respawn, they stood where their heroes were for the camera before the jump. The first label to
+/// come, or whatever keeps clear of the labels and asks first, lays out all of them.
+/// </remarks>
 public sealed class LabelSpread : Component
 {
     private static readonly List<LabelSpread> Spread = [];
@@ -65,6 +69,15 @@ public sealed class LabelSpread : Component
     private float target;
     private float lift;
 
+    /// <summary>Where the foot stood on the screen at the last layout, before the label was pressed in from an edge.</summary>
+    private Vector2 seenFoot;
+
+    /// <summary>
+    /// Whether the foot has moved on the screen, since the last layout, by more than the plate is high: the hero or the camera
+    /// jumped, as at a respawn, and the label is set at once where it belongs there rather than glide from where it stood.
+    /// </summary>
+    private bool jumped;
+
     /// <summary>Screen pixels by which the label stands down, or up, from its lift, to keep off the top edge and the fixed interface.</summary>
     private float drop;
 
@@ -123,7 +136,7 @@ public sealed class LabelSpread : Component
         IsLaidOut = false;
     }
 
-    protected override void OnLateFrame() => ArrangeNow();
+    protected override void OnAfterLateFrame() => ArrangeNow();
 
     /// <summary>Lays out every label for this frame, once: what keeps clear of the labels asks first, to see them where they are drawn.</summary>
     public static void ArrangeNow()
@@ -167,7 +180,7 @@ public sealed class LabelSpread : Component
                 // One whose head shows at the bottom edge is stacked as any other, so that two such do not cover each other.
                 bool isBelow = label.foot.Y + label.plateHeight < 0;
                 label.target = isBelow ? 0 : label.Stacked(i) - label.foot.Y;
-                label.lift = from + (label.target - from) * ease;
+                label.lift = label.jumped ? label.target : from + (label.target - from) * ease;
                 if (isBelow || !label.StandClear() || !label.Covers(i))
                     break;
             }
@@ -213,6 +226,8 @@ public sealed class LabelSpread : Component
         foot = new Vector2(at.X, at.Y);
         Vector2 clear = bubble is { IsActive: true } ? Vector2.Max(box, bubbleBox) : box;
         plateHeight = clear.Y * scale;
+        jumped = IsLaidOut && Vector2.Distance(foot, seenFoot) > plateHeight;
+        seenFoot = foot;
         if (Clock.Time < numbersUntil)
             clear.Y += numberRows * numberRow + numberRise;
         size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;

@@ -91,7 +91,7 @@ public sealed class StaysOnScreen : UiComponent
         platesFrame = -1;
     }
 
-    protected override void OnLateFrame()
+    protected override void OnAfterLateFrame()
     {
         if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)
             return;

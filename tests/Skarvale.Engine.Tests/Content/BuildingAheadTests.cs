@@ -16,6 +16,31 @@ public sealed class BuildingAheadTests
         Assert.Equal([Environment.CurrentManagedThreadId], alone.Builders);
     }
 
+    /// <summary>
+    /// A template's colliders are in no world. Their layer and trigger flag, set as they are built on other cores, must not count as
+    /// a change of the world's rules, which its live pairs compare with and which no lock guards.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BuildingATemplateWithTriggersLeavesTheCollisionWorldsAlone(bool isAhead)
+    {
+        using var engine = TestEngine.Start();
+        engine.Write("templates/trap", """
+            SphereCollider: { isTrigger: true, radius: 2 }
+            layer: 2
+            children: [{ name: Lid, BoxCollider: { isTrigger: true }, CircleCollider2D: { isTrigger: true }, layer: 3 }]
+            """);
+        var rules = (Physics.World.TouchRules, Physics2D.World.TouchRules);
+
+        if (isAhead)
+            ((IAsyncResult)Content.Expect([], ["templates/"])).AsyncWaitHandle.WaitOne();
+        var trap = Content.Load<SceneObject>("templates/trap");
+
+        Assert.Equal(rules, (Physics.World.TouchRules, Physics2D.World.TouchRules));
+        Assert.True(trap.Transform.Find("Lid")!.Get<BoxCollider>()!.IsTrigger);
+    }
+
     /// <summary>A scene, the template and assets that it refers to in circles, and assets that a folder's loading takes in.</summary>
     private static (string[] Told, string[] Faults, string[] Values, int[] Builders) BuildYard(bool isAhead)
     {

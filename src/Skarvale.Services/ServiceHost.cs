@@ -14,11 +14,17 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     private readonly MeetingLink? link;
     private readonly WebApplication web;
     private readonly Api api;
+    private readonly Task? rehearsal;
 
     private ServiceHost(ServiceOptions options)
     {
         var tables = new LobbyTables(options.TablesFolder);
         database = options.Postgres is { } postgres ? new PostgresDatabase(postgres) : new Database(options.DataFolder);
+
+        // While the web endpoint is built. Rehearsed once the host had started, it still held the database's turn when the game's
+        // first login came, which then waited for it.
+        if (options.RehearsesLogin)
+            rehearsal = Task.Run(() => Api.RehearseLogin(database, tables, options));
         try
         {
             web = WebEndpoint.Build(options.Listen, options.Connections);
@@ -36,6 +42,8 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
             link?.Dispose();
             meeting?.Dispose();
             (web as IDisposable)?.Dispose();
+            if (rehearsal is not null)
+                ((IAsyncResult)rehearsal).AsyncWaitHandle.WaitOne();
             database.Dispose();
             throw;
         }
@@ -90,12 +98,14 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     public async Task WarmUp()
     {
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
-        Task work = Task.WhenAll(Task.Run(api.RehearseLogin), client.GetAsync(Url));
+        Task work = Task.WhenAll(rehearsal ?? Task.Run(api.RehearseLogin), client.GetAsync(Url));
         await work.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     public async ValueTask DisposeAsync()
     {
+        if (rehearsal is not null)
+            await rehearsal.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await web.StopAsync().ConfigureAwait(false);
         await web.DisposeAsync().ConfigureAwait(false);
         meeting?.Dispose();

@@ -32,6 +32,12 @@ public sealed record ServiceOptions
 
     public ConnectionLimits Connections { get; init; } = new();
 
+    /// <summary>
+    /// Whether the host rehearses a login as it starts, which <see cref="ServiceHost.WarmUp"/> then finishes: a game that starts beside
+    /// it asks for one at once.
+    /// </summary>
+    public bool RehearsesLogin { get; init; }
+
     /// <summary>The meeting service's bounds and times; its address and port come from the two above.</summary>
     public MeetingOptions Meeting { get; init; } = new();
 

@@ -20,6 +20,9 @@ internal static class Launcher
     // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
     private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", $"scenes/{HomeScene}", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
+    // The game database takes in every hero sheet, and the lobby's tables are made from them.
+    private static readonly string[] LoadedByFolder = ["heroes/"];
+
     /// <param name="listen">Where the embedded services listen, in place of their usual address.</param>
     public static int Play(Profile profile, string? server, Uri? listen = null)
     {
@@ -36,6 +39,7 @@ internal static class Launcher
                 DataFolder = profile.Folder,
                 ContentFolders = [Content.ShippedFolder],
                 ExpectedContent = NeededAtStart,
+                LoadedByFolder = LoadedByFolder,
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
             }, services);

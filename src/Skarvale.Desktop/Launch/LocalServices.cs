@@ -34,6 +34,7 @@ internal sealed class LocalServices : IDisposable
             MeetingPort = meetingPort,
             RemoteMeeting = MeetingSettings.Remote,
             MeetingAddress = MeetingSettings.Address,
+            RehearsesLogin = true,
         };
         starting = Task.Run(Start);
     }

@@ -5,8 +5,6 @@ namespace Skarvale.Engine;
 /// <summary>Loads assets, templates and scenes by address.</summary>
 public static class Content
 {
-    private const string SceneFolder = "scenes/";
-
     private static ContentLibrary library = new();
 
     /// <summary>The game's own content: the nearest folder of that name at or above the program.</summary>
@@ -45,16 +43,18 @@ public static class Content
         ContentFolder.Shared(folder, cacheFile, shippedCache);
 
     /// <summary>
-    /// Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order. Finding them
-    /// is their work too, as it walks every address: the caller goes on at once.
+    /// Sets other cores to prepare the templates and scenes whose addresses start with the prefixes, in that order, and to build what
+    /// those scenes refer to and what lies under the folders. Finding them is their work too, as it walks every address: the caller
+    /// goes on at once.
     /// </summary>
-    public static Task Expect(params string[] prefixes)
+    public static Task Expect(string[] prefixes, string[]? folders = null)
     {
         var mounted = library;
-        return Task.Factory.StartNew(
-            () => mounted.Ahead.Begin([.. prefixes.SelectMany(prefix => mounted.Index.Sources.Where(source =>
-                !source.IsAbstract && source.Address.StartsWith(prefix, StringComparison.Ordinal)))]),
-            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var expected = new Lazy<ContentSource[]>(() => Under(mounted, prefixes));
+        int cores = Math.Max(1, Environment.ProcessorCount / 4);
+        return Task.WhenAll(
+            Elsewhere(() => mounted.Ahead.Begin(expected.Value)),
+            Elsewhere(() => mounted.BuildAhead(expected.Value, Under(mounted, folders ?? []), cores)));
     }
 
     public static bool Exists(string address) => library.Index.Has(address);
@@ -118,8 +118,14 @@ public static class Content
 
     internal static void Report(ContentSite site, string message) => library.Report(new ContentFault(site, message));
 
-    private static bool IsScene(ContentSource source) =>
-        source.Address.StartsWith(SceneFolder, StringComparison.Ordinal) && library.Expander.AssetKindOf(source) is null;
+    private static bool IsScene(ContentSource source) => library.IsScene(source);
+
+    private static ContentSource[] Under(ContentLibrary mounted, string[] prefixes) =>
+        [.. prefixes.SelectMany(prefix => mounted.Index.Sources.Where(source =>
+            !source.IsAbstract && source.Address.StartsWith(prefix, StringComparison.Ordinal)))];
+
+    private static Task Elsewhere(Action work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     [EngineStart]
     private static void Reset()
@@ -128,6 +134,6 @@ public static class Content
         foreach (string folder in GameLoop.Options.ContentFolders)
             library.Mount(ContentFolder.Shared(folder));
         if (GameLoop.Options.ExpectedContent is [_, ..] expected)
-            _ = Expect([.. expected]);
+            _ = Expect([.. expected], [.. GameLoop.Options.LoadedByFolder]);
     }
 }

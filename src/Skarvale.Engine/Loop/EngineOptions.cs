@@ -15,6 +15,12 @@ public sealed record EngineOptions
     /// </summary>
     public IReadOnlyList<string> ExpectedContent { get; init; } = [];
 
+    /// <summary>
+    /// The prefixes of what the engine is going to load by its folder rather than by a name that the expected scenes write: other cores
+    /// build it from the moment the content is mounted, beside what those scenes refer to.
+    /// </summary>
+    public IReadOnlyList<string> LoadedByFolder { get; init; } = [];
+
     /// <summary>The launch settings that <see cref="App.Setting(string, string)"/> answers.</summary>
     public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
 

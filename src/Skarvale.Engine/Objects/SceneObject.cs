@@ -41,7 +41,7 @@ public sealed class SceneObject : SceneElement
             foreach (Component component in ComponentList)
             {
                 if (component is ColliderBase collider)
-                    collider.World.Sort(collider);
+                    collider.Resort();
             }
 
             // What no camera shows on one layer may show on another.

@@ -84,7 +84,7 @@ public sealed class ContentTests : IDisposable
               - { name: Doomed, remove: true }
             """);
 
-        var expanding = isExpected ? Content.Expect("shop") : Task.CompletedTask;
+        var expanding = isExpected ? Content.Expect(["shop"]) : Task.CompletedTask;
         if (waitsForExpansion)
             ((IAsyncResult)expanding).AsyncWaitHandle.WaitOne();
 

@@ -5,11 +5,17 @@ namespace Skarvale.Services.Tests;
 
 public sealed class SessionTests : BackendTest
 {
-    [Fact]
-    public async Task WarmingUpLeavesNoAccountBehind()
+    /// <summary>Rehearsed once the host has started, or as it starts, for the warm-up to finish.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task WarmingUpLeavesNoAccountBehind(bool rehearsesAsItStarts)
     {
+        if (rehearsesAsItStarts)
+            await Restart(Options with { RehearsesLogin = true });
         await Host.WarmUp();
         Assert.Equal(0L, await Count("SELECT (SELECT COUNT(*) FROM accounts) + (SELECT COUNT(*) FROM sessions)"));
+        Assert.NotNull((await NewAccount()).Login.Find("info.is_novice"));
     }
 
     [Fact]

@@ -1,16 +1,23 @@
+using System.Collections.Concurrent;
+
 namespace Skarvale.Engine;
 
 /// <summary>The mounted content of one run of the engine, and everything that has been built from it.</summary>
-internal sealed class ContentLibrary
+internal sealed partial class ContentLibrary
 {
-    private readonly Dictionary<ContentSource, object> built = [];
+    private const string SceneFolder = "scenes/";
+
+    private readonly ConcurrentDictionary<ContentSource, SourceBuild> built = [];
     private readonly Queue<(Asset Asset, ContentSite Site)> unannounced = [];
+    private readonly Expander expander;
     private int depth;
 
-    public ContentLibrary() => (Expander, Ahead) = (new Expander(Index), new ExpandedAhead(Index));
+    public ContentLibrary() => (expander, Ahead) = (new Expander(Index), new ExpandedAhead(Index));
 
     public ContentIndex Index { get; } = new();
-    public Expander Expander { get; }
+
+    /// <summary>Its caches are not shared between threads, so a thread that builds ahead has one of its own.</summary>
+    public Expander Expander => aheadOn?.Library == this ? aheadOn.Expander : expander;
     public ExpandedAhead Ahead { get; private set; }
     public List<ContentFolder> Folders { get; } = [];
     public List<ContentFault> Faults { get; } = [];
@@ -22,7 +29,7 @@ internal sealed class ContentLibrary
     {
         Folders.Add(folder);
         Index.Add(folder);
-        Expander.ForgetBases();
+        expander.ForgetBases();
         Ahead = new ExpandedAhead(Index);
         foreach (var fault in folder.Faults)
             Report(fault);
@@ -36,9 +43,30 @@ internal sealed class ContentLibrary
         ? type.IsAssignableFrom(kind)
         : type.IsInterface || type == typeof(object) || type.IsAssignableTo(typeof(SceneElement));
 
+    public bool IsScene(ContentSource source) =>
+        source.Address.StartsWith(SceneFolder, StringComparison.Ordinal) && Expander.AssetKindOf(source) is null;
+
     public static object? As(object found, Type type) => type.IsInstanceOfType(found) ? found : (found as SceneObject)?.Get(type);
 
-    public object Get(ContentSource source) => built.GetValueOrDefault(source) ?? Batch(() => Build(source));
+    public object Get(ContentSource source)
+    {
+        if (aheadOn?.Library == this)
+            return GetAhead(source);
+
+        while (true)
+        {
+            var build = Claim(source, isAhead: false, out bool isNew);
+            if (isNew || build.Builder == Environment.CurrentManagedThreadId && build.Value is null)
+                return Batch(() => Build(source, build));
+            if (build.Builder == Environment.CurrentManagedThreadId)
+                return build.Value!;
+            if (!WaitUntilDone(build))
+                continue;
+
+            // Built ahead on another core: what its building would have told here is told now, in the order it would have been.
+            return build.IsAhead && !build.IsTold ? Batch(() => Tell(build)) : build.Value!;
+        }
+    }
 
     public SceneObject BuildScene(ContentSource source) => Batch(() =>
     {
@@ -49,10 +77,22 @@ internal sealed class ContentLibrary
     });
 
     /// <summary>Notes a finished asset, to be told once everything around it is finished too.</summary>
-    public void Announce(Asset asset, ContentSite site) => unannounced.Enqueue((asset, site));
+    public void Announce(Asset asset, ContentSite site)
+    {
+        if (aheadOn?.Library == this)
+            aheadOn.Building!.Steps.Add((asset, site));
+        else
+            unannounced.Enqueue((asset, site));
+    }
 
     public void Report(ContentFault fault)
     {
+        if (aheadOn?.Library == this)
+        {
+            aheadOn.Building?.Steps.Add(fault);
+            return;
+        }
+
         if (Faults.Contains(fault))
             return;
 
@@ -91,8 +131,25 @@ internal sealed class ContentLibrary
         }
     }
 
-    // Each thing is noted before it gets its values, so that what refers back to it finds it.
-    private object Build(ContentSource source)
+    // Each thing is noted before it gets its values, so that what refers back to it finds it. Noting refers to nothing else, so
+    // another thread that waits for it to be noted never waits for long.
+    private object Build(ContentSource source, SourceBuild build)
+    {
+        try
+        {
+            object made = BuildInto(source, build);
+            Finish(build);
+            return made;
+        }
+        catch
+        {
+            // Whoever asks next builds it again and meets the same fault, where it asks.
+            Abandon(source, build);
+            throw;
+        }
+    }
+
+    private object BuildInto(ContentSource source, SourceBuild build)
     {
         var reader = new ValueReader(this, source.Address);
         if (Expander.AssetKindOf(source) is not { } kind)
@@ -100,14 +157,14 @@ internal sealed class ContentLibrary
             var tree = new TreeBuilder(reader, isTemplate: true);
             var root = tree.Shape(Ahead.Take(source), source.Name);
             root.Address = source.Address;
-            built[source] = root;
+            Note(build, root);
             tree.Populate();
             return root;
         }
 
         var asset = (Asset)ValueReader.Create(kind, source.Node);
         (asset.Name, asset.Address) = (source.Name, source.Address);
-        built[source] = asset;
+        Note(build, asset);
         if (source.File is { } file)
             Guard(source.Node.Site, source.Address, () => ((IFileAsset)asset).Read(file.Contents));
         reader.Populate(asset, Expander.ExpandValue(source.Node).Without("type"));

@@ -25,16 +25,32 @@ internal sealed record ScalarNode(ContentSite Site, string Text, bool IsPlain = 
 
 internal sealed record ListNode(ContentSite Site, IReadOnlyList<ContentNode> Items) : ContentNode(Site)
 {
-    private bool? hasParameters;
+    private Known hasParameters;
 
-    public override bool HasParameters => hasParameters ??= Items.Any(item => item.HasParameters);
+    public override bool HasParameters
+    {
+        get
+        {
+            if (hasParameters == Known.Unknown)
+                hasParameters = Items.Any(item => item.HasParameters) ? Known.Yes : Known.No;
+            return hasParameters == Known.Yes;
+        }
+    }
 }
 
 internal sealed record MapNode(ContentSite Site, OrderedDictionary<string, ContentNode> Entries) : ContentNode(Site)
 {
-    private bool? hasParameters;
+    private Known hasParameters;
 
-    public override bool HasParameters => hasParameters ??= Entries.Any(entry => entry.Key.Contains('$') || entry.Value.HasParameters);
+    public override bool HasParameters
+    {
+        get
+        {
+            if (hasParameters == Known.Unknown)
+                hasParameters = Entries.Any(entry => entry.Key.Contains('$') || entry.Value.HasParameters) ? Known.Yes : Known.No;
+            return hasParameters == Known.Yes;
+        }
+    }
 
     public ContentNode? this[string key] => Entries.GetValueOrDefault(key);
 
@@ -53,4 +69,16 @@ internal sealed record MapNode(ContentSite Site, OrderedDictionary<string, Conte
     }
 
     public MapNode With(string key, ContentNode value) => new(Site, new(Entries) { [key] = value });
+}
+
+/// <summary>
+/// A fact about a shared node, worked out when first asked. Several threads build content at once and may all ask: each stores the
+/// same answer, in one byte, so that no thread can find the answer marked as known before it is there, as it could in a pair of
+/// fields.
+/// </summary>
+internal enum Known : byte
+{
+    Unknown,
+    No,
+    Yes,
 }

@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Skarvale.Engine;
 
 public abstract partial class ColliderBase
 {
-    private static readonly Dictionary<Type, Hearing> ListenerTypes = [];
+    // Content is built on several threads at the start, and its components are attached as they are built.
+    private static readonly ConcurrentDictionary<Type, Hearing> ListenerTypes = [];
 
     private int componentsAtLastLook;
     private Hearing heard;
@@ -86,8 +88,11 @@ public abstract partial class ColliderBase
                 | (Overrides(nameof(OnTriggerEnter), typeof(Collider)) || Overrides(nameof(OnTriggerEnter2D), typeof(Collider2D))
                     || Overrides(nameof(OnTriggerExit), typeof(Collider)) || Overrides(nameof(OnTriggerExit2D), typeof(Collider2D))
                     ? Hearing.EnterOrExit : 0);
-            ListenerTypes.Add(type, listens);
-            IsStayEverHeard |= (listens & Hearing.Stay) != 0;
+            lock (ListenerTypes)
+            {
+                ListenerTypes[type] = listens;
+                IsStayEverHeard |= (listens & Hearing.Stay) != 0;
+            }
         }
         return listens;
 

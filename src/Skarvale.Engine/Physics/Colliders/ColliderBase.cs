@@ -46,7 +46,7 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
         {
             field = value;
             World.RequestPairs(this);
-            World.Sort(this);
+            Resort();
         }
     }
 
@@ -119,6 +119,16 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
         // A pooled missile must not go on ignoring whoever fired it last.
         while (ignored is [.., var other])
             SetIgnored(this, other, ignore: false);
+    }
+
+    /// <summary>
+    /// Files the collider anew. A template's collider is in no world, and templates are built on several threads at the start, so
+    /// it leaves the world's own count of rule changes alone.
+    /// </summary>
+    internal void Resort()
+    {
+        if (SceneObject is not { IsTemplate: true })
+            World.Sort(this);
     }
 
     private protected void Reshape<T>(ref T measure, T value)

@@ -40,7 +40,10 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
     }
 
     /// <summary>A login that leaves no trace, so that the first real one finds its code and its JSON contracts ready.</summary>
-    public Task RehearseLogin() => database.Rehearse(store =>
+    public Task RehearseLogin() => RehearseLogin(database, tables, options);
+
+    /// <inheritdoc cref="RehearseLogin()"/>
+    public static Task RehearseLogin(IDatabase database, LobbyTables tables, ServiceOptions options) => database.Rehearse(store =>
     {
         var world = new World(store, tables, new Moment(options.Clock), new Random());
         var query = new QueryCollection(new Dictionary<string, StringValues> { ["acct"] = Guid.NewGuid().ToString("N") });

@@ -56,6 +56,28 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Equal(GameEntityModel.EVisibleState.Visible, enemy.CharacterModel.VisibleState);
     }
 
+    /// <summary>
+    /// A copy of a model is given a default set of its own, copied from its template's, so a model makes none with itself: one
+    /// made with each copy was thrown away at once.
+    /// </summary>
+    [Fact]
+    public void ACopiedModelHasItsOwnDefaultSetAndMakesNoOther()
+    {
+        Game.Write("fixture/skirmish/bare-model", "PlayableCharacterModel: { defaultAnimations: { hurtState: { animSpeedRate: 2 } } }");
+        var template = Content.Load<PlayableCharacterModel>("fixture/skirmish/bare-model");
+        _ = (new PlayableCharacterModel(), new Quorvane.Playables.DefaultAnimations());
+
+        long set = BytesOf(() => new Quorvane.Playables.DefaultAnimations());
+        Assert.InRange(BytesOf(() => new PlayableCharacterModel()), 0, set - 1);
+
+        var copy = Template.CloneInactive(template);
+        Assert.NotSame(template.DefaultAnimations, copy.DefaultAnimations);
+        Assert.Equal(2, copy.DefaultAnimations.hurtState.animSpeedRate);
+        copy.DefaultAnimations.hurtState.animSpeedRate = 3;
+        Assert.Equal(2, template.DefaultAnimations.hurtState.animSpeedRate);
+        Assert.Equal(1, new PlayableCharacterModel().DefaultAnimations.GetReload(isLeftHand: false).GetAnimSpeedRate());
+    }
+
     [Fact]
     public void AHeroIdlesRunsDiesStaysDownAndStandsAgain()
     {
@@ -116,7 +138,7 @@ public sealed class CharacterLookTests : SkirmishTest
     {
         var bow = (WeaponItem)Fixture.Item("bow");
         AnimationClip dash = new() { Name = "dash" }, stroll = new() { Name = "stroll" };
-        Model.defaultAnimations.walkStates.forwardState = new() { clip = stroll };
+        Model.DefaultAnimations.walkStates.forwardState = new() { clip = stroll };
         Model.weaponAnimations =
             [new Quorvane.Playables.WeaponAnimations { weaponType = bow.WeaponType, sprintStates = new() { forwardState = new() { clip = dash } } }];
         var animation = new AnimationPlayableBehaviour(Model);
@@ -141,7 +163,7 @@ public sealed class CharacterLookTests : SkirmishTest
     {
         Hero.GetDatabase()!.stats.baseStats.atkSpeed = attackSpeed;
         Wield("bow");
-        float length = Model.defaultAnimations.rightHandAttackAnimations![0].GetClipLength();
+        float length = Model.DefaultAnimations.rightHandAttackAnimations![0].GetClipLength();
         float start = Clock.Time;
 
         Hero.Attack(false);

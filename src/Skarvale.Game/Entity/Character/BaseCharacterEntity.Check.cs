@@ -18,7 +18,7 @@ public abstract partial class BaseCharacterEntity : IContentCheck
         foreach (string socket in RequiredSockets.Except(sockets))
             report.Fault($"The model of {Name} has no socket '{socket}'.");
 
-        var clips = body.defaultAnimations;
+        var clips = body.DefaultAnimations;
         RequireClip("idleState", clips.idleState.clip);
         RequireClip("moveStates", clips.moveStates.forwardState.clip);
         RequireClip("deadState", clips.deadState.clip);

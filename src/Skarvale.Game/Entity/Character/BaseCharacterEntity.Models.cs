@@ -44,7 +44,7 @@ public abstract partial class BaseCharacterEntity
 
         // The speeds are read by the steps that the graph may have put off.
         playable.Graph?.CatchUp();
-        var attacks = playable.defaultAnimations.rightHandAttackAnimations ?? [];
+        var attacks = playable.DefaultAnimations.rightHandAttackAnimations ?? [];
         var hasTrigger = false;
         for (var i = 0; i < attacks.Length; i++)
         {
@@ -56,8 +56,8 @@ public abstract partial class BaseCharacterEntity
         if (!hasTrigger)
             return;
 
-        playable.defaultAnimations.moveStates.forwardState.animSpeedRate = data.moveAnimSpeed;
-        playable.defaultAnimations.hurtState.animSpeedRate = data.hurtAnimSpeed;
+        playable.DefaultAnimations.moveStates.forwardState.animSpeedRate = data.moveAnimSpeed;
+        playable.DefaultAnimations.hurtState.animSpeedRate = data.hurtAnimSpeed;
     }
 
     /// <summary>The kept totals are to be made again, or are another entry now.</summary>

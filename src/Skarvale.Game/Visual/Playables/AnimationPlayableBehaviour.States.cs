@@ -122,8 +122,8 @@ public partial class AnimationPlayableBehaviour
 
     private void Setup()
     {
-        SetStates("", CharacterModel.defaultAnimations);
-        SetBaseState("", CLIP_CHUCHANG, CharacterModel.defaultAnimations.chuchang);
+        SetStates("", CharacterModel.DefaultAnimations);
+        SetBaseState("", CLIP_CHUCHANG, CharacterModel.DefaultAnimations.chuchang);
         foreach (var set in CharacterModel.weaponAnimations)
         {
             if (set.weaponType == null)

@@ -15,7 +15,7 @@ public partial class PlayableCharacterModel
             return;
 
         HashSet<AnimationClip> clips = [];
-        GatherClips(defaultAnimations, clips);
+        GatherClips(DefaultAnimations, clips);
         GatherClips(weaponAnimations, clips);
         GatherClips(skillAnimations, clips);
         foreach (AnimationClip clip in clips)

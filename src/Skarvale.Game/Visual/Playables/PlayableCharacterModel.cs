@@ -10,7 +10,13 @@ public partial class PlayableCharacterModel : CharacterModelWithSets<Playables.A
 
     public BoneMask? actionAvatarMask;
     public float transitionDuration = 0.1f;
-    public Playables.DefaultAnimations defaultAnimations = new();
+
+    /// <summary>
+    /// Made when first asked for: a copy is given a set of its own, copied from its template's, so one made with each copy was
+    /// thrown away at once.
+    /// </summary>
+    [Authored]
+    public Playables.DefaultAnimations DefaultAnimations { get => field ??= new(); set; }
 
     private WeaponType? equippedWeaponType;
     private ActionSteps? actionSteps;
@@ -19,14 +25,14 @@ public partial class PlayableCharacterModel : CharacterModelWithSets<Playables.A
 
     public AnimationPlayableBehaviour? Behaviour { get; private set; }
 
-    protected override IHandActions<Playables.ActionAnimation> DefaultHandActions => defaultAnimations;
+    protected override IHandActions<Playables.ActionAnimation> DefaultHandActions => DefaultAnimations;
 
-    protected override Playables.ActionAnimation DefaultSkillActivateAnimation => defaultAnimations.skillActivateAnimation;
+    protected override Playables.ActionAnimation DefaultSkillActivateAnimation => DefaultAnimations.skillActivateAnimation;
 
     private IWeaponItem? HeldWeapon => equipWeapons.GetRightHandWeaponItem() ?? equipWeapons.GetLeftHandWeaponItem();
 
     public ActionState GetSkillCastState(int dataId) =>
-        SkillSet(dataId)?.castState is { clip: not null } own ? own : defaultAnimations.skillCastState;
+        SkillSet(dataId)?.castState is { clip: not null } own ? own : DefaultAnimations.skillCastState;
 
     public override void SetEquipWeapons(EquipWeapons? equipWeapons)
     {
@@ -43,7 +49,7 @@ public partial class PlayableCharacterModel : CharacterModelWithSets<Playables.A
     public override void PlayPickupAnimation()
     {
         var set = equippedWeaponType == null ? null : WeaponSet(equippedWeaponType.DataId);
-        var state = set?.pickupState is { clip: not null } own ? own : defaultAnimations.pickupState;
+        var state = set?.pickupState is { clip: not null } own ? own : DefaultAnimations.pickupState;
         if (!isDoingAction && state.clip != null)
             Behaviour?.PlayAction(state, 1);
     }
@@ -68,7 +74,7 @@ public partial class PlayableCharacterModel : CharacterModelWithSets<Playables.A
 
     public override void PlayWeaponChargeClip(int dataId, bool isLeftHand)
     {
-        var state = WeaponSet(dataId)?.GetChargeState(isLeftHand) is { clip: not null } own ? own : defaultAnimations.GetChargeState(isLeftHand);
+        var state = WeaponSet(dataId)?.GetChargeState(isLeftHand) is { clip: not null } own ? own : DefaultAnimations.GetChargeState(isLeftHand);
         Behaviour?.PlayAction(state, 1);
     }
 

@@ -21,12 +21,17 @@ public sealed class AuthoredMember
         Name = member.Name;
         Type = field?.FieldType ?? property!.PropertyType;
         IsFilledInPlace = field?.IsInitOnly ?? !property!.CanWrite;
-        IsMain = member.GetCustomAttribute<AuthoredAttribute>()?.Main == true;
+        var authored = member.GetCustomAttribute<AuthoredAttribute>();
+        IsMain = authored?.Main == true;
+        IsShared = authored?.Shared == true;
     }
 
     public string Name { get; }
     public Type Type { get; }
     public bool IsMain { get; }
+
+    /// <summary>Whether copies share the template's value: see <see cref="AuthoredAttribute.Shared"/>.</summary>
+    public bool IsShared { get; }
 
     /// <summary>A field, whose reading runs no code of its class.</summary>
     public bool IsField => this.field is not null;

@@ -5,16 +5,21 @@ public sealed class ModelRenderer : Renderer, IContentCheck
 {
     public const int MostBones = 40;
 
+    private static readonly Dictionary<string, string> NoPalette = [];
+    private static readonly Dictionary<string, ModelShape[]?> NoParts = [];
+
     /// <summary>Clones receive this same instance, so a template's mesh is built once.</summary>
     [Authored]
     private Merged merged = Merged.Empty();
 
-    [Authored]
-    private Dictionary<string, string> palette = [];
+    // Only read, like the shapes, and what they make is the merged mesh that clones share: so clones share them too, and a model
+    // that content gives none of either holds the one empty map of its kind.
+    [Authored(Shared = true)]
+    private Dictionary<string, string> palette = NoPalette;
 
     /// <summary>Shapes by "Bone" or "Bone.label". "Arm*" puts them on ArmR and their mirror images on ArmL.</summary>
-    [Authored]
-    private Dictionary<string, ModelShape[]?> parts = [];
+    [Authored(Shared = true)]
+    private Dictionary<string, ModelShape[]?> parts = NoParts;
 
     private Transform?[]? bones;
 

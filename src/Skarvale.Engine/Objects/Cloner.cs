@@ -91,14 +91,14 @@ internal sealed class Cloner : IDisposable
 
     /// <summary>
     /// How each member of a type is copied. One whose declared type holds only values that copying keeps as they are (numbers,
-    /// plain structs, texts, assets, delegates) is copied straight across; a read-only one of such a type is left as the copy's
-    /// constructor made it.
+    /// plain structs, texts, assets, delegates), or that is marked as shared, is copied straight across; a read-only one of such
+    /// a type is left as the copy's constructor made it.
     /// </summary>
     private static Step[] PlanFor(Type type) => Array.ConvertAll(AuthoredMember.Of(type), member => new Step(member, member switch
     {
         { IsFilledInPlace: true } when member.Type.IsValueType || IsKeptAsItIs(member.Type) => Way.Left,
         { IsFilledInPlace: true } => Way.InPlace,
-        _ when IsKeptAsItIs(member.Type) && member.CanCopyAcross => Way.AsItStands,
+        _ when (member.IsShared || IsKeptAsItIs(member.Type)) && member.CanCopyAcross => Way.AsItStands,
         _ => Way.ByValue,
     }));
 

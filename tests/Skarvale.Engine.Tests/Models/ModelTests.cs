@@ -45,6 +45,32 @@ public sealed class ModelTests : IDisposable
         Assert.Equal((Vector3.Up, default), (armour.BoneToWorld(0).Translation, armour.BoneToWorld(1)));
     }
 
+    /// <summary>What the mesh is made of is only read, and the mesh is shared: a copy costs the same however many parts it has.</summary>
+    [Fact]
+    public void AClonesCostDoesNotGrowWithItsPartsAndColours()
+    {
+        engine.Write("few", """
+            ModelRenderer: { palette: { main: d8433f }, parts: { Arm*.pad: [box 1 at 2 main] } }
+            children: [{ name: ArmR }, { name: ArmL }]
+            """);
+        string colours = string.Join(", ", Enumerable.Range(0, 300).Select(i => $"c{i}: d8433f"));
+        string parts = string.Join(", ", Enumerable.Range(0, 300).Select(i => $"Arm*.pad{i}: [box 1 at 2 c{i}]"));
+        engine.Write("many", $$"""
+            ModelRenderer: { palette: { {{colours}} }, parts: { {{parts}} } }
+            children: [{ name: ArmR }, { name: ArmL }]
+            """);
+        var (few, many) = (Content.Load<ModelRenderer>("few"), Content.Load<ModelRenderer>("many"));
+        Template.CloneInactive(few);
+        Template.CloneInactive(many);
+
+        long spentOnFew = BytesOf(() => Template.CloneInactive(few));
+        long spentOnMany = BytesOf(() => Template.CloneInactive(many));
+
+        // Maps of the parts and colours of its own would add 600 entries.
+        Assert.InRange(spentOnMany - spentOnFew, 0, 100);
+        Assert.Same(many.Mesh, Template.Clone(many).Mesh);
+    }
+
     [Fact]
     public void AMeshMergedAheadOnOtherThreadsIsTheOneThatItsClonesDraw()
     {
@@ -128,5 +154,12 @@ public sealed class ModelTests : IDisposable
         ContentFault fault = Assert.Single(Content.CheckAll());
         Assert.Equal(2, fault.Site.Line);
         engine.ExpectError(message);
+    }
+
+    private static long BytesOf(Action action)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -120,7 +120,7 @@ internal sealed class Cloner : IDisposable
         copies[original] = copy;
         foreach (var component in original.ComponentList)
             copies[component] = component == original.Transform ? copy.Transform : copy.Attach(Blank(component));
-        copy.Transform.ChildList.EnsureCapacity(original.Transform.ChildList.Count);
+        copy.Transform.MakeRoomForChildren(original.Transform.ChildCount);
         foreach (var child in original.Transform.ChildList)
             CopyShape(child.SceneObject).Transform.AttachTo(copy.Transform);
         return copy;

@@ -2,6 +2,8 @@ namespace Skarvale.Engine;
 
 public partial class Transform
 {
+    private static readonly List<Transform> NoChildren = [];
+
     public Transform? Parent { get; private set; }
     public Transform Root => Parent?.Root ?? this;
     public IReadOnlyList<Transform> Children => ChildList;
@@ -22,7 +24,8 @@ public partial class Transform
         }
     }
 
-    internal List<Transform> ChildList { get; } = [];
+    // A leaf, as most objects of a copy are, holds the one empty list, which nothing writes, until a child comes or a copy makes room.
+    internal List<Transform> ChildList { get; private set; } = NoChildren;
 
     public Transform GetChild(int index) => ChildList[index];
 
@@ -99,6 +102,8 @@ public partial class Transform
         Parent = parent;
         if (parent is not null)
         {
+            if (parent.ChildList == NoChildren)
+                parent.ChildList = [];
             parent.ChildList.Add(this);
             parent.hasFreshChild = true;
         }
@@ -108,6 +113,15 @@ public partial class Transform
         MarkMoved();
         OnParentChanged();
         parent?.OnChildrenChanged();
+    }
+
+    /// <summary>Has the list of children hold at least this many without growing.</summary>
+    internal void MakeRoomForChildren(int count)
+    {
+        if (ChildList != NoChildren)
+            ChildList.EnsureCapacity(count);
+        else if (count > 0)
+            ChildList = new(count);
     }
 
     internal void Detach()

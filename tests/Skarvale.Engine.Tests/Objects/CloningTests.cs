@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skarvale.Engine.Tests;
 
 public sealed class CloningTests : IDisposable
@@ -57,6 +59,22 @@ public sealed class CloningTests : IDisposable
         Assert.InRange(spentOnMany - spentOnFew, room / 2, room * 13 / 10);
     }
 
+    /// <summary>Most objects of a copied tree are leaves, and a leaf's copy makes no list of children that it will never have.</summary>
+    [Fact]
+    public void ALeafsCopyIsItsObjectItsTransformAndItsListOfComponentsAlone()
+    {
+        var (few, many) = (MakeTree(leaves: 10), MakeTree(leaves: 110));
+        Template.Clone(few);
+        Template.Clone(many);
+
+        long perLeaf = (BytesOf(() => Template.CloneInactive(many)) - BytesOf(() => Template.CloneInactive(few))) / 100;
+
+        // Its place among the root's children, made to size, takes a reference more.
+        long parts = ShellOf<SceneObject>() + ShellOf<Transform>() + BytesOf(() => new List<Component>(1)) + IntPtr.Size;
+        Assert.Equal(parts, perLeaf);
+        Assert.Equal(110, Template.Clone(many).ChildCount);
+    }
+
     /// <summary>
     /// Preparing templates ahead compiles their copying by running it on blanks: it must run no accessor of theirs, nor change
     /// them or what a copy of them takes, whichever template a component names.
@@ -83,6 +101,20 @@ public sealed class CloningTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static long ShellOf<T>()
+    {
+        RuntimeHelpers.GetUninitializedObject(typeof(T));
+        return BytesOf(() => RuntimeHelpers.GetUninitializedObject(typeof(T)));
+    }
+
+    private static Transform MakeTree(int leaves)
+    {
+        var root = new SceneObject("root", new Transform(), isTemplate: true);
+        for (int i = 0; i < leaves; i++)
+            new SceneObject("leaf", new Transform(), isTemplate: true).Transform.AttachTo(root.Transform);
+        return root.Transform;
     }
 
     private static Gauge MakeGauge(int entries)

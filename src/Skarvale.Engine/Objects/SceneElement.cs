@@ -35,8 +35,27 @@ public abstract class SceneElement
     public bool TryGet<T>([NotNullWhen(true)] out T? found)
         where T : class => (found = Get<T>()) is not null;
 
+    /// <summary>Counted first, so that the array is the only thing made.</summary>
     public T[] GetAll<T>()
-        where T : class => [.. Host.ComponentList.OfType<T>()];
+        where T : class
+    {
+        int count = 0;
+        foreach (var component in Host.ComponentList)
+        {
+            if (component is T)
+                count++;
+        }
+
+        var found = count == 0 ? [] : new T[count];
+        count = 0;
+        foreach (var component in Host.ComponentList)
+        {
+            if (component is T match)
+                found[count++] = match;
+        }
+
+        return found;
+    }
 
     /// <summary>The nearest one on this object or above it.</summary>
     public T? GetInParents<T>(bool includeInactive = false)

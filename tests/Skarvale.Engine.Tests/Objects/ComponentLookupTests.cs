@@ -20,6 +20,23 @@ public sealed class ComponentLookupTests : IDisposable
 
     private sealed class Plain : Component;
 
+    /// <summary>All of a kind, in their order on the object, in an array that is all that the look-up makes.</summary>
+    [Fact]
+    public void AllOfAKindComeInTheirOrderAndCostOnlyTheirArray()
+    {
+        var host = new SceneObject("host");
+        var (early, _, late) = (host.Add<Early>(), host.Add<Plain>(), host.Add<Late>());
+        Assert.Equal<IMark>([early, late], host.GetAll<IMark>());
+        Assert.Empty(host.GetAll<ComponentLookupTests>());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = host.GetAll<IMark>();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new IMark[2];
+        Assert.Equal(GC.GetAllocatedBytesForCurrentThread() - before, spent);
+    }
+
     [Fact]
     public void LookUpsFollowTheComponentsAsTheyComeAndGo()
     {

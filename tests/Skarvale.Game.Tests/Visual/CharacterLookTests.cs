@@ -156,6 +156,31 @@ public sealed class CharacterLookTests : SkirmishTest
         Assert.Equal(["Forward__Walk", "Forward"], [Asked(ExtraMovementState.IsWalking), Asked(ExtraMovementState.IsSprinting)]);
     }
 
+    /// <summary>The mixer's inputs and the map of states are made once, to their size, however many states the sets have.</summary>
+    [Fact]
+    public void AModelsStatesCostInProportionToTheirCount()
+    {
+        var bow = (WeaponItem)Fixture.Item("bow");
+        AnimationClip clip = new() { Name = "any" };
+        WithEveryState(Model.DefaultAnimations, clip);
+        long BytesOfStates(Quorvane.Playables.WeaponAnimations[] sets)
+        {
+            Model.weaponAnimations = sets;
+            _ = new AnimationPlayableBehaviour(Model);
+            return BytesOf(() => new AnimationPlayableBehaviour(Model));
+        }
+
+        long once = BytesOfStates([]);
+        long twice = BytesOfStates([WithEveryState(new Quorvane.Playables.WeaponAnimations { weaponType = bow.WeaponType }, clip)]);
+
+        // A weapon's states put their ids together, which the defaults' need not. Inputs grown one at a time, each state making
+        // them anew, made twice as many states cost three and a half times as much.
+        Assert.InRange(twice, once, once * 3);
+        var animation = new AnimationPlayableBehaviour(Model);
+        animation.SetPlayingWeaponTypeId(bow);
+        Assert.Equal(bow.WeaponType.Id + AnimationPlayableBehaviour.CLIP_IDLE, animation.GetPlayingStateId());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -394,5 +419,23 @@ public sealed class CharacterLookTests : SkirmishTest
         long before = GC.GetAllocatedBytesForCurrentThread();
         action();
         return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static T WithEveryState<T>(T set, AnimationClip clip)
+        where T : Quorvane.Playables.StateSet
+    {
+        var state = new Quorvane.Playables.AnimState { clip = clip };
+        object moves = new Quorvane.Playables.MoveStates();
+        foreach (var direction in typeof(Quorvane.Playables.MoveStates).GetFields())
+            direction.SetValue(moves, state);
+        foreach (var field in typeof(T).GetFields())
+        {
+            if (field.FieldType == typeof(Quorvane.Playables.AnimState))
+                field.SetValue(set, state);
+            else if (field.FieldType == typeof(Quorvane.Playables.MoveStates))
+                field.SetValue(set, moves);
+        }
+
+        return set;
     }
 }

@@ -38,6 +38,8 @@ public partial class AnimationPlayableBehaviour
     private readonly Dictionary<string, string> weaponStateIds = [];
     private string currentWeaponTypeId = "";
     private bool isPreviouslyGrounded = true;
+    private bool isCounting;
+    private int nextInput;
 
     // The standing or moving state for each gait, in and out of water, with the held weapon type: put together once, not at
     // every step, which asks three maps by name for it.
@@ -120,7 +122,19 @@ public partial class AnimationPlayableBehaviour
     private string ForWeapon(string name) =>
         weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
 
+    // The states are counted before they are registered, so that the mixer's inputs and the map of states are made to their size:
+    // the inputs, grown by one at a time, were made anew for each state of each model that was copied.
     private void Setup()
+    {
+        isCounting = true;
+        RegisterStates();
+        isCounting = false;
+        (BaseLayerMixer.InputCount, nextInput) = (nextInput, 0);
+        baseStates.EnsureCapacity(BaseLayerMixer.InputCount);
+        RegisterStates();
+    }
+
+    private void RegisterStates()
     {
         SetStates("", CharacterModel.DefaultAnimations);
         SetBaseState("", CLIP_CHUCHANG, CharacterModel.DefaultAnimations.chuchang);
@@ -130,7 +144,8 @@ public partial class AnimationPlayableBehaviour
                 continue;
 
             // A weapon set's entrance comes first of its states: the mixer's input numbers follow this order.
-            weaponTypeIds.Add(set.weaponType.Id);
+            if (!isCounting)
+                weaponTypeIds.Add(set.weaponType.Id);
             SetBaseState(set.weaponType.Id, CLIP_CHUCHANG, set.chuchangState);
             SetStates(set.weaponType.Id, set);
         }
@@ -174,8 +189,14 @@ public partial class AnimationPlayableBehaviour
         if (state.clip == null && (weaponTypeId.Length > 0 || name != CLIP_IDLE))
             return;
 
+        if (isCounting)
+        {
+            nextInput++;
+            return;
+        }
+
         string id = weaponTypeId + name;
-        var info = new BaseStateInfo(BaseLayerMixer.InputCount++, state, new ClipNode(state.clip));
+        var info = new BaseStateInfo(nextInput++, state, new ClipNode(state.clip));
         BaseLayerMixer.Connect(info.inputPort, info.node);
         baseStates[id] = info;
     }

@@ -127,6 +127,38 @@ public sealed class HuntTests : SkirmishTest
         Assert.NotEqual(0, Lost(enemy));
     }
 
+    /// <summary>
+    /// A bot cancels its strikes and casts many times a second in a crowded battle: the action after a cancelled one makes
+    /// nothing new, and it is cancelled and ends at its wait as the first was.
+    /// </summary>
+    [Fact]
+    public void AnActionAfterACancelledOneMakesNothingNew()
+    {
+        var enemy = Dummy(0, 1.5f);
+        Hero.SetTargetEntity(enemy);
+        long spent = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long made = 0;
+            Game.RunUntil(() =>
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                bool started = Hero.Attack(isLeftHand: false);
+                made = GC.GetAllocatedBytesForCurrentThread() - before;
+                return started;
+            });
+            if (round >= 2)
+                spent += made;
+            Hero.CancelActions();
+            Game.Step(2);
+            Assert.False(Hero.IsAttacking);
+        }
+
+        Assert.Equal((0, 0L), (Lost(enemy), spent));
+        Swing(enemy);
+        Assert.NotEqual(0, Lost(enemy));
+    }
+
     [Fact]
     public void AMagazineIsLoadedFromTheBagAndEmptiedByShots()
     {

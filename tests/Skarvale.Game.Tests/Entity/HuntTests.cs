@@ -57,6 +57,37 @@ public sealed class HuntTests : SkirmishTest
         Assert.True(Bash(enemy));
     }
 
+    /// <summary>
+    /// The entry of a cool-down that has ended serves the skill's next one, while a copy of the record taken meanwhile (as one
+    /// saved, or carried to the next map) keeps the cool-down it had; a warm cast then makes no entry.
+    /// </summary>
+    [Fact]
+    public void AnEndedCoolDownsEntryServesTheNextWhileACopyKeepsItsOwn()
+    {
+        var enemy = Dummy(0, 2);
+        Hero.CurrentMp = Hero.MaxMp;
+        Assert.True(Bash(enemy));
+        var cooling = Assert.Single(Hero.SkillUsages);
+        var copy = Hero.CloneTo(new PlayerCharacterData());
+        float kept = copy.SkillUsages[0].coolDownRemainsDuration;
+        Game.RunUntil(() => Hero.SkillUsages.Count == 0);
+
+        long spent = 0;
+        for (int cast = 0; cast < 3; cast++)
+        {
+            Hero.CurrentMp = Hero.MaxMp;
+            Game.RunUntil(() => !Hero.IsUsingSkill);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(Bash(enemy));
+            spent += cast > 0 ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            Assert.Same(cooling, Assert.Single(Hero.SkillUsages));
+            Assert.InRange(cooling.coolDownRemainsDuration, 0.1f, kept);
+            Game.RunUntil(() => Hero.SkillUsages.Count == 0);
+        }
+
+        Assert.Equal((IdOf("bash"), kept, 0L), (copy.SkillUsages[0].dataId, copy.SkillUsages[0].coolDownRemainsDuration, spent));
+    }
+
     [Fact]
     public void TheServerRefusesSkillsOfTheDeadOrStunnedAndItemsThatHoldNoSkill()
     {

@@ -116,7 +116,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
             var usage = usages[i];
             if (usage.ShouldRemove())
             {
-                usages.RemoveAt(i);
+                Entity.EndCoolDownAt(i);
                 continue;
             }
 

@@ -15,6 +15,18 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
     public override void EntityOnDestroy() => CancelRoutines();
 
+    /// <summary>
+    /// Makes now what the component's first action would make, for a hero whose first cast comes amid a battle: the room for
+    /// a running action, and a cancellation with the room to keep it between actions.
+    /// </summary>
+    public void PrepareActions()
+    {
+        runningActions.EnsureCapacity(1);
+        spareCancellations.EnsureCapacity(1);
+        if (runningActions.Count == 0 && spareCancellations.Count == 0)
+            spareCancellations.Push(new Cancellation());
+    }
+
     /// <summary>The seed from which every peer picks the same animation and the same scatter.</summary>
     protected static byte DrawSeed() => (byte)Rng.Range(0, byte.MaxValue);
 

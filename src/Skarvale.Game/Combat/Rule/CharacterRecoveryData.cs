@@ -6,6 +6,12 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     /// <summary>A damage-over-time amount counts in tenths of its applier's own damage.</summary>
     private const float DamageOverTimeDivisor = 10f;
 
+    /// <summary>Enough for every hero of a large battle to end a few buffs at once.</summary>
+    private const int MostKept = 256;
+
+    // Hits apply the same few debuffs again and again, to one character and the next: the records of ended buffs serve any.
+    private static readonly Stack<CharacterRecoveryData> Kept = [];
+
     public float RecoveryingHp;
     public float RecoveryingMp;
     public float RecoveryingStamina;
@@ -31,6 +37,37 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     public float TotalDamageOverTime { get; private set; }
 
     public Dictionary<DamageElement, MinMaxFloat>? DamageOverTimes { get; private set; }
+
+    [EngineStart]
+    private static void ForgetKept()
+    {
+        lock (Kept)
+            Kept.Clear();
+    }
+
+    /// <summary>A record for a buff of the character: one whose buff has ended, where there is one, started over.</summary>
+    public static CharacterRecoveryData For(BaseCharacterEntity character, EntityInfo cause)
+    {
+        CharacterRecoveryData? kept;
+        lock (Kept)
+            Kept.TryPop(out kept);
+        if (kept == null)
+            return new(character, cause);
+
+        kept.Restart(character, cause);
+        return kept;
+    }
+
+    /// <summary>Keeps the record of a buff that has ended for any character's next one. Meanwhile it holds no character.</summary>
+    public static void Keep(CharacterRecoveryData record)
+    {
+        record.Restart(null!, default);
+        lock (Kept)
+        {
+            if (Kept.Count < MostKept)
+                Kept.Push(record);
+        }
+    }
 
     public void Setup(CharacterBuff buff)
     {

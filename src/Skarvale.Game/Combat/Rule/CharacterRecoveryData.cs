@@ -6,11 +6,9 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     /// <summary>A damage-over-time amount counts in tenths of its applier's own damage.</summary>
     private const float DamageOverTimeDivisor = 10f;
 
-    /// <summary>Enough for every hero of a large battle to end a few buffs at once.</summary>
-    private const int MostKept = 256;
-
     // Hits apply the same few debuffs again and again, to one character and the next: the records of ended buffs serve any.
-    private static readonly Stack<CharacterRecoveryData> Kept = [];
+    // Enough for every hero of a large battle to end a few buffs at once.
+    private static readonly EndedEntries<CharacterRecoveryData> Kept = new(256);
 
     public float RecoveryingHp;
     public float RecoveryingMp;
@@ -39,19 +37,12 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     public Dictionary<DamageElement, MinMaxFloat>? DamageOverTimes { get; private set; }
 
     [EngineStart]
-    private static void ForgetKept()
-    {
-        lock (Kept)
-            Kept.Clear();
-    }
+    private static void ForgetKept() => Kept.Clear();
 
     /// <summary>A record for a buff of the character: one whose buff has ended, where there is one, started over.</summary>
     public static CharacterRecoveryData For(BaseCharacterEntity character, EntityInfo cause)
     {
-        CharacterRecoveryData? kept;
-        lock (Kept)
-            Kept.TryPop(out kept);
-        if (kept == null)
+        if (!Kept.TryTake(out var kept))
             return new(character, cause);
 
         kept.Restart(character, cause);
@@ -62,11 +53,7 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     public static void Keep(CharacterRecoveryData record)
     {
         record.Restart(null!, default);
-        lock (Kept)
-        {
-            if (Kept.Count < MostKept)
-                Kept.Push(record);
-        }
+        Kept.Keep(record);
     }
 
     public void Setup(CharacterBuff buff)

@@ -88,6 +88,32 @@ public sealed class HuntTests : SkirmishTest
         Assert.Equal((IdOf("bash"), kept, 0L), (copy.SkillUsages[0].dataId, copy.SkillUsages[0].coolDownRemainsDuration, spent));
     }
 
+    /// <summary>
+    /// A hero's first cast comes amid the battle, often long after it joined and struck: its cool-downs' list, the casting's room
+    /// for a running action and the skills' hit gaps are made as it joins. The first hero's cast makes what all casts then share.
+    /// </summary>
+    [Fact]
+    public void AJoinedHerosFirstCastMakesNothing()
+    {
+        var enemy = Dummy(0, 4);
+        var (first, second) = (Bot(1, 0), Bot(-1, 0, "Bryn"));
+        FirstCast(first);
+        Game.RunUntil(() => !first.IsUsingSkill && first.SkillUsages.Count == 0);
+
+        Assert.Equal(0, FirstCast(second));
+
+        // As in a battle, the hero has struck before it casts.
+        long FirstCast(BaseCharacterEntity hero)
+        {
+            Game.RunUntil(() => hero.Attack(isLeftHand: false));
+            Game.RunUntil(() => !hero.IsAttacking);
+            hero.CurrentMp = hero.MaxMp;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(hero.UseSkill(IdOf("bash"), false, enemy.ObjectId, default));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void TheServerRefusesSkillsOfTheDeadOrStunnedAndItemsThatHoldNoSkill()
     {
@@ -260,32 +286,6 @@ public sealed class HuntTests : SkirmishTest
             var launch = new SimulateLaunchDamageEntityData { skillDataId = IdOf("bash"), skillLevel = 1, randomSeed = 3 };
             long before = GC.GetAllocatedBytesForCurrentThread();
             skills.CallAllSimulateLaunchDamageEntity(launch);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-    }
-
-    /// <summary>
-    /// A hero's first cast comes amid the battle, often long after it joined and struck: its cool-downs' list and its skills' hit
-    /// gaps are made as it joins. The first hero's cast makes what all heroes' casts then share.
-    /// </summary>
-    [Fact]
-    public void AJoinedHerosFirstCastMakesNothing()
-    {
-        var enemy = Dummy(0, 4);
-        var (first, second) = (Bot(1, 0), Bot(-1, 0, "Bryn"));
-        FirstCast(first);
-        Game.RunUntil(() => !first.IsUsingSkill && first.SkillUsages.Count == 0);
-
-        Assert.Equal(0, FirstCast(second));
-
-        // As in a battle, the hero has struck before it casts.
-        long FirstCast(BaseCharacterEntity hero)
-        {
-            Game.RunUntil(() => hero.Attack(isLeftHand: false));
-            Game.RunUntil(() => !hero.IsAttacking);
-            hero.CurrentMp = hero.MaxMp;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Assert.True(hero.UseSkill(IdOf("bash"), false, enemy.ObjectId, default));
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }

@@ -6,9 +6,8 @@ namespace Quorvane;
 public partial class PlayableCharacterModel
 {
     /// <summary>
-    /// Makes ahead what the first play of each clip of the model's sets would make but its binding, and the gaps between each
-    /// action's hits, as a hero joins a battle: a hero first plays most of its actions, its skills and its death in the midst of
-    /// the battle. The pose stays as it is.
+    /// Makes ahead what the first play of each clip of the model's sets would make but its binding, as a hero joins a battle: a
+    /// hero first plays most of its actions, its skills and its death in the midst of the battle. The pose stays as it is.
     /// </summary>
     public void PrepareClips()
     {
@@ -23,7 +22,7 @@ public partial class PlayableCharacterModel
             graph.Prepare(clip);
     }
 
-    /// <summary>The clips named anywhere within the sets, their states and their actions, whose hits' gaps are worked out.</summary>
+    /// <summary>The clips named anywhere within the sets, their states and their actions.</summary>
     private static void GatherClips(object? value, HashSet<AnimationClip> clips)
     {
         switch (value)
@@ -31,9 +30,6 @@ public partial class PlayableCharacterModel
             case AnimationClip clip:
                 clips.Add(clip);
                 return;
-            case BaseActionAnimation action:
-                _ = action.GetTriggerDurations();
-                break;
             case Array array:
                 foreach (object? item in array)
                     GatherClips(item, clips);

@@ -11,21 +11,32 @@ public readonly struct Delay : INotifyCompletion
 {
     private readonly Deadline deadline;
     private readonly CancellationToken token;
+    private readonly Cancellation? cancellation;
 
-    private Delay(float seconds, bool unscaled, CancellationToken token) => (deadline, this.token) = (new Deadline(seconds, unscaled), token);
+    private Delay(float seconds, bool unscaled, CancellationToken token, Cancellation? cancellation = null) =>
+        (deadline, this.token, this.cancellation) = (new Deadline(seconds, unscaled), token, cancellation);
 
-    public bool IsCompleted => token.IsCancellationRequested || deadline.HasCome;
+    public bool IsCompleted => IsCancelled || deadline.HasCome;
+
+    private bool IsCancelled => token.IsCancellationRequested || cancellation is { IsCancelled: true };
 
     public static Delay Seconds(float seconds, CancellationToken token = default) => new(seconds, unscaled: false, token);
 
     public static Delay RealSeconds(float seconds, CancellationToken token = default) => new(seconds, unscaled: true, token);
+
+    public static Delay RealSeconds(float seconds, Cancellation cancellation) => new(seconds, unscaled: true, default, cancellation);
 
     public static Delay NextFrame(CancellationToken token = default) => Seconds(0, token);
 
     public Delay GetAwaiter() => this;
 
     [StackTraceHidden]
-    public void GetResult() => token.ThrowIfCancellationRequested();
+    public void GetResult()
+    {
+        token.ThrowIfCancellationRequested();
+        if (cancellation is { IsCancelled: true })
+            throw new OperationCanceledException();
+    }
 
     public void OnCompleted(Action continuation) => Scheduler.Add(Sleeper.Take(this, continuation));
 

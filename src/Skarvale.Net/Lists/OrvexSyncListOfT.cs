@@ -96,6 +96,9 @@ public partial class OrvexSyncList<T> : OrvexSyncList, IList<T>, IReadOnlyList<T
         SendOperation(Operation.Clear, -1);
     }
 
+    /// <summary>Makes room for as many values ahead, sending nothing: adding up to them then makes no more.</summary>
+    public void EnsureCapacity(int capacity) => list.EnsureCapacity(capacity);
+
     /// <summary>Sends a value again after its contents changed.</summary>
     public void Dirty(int index)
     {

@@ -60,6 +60,32 @@ public sealed class DamageRuleTests : SkirmishTest
         Assert.InRange(spent, 1, 2 * 64);
     }
 
+    /// <summary>
+    /// The record that ran an ended buff on one character runs another character's first, once it has joined: a hero's first
+    /// debuff amid the battle makes nothing. A poison then run by such a record still hurts its bearer, for its applier.
+    /// </summary>
+    [Fact]
+    public void AnEndedBuffsRecordRunsAnotherCharactersFirst()
+    {
+        Afflict(Hero, "sting", Hero);
+        Game.RunUntil(() => Hero.Buffs.Count == 0);
+        var bot = Bot(2, 0);
+        var upkeep = bot.Get<CharacterSkillAndBuffComponent>()!;
+        Afflict(bot, "sting", Hero);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float time = 0; time < 1.5f; time += Clock.UnscaledDeltaTime)
+            upkeep.EntityUpdate();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 9f), (spent, MathF.Round(Assert.Single(bot.Buffs).buffRemainsDuration)));
+
+        var hits = HitsOn(bot);
+        Afflict(bot, "poison", Hero);
+        Game.RunUntil(() => bot.Buffs.Count == 1);
+        Assert.NotEmpty(hits);
+        Assert.All(hits, hit => Assert.Same(Hero, hit.Attacker));
+    }
+
     [Fact]
     public void TwoReflectingCharactersReflectOnce()
     {

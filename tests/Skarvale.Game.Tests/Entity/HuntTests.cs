@@ -57,6 +57,65 @@ public sealed class HuntTests : SkirmishTest
         Assert.True(Bash(enemy));
     }
 
+    /// <summary>
+    /// The entry of a cool-down that has ended serves the skill's next one, while a copy of the record taken meanwhile (as one
+    /// saved, or carried to the next map) keeps the cool-down it had; a warm cast then makes no entry.
+    /// </summary>
+    [Fact]
+    public void AnEndedCoolDownsEntryServesTheNextWhileACopyKeepsItsOwn()
+    {
+        var enemy = Dummy(0, 2);
+        Hero.CurrentMp = Hero.MaxMp;
+        Assert.True(Bash(enemy));
+        var cooling = Assert.Single(Hero.SkillUsages);
+        var copy = Hero.CloneTo(new PlayerCharacterData());
+        float kept = copy.SkillUsages[0].coolDownRemainsDuration;
+        Game.RunUntil(() => Hero.SkillUsages.Count == 0);
+
+        long spent = 0;
+        for (int cast = 0; cast < 3; cast++)
+        {
+            Hero.CurrentMp = Hero.MaxMp;
+            Game.RunUntil(() => !Hero.IsUsingSkill);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(Bash(enemy));
+            spent += cast > 0 ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            Assert.Same(cooling, Assert.Single(Hero.SkillUsages));
+            Assert.InRange(cooling.coolDownRemainsDuration, 0.1f, kept);
+            Game.RunUntil(() => Hero.SkillUsages.Count == 0);
+        }
+
+        Assert.Equal((IdOf("bash"), kept, 0L), (copy.SkillUsages[0].dataId, copy.SkillUsages[0].coolDownRemainsDuration, spent));
+    }
+
+    /// <summary>
+    /// A hero's first cast comes amid the battle, often long after it joined and struck: its cool-downs' list and the casting's
+    /// room for a running action are made as it joins. The first hero's cast makes what all casts then share. (The model's answer
+    /// for the skill's timing is the model's own matter, asked for here before.)
+    /// </summary>
+    [Fact]
+    public void AJoinedHerosFirstCastMakesNothing()
+    {
+        var enemy = Dummy(0, 4);
+        var (first, second) = (Bot(1, 0), Bot(-1, 0, "Bryn"));
+        FirstCast(first);
+        Game.RunUntil(() => !first.IsUsingSkill && first.SkillUsages.Count == 0);
+
+        Assert.Equal(0, FirstCast(second));
+
+        // As in a battle, the hero has struck before it casts.
+        long FirstCast(BaseCharacterEntity hero)
+        {
+            Game.RunUntil(() => hero.Attack(isLeftHand: false));
+            Game.RunUntil(() => !hero.IsAttacking);
+            hero.GetRandomAnimationData(AnimActionType.SkillRightHand, IdOf("bash"), 0, out _, out _, out _, out _);
+            hero.CurrentMp = hero.MaxMp;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(hero.UseSkill(IdOf("bash"), false, enemy.ObjectId, default));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Fact]
     public void TheServerRefusesSkillsOfTheDeadOrStunnedAndItemsThatHoldNoSkill()
     {
@@ -123,6 +182,38 @@ public sealed class HuntTests : SkirmishTest
         }
 
         Assert.Equal((0, 0, false), (thrown, Lost(enemy), Hero.IsAttacking));
+        Swing(enemy);
+        Assert.NotEqual(0, Lost(enemy));
+    }
+
+    /// <summary>
+    /// A bot cancels its strikes and casts many times a second in a crowded battle: the action after a cancelled one makes
+    /// nothing new, and it is cancelled and ends at its wait as the first was.
+    /// </summary>
+    [Fact]
+    public void AnActionAfterACancelledOneMakesNothingNew()
+    {
+        var enemy = Dummy(0, 1.5f);
+        Hero.SetTargetEntity(enemy);
+        long spent = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long made = 0;
+            Game.RunUntil(() =>
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                bool started = Hero.Attack(isLeftHand: false);
+                made = GC.GetAllocatedBytesForCurrentThread() - before;
+                return started;
+            });
+            if (round >= 2)
+                spent += made;
+            Hero.CancelActions();
+            Game.Step(2);
+            Assert.False(Hero.IsAttacking);
+        }
+
+        Assert.Equal((0, 0L), (Lost(enemy), spent));
         Swing(enemy);
         Assert.NotEqual(0, Lost(enemy));
     }

@@ -9,8 +9,8 @@ public static partial class PlayerCharacterDataExtension
     public static Type ClassType { get; set; } = typeof(PlayerCharacterDataExtension);
 
     /// <summary>
-    /// Each record gets its own lists, which hold the same entries, but for the buffs: a character reuses the entries of the buffs
-    /// it ends, so a copy that is saved or carried to the next map takes entries of its own.
+    /// Each record gets its own lists, which hold the same entries, but for the buffs and the cool-downs: a character reuses the
+    /// entries of those it ends, so a copy that is saved or carried to the next map takes entries of its own.
     /// </summary>
     public static T CloneTo<T>(this IPlayerCharacterData from, T to) where T : IPlayerCharacterData
     {
@@ -55,7 +55,7 @@ public static partial class PlayerCharacterDataExtension
         to.EquipItems = [.. from.EquipItems];
         to.NonEquipItems = [.. from.NonEquipItems];
         to.Skills = [.. from.Skills];
-        to.SkillUsages = [.. from.SkillUsages];
+        to.SkillUsages = [.. from.SkillUsages.Select(static usage => usage.Clone())];
         to.Summons = [.. from.Summons];
         DevExtUtils.InvokeStaticDevExtMethods(ClassType, "CloneTo", from, to);
         return to;

@@ -6,6 +6,10 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     /// <summary>A damage-over-time amount counts in tenths of its applier's own damage.</summary>
     private const float DamageOverTimeDivisor = 10f;
 
+    // Hits apply the same few debuffs again and again, to one character and the next: the records of ended buffs serve any.
+    // Enough for every hero of a large battle to end a few buffs at once.
+    private static readonly EndedEntries<CharacterRecoveryData> Kept = new(256);
+
     public float RecoveryingHp;
     public float RecoveryingMp;
     public float RecoveryingStamina;
@@ -31,6 +35,26 @@ public class CharacterRecoveryData(BaseCharacterEntity characterEntity, EntityIn
     public float TotalDamageOverTime { get; private set; }
 
     public Dictionary<DamageElement, MinMaxFloat>? DamageOverTimes { get; private set; }
+
+    [EngineStart]
+    private static void ForgetKept() => Kept.Clear();
+
+    /// <summary>A record for a buff of the character: one whose buff has ended, where there is one, started over.</summary>
+    public static CharacterRecoveryData For(BaseCharacterEntity character, EntityInfo cause)
+    {
+        if (!Kept.TryTake(out var kept))
+            return new(character, cause);
+
+        kept.Restart(character, cause);
+        return kept;
+    }
+
+    /// <summary>Keeps the record of a buff that has ended for any character's next one. Meanwhile it holds no character.</summary>
+    public static void Keep(CharacterRecoveryData record)
+    {
+        record.Restart(null!, default);
+        Kept.Keep(record);
+    }
 
     public void Setup(CharacterBuff buff)
     {

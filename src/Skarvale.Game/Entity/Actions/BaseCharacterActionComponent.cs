@@ -8,16 +8,23 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
     protected const byte ToServer = BaseCharacterEntity.ACTION_TO_SERVER_DATA_CHANNEL;
     protected const byte ToClients = BaseCharacterEntity.ACTION_TO_CLIENT_DATA_CHANNEL;
 
-    private readonly List<CancellationTokenSource> runningSources = [];
+    private readonly List<Cancellation> runningActions = [];
 
-    // A character acts every few frames, and most actions end uncancelled, so their sources serve again.
-    private readonly Stack<CancellationTokenSource> spareSources = [];
+    // A character acts every few frames, and breaks off many of its actions: their cancellations serve again once they end.
+    private readonly Stack<Cancellation> spareCancellations = [];
 
-    public override void EntityOnDestroy()
+    public override void EntityOnDestroy() => CancelRoutines();
+
+    /// <summary>
+    /// Makes now what the component's first action would make, for a hero whose first cast comes amid a battle: the room for
+    /// a running action, and a cancellation with the room to keep it between actions.
+    /// </summary>
+    public void PrepareActions()
     {
-        CancelRoutines();
-        while (spareSources.TryPop(out var spare))
-            spare.Dispose();
+        runningActions.EnsureCapacity(1);
+        spareCancellations.EnsureCapacity(1);
+        if (runningActions.Count == 0 && spareCancellations.Count == 0)
+            spareCancellations.Push(new Cancellation());
     }
 
     /// <summary>The seed from which every peer picks the same animation and the same scatter.</summary>
@@ -39,17 +46,17 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
     protected RunningAction BeginAction()
     {
-        var source = spareSources.TryPop(out var spare) ? spare : new CancellationTokenSource();
-        runningSources.Add(source);
-        return new RunningAction(this, source);
+        var cancellation = spareCancellations.TryPop(out var spare) ? spare : new Cancellation();
+        runningActions.Add(cancellation);
+        return new RunningAction(this, cancellation);
     }
 
     protected void CancelRoutines()
     {
-        foreach (var source in runningSources)
-            source.Cancel();
+        foreach (var cancellation in runningActions)
+            cancellation.Cancel();
 
-        runningSources.Clear();
+        runningActions.Clear();
     }
 
     protected void SetAnimAction(AnimActionType animActionType, int animActionDataId)
@@ -79,7 +86,7 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
     /// <summary>One run of an action. However it ends, disposing it leaves the character free to act.</summary>
     /// <summary>A wait of an action, which tells whether the action goes on rather than throwing when it was cancelled.</summary>
-    protected readonly struct ActionWait(Delay delay, CancellationToken token) : INotifyCompletion
+    protected readonly struct ActionWait(Delay delay, Cancellation cancellation) : INotifyCompletion
     {
         public bool IsCompleted => delay.IsCompleted;
 
@@ -88,25 +95,24 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
         public void OnCompleted(Action continuation) => delay.OnCompleted(continuation);
 
         /// <summary>False when the action was cancelled.</summary>
-        public bool GetResult() => !token.IsCancellationRequested;
+        public bool GetResult() => !cancellation.IsCancelled;
     }
 
-    protected readonly struct RunningAction(BaseCharacterActionComponent owner, CancellationTokenSource source) : IDisposable
+    protected readonly struct RunningAction(BaseCharacterActionComponent owner, Cancellation cancellation) : IDisposable
     {
         /// <summary>
         /// Waits whole milliseconds, and at least a frame. The wait gives false when the action was cancelled meanwhile, and the
         /// routine ends there: actions are cancelled many times a second in a crowded battle, so a cancelled wait throws nothing.
         /// </summary>
         public ActionWait Wait(float seconds) =>
-            new(Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, source.Token), source.Token);
+            new(Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, cancellation), cancellation);
 
+        /// <summary>The routine is over, and with it its waits: its cancellation serves the character's next action.</summary>
         public void Dispose()
         {
-            owner.runningSources.Remove(source);
-            if (source.TryReset())
-                owner.spareSources.Push(source);
-            else
-                source.Dispose();
+            owner.runningActions.Remove(cancellation);
+            cancellation.Reset();
+            owner.spareCancellations.Push(cancellation);
             owner.Entity.ClearActionStates();
         }
     }

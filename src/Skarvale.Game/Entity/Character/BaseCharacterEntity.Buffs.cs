@@ -28,9 +28,10 @@ public abstract partial class BaseCharacterEntity
 
         if (entry.GetDuration() <= 0f)
         {
-            var recovery = new CharacterRecoveryData(this, buffApplier);
+            var recovery = CharacterRecoveryData.For(this, buffApplier);
             recovery.Setup(entry);
             recovery.Apply(1f);
+            CharacterRecoveryData.Keep(recovery);
         }
 
         OnApplyBuff(dataId, type, buffLevel);

@@ -77,8 +77,32 @@ public abstract partial class BaseCharacterEntity
     {
         StopAllRoutines();
         RemoveBuffs(static buff => !buff.doNotRemoveOnDead);
-        skillUsages.Clear();
+        EndCoolDowns();
         CallAllOnDead();
+    }
+
+    /// <summary>Death ends every cool-down at once, and their entries serve the next ones, as expired ones do.</summary>
+    private void EndCoolDowns()
+    {
+        for (var i = 0; i < skillUsages.Count; i++)
+        {
+            if (skillUsages.IndexOf(skillUsages[i]) == i)
+                CharacterSkillUsage.Reuse(skillUsages[i]);
+        }
+
+        skillUsages.Clear();
+    }
+
+    /// <summary>
+    /// Takes off a cool-down that has run out, and keeps its entry for a later one. The list is the only holder of its entries
+    /// (records' copies take their own), unless one was put in twice.
+    /// </summary>
+    internal void EndCoolDownAt(int index)
+    {
+        var entry = skillUsages[index];
+        skillUsages.RemoveAt(index);
+        if (skillUsages.IndexOf(entry) < 0)
+            CharacterSkillUsage.Reuse(entry);
     }
 
     [AllRpc(serverOnly = true)]

@@ -69,6 +69,10 @@ public partial class PlayerCharacterEntity
         // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
         Identity.PrepareCalls();
         (UseSkillComponent as DefaultCharacterUseSkillComponent)?.PrepareCalls();
+        foreach (var actions in GetAll<BaseCharacterActionComponent>())
+            actions.PrepareActions();
+        skillUsages.EnsureCapacity(this.GetCaches().Skills.Count);
+        Get<CharacterSkillAndBuffComponent>()?.PrepareRecoveries();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }
 

@@ -6,9 +6,6 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     public const float SKILL_BUFF_UPDATE_DURATION = 1f;
 
     private readonly Dictionary<string, CharacterRecoveryData> recoveryBuffs = [];
-
-    // Hits apply the same few debuffs again and again: the records of ended buffs serve the next ones.
-    private readonly Stack<CharacterRecoveryData> spareRecoveries = [];
     private float updatingTime;
     private float updatingHpTime;
     private EntityInfo damageOverTimeInstigator;
@@ -61,6 +58,9 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         if (Entity is BaseMonsterCharacterEntity monster && monster.CountingUpkeep == this)
             monster.CountingUpkeep = null;
     }
+
+    /// <summary>Makes now the room for the records of the character's buffs, for a hero whose first buff comes amid a battle.</summary>
+    public void PrepareRecoveries() => recoveryBuffs.EnsureCapacity(1);
 
     /// <summary>Deals one second of damage over time.</summary>
     public void damageOverTimeApply()
@@ -116,7 +116,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
             var usage = usages[i];
             if (usage.ShouldRemove())
             {
-                usages.RemoveAt(i);
+                Entity.EndCoolDownAt(i);
                 continue;
             }
 
@@ -156,10 +156,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         if (recoveryBuffs.TryGetValue(buff.id, out var recovery))
             return recovery;
 
-        if (spareRecoveries.TryPop(out recovery))
-            recovery.Restart(Entity, buff.BuffApplier);
-        else
-            recovery = new CharacterRecoveryData(Entity, buff.BuffApplier);
+        recovery = CharacterRecoveryData.For(Entity, buff.BuffApplier);
         recoveryBuffs[buff.id] = recovery;
         recovery.Setup(buff);
 
@@ -180,7 +177,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         foreach (var (buffId, _) in recoveryBuffs)
         {
             if (!IsRunning(buffId) && recoveryBuffs.Remove(buffId, out var ended))
-                spareRecoveries.Push(ended);
+                CharacterRecoveryData.Keep(ended);
         }
     }
 

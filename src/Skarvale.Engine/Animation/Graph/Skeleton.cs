@@ -12,8 +12,12 @@ internal sealed class Skeleton(Transform root)
     private static readonly List<(Track Track, int Channel)> Bound = [];
 
     private readonly Dictionary<string, int> indices = [];
-    private readonly Dictionary<AnimationClip, Binding> bindings = [];
+    private readonly Dictionary<AnimationClip, (Track Track, int Channel)[]> bindings = [];
     private (AnimationClip? Clip, (Track Track, int Channel)[] Tracks) last;
+
+    // The clips bound ahead that have not played since, whose bindings are looked over at their first play. Made only by
+    // preparing, so that a tree that never prepares a clip, as most copies made in the midst of a battle, pays nothing for it.
+    private HashSet<AnimationClip>? ahead;
 
     public List<Channel> Channels { get; } = [];
 
@@ -47,7 +51,8 @@ internal sealed class Skeleton(Transform root)
                 bound.Add((track, index));
         }
 
-        bindings[clip] = new Binding([.. bound], IsAhead: true);
+        bindings[clip] = [.. bound];
+        (ahead ??= []).Add(clip);
         bound.Clear();
     }
 
@@ -62,11 +67,11 @@ internal sealed class Skeleton(Transform root)
 
     private (Track Track, int Channel)[] BindingOf(AnimationClip clip)
     {
-        if (bindings.TryGetValue(clip, out Binding binding) && !binding.IsAhead)
-            return binding.Tracks;
+        if (bindings.TryGetValue(clip, out var tracks) && ahead?.Contains(clip) != true)
+            return tracks;
 
-        var tracks = Bind(clip, binding.Tracks);
-        bindings[clip] = new Binding(tracks, IsAhead: false);
+        tracks = bindings[clip] = Bind(clip, tracks);
+        ahead?.Remove(clip);
         return tracks;
     }
 
@@ -119,7 +124,4 @@ internal sealed class Skeleton(Transform root)
 
     [EngineStart]
     private static void Reset() => SparePoses.Clear();
-
-    /// <summary>A clip's tracks and the channels they pose; made ahead, it is looked over again at the clip's first play.</summary>
-    private readonly record struct Binding((Track Track, int Channel)[] Tracks, bool IsAhead);
 }

@@ -201,5 +201,28 @@ public sealed class HuntTests : SkirmishTest
         }
     }
 
+    /// <summary>
+    /// A hero first falls, lands, jumps and dies amid the fighting, long after it joined: its graph makes nothing at those first
+    /// plays, their states' ids and clips' bindings both made as it joined.
+    /// </summary>
+    [Fact]
+    public void AJoinedHerosGraphMakesNothingAtItsFirstDeath()
+    {
+        var model = (PlayableCharacterModel)Bot(1, 0).CharacterModel;
+        Game.Run(0.5f);
+        var graph = model.Graph!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        model.Behaviour!.PlayJump();
+        for (int frame = 0; frame < 30; frame++)
+            graph.Evaluate(TestEngine.FrameTime);
+        model.SetIsDead(true);
+        for (int frame = 0; frame < 30; frame++)
+            graph.Evaluate(TestEngine.FrameTime);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((AnimationPlayableBehaviour.CLIP_DEAD, 0L), (model.Behaviour.playingStateId, spent));
+    }
+
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);
 }

@@ -131,7 +131,8 @@ public sealed class AnimationTests : IDisposable
 
     /// <summary>
     /// Warm graphs, some in sight and most of them out of it and resting, make nothing at a step: over more steps than they keep
-    /// times for, so that each rested graph falls due and wakes, while moves and their owners wake them at other steps.
+    /// times for, so that each rested graph falls due and wakes, while moves and their owners wake them at other steps, and one
+    /// rests for the first time.
     /// </summary>
     [Fact]
     public void WarmGraphsInAndOutOfSightAllocateNothingAStep()
@@ -156,7 +157,10 @@ public sealed class AnimationTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 700; frame++)
         {
-            // A graph that moves wakes and rests again; one that its owner catches up rests afresh, due at a step of its own.
+            // A graph that moves wakes and rests again; one that its owner catches up rests afresh, due at a step of its own; one
+            // that no camera has left yet rests for the first time.
+            if (frame == 100)
+                rigs[0].Position = new Vector3(0, 0, -50);
             if (frame % 50 == 0)
                 rigs[3 + frame / 50 % 9].Position += new Vector3(0.01f, 0, 0);
             if (frame % 50 == 25)
@@ -165,7 +169,7 @@ public sealed class AnimationTests : IDisposable
         }
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((9, 0L), (graphs.Count(graph => graph.IsResting), spent));
+        Assert.Equal((10, 0L), (graphs.Count(graph => graph.IsResting), spent));
     }
 
     /// <summary>

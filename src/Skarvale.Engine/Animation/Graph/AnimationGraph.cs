@@ -116,6 +116,10 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
         }
 
         isListed = true;
+
+        // One that may rest watches its target from its start, so that its first rest, most often amid a battle, makes nothing.
+        if (MayPutOffSteps)
+            Watch();
     }
 
     /// <summary>Leaves the pose as it is. A graph also stops by itself when its object is destroyed.</summary>
@@ -277,14 +281,20 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     {
         if (!MayRest || deferredUntil == deferredFrom)
             return;
-        if (!isWatching)
-            target.AddWatcher(this);
-        isWatching = true;
+        Watch();
         if (restingCount == 0)
             viewsRestedIn = CameraViews.Version;
 
         (isResting, Resting[place], RestingSpheres[place], DueSteps[place]) = (true, true, SphereSeen(), deferredFrom + StepMemory - 1);
         restingCount++;
+    }
+
+    /// <summary>Hears of its target's moves, which wake it while it rests; until the graph stops, as a sweep then finds it.</summary>
+    private void Watch()
+    {
+        if (!isWatching)
+            target.AddWatcher(this);
+        isWatching = true;
     }
 
     /// <summary>Takes a resting graph again from its next step, counting the steps that it rested through as put off.</summary>

@@ -224,5 +224,28 @@ public sealed class HuntTests : SkirmishTest
         Assert.Equal((AnimationPlayableBehaviour.CLIP_DEAD, 0L), (model.Behaviour.playingStateId, spent));
     }
 
+    /// <summary>A monster, which prepares nothing, asks for each of its states for the first time amid the fighting.</summary>
+    [Fact]
+    public void AMonsterAsksForItsStatesForTheFirstTimeWithoutMakingAnything()
+    {
+        var model = (PlayableCharacterModel)Dummy(0, 2).CharacterModel;
+        Game.Run(0.5f);
+        var behaviour = model.Behaviour!;
+
+        // A jump, its landing, a death and an entrance: more than the states asked for until then.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        behaviour.PlayJump();
+        string jump = behaviour.GetPlayingStateId();
+        behaviour.GetPlayingStateId();
+        model.SetIsDead(true);
+        string dead = behaviour.GetPlayingStateId();
+        model.SetIsDead(false);
+        behaviour.PlayChuchang();
+        behaviour.GetPlayingStateId();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((AnimationPlayableBehaviour.CLIP_JUMP, AnimationPlayableBehaviour.CLIP_DEAD, 0L), (jump, dead, spent));
+    }
+
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);
 }

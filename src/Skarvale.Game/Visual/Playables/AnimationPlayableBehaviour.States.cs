@@ -135,8 +135,10 @@ public partial class AnimationPlayableBehaviour
 
     private string PreferWeapon(string name) => Registered(ForWeapon(name)) ?? name;
 
-    private string ForWeapon(string name) =>
-        weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
+    // Without a weapon type of its own, as most models, a state's id is its name, and nothing is kept.
+    private string ForWeapon(string name) => currentWeaponTypeId.Length == 0
+        ? name
+        : weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
 
     private void Setup()
     {

@@ -208,43 +208,55 @@ public sealed class HuntTests : SkirmishTest
     [Fact]
     public void AJoinedHerosGraphMakesNothingAtItsFirstDeath()
     {
-        var model = (PlayableCharacterModel)Bot(1, 0).CharacterModel;
-        Game.Run(0.5f);
-        var graph = model.Graph!;
+        var model = WarmModel(Bot(1, 0));
+        long spent = Allocated(() =>
+        {
+            model.Behaviour!.PlayJump();
+            for (int frame = 0; frame < 30; frame++)
+                model.Graph!.Evaluate(TestEngine.FrameTime);
+            model.SetIsDead(true);
+            for (int frame = 0; frame < 30; frame++)
+                model.Graph!.Evaluate(TestEngine.FrameTime);
+        });
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        model.Behaviour!.PlayJump();
-        for (int frame = 0; frame < 30; frame++)
-            graph.Evaluate(TestEngine.FrameTime);
-        model.SetIsDead(true);
-        for (int frame = 0; frame < 30; frame++)
-            graph.Evaluate(TestEngine.FrameTime);
-        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal((AnimationPlayableBehaviour.CLIP_DEAD, 0L), (model.Behaviour.playingStateId, spent));
+        Assert.Equal((AnimationPlayableBehaviour.CLIP_DEAD, 0L), (model.Behaviour!.playingStateId, spent));
     }
 
     /// <summary>A monster, which prepares nothing, asks for each of its states for the first time amid the fighting.</summary>
     [Fact]
     public void AMonsterAsksForItsStatesForTheFirstTimeWithoutMakingAnything()
     {
-        var model = (PlayableCharacterModel)Dummy(0, 2).CharacterModel;
-        Game.Run(0.5f);
+        var model = WarmModel(Dummy(0, 2));
         var behaviour = model.Behaviour!;
+        string jump = "", dead = "";
 
         // A jump, its landing, a death and an entrance: more than the states asked for until then.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        behaviour.PlayJump();
-        string jump = behaviour.GetPlayingStateId();
-        behaviour.GetPlayingStateId();
-        model.SetIsDead(true);
-        string dead = behaviour.GetPlayingStateId();
-        model.SetIsDead(false);
-        behaviour.PlayChuchang();
-        behaviour.GetPlayingStateId();
-        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        long spent = Allocated(() =>
+        {
+            behaviour.PlayJump();
+            jump = behaviour.GetPlayingStateId();
+            behaviour.GetPlayingStateId();
+            model.SetIsDead(true);
+            dead = behaviour.GetPlayingStateId();
+            model.SetIsDead(false);
+            behaviour.PlayChuchang();
+            behaviour.GetPlayingStateId();
+        });
 
         Assert.Equal((AnimationPlayableBehaviour.CLIP_JUMP, AnimationPlayableBehaviour.CLIP_DEAD, 0L), (jump, dead, spent));
+    }
+
+    private static long Allocated(Action work)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private PlayableCharacterModel WarmModel(BaseCharacterEntity character)
+    {
+        Game.Run(0.5f);
+        return (PlayableCharacterModel)character.CharacterModel;
     }
 
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);

@@ -78,7 +78,7 @@ internal sealed class Skeleton(Transform root)
     // A clip is bound the first time that a model plays it, often in the midst of a battle: without the queries that the
     // binding made each time, only what it keeps is allocated, and nothing when a binding made ahead holds still. Its tracks
     // are looked up again all the same, since that is what wakes their channels and finds nodes that were missing then.
-    private (Track Track, int Channel)[] Bind(AnimationClip clip, (Track Track, int Channel)[]? ahead)
+    private (Track Track, int Channel)[] Bind(AnimationClip clip, (Track Track, int Channel)[]? madeAhead)
     {
         var bound = Bound;
         foreach (var (name, track) in clip.Tracks)
@@ -87,7 +87,8 @@ internal sealed class Skeleton(Transform root)
                 bound.Add((track, channel));
         }
 
-        (Track Track, int Channel)[] tracks = ahead is not null && CollectionsMarshal.AsSpan(bound).SequenceEqual(ahead) ? ahead : [.. bound];
+        (Track Track, int Channel)[] tracks =
+            madeAhead is not null && CollectionsMarshal.AsSpan(bound).SequenceEqual(madeAhead) ? madeAhead : [.. bound];
         bound.Clear();
         return tracks;
     }

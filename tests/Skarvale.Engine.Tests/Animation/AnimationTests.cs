@@ -87,9 +87,9 @@ public sealed class AnimationTests : IDisposable
         Assert.InRange(spent, 1, 64);
     }
 
-    /// <summary>A clip prepared ahead, as a hero's actions are when it joins a battle, costs at its first play only its binding.</summary>
+    /// <summary>A clip prepared ahead, as a hero's actions are when it joins a battle, costs nothing at its first play.</summary>
     [Fact]
-    public void AClipPreparedAheadAllocatesAtItsFirstPlayOnlyItsBinding()
+    public void AClipPreparedAheadAllocatesNothingAtItsFirstPlay()
     {
         var graph = new AnimationGraph(rig) { Root = Node("low") };
         graph.Prepare(Content.Load<AnimationClip>("swing"));
@@ -103,9 +103,73 @@ public sealed class AnimationTests : IDisposable
         graph.Evaluate(0);
         long spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The array of its one track; the arm's turn has its channel already, which a first play would make along with room for it.
+        // The arm's turn has its channel and the clip its binding already, which a first play would make.
         Assert.Equal(90, TurnOf("Arm"), 0.01f);
-        Assert.InRange(spent, 1, 64);
+        Assert.Equal(0, spent);
+    }
+
+    /// <summary>
+    /// A binding made ahead is looked over at the clip's first play: a node that the rig gained in between is posed, as by a clip
+    /// bound only then, and one that it lost is left alone.
+    /// </summary>
+    [Fact]
+    public void AClipPreparedBeforeItsRigChangedPosesTheRigAsItIsAtItsFirstPlay()
+    {
+        var graph = new AnimationGraph(rig) { Root = Node("swing") };
+        graph.Prepare(Content.Load<AnimationClip>("low"));
+        graph.Evaluate(0);
+        var tail = new SceneObject("Tail").Transform;
+        tail.SetParent(rig, false);
+        rig.Find("Leg")!.SceneObject.Destroy();
+        engine.Step();
+
+        graph.Root = Node("low");
+        graph.Evaluate(0);
+
+        Assert.Equal((new Vector3(5, 0, 0), 2f), (tail.LocalPosition, HeightOf("Arm")));
+    }
+
+    /// <summary>
+    /// Warm graphs, some in sight and most of them out of it and resting, make nothing at a step: over more steps than they keep
+    /// times for, so that each rested graph falls due and wakes, while moves and their owners wake them at other steps, and one
+    /// rests for the first time.
+    /// </summary>
+    [Fact]
+    public void WarmGraphsInAndOutOfSightAllocateNothingAStep()
+    {
+        engine.Write("eye", "{ position: [0, 0, -10], Camera: {} }");
+        Template.Clone(Content.Load<SceneObject>("eye"));
+        List<Transform> rigs = [];
+        List<AnimationGraph> graphs = [];
+        for (int i = 0; i < 12; i++)
+        {
+            var body = Template.Clone(Content.Load<SceneObject>("rig")).Transform;
+            body.Position = new Vector3(0, 0, i < 3 ? 0 : -20 - i);
+            var layers = new LayerMixerNode();
+            layers.Connect(0, Node("low"), 1);
+            layers.Connect(1, Node("swing"), 0.5f);
+            graphs.Add(new AnimationGraph(body) { Root = layers, OffScreenRadius = 1.5f, MayPutOffSteps = true });
+            graphs[^1].Play();
+            rigs.Add(body);
+        }
+
+        engine.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 700; frame++)
+        {
+            // A graph that moves wakes and rests again; one that its owner catches up rests afresh, due at a step of its own; one
+            // that no camera has left yet rests for the first time.
+            if (frame == 100)
+                rigs[0].Position = new Vector3(0, 0, -50);
+            if (frame % 50 == 0)
+                rigs[3 + frame / 50 % 9].Position += new Vector3(0.01f, 0, 0);
+            if (frame % 50 == 25)
+                graphs[3 + frame / 50 % 9].CatchUp();
+            engine.Step();
+        }
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((10, 0L), (graphs.Count(graph => graph.IsResting), spent));
     }
 
     /// <summary>

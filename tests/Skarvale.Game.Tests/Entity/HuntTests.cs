@@ -292,5 +292,63 @@ public sealed class HuntTests : SkirmishTest
         }
     }
 
+    /// <summary>
+    /// A hero first falls, lands, jumps and dies amid the fighting, long after it joined: its graph makes nothing at those first
+    /// plays, their states' ids and clips' bindings both made as it joined.
+    /// </summary>
+    [Fact]
+    public void AJoinedHerosGraphMakesNothingAtItsFirstDeath()
+    {
+        var model = WarmModel(Bot(1, 0));
+        long spent = Allocated(() =>
+        {
+            model.Behaviour!.PlayJump();
+            for (int frame = 0; frame < 30; frame++)
+                model.Graph!.Evaluate(TestEngine.FrameTime);
+            model.SetIsDead(true);
+            for (int frame = 0; frame < 30; frame++)
+                model.Graph!.Evaluate(TestEngine.FrameTime);
+        });
+
+        Assert.Equal((AnimationPlayableBehaviour.CLIP_DEAD, 0L), (model.Behaviour!.playingStateId, spent));
+    }
+
+    /// <summary>A monster, which prepares nothing, asks for each of its states for the first time amid the fighting.</summary>
+    [Fact]
+    public void AMonsterAsksForItsStatesForTheFirstTimeWithoutMakingAnything()
+    {
+        var model = WarmModel(Dummy(0, 2));
+        var behaviour = model.Behaviour!;
+        string jump = "", dead = "";
+
+        // A jump, its landing, a death and an entrance: more than the states asked for until then.
+        long spent = Allocated(() =>
+        {
+            behaviour.PlayJump();
+            jump = behaviour.GetPlayingStateId();
+            behaviour.GetPlayingStateId();
+            model.SetIsDead(true);
+            dead = behaviour.GetPlayingStateId();
+            model.SetIsDead(false);
+            behaviour.PlayChuchang();
+            behaviour.GetPlayingStateId();
+        });
+
+        Assert.Equal((AnimationPlayableBehaviour.CLIP_JUMP, AnimationPlayableBehaviour.CLIP_DEAD, 0L), (jump, dead, spent));
+    }
+
+    private static long Allocated(Action work)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private PlayableCharacterModel WarmModel(BaseCharacterEntity character)
+    {
+        Game.Run(0.5f);
+        return (PlayableCharacterModel)character.CharacterModel;
+    }
+
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);
 }

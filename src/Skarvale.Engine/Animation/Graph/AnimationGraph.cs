@@ -9,12 +9,13 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     private static readonly List<AnimationGraph> Playing = [];
 
     // Whether each playing graph, in the same order, rests: a resting graph is passed over without being reached at all. Beside
-    // it, the sphere that no camera showed, which holds while it rests, as a move or a change of layer wakes it.
+    // it, the sphere that no camera showed, which holds while it rests, as a move or a change of layer wakes it, and the step at
+    // which it is due to take the steps that it put off before their oldest is lost. Kept beside the list, so that a resting
+    // graph costs a step nothing but its place in them, and nothing is made as more graphs rest than ever before.
     private static readonly List<bool> Resting = [];
     private static readonly List<(Vector3 Center, float Radius, int Layer)> RestingSpheres = [];
+    private static readonly List<long> DueSteps = [];
 
-    // The resting graphs that are due, at the step of each slot, to take the steps that they put off before their oldest is lost.
-    private static readonly List<AnimationGraph>?[] DueAt = new List<AnimationGraph>?[StepMemory];
     private static readonly (float Scaled, float Unscaled)[] StepTimes = new (float, float)[StepMemory];
     private static long stepCount;
 
@@ -30,7 +31,6 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     private int place = -1;
     private bool isResting;
     private bool isWatching;
-    private long dueStep = -1;
     private bool isListed;
     private bool hasPosed;
     private bool isPoseStale;
@@ -99,7 +99,7 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     /// </summary>
     internal static bool MayRest { get; set; } = true;
 
-    /// <summary>Makes ahead what the first play of a clip would make, but its binding. It leaves the pose as it is.</summary>
+    /// <summary>Makes ahead what the first play of a clip would make. It leaves the pose as it is.</summary>
     public void Prepare(AnimationClip clip) => skeleton.Prepare(clip);
 
     public void Play()
@@ -112,9 +112,14 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
             Playing.Add(this);
             Resting.Add(false);
             RestingSpheres.Add(default);
+            DueSteps.Add(-1);
         }
 
         isListed = true;
+
+        // One that may rest watches its target from its start, so that its first rest, most often amid a battle, makes nothing.
+        if (MayPutOffSteps)
+            Watch();
     }
 
     /// <summary>Leaves the pose as it is. A graph also stops by itself when its object is destroyed.</summary>
@@ -206,14 +211,16 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     {
         StepTimes[stepCount % StepMemory] = (Clock.DeltaTime, Clock.UnscaledDeltaTime);
         if (restingCount > 0)
-            WakeThoseDue();
+            WakeThoseSeen();
 
         // A graph's callbacks may start other graphs, so the list can grow meanwhile.
         for (int i = 0; i < Playing.Count; i++)
         {
-            if (Resting[i])
+            if (Resting[i] && DueSteps[i] != stepCount)
                 continue;
             stepping = i;
+            if (Resting[i])
+                Playing[i].Wake();
             Playing[i].Step();
         }
         stepping = -1;
@@ -224,27 +231,17 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
         stepCount++;
     }
 
-    /// <summary>Wakes the resting graphs that a camera may show once the views change, and those due to take what they put off.</summary>
-    private static void WakeThoseDue()
+    /// <summary>Wakes the resting graphs that a camera may show once the views change.</summary>
+    private static void WakeThoseSeen()
     {
-        if (CameraViews.Version != viewsRestedIn)
-        {
-            viewsRestedIn = CameraViews.Version;
-            for (int i = 0; i < Playing.Count; i++)
-            {
-                if (Resting[i] && RestingSpheres[i] is var (center, radius, layer) && CameraViews.MaySee(center, radius, layer))
-                    Playing[i].Wake();
-            }
-        }
+        if (CameraViews.Version == viewsRestedIn)
+            return;
 
-        if (DueAt[stepCount % StepMemory] is { Count: > 0 } due)
+        viewsRestedIn = CameraViews.Version;
+        for (int i = 0; i < Playing.Count; i++)
         {
-            foreach (AnimationGraph graph in due)
-            {
-                if (graph.dueStep == stepCount)
-                    graph.Wake();
-            }
-            due.Clear();
+            if (Resting[i] && RestingSpheres[i] is var (center, radius, layer) && CameraViews.MaySee(center, radius, layer))
+                Playing[i].Wake();
         }
     }
 
@@ -264,12 +261,14 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
                 graph.isWatching = false;
                 continue;
             }
-            (Playing[kept], Resting[kept], RestingSpheres[kept], graph.place) = (graph, Resting[i], RestingSpheres[i], kept);
+            (Playing[kept], Resting[kept], RestingSpheres[kept], DueSteps[kept], graph.place) =
+                (graph, Resting[i], RestingSpheres[i], DueSteps[i], kept);
             kept++;
         }
         Playing.RemoveRange(kept, Playing.Count - kept);
         Resting.RemoveRange(kept, Resting.Count - kept);
         RestingSpheres.RemoveRange(kept, RestingSpheres.Count - kept);
+        DueSteps.RemoveRange(kept, DueSteps.Count - kept);
     }
 
     void ITransformWatcher.OnMoved() => Wake();
@@ -282,18 +281,20 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
     {
         if (!MayRest || deferredUntil == deferredFrom)
             return;
-        if (!isWatching)
-            target.AddWatcher(this);
-        isWatching = true;
+        Watch();
         if (restingCount == 0)
             viewsRestedIn = CameraViews.Version;
 
-        (isResting, Resting[place], RestingSpheres[place]) = (true, true, SphereSeen());
+        (isResting, Resting[place], RestingSpheres[place], DueSteps[place]) = (true, true, SphereSeen(), deferredFrom + StepMemory - 1);
         restingCount++;
-        long due = deferredFrom + StepMemory - 1;
-        if (dueStep != due)
-            (DueAt[due % StepMemory] ??= []).Add(this);
-        dueStep = due;
+    }
+
+    /// <summary>Hears of its target's moves, which wake it while it rests; until the graph stops, as a sweep then finds it.</summary>
+    private void Watch()
+    {
+        if (!isWatching)
+            target.AddWatcher(this);
+        isWatching = true;
     }
 
     /// <summary>Takes a resting graph again from its next step, counting the steps that it rested through as put off.</summary>
@@ -354,7 +355,7 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
         Playing.Clear();
         Resting.Clear();
         RestingSpheres.Clear();
-        Array.Clear(DueAt);
+        DueSteps.Clear();
         stepCount = 0;
         mayHaveStopped = false;
         (stepping, restingCount, viewsRestedIn) = (-1, 0, 0);

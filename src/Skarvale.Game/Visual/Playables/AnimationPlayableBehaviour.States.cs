@@ -45,12 +45,30 @@ public partial class AnimationPlayableBehaviour
     // every step, which asks three maps by name for it.
     private readonly string?[] locomotionStateIds = new string?[((int)ExtraMovementState.IsCrawling + 1) * 4];
 
+    // Every name whose id with the held weapon type a state may be asked for by.
+    private static readonly string[] StateNames =
+    [
+        CLIP_IDLE, CLIP_CHUCHANG, CLIP_DEAD, CLIP_JUMP, CLIP_FALL, CLIP_LANDED, CLIP_CROUCH_IDLE, CLIP_CRAWL_IDLE, CLIP_SWIM_IDLE,
+        DIR_FORWARD, DIR_FORWARD + MOVE_TYPE_SPRINT, DIR_FORWARD + MOVE_TYPE_WALK, DIR_FORWARD + MOVE_TYPE_CROUCH,
+        DIR_FORWARD + MOVE_TYPE_CRAWL, DIR_FORWARD + MOVE_TYPE_SWIM,
+    ];
+
     public void SetPlayingWeaponTypeId(IWeaponItem? weaponItem)
     {
         CatchUp();
         currentWeaponTypeId = weaponItem?.WeaponType?.Id is { } id && weaponTypeIds.Contains(id) ? id : "";
         weaponStateIds.Clear();
         Array.Clear(locomotionStateIds);
+    }
+
+    /// <summary>
+    /// Puts together ahead the ids of the states with the held weapon type, as a hero joins a battle: it first falls, lands or
+    /// dies in the midst of the battle. A later change of weapon puts them together again as they are asked for.
+    /// </summary>
+    public void PrepareStateIds()
+    {
+        foreach (string name in StateNames)
+            ForWeapon(name);
     }
 
     /// <summary>The state that the model asks for. Asking also moves a jump or a landing on.</summary>
@@ -119,8 +137,10 @@ public partial class AnimationPlayableBehaviour
 
     private string PreferWeapon(string name) => Registered(ForWeapon(name)) ?? name;
 
-    private string ForWeapon(string name) =>
-        weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
+    // Without a weapon type of its own, as most models, a state's id is its name, and nothing is kept.
+    private string ForWeapon(string name) => currentWeaponTypeId.Length == 0
+        ? name
+        : weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
 
     // The states are counted before they are registered, so that the mixer's inputs and the map of states are made to their size:
     // the inputs, grown by one at a time, were made anew for each state of each model that was copied.

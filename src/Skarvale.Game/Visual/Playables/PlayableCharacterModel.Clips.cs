@@ -6,13 +6,15 @@ namespace Quorvane;
 public partial class PlayableCharacterModel
 {
     /// <summary>
-    /// Makes ahead what the first play of each clip of the model's sets would make but its binding, as a hero joins a battle: a
-    /// hero first plays most of its actions, its skills and its death in the midst of the battle. The pose stays as it is.
+    /// Makes ahead what the first play of each clip of the model's sets would make, and the ids of its states, as a hero joins a
+    /// battle: a hero first plays most of its actions, its skills and its death in the midst of the battle. The pose stays as it is.
     /// </summary>
     public void PrepareClips()
     {
         if (Graph is not { } graph)
             return;
+
+        Behaviour?.PrepareStateIds();
 
         HashSet<AnimationClip> clips = [];
         GatherClips(DefaultAnimations, clips);

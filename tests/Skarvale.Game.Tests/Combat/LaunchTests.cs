@@ -296,26 +296,34 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(z, box.Transform.Position.Z, 0.01f);
     }
 
-    /// <summary>The battle makes the copies of these templates ahead, so that a launch never makes its pool in a battle's frame.</summary>
+    /// <summary>
+    /// The battle makes the copies of these templates ahead, so that a launch never makes its pool in a battle's frame: what it
+    /// fires, and what that shows where it explodes.
+    /// </summary>
     [Theory]
-    [InlineData("fan")]
-    [InlineData("great-shot")]
-    [InlineData("parallel")]
-    [InlineData("boomerang")]
-    [InlineData("thrown")]
-    [InlineData("path")]
-    [InlineData("spray")]
-    [InlineData("flight")]
-    [InlineData("curve")]
-    public void WhatALaunchFiresIsAmongTheTemplatesPooledAhead(string launch)
+    [InlineData("lobbed", true)]
+    [InlineData("exploding", true)]
+    [InlineData("fan", true)]
+    [InlineData("great-shot", true)]
+    [InlineData("parallel", true)]
+    [InlineData("boomerang", false)]
+    [InlineData("thrown", true)]
+    [InlineData("path", false)]
+    [InlineData("spray", false)]
+    [InlineData("flight", false)]
+    [InlineData("curve", false)]
+    public void WhatALaunchFiresIsAmongTheTemplatesPooledAhead(string launch, bool explodes)
     {
         Content.Load<BaseSkill>("fixture/launches/" + launch).PrepareRelatesData();
 
         Fire(launch, Dummy(0, 4));
 
         var fired = Scenes.FindAll<BaseDamageEntity>(includeInactive: true).Select(copy => copy.ObjectPrefab!).ToHashSet();
+        var shown = Scenes.FindAll<GameEffect>(includeInactive: true).Select(copy => copy.ObjectPrefab!).ToHashSet();
         Assert.NotEmpty(fired);
         Assert.Subset(GameInstance.PoolingObjectPrefabs.ToHashSet(), fired);
+        Assert.Subset(GameInstance.PoolingObjectPrefabs.ToHashSet(), shown);
+        Assert.Equal(explodes, shown.Contains(Content.Load<GameEffect>("fixture/projectiles/blast")));
     }
 
     /// <summary>

@@ -241,6 +241,36 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(Vector3.One, area.Transform.LocalScale);
     }
 
+    /// <summary>
+    /// A damage area's copies take turns, and each made room for the crowd inside it at its first crowd, amid the battle: a
+    /// copy made later (a battle's pools are made again) has room for the most that one before it held, and still hurts them all.
+    /// </summary>
+    [Fact]
+    public void AnAreasCopyMadeAfterACrowdedOneHoldsTheCrowdWithoutGrowing()
+    {
+        var crowd = Enumerable.Range(0, 12).Select(i => Dummy((i % 4 - 1.5f) * 0.6f, 6 + (i / 4 - 1) * 0.6f)).ToArray();
+        var template = Content.Load<AreaDamageEntity>("projectiles/hazard");
+        Game.Step(2);
+        long Cover()
+        {
+            var area = PoolSystem.GetInstance(template, Hero.Transform.Position.WithY(0) + new Vector3(0, 0, 6), Quaternion.Identity)!;
+            area.Setup(Hero.GetInfo(), null, Damage(1), null, 1, areaDuration: 0.5f, applyDuration: 0.3f);
+            area.Transform.LocalScale = new Vector3(3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Game.Step();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Game.Run(1);
+            return spent;
+        }
+        Cover();
+        PoolSystem.Clear();
+        PoolSystem.InitPool(template);
+        var lost = crowd.Select(Lost).ToArray();
+
+        Assert.Equal(0, Cover());
+        Assert.All(crowd.Zip(lost), each => Assert.True(Lost(each.First) > each.Second));
+    }
+
     [Fact]
     public void ABuffAreaReachesOnlyTheAlliesInsideItThisTime()
     {

@@ -305,6 +305,32 @@ public sealed class QueryTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A crowd that walks on to ground where nothing stood yet, or crowds one place more than any before, takes the room of the
+    /// places that it, or others, left empty: a battle's heroes roam the whole arena. Each place still gives what stands there.
+    /// </summary>
+    [Fact]
+    public void ACrowdMovingOnToNewGroundTakesTheRoomOfThePlacesItLeft()
+    {
+        var crowd = Enumerable.Range(0, 12).Select(i => At<SphereCollider>(new(i * 0.1f, 0, 0))).ToArray();
+        var found = new Collider[16];
+        int MoveTo(Vector3 place)
+        {
+            for (int i = 0; i < crowd.Length; i++)
+                crowd[i].Transform.Position = place + new Vector3(i * 0.1f, 0, 0);
+            return Physics.OverlapSphere(place, 2, found);
+        }
+        MoveTo(new(100, 0, 0));
+        MoveTo(new(200, 0, 0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int there = MoveTo(new(0, 0, 300));
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 12, 0), (spent, there, Physics.OverlapSphere(new(200, 0, 0), 2, found)));
+        Assert.True(crowd.ToHashSet<Collider>().SetEquals(found[..12]));
+    }
+
     [Fact]
     public void QueriesAllocateNothing()
     {

@@ -171,6 +171,35 @@ public sealed class TriggerTests : IDisposable
         Assert.True(movers[1].Entered > 0);
     }
 
+    /// <summary>
+    /// A detector that has left a crowd gives back the long list of its pairs' places, so that the next one that comes among
+    /// the crowd takes it: without, each detector kept the longest list it ever needed, and a crowded battle made more.
+    /// </summary>
+    [Fact]
+    public void ADetectorThatLeftACrowdHandsItsRoomToTheNext()
+    {
+        var (first, next) = (Trigger(new(100, 0, 0)), Trigger(new(200, 0, 0)));
+        first.Get<SphereCollider>()!.Radius = next.Get<SphereCollider>()!.Radius = 5;
+        for (int i = 0; i < 5; i++)
+            At<SphereCollider>(new(200, 0, i - 2));
+        for (int i = 0; i < 40; i++)
+            At<SphereCollider>(new(i % 8 * 0.5f, 0, i / 8 * 0.5f));
+        void MoveTo(Listener detector, Vector3 place)
+        {
+            detector.Transform.Position = place;
+            engine.Step();
+        }
+        engine.Step();
+        MoveTo(first, default);
+        MoveTo(first, new(100, 0, 0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        MoveTo(next, default);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, 40, 40, 45), (spent, first.Entered, first.Left, next.Entered));
+    }
+
     private static Listener Trigger(Vector3 position)
     {
         var sphere = At<SphereCollider>(position);

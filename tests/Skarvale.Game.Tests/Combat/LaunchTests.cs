@@ -241,6 +241,36 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(Vector3.One, area.Transform.LocalScale);
     }
 
+    /// <summary>
+    /// A damage area's copies take turns, and each made room for the crowd inside it at its first crowd, amid the battle: a
+    /// copy made later (a battle's pools are made again) has room for the most that one before it held, and still hurts them all.
+    /// </summary>
+    [Fact]
+    public void AnAreasCopyMadeAfterACrowdedOneHoldsTheCrowdWithoutGrowing()
+    {
+        var crowd = Enumerable.Range(0, 12).Select(i => Dummy((i % 4 - 1.5f) * 0.6f, 6 + (i / 4 - 1) * 0.6f)).ToArray();
+        var template = Content.Load<AreaDamageEntity>("projectiles/hazard");
+        Game.Step(2);
+        long Cover()
+        {
+            var area = PoolSystem.GetInstance(template, Hero.Transform.Position.WithY(0) + new Vector3(0, 0, 6), Quaternion.Identity)!;
+            area.Setup(Hero.GetInfo(), null, Damage(1), null, 1, areaDuration: 0.5f, applyDuration: 0.3f);
+            area.Transform.LocalScale = new Vector3(3);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Game.Step();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            Game.Run(1);
+            return spent;
+        }
+        Cover();
+        PoolSystem.Clear();
+        PoolSystem.InitPool(template);
+        var lost = crowd.Select(Lost).ToArray();
+
+        Assert.Equal(0, Cover());
+        Assert.All(crowd.Zip(lost), each => Assert.True(Lost(each.First) > each.Second));
+    }
+
     [Fact]
     public void ABuffAreaReachesOnlyTheAlliesInsideItThisTime()
     {
@@ -296,26 +326,34 @@ public sealed class LaunchTests : SkirmishTest
         Assert.Equal(z, box.Transform.Position.Z, 0.01f);
     }
 
-    /// <summary>The battle makes the copies of these templates ahead, so that a launch never makes its pool in a battle's frame.</summary>
+    /// <summary>
+    /// The battle makes the copies of these templates ahead, so that a launch never makes its pool in a battle's frame: what it
+    /// fires, and what that shows where it explodes.
+    /// </summary>
     [Theory]
-    [InlineData("fan")]
-    [InlineData("great-shot")]
-    [InlineData("parallel")]
-    [InlineData("boomerang")]
-    [InlineData("thrown")]
-    [InlineData("path")]
-    [InlineData("spray")]
-    [InlineData("flight")]
-    [InlineData("curve")]
-    public void WhatALaunchFiresIsAmongTheTemplatesPooledAhead(string launch)
+    [InlineData("lobbed", true)]
+    [InlineData("exploding", true)]
+    [InlineData("fan", true)]
+    [InlineData("great-shot", true)]
+    [InlineData("parallel", true)]
+    [InlineData("boomerang", false)]
+    [InlineData("thrown", true)]
+    [InlineData("path", false)]
+    [InlineData("spray", false)]
+    [InlineData("flight", false)]
+    [InlineData("curve", false)]
+    public void WhatALaunchFiresIsAmongTheTemplatesPooledAhead(string launch, bool explodes)
     {
         Content.Load<BaseSkill>("fixture/launches/" + launch).PrepareRelatesData();
 
         Fire(launch, Dummy(0, 4));
 
         var fired = Scenes.FindAll<BaseDamageEntity>(includeInactive: true).Select(copy => copy.ObjectPrefab!).ToHashSet();
+        var shown = Scenes.FindAll<GameEffect>(includeInactive: true).Select(copy => copy.ObjectPrefab!).ToHashSet();
         Assert.NotEmpty(fired);
         Assert.Subset(GameInstance.PoolingObjectPrefabs.ToHashSet(), fired);
+        Assert.Subset(GameInstance.PoolingObjectPrefabs.ToHashSet(), shown);
+        Assert.Equal(explodes, shown.Contains(Content.Load<GameEffect>("fixture/projectiles/blast")));
     }
 
     /// <summary>

@@ -350,5 +350,33 @@ public sealed class HuntTests : SkirmishTest
         return (PlayableCharacterModel)character.CharacterModel;
     }
 
+    /// <summary>
+    /// A hero's first cast of a skill, or first swing with a hand, often falls amid the fighting: the gaps between the hits of
+    /// each of its actions are worked out as it joins. Once a first hero has answered what all share, a second one's first
+    /// timings make nothing, whichever of its hands or skills comes first.
+    /// </summary>
+    [Fact]
+    public void AJoinedHerosFirstTimingsOfItsActionsMakeNothing()
+    {
+        var (first, second) = (Bot(1, 0), Bot(-1, 0, "Bryn"));
+        FirstTimings(first);
+
+        var (spent, gaps) = FirstTimings(second);
+
+        Assert.Equal(0, spent);
+        Assert.All(gaps, each => Assert.NotEmpty(each));
+
+        static (long Spent, float[][] Gaps) FirstTimings(BaseCharacterEntity hero)
+        {
+            bool isLeftHand = false;
+            hero.GetAttackingData(ref isLeftHand, out _, out int weaponType, out _);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            hero.GetRandomAnimationData(AnimActionType.SkillRightHand, IdOf("bash"), 3, out _, out _, out float[] cast, out _);
+            hero.GetRandomAnimationData(AnimActionType.AttackRightHand, weaponType, 3, out _, out _, out float[] right, out _);
+            hero.GetRandomAnimationData(AnimActionType.AttackLeftHand, weaponType, 3, out _, out _, out float[] left, out _);
+            return (GC.GetAllocatedBytesForCurrentThread() - before, [cast, right, left]);
+        }
+    }
+
     private bool Bash(BaseCharacterEntity target) => Hero.UseSkill(IdOf("bash"), false, target.ObjectId, default);
 }

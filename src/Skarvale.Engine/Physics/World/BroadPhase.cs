@@ -21,6 +21,7 @@ internal sealed class BroadPhase(bool isFlat)
     private const int MaxSpan = 32;
     private const float SweepPiece = 4 * CellSize;
     private const int MaxSweepPieces = 128;
+    private const int FirstRoom = 8;
 
     private readonly List<Filed>?[] cells = new List<Filed>?[Side * Side];
     private readonly List<Filed>?[] asideCells = new List<Filed>?[Side * Side];
@@ -32,6 +33,9 @@ internal sealed class BroadPhase(bool isFlat)
     // How many of each cell's colliders in the other grid are outside the scenery's sense group: the detectors crowd those
     // cells, and a detector that seeks pairs passes over the cells that hold only its own kind.
     private readonly int[] asideOutsiders = new int[Side * Side];
+    // The lists of cells that were left empty, by the power of two of their room: a crowd that walks on to cells where nothing
+    // stood yet, or crowds a cell more than any before, takes the room of the cells it and others left rather than making more.
+    private readonly Stack<List<Filed>>[] spareLists = [.. Enumerable.Range(0, 32).Select(_ => new Stack<List<Filed>>())];
     private readonly List<ColliderBase> oversized = [];
     private readonly List<ColliderBase> all = [];
     private Aabb extent;
@@ -172,14 +176,27 @@ internal sealed class BroadPhase(bool isFlat)
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
             {
                 int index = IndexOf(column, row);
-                var list = grid[index] ??= new List<Filed>(8);
+                var list = grid[index] ??= TakeList(FirstRoom) ?? new List<Filed>(FirstRoom);
                 if (collider.IsAside && collider.SenseGroup != ColliderBase.SceneryGroup)
                     asideOutsiders[index] += isEntering ? 1 : -1;
                 if (!isEntering)
                 {
                     list.RemoveAt(IndexIn(list, collider));
                     layers[index] = LayersOf(list);
+                    if (list.Count == 0)
+                    {
+                        grid[index] = null;
+                        GiveBack(list);
+                    }
                     continue;
+                }
+
+                if (list.Count == list.Capacity && TakeList(list.Capacity * 2) is { } larger)
+                {
+                    larger.AddRange(list);
+                    list.Clear();
+                    GiveBack(list);
+                    grid[index] = list = larger;
                 }
 
                 layers[index] |= 1 << collider.SceneObject.Layer;
@@ -212,6 +229,19 @@ internal sealed class BroadPhase(bool isFlat)
             }
         }
     }
+
+    /// <summary>The smallest spare list with room for as many, if there is one.</summary>
+    private List<Filed>? TakeList(int room)
+    {
+        for (int power = BitOperations.Log2((uint)room); power < spareLists.Length; power++)
+        {
+            if (spareLists[power].TryPop(out var spare))
+                return spare;
+        }
+        return null;
+    }
+
+    private void GiveBack(List<Filed> emptied) => spareLists[BitOperations.Log2((uint)emptied.Capacity)].Push(emptied);
 
     private static int LayersOf(List<Filed> colliders)
     {

@@ -8,6 +8,9 @@ internal sealed partial class CollisionWorld
     /// <summary>Below this many places the pairs' holes are left, however many they are.</summary>
     private const int FewPlaces = 64;
 
+    /// <summary>The length of a collider's first array of places.</summary>
+    private const int MinPlaces = 4;
+
     // Pairs whose loose boxes overlap live from step to step, in the order they were found: a pair that parts leaves a hole in
     // its place until the holes outnumber the pairs, and a new one takes the next place at the end. Each collider keeps the
     // places of its pairs in an array of its own, so that a step looks again only at the pairs of which a side moved, changed or was switched off,
@@ -146,7 +149,7 @@ internal sealed partial class CollisionWorld
             (collider.PairWorld, collider.PairPlaces, collider.PairCount) = (this, [], 0);
         if (collider.PairCount == collider.PairPlaces.Length)
         {
-            int[] larger = TakePlaces(Math.Max(4, collider.PairCount * 2));
+            int[] larger = TakePlaces(Math.Max(MinPlaces, collider.PairCount * 2));
             collider.PairPlaces.AsSpan().CopyTo(larger);
             GiveBack(collider.PairPlaces);
             collider.PairPlaces = larger;
@@ -162,6 +165,22 @@ internal sealed partial class CollisionWorld
 
         if (last == 0 && collider.Id == 0)
             GiveBackPlaces(collider);
+        else if (last <= own.Length / 4 && own.Length > MinPlaces)
+            Shrink(collider);
+    }
+
+    /// <summary>
+    /// Moves a collider that has few pairs left into a spare array of half the length, where there is one, so that the long
+    /// one serves whoever is crowded next: a detector that was once in a crowd would otherwise hold it for the rest of its life.
+    /// </summary>
+    private void Shrink(ColliderBase collider)
+    {
+        int[] own = collider.PairPlaces;
+        if (!sparePlaces[BitOperations.Log2((uint)own.Length / 2)].TryPop(out int[]? smaller))
+            return;
+        own.AsSpan(0, collider.PairCount).CopyTo(smaller);
+        GiveBack(own);
+        collider.PairPlaces = smaller;
     }
 
     /// <summary>A collider that was switched off makes no more pairs until it is switched on, and may never be.</summary>

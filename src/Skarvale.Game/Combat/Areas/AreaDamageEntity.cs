@@ -14,6 +14,9 @@ public class AreaDamageEntity : BaseDamageEntity
     private float lastAppliedTime;
     private Vector3 templateScale;
 
+    // On the template: the most hit boxes that one of its copies held at once, which a copy made later makes room for with itself.
+    private int mostInside;
+
     public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
         short skillLevel, float areaDuration, float applyDuration)
@@ -26,6 +29,12 @@ public class AreaDamageEntity : BaseDamageEntity
         Transform.LocalScale = skill is BaseAreaSkill area ? new Vector3(area.areaSize.GetAmount(skillLevel)) : templateScale;
         randomSoundEffects.PlayOneAt(Transform.Position);
         PushBack(areaDuration);
+    }
+
+    public override void PrepareCopy()
+    {
+        base.PrepareCopy();
+        receivingDamageHitBoxes.EnsureCapacity((ObjectPrefab as AreaDamageEntity)?.mostInside ?? 0);
     }
 
     protected override void OnCreated()
@@ -55,8 +64,9 @@ public class AreaDamageEntity : BaseDamageEntity
 
     protected virtual void TriggerEnter(SceneObject other)
     {
-        if (other.TryGet(out DamageableHitBox? box))
-            receivingDamageHitBoxes.TryAdd(box.GetObjectId(), box);
+        if (other.TryGet(out DamageableHitBox? box) && receivingDamageHitBoxes.TryAdd(box.GetObjectId(), box)
+            && ObjectPrefab is AreaDamageEntity template)
+            template.mostInside = Math.Max(template.mostInside, receivingDamageHitBoxes.Count);
     }
 
     protected virtual void TriggerExit(SceneObject other)

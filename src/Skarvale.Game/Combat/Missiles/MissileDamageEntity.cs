@@ -1,7 +1,7 @@
 namespace Quorvane;
 
 /// <summary>The general missile: flies straight, and damages the first target it meets or explodes over a radius.</summary>
-public class MissileDamageEntity : ContactDamageEntity
+public class MissileDamageEntity : ContactDamageEntity, IPoolDescriptorCollection
 {
     public readonly Signal onExploded = new();
 
@@ -22,6 +22,8 @@ public class MissileDamageEntity : ContactDamageEntity
     protected override Vector3 Velocity => isExploded ? Vector3.Zero : Heading * missileSpeed;
 
     protected virtual Vector3 Heading => Ahead;
+
+    public IEnumerable<IPoolDescriptor?> PoolDescriptors => [ExplodeEffect];
 
     public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,

@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Quorvane;
 
 /// <summary>A projectile that follows an arc for a fixed time and explodes where it then is.</summary>
-public abstract class LobbedDamageEntity : ProjectileDamageEntity
+public abstract class LobbedDamageEntity : ProjectileDamageEntity, IPoolDescriptorCollection
 {
     public readonly Signal onExploded = new();
 
@@ -22,6 +22,8 @@ public abstract class LobbedDamageEntity : ProjectileDamageEntity
     protected IDamageableEntity? targetEntity;
 
     protected abstract float FlightDuration { get; }
+
+    public IEnumerable<IPoolDescriptor?> PoolDescriptors => [explodeEffect];
 
     public static bool RandomSkill(BaseCharacterEntity character, [NotNullWhen(true)] out BaseSkill? skill, out short level)
     {

@@ -61,6 +61,10 @@ public partial class GameInstance
             {
                 PoolingObjectPrefabs.Add(descriptor);
                 gathered?.Add(descriptor);
+
+                // What a copy shows where it ends, pooled with it: else its pool is made in the frame of the first explosion.
+                if (descriptor is IPoolDescriptorCollection own)
+                    AddPoolingObjects(own.PoolDescriptors);
             }
         }
     }

@@ -54,7 +54,7 @@ public abstract partial class BaseCharacterEntity
                     skillOrWeaponTypeDataId, out animSpeedRate, out triggerDurations, out totalDuration);
                 break;
             default:
-                (animSpeedRate, triggerDurations, totalDuration) = (1f, [0f], 0f);
+                (animSpeedRate, triggerDurations, totalDuration) = ActionTiming.None;
                 break;
         }
     }
@@ -85,7 +85,7 @@ public abstract partial class BaseCharacterEntity
                 CharacterModel.GetLeftHandReloadAnimation(dataId, out animSpeedRate, out triggerDurations, out totalDuration);
                 break;
             default:
-                (animSpeedRate, triggerDurations, totalDuration) = (1f, [0f], 0f);
+                (animSpeedRate, triggerDurations, totalDuration) = ActionTiming.None;
                 break;
         }
     }

@@ -61,6 +61,8 @@ public partial class PlayerCharacterEntity
         PoolSystem.AddUser(PoolingObjectsOfHero());
         foreach (var model in GetAllInChildren<PlayableCharacterModel>(includeInactive: true))
             model.PrepareClips();
+        foreach (var model in GetAllInChildren<BaseCharacterModel>(includeInactive: true))
+            model.PrepareActionTimings();
 
         // A skill that strikes those around or plants on the nearest is cast in the midst of the battle, and is often the
         // hero's first overlap.

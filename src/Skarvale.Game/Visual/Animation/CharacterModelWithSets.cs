@@ -46,6 +46,18 @@ public abstract class CharacterModelWithSets<TAction, TWeaponAnims, TSkillAnims>
 
     protected TSkillAnims? SkillSet(int dataId) => TryGetSkillAnimations(dataId, out var set) ? set : null;
 
+    /// <summary>The model's sets as it looks them up, and the gaps between the hits of each of their actions, which each action keeps.</summary>
+    public override void PrepareActionTimings()
+    {
+        CacheAnimationsManager.SetAndGetCacheAnimations(Id, weaponAnimations, skillAnimations);
+        PrepareGaps(DefaultHandActions);
+        foreach (var set in weaponAnimations)
+            PrepareGaps(set);
+        DefaultSkillActivateAnimation?.GetTriggerDurations();
+        foreach (var set in skillAnimations)
+            set.activateAnimation?.GetTriggerDurations();
+    }
+
     protected override ActionTiming? GetTiming(AnimActionType animActionType, int dataId, int index) =>
         FindAction(animActionType, dataId, index) is { } action
             ? new ActionTiming(action.GetAnimSpeedRate(), action.GetTriggerDurations(), action.GetTotalDuration())
@@ -63,6 +75,16 @@ public abstract class CharacterModelWithSets<TAction, TWeaponAnims, TSkillAnims>
         AnimActionType.ReloadLeftHand => GetLeftHandReloadAnimation(dataId),
         _ => null,
     };
+
+    private static void PrepareGaps(IHandActions<TAction>? hands)
+    {
+        foreach (bool isLeftHand in (ReadOnlySpan<bool>)[false, true])
+        {
+            foreach (var attack in hands?.GetAttacks(isLeftHand) ?? [])
+                attack.GetTriggerDurations();
+            hands?.GetReload(isLeftHand)?.GetTriggerDurations();
+        }
+    }
 
     private TAction[] GetAttacks(int dataId, bool isLeftHand) =>
         WeaponSet(dataId)?.GetAttacks(isLeftHand) ?? DefaultHandActions.GetAttacks(isLeftHand) ?? [];

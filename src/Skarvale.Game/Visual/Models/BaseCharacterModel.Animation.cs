@@ -36,6 +36,11 @@ public abstract partial class BaseCharacterModel
 
     public abstract void StopWeaponChargeAnimation();
 
+    /// <summary>Makes ahead what the first answers of the timing queries below would make.</summary>
+    public virtual void PrepareActionTimings()
+    {
+    }
+
     /// <summary>Every peer that passes the same seed gets the same attack.</summary>
     public virtual bool GetRandomRightHandAttackAnimation(
         int dataId, int randomSeed, out int animationIndex, out float animSpeedRate, out float[] triggerDurations, out float totalDuration)
@@ -123,7 +128,7 @@ public abstract partial class BaseCharacterModel
 
     private static bool Answer(ActionTiming? timing, out float animSpeedRate, out float[] triggerDurations, out float totalDuration)
     {
-        (animSpeedRate, triggerDurations, totalDuration) = timing ?? new ActionTiming(1, [0], 0);
+        (animSpeedRate, triggerDurations, totalDuration) = timing ?? ActionTiming.None;
         return timing.HasValue;
     }
 }

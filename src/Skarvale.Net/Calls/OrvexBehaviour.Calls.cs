@@ -6,9 +6,11 @@ namespace Orvex;
 public abstract partial class OrvexBehaviour
 {
     // The functions that the class marks are found by the class's own map of names to places, so that a spawn makes no map of
-    // its own; those registered by hand have one, made at the first.
+    // its own; those registered by hand have one, made at the first. The marked ones stand together in the identity's list,
+    // from the first of them on, unless one was refused: then they are kept in an array of their own.
     private BehaviourLayout? markedLayout;
-    private OrvexFunction?[] markedFunctions = [];
+    private int firstMarked;
+    private OrvexFunction?[]? markedFunctions;
     private Dictionary<(FunctionReceivers Receivers, string Name), OrvexFunction>? functionsByHand;
 
     public void RegisterServerRPC(Delegate method, bool canCallByEveryone = false) =>
@@ -89,29 +91,44 @@ public abstract partial class OrvexBehaviour
     {
         bool isFirst = markedLayout is null;
         if (isFirst && layout.Functions.Length > 0)
-            (markedLayout, markedFunctions) = (layout, new OrvexFunction?[layout.Functions.Length]);
+        {
+            (markedLayout, firstMarked) = (layout, Identity.NetFunctions.Count);
+            for (int i = 0; i < layout.Functions.Length && markedFunctions is null; i++)
+            {
+                if (IsRefused(layout, i, isFirst))
+                    markedFunctions = new OrvexFunction?[layout.Functions.Length];
+            }
+        }
 
         for (int i = 0; i < layout.Functions.Length; i++)
         {
             var definition = layout.Functions[i];
-            if (!isFirst || layout.FunctionPlaces[definition.Key] != i || functionsByHand?.ContainsKey(definition.Key) == true)
+            if (IsRefused(layout, i, isFirst))
             {
                 RefuseRepeated(definition.Name);
                 continue;
             }
 
             var function = new MarkedFunction(definition);
-            markedFunctions[i] = function;
+            markedFunctions?[i] = function;
             Register(Identity.NetFunctions, function, definition.Name);
         }
     }
 
+    private bool IsRefused(BehaviourLayout layout, int place, bool isFirst)
+    {
+        var key = layout.Functions[place].Key;
+        return !isFirst || layout.FunctionPlaces[key] != place || functionsByHand?.ContainsKey(key) == true;
+    }
+
+    private OrvexFunction? MarkedAt(int place) => markedFunctions is { } own ? own[place] : Identity.NetFunctions[firstMarked + place];
+
     private bool IsMarked((FunctionReceivers, string) key) =>
-        markedLayout is not null && markedLayout.FunctionPlaces.TryGetValue(key, out int place) && markedFunctions[place] is not null;
+        markedLayout is not null && markedLayout.FunctionPlaces.TryGetValue(key, out int place) && MarkedAt(place) is not null;
 
     private bool TryGetFunction((FunctionReceivers, string) key, [NotNullWhen(true)] out OrvexFunction? function)
     {
-        if (markedLayout is not null && markedLayout.FunctionPlaces.TryGetValue(key, out int place) && markedFunctions[place] is { } marked)
+        if (markedLayout is not null && markedLayout.FunctionPlaces.TryGetValue(key, out int place) && MarkedAt(place) is { } marked)
         {
             function = marked;
             return true;

@@ -233,7 +233,7 @@ public class ReplicationTests : NetworkTest
 
     /// <summary>
     /// What a class marks, and how its functions are found by name, is the class's: a spawn makes for each function only the
-    /// function itself and its places in the object's lists.
+    /// function itself and its place in the object's list.
     /// </summary>
     [Fact]
     public void ASpawnMakesForEachMarkedFunctionOnlyTheFunction()
@@ -241,7 +241,7 @@ public class ReplicationTests : NetworkTest
         var host = Host(offline: true);
         long withNone = SpawnCost<Crate>(), withMany = SpawnCost<Switchboard>();
 
-        Assert.InRange((withMany - withNone) / Switchboard.Functions, 0, 80);
+        Assert.InRange((withMany - withNone) / Switchboard.Functions, 0, 70);
 
         long SpawnCost<T>()
             where T : OrvexBehaviour, new()

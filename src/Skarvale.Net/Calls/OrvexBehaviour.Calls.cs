@@ -1,9 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Orvex;
 
 /// <summary>Registering remote functions and calling them by name.</summary>
 public abstract partial class OrvexBehaviour
 {
-    private readonly Dictionary<(FunctionReceivers Receivers, string Name), OrvexFunction> functions = [];
+    // The functions that the class marks are found by the class's own map of names to places, so that a spawn makes no map of
+    // its own; those registered by hand have one, made at the first. The marked ones stand together in the identity's list,
+    // from the first of them on, unless one was refused: then they are kept in an array of their own.
+    private BehaviourLayout? markedLayout;
+    private int firstMarked;
+    private OrvexFunction?[]? markedFunctions;
+    private Dictionary<(FunctionReceivers Receivers, string Name), OrvexFunction>? functionsByHand;
 
     public void RegisterServerRPC(Delegate method, bool canCallByEveryone = false) =>
         RegisterRPC(FunctionReceivers.Server, RemoteMethod.Of(method.Method), method.Target, canCallByEveryone);
@@ -26,13 +34,13 @@ public abstract partial class OrvexBehaviour
     /// <summary>Registers a function made by hand, which is then called by this name. One function serves one kind of receiver.</summary>
     public void RegisterRPC(FunctionReceivers receivers, string name, OrvexFunction function, bool canCallByEveryone = false)
     {
-        if (!functions.TryAdd((receivers, name), function))
+        if (IsMarked((receivers, name)) || !(functionsByHand ??= []).TryAdd((receivers, name), function))
         {
-            Logging.LogError(LogTag, $"[{TypeName}] cannot register rpc with existed id [{TypeName}+{name}].");
+            RefuseRepeated(name);
             return;
         }
 
-        (function.Receivers, function.MethodName, function.CanCallByEveryone) = (receivers, name, canCallByEveryone);
+        (function.Definition.Receivers, function.Definition.Name, function.Definition.CanCallByEveryone) = (receivers, name, canCallByEveryone);
         Register(Identity.NetFunctions, function, name);
     }
 
@@ -62,8 +70,8 @@ public abstract partial class OrvexBehaviour
         if (receivers is not (null or FunctionReceivers.All or FunctionReceivers.Server))
             return Refuse($"rpc [{name}] receives must be `All` or `Server`.");
 
-        if (functions.TryGetValue((receivers ?? FunctionReceivers.All, name), out var function)
-            || (receivers is null && functions.TryGetValue((FunctionReceivers.Server, name), out function)))
+        if (TryGetFunction((receivers ?? FunctionReceivers.All, name), out var function)
+            || (receivers is null && TryGetFunction((FunctionReceivers.Server, name), out function)))
         {
             return new PendingCall(function, channel, delivery, function.Receivers, ConnectionId);
         }
@@ -71,9 +79,66 @@ public abstract partial class OrvexBehaviour
         return Refuse($"{(receivers is null ? "client or server" : "any")} rpc [{name}] not found.");
     }
 
-    private PendingCall Address(string name, long connectionId) => functions.TryGetValue((FunctionReceivers.Target, name), out var function)
+    private PendingCall Address(string name, long connectionId) => TryGetFunction((FunctionReceivers.Target, name), out var function)
         ? new PendingCall(function, 0, DeliveryMethod.ReliableOrdered, FunctionReceivers.Target, connectionId)
         : Refuse($"target rpc [{name}] not found.");
+
+    /// <summary>
+    /// Registers the functions that the class marks, in the class's order. A name that is already taken, by hand in the set-up or by
+    /// an earlier setting-up of this behaviour, is refused as a second registration by hand would be.
+    /// </summary>
+    private void RegisterMarkedFunctions(BehaviourLayout layout)
+    {
+        bool isFirst = markedLayout is null;
+        if (isFirst && layout.Functions.Length > 0)
+        {
+            (markedLayout, firstMarked) = (layout, Identity.NetFunctions.Count);
+            for (int i = 0; i < layout.Functions.Length && markedFunctions is null; i++)
+            {
+                if (IsRefused(layout, i, isFirst))
+                    markedFunctions = new OrvexFunction?[layout.Functions.Length];
+            }
+        }
+
+        for (int i = 0; i < layout.Functions.Length; i++)
+        {
+            var definition = layout.Functions[i];
+            if (IsRefused(layout, i, isFirst))
+            {
+                RefuseRepeated(definition.Name);
+                continue;
+            }
+
+            var function = new MarkedFunction(definition);
+            markedFunctions?[i] = function;
+            Register(Identity.NetFunctions, function, definition.Name);
+        }
+    }
+
+    private bool IsRefused(BehaviourLayout layout, int place, bool isFirst)
+    {
+        var key = layout.Functions[place].Key;
+        return !isFirst || layout.FunctionPlaces[key] != place || functionsByHand?.ContainsKey(key) == true;
+    }
+
+    private OrvexFunction? MarkedAt(int place) => markedFunctions is { } own ? own[place] : Identity.NetFunctions[firstMarked + place];
+
+    private bool IsMarked((FunctionReceivers, string) key) =>
+        markedLayout is not null && markedLayout.FunctionPlaces.TryGetValue(key, out int place) && MarkedAt(place) is not null;
+
+    private bool TryGetFunction((FunctionReceivers, string) key, [NotNullWhen(true)] out OrvexFunction? function)
+    {
+        if (markedLayout is not null && markedLayout.FunctionPlaces.TryGetValue(key, out int place) && MarkedAt(place) is { } marked)
+        {
+            function = marked;
+            return true;
+        }
+
+        function = null;
+        return functionsByHand?.TryGetValue(key, out function) == true;
+    }
+
+    private void RefuseRepeated(string name) => Logging.LogError(LogTag, $"[{TypeName}] cannot register rpc with existed id [{TypeName}+{name}].");
 
     private PendingCall Refuse(string reason)
     {

@@ -3,10 +3,12 @@ namespace Orvex;
 /// <summary>One callback of one object, registered to run on one kind of receiver.</summary>
 public class OrvexFunction : OrvexElement
 {
-    private readonly NetFunctionDelegate? callback;
+    private readonly FunctionDefinition definition;
 
     public OrvexFunction(NetFunctionDelegate callback)
-        : this(0) => this.callback = callback;
+        : this(new FunctionDefinition([]) { Callback = callback })
+    {
+    }
 
     /// <summary>For a subclass that fills <see cref="ParameterTypes"/> before the first call.</summary>
     protected OrvexFunction(int parameterCount)
@@ -14,13 +16,20 @@ public class OrvexFunction : OrvexElement
     {
     }
 
-    protected OrvexFunction(params Type[] parameterTypes) => ParameterTypes = parameterTypes;
+    protected OrvexFunction(params Type[] parameterTypes)
+        : this(new FunctionDefinition(parameterTypes))
+    {
+    }
 
-    public FunctionReceivers Receivers { get; internal set; }
-    public bool CanCallByEveryone { get; internal set; }
-    public string MethodName { get; internal set; } = "";
+    private protected OrvexFunction(FunctionDefinition definition) => this.definition = definition;
+
+    public FunctionReceivers Receivers => definition.Receivers;
+    public bool CanCallByEveryone => definition.CanCallByEveryone;
+    public string MethodName => definition.Name;
     public virtual bool IsServerOnly => false;
-    public Type[] ParameterTypes { get; }
+    public Type[] ParameterTypes => definition.ParameterTypes;
+
+    internal FunctionDefinition Definition => definition;
 
     /// <summary>The values of the last call sent or received.</summary>
     public CallParameters Parameters => new(Arguments);
@@ -34,7 +43,7 @@ public class OrvexFunction : OrvexElement
 
     public override bool CanSync() => IsSetup && (IsServer || IsOwnerClient || CanCallByEveryone);
 
-    public virtual void HookCallback() => callback?.Invoke();
+    public virtual void HookCallback() => definition.Callback?.Invoke();
 
     public void Call(byte dataChannel, DeliveryMethod deliveryMethod, FunctionReceivers receivers, params ReadOnlySpan<object?> values) =>
         new PendingCall(this, dataChannel, deliveryMethod, receivers, ConnectionId).WithAll(values).Send();

@@ -10,7 +10,12 @@ public class OrvexSyncField<T> : OrvexSyncField
 
     protected bool hasUpdate;
 
+    private OwnerChangeHandler? ownerHandler;
+
     public delegate void OnChangeDelegate(bool initial, T value);
+
+    /// <summary>A handler that every object of a class shares, handed the behaviour that the field belongs to.</summary>
+    public delegate void OwnerChangeHandler(OrvexBehaviour owner, bool initial, T value);
 
     public T Value
     {
@@ -34,7 +39,18 @@ public class OrvexSyncField<T> : OrvexSyncField
     public override Type GetFieldType() => typeof(T);
     public override object? GetValue() => value;
     public override void SetValue(object? value) => Value = (T)value!;
-    public override void OnChange(bool initial) => onChange?.Invoke(initial, value);
+    public override void OnChange(bool initial)
+    {
+        if (ownerHandler is { } handler && IsSetup)
+            handler(Behaviour, initial, value);
+        onChange?.Invoke(initial, value);
+    }
+
+    /// <summary>
+    /// Tells the behaviour that the field belongs to of each change, before <see cref="onChange"/>, through one handler for its whole
+    /// class, so that setting up an object binds no delegate to it. Nothing stops it.
+    /// </summary>
+    public void HandleByOwner(OwnerChangeHandler? handler) => ownerHandler = handler;
     public override bool HasUpdate() => hasUpdate;
     public override void Updated() => hasUpdate = false;
     public override void DeserializeValue(NetDataReader reader) => Value = ValueCodec<T>.SingleOrArray.Read(reader);

@@ -7,7 +7,14 @@ public abstract class OrvexSyncList : OrvexElement
     public bool forOwnerOnly;
     public OnOperationDelegate? onOperation;
 
+    // A list can change before its object is spawned, so its owner is kept beside the handler.
+    private OrvexBehaviour? owner;
+    private OwnerOperationHandler? ownerHandler;
+
     public delegate void OnOperationDelegate(Operation operation, int index);
+
+    /// <summary>A handler that every object of a class shares, handed the behaviour that owns the list.</summary>
+    public delegate void OwnerOperationHandler(OrvexBehaviour owner, Operation operation, int index);
 
     /// <summary>One change. Any higher code replaces a value through the list's custom encoding.</summary>
     public enum Operation : byte
@@ -72,11 +79,22 @@ public abstract class OrvexSyncList : OrvexElement
         Manager.Server.Send(connectionId, dataChannel);
     }
 
+    /// <summary>
+    /// Tells the owner of each change, before <see cref="onOperation"/>, through one handler for its whole class, so that setting up an
+    /// object binds no delegate to it. Nothing stops it.
+    /// </summary>
+    public void HandleByOwner(OrvexBehaviour owner, OwnerOperationHandler? handler) =>
+        (this.owner, ownerHandler) = handler is null ? (null, null) : (owner, handler);
+
     internal abstract void ClearForTransfer();
 
     protected void OnOperation(Operation operation, int index)
     {
-        if (operation != Operation.AddRangeItem)
-            onOperation?.Invoke(operation, index);
+        if (operation == Operation.AddRangeItem)
+            return;
+
+        if (ownerHandler is { } handler)
+            handler(owner!, operation, index);
+        onOperation?.Invoke(operation, index);
     }
 }

@@ -34,12 +34,17 @@ internal sealed class BehaviourLayout
             .. Marked<AllRpcAttribute>(FunctionReceivers.All),
             .. Marked<TargetRpcAttribute>(FunctionReceivers.Target),
         ];
+        for (int i = 0; i < Functions.Length; i++)
+            FunctionPlaces.TryAdd(Functions[i].Key, i);
     }
 
     public FieldInfo[] SyncFields { get; }
     public FieldInfo[] SyncLists { get; }
     public MarkedField[] MarkedFields { get; }
-    public (RemoteMethod Method, FunctionReceivers Receivers, bool CanCallByEveryone)[] Functions { get; }
+    public FunctionDefinition[] Functions { get; }
+
+    /// <summary>Where each receiver and name first comes in <see cref="Functions"/>: a later one of the same is refused.</summary>
+    public Dictionary<(FunctionReceivers Receivers, string Name), int> FunctionPlaces { get; } = [];
 
     public static BehaviourLayout Of(Type type)
     {
@@ -89,12 +94,12 @@ internal sealed class BehaviourLayout
         }
     }
 
-    private IEnumerable<(RemoteMethod, FunctionReceivers, bool)> Marked<TMark>(FunctionReceivers receivers)
+    private IEnumerable<FunctionDefinition> Marked<TMark>(FunctionReceivers receivers)
         where TMark : RpcAttribute =>
         from method in methods.Where(method => method.IsDefined(typeof(TMark), false) && ReturnsNothing(method)).DistinctBy(method => method.Name)
         let isForEveryone = method.GetCustomAttribute<TMark>(false)!.canCallByEveryone
         orderby isForEveryone
-        select (RemoteMethod.Of(method), receivers, isForEveryone);
+        select new FunctionDefinition(RemoteMethod.Of(method), receivers, isForEveryone);
 
     private bool ReturnsNothing(MethodInfo method)
     {

@@ -50,15 +50,13 @@ public abstract partial class OrvexBehaviour : Component, INetSerializable
         BehaviourIndex = behaviourIndex;
         OnSetup();
         var layout = BehaviourLayout.Of(ClassType);
-        functions.EnsureCapacity(functions.Count + layout.Functions.Length);
         foreach (var field in layout.SyncFields)
             Register(Identity.SyncFields, (OrvexSyncField?)field.GetValue(this), field.Name);
         foreach (var field in layout.SyncLists)
             Register(Identity.SyncLists, (OrvexSyncList?)field.GetValue(this), field.Name);
         foreach (var marked in layout.MarkedFields)
             Register(Identity.SyncFields, new OrvexSyncFieldContainer(marked, this), marked.Field.Name);
-        foreach (var (method, receivers, canCallByEveryone) in layout.Functions)
-            RegisterRPC(receivers, method, this, canCallByEveryone);
+        RegisterMarkedFunctions(layout);
     }
 
     public void SetOwnerClient(long connectionId) => Identity?.SetOwnerClient(connectionId);

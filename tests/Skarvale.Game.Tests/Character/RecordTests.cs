@@ -8,6 +8,26 @@ public sealed class RecordTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>What a summon adds to its summoner is its kind's at its level: a record of it points at that, and makes none of its own.</summary>
+    [Fact]
+    public void SummonsOfAKindAndLevelShareWhatTheyAddToTheirSummoner()
+    {
+        int kind = Fixture.Skill("call-slime").DataId;
+        var first = CharacterSummon.Create(SummonType.Skill, kind);
+        _ = first.GetIncreaseStats();
+        _ = CharacterSummon.Create(SummonType.Skill, kind).GetIncreaseStats();
+        var (second, stronger) = (CharacterSummon.Create(SummonType.Skill, kind), CharacterSummon.Create(SummonType.Skill, kind));
+        stronger.level = 2;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = second.GetIncreaseStats();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(spent, 0, 100);
+        Assert.Same(first.GetIncreaseAttributes(), second.GetIncreaseAttributes());
+        Assert.NotSame(first.GetIncreaseAttributes(), stronger.GetIncreaseAttributes());
+    }
+
     [Fact]
     public void StatsFollowLevelEquipmentSkillsAndBuffsAndCostNothingWhileUnchanged()
     {

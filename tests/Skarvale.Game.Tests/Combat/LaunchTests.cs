@@ -424,6 +424,37 @@ public sealed class LaunchTests : SkirmishTest
         Assert.NotEqual(0, found);
     }
 
+    /// <summary>
+    /// A monster's queries start with a small buffer, which a crowd makes grow: what a query finds, sorted or not, is what a buffer of
+    /// the whole size would hold.
+    /// </summary>
+    [Fact]
+    public void AMonstersQueryBufferGrowsWithWhatItFindsAndMissesNothing()
+    {
+        var monster = Dummy(0, 1);
+        for (int i = 0; i < 60; i++)
+            Dummy(i % 8 - 4, i / 8 + 2);
+        Game.Step();
+        var (position, mask) = (monster.Transform.Position, GameInstance.Singleton.GetDamageableLayerMask());
+        var queries = monster.FindPhysicFunctions;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int near = queries.OverlapObjects(position, 0.5f, mask);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 600);
+        Assert.InRange(near, 1, 15);
+
+        foreach (bool sort in new[] { false, true })
+        {
+            var whole = new Collider[512];
+            int count = sort
+                ? PhysicUtils.SortedOverlapSphereNonAlloc(position, 20, whole, mask)
+                : Physics.OverlapSphere(position, 20, whole, mask);
+            Assert.InRange(count, 65, 511);
+            Assert.Equal(count, queries.OverlapObjects(position, 20, mask, sort));
+            Assert.Equal(whole[..count].Select(collider => collider.SceneObject), Enumerable.Range(0, count).Select(queries.GetOverlapObject));
+        }
+    }
+
     [Fact]
     public void ASkillAddsItsExtraDamageToTheMapOfItsUseAndMakesNoMapOfItsOwnOnceWarm()
     {

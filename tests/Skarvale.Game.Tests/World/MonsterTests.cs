@@ -78,6 +78,32 @@ public sealed class MonsterTests : WildsTest
         Game.RunUntil(() => Lost(dummy) > 0, 15);
     }
 
+    /// <summary>
+    /// Spawning a summon makes only what is its own: the names of its functions, the handlers of its changes and its first totals are
+    /// its class's or made once. Each spawn is measured on a copy made beforehand, after one of the same has been spawned.
+    /// </summary>
+    [Fact]
+    public void ASummonsSpawnMakesLittleBeyondItsOwnParts()
+    {
+        Enter();
+        var template = Content.Load<BaseMonsterCharacterEntity>("templates/monsters/ball-robot");
+        long spent = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            var copy = Template.Clone(template, At(2, 0), Quaternion.Identity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Game.Manager.Assets.NetworkSpawn(copy.SceneObject, 0, -1);
+            // Now and then a spawn grows the manager's tables.
+            spent = Math.Min(spent, GC.GetAllocatedBytesForCurrentThread() - before);
+            copy.Summon(Hero, SummonType.Skill, 1);
+            Game.Run(0.1f);
+            copy.UnSummon();
+            Game.Run(0.1f);
+        }
+
+        Assert.InRange(spent, 0, 6000);
+    }
+
     [Fact]
     public void InTheCooperativeModeMonstersMarchOnTheTower()
     {

@@ -231,6 +231,37 @@ public class ReplicationTests : NetworkTest
         }
     }
 
+    /// <summary>
+    /// What a class marks, and how its functions are found by name, is the class's: a spawn makes for each function only the
+    /// function itself and its place in the object's list.
+    /// </summary>
+    [Fact]
+    public void ASpawnMakesForEachMarkedFunctionOnlyTheFunction()
+    {
+        var host = Host(offline: true);
+        long withNone = SpawnCost<Crate>(), withMany = SpawnCost<Switchboard>();
+
+        Assert.InRange((withMany - withNone) / Switchboard.Functions, 0, 70);
+
+        long SpawnCost<T>()
+            where T : OrvexBehaviour, new()
+        {
+            long spent = long.MaxValue;
+            for (int round = 0; round < 4; round++)
+            {
+                var board = new SceneObject("Board");
+                board.Add<OrvexIdentity>();
+                board.Add<T>();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Assets.NetworkSpawn(board);
+                // The first of a class pays for what every later one shares, and now and then a spawn grows the manager's tables.
+                spent = Math.Min(spent, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            return spent;
+        }
+    }
+
     [Fact]
     public void SteadyTrafficAllocatesNextToNothing()
     {
@@ -277,5 +308,52 @@ public class ReplicationTests : NetworkTest
 
         [AllRpc]
         public void Ring(int times, Vector3 where, DeliveryMethod how) => rung += times;
+    }
+
+    private sealed class Switchboard : OrvexBehaviour
+    {
+        public const int Functions = 12;
+
+        public readonly SyncFieldInt weight = new();
+
+        [ElasticRpc]
+        public void Dial(int number)
+        {
+        }
+
+        [ElasticRpc]
+        public void Hold(bool on)
+        {
+        }
+
+        [ServerRpc]
+        public void Ask(int number, string text)
+        {
+        }
+
+        [ServerRpc(canCallByEveryone = true)]
+        public void Knock()
+        {
+        }
+
+        [AllRpc]
+        public void Ring(int times, Vector3 where)
+        {
+        }
+
+        [AllRpc]
+        public void Hush()
+        {
+        }
+
+        [TargetRpc]
+        public void Whisper(string text)
+        {
+        }
+
+        [TargetRpc]
+        public void Nod()
+        {
+        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quorvane;
 
 /// <summary>What called a summon.</summary>
@@ -163,8 +165,16 @@ public sealed class CharacterSummon : INetSerializable
 
     private sealed class Resolved(CharacterSummon record, BaseMonsterCharacterEntity? prefab)
     {
+        // What a summon adds to its summoner is the same for every summon of its kind at a level, so their records share it.
+        private static readonly ConcurrentDictionary<(Buff Buff, short Level), BuffBonuses> Shared = [];
+
         public (SummonType Type, int DataId) Source { get; } = (record.type, record.dataId);
         public BaseMonsterCharacterEntity? Prefab { get; } = prefab;
-        public BuffBonuses Bonuses { get; } = new(prefab?.CharacterDatabase?.summonerBuff ?? new Buff(), record.level);
+
+        public BuffBonuses Bonuses { get; } = Shared.GetOrAdd(
+            (prefab?.CharacterDatabase?.summonerBuff ?? Buff.Empty, record.level), static key => new BuffBonuses(key.Buff, key.Level));
+
+        [EngineStart]
+        private static void Forget() => Shared.Clear();
     }
 }

@@ -43,7 +43,12 @@ public static class CharacterDataCacheManager
         if (characterData == null)
             return null;
 
-        return caches.TryGetValue(characterData, out CharacterDataCache? cache) ? cache.MarkToMakeCaches() : NewStaleCache();
+        if (caches.TryGetValue(characterData, out CharacterDataCache? cache))
+            return cache.MarkToMakeCaches();
+
+        // A character's first totals are read right after it is marked, at its spawn: the stale entry is kept for that read rather
+        // than made twice.
+        return characterData is BaseCharacterEntity ? caches.GetValue(characterData, static _ => NewStaleCache()) : NewStaleCache();
     }
 
     /// <summary>As <see cref="MarkToMakeCaches"/>, without making totals for a record that never had any.</summary>

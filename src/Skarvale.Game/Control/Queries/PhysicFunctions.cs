@@ -3,13 +3,25 @@ namespace Quorvane;
 /// <summary>Queries of the 3D world, into buffers that are made once, at the first query that needs them.</summary>
 /// <remarks>
 /// Every character holds two of these, and a monster that meets nobody never queries: buffers made up front were half of what a monster
-/// holds, and spread the rest of it, which each step visits, over twice the memory.
+/// holds, and spread the rest of it, which each step visits, over twice the memory. The overlaps' buffer may start smaller than the size
+/// asked for, and takes that size when a query fills it.
 /// </remarks>
-public class PhysicFunctions(int bufferSize) : IPhysicFunctions
+public class PhysicFunctions : IPhysicFunctions
 {
-    private RayHit[] Raycasts => field ??= new RayHit[bufferSize];
+    private readonly int bufferSize;
+    private readonly int firstOverlapRoom;
+    private Collider[]? overlapColliders;
 
-    private Collider[] OverlapColliders => field ??= new Collider[bufferSize];
+    public PhysicFunctions(int bufferSize)
+        : this(bufferSize, bufferSize)
+    {
+    }
+
+    /// <param name="firstOverlapRoom">The room of the overlaps' first buffer, for one whose overlaps mostly meet few.</param>
+    public PhysicFunctions(int bufferSize, int firstOverlapRoom) =>
+        (this.bufferSize, this.firstOverlapRoom) = (bufferSize, Math.Min(firstOverlapRoom, bufferSize));
+
+    private RayHit[] Raycasts => field ??= new RayHit[bufferSize];
 
     public bool SingleRaycast(Vector3 start, Vector3 end, out PhysicRaycastResult result, int layerMask, TriggerRule rule = TriggerRule.Hit) =>
         SingleRaycast(start, end - start, out result, Vector3.Distance(start, end), layerMask, rule);
@@ -64,13 +76,30 @@ public class PhysicFunctions(int bufferSize) : IPhysicFunctions
 
     public Vector3 GetRaycastColliderClosestPoint(int index, Vector3 position) => Raycasts[index].Collider.ClosestPoint(position);
 
-    public void PrepareOverlaps() => _ = OverlapColliders;
+    public void PrepareOverlaps()
+    {
+        if (overlapColliders is not { } room || room.Length < bufferSize)
+            overlapColliders = new Collider[bufferSize];
+    }
 
-    public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit) => sort
-        ? PhysicUtils.SortedOverlapSphereNonAlloc(position, radius, OverlapColliders, layerMask, rule)
-        : Physics.OverlapSphere(position, radius, OverlapColliders, layerMask, rule);
+    /// <remarks>
+    /// A query fills its buffer in the order in which it meets the colliders and stops when the buffer is full, so a query that fills
+    /// the first, smaller buffer is asked again of the whole one: the answer is the one that the whole buffer would have held.
+    /// </remarks>
+    public int OverlapObjects(Vector3 position, float radius, int layerMask, bool sort = false, TriggerRule rule = TriggerRule.Hit)
+    {
+        var room = overlapColliders ??= new Collider[firstOverlapRoom];
+        int count = Physics.OverlapSphere(position, radius, room, layerMask, rule);
+        if (count == room.Length && room.Length < bufferSize)
+        {
+            room = overlapColliders = new Collider[bufferSize];
+            count = Physics.OverlapSphere(position, radius, room, layerMask, rule);
+        }
 
-    public SceneObject GetOverlapObject(int index) => OverlapColliders[index].SceneObject;
+        return sort ? PhysicUtils.Sort(room.AsSpan(), count, new PhysicUtils.ColliderComparer(position)) : count;
+    }
 
-    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => OverlapColliders[index].ClosestPoint(position);
+    public SceneObject GetOverlapObject(int index) => overlapColliders![index].SceneObject;
+
+    public Vector3 GetOverlapColliderClosestPoint(int index, Vector3 position) => overlapColliders![index].ClosestPoint(position);
 }

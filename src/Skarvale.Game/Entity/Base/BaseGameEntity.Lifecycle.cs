@@ -54,7 +54,7 @@ public abstract partial class BaseGameEntity
         base.OnSetup();
         onSetup?.Invoke();
         SetupNetElements();
-        passengingVehicle.onChange += OnPassengingVehicleChange;
+        passengingVehicle.HandleByOwner(static (self, initial, value) => ((BaseGameEntity)self).OnPassengingVehicleChange(initial, value));
     }
 
     public override void OnSetOwnerClient(bool isOwnerClient)
@@ -310,7 +310,7 @@ public abstract partial class BaseGameEntity
         foreach (var component in EntityComponents)
             component.EntityOnDestroy();
 
-        passengingVehicle.onChange -= OnPassengingVehicleChange;
+        passengingVehicle.HandleByOwner(null);
         StopWatchingTransform();
         EntityOnDestroy();
         this.InvokeInstanceDevExtMethods("OnDestroy");

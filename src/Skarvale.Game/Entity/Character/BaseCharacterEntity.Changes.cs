@@ -47,25 +47,26 @@ public abstract partial class BaseCharacterEntity
     public override void OnSetup()
     {
         base.OnSetup();
-        id.onChange += OnIdChange;
-        level.onChange += OnLevelChange;
-        exp.onChange += OnExpChange;
-        isImmune.onChange += OnIsImmuneChange;
-        currentHp.onChange += OnCurrentHpChange;
-        currentMp.onChange += OnCurrentMpChange;
-        currentFood.onChange += OnCurrentFoodChange;
-        currentWater.onChange += OnCurrentWaterChange;
-        equipWeaponSet.onChange += OnEquipWeaponSetChange;
-        pitch.onChange += OnPitchChange;
-        targetEntityId.onChange += OnTargetEntityIdChange;
-        selectableWeaponSets.onOperation += OnSelectableWeaponSetsOperation;
-        attributes.onOperation += OnAttributesOperation;
-        skills.onOperation += OnSkillsOperation;
-        skillUsages.onOperation += OnSkillUsagesOperation;
-        buffs.onOperation += OnBuffsOperation;
-        equipItems.onOperation += OnEquipItemsOperation;
-        nonEquipItems.onOperation += OnNonEquipItemsOperation;
-        summons.onOperation += OnSummonsOperation;
+        // Handlers that every character shares, handed the character, so that a spawn binds no delegate for them.
+        id.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnIdChange(initial, value));
+        level.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnLevelChange(initial, value));
+        exp.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnExpChange(initial, value));
+        isImmune.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnIsImmuneChange(initial, value));
+        currentHp.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnCurrentHpChange(initial, value));
+        currentMp.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnCurrentMpChange(initial, value));
+        currentFood.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnCurrentFoodChange(initial, value));
+        currentWater.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnCurrentWaterChange(initial, value));
+        equipWeaponSet.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnEquipWeaponSetChange(initial, value));
+        pitch.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnPitchChange(initial, value));
+        targetEntityId.HandleByOwner(static (self, initial, value) => ((BaseCharacterEntity)self).OnTargetEntityIdChange(initial, value));
+        selectableWeaponSets.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnSelectableWeaponSetsOperation(operation, index));
+        attributes.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnAttributesOperation(operation, index));
+        skills.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnSkillsOperation(operation, index));
+        skillUsages.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnSkillUsagesOperation(operation, index));
+        buffs.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnBuffsOperation(operation, index));
+        equipItems.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnEquipItemsOperation(operation, index));
+        nonEquipItems.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnNonEquipItemsOperation(operation, index));
+        summons.HandleByOwner(this, static (self, operation, index) => ((BaseCharacterEntity)self).OnSummonsOperation(operation, index));
     }
 
     public void ForceMakeCaches()
@@ -182,24 +183,24 @@ public abstract partial class BaseCharacterEntity
 
     private void DetachChangeHooks()
     {
-        id.onChange -= OnIdChange;
-        level.onChange -= OnLevelChange;
-        exp.onChange -= OnExpChange;
-        isImmune.onChange -= OnIsImmuneChange;
-        currentHp.onChange -= OnCurrentHpChange;
-        currentMp.onChange -= OnCurrentMpChange;
-        currentFood.onChange -= OnCurrentFoodChange;
-        currentWater.onChange -= OnCurrentWaterChange;
-        equipWeaponSet.onChange -= OnEquipWeaponSetChange;
-        pitch.onChange -= OnPitchChange;
-        targetEntityId.onChange -= OnTargetEntityIdChange;
-        selectableWeaponSets.onOperation -= OnSelectableWeaponSetsOperation;
-        attributes.onOperation -= OnAttributesOperation;
-        skills.onOperation -= OnSkillsOperation;
-        skillUsages.onOperation -= OnSkillUsagesOperation;
-        buffs.onOperation -= OnBuffsOperation;
-        equipItems.onOperation -= OnEquipItemsOperation;
-        nonEquipItems.onOperation -= OnNonEquipItemsOperation;
-        summons.onOperation -= OnSummonsOperation;
+        id.HandleByOwner(null);
+        level.HandleByOwner(null);
+        exp.HandleByOwner(null);
+        isImmune.HandleByOwner(null);
+        currentHp.HandleByOwner(null);
+        currentMp.HandleByOwner(null);
+        currentFood.HandleByOwner(null);
+        currentWater.HandleByOwner(null);
+        equipWeaponSet.HandleByOwner(null);
+        pitch.HandleByOwner(null);
+        targetEntityId.HandleByOwner(null);
+        selectableWeaponSets.HandleByOwner(this, null);
+        attributes.HandleByOwner(this, null);
+        skills.HandleByOwner(this, null);
+        skillUsages.HandleByOwner(this, null);
+        buffs.HandleByOwner(this, null);
+        equipItems.HandleByOwner(this, null);
+        nonEquipItems.HandleByOwner(this, null);
+        summons.HandleByOwner(this, null);
     }
 }

@@ -14,6 +14,7 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
     public const float FIND_ENTITY_DISTANCE_BUFFER = 1f;
 
     private const int PhysicsBufferSize = 512;
+    private const int MonsterOverlapRoom = 64;
 
     /// <summary>Where melee damage starts; the entity's own transform unless the template sets one.</summary>
     public Transform meleeDamageTransform = null!;
@@ -194,8 +195,11 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
             Logging.LogError(ToString(), "Did not setup entity movement component to this entity.");
     }
 
-    private IPhysicFunctions NewPhysicFunctions() =>
-        Is3D ? new PhysicFunctions(PhysicsBufferSize) : new PhysicFunctions2D(PhysicsBufferSize);
+    // A monster's overlaps meet a few dozen colliders at most, in a battle of forty heroes: a summon that lived a few seconds made
+    // room for hundreds. A hero keeps the whole room from its first query, which comes before the crowd does.
+    private IPhysicFunctions NewPhysicFunctions() => Is3D
+        ? new PhysicFunctions(PhysicsBufferSize, this is BaseMonsterCharacterEntity ? MonsterOverlapRoom : PhysicsBufferSize)
+        : new PhysicFunctions2D(PhysicsBufferSize);
 
     /// <summary>Whether the character has fallen out of the map, which kills it on the server.</summary>
     private bool CheckDeadHeight()

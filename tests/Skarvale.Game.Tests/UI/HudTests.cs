@@ -269,6 +269,44 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
+    /// Monsters' bars, over a crowd of monsters and over one that stands behind a hero's plate: no number, a monster's or the
+    /// hero's, covers one of them where it stands or as it rises, so that a bar's red is read whole.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NumbersRiseClearOfMonstersBars(bool ofAHero)
+    {
+        Game.Run(1.5f);
+        var hero = Bot(0.3f, 2, "Bram");
+        (float X, float Z)[] places = ofAHero ? [(0.3f, 3.2f), (1.5f, 3.6f), (-0.9f, 3.4f)] : [(-0.5f, 4), (0.6f, 4.6f), (1.4f, 3.8f), (-0.2f, 5.6f), (1, 6.4f)];
+        var crowd = places.Select(at => Dummy(at.X, at.Z, "fixture/entities/tall-dummy")).ToArray();
+        Game.Run(0.5f);
+        var bars = crowd.Select(monster => monster.UICharacterEntity!.Get<StaysOnScreen>()!).ToArray();
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            var struck = crowd[frame % crowd.Length];
+            if (ofAHero)
+                Hit(struck, hero, 106 + frame % 3);
+            else
+                Hit(hero, struck, 16 + frame % 3);
+            Game.Step(1);
+            foreach (var number in Scenes.FindAll<UICombatText>())
+            {
+                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
+                    continue;
+                Rect box = OnScreen(number);
+                seen++;
+                foreach (var bar in bars)
+                    Assert.False(bar.IsShown && box.Overlaps(bar.ScreenBox), $"frame {frame}: '{number.CacheText.text}' at {box} is on a monster's bar at {bar.ScreenBox}");
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
+    /// <summary>
     /// The tower's numbers rise from its bar, a sign in the world that is kept whole on the screen: they stand over the
     /// sign, as a monster's stand over the plates, rather than rise through the figures on it.
     /// </summary>

@@ -122,9 +122,7 @@ public sealed class HudTests : SkirmishTest
         for (int frame = 0; frame < 40; frame++)
         {
             Game.Step(1);
-            // One that still pops in, bigger than it stands, is not yet read, as the layout check has it.
-            var numbers = Scenes.FindAll<UICombatText>()
-                .Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f).ToArray();
+            var numbers = Read();
             Rect[] boxes = [.. numbers.Select(OnScreen)];
             seen += numbers.Length;
             for (int i = 0; i < numbers.Length; i++)
@@ -169,10 +167,8 @@ public sealed class HudTests : SkirmishTest
             for (int frame = 0; frame < 20; frame++)
             {
                 Game.Step(1);
-                foreach (var number in Scenes.FindAll<UICombatText>())
+                foreach (var number in Read())
                 {
-                    if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                        continue;
                     Rect box = OnScreen(number);
                     seen++;
                     foreach (var label in LabelSpread.Shown)
@@ -222,10 +218,8 @@ public sealed class HudTests : SkirmishTest
 
             Game.Step(1);
             Rect name = new(plate.ScreenBox.X, plate.ScreenBox.Y, plate.ScreenBox.Width, plate.Top - plate.ScreenBox.Y);
-            foreach (var number in Scenes.FindAll<UICombatText>())
+            foreach (var number in Read())
             {
-                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                    continue;
                 Rect box = OnScreen(number);
                 seen++;
                 Assert.False(plate.IsLaidOut && box.Overlaps(name), $"frame {frame}: '{number.CacheText.text}' at {box} is on the plate at {name}");
@@ -254,8 +248,7 @@ public sealed class HudTests : SkirmishTest
             if (frame % 4 == 0)
                 Hit(struck, hero, 22);
             Game.Step(1);
-            var numbers = Scenes.FindAll<UICombatText>()
-                .Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f).ToArray();
+            var numbers = Read();
             Rect[] boxes = [.. numbers.Select(OnScreen)];
             seen += numbers.Length;
             for (int i = 0; i < boxes.Length; i++)
@@ -292,10 +285,8 @@ public sealed class HudTests : SkirmishTest
             else
                 Hit(hero, struck, 16 + frame % 3);
             Game.Step(1);
-            foreach (var number in Scenes.FindAll<UICombatText>())
+            foreach (var number in Read())
             {
-                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                    continue;
                 Rect box = OnScreen(number);
                 seen++;
                 foreach (var bar in bars)
@@ -329,10 +320,8 @@ public sealed class HudTests : SkirmishTest
             if (frame % 10 == 0)
                 Hud.SpawnCombatText(sign.Transform, Hud.uiCombatTextNormalDamage, 106);
             Game.Step(1);
-            foreach (var number in Scenes.FindAll<UICombatText>())
+            foreach (var number in Read())
             {
-                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                    continue;
                 seen++;
                 Assert.False(OnScreen(number).Overlaps(sign.ScreenBox), $"frame {frame}: a number at {OnScreen(number)} is on the sign at {sign.ScreenBox}");
             }
@@ -363,10 +352,8 @@ public sealed class HudTests : SkirmishTest
                 for (int frame = 0; frame < 20; frame++)
                 {
                     Game.Step(1);
-                    foreach (var number in Scenes.FindAll<UICombatText>())
+                    foreach (var number in Read())
                     {
-                        if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                            continue;
                         seen++;
                         Assert.False(OnScreen(number).Overlaps(ranking.ScreenBox), $"a number at {OnScreen(number)} is under the ranking at {ranking.ScreenBox}");
                     }
@@ -376,6 +363,10 @@ public sealed class HudTests : SkirmishTest
 
         Assert.True(seen > 100, $"only {seen} numbers were seen");
     }
+
+    /// <summary>The numbers that are read now: those that show, but not one that still pops in, bigger than it stands, as the layout check has it.</summary>
+    private static UICombatText[] Read() =>
+        [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f)];
 
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)

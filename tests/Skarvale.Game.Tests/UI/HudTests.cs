@@ -263,7 +263,8 @@ public sealed class HudTests : SkirmishTest
 
     /// <summary>
     /// Monsters' bars, over a crowd of monsters and over one that stands behind a hero's plate: no number, a monster's or the
-    /// hero's, covers one of them where it stands or as it rises, so that a bar's red is read whole.
+    /// hero's, covers one of them where it stands or as it rises, so that a bar's red is read whole, nor is lifted onto the
+    /// plate of a hero behind them.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -272,6 +273,9 @@ public sealed class HudTests : SkirmishTest
     {
         Game.Run(1.5f);
         var hero = Bot(0.3f, 2, "Bram");
+        // Behind them, where a number lifted over the bars would come down on a name.
+        Bot(0.6f, 5.4f, "Cato");
+        var own = ofAHero ? hero.UICharacterEntity!.Get<LabelSpread>() : null;
         (float X, float Z)[] places = ofAHero ? [(0.3f, 3.2f), (1.5f, 3.6f), (-0.9f, 3.4f)] : [(-0.5f, 4), (0.6f, 4.6f), (1.4f, 3.8f), (-0.2f, 5.6f), (1, 6.4f)];
         var crowd = places.Select(at => Dummy(at.X, at.Z, "fixture/entities/tall-dummy")).ToArray();
         Game.Run(0.5f);
@@ -291,6 +295,11 @@ public sealed class HudTests : SkirmishTest
                 seen++;
                 foreach (var bar in bars)
                     Assert.False(bar.IsShown && box.Overlaps(bar.ScreenBox), $"frame {frame}: '{number.CacheText.text}' at {box} is on a monster's bar at {bar.ScreenBox}");
+                foreach (var label in LabelSpread.Shown)
+                {
+                    Rect plate = new(label.ScreenBox.X, label.ScreenBox.Y, label.ScreenBox.Width, label.Top - label.ScreenBox.Y);
+                    Assert.False(label != own && label.IsLaidOut && box.Overlaps(plate), $"frame {frame}: '{number.CacheText.text}' at {box} is on the plate at {plate}");
+                }
             }
         }
 

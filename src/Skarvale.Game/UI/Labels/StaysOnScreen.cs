@@ -62,6 +62,11 @@ public sealed class StaysOnScreen : UiComponent
     private Canvas? canvas;
     private int placedFrame = -1;
 
+    // Where it was placed in this frame, if it was placed by what shows: a bar far off the screen, or whose body is all off
+    // it, stays where it is set and is not measured.
+    private Rect placed;
+    private bool isOnScreen;
+
     /// <summary>The signs that are on, shown or not: see <see cref="IsShown"/>.</summary>
     public static IReadOnlyList<StaysOnScreen> Shown => Signs;
 
@@ -100,7 +105,8 @@ public sealed class StaysOnScreen : UiComponent
 
     /// <summary>
     /// Where the bars that are not signs, such as monsters', stand on the screen in this frame, in screen pixels: what the
-    /// combat numbers keep clear of. Each is placed first, if it has not been yet. The list is good until the next frame.
+    /// combat numbers keep clear of. Each is placed first, if it has not been yet, and only those placed on the screen are
+    /// measured: of the bars of the monsters near the hero, most are off it. The list is good until the next frame.
     /// </summary>
     internal static List<Rect> BarsNow()
     {
@@ -114,8 +120,8 @@ public sealed class StaysOnScreen : UiComponent
         {
             var bar = Bars[i];
             bar.PlaceNow();
-            if (bar.IsShown)
-                BarBoxes.Add(bar.ScreenBox);
+            if (bar.isOnScreen && bar.IsShown)
+                BarBoxes.Add(bar.placed);
         }
 
         return BarBoxes;
@@ -129,6 +135,7 @@ public sealed class StaysOnScreen : UiComponent
             return;
 
         placedFrame = Clock.Frame;
+        isOnScreen = false;
         if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)
             return;
 
@@ -197,8 +204,13 @@ public sealed class StaysOnScreen : UiComponent
                 Earlier.Add(Signs[i].ScreenBox);
         }
 
-        if (Earlier.Count > 0)
-            by += KeepsLabelsClear.WayOut(own, Earlier, edge, ClearOfTheInterface);
+        if (Earlier.Count > 0 && KeepsLabelsClear.WayOut(own, Earlier, edge, ClearOfTheInterface) is var aside && aside != Vector2.Zero)
+        {
+            by += aside;
+            own = Moved(own, aside);
+        }
+
+        (placed, isOnScreen) = (own, true);
         if (by != Vector2.Zero)
             Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
     }

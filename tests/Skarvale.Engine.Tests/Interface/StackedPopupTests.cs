@@ -38,6 +38,19 @@ public sealed class StackedPopupTests : InterfaceFixture
         Assert.False(Find<UiRect>("Lower").SceneObject.IsActive);
     }
 
+    /// <summary>Two popups in one canvas are drawn in the order of the tree, whichever was shown last.</summary>
+    [Fact]
+    public void InOneCanvasThePopupLaterInTheTreeIsOnTop()
+    {
+        Show("""
+              - { name: Beneath, inherits: kit/popup, width: 680, height: 1100, active: false }
+              - { name: Over, inherits: kit/popup, width: 600, height: 900 }
+            """);
+        Find<UiRect>("Beneath").SceneObject.SetActive(true);
+        Step();
+        Assert.Equal((false, true), (IsDrawn(CloseOf("Beneath")), IsDrawn(CloseOf("Over"))));
+    }
+
     private UiRect CloseOf(string popup) => Find<UiRect>(popup).Transform.FindDeep("Close")!.Get<UiRect>()!;
 
     private static bool IsDrawn(UiRect element)

@@ -1,7 +1,7 @@
 namespace Skarvale.Engine;
 
 /// <summary>
-/// Shows a popup's close control only while no other popup's is drawn above it, so that the popup on top alone answers.
+/// Shows a popup's close control only while no other popup's is drawn over it, so that the popup on top alone answers.
 /// A popup opened over a larger one leaves the lower one's close button at its own corner, seen through its dim, where it
 /// reads as a second way out of the upper one. Hidden, the control is neither drawn nor hit, and it shows again as soon
 /// as the popup over it starts to close. The kit's popups carry one on their close buttons.
@@ -50,26 +50,53 @@ public sealed class ShownOnTop : UiComponent
         {
             var one = Open[i];
             bool covered = false;
-            if (one.IsCounted())
-            {
-                int order = one.DrawOrder();
-                for (int j = 0; j < Open.Count && !covered; j++)
-                {
-                    // Of two in the same place in the order, the one shown later is drawn above.
-                    var other = Open[j];
-                    covered = j != i && other.IsCounted() && other.DrawOrder() is var above && (above > order || (above == order && j > i));
-                }
-            }
-
+            for (int j = 0; j < Open.Count && !covered && one.IsCounted(); j++)
+                covered = j != i && Open[j].IsCounted() && IsDrawnOver(Open[j], j, one, i);
             one.Cover(covered);
         }
+    }
+
+    /// <summary>
+    /// Whether the first is drawn over the second: by the order of the canvases they are drawn with; within one canvas, by
+    /// the order of the tree; between two canvases of the same order, the one shown later.
+    /// </summary>
+    private static bool IsDrawnOver(ShownOnTop upper, int upperShown, ShownOnTop lower, int lowerShown)
+    {
+        Canvas? upperLayer = upper.Layer(), lowerLayer = lower.Layer();
+        int above = upperLayer?.Order ?? 0, below = lowerLayer?.Order ?? 0;
+        if (above != below)
+            return above > below;
+        return upperLayer is not null && upperLayer == lowerLayer ? Follows(upper.Transform, lower.Transform) : upperShown > lowerShown;
+    }
+
+    /// <summary>Whether the first comes after the second in the tree, as it is drawn within a canvas; not if one holds the other.</summary>
+    private static bool Follows(Transform first, Transform second)
+    {
+        int firstDepth = Depth(first), secondDepth = Depth(second);
+        for (; firstDepth > secondDepth; firstDepth--)
+            first = first.Parent!;
+        for (; secondDepth > firstDepth; secondDepth--)
+            second = second.Parent!;
+        if (first == second)
+            return false;
+        while (first.Parent != second.Parent)
+            (first, second) = (first.Parent!, second.Parent!);
+        return first.SiblingIndex > second.SiblingIndex;
+    }
+
+    private static int Depth(Transform transform)
+    {
+        int depth = 0;
+        for (Transform? at = transform.Parent; at is not null; at = at.Parent)
+            depth++;
+        return depth;
     }
 
     /// <summary>Whether it belongs to a popup that shows and stays: one that is closing hides nothing beneath it.</summary>
     private bool IsCounted() => IsActiveAndEnabled && GetInParents<IClosable>() is not { IsClosing: true };
 
-    /// <summary>The order of the canvas it is drawn with: the nearest one above that keeps its own order, or else the root.</summary>
-    private int DrawOrder()
+    /// <summary>The canvas it is drawn with: the nearest one above that keeps its own order, or else the root.</summary>
+    private Canvas? Layer()
     {
         Canvas? layer = null;
         for (Transform? at = Transform; at is not null; at = at.Parent)
@@ -82,7 +109,7 @@ public sealed class ShownOnTop : UiComponent
             }
         }
 
-        return layer?.Order ?? 0;
+        return layer;
     }
 
     private void Cover(bool covered)

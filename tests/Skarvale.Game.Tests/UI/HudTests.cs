@@ -304,6 +304,19 @@ public sealed class HudTests : SkirmishTest
         }
 
         Assert.True(seen > 10, $"only {seen} numbers were seen");
+
+        // Keeping clear of the bars takes nothing new in a frame, once the numbers are made. The hero's case is left out: the
+        // frames of a struck hero allocate 240 bytes of their own, which keeping clear of the bars does not add to.
+        if (ofAHero)
+            return;
+        Game.Run(2.5f);
+        foreach (var monster in crowd)
+            Hit(hero, monster, 16);
+        Game.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(Read());
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public sealed class BackKeyJourney : LobbyJourney
     {
         Closes("HeroTab", "Heroes/Back", () =>
         {
-            Closes("Slot1", "Talent");
+            Closes("Slot1", "Talent", () => Closes("Skill/btnInfo", "SkillTip"));
             Closes("OwnSkill", "SkillTip");
         });
         Closes("ShopTab", "Shop", () =>
@@ -37,7 +37,7 @@ public sealed class BackKeyJourney : LobbyJourney
 
         Closes("Mode", "ModePopup", () => Closes("Mode2/Help", "TipPopup"));
         Closes("任务", "TaskPopup");
-        Closes("签到", "SignInPopup");
+        Closes("签到", "SignInPopup", () => Closes("SignInPopup/SeasonRewards", "RankRewardPopup"));
         Closes("福利", "FreeAdPopup");
         Closes("七日活动", "SevenPopup");
         Closes("免费英雄", "OfferBox");
@@ -155,11 +155,32 @@ public sealed class BackKeyJourney : LobbyJourney
     {
         int before = BackKey.Count;
         Tap(click, shown.Replace('/', '-'));
-        See(shown);
+        var top = See(shown);
         Expect(BackKey.Count > before, $"{shown} to join the back key");
-        inside?.Invoke();
+        ExpectOnlyTheTopCloses(top);
+        if (inside is not null)
+        {
+            inside();
+            ExpectOnlyTheTopCloses(top);
+        }
+
         Press(Key.Escape);
         Look();
         Expect(BackKey.Count == before && !Sees(shown), $"the back key to close {shown}, and only it");
+    }
+
+    /// <summary>
+    /// The close button of what is on top shows and takes its click, and none of a popup beneath it shows: one at the corner
+    /// of a smaller popup over it would read as that popup's second.
+    /// </summary>
+    private static void ExpectOnlyTheTopCloses(SceneObject top)
+    {
+        string[] beneath = [.. Sight.Find("Close").Where(seen => !seen.Element.Transform.IsChildOf(top.Transform)).Select(seen => seen.Element.Transform.Path)];
+        Expect(beneath.Length == 0, $"no close button beneath {top.Name}, but {string.Join(", ", beneath)} shows");
+        foreach (var close in top.GetAllInChildren<ShownOnTop>().Where(close => close.IsActiveAndEnabled))
+        {
+            var seen = Sight.Find("Close").Where(seen => seen.Element == close.SceneObject).ToArray();
+            Expect(seen.Length == 1 && Obstacle(seen[0], mustAct: true) is null, $"the close button {close.Transform.Path} on top to show and take its click");
+        }
     }
 }

@@ -22,9 +22,18 @@ public sealed class KillBarTests : SkirmishTest
         Game.Run(0.5f);
         Assert.Equal((0f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
 
+        Vector3 under = bot.Transform.Position;
         bot.Teleport(Hero.Transform.Position + new Vector3(-3, 0, 0), Quaternion.Identity);
         Game.Run(0.5f);
         Assert.Equal((1f, 1f), (Alpha(bars[0]), Alpha(bars[1])));
+
+        // On the very frame a plate comes under it, read where the plates are laid out in that frame, not in the one before.
+        bot.Teleport(under, Quaternion.Identity);
+        Game.Step(1);
+        Assert.True(Alpha(bars[0]) < 0.5f, $"over the plate that came at {Alpha(bars[0])}");
+        bot.Teleport(Hero.Transform.Position + new Vector3(-3, 0, 0), Quaternion.Identity);
+        Game.Step(1);
+        Assert.True(Alpha(bars[0]) > 0, "the notice stayed cleared after the plate had gone");
     }
 
     [Fact]

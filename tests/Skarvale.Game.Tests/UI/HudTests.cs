@@ -122,9 +122,7 @@ public sealed class HudTests : SkirmishTest
         for (int frame = 0; frame < 40; frame++)
         {
             Game.Step(1);
-            // One that still pops in, bigger than it stands, is not yet read, as the layout check has it.
-            var numbers = Scenes.FindAll<UICombatText>()
-                .Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f).ToArray();
+            var numbers = Read();
             Rect[] boxes = [.. numbers.Select(OnScreen)];
             seen += numbers.Length;
             for (int i = 0; i < numbers.Length; i++)
@@ -169,10 +167,8 @@ public sealed class HudTests : SkirmishTest
             for (int frame = 0; frame < 20; frame++)
             {
                 Game.Step(1);
-                foreach (var number in Scenes.FindAll<UICombatText>())
+                foreach (var number in Read())
                 {
-                    if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                        continue;
                     Rect box = OnScreen(number);
                     seen++;
                     foreach (var label in LabelSpread.Shown)
@@ -222,10 +218,8 @@ public sealed class HudTests : SkirmishTest
 
             Game.Step(1);
             Rect name = new(plate.ScreenBox.X, plate.ScreenBox.Y, plate.ScreenBox.Width, plate.Top - plate.ScreenBox.Y);
-            foreach (var number in Scenes.FindAll<UICombatText>())
+            foreach (var number in Read())
             {
-                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                    continue;
                 Rect box = OnScreen(number);
                 seen++;
                 Assert.False(plate.IsLaidOut && box.Overlaps(name), $"frame {frame}: '{number.CacheText.text}' at {box} is on the plate at {name}");
@@ -254,8 +248,7 @@ public sealed class HudTests : SkirmishTest
             if (frame % 4 == 0)
                 Hit(struck, hero, 22);
             Game.Step(1);
-            var numbers = Scenes.FindAll<UICombatText>()
-                .Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f).ToArray();
+            var numbers = Read();
             Rect[] boxes = [.. numbers.Select(OnScreen)];
             seen += numbers.Length;
             for (int i = 0; i < boxes.Length; i++)
@@ -266,6 +259,64 @@ public sealed class HudTests : SkirmishTest
         }
 
         Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
+    /// <summary>
+    /// Monsters' bars, over a crowd of monsters and over one that stands behind a hero's plate: no number, a monster's or the
+    /// hero's, covers one of them where it stands or as it rises, so that a bar's red is read whole, nor is lifted onto the
+    /// plate of a hero behind them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NumbersRiseClearOfMonstersBars(bool ofAHero)
+    {
+        Game.Run(1.5f);
+        var hero = Bot(0.3f, 2, "Bram");
+        // Behind them, where a number lifted over the bars would come down on a name.
+        Bot(0.6f, 5.4f, "Cato");
+        var own = ofAHero ? hero.UICharacterEntity!.Get<LabelSpread>() : null;
+        (float X, float Z)[] places = ofAHero ? [(0.3f, 3.2f), (1.5f, 3.6f), (-0.9f, 3.4f)] : [(-0.5f, 4), (0.6f, 4.6f), (1.4f, 3.8f), (-0.2f, 5.6f), (1, 6.4f)];
+        var crowd = places.Select(at => Dummy(at.X, at.Z, "fixture/entities/tall-dummy")).ToArray();
+        Game.Run(0.5f);
+        var bars = crowd.Select(monster => monster.UICharacterEntity!.Get<StaysOnScreen>()!).ToArray();
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            var struck = crowd[frame % crowd.Length];
+            if (ofAHero)
+                Hit(struck, hero, 106 + frame % 3);
+            else
+                Hit(hero, struck, 16 + frame % 3);
+            Game.Step(1);
+            foreach (var number in Read())
+            {
+                Rect box = OnScreen(number);
+                seen++;
+                foreach (var bar in bars)
+                    Assert.False(bar.IsShown && box.Overlaps(bar.ScreenBox), $"frame {frame}: '{number.CacheText.text}' at {box} is on a monster's bar at {bar.ScreenBox}");
+                foreach (var label in LabelSpread.Shown)
+                {
+                    Rect plate = new(label.ScreenBox.X, label.ScreenBox.Y, label.ScreenBox.Width, label.Top - label.ScreenBox.Y);
+                    Assert.False(label != own && label.IsLaidOut && box.Overlaps(plate), $"frame {frame}: '{number.CacheText.text}' at {box} is on the plate at {plate}");
+                }
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+
+        // Keeping clear of the bars takes nothing new in a frame, once the numbers are made. The hero's case is left out: the
+        // frames of a struck hero allocate 240 bytes of their own, which keeping clear of the bars does not add to.
+        if (ofAHero)
+            return;
+        Game.Run(2.5f);
+        foreach (var monster in crowd)
+            Hit(hero, monster, 16);
+        Game.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(Read());
     }
 
     /// <summary>
@@ -291,10 +342,8 @@ public sealed class HudTests : SkirmishTest
             if (frame % 10 == 0)
                 Hud.SpawnCombatText(sign.Transform, Hud.uiCombatTextNormalDamage, 106);
             Game.Step(1);
-            foreach (var number in Scenes.FindAll<UICombatText>())
+            foreach (var number in Read())
             {
-                if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                    continue;
                 seen++;
                 Assert.False(OnScreen(number).Overlaps(sign.ScreenBox), $"frame {frame}: a number at {OnScreen(number)} is on the sign at {sign.ScreenBox}");
             }
@@ -325,10 +374,8 @@ public sealed class HudTests : SkirmishTest
                 for (int frame = 0; frame < 20; frame++)
                 {
                     Game.Step(1);
-                    foreach (var number in Scenes.FindAll<UICombatText>())
+                    foreach (var number in Read())
                     {
-                        if (!number.IsShowing || number.GetInChildren<Text>()!.Transform.LocalScale.X > 1.001f)
-                            continue;
                         seen++;
                         Assert.False(OnScreen(number).Overlaps(ranking.ScreenBox), $"a number at {OnScreen(number)} is under the ranking at {ranking.ScreenBox}");
                     }
@@ -338,6 +385,10 @@ public sealed class HudTests : SkirmishTest
 
         Assert.True(seen > 100, $"only {seen} numbers were seen");
     }
+
+    /// <summary>The numbers that are read now: those that show, but not one that still pops in, bigger than it stands, as the layout check has it.</summary>
+    private static UICombatText[] Read() =>
+        [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f)];
 
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)

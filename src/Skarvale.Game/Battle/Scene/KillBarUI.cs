@@ -38,7 +38,7 @@ public sealed class KillBarUI : Component
     /// <summary>The words shown for each killer so far, and the width they were shortened for.</summary>
     private readonly Dictionary<string, (float Width, string Words)> killerWords = [];
 
-    /// <summary>Whether a shown hero's plate lies under the notice now.</summary>
+    /// <summary>Whether a shown hero's plate lies under the notice, as the plates were last laid out.</summary>
     public bool IsOverPlate
     {
         get
@@ -77,7 +77,11 @@ public sealed class KillBarUI : Component
         hideAt = Clock.Time + ShownSeconds;
     }
 
-    protected override void OnLateFrame()
+    /// <summary>
+    /// After the late steps, where the plates are laid out for the frame: read in a late step, they stood where they were a
+    /// frame before, and a plate that came under the notice was covered by it for that frame.
+    /// </summary>
+    protected override void OnAfterLateFrame()
     {
         if (Clock.Time >= hideAt)
         {
@@ -85,6 +89,7 @@ public sealed class KillBarUI : Component
             return;
         }
 
+        LabelSpread.ArrangeNow();
         bool isOverPlate = IsOverPlate;
         float wanted = isOverPlate ? alphaOverPlate : 1;
         float step = fadeSpeed * Clock.UnscaledDeltaTime;

@@ -196,15 +196,16 @@ public class UICombatText : Component
             offset.X = Math.Clamp(offset.X, half.X - at.X, MathF.Max(half.X - at.X, screen.X - half.X - at.X));
             // The lowest that the words may stand: clear of the plate they are over, or of those that they were lifted over.
             float middle = at.Y + offset.Y + risen;
-            // Over a label that is hidden now, a number stands clear of the plates that show, as one of a monster does.
+            // Over a label that is hidden now, a number stands clear of the plates that show, as one of a monster does. Over
+            // its own plate, it stands clear of the monsters' bars alone, which may stand just over the plate.
             bool ownPlate = Over is { IsLaidOut: true };
             float floor = ownPlate ? Over!.Top / Canvas.ScreenScale + half.Y : float.MinValue;
-            if (!ownPlate && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var lifted && lifted > middle)
+            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate) is var lifted && lifted > middle)
                 (middle, floor) = (lifted, lifted);
             middle = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor);
-            // Under an older number, one clear of the plates where it wanted to stand may sink onto one: it goes over the
-            // older number then, and no lower than that plate.
-            if (!ownPlate && AbovePlates(new Vector2(at.X + offset.X, middle), half) is var sunk && sunk > middle)
+            // Under an older number, one clear of the plates and bars where it wanted to stand may sink onto one: it goes over
+            // the older number then, and no lower than that plate or bar.
+            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate) is var sunk && sunk > middle)
             {
                 floor = MathF.Max(floor, sunk);
                 middle = ClearOfOlder(new Vector2(at.X + offset.X, sunk), half, floor);
@@ -256,18 +257,24 @@ public class UICombatText : Component
     }
 
     /// <summary>
-    /// The height, in design units, at which a number of a character without a plate of its own, such as a monster or the
-    /// tower, clears every hero's plate and every sign in the world, such as the tower's bar, that it would cover, so that
-    /// it hides no name or figure.
+    /// The height, in design units, at which a number clears every monster's bar that it would cover, and, for a character
+    /// without a plate of its own, such as a monster or the tower, every hero's plate and every sign in the world, such as
+    /// the tower's bar, so that it hides no name, figure or bar. A monster's number rises from over its own bar, but one
+    /// pressed in from an edge, or of a monster behind, rose through the bars around it.
     /// </summary>
-    private static float AbovePlates(Vector2 middle, Vector2 half)
+    private static float AbovePlates(Vector2 middle, Vector2 half, bool clearsPlates)
     {
         // By index: each number asks every frame, and a loop over the list's interface would make an enumerator each time.
         var shown = LabelSpread.Shown;
+        var signs = StaysOnScreen.Shown;
+        var bars = StaysOnScreen.BarsNow();
         for (int tries = 0; tries < 4; tries++)
         {
             bool moved = false;
-            for (int i = 0; i < shown.Count; i++)
+            for (int i = 0; i < bars.Count; i++)
+                moved |= Clear(bars[i], ref middle, half);
+
+            for (int i = 0; clearsPlates && i < shown.Count; i++)
             {
                 var label = shown[i];
                 Rect plate = label.ScreenBox;
@@ -275,10 +282,10 @@ public class UICombatText : Component
                     moved |= Clear(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y), ref middle, half);
             }
 
-            foreach (var sign in StaysOnScreen.Shown)
+            for (int i = 0; clearsPlates && i < signs.Count; i++)
             {
-                if (sign.IsShown)
-                    moved |= Clear(sign.ScreenBox, ref middle, half);
+                if (signs[i].IsShown)
+                    moved |= Clear(signs[i].ScreenBox, ref middle, half);
             }
 
             if (!moved)

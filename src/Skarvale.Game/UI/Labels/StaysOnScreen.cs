@@ -11,8 +11,8 @@ public sealed class StaysOnScreen : UiComponent
     public float margin = 8;
 
     /// <summary>
-    /// Whether it is one of the signs, which give way to each other and which the combat numbers keep clear of. A monster's
-    /// bar is not: it only keeps whole on the screen and off the fixed interface, as many as there are monsters in view.
+    /// Whether it is one of the signs, which give way to each other. A monster's bar is not: it only keeps whole on the screen
+    /// and off the fixed interface, as many as there are monsters in view. The combat numbers keep clear of both.
     /// </summary>
     public bool isSign = true;
 
@@ -36,6 +36,11 @@ public sealed class StaysOnScreen : UiComponent
     private static int platesFrame = -1;
     private static readonly Func<Rect, bool> ClearOfPlatesAndInterface = IsClearOfPlatesAndInterface;
     private static readonly List<StaysOnScreen> Signs = [];
+
+    // The bars that are not signs, such as monsters', and where those that show stand in this frame, once they are placed.
+    private static readonly List<StaysOnScreen> Bars = [];
+    private static readonly List<Rect> BarBoxes = [];
+    private static int barsFrame = -1;
     private static readonly List<Rect> Earlier = [];
     private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
     private static readonly Func<Rect, bool> ByTheBody = TouchesTheBody;
@@ -55,6 +60,12 @@ public sealed class StaysOnScreen : UiComponent
     private Vector3 home;
     private bool isHomeKnown;
     private Canvas? canvas;
+    private int placedFrame = -1;
+
+    // Where it was placed in this frame, if it was placed by what shows: a bar far off the screen, or whose body is all off
+    // it, stays where it is set and is not measured.
+    private Rect placed;
+    private bool isOnScreen;
 
     /// <summary>The signs that are on, shown or not: see <see cref="IsShown"/>.</summary>
     public static IReadOnlyList<StaysOnScreen> Shown => Signs;
@@ -70,14 +81,12 @@ public sealed class StaysOnScreen : UiComponent
         lastPerMetre = 0;
         home = Transform.LocalPosition;
         isHomeKnown = true;
-        if (isSign)
-            Signs.Add(this);
+        (isSign ? Signs : Bars).Add(this);
     }
 
     protected override void OnDisabled()
     {
-        if (isSign)
-            Signs.Remove(this);
+        (isSign ? Signs : Bars).Remove(this);
         if (isHomeKnown)
             Transform.LocalPosition = home;
     }
@@ -89,10 +98,44 @@ public sealed class StaysOnScreen : UiComponent
         Signs.Clear();
         Plates.Clear();
         platesFrame = -1;
+        Bars.Clear();
+        BarBoxes.Clear();
+        barsFrame = -1;
     }
 
-    protected override void OnAfterLateFrame()
+    /// <summary>
+    /// Where the bars that are not signs, such as monsters', stand on the screen in this frame, in screen pixels: what the
+    /// combat numbers keep clear of. Each is placed first, if it has not been yet, and only those placed on the screen are
+    /// measured: of the bars of the monsters near the hero, most are off it. The list is good until the next frame.
+    /// </summary>
+    internal static List<Rect> BarsNow()
     {
+        if (barsFrame == Clock.Frame)
+            return BarBoxes;
+
+        barsFrame = Clock.Frame;
+        BarBoxes.Clear();
+        // By index: placing a bar does not change the list, and an enumerator of it would be made each frame.
+        for (int i = 0; i < Bars.Count; i++)
+        {
+            var bar = Bars[i];
+            bar.PlaceNow();
+            if (bar.isOnScreen && bar.IsShown)
+                BarBoxes.Add(bar.placed);
+        }
+
+        return BarBoxes;
+    }
+
+    protected override void OnAfterLateFrame() => PlaceNow();
+
+    private void PlaceNow()
+    {
+        if (placedFrame == Clock.Frame)
+            return;
+
+        placedFrame = Clock.Frame;
+        isOnScreen = false;
         if (Camera.Main is not { } camera || Transform.Parent is not { } anchor)
             return;
 
@@ -161,8 +204,13 @@ public sealed class StaysOnScreen : UiComponent
                 Earlier.Add(Signs[i].ScreenBox);
         }
 
-        if (Earlier.Count > 0)
-            by += KeepsLabelsClear.WayOut(own, Earlier, edge, ClearOfTheInterface);
+        if (Earlier.Count > 0 && KeepsLabelsClear.WayOut(own, Earlier, edge, ClearOfTheInterface) is var aside && aside != Vector2.Zero)
+        {
+            by += aside;
+            own = Moved(own, aside);
+        }
+
+        (placed, isOnScreen) = (own, true);
         if (by != Vector2.Zero)
             Transform.Position = from + right * (by.X / perMetreAcross) + up * (by.Y / perMetre);
     }

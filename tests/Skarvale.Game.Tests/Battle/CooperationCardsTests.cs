@@ -9,12 +9,19 @@ public sealed class CooperationCardsTests : IDisposable
     [Fact]
     public void ALongNameEndsInAnEllipsisWithinItsCardAndAShortOneStandsWhole()
     {
+        // Without waves to fight the battle would be won as the card comes up, and its result sent to a backend that is not
+        // there: the refusal would bring up the notice at a moment of the machine's choosing.
+        BattleData.Instance.waveLists1.AddRange([new(), new()]);
         var node = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<CooperationNode>(includeInactive: true)!;
         var hero = GameInstance.PlayingCharacterEntity!;
         hero.CharacterName = "北境孤狼之王者归来的勇士";
         game.Step();
         node.SceneObject.SetActive(true);
         game.Step(2);
+
+        // Every answer under way is taken in before the look, so that none can come a frame too late to count.
+        game.RunUntil(() => Http.Pending == 0);
+        Assert.False(node.battleMain.IsOver);
 
         var name = node.playerName1;
         Assert.True(name.Value[^1] == '…' && name.PreferredWidth <= name.UiRect.Width + 0.5f, $"'{name.Value}' in a card {name.UiRect.Width} wide");

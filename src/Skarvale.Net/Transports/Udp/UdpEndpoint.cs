@@ -18,6 +18,14 @@ internal sealed class UdpEndpoint : IDisposable
 
     /// <summary>The connections begun or admitted here that have not ended, so that closing can end them as handshakes too.</summary>
     private readonly HashSet<NetConnection> begun = [];
+
+    /// <summary>
+    /// The connections that have come up and not ended. The status that the library shows cannot say: an approval given from
+    /// this thread reports its step of the handshake, and when this thread is held up in it, the library's thread may have
+    /// brought the connection up and reported that first. The late report then sets the shown status back to a handshake for
+    /// good, though the connection carries messages both ways.
+    /// </summary>
+    private readonly HashSet<NetConnection> open = [];
     private NetIncomingMessage? lent;
     private LossyLink? link;
 
@@ -49,7 +57,7 @@ internal sealed class UdpEndpoint : IDisposable
         }
     }
 
-    /// <summary>The library's approval only queues its answer for the library's thread, so it is safe from this one.</summary>
+    /// <summary>The library's approval only queues its answer for the library's thread, so it is safe from this one; see <see cref="open"/>.</summary>
     public void Admit(NetConnection connection)
     {
         LocalTraffic.Changed(this, connection.RemoteEndPoint);
@@ -65,7 +73,7 @@ internal sealed class UdpEndpoint : IDisposable
 
     public void Disconnect(NetConnection connection)
     {
-        if (connection.Status == NetConnectionStatus.Connected)
+        if (open.Remove(connection))
             LocalTraffic.Changed(this, connection.RemoteEndPoint);
         connection.Disconnect(Closed);
     }
@@ -86,7 +94,7 @@ internal sealed class UdpEndpoint : IDisposable
 
     public bool Send(NetConnection? connection, byte channel, DeliveryMethod delivery, NetDataWriter writer)
     {
-        if (connection is not { Status: NetConnectionStatus.Connected })
+        if (connection is null || !open.Contains(connection))
             return false;
 
         (NetDeliveryMethod Method, int Channel) route = delivery switch
@@ -176,6 +184,10 @@ internal sealed class UdpEndpoint : IDisposable
         {
             if (KindOf(message) is { } kind)
             {
+                if (kind == UdpEventKind.Connected)
+                    open.Add(message.SenderConnection!);
+                else if (kind == UdpEventKind.Disconnected)
+                    open.Remove(message.SenderConnection!);
                 LocalTraffic.Arrived(this, message.SenderEndPoint, kind);
                 next = (message, kind);
                 return true;

@@ -34,6 +34,26 @@ public sealed class RemoteHeroTests : SkirmishTest
         Assert.True(WasHeard(Remote.AttackComponent, "AllPlayAttackAnimation"));
     }
 
+    /// <summary>
+    /// Every summoned copy makes its own action components; the counts of replayed hits are the other peers' alone, so a
+    /// component makes them at its first replay (the tests above replay with and without one under way).
+    /// </summary>
+    [Fact]
+    public void ActionComponentsMakeTheirReplayCountsOnlyWhenTheyReplay()
+    {
+        static long Made<T>() where T : new()
+        {
+            _ = new T();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _ = new T();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // Each is its own object and its room for running actions; the three empty maps came to 240 B more.
+        Assert.InRange(Made<DefaultCharacterAttackComponent>(), 0, 300);
+        Assert.InRange(Made<DefaultCharacterUseSkillComponent>(), 0, 350);
+    }
+
     [Theory]
     [InlineData("bash", 1, 30)]
     [InlineData("bash", 3, 0)]

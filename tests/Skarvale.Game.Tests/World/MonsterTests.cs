@@ -104,6 +104,32 @@ public sealed class MonsterTests : WildsTest
         Assert.InRange(spent, 0, 6000);
     }
 
+    /// <summary>
+    /// A monster fights with the game's monster weapon and holds nothing: its attacks, casts and checks name both without a new
+    /// record each time.
+    /// </summary>
+    [Fact]
+    public void AMonstersAttacksAndCastsNameItsWeaponsWithoutMakingThem()
+    {
+        Enter();
+        var wolf = Game.SpawnMonster(At(0, 5), Wolf);
+        bool isLeftHand = true;
+        wolf.GetAttackingData(ref isLeftHand, out _, out _, out _);
+        wolf.GetAvailableWeapon(ref isLeftHand);
+        isLeftHand = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        wolf.GetAttackingData(ref isLeftHand, out var attacking, out _, out var weapon);
+        wolf.GetUsingSkillData(null, ref isLeftHand, out _, out _, out var casting);
+        // Its checks and replays ask for what it holds, which is nothing.
+        var held = wolf.GetAvailableWeapon(ref isLeftHand);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal((false, AnimActionType.AttackRightHand), (isLeftHand, attacking));
+        Assert.Equal(GameInstance.Singleton.MonsterWeaponItem.DataId, weapon.dataId);
+        Assert.Equal((weapon.dataId, weapon.durability, weapon.ammo), (casting.dataId, casting.durability, casting.ammo));
+        Assert.Equal(GameInstance.Singleton.DefaultWeaponItem.DataId, held.dataId);
+    }
+
     [Fact]
     public void InTheCooperativeModeMonstersMarchOnTheTower()
     {

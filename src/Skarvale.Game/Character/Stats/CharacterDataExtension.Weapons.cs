@@ -7,11 +7,31 @@ public static partial class CharacterDataExtension
     /// <summary>The weapon in the asked hand, else the one in the other hand, else the game's default weapon.</summary>
     public static CharacterItem GetAvailableWeapon(this ICharacterData data, ref bool isLeftHand)
     {
-        EquipWeapons hands = data.EquipWeapons;
+        // A character without a set of weapons has empty hands; asking for its set would make a blank one.
+        var sets = data.SelectableWeaponSets;
+        if (data.EquipWeaponSet >= sets.Count)
+        {
+            isLeftHand = false;
+            return BareHands(GameInstance.Singleton.DefaultWeaponItem);
+        }
+
+        EquipWeapons hands = sets[data.EquipWeaponSet];
         bool hasRight = hands.GetRightHandWeaponItem() != null;
         bool hasLeft = hands.GetLeftHandWeaponItem() != null;
         isLeftHand = hasLeft && (isLeftHand || !hasRight);
-        return hasLeft || hasRight ? hands.Hand(isLeftHand) : CharacterItem.Create(GameInstance.Singleton.DefaultWeaponItem);
+        return hasLeft || hasRight ? hands.Hand(isLeftHand) : BareHands(GameInstance.Singleton.DefaultWeaponItem);
+    }
+
+    // What an empty-handed character fights with: one record for all of them, made again only for another game's weapon. Nothing
+    // that an action does writes to it: its ammunition stays empty and the wear of weapons falls on what a character has in hand.
+    [ThreadStatic]
+    private static (IWeaponItem Item, CharacterItem Record)? bareHands;
+
+    private static CharacterItem BareHands(IWeaponItem item)
+    {
+        if (bareHands is not ({ } kept, { } record) || kept != item)
+            bareHands = (item, record = CharacterItem.Create(item));
+        return record;
     }
 
     public static DamageInfo GetWeaponDamageInfo(this ICharacterData data, ref bool isLeftHand)

@@ -33,10 +33,10 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
     protected static int SeedOfHit(byte seed, int hitIndex) => seed + 16 * hitIndex;
 
     /// <summary>Counts one more replayed hit of the action started under the seed. False when none was started or all are spent.</summary>
-    protected static bool TryCountReplay(Dictionary<int, SimulatingHit> counters, byte seed, out int hitNumber)
+    protected static bool TryCountReplay(Dictionary<int, SimulatingHit>? counters, byte seed, out int hitNumber)
     {
         hitNumber = 0;
-        if (!counters.TryGetValue(seed, out var counter) || counter.hitIndex >= counter.triggerLength)
+        if (counters is null || !counters.TryGetValue(seed, out var counter) || counter.hitIndex >= counter.triggerLength)
             return false;
 
         hitNumber = ++counter.hitIndex;

@@ -3,7 +3,8 @@ namespace Quorvane;
 /// <summary>Plays an attack on every peer. The controlling side launches each hit and the others replay the launch.</summary>
 public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICharacterAttackComponent
 {
-    protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
+    // Made at the first replayed attack: the controlling side never fills it.
+    protected Dictionary<int, SimulatingHit>? SimulatingHits;
 
     // Made once rather than at every attack.
     private NetFunctionDelegate<byte, bool>? allPlayAttackAnimation;
@@ -129,7 +130,7 @@ public class DefaultCharacterAttackComponent : BaseCharacterActionComponent, ICh
         PlayActionAnimation(animActionType, animationDataId, animationIndex, speedRate);
         // Only the other peers replay the hits, so only they count them.
         if (!IsOwnerClientOrOwnedByServer)
-            SimulatingHits[seed] = new SimulatingHit(triggerDurations.Length);
+            (SimulatingHits ??= [])[seed] = new SimulatingHit(triggerDurations.Length);
         for (var hitIndex = 0; hitIndex < triggerDurations.Length; hitIndex++)
         {
             remainsDuration -= triggerDurations[hitIndex];

@@ -3,10 +3,11 @@ namespace Quorvane;
 // The cast and the hits. The controlling side applies each hit and the other peers replay it.
 public partial class DefaultCharacterUseSkillComponent
 {
-    protected readonly Dictionary<int, SimulatingHit> SimulatingHits = [];
+    // Both made at the first replayed cast: the controlling side never fills them.
+    protected Dictionary<int, SimulatingHit>? SimulatingHits;
 
     /// <summary>What the server started under each seed, which is all that a launch record may name.</summary>
-    private readonly Dictionary<int, (BaseSkill Skill, short Level)> startedSkills = [];
+    private Dictionary<int, (BaseSkill Skill, short Level)>? startedSkills;
 
     // Made once rather than at every skill.
     private NetFunctionDelegate<SimulateLaunchDamageEntityData>? allSimulateLaunchDamageEntity;
@@ -30,7 +31,7 @@ public partial class DefaultCharacterUseSkillComponent
     [AllRpc]
     protected void AllSimulateLaunchDamageEntity(SimulateLaunchDamageEntityData data)
     {
-        if (IsOwnerClientOrOwnedByServer || !startedSkills.TryGetValue(data.randomSeed, out var started))
+        if (IsOwnerClientOrOwnedByServer || startedSkills is null || !startedSkills.TryGetValue(data.randomSeed, out var started))
             return;
 
         var (skill, level) = started;
@@ -120,8 +121,8 @@ public partial class DefaultCharacterUseSkillComponent
         if (IsOwnerClientOrOwnedByServer)
             return;
 
-        SimulatingHits[seed] = new SimulatingHit(hitCount);
-        startedSkills[seed] = (skill, level);
+        (SimulatingHits ??= [])[seed] = new SimulatingHit(hitCount);
+        (startedSkills ??= [])[seed] = (skill, level);
     }
 
     /// <summary>Starts the cool-down and takes the skill's price in hit points, mana and stamina.</summary>

@@ -6,6 +6,10 @@ public abstract partial class BaseMonsterCharacterEntity
 
     private readonly Dictionary<BaseCharacterEntity, ReceivedDamageRecord> receivedDamageRecords = [];
 
+    // The record of the weapon that every attack and cast of the monster names, made at its first. Nothing that an action does
+    // writes to it: its ammunition stays empty and the wear of weapons falls on what a character has in hand.
+    private CharacterItem? weaponRecord;
+
     /// <summary>Takes the target only when it can be hurt and the monster has no living target yet.</summary>
     public void SetAttackTarget(IDamageableEntity? target)
     {
@@ -24,7 +28,10 @@ public abstract partial class BaseMonsterCharacterEntity
         isLeftHand = false;
         animActionType = AnimActionType.AttackRightHand;
         animationDataId = 0;
-        weapon = CharacterItem.Create(CurrentGameInstance.MonsterWeaponItem);
+        var item = CurrentGameInstance.MonsterWeaponItem;
+        if (weaponRecord?.dataId != item.DataId)
+            weaponRecord = CharacterItem.Create(item);
+        weapon = weaponRecord;
     }
 
     public override void GetUsingSkillData(

@@ -132,7 +132,7 @@ internal static class StartBenchmark
         string ended = Volatile.Read(ref isStuck)
             ? $"was stuck, and was ended after {StuckAfter.TotalSeconds:0} s"
             : $"ended with exit code {process.ExitCode} after {Stopwatch.GetElapsedTime(start).TotalSeconds:0.0} s";
-        throw FailedStart.Keep(data, options, ended, [.. new[] { printed, rest }.OfType<string>()], [.. told]);
+        throw FailedStart.Keep(data, options, ended, [.. new[] { printed, rest }.Where(text => !string.IsNullOrWhiteSpace(text))!], [.. told]);
     }
 
     private static readonly TimeSpan StuckAfter = TimeSpan.FromMinutes(3);

@@ -73,6 +73,8 @@ internal sealed class LocalServices : IDisposable
         }
         catch (IOException e) when (e.InnerException is AddressInUseException)
         {
+            // Another window's services, as a rule; if something else holds the address, the log tells why nothing answers.
+            Log.Write(LogSeverity.Info, $"{Address} is taken, so the game asks what serves there rather than services of its own.");
             return null;
         }
         catch (SocketException e)

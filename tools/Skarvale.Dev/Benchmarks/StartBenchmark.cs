@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -21,6 +22,7 @@ internal static class StartBenchmark
     public static IEnumerable<Figure> Measure()
     {
         var data = Directory.CreateTempSubdirectory("skarvale-bench-");
+        bool keepsData = false;
         try
         {
             Task.Run(() => PassTutorial(data.FullName)).Wait();
@@ -38,9 +40,15 @@ internal static class StartBenchmark
                 new Figure("coldStartOverReference", Median(rounds.Select(round => round.Cold / round.Empty)), AtMost: 5),
             ];
         }
+        catch (FailedStart)
+        {
+            keepsData = true;
+            throw;
+        }
         finally
         {
-            data.Delete(recursive: true);
+            if (!keepsData)
+                data.Delete(recursive: true);
         }
     }
 
@@ -76,15 +84,80 @@ internal static class StartBenchmark
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
+    /// <summary>
+    /// Times one start from its launch to its line. A start that fails leaves the data folder as it was, with the game's log in its
+    /// profile and, beside them, what the process printed and how it ended, and says so.
+    /// </summary>
     private static double Time(DirectoryInfo data, params string[] options)
     {
         var command = OwnProcess.Running([TimedStartCommand.Name, .. options]);
         command.Environment["SKARVALE_DATA"] = data.FullName;
+        command.RedirectStandardError = true;
         long start = Stopwatch.GetTimestamp();
         using var process = Process.Start(command)!;
+
+        // What it tells on the error stream, such as a traced start's milestones, goes on to this console, and is kept for a failure.
+        var told = new ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not { } text)
+                return;
+            Console.Error.WriteLine(text);
+            told.Enqueue(text);
+        };
+        process.BeginErrorReadLine();
+
+        // The game gives up on its own lobby well before this; a start that does not end by then is stuck.
+        bool isStuck = false;
+        using var watch = new Timer(_ =>
+        {
+            Volatile.Write(ref isStuck, true);
+            try
+            {
+                process.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended meanwhile.
+            }
+        }, null, StuckAfter, Timeout.InfiniteTimeSpan);
         string? printed = process.StandardOutput.ReadLine();
         double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        string rest = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return printed == TimedStartCommand.Ready ? milliseconds : throw new InvalidOperationException("The timed process did not get there.");
+        watch.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        if (printed == TimedStartCommand.Ready)
+            return milliseconds;
+
+        string ended = Volatile.Read(ref isStuck)
+            ? $"was stuck, and was ended after {StuckAfter.TotalSeconds:0} s"
+            : $"ended with exit code {process.ExitCode} after {Stopwatch.GetElapsedTime(start).TotalSeconds:0.0} s";
+        throw FailedStart.Keep(data, options, ended, [.. new[] { printed, rest }.Where(text => !string.IsNullOrWhiteSpace(text))!], [.. told]);
+    }
+
+    private static readonly TimeSpan StuckAfter = TimeSpan.FromMinutes(3);
+
+    /// <summary>A timed start that did not get there, told with what it left.</summary>
+    private sealed class FailedStart(string message) : Exception(message)
+    {
+        private const string Record = "failed-start.txt";
+        private const int LogTail = 40;
+
+        public static FailedStart Keep(DirectoryInfo data, string[] options, string ended, string[] printed, string[] told)
+        {
+            string log = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName, "skarvale.log");
+            string[] tail = options.Contains("--empty") || !File.Exists(log) ? [] : [.. File.ReadLines(log).TakeLast(LogTail)];
+            string record = string.Join(Environment.NewLine, [
+                $"The timed start `{TimedStartCommand.Name} {string.Join(' ', options)}` did not get there: it {ended}.",
+                $"Printed: {(printed is [] ? "nothing" : string.Join(Environment.NewLine, printed))}",
+                $"On its error stream: {(told is [] ? "nothing" : string.Join(Environment.NewLine, told))}",
+                tail is [] ? "No log of the game." : $"The last {tail.Length} lines of the game's log, {log}:",
+                .. tail,
+                $"Its data folder is kept: {data.FullName}",
+            ]);
+            File.WriteAllText(Path.Combine(data.FullName, Record), record + Environment.NewLine);
+            Console.Error.WriteLine(record);
+            return new FailedStart($"A timed start did not get there: it {ended}. What it left is in {data.FullName}, told in {Record}.");
+        }
     }
 }

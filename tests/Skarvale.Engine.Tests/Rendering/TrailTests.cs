@@ -32,16 +32,5 @@ public sealed class TrailTests : IDisposable
     }
 
     /// <returns>The most points drawn at once in a second at twenty units a second.</returns>
-    private int Fly(TrailRenderer trail)
-    {
-        int most = 0;
-        for (int frame = 1; frame <= 60; frame++)
-        {
-            trail.Transform.Position = new Vector3(0, 0, frame / 3f);
-            engine.Step();
-            most = Math.Max(most, trail.DrawnPointCount);
-        }
-
-        return most;
-    }
+    private int Fly(TrailRenderer trail) => Flight.Fly(engine, trail, static flying => flying.DrawnPointCount);
 }

@@ -104,18 +104,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     /// <returns>The most particles alive at once in a second at twenty units a second.</returns>
-    private int Fly(ParticleEmitter emitter)
-    {
-        int most = 0;
-        for (int frame = 1; frame <= 60; frame++)
-        {
-            emitter.Transform.Position = new Vector3(0, 0, frame / 3f);
-            engine.Step();
-            most = Math.Max(most, emitter.ParticleCount);
-        }
-
-        return most;
-    }
+    private int Fly(ParticleEmitter emitter) => Flight.Fly(engine, emitter, static flying => flying.ParticleCount);
 
     private ParticleEmitter Spawn(string members)
     {

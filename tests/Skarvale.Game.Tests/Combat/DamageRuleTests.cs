@@ -86,6 +86,31 @@ public sealed class DamageRuleTests : SkirmishTest
         Assert.All(hits, hit => Assert.Same(Hero, hit.Attacker));
     }
 
+    /// <summary>
+    /// A hero that joins makes room for as many buffs as a character has held at once: its first ones amid the battle then
+    /// allocate their ids alone, and are the hero's as they would be on a list that grew.
+    /// </summary>
+    [Fact]
+    public void AHeroThatJoinsMakesRoomForItsFirstBuffs()
+    {
+        for (int i = 0; i < 2; i++)
+            Afflict(Hero, "sting", Hero);
+        Game.RunUntil(() => Hero.Buffs.Count == 0);
+        var bot = Bot(2, 0);
+        Game.Step();
+
+        long spent = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bot.ApplyBuff(IdOf("sting"), BuffType.StatusEffect, 1, Hero.GetInfo());
+            spent += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal([IdOf("sting"), IdOf("sting")], bot.Buffs.Select(buff => buff.dataId));
+        Assert.InRange(spent, 1, 2 * 48);
+    }
+
     [Fact]
     public void TwoReflectingCharactersReflectOnce()
     {

@@ -271,6 +271,48 @@ public sealed class LaunchTests : SkirmishTest
         Assert.All(crowd.Zip(lost), each => Assert.True(Lost(each.First) > each.Second));
     }
 
+    /// <summary>
+    /// A missile's copies take turns too, and each grew its record of whom it struck at its first crowd: a copy made later has
+    /// room for as many as one before it struck, and still hurts them all.
+    /// </summary>
+    [Fact]
+    public void APiercingShotsCopyMadeAfterOneStruckACrowdStrikesItWithoutGrowing()
+    {
+        var crowd = Enumerable.Range(0, 9).Select(i => Dummy((i % 3 - 1) * 0.4f, 4.6f + (i / 3 - 1) * 0.4f)).ToArray();
+        Fire("piercing", crowd[4]);
+        var lost = crowd.Select(Lost).ToArray();
+
+        // The pool holds one copy: a second out at once is made now.
+        var template = Content.Load<BaseDamageEntity>("projectiles/through");
+        var (former, copy) = (PoolSystem.GetInstance(template)!, PoolSystem.GetInstance(template)!);
+        Assert.NotSame(former, copy);
+        copy.Transform.Position = former.Transform.Position;
+        long Strike(BaseDamageEntity striking)
+        {
+            striking.Setup(Hero.GetInfo(), null, Damage(1), null, 1);
+            long spent = 0;
+            foreach (var enemy in crowd)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                striking.ApplyDamageTo(enemy.HitBoxes[0]);
+                spent += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            return spent;
+        }
+
+        // What a hit makes elsewhere is made by the copy that struck them before, and costs the same again once the numbers
+        // that its hits put up have gone.
+        Strike(former);
+        Game.Run(2);
+        long warm = Strike(former);
+        Game.Run(2);
+        long spent = Strike(copy);
+        Game.Step(2);
+        Assert.Equal(warm, spent);
+        Assert.All(crowd.Zip(lost), each => Assert.True(Lost(each.First) > each.Second));
+    }
+
     [Fact]
     public void ABuffAreaReachesOnlyTheAlliesInsideItThisTime()
     {

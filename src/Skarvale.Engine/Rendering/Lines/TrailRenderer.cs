@@ -5,7 +5,13 @@ public sealed class TrailRenderer : Ribbon
 {
     private const float LeastStep = 0.15f;
 
-    private readonly List<(Vector3 Position, float Born)> points = [];
+    // A trail that goes out hands its list of points to the next one to come on: the copies of a pooled missile take turns,
+    // and each copy's first flight grew a list of its own. The empty list stands for none and is never written to.
+    // Renderers live on the main thread only.
+    private static readonly Stack<List<(Vector3 Position, float Born)>> SparePoints = [];
+    private static readonly List<(Vector3 Position, float Born)> NoPoints = [];
+
+    private List<(Vector3 Position, float Born)> points = NoPoints;
     private float clock;
 
     public TrailRenderer() => EndWidth = 0;
@@ -34,6 +40,9 @@ public sealed class TrailRenderer : Ribbon
     {
         // A pooled object must not draw a streak from where it was last used.
         Clear();
+        if (points != NoPoints)
+            SparePoints.Push(points);
+        points = NoPoints;
         base.OnDisabled();
     }
 
@@ -45,6 +54,10 @@ public sealed class TrailRenderer : Ribbon
 
         Vector3 position = Transform.Position;
         if (IsEmitting && (points.Count == 0 || Vector3.Distance(points[^1].Position, position) >= LeastStep))
+        {
+            if (points == NoPoints)
+                points = SparePoints.TryPop(out var spare) ? spare : [];
             points.Add((position, clock));
+        }
     }
 }

@@ -17,6 +17,10 @@ public abstract class BaseDamageEntity : PoolDescriptor
 
     private FxCollection? fxCollection;
 
+    // On the template: the most entities that one of its copies struck in one flight. The copies take turns, and each grew its
+    // record of whom it struck at its first crowd, amid the battle: a copy made later makes room for as many with itself.
+    private int mostStruck;
+
     public Transform CacheTransform => Transform;
 
     public GameInstance CurrentGameInstance => GameInstance.Singleton;
@@ -54,6 +58,16 @@ public abstract class BaseDamageEntity : PoolDescriptor
     {
         FxCollection.Reserve();
         damageAmounts.EnsureCapacity(DamageElementsMostHeld);
+    }
+
+    /// <summary>As many entities as one copy of this template struck in one flight, for a copy to make room for.</summary>
+    protected int StruckRoom => (ObjectPrefab as BaseDamageEntity)?.mostStruck ?? 0;
+
+    /// <summary>Tells the template how many entities this copy has struck in its present flight.</summary>
+    protected void NoteStruck(int count)
+    {
+        if (ObjectPrefab is BaseDamageEntity template && count > template.mostStruck)
+            template.mostStruck = count;
     }
 
     public override void OnGetInstance()

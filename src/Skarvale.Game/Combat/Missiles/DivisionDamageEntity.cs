@@ -46,7 +46,14 @@ public class DivisionDamageEntity : ContactDamageEntity
     public override void ApplyDamageTo(DamageableHitBox? target)
     {
         AttackedTargets.Add(target.GetObjectId());
+        NoteStruck(AttackedTargets.Count);
         base.ApplyDamageTo(target);
+    }
+
+    public override void PrepareCopy()
+    {
+        base.PrepareCopy();
+        AttackedTargets.EnsureCapacity(StruckRoom);
     }
 
     protected override void OnTargetHit(DamageableHitBox target)

@@ -27,6 +27,12 @@ public class MissileEjectionDamageEntity : MissileFollowDamageEntity
         AttackedTargets.Clear();
     }
 
+    public override void PrepareCopy()
+    {
+        base.PrepareCopy();
+        AttackedTargets.EnsureCapacity(StruckRoom);
+    }
+
     protected override void OnObstacleHit()
     {
     }
@@ -35,7 +41,10 @@ public class MissileEjectionDamageEntity : MissileFollowDamageEntity
     {
         ApplyDamageTo(target);
         if (!CanSameTarget)
+        {
             AttackedTargets.Add(target.GetObjectId());
+            NoteStruck(AttackedTargets.Count);
+        }
 
         if (now_EjectionNum <= 0 || FindNextTarget(target) is not { } next)
         {

@@ -15,7 +15,16 @@ public class MissileThroughDamageEntity : MissileDamageEntity
     {
         base.ApplyDamageTo(target);
         if (target != null && CanThrough && !AttackMore)
+        {
             AttackedTargets[target.GetObjectId()] = target;
+            NoteStruck(AttackedTargets.Count);
+        }
+    }
+
+    public override void PrepareCopy()
+    {
+        base.PrepareCopy();
+        AttackedTargets.EnsureCapacity(StruckRoom);
     }
 
     protected override void OnSetup() => AttackedTargets.Clear();

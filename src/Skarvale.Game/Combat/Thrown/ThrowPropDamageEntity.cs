@@ -34,7 +34,14 @@ public class ThrowPropDamageEntity : LobbedDamageEntity
     public override void ApplyDamageTo(DamageableHitBox? target)
     {
         AttackedTargets.Add(target.GetObjectId());
+        NoteStruck(AttackedTargets.Count);
         base.ApplyDamageTo(target);
+    }
+
+    public override void PrepareCopy()
+    {
+        base.PrepareCopy();
+        AttackedTargets.EnsureCapacity(StruckRoom);
     }
 
     protected override void Fly(float progress)

@@ -2,7 +2,20 @@ namespace Quorvane;
 
 public abstract partial class BaseCharacterEntity
 {
+    /// <summary>The room that a list of buffs takes at its first entry.</summary>
+    private const int FirstBuffRoom = 4;
+
+    // The most buffs that a character has held at once, for which a hero makes room as it joins: a battle's heroes each took
+    // their first buff amid the fighting, and the list made its room then.
+    private static int mostBuffsHeld;
+
     public event ApplyBuffDelegate? onApplyBuff;
+
+    /// <summary>Makes room for as many buffs as a character has held at once, and at least for a list's first entries.</summary>
+    protected void MakeRoomForBuffs() => buffs.EnsureCapacity(Math.Max(FirstBuffRoom, mostBuffsHeld));
+
+    [EngineStart]
+    private static void ForgetMostBuffsHeld() => mostBuffsHeld = 0;
 
     /// <summary>Refreshes, extends, replaces or stacks the buff, as its definition says. Server only.</summary>
     public void ApplyBuff(int dataId, BuffType type, short buffLevel, EntityInfo buffApplier)
@@ -23,6 +36,7 @@ public abstract partial class BaseCharacterEntity
         var entry = CharacterBuff.Create(type, dataId, buffLevel);
         entry.Apply(buffApplier);
         buffs.Add(entry);
+        mostBuffsHeld = Math.Max(mostBuffsHeld, buffs.Count);
         if (definition.disallowMove)
             StopMove();
 

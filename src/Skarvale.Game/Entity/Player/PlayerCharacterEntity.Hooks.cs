@@ -74,6 +74,7 @@ public partial class PlayerCharacterEntity
         foreach (var actions in GetAll<BaseCharacterActionComponent>())
             actions.PrepareActions();
         skillUsages.EnsureCapacity(this.GetCaches().Skills.Count);
+        MakeRoomForBuffs();
         Get<CharacterSkillAndBuffComponent>()?.PrepareRecoveries();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }

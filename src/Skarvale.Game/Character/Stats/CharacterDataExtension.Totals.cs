@@ -56,11 +56,11 @@ public static partial class CharacterDataExtension
             SumBaseAttributes(data, database);
             SumAttributes(data, skills);
             CombineAttributes(attributes, attributeSum);
-            SumResistances(data, database, skills);
+            SumByElement<ResistanceKind, float>(data, database, skills, amountSum, amountPart, amountOne);
             CombineResistances(resistances, amountSum);
-            SumArmors(data, database, skills);
+            SumByElement<ArmorKind, float>(data, database, skills, amountSum, amountPart, amountOne);
             CombineArmors(armors, amountSum);
-            SumDamages(data, skills);
+            SumByElement<DamageKind, MinMaxFloat>(data, database, skills, damageSum, damagePart, damageOne);
             CombineDamages(damages, damageSum);
             stats += SumStats(data, database, skills);
         }
@@ -143,121 +143,62 @@ public static partial class CharacterDataExtension
             CombineAttributes(attributeSum, attributePart);
         }
 
-        private void SumResistances(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
+        /// <summary>
+        /// Resistances, armours or damages, by source in the public parts' grouping: the character's own, each equipped item's
+        /// own bonus and its sockets' (each summed apart first), buffs and summons, then passive skills.
+        /// </summary>
+        private static void SumByElement<TKind, TValue>(
+            ICharacterData data,
+            BaseCharacter? database,
+            Dictionary<BaseSkill, short> skills,
+            Dictionary<DamageElement, TValue> sum,
+            Dictionary<DamageElement, TValue> part,
+            Dictionary<DamageElement, TValue> one)
+            where TKind : IElementKind<TValue>
+            where TValue : struct
         {
-            amountSum.Clear();
+            sum.Clear();
             if (database != null)
-                CombineResistances(amountSum, CombineResistances(database.Resistances, Cleared(amountPart), data.Level, 1));
+            {
+                TKind.AddOwn(database, data.Level, Cleared(part));
+                TKind.Merge(sum, part);
+            }
 
-            amountPart.Clear();
+            part.Clear();
             foreach (CharacterItem item in EquippedItems(data))
             {
-                if (item.GetEquipmentItem() is not { } equipment)
+                if (!TKind.Counts(data, item, part) || item.GetEquipmentItem() is not { } equipment)
                     continue;
-                CombineResistances(amountPart, CombineResistances(Usable(equipment)?.IncreaseResistances, Cleared(amountOne), item.level, 1f));
+                TKind.AddEquipment(Usable(equipment), item.level, Cleared(one));
+                TKind.Merge(part, one);
                 if (HasSockets(item))
                 {
-                    amountOne.Clear();
+                    one.Clear();
                     foreach (int socket in item.sockets)
                     {
                         if (SocketEffect(socket) is { } effect)
-                            CombineResistances(effect.resistances, amountOne, 1f);
+                            TKind.AddSocket(effect, one);
                     }
 
-                    CombineResistances(amountPart, amountOne);
+                    TKind.Merge(part, one);
                 }
             }
 
-            CombineResistances(amountSum, amountPart);
+            TKind.Merge(sum, part);
 
-            amountPart.Clear();
+            part.Clear();
             foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                CombineResistances(amountPart, bonuses.Resistances);
-            CombineResistances(amountSum, amountPart);
+                TKind.Merge(part, TKind.Of(bonuses));
+            TKind.Merge(sum, part);
 
-            amountPart.Clear();
+            part.Clear();
             foreach ((Buff buff, short level) in PassiveBuffs(skills))
-                CombineResistances(amountPart, CombineResistances(buff.increaseResistances, Cleared(amountOne), level, 1f));
-            CombineResistances(amountSum, amountPart);
-        }
-
-        private void SumArmors(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
-        {
-            amountSum.Clear();
-            if (database != null)
-                CombineArmors(amountSum, CombineArmors(database.Armors, Cleared(amountPart), data.Level, 1));
-
-            amountPart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
             {
-                // As in the public sum: of the items that are neither armour nor shield, only those in a hand count.
-                if (item.GetDefendItem() != null)
-                    CombineArmors(amountPart, item.GetArmorAmount());
-                else if (data.EquipItems.Contains(item))
-                    continue;
-
-                if (item.GetEquipmentItem() is not { } equipment)
-                    continue;
-                CombineArmors(amountPart, CombineArmors(Usable(equipment)?.IncreaseArmors, Cleared(amountOne), item.level, 1f));
-                if (HasSockets(item))
-                {
-                    amountOne.Clear();
-                    foreach (int socket in item.sockets)
-                    {
-                        if (SocketEffect(socket) is { } effect)
-                            CombineArmors(effect.armors, amountOne, 1f);
-                    }
-
-                    CombineArmors(amountPart, amountOne);
-                }
+                TKind.AddPassive(buff, level, Cleared(one));
+                TKind.Merge(part, one);
             }
 
-            CombineArmors(amountSum, amountPart);
-
-            amountPart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                CombineArmors(amountPart, bonuses.Armors);
-            CombineArmors(amountSum, amountPart);
-
-            amountPart.Clear();
-            foreach ((Buff buff, short level) in PassiveBuffs(skills))
-                CombineArmors(amountPart, CombineArmors(buff.increaseArmors, Cleared(amountOne), level, 1f));
-            CombineArmors(amountSum, amountPart);
-        }
-
-        private void SumDamages(ICharacterData data, Dictionary<BaseSkill, short> skills)
-        {
-            damageSum.Clear();
-            damagePart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
-            {
-                if (item.GetEquipmentItem() is not { } equipment)
-                    continue;
-                CombineDamages(damagePart, CombineDamages(Usable(equipment)?.IncreaseDamages, Cleared(damageOne), item.level, 1f));
-                if (HasSockets(item))
-                {
-                    damageOne.Clear();
-                    foreach (int socket in item.sockets)
-                    {
-                        if (SocketEffect(socket) is { } effect)
-                            CombineDamages(effect.damages, damageOne, 1f);
-                    }
-
-                    CombineDamages(damagePart, damageOne);
-                }
-            }
-
-            CombineDamages(damageSum, damagePart);
-
-            damagePart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                CombineDamages(damagePart, bonuses.Damages);
-            CombineDamages(damageSum, damagePart);
-
-            damagePart.Clear();
-            foreach ((Buff buff, short level) in PassiveBuffs(skills))
-                CombineDamages(damagePart, CombineDamages(buff.increaseDamages, Cleared(damageOne), level, 1f));
-            CombineDamages(damageSum, damagePart);
+            TKind.Merge(sum, part);
         }
 
         /// <summary>As <see cref="GetStats"/> with the equipment and the buffs.</summary>

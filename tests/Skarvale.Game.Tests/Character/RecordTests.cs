@@ -104,6 +104,11 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(GameDataHelpers.CombineDamages(new Dictionary<DamageElement, MinMaxFloat>(), hero.GetIncreaseDamages(skills: skills)), totals.IncreaseDamages);
         Assert.Equal(skills, totals.Skills);
         Assert.Equal(0.9f, totals.Resistances[element]);
+        // And each sum, or part of one, to the bit: the grouping of its sources shows in the last digits.
+        Assert.Equal(
+            (9.1f, new MinMaxFloat(1002.00006f, 2004f), 7.6f, 0.3f, 3.4f, 1000.00006f),
+            (totals.Armors[element], totals.IncreaseDamages[element], hero.GetArmors(true, false)[element], hero.GetResistances(false, true)[element],
+                hero.GetIncreaseDamages(false, false, skills)[element].max, hero.GetIncreaseDamages(true, false)[element].min));
 
         var (stats, attributes, damages) = (totals.Stats, totals.Attributes.ToArray(), totals.IncreaseDamages.ToArray());
         long before = GC.GetAllocatedBytesForCurrentThread();

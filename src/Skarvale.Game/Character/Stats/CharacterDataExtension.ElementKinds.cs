@@ -7,9 +7,9 @@ namespace Quorvane;
 public static partial class CharacterDataExtension
 {
     /// <summary>
-    /// What a character's sources give of one kind of amount by damage element, and how two maps of it add up. One sum of
-    /// <see cref="Totals"/> serves resistances, armours and damages through it; each adds with its own rule (a resistance
-    /// stops at its element's most).
+    /// What a character's sources give of one kind of amount by damage element, and how two maps of it add up. Through it one
+    /// sum serves resistances, armours and damages, both the public ones and the kept totals; each kind adds with its own rule
+    /// (a resistance stops at its element's most).
     /// </summary>
     private interface IElementKind<TValue>
         where TValue : struct

@@ -8,7 +8,8 @@ public static partial class CharacterDataExtension
     /// The sums behind <see cref="GetAllStats"/>, worked out in maps that are kept from one call to the next, so that totals made
     /// again after every change of a character's buffs allocate nothing. Each sum is taken in the order and grouping of the
     /// public parts (<see cref="GetSkills"/>, <see cref="GetAttributes"/>, <see cref="GetResistances"/> and the others), to the
-    /// last bit: a part that those gather in a map of its own is gathered here in a kept map, and then added as a whole.
+    /// last bit: a part that those gather in a map of its own is gathered here in a kept map, and then added as a whole. The
+    /// resistances, armours and damages go through the very sum of the public ones, <see cref="SumByElement"/>, with kept maps.
     /// </summary>
     private sealed class Totals
     {
@@ -56,11 +57,11 @@ public static partial class CharacterDataExtension
             SumBaseAttributes(data, database);
             SumAttributes(data, skills);
             CombineAttributes(attributes, attributeSum);
-            SumByElement<ResistanceKind, float>(data, database, skills, amountSum, amountPart, amountOne);
+            SumByElement<ResistanceKind, float>(data, database, true, true, skills, amountSum, amountPart, amountOne);
             CombineResistances(resistances, amountSum);
-            SumByElement<ArmorKind, float>(data, database, skills, amountSum, amountPart, amountOne);
+            SumByElement<ArmorKind, float>(data, database, true, true, skills, amountSum, amountPart, amountOne);
             CombineArmors(armors, amountSum);
-            SumByElement<DamageKind, MinMaxFloat>(data, database, skills, damageSum, damagePart, damageOne);
+            SumByElement<DamageKind, MinMaxFloat>(data, database, true, true, skills, damageSum, damagePart, damageOne);
             CombineDamages(damages, damageSum);
             stats += SumStats(data, database, skills);
         }
@@ -141,64 +142,6 @@ public static partial class CharacterDataExtension
             }
 
             CombineAttributes(attributeSum, attributePart);
-        }
-
-        /// <summary>
-        /// Resistances, armours or damages, by source in the public parts' grouping: the character's own, each equipped item's
-        /// own bonus and its sockets' (each summed apart first), buffs and summons, then passive skills.
-        /// </summary>
-        private static void SumByElement<TKind, TValue>(
-            ICharacterData data,
-            BaseCharacter? database,
-            Dictionary<BaseSkill, short> skills,
-            Dictionary<DamageElement, TValue> sum,
-            Dictionary<DamageElement, TValue> part,
-            Dictionary<DamageElement, TValue> one)
-            where TKind : IElementKind<TValue>
-            where TValue : struct
-        {
-            sum.Clear();
-            if (database != null)
-            {
-                TKind.AddOwn(database, data.Level, Cleared(part));
-                TKind.Merge(sum, part);
-            }
-
-            part.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
-            {
-                if (!TKind.Counts(data, item, part) || item.GetEquipmentItem() is not { } equipment)
-                    continue;
-                TKind.AddEquipment(Usable(equipment), item.level, Cleared(one));
-                TKind.Merge(part, one);
-                if (HasSockets(item))
-                {
-                    one.Clear();
-                    foreach (int socket in item.sockets)
-                    {
-                        if (SocketEffect(socket) is { } effect)
-                            TKind.AddSocket(effect, one);
-                    }
-
-                    TKind.Merge(part, one);
-                }
-            }
-
-            TKind.Merge(sum, part);
-
-            part.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                TKind.Merge(part, TKind.Of(bonuses));
-            TKind.Merge(sum, part);
-
-            part.Clear();
-            foreach ((Buff buff, short level) in PassiveBuffs(skills))
-            {
-                TKind.AddPassive(buff, level, Cleared(one));
-                TKind.Merge(part, one);
-            }
-
-            TKind.Merge(sum, part);
         }
 
         /// <summary>As <see cref="GetStats"/> with the equipment and the buffs.</summary>
@@ -285,22 +228,6 @@ public static partial class CharacterDataExtension
             }
 
             return MultiplyAttributes(attributeShare, rates);
-        }
-
-        private static IEquipmentItem? Usable(IEquipmentItem equipment) => equipment.IsEquipment() ? equipment : null;
-
-        private static bool HasSockets(CharacterItem item) => item.sockets.Count > 0 && item.GetEquipmentItem() != null;
-
-        private static EquipmentBonus? SocketEffect(int socket) =>
-            GameInstance.Items.GetValueOrDefault(socket) is ISocketEnhancerItem enhancer && enhancer.IsSocketEnhancer()
-                ? enhancer.SocketEnhanceEffect
-                : null;
-
-        private static Dictionary<TKey, TValue> Cleared<TKey, TValue>(Dictionary<TKey, TValue> map)
-            where TKey : notnull
-        {
-            map.Clear();
-            return map;
         }
     }
 }

@@ -109,6 +109,14 @@ public sealed class RecordTests : IDisposable
             (9.1f, new MinMaxFloat(1002.00006f, 2004f), 7.6f, 0.3f, 3.4f, 1000.00006f),
             (totals.Armors[element], totals.IncreaseDamages[element], hero.GetArmors(true, false)[element], hero.GetResistances(false, true)[element],
                 hero.GetIncreaseDamages(false, false, skills)[element].max, hero.GetIncreaseDamages(true, false)[element].min));
+        Assert.Equal(
+            (268f, 130f, 1.2f, 7.6000004f, 20f, 10.5f, 16.5f, 263.45f, 5.315f, 1.07f),
+            (totals.Stats.hp, totals.Stats.mp, totals.Stats.atkSpeed, totals.Stats.moveSpeed, totals.Attributes[strength],
+                hero.GetAttributes(true, false)[strength], hero.GetAttributes(false, true, skills)[strength],
+                hero.GetStats(false, true, skills).hp, hero.GetStats(true, false).moveSpeed, hero.GetStats(false, false).atkSpeed));
+
+        // With neither equipment nor buffs, the attributes are the character's own: passive skills count only beside the others.
+        Assert.Equal(7f, hero.GetAttributes(false, false, skills)[strength]);
 
         var (stats, attributes, damages) = (totals.Stats, totals.Attributes.ToArray(), totals.IncreaseDamages.ToArray());
         long before = GC.GetAllocatedBytesForCurrentThread();

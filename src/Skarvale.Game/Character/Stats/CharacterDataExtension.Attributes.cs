@@ -7,16 +7,15 @@ public static partial class CharacterDataExtension
     public static Dictionary<Attribute, float> GetAttributes(
         this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
     {
-        Dictionary<Attribute, float> total = data.GetCharacterAttributes();
-        if (!sumWithEquipments && !sumWithBuffs)
-            return total;
-
-        Dictionary<Attribute, float> baseAttributes = new(total);
-        if (sumWithEquipments)
-            CombineAttributes(total, data.GetEquipmentAttributes(baseAttributes));
-        if (sumWithBuffs)
-            CombineAttributes(total, data.GetBuffAttributes(baseAttributes));
-        return CombineAttributes(total, GetPassiveSkillAttributes(skills, baseAttributes));
+        Totals totals = Totals.Borrow();
+        try
+        {
+            return totals.Attributes(data, sumWithEquipments, sumWithBuffs, skills);
+        }
+        finally
+        {
+            totals.GiveBack();
+        }
     }
 
     public static Dictionary<Attribute, float> GetCharacterAttributes(this ICharacterData? data)
@@ -29,50 +28,6 @@ public static partial class CharacterDataExtension
         {
             if (entry.GetAttribute() is { } attribute)
                 CombineAttributes(total, new KeyValuePair<Attribute, float>(attribute, entry.amount));
-        }
-
-        return total;
-    }
-
-    public static Dictionary<Attribute, float> GetEquipmentAttributes(
-        this ICharacterData? data, Dictionary<Attribute, float> baseAttributes)
-    {
-        Dictionary<Attribute, float> total = [];
-        foreach (CharacterItem item in EquippedItems(data))
-        {
-            CombineAttributes(total, item.GetIncreaseAttributes());
-            CombineAttributes(total, item.GetSocketsIncreaseAttributes());
-            CombineAttributes(total, AtRate(baseAttributes, item.GetIncreaseAttributesRate()));
-            CombineAttributes(total, AtRate(baseAttributes, item.GetSocketsIncreaseAttributesRate()));
-        }
-
-        return total;
-    }
-
-    public static Dictionary<Attribute, float> GetBuffAttributes(this ICharacterData? data, Dictionary<Attribute, float> baseAttributes)
-    {
-        Dictionary<Attribute, float> total = [];
-        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-        {
-            CombineAttributes(total, bonuses.Attributes);
-            CombineAttributes(total, AtRate(baseAttributes, bonuses.AttributesRate));
-        }
-
-        return total;
-    }
-
-    public static Dictionary<Attribute, float> GetPassiveSkillAttributes(
-        this ICharacterData? data, Dictionary<Attribute, float> baseAttributes) =>
-        GetPassiveSkillAttributes(data.GetSkills(), baseAttributes);
-
-    public static Dictionary<Attribute, float> GetPassiveSkillAttributes(
-        Dictionary<BaseSkill, short>? skills, Dictionary<Attribute, float> baseAttributes)
-    {
-        Dictionary<Attribute, float> total = [];
-        foreach ((Buff buff, short level) in PassiveBuffs(skills))
-        {
-            CombineAttributes(total, buff.GetIncreaseAttributes(level));
-            CombineAttributes(total, AtRate(baseAttributes, buff.GetIncreaseAttributesRate(level)));
         }
 
         return total;

@@ -8,72 +8,21 @@ public static partial class CharacterDataExtension
     public static CharacterStats GetStats(
         this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
     {
-        CharacterStats baseStats = data.GetCharacterStats();
-        Dictionary<Attribute, float> baseAttributes = data.GetCharacterAttributes();
-        CharacterStats total = baseStats;
-        if (sumWithEquipments)
-            total += data.GetEquipmentStats(baseStats, baseAttributes);
-        if (sumWithBuffs)
-            total += data.GetBuffStats(baseStats, baseAttributes);
-        return total + GetPassiveSkillStats(skills, baseStats, baseAttributes);
+        Totals totals = Totals.Borrow();
+        try
+        {
+            return totals.Stats(data, sumWithEquipments, sumWithBuffs, skills);
+        }
+        finally
+        {
+            totals.GiveBack();
+        }
     }
 
     /// <summary>The hero level raises the class's stats, but not its attributes.</summary>
     public static CharacterStats GetCharacterStats(this ICharacterData? data) =>
         (data?.GetDatabase()?.GetCharacterStats((short)(data.Level + data.HeroLevel)) ?? default)
         + GetStatsFromAttributes(data.GetCharacterAttributes());
-
-    public static CharacterStats GetEquipmentStats(
-        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
-    {
-        CharacterStats total = default;
-        foreach (CharacterItem item in EquippedItems(data))
-        {
-            total += item.GetIncreaseStats();
-            total += item.GetSocketsIncreaseStats();
-            total += GetStatsFromAttributes(item.GetIncreaseAttributes());
-            total += GetStatsFromAttributes(item.GetSocketsIncreaseAttributes());
-            total += baseStats * item.GetIncreaseStatsRate();
-            total += baseStats * item.GetSocketsIncreaseStatsRate();
-            total += GetStatsFromAttributes(AtRate(baseAttributes, item.GetIncreaseAttributesRate()));
-            total += GetStatsFromAttributes(AtRate(baseAttributes, item.GetSocketsIncreaseAttributesRate()));
-        }
-
-        return total;
-    }
-
-    /// <summary>Summons add no stats.</summary>
-    public static CharacterStats GetBuffStats(
-        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
-    {
-        CharacterStats total = default;
-        for (int i = 0; data != null && i < data.Buffs.Count; i++)
-        {
-            BuffBonuses bonuses = data.Buffs[i].Bonuses;
-            total = total + bonuses.Stats + GetStatsFromAttributes(bonuses.Attributes)
-                + baseStats * bonuses.StatsRate + GetStatsFromAttributes(AtRate(baseAttributes, bonuses.AttributesRate));
-        }
-
-        return total;
-    }
-
-    public static CharacterStats GetPassiveSkillStats(
-        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes) =>
-        GetPassiveSkillStats(data.GetSkills(), baseStats, baseAttributes);
-
-    public static CharacterStats GetPassiveSkillStats(
-        Dictionary<BaseSkill, short>? skills, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
-    {
-        CharacterStats total = default;
-        foreach ((Buff buff, short level) in PassiveBuffs(skills))
-        {
-            total = total + buff.GetIncreaseStats(level) + GetStatsFromAttributes(buff.GetIncreaseAttributes(level))
-                + baseStats * buff.GetIncreaseStatsRate(level)
-                + GetStatsFromAttributes(AtRate(baseAttributes, buff.GetIncreaseAttributesRate(level)));
-        }
-
-        return total;
-    }
 
     public static void GetEquipmentSetBonus(
         this ICharacterData data,

@@ -5,11 +5,11 @@ namespace Quorvane;
 public static partial class CharacterDataExtension
 {
     /// <summary>
-    /// The sums behind <see cref="GetAllStats"/>, worked out in maps that are kept from one call to the next, so that totals made
-    /// again after every change of a character's buffs allocate nothing. Each sum is taken in the order and grouping of the
-    /// public parts (<see cref="GetSkills"/>, <see cref="GetAttributes"/>, <see cref="GetResistances"/> and the others), to the
-    /// last bit: a part that those gather in a map of its own is gathered here in a kept map, and then added as a whole. The
-    /// resistances, armours and damages go through the very sum of the public ones, <see cref="SumByElement"/>, with kept maps.
+    /// The sums behind <see cref="GetAllStats"/>, <see cref="GetStats"/>, <see cref="GetAttributes"/> and the sums by damage
+    /// element, worked out in maps that are kept from one call to the next, so that totals made again after every change of a
+    /// character's buffs allocate nothing. Each source's part (the equipment's, the buffs', the passive skills') is gathered in
+    /// a kept map of its own and then added as a whole: that grouping shows in the last bits of a sum. The skills come to what
+    /// <see cref="GetSkills"/> gives, grouped as is handiest, since whole levels add up alike in any grouping.
     /// </summary>
     private sealed class Totals
     {
@@ -41,6 +41,26 @@ public static partial class CharacterDataExtension
 
         public void GiveBack() => spare = this;
 
+        /// <summary>As <see cref="GetAttributes"/> gives them, in a new map.</summary>
+        public Dictionary<Attribute, float> Attributes(
+            ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
+        {
+            SumBaseAttributes(data, data?.GetDatabase());
+            if (!withEquipment && !withBuffs)
+                return new(baseAttributes);
+
+            SumAttributes(data, withEquipment, withBuffs, skills);
+            return new(attributeSum);
+        }
+
+        /// <summary>As <see cref="GetStats"/>.</summary>
+        public CharacterStats Stats(ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
+        {
+            BaseCharacter? database = data?.GetDatabase();
+            SumBaseAttributes(data, database);
+            return SumStats(data, database, withEquipment, withBuffs, skills);
+        }
+
         public void Sum(
             ICharacterData data,
             ref CharacterStats stats,
@@ -55,7 +75,7 @@ public static partial class CharacterDataExtension
             CombineSkills(skills, skillSum);
 
             SumBaseAttributes(data, database);
-            SumAttributes(data, skills);
+            SumAttributes(data, true, true, skills);
             CombineAttributes(attributes, attributeSum);
             SumByElement<ResistanceKind, float>(data, database, true, true, skills, amountSum, amountPart, amountOne);
             CombineResistances(resistances, amountSum);
@@ -63,7 +83,7 @@ public static partial class CharacterDataExtension
             CombineArmors(armors, amountSum);
             SumByElement<DamageKind, MinMaxFloat>(data, database, true, true, skills, damageSum, damagePart, damageOne);
             CombineDamages(damages, damageSum);
-            stats += SumStats(data, database, skills);
+            stats += SumStats(data, database, true, true, skills);
         }
 
         private void SumSkills(ICharacterData data, BaseCharacter? database)
@@ -96,9 +116,12 @@ public static partial class CharacterDataExtension
             }
         }
 
-        private void SumBaseAttributes(ICharacterData data, BaseCharacter? database)
+        private void SumBaseAttributes(ICharacterData? data, BaseCharacter? database)
         {
             baseAttributes.Clear();
+            if (data == null)
+                return;
+
             if (database != null)
                 CombineAttributes(database.Attributes, baseAttributes, data.Level, 1);
             for (int i = 0; i < data.Attributes.Count; i++)
@@ -108,31 +131,37 @@ public static partial class CharacterDataExtension
             }
         }
 
-        private void SumAttributes(ICharacterData data, Dictionary<BaseSkill, short> skills)
+        private void SumAttributes(ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
             attributeSum.Clear();
             foreach (var (attribute, amount) in baseAttributes)
                 attributeSum.Add(attribute, amount);
 
-            attributePart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
+            if (withEquipment)
             {
-                CombineAttributes(attributePart, ItemAttributes(item, rates: false));
-                CombineAttributes(attributePart, SocketAttributes(item, rates: false));
-                CombineAttributes(attributePart, AtRate(ItemAttributes(item, rates: true)));
-                CombineAttributes(attributePart, AtRate(SocketAttributes(item, rates: true)));
+                attributePart.Clear();
+                foreach (CharacterItem item in EquippedItems(data))
+                {
+                    CombineAttributes(attributePart, ItemAttributes(item, rates: false));
+                    CombineAttributes(attributePart, SocketAttributes(item, rates: false));
+                    CombineAttributes(attributePart, AtRate(ItemAttributes(item, rates: true)));
+                    CombineAttributes(attributePart, AtRate(SocketAttributes(item, rates: true)));
+                }
+
+                CombineAttributes(attributeSum, attributePart);
             }
 
-            CombineAttributes(attributeSum, attributePart);
-
-            attributePart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+            if (withBuffs)
             {
-                CombineAttributes(attributePart, bonuses.Attributes);
-                CombineAttributes(attributePart, AtRate(bonuses.AttributesRate));
-            }
+                attributePart.Clear();
+                foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+                {
+                    CombineAttributes(attributePart, bonuses.Attributes);
+                    CombineAttributes(attributePart, AtRate(bonuses.AttributesRate));
+                }
 
-            CombineAttributes(attributeSum, attributePart);
+                CombineAttributes(attributeSum, attributePart);
+            }
 
             attributePart.Clear();
             foreach ((Buff buff, short level) in PassiveBuffs(skills))
@@ -144,14 +173,15 @@ public static partial class CharacterDataExtension
             CombineAttributes(attributeSum, attributePart);
         }
 
-        /// <summary>As <see cref="GetStats"/> with the equipment and the buffs.</summary>
-        private CharacterStats SumStats(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
+        /// <summary>The character's stats at its level, then the equipment's, the buffs' and the passive skills' parts, each summed apart.</summary>
+        private CharacterStats SumStats(
+            ICharacterData? data, BaseCharacter? database, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
-            CharacterStats baseStats = (database?.GetCharacterStats((short)(data.Level + data.HeroLevel)) ?? default)
+            CharacterStats baseStats = (database?.GetCharacterStats((short)(data!.Level + data.HeroLevel)) ?? default)
                 + GetStatsFromAttributes(baseAttributes);
 
             CharacterStats equipment = default;
-            foreach (CharacterItem item in EquippedItems(data))
+            foreach (CharacterItem item in EquippedItems(withEquipment ? data : null))
             {
                 equipment += item.GetIncreaseStats();
                 equipment += item.GetSocketsIncreaseStats();
@@ -165,7 +195,7 @@ public static partial class CharacterDataExtension
 
             // Summons add no stats.
             CharacterStats buffs = default;
-            for (int i = 0; i < data.Buffs.Count; i++)
+            for (int i = 0; withBuffs && data != null && i < data.Buffs.Count; i++)
             {
                 BuffBonuses bonuses = data.Buffs[i].Bonuses;
                 buffs = buffs + bonuses.Stats + GetStatsFromAttributes(bonuses.Attributes)
@@ -181,8 +211,10 @@ public static partial class CharacterDataExtension
             }
 
             CharacterStats total = baseStats;
-            total += equipment;
-            total += buffs;
+            if (withEquipment)
+                total += equipment;
+            if (withBuffs)
+                total += buffs;
             return total + passives;
         }
 

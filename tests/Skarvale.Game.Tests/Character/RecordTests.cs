@@ -139,6 +139,22 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
+    public void SkillsAddTheLevelsOfWornItemsAndTheirSockets()
+    {
+        ((BaseEquipmentItem)Fixture.Item("helmet")).increaseSkillLevels = [new() { skill = Fixture.Skill("call-slime"), level = 2 }];
+        ((ISocketEnhancerItem)Fixture.Item("ruby")).SocketEnhanceEffect.skills = [new() { skill = Fixture.Skill("bash"), level = 1 }];
+        var hero = Fixture.NewCharacter();
+        var socketed = Fixture.Stack("helmet");
+        socketed.sockets.AddRange([Fixture.Item("ruby").DataId, Fixture.Item("ruby").DataId]);
+        hero.EquipItems.Add(socketed);
+        hero.NonEquipItems.Add(Fixture.Stack("helmet"));
+
+        Assert.Equal(["bash 3", "haste 1", "focus 0", "call-slime 2"], hero.GetSkills().Select(pair => $"{pair.Key.Id} {pair.Value}"));
+        Assert.Equal(["bash 1", "haste 1", "focus 0", "call-slime 0"], hero.GetSkills(sumWithEquipments: false).Select(pair => $"{pair.Key.Id} {pair.Value}"));
+        Assert.Equal(hero.GetSkills(), hero.GetCaches().Skills);
+    }
+
+    [Fact]
     public void TheStatsCacheDoesNotKeepARecordAlive()
     {
         var record = Forgotten();

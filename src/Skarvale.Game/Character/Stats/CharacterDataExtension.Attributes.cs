@@ -33,33 +33,16 @@ public static partial class CharacterDataExtension
         return total;
     }
 
-    public static Dictionary<BaseSkill, short> GetSkills(this ICharacterData? data, bool sumWithEquipments = true) =>
-        CombineSkills(data.GetCharacterSkills(), sumWithEquipments ? data.GetEquipmentSkills() : null);
-
-    public static Dictionary<BaseSkill, short> GetCharacterSkills(this ICharacterData? data)
+    public static Dictionary<BaseSkill, short> GetSkills(this ICharacterData? data, bool sumWithEquipments = true)
     {
-        if (data?.GetDatabase() is not { } database)
-            return [];
-
-        Dictionary<BaseSkill, short> total = new(database.CacheSkillLevels);
-        foreach (CharacterSkill entry in data.Skills)
+        Totals totals = Totals.Borrow();
+        try
         {
-            if (entry.GetSkill() is { } skill)
-                CombineSkills(total, new KeyValuePair<BaseSkill, short>(skill, entry.level));
+            return totals.Skills(data, sumWithEquipments);
         }
-
-        return total;
-    }
-
-    public static Dictionary<BaseSkill, short> GetEquipmentSkills(this ICharacterData? data)
-    {
-        Dictionary<BaseSkill, short> total = [];
-        foreach (CharacterItem item in EquippedItems(data))
+        finally
         {
-            CombineSkills(total, item.GetIncreaseSkills());
-            CombineSkills(total, item.GetSocketsIncreaseSkills());
+            totals.GiveBack();
         }
-
-        return total;
     }
 }

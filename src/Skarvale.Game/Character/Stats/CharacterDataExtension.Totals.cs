@@ -41,6 +41,13 @@ public static partial class CharacterDataExtension
 
         public void GiveBack() => spare = this;
 
+        /// <summary>As <see cref="GetSkills"/> gives them, in a new map.</summary>
+        public Dictionary<BaseSkill, short> Skills(ICharacterData? data, bool withEquipment)
+        {
+            SumSkills(data, data?.GetDatabase(), withEquipment);
+            return new(skillSum);
+        }
+
         /// <summary>As <see cref="GetAttributes"/> gives them, in a new map.</summary>
         public Dictionary<Attribute, float> Attributes(
             ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
@@ -71,7 +78,7 @@ public static partial class CharacterDataExtension
             Dictionary<BaseSkill, short> skills)
         {
             BaseCharacter? database = data.GetDatabase();
-            SumSkills(data, database);
+            SumSkills(data, database, true);
             CombineSkills(skills, skillSum);
 
             SumBaseAttributes(data, database);
@@ -86,10 +93,10 @@ public static partial class CharacterDataExtension
             stats += SumStats(data, database, true, true, skills);
         }
 
-        private void SumSkills(ICharacterData data, BaseCharacter? database)
+        private void SumSkills(ICharacterData? data, BaseCharacter? database, bool withEquipment)
         {
             skillSum.Clear();
-            if (database != null)
+            if (database != null && data != null)
             {
                 foreach (var (skill, level) in database.CacheSkillLevels)
                     skillSum.Add(skill, level);
@@ -101,7 +108,7 @@ public static partial class CharacterDataExtension
             }
 
             // Whole levels add up alike in any grouping.
-            foreach (CharacterItem item in EquippedItems(data))
+            foreach (CharacterItem item in EquippedItems(withEquipment ? data : null))
             {
                 if (item.GetEquipmentItem() is not { } equipment)
                     continue;

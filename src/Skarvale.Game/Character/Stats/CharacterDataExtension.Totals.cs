@@ -5,11 +5,10 @@ namespace Quorvane;
 public static partial class CharacterDataExtension
 {
     /// <summary>
-    /// The sums behind <see cref="GetAllStats"/>, <see cref="GetStats"/>, <see cref="GetAttributes"/> and the sums by damage
-    /// element, worked out in maps that are kept from one call to the next, so that totals made again after every change of a
-    /// character's buffs allocate nothing. Each source's part (the equipment's, the buffs', the passive skills') is gathered in
-    /// a kept map of its own and then added as a whole: that grouping shows in the last bits of a sum. The skills come to what
-    /// <see cref="GetSkills"/> gives, grouped as is handiest, since whole levels add up alike in any grouping.
+    /// The sums behind <see cref="GetAllStats"/>, <see cref="GetStats"/>, <see cref="GetAttributes"/>, <see cref="GetSkills"/>
+    /// and the sums by damage element, worked out in maps that are kept from one call to the next, so that totals made again
+    /// after every change of a character's buffs allocate nothing. Each source's part (the equipment's, the buffs', the passive
+    /// skills') is gathered in a kept map of its own and then added as a whole: that grouping shows in the last bits of a sum.
     /// </summary>
     private sealed class Totals
     {
@@ -41,14 +40,14 @@ public static partial class CharacterDataExtension
 
         public void GiveBack() => spare = this;
 
-        /// <summary>As <see cref="GetSkills"/> gives them, in a new map.</summary>
+        /// <summary>The class's and the record's skill levels, with the worn items' and their sockets' if asked, in a new map.</summary>
         public Dictionary<BaseSkill, short> Skills(ICharacterData? data, bool withEquipment)
         {
             SumSkills(data, data?.GetDatabase(), withEquipment);
             return new(skillSum);
         }
 
-        /// <summary>As <see cref="GetAttributes"/> gives them, in a new map.</summary>
+        /// <summary>The character's own attributes, then the parts asked for and the passive skills'; with neither part, only its own.</summary>
         public Dictionary<Attribute, float> Attributes(
             ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
@@ -60,7 +59,7 @@ public static partial class CharacterDataExtension
             return new(attributeSum);
         }
 
-        /// <summary>As <see cref="GetStats"/>.</summary>
+        /// <summary>The character's stats with the parts asked for, and always the passive skills'.</summary>
         public CharacterStats Stats(ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
             BaseCharacter? database = data?.GetDatabase();

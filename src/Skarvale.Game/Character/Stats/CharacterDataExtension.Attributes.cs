@@ -7,15 +7,8 @@ public static partial class CharacterDataExtension
     public static Dictionary<Attribute, float> GetAttributes(
         this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
     {
-        Totals totals = Totals.Borrow();
-        try
-        {
-            return totals.Attributes(data, sumWithEquipments, sumWithBuffs, skills);
-        }
-        finally
-        {
-            totals.GiveBack();
-        }
+        using var loan = Totals.Lend();
+        return loan.Totals.Attributes(data, sumWithEquipments, sumWithBuffs, skills);
     }
 
     public static Dictionary<Attribute, float> GetCharacterAttributes(this ICharacterData? data)
@@ -35,14 +28,7 @@ public static partial class CharacterDataExtension
 
     public static Dictionary<BaseSkill, short> GetSkills(this ICharacterData? data, bool sumWithEquipments = true)
     {
-        Totals totals = Totals.Borrow();
-        try
-        {
-            return totals.Skills(data, sumWithEquipments);
-        }
-        finally
-        {
-            totals.GiveBack();
-        }
+        using var loan = Totals.Lend();
+        return loan.Totals.Skills(data, sumWithEquipments);
     }
 }

@@ -8,15 +8,8 @@ public static partial class CharacterDataExtension
     public static CharacterStats GetStats(
         this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
     {
-        Totals totals = Totals.Borrow();
-        try
-        {
-            return totals.Stats(data, sumWithEquipments, sumWithBuffs, skills);
-        }
-        finally
-        {
-            totals.GiveBack();
-        }
+        using var loan = Totals.Lend();
+        return loan.Totals.Stats(data, sumWithEquipments, sumWithBuffs, skills);
     }
 
     /// <summary>The hero level raises the class's stats, but not its attributes.</summary>
@@ -89,15 +82,8 @@ public static partial class CharacterDataExtension
         if (!combine)
             Clear(out stats, attributes, resistances, armors, damages, skills, equipmentSets);
 
-        Totals totals = Totals.Borrow();
-        try
-        {
-            totals.Sum(data, ref stats, attributes, resistances, armors, damages, skills);
-        }
-        finally
-        {
-            totals.GiveBack();
-        }
+        using (var loan = Totals.Lend())
+            loan.Totals.Sum(data, ref stats, attributes, resistances, armors, damages, skills);
 
         data.GetEquipmentSetBonus(ref stats, attributes, resistances, armors, damages, skills, equipmentSets, combine: true);
         if (data.GetDatabase() is MonsterCharacter monster)

@@ -30,15 +30,13 @@ public static partial class CharacterDataExtension
         private readonly Dictionary<DamageElement, MinMaxFloat> damageOne = [];
         private readonly Dictionary<BaseSkill, short> skillSum = [];
 
-        /// <summary>Lends the thread's maps; a call made while they are lent gets maps of its own.</summary>
-        public static Totals Borrow()
+        /// <summary>Lends the thread's maps until the loan is disposed; a call made while they are lent gets maps of its own.</summary>
+        public static Loan Lend()
         {
             Totals totals = spare ?? new Totals();
             spare = null;
-            return totals;
+            return new Loan(totals);
         }
-
-        public void GiveBack() => spare = this;
 
         /// <summary>The class's and the record's skill levels, with the worn items' and their sockets' if asked, in a new map.</summary>
         public Dictionary<BaseSkill, short> Skills(ICharacterData? data, bool withEquipment)
@@ -266,6 +264,15 @@ public static partial class CharacterDataExtension
             }
 
             return MultiplyAttributes(attributeShare, rates);
+        }
+
+        public readonly ref struct Loan
+        {
+            public Loan(Totals totals) => Totals = totals;
+
+            public Totals Totals { get; }
+
+            public void Dispose() => spare = Totals;
         }
     }
 }

@@ -11,20 +11,8 @@ public static partial class CharacterDataExtension
         return loan.Totals.Attributes(data, sumWithEquipments, sumWithBuffs, skills);
     }
 
-    public static Dictionary<Attribute, float> GetCharacterAttributes(this ICharacterData? data)
-    {
-        if (data == null)
-            return [];
-
-        Dictionary<Attribute, float> total = data.GetDatabase()?.GetCharacterAttributes(data.Level) ?? [];
-        foreach (CharacterAttribute entry in data.Attributes)
-        {
-            if (entry.GetAttribute() is { } attribute)
-                CombineAttributes(total, new KeyValuePair<Attribute, float>(attribute, entry.amount));
-        }
-
-        return total;
-    }
+    /// <summary>The class's attributes at the character's level, with the record's own.</summary>
+    public static Dictionary<Attribute, float> GetCharacterAttributes(this ICharacterData? data) => data.GetAttributes(false, false);
 
     public static Dictionary<BaseSkill, short> GetSkills(this ICharacterData? data, bool sumWithEquipments = true)
     {

@@ -13,9 +13,11 @@ public static partial class CharacterDataExtension
     }
 
     /// <summary>The hero level raises the class's stats, but not its attributes.</summary>
-    public static CharacterStats GetCharacterStats(this ICharacterData? data) =>
-        (data?.GetDatabase()?.GetCharacterStats((short)(data.Level + data.HeroLevel)) ?? default)
-        + GetStatsFromAttributes(data.GetCharacterAttributes());
+    public static CharacterStats GetCharacterStats(this ICharacterData? data)
+    {
+        using var loan = Totals.Lend();
+        return loan.Totals.OwnStats(data);
+    }
 
     public static void GetEquipmentSetBonus(
         this ICharacterData data,

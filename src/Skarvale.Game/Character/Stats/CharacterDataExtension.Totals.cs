@@ -57,6 +57,14 @@ public static partial class CharacterDataExtension
             return new(attributeSum);
         }
 
+        /// <summary>The character's own stats, at its level and from its own attributes.</summary>
+        public CharacterStats OwnStats(ICharacterData? data)
+        {
+            BaseCharacter? database = data?.GetDatabase();
+            SumBaseAttributes(data, database);
+            return OwnStats(data, database);
+        }
+
         /// <summary>The character's stats with the parts asked for, and always the passive skills'.</summary>
         public CharacterStats Stats(ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
@@ -181,8 +189,7 @@ public static partial class CharacterDataExtension
         private CharacterStats SumStats(
             ICharacterData? data, BaseCharacter? database, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
-            CharacterStats baseStats = (database?.GetCharacterStats((short)(data!.Level + data.HeroLevel)) ?? default)
-                + GetStatsFromAttributes(baseAttributes);
+            CharacterStats baseStats = OwnStats(data, database);
 
             CharacterStats equipment = default;
             foreach (CharacterItem item in EquippedItems(withEquipment ? data : null))
@@ -221,6 +228,10 @@ public static partial class CharacterDataExtension
                 total += buffs;
             return total + passives;
         }
+
+        // The hero level raises the class's stats, but not its attributes.
+        private CharacterStats OwnStats(ICharacterData? data, BaseCharacter? database) =>
+            (database?.GetCharacterStats((short)(data!.Level + data.HeroLevel)) ?? default) + GetStatsFromAttributes(baseAttributes);
 
         /// <summary>An item's own attributes or rates, in a kept map; none for an item that is not equipment.</summary>
         private Dictionary<Attribute, float>? ItemAttributes(CharacterItem item, bool rates)

@@ -80,7 +80,7 @@ public static partial class CharacterDataExtension
     {
         public static void Merge(Damages target, Damages? source) => CombineDamages(target, source);
 
-        // A character adds no damage of its own kind to what it deals.
+        // A class gives no damage bonus of its own.
         public static void AddOwn(BaseCharacter database, short level, Damages into) { }
 
         public static bool Counts(ICharacterData data, CharacterItem item, Damages into) => true;

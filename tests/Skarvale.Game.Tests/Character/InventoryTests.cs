@@ -81,6 +81,69 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal([Fixture.Item("ruby").DataId, 0], hero.NonEquipItems[0].sockets);
     }
 
+    [Theory]
+    [InlineData(InventoryType.NonEquipItems)]
+    [InlineData(InventoryType.EquipItems)]
+    [InlineData(InventoryType.EquipWeaponRight)]
+    [InlineData(InventoryType.EquipWeaponLeft)]
+    public void TheItemServicesWorkOnTheItemWhereverItIsKept(InventoryType place)
+    {
+        GameInstance.Singleton.inventorySystem = InventorySystem.Simple;
+        var (hero, sword, rubyId) = (Fixture.NewCharacter(), Fixture.Stack("sword"), Fixture.Item("ruby").DataId);
+        (hero.Gold, sword.durability) = (1000, 10);
+        hero.NonEquipItems = [Fixture.Stack("helmet"), place == InventoryType.NonEquipItems ? sword : Fixture.Stack("buckler"),
+            Fixture.Stack("ruby"), Fixture.Stack("ore")];
+        hero.EquipItems = [Fixture.Stack("helmet"), place == InventoryType.EquipItems ? sword : Fixture.Stack("buckler")];
+        hero.EquipWeapons = place switch
+        {
+            InventoryType.EquipWeaponRight => new EquipWeapons { rightHand = sword },
+            InventoryType.EquipWeaponLeft => new EquipWeapons { leftHand = sword },
+            _ => new EquipWeapons(),
+        };
+
+        // The index names an entry of a list, and is passed over for a hand.
+        Assert.True(hero.RepairItem(place, 1, out var repaired));
+        Assert.Equal((UITextKeys.UI_REPAIR_SUCCESS, 100f), (repaired, Kept().durability));
+        Assert.True(hero.RefineItem(place, 1, out _));
+        Assert.True(hero.EnhanceSocketItem(place, 1, rubyId, -1, out _));
+        Assert.Equal((2, rubyId), (Kept().level, Kept().sockets[0]));
+        Assert.True(hero.RemoveEnhancerFromItem(place, 1, 0, out _));
+        Assert.Equal(0, Kept().sockets[0]);
+
+        // The ore and the ruby were used up, and the ruby came back at the end of the bag.
+        string[] bag = ["helmet", place == InventoryType.NonEquipItems ? "sword" : "buckler", "ruby"];
+        Assert.Equal(bag, hero.NonEquipItems.Select(stack => stack.GetItem()!.Id));
+
+        CharacterItem Kept() => place switch
+        {
+            InventoryType.NonEquipItems => hero.NonEquipItems[1],
+            InventoryType.EquipItems => hero.EquipItems[1],
+            InventoryType.EquipWeaponRight => hero.EquipWeapons.rightHand,
+            _ => hero.EquipWeapons.leftHand,
+        };
+    }
+
+    [Fact]
+    public void TheItemServicesRefuseAPlaceTheyDoNotServe()
+    {
+        var hero = Fixture.NewCharacter();
+        hero.Gold = 1000;
+        hero.NonEquipItems = [Fixture.Stack("sword"), Fixture.Stack("ruby"), Fixture.Stack("ore")];
+        const InventoryType Storage = InventoryType.StorageItems;
+
+        UITextKeys[] refusals = new UITextKeys[4];
+        bool[] done =
+        [
+            hero.RepairItem(Storage, 0, out refusals[0]),
+            hero.RefineItem(Storage, 0, out refusals[1]),
+            hero.EnhanceSocketItem(Storage, 0, Fixture.Item("ruby").DataId, -1, out refusals[2]),
+            hero.RemoveEnhancerFromItem(Storage, 0, 0, out refusals[3]),
+        ];
+        Assert.Equal([false, false, false, false], done);
+        Assert.All(refusals, refusal => Assert.Equal(UITextKeys.UI_ERROR_INVALID_ITEM_DATA, refusal));
+        Assert.Equal(3, hero.NonEquipItems.Count);
+    }
+
     [Fact]
     public void LargeReturnsDoNotWrap()
     {

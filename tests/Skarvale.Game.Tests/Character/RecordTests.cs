@@ -104,6 +104,19 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(GameDataHelpers.CombineDamages(new Dictionary<DamageElement, MinMaxFloat>(), hero.GetIncreaseDamages(skills: skills)), totals.IncreaseDamages);
         Assert.Equal(skills, totals.Skills);
         Assert.Equal(0.9f, totals.Resistances[element]);
+        // And each sum, or part of one, to the bit: the grouping of its sources shows in the last digits.
+        Assert.Equal(
+            (9.1f, new MinMaxFloat(1002.00006f, 2004f), 7.6f, 0.3f, 3.4f, 1000.00006f),
+            (totals.Armors[element], totals.IncreaseDamages[element], hero.GetArmors(true, false)[element], hero.GetResistances(false, true)[element],
+                hero.GetIncreaseDamages(false, false, skills)[element].max, hero.GetIncreaseDamages(true, false)[element].min));
+        Assert.Equal(
+            (268f, 130f, 1.2f, 7.6000004f, 20f, 10.5f, 16.5f, 263.45f, 5.315f, 1.07f),
+            (totals.Stats.hp, totals.Stats.mp, totals.Stats.atkSpeed, totals.Stats.moveSpeed, totals.Attributes[strength],
+                hero.GetAttributes(true, false)[strength], hero.GetAttributes(false, true, skills)[strength],
+                hero.GetStats(false, true, skills).hp, hero.GetStats(true, false).moveSpeed, hero.GetStats(false, false).atkSpeed));
+
+        // With neither equipment nor buffs, the attributes are the character's own: passive skills count only beside the others.
+        Assert.Equal(7f, hero.GetAttributes(false, false, skills)[strength]);
 
         var (stats, attributes, damages) = (totals.Stats, totals.Attributes.ToArray(), totals.IncreaseDamages.ToArray());
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -123,6 +136,22 @@ public sealed class RecordTests : IDisposable
         for (int i = 0; i < 100; i++)
             bare.MarkToMakeCaches().MakeCache(bare);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void SkillsAddTheLevelsOfWornItemsAndTheirSockets()
+    {
+        ((BaseEquipmentItem)Fixture.Item("helmet")).increaseSkillLevels = [new() { skill = Fixture.Skill("call-slime"), level = 2 }];
+        ((ISocketEnhancerItem)Fixture.Item("ruby")).SocketEnhanceEffect.skills = [new() { skill = Fixture.Skill("bash"), level = 1 }];
+        var hero = Fixture.NewCharacter();
+        var socketed = Fixture.Stack("helmet");
+        socketed.sockets.AddRange([Fixture.Item("ruby").DataId, Fixture.Item("ruby").DataId]);
+        hero.EquipItems.Add(socketed);
+        hero.NonEquipItems.Add(Fixture.Stack("helmet"));
+
+        Assert.Equal(["bash 3", "haste 1", "focus 0", "call-slime 2"], hero.GetSkills().Select(pair => $"{pair.Key.Id} {pair.Value}"));
+        Assert.Equal(["bash 1", "haste 1", "focus 0", "call-slime 0"], hero.GetSkills(sumWithEquipments: false).Select(pair => $"{pair.Key.Id} {pair.Value}"));
+        Assert.Equal(hero.GetSkills(), hero.GetCaches().Skills);
     }
 
     [Fact]

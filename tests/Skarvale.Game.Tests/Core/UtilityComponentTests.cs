@@ -29,6 +29,36 @@ public sealed class UtilityComponentTests : IDisposable
     }
 
     [Fact]
+    public void ASelectedEntrySwapsColoursSpritesAndObjects()
+    {
+        foreach (string sprite in new[] { "plain", "lit" })
+            engine.Write($"{sprite}.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4"/></svg>""");
+        var root = Make("""
+            rect: 100x100
+            Image: {}
+            UIDiscoveryEntry: {}
+            UISelectionEntryGraphicColors: { settings: [{ graphic: ., defaultColor: "#000000", selectedColor: "#ffffff" }] }
+            UISelectionEntryImageSprite: { settings: [{ image: ., defaultSprite: plain, selectedSprite: lit }] }
+            UISelectionEntryActiveObject: { settings: [{ defaultObject: Dark, selectedObject: Lit }] }
+            children: [{ name: Dark }, { name: Lit }]
+            """);
+
+        foreach (bool isSelected in new[] { true, false })
+        {
+            var entry = root.Get<UIDiscoveryEntry>()!;
+            if (isSelected)
+                entry.Select();
+            else
+                entry.Deselect();
+            engine.Step();
+            var image = root.Get<Image>()!;
+            Assert.Equal(isSelected ? Color.White : Color.Black, image.Color);
+            Assert.Same(Content.Load<Sprite>(isSelected ? "lit" : "plain"), image.Sprite);
+            Assert.Equal([!isSelected, isSelected], new[] { "Dark", "Lit" }.Select(name => root.Transform.Find(name)!.SceneObject.IsActiveSelf));
+        }
+    }
+
+    [Fact]
     public void ATimerTurnsThePagesUpToTheLastWhichStartsAFade()
     {
         var root = Make("""

@@ -52,6 +52,31 @@ public class MessageTests
         });
     }
 
+    /// <summary>Peers of other builds read these, so their bytes stay as they are, field by field.</summary>
+    [Fact]
+    public void ItemAndStorageRequestsKeepTheirBytes()
+    {
+        (WireRecord Request, string Bytes)[] cases =
+        [
+            (new RequestEnhanceSocketItemMessage { inventoryType = InventoryType.EquipWeaponLeft, index = 3, enhancerId = 70000, socketIndex = 1 }, "0306FAE0220202"),
+            (new RequestRemoveEnhancerFromItemMessage { inventoryType = InventoryType.EquipItems, index = 200, socketIndex = 2 }, "01F1A004"),
+            (new RequestRefineItemMessage { inventoryType = InventoryType.NonEquipItems, index = 9 }, "0012"),
+            (new RequestMoveItemFromStorageMessage
+            {
+                storageType = StorageType.Guild, storageOwnerId = "g7", storageItemIndex = 4, storageItemAmount = 300,
+                inventoryItemIndex = 5, inventoryType = InventoryType.EquipItems, equipSlotIndexOrWeaponSet = 1,
+            }, "0202000000673708F2680A0101"),
+            (new RequestMoveItemToStorageMessage
+            {
+                storageType = StorageType.Player, storageOwnerId = "ayla", inventoryItemIndex = 6, inventoryItemAmount = 2,
+                storageItemIndex = 130, inventoryType = InventoryType.NonEquipItems, equipSlotIndexOrWeaponSet = 2,
+            }, "010400000061796C610C04F1140002"),
+            (new RequestSwapOrMergeStorageItemMessage { storageType = StorageType.Building, storageOwnerId = "b", fromIndex = 1, toIndex = 700 }, "03010000006202F588"),
+        ];
+
+        Assert.Equal(cases.Select(entry => entry.Bytes), cases.Select(entry => Convert.ToHexString(Write(entry.Request))));
+    }
+
     [Fact]
     public void EveryClientRequestWithAHandlerFindsIt()
     {

@@ -40,50 +40,35 @@ public static partial class CharacterInventoryExtension
         Dismantle(character, WholeStacks(character, selectedIndexes), out gameMessage);
 
     public static bool RefineItem(
-        this IPlayerCharacterData character, InventoryType inventoryType, short index, out UITextKeys gameMessage) => inventoryType switch
-        {
-            InventoryType.NonEquipItems => BaseItem.RefineNonEquipItem(character, index, out gameMessage),
-            InventoryType.EquipItems => BaseItem.RefineEquipItem(character, index, out gameMessage),
-            InventoryType.EquipWeaponRight => BaseItem.RefineRightHandItem(character, out gameMessage),
-            InventoryType.EquipWeaponLeft => BaseItem.RefineLeftHandItem(character, out gameMessage),
-            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-        };
+        this IPlayerCharacterData character, InventoryType inventoryType, short index, out UITextKeys gameMessage) =>
+        ItemPlace.Of(character, inventoryType, index) is { } place
+            ? BaseItem.RefineItem(character, place, out gameMessage)
+            : Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage);
 
     public static bool EnhanceSocketItem(
         this IPlayerCharacterData character, InventoryType inventoryType, short index, int enhancerId, short socketIndex,
-        out UITextKeys gameMessage) => inventoryType switch
-        {
-            InventoryType.NonEquipItems => BaseItem.EnhanceSocketNonEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
-            InventoryType.EquipItems => BaseItem.EnhanceSocketEquipItem(character, index, enhancerId, socketIndex, out gameMessage),
-            InventoryType.EquipWeaponRight => BaseItem.EnhanceSocketRightHandItem(character, enhancerId, socketIndex, out gameMessage),
-            InventoryType.EquipWeaponLeft => BaseItem.EnhanceSocketLeftHandItem(character, enhancerId, socketIndex, out gameMessage),
-            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-        };
+        out UITextKeys gameMessage) =>
+        ItemPlace.Of(character, inventoryType, index) is { } place
+            ? BaseItem.EnhanceSocketItem(character, place, enhancerId, socketIndex, out gameMessage)
+            : Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage);
 
     public static bool RemoveEnhancerFromItem(
         this IPlayerCharacterData character, InventoryType inventoryType, short index, short socketIndex, out UITextKeys gameMessage)
     {
         EnhancerRemoval removal = GameInstance.Singleton.enhancerRemoval;
-        bool returns = removal.returnEnhancerItem;
-        return removal.CanRemove(character, out gameMessage) && inventoryType switch
-        {
-            InventoryType.NonEquipItems => BaseItem.RemoveEnhancerFromNonEquipItem(character, index, socketIndex, returns, out gameMessage),
-            InventoryType.EquipItems => BaseItem.RemoveEnhancerFromEquipItem(character, index, socketIndex, returns, out gameMessage),
-            InventoryType.EquipWeaponRight => BaseItem.RemoveEnhancerFromRightHandItem(character, socketIndex, returns, out gameMessage),
-            InventoryType.EquipWeaponLeft => BaseItem.RemoveEnhancerFromLeftHandItem(character, socketIndex, returns, out gameMessage),
-            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-        };
+        if (!removal.CanRemove(character, out gameMessage))
+            return false;
+
+        return ItemPlace.Of(character, inventoryType, index) is { } place
+            ? BaseItem.RemoveEnhancerFromItem(character, place, socketIndex, removal.returnEnhancerItem, out gameMessage)
+            : Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage);
     }
 
     public static bool RepairItem(
-        this IPlayerCharacterData character, InventoryType inventoryType, short index, out UITextKeys gameMessage) => inventoryType switch
-        {
-            InventoryType.NonEquipItems => BaseItem.RepairNonEquipItem(character, index, out gameMessage),
-            InventoryType.EquipItems => BaseItem.RepairEquipItem(character, index, out gameMessage),
-            InventoryType.EquipWeaponRight => BaseItem.RepairRightHandItem(character, out gameMessage),
-            InventoryType.EquipWeaponLeft => BaseItem.RepairLeftHandItem(character, out gameMessage),
-            _ => Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage),
-        };
+        this IPlayerCharacterData character, InventoryType inventoryType, short index, out UITextKeys gameMessage) =>
+        ItemPlace.Of(character, inventoryType, index) is { } place
+            ? BaseItem.RepairItem(character, place, out gameMessage)
+            : Refuse(UI_ERROR_INVALID_ITEM_DATA, out gameMessage);
 
     public static bool RepairEquipItems(this IPlayerCharacterData character, out UITextKeys gameMessage)
     {

@@ -7,138 +7,92 @@ namespace Quorvane;
 public static partial class CharacterDataExtension
 {
     public static Amounts GetResistances(
-        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
-    {
-        Amounts total = [];
-        CombineResistances(total, data.GetCharacterResistances());
-        if (sumWithEquipments)
-            CombineResistances(total, data.GetEquipmentResistances());
-        if (sumWithBuffs)
-            CombineResistances(total, data.GetBuffResistances());
-        return CombineResistances(total, GetPassiveSkillResistances(skills));
-    }
-
-    public static Amounts GetCharacterResistances(this ICharacterData? data) =>
-        data?.GetDatabase()?.GetCharacterResistances(data.Level) ?? [];
-
-    public static Amounts GetEquipmentResistances(this ICharacterData? data)
-    {
-        Amounts total = [];
-        foreach (CharacterItem item in EquippedItems(data))
-        {
-            CombineResistances(total, item.GetIncreaseResistances());
-            CombineResistances(total, item.GetSocketsIncreaseResistances());
-        }
-
-        return total;
-    }
-
-    public static Amounts GetBuffResistances(this ICharacterData? data)
-    {
-        Amounts total = [];
-        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-            CombineResistances(total, bonuses.Resistances);
-        return total;
-    }
-
-    public static Amounts GetPassiveSkillResistances(this ICharacterData? data) => GetPassiveSkillResistances(data.GetSkills());
-
-    public static Amounts GetPassiveSkillResistances(Dictionary<BaseSkill, short>? skills)
-    {
-        Amounts total = [];
-        foreach ((Buff buff, short level) in PassiveBuffs(skills))
-            CombineResistances(total, buff.GetIncreaseResistances(level));
-        return total;
-    }
+        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null) =>
+        SumByElement<ResistanceKind, float>(data, sumWithEquipments, sumWithBuffs, skills);
 
     public static Amounts GetArmors(
-        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
-    {
-        Amounts total = [];
-        CombineArmors(total, data.GetCharacterArmors());
-        if (sumWithEquipments)
-            CombineArmors(total, data.GetEquipmentArmors());
-        if (sumWithBuffs)
-            CombineArmors(total, data.GetBuffArmors());
-        return CombineArmors(total, GetPassiveSkillArmors(skills));
-    }
-
-    public static Amounts GetCharacterArmors(this ICharacterData? data) => data?.GetDatabase()?.GetCharacterArmors(data.Level) ?? [];
-
-    public static Amounts GetEquipmentArmors(this ICharacterData? data)
-    {
-        Amounts total = [];
-        foreach (CharacterItem item in EquippedItems(data))
-        {
-            // Of the items that are neither armour nor shield, only those in a hand count.
-            if (item.GetDefendItem() != null)
-                CombineArmors(total, item.GetArmorAmount());
-            else if (data!.EquipItems.Contains(item))
-                continue;
-
-            CombineArmors(total, item.GetIncreaseArmors());
-            CombineArmors(total, item.GetSocketsIncreaseArmors());
-        }
-
-        return total;
-    }
-
-    public static Amounts GetBuffArmors(this ICharacterData? data)
-    {
-        Amounts total = [];
-        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-            CombineArmors(total, bonuses.Armors);
-        return total;
-    }
-
-    public static Amounts GetPassiveSkillArmors(this ICharacterData? data) => GetPassiveSkillArmors(data.GetSkills());
-
-    public static Amounts GetPassiveSkillArmors(Dictionary<BaseSkill, short>? skills)
-    {
-        Amounts total = [];
-        foreach ((Buff buff, short level) in PassiveBuffs(skills))
-            CombineArmors(total, buff.GetIncreaseArmors(level));
-        return total;
-    }
+        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null) =>
+        SumByElement<ArmorKind, float>(data, sumWithEquipments, sumWithBuffs, skills);
 
     public static Damages GetIncreaseDamages(
-        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
+        this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null) =>
+        SumByElement<DamageKind, MinMaxFloat>(data, sumWithEquipments, sumWithBuffs, skills);
+
+    private static Dictionary<DamageElement, TValue> SumByElement<TKind, TValue>(
+        ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
+        where TKind : IElementKind<TValue>
+        where TValue : struct
     {
-        Damages total = [];
-        if (sumWithEquipments)
-            CombineDamages(total, data.GetEquipmentIncreaseDamages());
-        if (sumWithBuffs)
-            CombineDamages(total, data.GetBuffIncreaseDamages());
-        return CombineDamages(total, GetPassiveSkillIncreaseDamages(skills));
+        Dictionary<DamageElement, TValue> sum = [];
+        SumByElement<TKind, TValue>(data, data?.GetDatabase(), withEquipment, withBuffs, skills, sum, [], []);
+        return sum;
     }
 
-    public static Damages GetEquipmentIncreaseDamages(this ICharacterData? data)
+    /// <summary>
+    /// Resistances, armours or damages, into <paramref name="sum"/>, source by source: the character's own, the equipped
+    /// items' (each item's own bonus and its sockets' summed apart first), the buffs' and summons', then the passive skills'.
+    /// Each source's part is gathered in <paramref name="part"/> and added whole, so that the kept totals, which lend their own
+    /// maps, come out the same as a sum made afresh to the last bit.
+    /// </summary>
+    private static void SumByElement<TKind, TValue>(
+        ICharacterData? data,
+        BaseCharacter? database,
+        bool withEquipment,
+        bool withBuffs,
+        Dictionary<BaseSkill, short>? skills,
+        Dictionary<DamageElement, TValue> sum,
+        Dictionary<DamageElement, TValue> part,
+        Dictionary<DamageElement, TValue> one)
+        where TKind : IElementKind<TValue>
+        where TValue : struct
     {
-        Damages total = [];
-        foreach (CharacterItem item in EquippedItems(data))
+        sum.Clear();
+        if (database != null)
         {
-            CombineDamages(total, item.GetIncreaseDamages());
-            CombineDamages(total, item.GetSocketsIncreaseDamages());
+            TKind.AddOwn(database, data!.Level, Cleared(part));
+            TKind.Merge(sum, part);
         }
 
-        return total;
-    }
+        if (withEquipment)
+        {
+            part.Clear();
+            foreach (CharacterItem item in EquippedItems(data))
+            {
+                if (!TKind.Counts(data!, item, part) || item.GetEquipmentItem() is not { } equipment)
+                    continue;
+                TKind.AddEquipment(Usable(equipment), item.level, Cleared(one));
+                TKind.Merge(part, one);
+                if (HasSockets(item))
+                {
+                    one.Clear();
+                    foreach (int socket in item.sockets)
+                    {
+                        if (SocketEffect(socket) is { } effect)
+                            TKind.AddSocket(effect, one);
+                    }
 
-    public static Damages GetBuffIncreaseDamages(this ICharacterData? data)
-    {
-        Damages total = [];
-        foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-            CombineDamages(total, bonuses.Damages);
-        return total;
-    }
+                    TKind.Merge(part, one);
+                }
+            }
 
-    public static Damages GetPassiveSkillIncreaseDamages(this ICharacterData? data) => GetPassiveSkillIncreaseDamages(data.GetSkills());
+            TKind.Merge(sum, part);
+        }
 
-    public static Damages GetPassiveSkillIncreaseDamages(Dictionary<BaseSkill, short>? skills)
-    {
-        Damages total = [];
+        if (withBuffs)
+        {
+            part.Clear();
+            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+                TKind.Merge(part, TKind.Of(bonuses));
+            TKind.Merge(sum, part);
+        }
+
+        part.Clear();
         foreach ((Buff buff, short level) in PassiveBuffs(skills))
-            CombineDamages(total, buff.GetIncreaseDamages(level));
-        return total;
+        {
+            TKind.AddPassive(buff, level, Cleared(one));
+            TKind.Merge(part, one);
+        }
+
+        TKind.Merge(sum, part);
     }
 }

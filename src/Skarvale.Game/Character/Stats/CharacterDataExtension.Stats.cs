@@ -8,71 +8,15 @@ public static partial class CharacterDataExtension
     public static CharacterStats GetStats(
         this ICharacterData? data, bool sumWithEquipments = true, bool sumWithBuffs = true, Dictionary<BaseSkill, short>? skills = null)
     {
-        CharacterStats baseStats = data.GetCharacterStats();
-        Dictionary<Attribute, float> baseAttributes = data.GetCharacterAttributes();
-        CharacterStats total = baseStats;
-        if (sumWithEquipments)
-            total += data.GetEquipmentStats(baseStats, baseAttributes);
-        if (sumWithBuffs)
-            total += data.GetBuffStats(baseStats, baseAttributes);
-        return total + GetPassiveSkillStats(skills, baseStats, baseAttributes);
+        using var loan = Totals.Lend();
+        return loan.Totals.Stats(data, sumWithEquipments, sumWithBuffs, skills);
     }
 
     /// <summary>The hero level raises the class's stats, but not its attributes.</summary>
-    public static CharacterStats GetCharacterStats(this ICharacterData? data) =>
-        (data?.GetDatabase()?.GetCharacterStats((short)(data.Level + data.HeroLevel)) ?? default)
-        + GetStatsFromAttributes(data.GetCharacterAttributes());
-
-    public static CharacterStats GetEquipmentStats(
-        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
+    public static CharacterStats GetCharacterStats(this ICharacterData? data)
     {
-        CharacterStats total = default;
-        foreach (CharacterItem item in EquippedItems(data))
-        {
-            total += item.GetIncreaseStats();
-            total += item.GetSocketsIncreaseStats();
-            total += GetStatsFromAttributes(item.GetIncreaseAttributes());
-            total += GetStatsFromAttributes(item.GetSocketsIncreaseAttributes());
-            total += baseStats * item.GetIncreaseStatsRate();
-            total += baseStats * item.GetSocketsIncreaseStatsRate();
-            total += GetStatsFromAttributes(AtRate(baseAttributes, item.GetIncreaseAttributesRate()));
-            total += GetStatsFromAttributes(AtRate(baseAttributes, item.GetSocketsIncreaseAttributesRate()));
-        }
-
-        return total;
-    }
-
-    /// <summary>Summons add no stats.</summary>
-    public static CharacterStats GetBuffStats(
-        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
-    {
-        CharacterStats total = default;
-        for (int i = 0; data != null && i < data.Buffs.Count; i++)
-        {
-            BuffBonuses bonuses = data.Buffs[i].Bonuses;
-            total = total + bonuses.Stats + GetStatsFromAttributes(bonuses.Attributes)
-                + baseStats * bonuses.StatsRate + GetStatsFromAttributes(AtRate(baseAttributes, bonuses.AttributesRate));
-        }
-
-        return total;
-    }
-
-    public static CharacterStats GetPassiveSkillStats(
-        this ICharacterData? data, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes) =>
-        GetPassiveSkillStats(data.GetSkills(), baseStats, baseAttributes);
-
-    public static CharacterStats GetPassiveSkillStats(
-        Dictionary<BaseSkill, short>? skills, CharacterStats baseStats, Dictionary<Attribute, float> baseAttributes)
-    {
-        CharacterStats total = default;
-        foreach ((Buff buff, short level) in PassiveBuffs(skills))
-        {
-            total = total + buff.GetIncreaseStats(level) + GetStatsFromAttributes(buff.GetIncreaseAttributes(level))
-                + baseStats * buff.GetIncreaseStatsRate(level)
-                + GetStatsFromAttributes(AtRate(baseAttributes, buff.GetIncreaseAttributesRate(level)));
-        }
-
-        return total;
+        using var loan = Totals.Lend();
+        return loan.Totals.OwnStats(data);
     }
 
     public static void GetEquipmentSetBonus(
@@ -140,15 +84,8 @@ public static partial class CharacterDataExtension
         if (!combine)
             Clear(out stats, attributes, resistances, armors, damages, skills, equipmentSets);
 
-        Totals totals = Totals.Borrow();
-        try
-        {
-            totals.Sum(data, ref stats, attributes, resistances, armors, damages, skills);
-        }
-        finally
-        {
-            totals.GiveBack();
-        }
+        using (var loan = Totals.Lend())
+            loan.Totals.Sum(data, ref stats, attributes, resistances, armors, damages, skills);
 
         data.GetEquipmentSetBonus(ref stats, attributes, resistances, armors, damages, skills, equipmentSets, combine: true);
         if (data.GetDatabase() is MonsterCharacter monster)

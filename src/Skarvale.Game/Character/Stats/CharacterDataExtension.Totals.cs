@@ -5,10 +5,10 @@ namespace Quorvane;
 public static partial class CharacterDataExtension
 {
     /// <summary>
-    /// The sums behind <see cref="GetAllStats"/>, worked out in maps that are kept from one call to the next, so that totals made
-    /// again after every change of a character's buffs allocate nothing. Each sum is taken in the order and grouping of the
-    /// public parts (<see cref="GetSkills"/>, <see cref="GetAttributes"/>, <see cref="GetResistances"/> and the others), to the
-    /// last bit: a part that those gather in a map of its own is gathered here in a kept map, and then added as a whole.
+    /// The sums behind <see cref="GetAllStats"/>, <see cref="GetStats"/>, <see cref="GetAttributes"/>, <see cref="GetSkills"/>
+    /// and the sums by damage element, worked out in maps that are kept from one call to the next, so that totals made again
+    /// after every change of a character's buffs allocate nothing. Each source's part (the equipment's, the buffs', the passive
+    /// skills') is gathered in a kept map of its own and then added as a whole: that grouping shows in the last bits of a sum.
     /// </summary>
     private sealed class Totals
     {
@@ -30,15 +30,48 @@ public static partial class CharacterDataExtension
         private readonly Dictionary<DamageElement, MinMaxFloat> damageOne = [];
         private readonly Dictionary<BaseSkill, short> skillSum = [];
 
-        /// <summary>Lends the thread's maps; a call made while they are lent gets maps of its own.</summary>
-        public static Totals Borrow()
+        /// <summary>Lends the thread's maps until the loan is disposed; a call made while they are lent gets maps of its own.</summary>
+        public static Loan Lend()
         {
             Totals totals = spare ?? new Totals();
             spare = null;
-            return totals;
+            return new Loan(totals);
         }
 
-        public void GiveBack() => spare = this;
+        /// <summary>The class's and the record's skill levels, with the worn items' and their sockets' if asked, in a new map.</summary>
+        public Dictionary<BaseSkill, short> Skills(ICharacterData? data, bool withEquipment)
+        {
+            SumSkills(data, data?.GetDatabase(), withEquipment);
+            return new(skillSum);
+        }
+
+        /// <summary>The character's own attributes, then the parts asked for and the passive skills'; with neither part, only its own.</summary>
+        public Dictionary<Attribute, float> Attributes(
+            ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
+        {
+            SumBaseAttributes(data, data?.GetDatabase());
+            if (!withEquipment && !withBuffs)
+                return new(baseAttributes);
+
+            SumAttributes(data, withEquipment, withBuffs, skills);
+            return new(attributeSum);
+        }
+
+        /// <summary>The character's own stats, at its level and from its own attributes.</summary>
+        public CharacterStats OwnStats(ICharacterData? data)
+        {
+            BaseCharacter? database = data?.GetDatabase();
+            SumBaseAttributes(data, database);
+            return OwnStats(data, database);
+        }
+
+        /// <summary>The character's stats with the parts asked for, and always the passive skills'.</summary>
+        public CharacterStats Stats(ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
+        {
+            BaseCharacter? database = data?.GetDatabase();
+            SumBaseAttributes(data, database);
+            return SumStats(data, database, withEquipment, withBuffs, skills);
+        }
 
         public void Sum(
             ICharacterData data,
@@ -50,25 +83,25 @@ public static partial class CharacterDataExtension
             Dictionary<BaseSkill, short> skills)
         {
             BaseCharacter? database = data.GetDatabase();
-            SumSkills(data, database);
+            SumSkills(data, database, true);
             CombineSkills(skills, skillSum);
 
             SumBaseAttributes(data, database);
-            SumAttributes(data, skills);
+            SumAttributes(data, true, true, skills);
             CombineAttributes(attributes, attributeSum);
-            SumResistances(data, database, skills);
+            SumByElement<ResistanceKind, float>(data, database, true, true, skills, amountSum, amountPart, amountOne);
             CombineResistances(resistances, amountSum);
-            SumArmors(data, database, skills);
+            SumByElement<ArmorKind, float>(data, database, true, true, skills, amountSum, amountPart, amountOne);
             CombineArmors(armors, amountSum);
-            SumDamages(data, skills);
+            SumByElement<DamageKind, MinMaxFloat>(data, database, true, true, skills, damageSum, damagePart, damageOne);
             CombineDamages(damages, damageSum);
-            stats += SumStats(data, database, skills);
+            stats += SumStats(data, database, true, true, skills);
         }
 
-        private void SumSkills(ICharacterData data, BaseCharacter? database)
+        private void SumSkills(ICharacterData? data, BaseCharacter? database, bool withEquipment)
         {
             skillSum.Clear();
-            if (database != null)
+            if (database != null && data != null)
             {
                 foreach (var (skill, level) in database.CacheSkillLevels)
                     skillSum.Add(skill, level);
@@ -80,7 +113,7 @@ public static partial class CharacterDataExtension
             }
 
             // Whole levels add up alike in any grouping.
-            foreach (CharacterItem item in EquippedItems(data))
+            foreach (CharacterItem item in EquippedItems(withEquipment ? data : null))
             {
                 if (item.GetEquipmentItem() is not { } equipment)
                     continue;
@@ -95,9 +128,12 @@ public static partial class CharacterDataExtension
             }
         }
 
-        private void SumBaseAttributes(ICharacterData data, BaseCharacter? database)
+        private void SumBaseAttributes(ICharacterData? data, BaseCharacter? database)
         {
             baseAttributes.Clear();
+            if (data == null)
+                return;
+
             if (database != null)
                 CombineAttributes(database.Attributes, baseAttributes, data.Level, 1);
             for (int i = 0; i < data.Attributes.Count; i++)
@@ -107,31 +143,37 @@ public static partial class CharacterDataExtension
             }
         }
 
-        private void SumAttributes(ICharacterData data, Dictionary<BaseSkill, short> skills)
+        private void SumAttributes(ICharacterData? data, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
             attributeSum.Clear();
             foreach (var (attribute, amount) in baseAttributes)
                 attributeSum.Add(attribute, amount);
 
-            attributePart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
+            if (withEquipment)
             {
-                CombineAttributes(attributePart, ItemAttributes(item, rates: false));
-                CombineAttributes(attributePart, SocketAttributes(item, rates: false));
-                CombineAttributes(attributePart, AtRate(ItemAttributes(item, rates: true)));
-                CombineAttributes(attributePart, AtRate(SocketAttributes(item, rates: true)));
+                attributePart.Clear();
+                foreach (CharacterItem item in EquippedItems(data))
+                {
+                    CombineAttributes(attributePart, ItemAttributes(item, rates: false));
+                    CombineAttributes(attributePart, SocketAttributes(item, rates: false));
+                    CombineAttributes(attributePart, AtRate(ItemAttributes(item, rates: true)));
+                    CombineAttributes(attributePart, AtRate(SocketAttributes(item, rates: true)));
+                }
+
+                CombineAttributes(attributeSum, attributePart);
             }
 
-            CombineAttributes(attributeSum, attributePart);
-
-            attributePart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+            if (withBuffs)
             {
-                CombineAttributes(attributePart, bonuses.Attributes);
-                CombineAttributes(attributePart, AtRate(bonuses.AttributesRate));
-            }
+                attributePart.Clear();
+                foreach (BuffBonuses bonuses in BuffsAndSummons(data))
+                {
+                    CombineAttributes(attributePart, bonuses.Attributes);
+                    CombineAttributes(attributePart, AtRate(bonuses.AttributesRate));
+                }
 
-            CombineAttributes(attributeSum, attributePart);
+                CombineAttributes(attributeSum, attributePart);
+            }
 
             attributePart.Clear();
             foreach ((Buff buff, short level) in PassiveBuffs(skills))
@@ -143,131 +185,14 @@ public static partial class CharacterDataExtension
             CombineAttributes(attributeSum, attributePart);
         }
 
-        private void SumResistances(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
+        /// <summary>The character's stats at its level, then the equipment's, the buffs' and the passive skills' parts, each summed apart.</summary>
+        private CharacterStats SumStats(
+            ICharacterData? data, BaseCharacter? database, bool withEquipment, bool withBuffs, Dictionary<BaseSkill, short>? skills)
         {
-            amountSum.Clear();
-            if (database != null)
-                CombineResistances(amountSum, CombineResistances(database.Resistances, Cleared(amountPart), data.Level, 1));
-
-            amountPart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
-            {
-                if (item.GetEquipmentItem() is not { } equipment)
-                    continue;
-                CombineResistances(amountPart, CombineResistances(Usable(equipment)?.IncreaseResistances, Cleared(amountOne), item.level, 1f));
-                if (HasSockets(item))
-                {
-                    amountOne.Clear();
-                    foreach (int socket in item.sockets)
-                    {
-                        if (SocketEffect(socket) is { } effect)
-                            CombineResistances(effect.resistances, amountOne, 1f);
-                    }
-
-                    CombineResistances(amountPart, amountOne);
-                }
-            }
-
-            CombineResistances(amountSum, amountPart);
-
-            amountPart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                CombineResistances(amountPart, bonuses.Resistances);
-            CombineResistances(amountSum, amountPart);
-
-            amountPart.Clear();
-            foreach ((Buff buff, short level) in PassiveBuffs(skills))
-                CombineResistances(amountPart, CombineResistances(buff.increaseResistances, Cleared(amountOne), level, 1f));
-            CombineResistances(amountSum, amountPart);
-        }
-
-        private void SumArmors(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
-        {
-            amountSum.Clear();
-            if (database != null)
-                CombineArmors(amountSum, CombineArmors(database.Armors, Cleared(amountPart), data.Level, 1));
-
-            amountPart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
-            {
-                // As in the public sum: of the items that are neither armour nor shield, only those in a hand count.
-                if (item.GetDefendItem() != null)
-                    CombineArmors(amountPart, item.GetArmorAmount());
-                else if (data.EquipItems.Contains(item))
-                    continue;
-
-                if (item.GetEquipmentItem() is not { } equipment)
-                    continue;
-                CombineArmors(amountPart, CombineArmors(Usable(equipment)?.IncreaseArmors, Cleared(amountOne), item.level, 1f));
-                if (HasSockets(item))
-                {
-                    amountOne.Clear();
-                    foreach (int socket in item.sockets)
-                    {
-                        if (SocketEffect(socket) is { } effect)
-                            CombineArmors(effect.armors, amountOne, 1f);
-                    }
-
-                    CombineArmors(amountPart, amountOne);
-                }
-            }
-
-            CombineArmors(amountSum, amountPart);
-
-            amountPart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                CombineArmors(amountPart, bonuses.Armors);
-            CombineArmors(amountSum, amountPart);
-
-            amountPart.Clear();
-            foreach ((Buff buff, short level) in PassiveBuffs(skills))
-                CombineArmors(amountPart, CombineArmors(buff.increaseArmors, Cleared(amountOne), level, 1f));
-            CombineArmors(amountSum, amountPart);
-        }
-
-        private void SumDamages(ICharacterData data, Dictionary<BaseSkill, short> skills)
-        {
-            damageSum.Clear();
-            damagePart.Clear();
-            foreach (CharacterItem item in EquippedItems(data))
-            {
-                if (item.GetEquipmentItem() is not { } equipment)
-                    continue;
-                CombineDamages(damagePart, CombineDamages(Usable(equipment)?.IncreaseDamages, Cleared(damageOne), item.level, 1f));
-                if (HasSockets(item))
-                {
-                    damageOne.Clear();
-                    foreach (int socket in item.sockets)
-                    {
-                        if (SocketEffect(socket) is { } effect)
-                            CombineDamages(effect.damages, damageOne, 1f);
-                    }
-
-                    CombineDamages(damagePart, damageOne);
-                }
-            }
-
-            CombineDamages(damageSum, damagePart);
-
-            damagePart.Clear();
-            foreach (BuffBonuses bonuses in BuffsAndSummons(data))
-                CombineDamages(damagePart, bonuses.Damages);
-            CombineDamages(damageSum, damagePart);
-
-            damagePart.Clear();
-            foreach ((Buff buff, short level) in PassiveBuffs(skills))
-                CombineDamages(damagePart, CombineDamages(buff.increaseDamages, Cleared(damageOne), level, 1f));
-            CombineDamages(damageSum, damagePart);
-        }
-
-        /// <summary>As <see cref="GetStats"/> with the equipment and the buffs.</summary>
-        private CharacterStats SumStats(ICharacterData data, BaseCharacter? database, Dictionary<BaseSkill, short> skills)
-        {
-            CharacterStats baseStats = (database?.GetCharacterStats((short)(data.Level + data.HeroLevel)) ?? default)
-                + GetStatsFromAttributes(baseAttributes);
+            CharacterStats baseStats = OwnStats(data, database);
 
             CharacterStats equipment = default;
-            foreach (CharacterItem item in EquippedItems(data))
+            foreach (CharacterItem item in EquippedItems(withEquipment ? data : null))
             {
                 equipment += item.GetIncreaseStats();
                 equipment += item.GetSocketsIncreaseStats();
@@ -281,7 +206,7 @@ public static partial class CharacterDataExtension
 
             // Summons add no stats.
             CharacterStats buffs = default;
-            for (int i = 0; i < data.Buffs.Count; i++)
+            for (int i = 0; withBuffs && data != null && i < data.Buffs.Count; i++)
             {
                 BuffBonuses bonuses = data.Buffs[i].Bonuses;
                 buffs = buffs + bonuses.Stats + GetStatsFromAttributes(bonuses.Attributes)
@@ -297,10 +222,16 @@ public static partial class CharacterDataExtension
             }
 
             CharacterStats total = baseStats;
-            total += equipment;
-            total += buffs;
+            if (withEquipment)
+                total += equipment;
+            if (withBuffs)
+                total += buffs;
             return total + passives;
         }
+
+        // The hero level raises the class's stats, but not its attributes.
+        private CharacterStats OwnStats(ICharacterData? data, BaseCharacter? database) =>
+            (database?.GetCharacterStats((short)(data!.Level + data.HeroLevel)) ?? default) + GetStatsFromAttributes(baseAttributes);
 
         /// <summary>An item's own attributes or rates, in a kept map; none for an item that is not equipment.</summary>
         private Dictionary<Attribute, float>? ItemAttributes(CharacterItem item, bool rates)
@@ -346,20 +277,13 @@ public static partial class CharacterDataExtension
             return MultiplyAttributes(attributeShare, rates);
         }
 
-        private static IEquipmentItem? Usable(IEquipmentItem equipment) => equipment.IsEquipment() ? equipment : null;
-
-        private static bool HasSockets(CharacterItem item) => item.sockets.Count > 0 && item.GetEquipmentItem() != null;
-
-        private static EquipmentBonus? SocketEffect(int socket) =>
-            GameInstance.Items.GetValueOrDefault(socket) is ISocketEnhancerItem enhancer && enhancer.IsSocketEnhancer()
-                ? enhancer.SocketEnhanceEffect
-                : null;
-
-        private static Dictionary<TKey, TValue> Cleared<TKey, TValue>(Dictionary<TKey, TValue> map)
-            where TKey : notnull
+        public readonly ref struct Loan
         {
-            map.Clear();
-            return map;
+            public Loan(Totals totals) => Totals = totals;
+
+            public Totals Totals { get; }
+
+            public void Dispose() => spare = Totals;
         }
     }
 }

@@ -99,6 +99,22 @@ public static partial class CharacterDataExtension
 
     private static PassiveBuffList PassiveBuffs(Dictionary<BaseSkill, short>? skills) => new(skills);
 
+    private static IEquipmentItem? Usable(IEquipmentItem equipment) => equipment.IsEquipment() ? equipment : null;
+
+    private static bool HasSockets(CharacterItem item) => item.sockets.Count > 0 && item.GetEquipmentItem() != null;
+
+    private static EquipmentBonus? SocketEffect(int socket) =>
+        GameInstance.Items.GetValueOrDefault(socket) is ISocketEnhancerItem enhancer && enhancer.IsSocketEnhancer()
+            ? enhancer.SocketEnhanceEffect
+            : null;
+
+    private static Dictionary<TKey, TValue> Cleared<TKey, TValue>(Dictionary<TKey, TValue> map)
+        where TKey : notnull
+    {
+        map.Clear();
+        return map;
+    }
+
     // The three lists below are walked by value, so that totals made again after every change allocate nothing for them.
     private readonly struct EquippedItemList(ICharacterData? data)
     {

@@ -2,14 +2,13 @@ namespace Quorvane;
 
 /// <summary>Gives each of its settings one of two looks, following something on its object that is on or off.</summary>
 public abstract class OnOffLook<TSetting> : Component
+    where TSetting : struct, IOnOffLook
 {
     public TSetting[] settings = [];
 
     private bool shownOn;
 
     protected abstract bool IsOn { get; }
-
-    protected abstract void Apply(TSetting setting, bool isOn);
 
     protected override void OnEnabled() => Show(false);
 
@@ -23,6 +22,6 @@ public abstract class OnOffLook<TSetting> : Component
     {
         shownOn = isOn;
         foreach (var setting in settings)
-            Apply(setting, isOn);
+            setting.Apply(isOn);
     }
 }

@@ -100,17 +100,14 @@ public sealed class RequestDismantleItemsMessage : CarriedStacksRequest;
 public sealed class ResponseDismantleItemsMessage : ResponseMessage;
 
 /// <summary>Asks to set an enhancer in an item's socket.</summary>
-public sealed class RequestEnhanceSocketItemMessage : WireRecord
+public sealed class RequestEnhanceSocketItemMessage : OwnedItemRequest
 {
-    public InventoryType inventoryType;
-    public short index;
     public int enhancerId;
     public short socketIndex;
 
     protected override void Transfer(Wire wire)
     {
-        wire.Byte(ref inventoryType);
-        wire.Packed(ref index);
+        base.Transfer(wire);
         wire.Packed(ref enhancerId);
         wire.Packed(ref socketIndex);
     }
@@ -124,16 +121,13 @@ public sealed class RequestRefineItemMessage : OwnedItemRequest;
 public sealed class ResponseRefineItemMessage : ResponseMessage;
 
 /// <summary>Asks to empty an item's socket.</summary>
-public sealed class RequestRemoveEnhancerFromItemMessage : WireRecord
+public sealed class RequestRemoveEnhancerFromItemMessage : OwnedItemRequest
 {
-    public InventoryType inventoryType;
-    public short index;
     public short socketIndex;
 
     protected override void Transfer(Wire wire)
     {
-        wire.Byte(ref inventoryType);
-        wire.Packed(ref index);
+        base.Transfer(wire);
         wire.Packed(ref socketIndex);
     }
 }

@@ -106,7 +106,7 @@ public abstract class CarriedStacksRequest : WireRecord
     protected override void Transfer(Wire wire) => wire.Fixed(ref selectedIndexes);
 }
 
-/// <summary>A request about one item, carried, worn or held.</summary>
+/// <summary>A request about one item, carried, worn or held; the place comes first, and what a kind of request adds after.</summary>
 public abstract class OwnedItemRequest : WireRecord
 {
     public InventoryType inventoryType;
@@ -116,5 +116,18 @@ public abstract class OwnedItemRequest : WireRecord
     {
         wire.Byte(ref inventoryType);
         wire.Packed(ref index);
+    }
+}
+
+/// <summary>A request about the open storage: its kind and its owner come first, and what a kind of request adds after.</summary>
+public abstract class StorageRequest : WireRecord
+{
+    public StorageType storageType;
+    public string storageOwnerId = "";
+
+    protected override void Transfer(Wire wire)
+    {
+        wire.Byte(ref storageType);
+        wire.Text(ref storageOwnerId);
     }
 }

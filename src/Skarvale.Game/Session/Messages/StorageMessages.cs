@@ -1,10 +1,8 @@
 namespace Quorvane;
 
 /// <summary>Asks to take an item out of the open storage.</summary>
-public sealed class RequestMoveItemFromStorageMessage : WireRecord
+public sealed class RequestMoveItemFromStorageMessage : StorageRequest
 {
-    public StorageType storageType;
-    public string storageOwnerId = "";
     public short storageItemIndex;
     public short storageItemAmount;
     public short inventoryItemIndex;
@@ -13,8 +11,7 @@ public sealed class RequestMoveItemFromStorageMessage : WireRecord
 
     protected override void Transfer(Wire wire)
     {
-        wire.Byte(ref storageType);
-        wire.Text(ref storageOwnerId);
+        base.Transfer(wire);
         wire.Packed(ref storageItemIndex);
         wire.Packed(ref storageItemAmount);
         wire.Packed(ref inventoryItemIndex);
@@ -26,10 +23,8 @@ public sealed class RequestMoveItemFromStorageMessage : WireRecord
 public sealed class ResponseMoveItemFromStorageMessage : ResponseMessage;
 
 /// <summary>Asks to put an item in the open storage.</summary>
-public sealed class RequestMoveItemToStorageMessage : WireRecord
+public sealed class RequestMoveItemToStorageMessage : StorageRequest
 {
-    public StorageType storageType;
-    public string storageOwnerId = "";
     public short inventoryItemIndex;
     public short inventoryItemAmount;
     public short storageItemIndex;
@@ -38,8 +33,7 @@ public sealed class RequestMoveItemToStorageMessage : WireRecord
 
     protected override void Transfer(Wire wire)
     {
-        wire.Byte(ref storageType);
-        wire.Text(ref storageOwnerId);
+        base.Transfer(wire);
         wire.Packed(ref inventoryItemIndex);
         wire.Packed(ref inventoryItemAmount);
         wire.Packed(ref storageItemIndex);
@@ -51,17 +45,14 @@ public sealed class RequestMoveItemToStorageMessage : WireRecord
 public sealed class ResponseMoveItemToStorageMessage : ResponseMessage;
 
 /// <summary>Asks to swap or merge two stored stacks.</summary>
-public sealed class RequestSwapOrMergeStorageItemMessage : WireRecord
+public sealed class RequestSwapOrMergeStorageItemMessage : StorageRequest
 {
-    public StorageType storageType;
-    public string storageOwnerId = "";
     public short fromIndex;
     public short toIndex;
 
     protected override void Transfer(Wire wire)
     {
-        wire.Byte(ref storageType);
-        wire.Text(ref storageOwnerId);
+        base.Transfer(wire);
         wire.Packed(ref fromIndex);
         wire.Packed(ref toIndex);
     }

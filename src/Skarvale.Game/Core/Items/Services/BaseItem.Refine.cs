@@ -15,21 +15,6 @@ public abstract partial class BaseItem
         return itemRefine.levels[level - 1].CanRefine(character, out gameMessage);
     }
 
-    public static bool RefineRightHandItem(IPlayerCharacterData character, out UITextKeys gameMessage) =>
-        RefineItem(character, ItemPlace.RightHand(character), out gameMessage);
-
-    public static bool RefineLeftHandItem(IPlayerCharacterData character, out UITextKeys gameMessage) =>
-        RefineItem(character, ItemPlace.LeftHand(character), out gameMessage);
-
-    public static bool RefineEquipItem(IPlayerCharacterData character, int index, out UITextKeys gameMessage) =>
-        RefineItem(character, ItemPlace.InList(character.EquipItems, index), out gameMessage);
-
-    public static bool RefineNonEquipItem(IPlayerCharacterData character, int index, out UITextKeys gameMessage) =>
-        RefineItem(character, ItemPlace.InList(character.NonEquipItems, index), out gameMessage);
-
-    public static bool RefineItemByList(IPlayerCharacterData character, IList<CharacterItem> list, int index, out UITextKeys gameMessage) =>
-        RefineItem(character, ItemPlace.InList(list, index), out gameMessage);
-
     /// <summary>True when the attempt was made and paid for; the message tells how it went.</summary>
     public static bool RefineItem(
         IPlayerCharacterData character, CharacterItem record, Action<CharacterItem> onRefined, Action onDestroyed, out UITextKeys gameMessage)
@@ -55,7 +40,7 @@ public abstract partial class BaseItem
         return true;
     }
 
-    private static bool RefineItem(IPlayerCharacterData character, ItemPlace place, out UITextKeys gameMessage) =>
+    internal static bool RefineItem(IPlayerCharacterData character, ItemPlace place, out UITextKeys gameMessage) =>
         RefineItem(character, place.Record, place.Put, place.Vacate, out gameMessage);
 
     private static BaseItem? FindEquipment(CharacterItem record, out UITextKeys gameMessage)

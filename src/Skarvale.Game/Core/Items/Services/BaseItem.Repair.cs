@@ -34,21 +34,6 @@ public abstract partial class BaseItem
         return repairPrice.CanRepair(character, out gameMessage);
     }
 
-    public static bool RepairRightHandItem(IPlayerCharacterData character, out UITextKeys gameMessage) =>
-        RepairItem(character, ItemPlace.RightHand(character), out gameMessage);
-
-    public static bool RepairLeftHandItem(IPlayerCharacterData character, out UITextKeys gameMessage) =>
-        RepairItem(character, ItemPlace.LeftHand(character), out gameMessage);
-
-    public static bool RepairEquipItem(IPlayerCharacterData character, int index, out UITextKeys gameMessage) =>
-        RepairItem(character, ItemPlace.InList(character.EquipItems, index), out gameMessage);
-
-    public static bool RepairNonEquipItem(IPlayerCharacterData character, int index, out UITextKeys gameMessage) =>
-        RepairItem(character, ItemPlace.InList(character.NonEquipItems, index), out gameMessage);
-
-    public static bool RepairItemByList(IPlayerCharacterData character, IList<CharacterItem> list, int index, out UITextKeys gameMessage) =>
-        RepairItem(character, ItemPlace.InList(list, index), out gameMessage);
-
     public static bool RepairItem(
         IPlayerCharacterData character, CharacterItem record, Action<CharacterItem> onRepaired, out UITextKeys gameMessage)
     {
@@ -63,6 +48,6 @@ public abstract partial class BaseItem
         return true;
     }
 
-    private static bool RepairItem(IPlayerCharacterData character, ItemPlace place, out UITextKeys gameMessage) =>
+    internal static bool RepairItem(IPlayerCharacterData character, ItemPlace place, out UITextKeys gameMessage) =>
         RepairItem(character, place.Record, place.Put, out gameMessage);
 }

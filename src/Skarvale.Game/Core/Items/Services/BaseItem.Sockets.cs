@@ -5,26 +5,6 @@ public abstract partial class BaseItem
 {
     private const int EmptySocket = 0;
 
-    public static bool EnhanceSocketRightHandItem(
-        IPlayerCharacterData character, int enhancerId, int socketIndex, out UITextKeys gameMessage) =>
-        EnhanceSocketItem(character, ItemPlace.RightHand(character), enhancerId, socketIndex, out gameMessage);
-
-    public static bool EnhanceSocketLeftHandItem(
-        IPlayerCharacterData character, int enhancerId, int socketIndex, out UITextKeys gameMessage) =>
-        EnhanceSocketItem(character, ItemPlace.LeftHand(character), enhancerId, socketIndex, out gameMessage);
-
-    public static bool EnhanceSocketEquipItem(
-        IPlayerCharacterData character, int index, int enhancerId, int socketIndex, out UITextKeys gameMessage) =>
-        EnhanceSocketItem(character, ItemPlace.InList(character.EquipItems, index), enhancerId, socketIndex, out gameMessage);
-
-    public static bool EnhanceSocketNonEquipItem(
-        IPlayerCharacterData character, int index, int enhancerId, int socketIndex, out UITextKeys gameMessage) =>
-        EnhanceSocketItem(character, ItemPlace.InList(character.NonEquipItems, index), enhancerId, socketIndex, out gameMessage);
-
-    public static bool EnhanceSocketItemByList(
-        IPlayerCharacterData character, IList<CharacterItem> list, int index, int enhancerId, int socketIndex, out UITextKeys gameMessage) =>
-        EnhanceSocketItem(character, ItemPlace.InList(list, index), enhancerId, socketIndex, out gameMessage);
-
     /// <summary>A negative <paramref name="socketIndex"/> takes the first empty socket.</summary>
     public static bool EnhanceSocketItem(
         IPlayerCharacterData character, CharacterItem record, int enhancerId, int socketIndex, Action<CharacterItem> onEnhanced,
@@ -56,26 +36,6 @@ public abstract partial class BaseItem
         return true;
     }
 
-    public static bool RemoveEnhancerFromRightHandItem(
-        IPlayerCharacterData character, int socketIndex, bool returnEnhancer, out UITextKeys gameMessage) =>
-        RemoveEnhancerFromItem(character, ItemPlace.RightHand(character), socketIndex, returnEnhancer, out gameMessage);
-
-    public static bool RemoveEnhancerFromLeftHandItem(
-        IPlayerCharacterData character, int socketIndex, bool returnEnhancer, out UITextKeys gameMessage) =>
-        RemoveEnhancerFromItem(character, ItemPlace.LeftHand(character), socketIndex, returnEnhancer, out gameMessage);
-
-    public static bool RemoveEnhancerFromEquipItem(
-        IPlayerCharacterData character, int index, int socketIndex, bool returnEnhancer, out UITextKeys gameMessage) =>
-        RemoveEnhancerFromItem(character, ItemPlace.InList(character.EquipItems, index), socketIndex, returnEnhancer, out gameMessage);
-
-    public static bool RemoveEnhancerFromNonEquipItem(
-        IPlayerCharacterData character, int index, int socketIndex, bool returnEnhancer, out UITextKeys gameMessage) =>
-        RemoveEnhancerFromItem(character, ItemPlace.InList(character.NonEquipItems, index), socketIndex, returnEnhancer, out gameMessage);
-
-    public static bool RemoveEnhancerFromItemByList(
-        IPlayerCharacterData character, IList<CharacterItem> list, int index, int socketIndex, bool returnEnhancer, out UITextKeys gameMessage) =>
-        RemoveEnhancerFromItem(character, ItemPlace.InList(list, index), socketIndex, returnEnhancer, out gameMessage);
-
     /// <summary>The caller has checked the price with <see cref="EnhancerRemoval.CanRemove"/>.</summary>
     public static bool RemoveEnhancerFromItem(
         IPlayerCharacterData character, CharacterItem record, int socketIndex, bool returnEnhancer, Action<CharacterItem> onRemoved,
@@ -104,11 +64,11 @@ public abstract partial class BaseItem
         return Verdict.Pass(UITextKeys.NONE, out gameMessage);
     }
 
-    private static bool EnhanceSocketItem(
+    internal static bool EnhanceSocketItem(
         IPlayerCharacterData character, ItemPlace place, int enhancerId, int socketIndex, out UITextKeys gameMessage) =>
         EnhanceSocketItem(character, place.Record, enhancerId, socketIndex, place.Put, out gameMessage);
 
-    private static bool RemoveEnhancerFromItem(
+    internal static bool RemoveEnhancerFromItem(
         IPlayerCharacterData character, ItemPlace place, int socketIndex, bool returnEnhancer, out UITextKeys gameMessage) =>
         RemoveEnhancerFromItem(character, place.Record, socketIndex, returnEnhancer, place.Put, out gameMessage);
 }

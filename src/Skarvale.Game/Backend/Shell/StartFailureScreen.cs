@@ -11,7 +11,7 @@ public sealed class StartFailureScreen : Component
     public Text? reason;
 
     /// <summary>Whether one is shown, which ends the game once it is quit.</summary>
-    public static bool IsShown => Scenes.Find<StartFailureScreen>() is not null;
+    public static bool IsShown { get; private set; }
 
     /// <summary>Call before the start scene's first frame, whose starts would begin the login.</summary>
     /// <returns>False where the screen cannot be made, as when its content is what is damaged.</returns>
@@ -23,8 +23,11 @@ public sealed class StartFailureScreen : Component
         Scenes.Find<GameEnter>()?.SceneObject.SetActive(false);
         var screen = Template.Clone(template).GetInChildren<StartFailureScreen>();
         screen?.reason?.Value = sentence;
-        return screen is not null;
+        return IsShown = screen is not null;
     }
 
     public void Quit() => App.Quit();
+
+    [EngineStart]
+    private static void Reset() => IsShown = false;
 }

@@ -10,6 +10,9 @@ namespace Skarvale.Desktop;
 /// <summary>The backend and the meeting service, run inside this process.</summary>
 internal sealed class LocalServices : IDisposable
 {
+    /// <summary>How often the services try an address that what held it has let go meanwhile.</summary>
+    private const int StartAttempts = 3;
+
     private readonly ServiceOptions options = new()
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
@@ -124,7 +127,7 @@ internal sealed class LocalServices : IDisposable
                 var found = Address.Scheme == Uri.UriSchemeHttp ? await ServicesThere.Ask(Address) : ServicesThere.Answer.Ours;
                 if (found == ServicesThere.Answer.Ours)
                 {
-                    Log.Write(LogSeverity.Info, $"Another copy of Skarvale serves {Address}, so this one plays on its services.");
+                    Log.Write(LogSeverity.Info, $"Skarvale's services run at {Address} already, in another copy of the game or alone, so this one plays on them.");
                     return null;
                 }
 
@@ -135,8 +138,6 @@ internal sealed class LocalServices : IDisposable
             }
         }
     }
-
-    private const int StartAttempts = 3;
 
     private string HeldPort()
     {

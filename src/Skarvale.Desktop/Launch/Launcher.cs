@@ -212,7 +212,7 @@ internal static class Launcher
         {
             return loading.GetAwaiter().GetResult();
         }
-        catch (StartFailure failure) when (window is not null)
+        catch (Exception failure) when (window is not null && failure is StartFailure or ContentException)
         {
             Log.Write(LogSeverity.Warning, failure.Message);
             if (GameLoop.IsRunning && StartFailureScreen.Show(failure.Message))

@@ -75,6 +75,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         string data = Directory.CreateTempSubdirectory("skarvale-serve").FullName;
         var command = Serving(["--listen", listen]);
         command.Environment["SKARVALE_DATA"] = data;
+
+        // Its meeting service would take the usual UDP port before the address is tried, and copies side by side would meet there.
+        command.Environment["SKARVALE_MEETING_PORT"] = "0";
         using var process = Process.Start(command)!;
         try
         {

@@ -29,6 +29,7 @@ internal static class Launcher
     public static int Play(Profile profile, string? server, Uri? listen = null)
     {
         var remote = server is null ? null : WebAddress(server);
+        using var held = profile.Hold();
         using var log = new LogFile(profile.Folder);
         NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);

@@ -44,7 +44,7 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// </summary>
     public static async Task<ServiceProcess> Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
     {
-        var command = Serving(["--listen", "http://127.0.0.1:0", .. arguments]);
+        var command = Command(["--serve", "--listen", "http://127.0.0.1:0", .. arguments]);
         foreach (var (name, value) in environment)
             command.Environment[name] = value;
 
@@ -68,16 +68,18 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
-    /// <summary>Serves at the address, in a data folder of its own, until it gives up, as it does when it cannot start.</summary>
+    /// <summary>Runs the program on the data folder until it gives up, as it does when it cannot start.</summary>
     /// <returns>Its exit code, and what it wrote to its error stream.</returns>
-    public static async Task<(int Code, string Errors)> Fail(string listen)
+    public static async Task<(int Code, string Errors)> Fail(IEnumerable<string> arguments, string data)
     {
-        string data = Directory.CreateTempSubdirectory("skarvale-serve").FullName;
-        var command = Serving(["--listen", listen]);
+        var command = Command(arguments);
         command.Environment["SKARVALE_DATA"] = data;
 
         // Its meeting service would take the usual UDP port before the address is tried, and copies side by side would meet there.
         command.Environment["SKARVALE_MEETING_PORT"] = "0";
+
+        // Where it would go on to open a window, it says that there is no display instead.
+        command.Environment["DISPLAY"] = "";
         using var process = Process.Start(command)!;
         try
         {
@@ -88,7 +90,6 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         finally
         {
             process.Kill(entireProcessTree: true);
-            Directory.Delete(data, recursive: true);
         }
     }
 
@@ -103,10 +104,10 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         Assert.True(complaints.Length == 0, $"The services complained: {string.Join('\n', complaints)}");
     }
 
-    /// <summary>The program serving, with none of this process's settings.</summary>
-    private static ProcessStartInfo Serving(IEnumerable<string> arguments)
+    /// <summary>The program, with none of this process's settings.</summary>
+    private static ProcessStartInfo Command(IEnumerable<string> arguments)
     {
-        var command = new ProcessStartInfo("dotnet", [Program, "--serve", .. arguments])
+        var command = new ProcessStartInfo("dotnet", [Program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

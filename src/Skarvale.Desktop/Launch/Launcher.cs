@@ -17,6 +17,8 @@ internal static class Launcher
 
     private static readonly string[] FirstScenes = [FirstScene, HomeScene];
 
+    private const string ElsewhereForPlay = "run the services on another port with --serve --listen, and play on them with --server";
+
     // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
     private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", $"scenes/{HomeScene}", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
@@ -27,11 +29,12 @@ internal static class Launcher
     public static int Play(Profile profile, string? server, Uri? listen = null)
     {
         var remote = server is null ? null : WebAddress(server);
+        using var held = profile.Hold();
         using var log = new LogFile(profile.Folder);
         NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);
         FrameProbe.Mark("launch: head start");
-        using var services = remote is null ? new LocalServices(listen) : null;
+        using var services = remote is null ? new LocalServices(ElsewhereForPlay, listen) : null;
         try
         {
             using var window = OpenWhileLoading(new EngineOptions
@@ -60,7 +63,7 @@ internal static class Launcher
 
     public static int Serve(string? listen)
     {
-        using var services = new LocalServices(listen is null ? null : WebAddress(listen), MeetingSettings.Port);
+        using var services = new LocalServices("use --listen", listen is null ? null : WebAddress(listen), MeetingSettings.Port);
         var host = services.WaitForHost() ?? throw new StartFailure($"{services.Address} is taken: stop what runs there, or use --listen.");
         if (host.NewWorld is { } news)
             Console.WriteLine(news.Message);
@@ -167,7 +170,7 @@ internal static class Launcher
     {
         bool isOpen = false, isRehearsed = false;
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
-        GameWindow window;
+        GameWindow? window = null;
         IReadOnlyList<SceneObject> home;
         try
         {
@@ -180,7 +183,7 @@ internal static class Launcher
         finally
         {
             Volatile.Write(ref isRehearsed, true);
-            home = loading.GetAwaiter().GetResult();
+            home = Loaded(loading, window);
             HeadStart.ReleaseCollections();
             FrameProbe.Mark("launch: loaded");
         }
@@ -197,6 +200,30 @@ internal static class Launcher
             FrameProbe.Mark("launch: engine");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost(),
                 mayWaitForHome: () => !Volatile.Read(ref isRehearsed));
+        }
+    }
+
+    /// <summary>
+    /// A start that fails once the window is open says why in the window too, until the player quits, as a player who started the
+    /// game from the desktop sees no console. The engine is this thread's once the loading has ended.
+    /// </summary>
+    private static IReadOnlyList<SceneObject> Loaded(Task<IReadOnlyList<SceneObject>> loading, GameWindow? window)
+    {
+        try
+        {
+            return loading.GetAwaiter().GetResult();
+        }
+        catch (Exception failure) when (window is not null && failure is StartFailure or ContentException)
+        {
+            Log.Write(LogSeverity.Warning, failure.Message);
+            if (GameLoop.IsRunning && StartFailureScreen.Show(failure.Message))
+            {
+                window.PrepareFirstFrame();
+                window.Run();
+            }
+
+            window.Dispose();
+            throw;
         }
     }
 

@@ -10,6 +10,9 @@ namespace Skarvale.Desktop;
 /// <summary>The backend and the meeting service, run inside this process.</summary>
 internal sealed class LocalServices : IDisposable
 {
+    /// <summary>How often the services try an address that what held it has let go meanwhile.</summary>
+    private const int StartAttempts = 3;
+
     private readonly ServiceOptions options = new()
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
@@ -25,9 +28,14 @@ internal sealed class LocalServices : IDisposable
     private readonly Task<ServiceHost?> starting;
     private Task warmUp = Task.CompletedTask;
 
+    /// <summary>What to do instead where another program holds the address, told in the sentence that says so.</summary>
+    private readonly string otherwise;
+
     /// <summary>Starts in the background, so that the window can open meanwhile.</summary>
-    public LocalServices(Uri? listen = null, int meetingPort = 0)
+    /// <param name="otherwise">What to do instead where another program holds the address.</param>
+    public LocalServices(string otherwise, Uri? listen = null, int meetingPort = 0)
     {
+        this.otherwise = otherwise;
         options = options with
         {
             Listen = listen ?? options.Listen,
@@ -44,8 +52,12 @@ internal sealed class LocalServices : IDisposable
     /// <summary>Whether the meeting service runs in this process, rather than in one of its own.</summary>
     public bool HasOwnMeeting => options.RemoteMeeting is null;
 
-    /// <summary>Null when another process already serves the address.</summary>
+    /// <summary>Null when another copy of the game, or its services alone, already serve the address.</summary>
+    /// <exception cref="StartFailure">The services cannot start, or something else holds their address.</exception>
     public ServiceHost? WaitForHost() => starting.GetAwaiter().GetResult();
+
+    /// <summary>How the sentence begins that tells of the services' port held by what does not serve there.</summary>
+    public static string HeldPortSentence(int port) => $"Port {port} on this machine, where Skarvale runs its services, is held by";
 
     public void Dispose() => starting
         .ContinueWith(started => started is { IsCompletedSuccessfully: true, Result: { } host } ? Stop(host) : Task.CompletedTask)
@@ -65,17 +77,13 @@ internal sealed class LocalServices : IDisposable
             throw new StartFailure($"The services' tables are missing from {options.TablesFolder}: build the game, which writes them (./play does).");
         try
         {
-            var host = await ServiceHost.StartAsync(options);
+            var host = await StartOrJoin();
+            if (host is null)
+                return null;
             if (host.NewWorld is { } news)
                 Log.Write(news.HadFile ? LogSeverity.Warning : LogSeverity.Info, news.Message);
             warmUp = Task.Run(host.WarmUp);
             return host;
-        }
-        catch (IOException e) when (e.InnerException is AddressInUseException)
-        {
-            // Another window's services, as a rule; if something else holds the address, the log tells why nothing answers.
-            Log.Write(LogSeverity.Info, $"{Address} is taken, so the game asks what serves there rather than services of its own.");
-            return null;
         }
         catch (SocketException e)
         {
@@ -99,5 +107,47 @@ internal sealed class LocalServices : IDisposable
         {
             throw new StartFailure($"The services could not start. {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Services of this process's own, or none where another copy of the game serves the address already: a second window plays
+    /// on the first one's. Anything else there would leave the game asking for ever, as it answers no login.
+    /// </summary>
+    private async Task<ServiceHost?> StartOrJoin()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return await ServiceHost.StartAsync(options);
+            }
+            catch (IOException e) when (e.InnerException is AddressInUseException)
+            {
+                // Only plain addresses can be asked without a certificate to trust; what holds an https one is told as before.
+                var found = Address.Scheme == Uri.UriSchemeHttp ? await ServicesThere.Ask(Address) : ServicesThere.Answer.Ours;
+                if (found == ServicesThere.Answer.Ours)
+                {
+                    Log.Write(LogSeverity.Info, $"Skarvale's services run at {Address} already, in another copy of the game or alone, so this one plays on them.");
+                    return null;
+                }
+
+                // What held it has let it go since, as a window that is closing does.
+                if (found == ServicesThere.Answer.Gone && attempt < StartAttempts)
+                    continue;
+                throw new StartFailure(HeldPort());
+            }
+        }
+    }
+
+    private string HeldPort()
+    {
+        int port = Address.Port;
+        string sentence = PortHolder.Of(port) switch
+        {
+            { IsSkarvale: true } copy => $"another copy of Skarvale (process {copy.Process}), which does not answer: close it, then start again.",
+            { } other => $"another program, {other.Name} (process {other.Process}): close it, or {otherwise}.",
+            null => $"another program: close it, or {otherwise}.",
+        };
+        return $"{HeldPortSentence(port)} {sentence}";
     }
 }

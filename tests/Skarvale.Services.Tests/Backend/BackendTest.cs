@@ -91,7 +91,7 @@ public abstract class BackendTest : IAsyncLifetime
     }
 
     /// <summary>The tables that the game's build writes for the services beside the content, as the game's services read them.</summary>
-    private static string FindTables()
+    internal static string FindTables()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, "artifacts", "tables", ".made")))

@@ -44,14 +44,7 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// </summary>
     public static async Task<ServiceProcess> Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
     {
-        var command = new ProcessStartInfo("dotnet", [Program, "--serve", "--listen", "http://127.0.0.1:0", .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (string inherited in command.Environment.Keys.Where(name => name.StartsWith("SKARVALE_", StringComparison.Ordinal)).ToArray())
-            command.Environment.Remove(inherited);
+        var command = Command(["--serve", "--listen", "http://127.0.0.1:0", .. arguments]);
         foreach (var (name, value) in environment)
             command.Environment[name] = value;
 
@@ -75,6 +68,31 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>Runs the program on the data folder until it gives up, as it does when it cannot start.</summary>
+    /// <returns>Its exit code, and what it wrote to its error stream.</returns>
+    public static async Task<(int Code, string Errors)> Fail(IEnumerable<string> arguments, string data)
+    {
+        var command = Command(arguments);
+        command.Environment["SKARVALE_DATA"] = data;
+
+        // Its meeting service would take the usual UDP port before the address is tried, and copies side by side would meet there.
+        command.Environment["SKARVALE_MEETING_PORT"] = "0";
+
+        // Where it would go on to open a window, it says that there is no display instead.
+        command.Environment["DISPLAY"] = "";
+        using var process = Process.Start(command)!;
+        try
+        {
+            var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+            await process.WaitForExitAsync().WaitAsync(Patience);
+            return (process.ExitCode, await errors + await output);
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+        }
+    }
+
     /// <summary>Ends the process, and fails if it logged a warning or an error meanwhile.</summary>
     public async ValueTask DisposeAsync()
     {
@@ -84,6 +102,20 @@ public sealed partial class ServiceProcess : IAsyncDisposable
         process.Dispose();
         string[] complaints = [.. lines.Where(line => ComplaintMarks.Any(mark => line.StartsWith(mark, StringComparison.Ordinal)))];
         Assert.True(complaints.Length == 0, $"The services complained: {string.Join('\n', complaints)}");
+    }
+
+    /// <summary>The program, with none of this process's settings.</summary>
+    private static ProcessStartInfo Command(IEnumerable<string> arguments)
+    {
+        var command = new ProcessStartInfo("dotnet", [Program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        foreach (string inherited in command.Environment.Keys.Where(name => name.StartsWith("SKARVALE_", StringComparison.Ordinal)).ToArray())
+            command.Environment.Remove(inherited);
+        return command;
     }
 
     /// <summary>The game's program beside this test's assembly, built in the same configuration.</summary>

@@ -147,8 +147,12 @@ internal static class StartBenchmark
         {
             string log = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName, "skarvale.log");
             string[] tail = options.Contains("--empty") || !File.Exists(log) ? [] : [.. File.ReadLines(log).TakeLast(LogTail)];
+            string[] why = HeldPort(options, told) is { } port
+                ? [$"The port that the bench chose for the services, {port}, was taken by another program before the game bound it."]
+                : [];
             string record = string.Join(Environment.NewLine, [
                 $"The timed start `{TimedStartCommand.Name} {string.Join(' ', options)}` did not get there: it {ended}.",
+                .. why,
                 $"Printed: {(printed is [] ? "nothing" : string.Join(Environment.NewLine, printed))}",
                 $"On its error stream: {(told is [] ? "nothing" : string.Join(Environment.NewLine, told))}",
                 tail is [] ? "No log of the game." : $"The last {tail.Length} lines of the game's log, {log}:",
@@ -157,7 +161,17 @@ internal static class StartBenchmark
             ]);
             File.WriteAllText(Path.Combine(data.FullName, Record), record + Environment.NewLine);
             Console.Error.WriteLine(record);
-            return new FailedStart($"A timed start did not get there: it {ended}. What it left is in {data.FullName}, told in {Record}.");
+            return new FailedStart($"A timed start did not get there: it {ended}. {string.Concat(why.Select(line => line + " "))}What it left is in {data.FullName}, told in {Record}.");
+        }
+
+        /// <summary>The port given to the start, where the game said that something else held it.</summary>
+        private static int? HeldPort(string[] options, string[] told)
+        {
+            int at = Array.IndexOf(options, "--port");
+            if (at < 0 || !int.TryParse(options[at + 1], out int port))
+                return null;
+            string sentence = LocalServices.HeldPortSentence(port);
+            return told.Any(line => line.StartsWith(sentence, StringComparison.Ordinal)) ? port : null;
         }
     }
 }

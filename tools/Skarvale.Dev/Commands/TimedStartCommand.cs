@@ -55,7 +55,15 @@ internal static class TimedStartCommand
     private static int LaunchGame(int port)
     {
         isWatching = true;
-        return Launcher.Play(new Profile(ProfileName), server: null, listen: new Uri($"http://127.0.0.1:{port}/"));
+        try
+        {
+            return Launcher.Play(new Profile(ProfileName), server: null, listen: new Uri($"http://127.0.0.1:{port}/"));
+        }
+        catch (StartFailure failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
+        }
     }
 
     [EngineStart]
@@ -84,8 +92,11 @@ internal static class TimedStartCommand
             if (shot is not null)
                 KeepShownFrame(shot);
         }
-        else if (Clock.UnscaledTime < Patience)
+        else if (Clock.UnscaledTime < Patience && !StartFailureScreen.IsShown)
+        {
             return;
+        }
+
         App.Quit();
     }
 

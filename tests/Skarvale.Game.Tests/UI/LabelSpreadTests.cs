@@ -392,5 +392,13 @@ public sealed class LabelSpreadTests : SkirmishTest
         }
 
         Assert.True(faults.Count == 0, $"{faults.Count} plates on others, as {string.Join("; ", faults.Take(3))}");
+
+        // Finding them room takes nothing new in a frame: by the way out, all three pressed under the top edge.
+        foreach (var (hero, at) in crowd.Zip([At(90, 1040), At(100, 1030), At(70, 1050)]))
+            hero.Teleport(at, Quaternion.Identity);
+        Game.Step(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -200,6 +200,7 @@ public sealed class BackKeyJourney : LobbyJourney
         string why = first.Element.Get<Control>()!.Refusal;
         ClickAt(first.Point);
         WaitUntil(() => Reads(why), 2, $"'{why}' to show on a tap of {first.Element.Transform.Path}");
+        Shot($"{shown.Replace('/', '-')}-greyed");
         Look();
     }
 }

@@ -38,7 +38,7 @@ public sealed class KillBarUI : Component
     /// <summary>The words shown for each killer so far, and the width they were shortened for.</summary>
     private readonly Dictionary<string, (float Width, string Words)> killerWords = [];
 
-    /// <summary>The same for the names of the fallen, which the notice's narrow width shortens too.</summary>
+    /// <summary>The same for the names of the fallen that the notice's narrow width shortens.</summary>
     private readonly Dictionary<string, (float Width, string Words)> victimWords = [];
 
     /// <summary>Whether a shown hero's plate lies under the notice, as the plates were last laid out.</summary>
@@ -115,7 +115,9 @@ public sealed class KillBarUI : Component
         }
 
         text.ShowShortened(before, name, after);
-        made[name] = (width, text.Value);
+        // A fallen hero's name that fits is shown as it is, with nothing made for it, and is not kept.
+        if (!ReferenceEquals(text.Value, name))
+            made[name] = (width, text.Value);
     }
 
     // As a wait would, the hiding ends with the notice, whatever hid it.

@@ -156,6 +156,7 @@ public sealed class BackKeyJourney : LobbyJourney
         int before = BackKey.Count;
         Tap(click, shown.Replace('/', '-'));
         var top = See(shown);
+        ExpectTheGreyedToSayWhy(shown);
         Expect(BackKey.Count > before, $"{shown} to join the back key");
         ExpectOnlyTheTopCloses(top);
         if (inside is not null)
@@ -182,5 +183,24 @@ public sealed class BackKeyJourney : LobbyJourney
             var seen = Sight.Find("Close").Where(seen => seen.Element == close.SceneObject).ToArray();
             Expect(seen.Length == 1 && Obstacle(seen[0], mustAct: true) is null, $"the close button {close.Transform.Path} on top to show and take its click");
         }
+    }
+
+    /// <summary>
+    /// Every control that shows greyed says why when it is tapped, as the first of them does: one that stays grey without a
+    /// word reads as broken.
+    /// </summary>
+    private void ExpectTheGreyedToSayWhy(string shown)
+    {
+        Sighting[] greyed = [.. Sight.Controls().Where(seen => seen.Element.Get<Control>() is { IsInteractable: false } && Obstacle(seen, mustAct: false) is null)];
+        string[] mute = [.. greyed.Where(seen => seen.Element.Get<Control>()!.Refusal == "").Select(seen => seen.Element.Transform.Path)];
+        Expect(mute.Length == 0, $"every greyed control in {shown} to say why, but {string.Join(", ", mute)} says nothing");
+        if (greyed is not [var first, ..])
+            return;
+
+        string why = first.Element.Get<Control>()!.Refusal;
+        ClickAt(first.Point);
+        WaitUntil(() => Reads(why), 2, $"'{why}' to show on a tap of {first.Element.Transform.Path}");
+        Shot($"{shown.Replace('/', '-')}-greyed");
+        Look();
     }
 }

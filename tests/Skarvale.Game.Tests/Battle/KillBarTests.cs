@@ -82,8 +82,10 @@ public sealed class KillBarTests : SkirmishTest
     }
 
     [Fact]
-    public void AKillerNamedBeforeIsShownAgainWithoutNewText()
+    public void ANameShownBeforeIsShownAgainWithoutNewText()
     {
+        // A fallen hero's long name is shortened as a killer's is.
+        Hero.CharacterName = "北境孤狼之王者归来的勇士";
         var bar = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<KillBarUI>(includeInactive: true)!;
         bar.SceneObject.SetActive(true);
         string[] killers = ["拾光者", "北境孤狼之王者归来的勇士", "Rowan"];

@@ -345,4 +345,60 @@ public sealed class LabelSpreadTests : SkirmishTest
         Vector3 top = foot + Camera.Transform.Up * (label.UiRect.Height * label.Transform.WorldScale.Y);
         return Camera.WorldToScreen(top).Y - Camera.WorldToScreen(foot).Y;
     }
+
+    /// <summary>
+    /// Three heroes close together under the top of the screen, anywhere from side to side, by the way out and the ranking: the
+    /// top edge presses their plates down onto one another, and going round each lower plate in turn would land one on
+    /// another or under the interface. Each plate wholly on the screen stands beside or under the others instead.
+    /// </summary>
+    [Fact]
+    public void ACrowdUnderTheTopOfTheScreenHasItsPlatesBesideOrUnderEachOther()
+    {
+        Vector3 At(float x, float y)
+        {
+            var ray = Camera.ScreenRay(new Vector2(x * Canvas.ScreenScale, y * Canvas.ScreenScale));
+            return ray.Origin + ray.Direction * ((Hero.Transform.Position.Y - ray.Origin.Y) / ray.Direction.Y);
+        }
+
+        Game.Run(0.5f);
+        Make<Canvas>("""
+            inherits: kit/canvas
+            children:
+              - { name: Leave, rect: top-left 12 -16 72x72, Image: frames/round-dark, KeepsLabelsClear: {} }
+              - { name: Ranking, rect: top-right -8 -12 180x200, Image: frames/panel-glass, KeepsLabelsClear: {} }
+            """);
+        BasePlayerCharacterEntity[] crowd = [Bot(0, 3, "迷路的鹿"), Bot(1, 3, "快乐土豆"), Bot(2, 3, "铁锅炖大鹅")];
+        var labels = crowd.Select(SpreadOf).ToArray();
+        var random = new Random(3);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        bool IsWhole(Rect box) => box.X >= 0 && box.Max.X <= screen.Max.X && box.Y >= 0 && box.Max.Y <= screen.Max.Y;
+        var faults = new List<string>();
+        for (int round = 0; round < 600; round++)
+        {
+            // Design units: from the top of the screen down to 260 under it, a hero's plate and a half.
+            float x = random.NextSingle() * 720, y = 1280 - random.NextSingle() * 260;
+            foreach (var hero in crowd)
+                hero.Teleport(At(x + (random.NextSingle() - 0.5f) * 160, y + (random.NextSingle() - 0.5f) * 120), Quaternion.Identity);
+            Game.Step(1 + random.Next(12));
+            for (int a = 0; a < labels.Length; a++)
+            {
+                for (int b = a + 1; b < labels.Length; b++)
+                {
+                    Rect one = labels[a].PlateBox, other = labels[b].PlateBox;
+                    if (labels[a].IsLaidOut && labels[b].IsLaidOut && IsWhole(one) && IsWhole(other) && one.Overlaps(other))
+                        faults.Add($"at {x:0}, {y:0}: {crowd[a].Title} at {one} and {crowd[b].Title} at {other}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} plates on others, as {string.Join("; ", faults.Take(3))}");
+
+        // Finding them room takes nothing new in a frame: by the way out, all three pressed under the top edge.
+        foreach (var (hero, at) in crowd.Zip([At(90, 1040), At(100, 1030), At(70, 1050)]))
+            hero.Teleport(at, Quaternion.Identity);
+        Game.Step(4);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Game.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -9,6 +9,9 @@ public sealed partial class BattleMain
     public AudioSourceSetter? heroDeadSound;
     public AudioSourceSetter? heroRespawnSound;
 
+    /// <summary>The stick, of no use while the hero is dead: it shows only under a finger while the countdown stands over it.</summary>
+    public MobileMovementJoystick? stick;
+
     private readonly List<(Routine Routine, RespawnSteps Steps)> respawns = [];
     private long LastDeadTime;
     private Shown<long?> shownRespawnTime;
@@ -44,7 +47,7 @@ public sealed partial class BattleMain
         else if (!IsOver && IsLocal(hero) && Mode is not (PvpMode.None or PvpMode.GreatBattle))
         {
             LastDeadTime = Clock.UnixSeconds;
-            rebornTimeNode.SetActive(true);
+            ShowRespawnWait(true);
         }
     }
 
@@ -105,9 +108,15 @@ public sealed partial class BattleMain
 
         long left = reviveTime - (Clock.UnixSeconds - LastDeadTime);
         if (left <= 0)
-            rebornTimeNode.SetActive(false);
+            ShowRespawnWait(false);
         else if (shownRespawnTime.Changes(left))
             rebornTime.Value = $"<size=60><color=#A6E4FE>距离重生还有</color></size>{Utility.sec_to_hms(left)}";
+    }
+
+    private void ShowRespawnWait(bool isShown)
+    {
+        rebornTimeNode.SetActive(isShown);
+        stick?.HidesWhileIdle = isShown;
     }
 
     /// <summary>A wait of some seconds and then the hero's respawn; with no hero given, nothing.</summary>

@@ -96,7 +96,7 @@ public sealed partial class BattleMain : Component
         UpLevel.SetActive(showsTrialControls);
         AttackBtn.SetActive(showsTrialControls);
 
-        rebornTimeNode.SetActive(false);
+        ShowRespawnWait(false);
         TimeWill.SetActive(false);
     }
 

@@ -38,6 +38,9 @@ public sealed class KillBarUI : Component
     /// <summary>The words shown for each killer so far, and the width they were shortened for.</summary>
     private readonly Dictionary<string, (float Width, string Words)> killerWords = [];
 
+    /// <summary>The same for the names of the fallen that the notice's narrow width shortens.</summary>
+    private readonly Dictionary<string, (float Width, string Words)> victimWords = [];
+
     /// <summary>Whether a shown hero's plate lies under the notice, as the plates were last laid out.</summary>
     public bool IsOverPlate
     {
@@ -70,8 +73,8 @@ public sealed class KillBarUI : Component
     public void SetData(ICharacterData hero, string killerName)
     {
         KillHead.ShowHeadOf(hero);
-        KillNameTxt.ShowShortened(hero.CharacterName);
-        ShowKiller(killerName);
+        Show(KillNameTxt, victimWords, "", hero.CharacterName, "");
+        Show(killText, killerWords, "被", killerName, "击杀");
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
         // A notice stays its full two seconds: the wait of the one before must not hide it early.
         hideAt = Clock.Time + ShownSeconds;
@@ -99,20 +102,22 @@ public sealed class KillBarUI : Component
     }
 
     /// <summary>
-    /// A long killer's name ends in an ellipsis within the notice, rather than running out of it with the rest of its words.
-    /// The same few heroes kill again and again, so each one's words are made once for the notice's width.
+    /// A long name ends in an ellipsis within the notice, rather than running out of it with the rest of its words. The same
+    /// few heroes fall and kill again and again, so each one's words are made once for the notice's width.
     /// </summary>
-    private void ShowKiller(string killerName)
+    private static void Show(Text text, Dictionary<string, (float Width, string Words)> made, string before, string name, string after)
     {
-        float width = killText.UiRect.Width;
-        if (killerWords.TryGetValue(killerName, out var made) && made.Width == width)
+        float width = text.UiRect.Width;
+        if (made.TryGetValue(name, out var words) && words.Width == width)
         {
-            killText.Value = made.Words;
+            text.Value = words.Words;
             return;
         }
 
-        killText.ShowShortened("被", killerName, "击杀");
-        killerWords[killerName] = (width, killText.Value);
+        text.ShowShortened(before, name, after);
+        // A fallen hero's name that fits is shown as it is, with nothing made for it, and is not kept.
+        if (!ReferenceEquals(text.Value, name))
+            made[name] = (width, text.Value);
     }
 
     // As a wait would, the hiding ends with the notice, whatever hid it.

@@ -60,6 +60,17 @@ public class MobileMovementJoystick : MobileInputControl, IDragHandler
 
     protected override float StateAlpha => hideWhileIdle && !IsDragging ? 0 : 1;
 
+    /// <summary>Whether the stick shows only while a finger is on it, as <see cref="hideWhileIdle"/>, from now on.</summary>
+    public bool HidesWhileIdle
+    {
+        get => hideWhileIdle;
+        set
+        {
+            hideWhileIdle = value;
+            RefreshAlpha();
+        }
+    }
+
     public override void OnPointerDown(PointerEvent pointer)
     {
         if (!interactable || IsDragging)

@@ -16,6 +16,7 @@ public sealed class HeroListItem : LobbyComponent
         (this.info, this.callBack) = (info, callBack);
         var owned = Player.GetHero(info.Id);
         btn.IsInteractable = owned is not null;
+        btn.Refusal = owned is null ? "尚未拥有该英雄" : "";
         fragments.SetParentShown(owned is not null && callBack is not null);
         fragments.Value = owned?.point.ToText() ?? "";
         name.Value = info.name;

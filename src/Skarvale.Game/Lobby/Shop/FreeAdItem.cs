@@ -17,6 +17,8 @@ public sealed class FreeAdItem : LobbyComponent
             return;
 
         btn.IsInteractable = canTake;
+        // The day's rewards come one after another: a later one says so, rather than stay grey without a word.
+        btn.Refusal = "观看广告，依次领取今天的奖励";
         Util.GetResIcon(reward.rewardType, reward.rewardID, icon);
         num.Value = $"X{reward.rewardNum}";
     }

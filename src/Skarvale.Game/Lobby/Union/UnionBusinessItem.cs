@@ -50,6 +50,7 @@ public sealed class UnionBusinessItem : LobbyComponent
         foreach (var (toggle, amount) in toggles.Zip(CHNGE_NUMBER))
         {
             toggle.IsInteractable = hasHero && (type == ReceiveSide || held >= amount);
+            toggle.Refusal = !hasHero ? "未指定交易英雄" : "英雄碎片不足";
             if (!toggle.IsInteractable)
                 toggle.SetSilently(false);
         }

@@ -334,12 +334,44 @@ public sealed class LabelSpread : Component
             var moved = pressed with { X = pressed.X + room.X, Y = pressed.Y + room.Y };
             if (room != Vector2.Zero && IsClearOfTheInterface(moved) && !Covers(lower, moved))
                 way += room;
+            else if (NearestRoom(pressed, lower, clearance) is { } nearest)
+                way += nearest;
         }
 
         foot.X += way.X;
         aside += way.X;
         drop = down + way.Y;
         return drop != 0 || way.X != 0;
+    }
+
+    /// <summary>
+    /// The least move that sets the box beside or under one of the <paramref name="lower"/> labels, whole on the screen and
+    /// clear of the interface and of every lower label; null where there is none. Moving round each lower label in turn, as
+    /// the way out does, can land the box on another of them or under the interface, where a crowd stands under the top edge.
+    /// </summary>
+    private static Vector2? NearestRoom(Rect box, int lower, float clearance)
+    {
+        Vector2? best = null;
+        for (int j = 0; j < lower; j++)
+        {
+            Rect below = placed[j];
+            float left = below.X - clearance - box.Max.X, right = below.Max.X + clearance - box.X, under = below.Y - clearance - box.Max.Y;
+            Consider(new Vector2(left, 0));
+            Consider(new Vector2(right, 0));
+            Consider(new Vector2(0, under));
+            Consider(new Vector2(left, under));
+            Consider(new Vector2(right, under));
+        }
+
+        return best;
+
+        void Consider(Vector2 by)
+        {
+            var moved = box with { X = box.X + by.X, Y = box.Y + by.Y };
+            bool isWhole = moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height;
+            if (isWhole && (best is not { } nearest || by.LengthSquared() < nearest.LengthSquared()) && IsClearOfTheInterface(moved) && !Covers(lower, moved))
+                best = by;
+        }
     }
 
     private static bool IsClearOfTheInterface(Rect box)

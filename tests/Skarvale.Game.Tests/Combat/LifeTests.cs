@@ -67,6 +67,32 @@ public sealed class LifeTests : SkirmishTest
         Assert.False(default(Living<BaseCharacterEntity>).WasKept);
     }
 
+    /// <summary>
+    /// An area holds who came in until they leave, and a life that ends inside leaves no exit: a character that came back
+    /// for another life would be hurt or helped wherever it went.
+    /// </summary>
+    [Theory]
+    [InlineData("hazard", false, 20)]
+    [InlineData("hazard", true, 0)]
+    [InlineData("sanctuary", false, 1)]
+    [InlineData("sanctuary", true, 0)]
+    public void AnAreaLetsGoOfWhoeverWasInsideOnceTheirLifeEnds(string launch, bool endsLife, int reached)
+    {
+        bool buffs = launch == "sanctuary";
+        BaseCharacterEntity inside = buffs ? Bot(0, 5) : Dummy(0, 5);
+        var skill = Content.Load<BaseSkill>("fixture/launches/" + launch);
+        GameInstance.AddSkills(skill);
+        var aim = AimPosition.CreatePosition(inside.Transform.Position);
+        skill.ApplySkill(Hero, 1, false, Hero.EquipWeapons.rightHand, 0, Damage(10), inside.GetObjectId(), aim, 0, null);
+        Game.Step();
+
+        if (endsLife)
+            inside.EndLife();
+        Game.Run(2);
+
+        Assert.Equal(reached, buffs ? inside.Buffs.Count : Lost(inside));
+    }
+
     private void Cast(string launch, BaseCharacterEntity target)
     {
         var skill = Content.Load<BaseSkill>("fixture/launches/" + launch);

@@ -18,6 +18,34 @@ public sealed class MonsterTests : WildsTest
         Assert.True(farthest > 6);
     }
 
+    /// <summary>
+    /// A monster tries what its last look around found before it looks again; one of those whose life has ended since is no
+    /// prey, though its object be alive again far off, and nothing it found in a life of its own that has ended is.
+    /// </summary>
+    [Theory]
+    [InlineData("nobody's", false)]
+    [InlineData("the other's", true)]
+    [InlineData("the monster's", true)]
+    public void AMonsterTakesNoPreyFromALookOfALifeThatHasEnded(string endingLife, bool takesTheNearOne)
+    {
+        Enter();
+        var bot = Game.AddBot("Bram", Hero.Transform.Position + At(1, 0));
+        var wolf = Game.SpawnMonster(At(0, 5), Wolf);
+        Game.RunUntil(() => wolf.GetTargetEntity() is not null, 3);
+        var near = (BaseCharacterEntity)wolf.GetTargetEntity()!;
+        var other = near == Hero ? bot : Hero;
+
+        if (endingLife == "the other's")
+            other.EndLife();
+        else if (endingLife == "the monster's")
+            wolf.EndLife();
+        Put(other, -18, -18);
+        wolf.SetTargetEntity(null);
+        Game.RunUntil(() => wolf.GetTargetEntity() is not null, 10);
+
+        Assert.Same(takesTheNearOne ? near : other, wolf.GetTargetEntity());
+    }
+
     [Fact]
     public void AMonsterGivesUpAChaseAfterItsHateTimeAndWalksHome()
     {

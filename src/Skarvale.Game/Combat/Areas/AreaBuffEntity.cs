@@ -7,7 +7,8 @@ public class AreaBuffEntity : BaseBuffEntity
 
     public SoundClip[] randomSoundEffects = [];
 
-    private readonly Dictionary<uint, BaseCharacterEntity> receivingBuffCharacters = [];
+    // Each character inside, by its object id, kept only in the life in which it came in: a life that ends inside leaves no exit.
+    private readonly Dictionary<uint, Living<BaseCharacterEntity>> receivingBuffCharacters = [];
     private float applyDuration;
     private float lastAppliedTime;
 
@@ -31,10 +32,10 @@ public class AreaBuffEntity : BaseBuffEntity
             return;
 
         lastAppliedTime = Clock.UnscaledTime;
-        using var snapshot = Scratch<BaseCharacterEntity>.Rent();
+        using var snapshot = Scratch<Living<BaseCharacterEntity>>.Rent();
         snapshot.List.AddRange(receivingBuffCharacters.Values);
         foreach (var character in snapshot.List)
-            ApplyBuffTo(character);
+            ApplyBuffTo(character.Value);
     }
 
     protected override void OnTriggerEnter(Collider other) => TriggerEnter(other.SceneObject);
@@ -48,7 +49,7 @@ public class AreaBuffEntity : BaseBuffEntity
     protected virtual void TriggerEnter(SceneObject other)
     {
         if (other.TryGet(out BaseCharacterEntity? character))
-            receivingBuffCharacters.TryAdd(character.ObjectId, character);
+            receivingBuffCharacters.TryAdd(character.ObjectId, Living.Of(character));
     }
 
     protected virtual void TriggerExit(SceneObject other)

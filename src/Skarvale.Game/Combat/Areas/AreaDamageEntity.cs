@@ -8,7 +8,8 @@ public class AreaDamageEntity : BaseDamageEntity
     public bool ApplyOnlyOnce;
     public SoundClip[] randomSoundEffects = [];
 
-    private readonly Dictionary<uint, DamageableHitBox> receivingDamageHitBoxes = [];
+    // Each box inside, by its object id, kept only in the life in which it came in: a life that ends inside leaves no exit.
+    private readonly Dictionary<uint, Living<DamageableHitBox>> receivingDamageHitBoxes = [];
     private bool applyed;
     private float applyDuration;
     private float lastAppliedTime;
@@ -64,7 +65,7 @@ public class AreaDamageEntity : BaseDamageEntity
 
     protected virtual void TriggerEnter(SceneObject other)
     {
-        if (other.TryGet(out DamageableHitBox? box) && receivingDamageHitBoxes.TryAdd(box.GetObjectId(), box)
+        if (other.TryGet(out DamageableHitBox? box) && receivingDamageHitBoxes.TryAdd(box.GetObjectId(), Living.Of(box))
             && ObjectPrefab is AreaDamageEntity template)
             template.mostInside = Math.Max(template.mostInside, receivingDamageHitBoxes.Count);
     }

@@ -17,8 +17,9 @@ public class RayDamageEntity : BaseDamageEntity
     /// <summary>Seconds between damage ticks.</summary>
     public float applyDuration = 0.2f;
 
-    private readonly Dictionary<uint, DamageableHitBox> receivingDamageHitBoxes = [];
-    private readonly Dictionary<uint, DamageableHitBox> exitDamageHitBoxes = [];
+    // The boxes that the beam holds, by object id, each only in the life in which the beam caught it.
+    private readonly Dictionary<uint, Living<DamageableHitBox>> receivingDamageHitBoxes = [];
+    private readonly Dictionary<uint, Living<DamageableHitBox>> exitDamageHitBoxes = [];
     private readonly RayHit[] hits = new RayHit[MostHitsPerRay];
     // The caster, in its life: the beam stays on it only while that lasts.
     private Living<BaseCharacterEntity> caster;
@@ -74,7 +75,7 @@ public class RayDamageEntity : BaseDamageEntity
     protected virtual void TriggerEnter(SceneObject other)
     {
         if (other.TryGet(out DamageableHitBox? box))
-            receivingDamageHitBoxes.TryAdd(box.GetObjectId(), box);
+            receivingDamageHitBoxes.TryAdd(box.GetObjectId(), Living.Of(box));
     }
 
     protected virtual void TriggerExit(SceneObject other)
@@ -109,10 +110,11 @@ public class RayDamageEntity : BaseDamageEntity
     /// <summary>Frees the entities that no ray passed through in this frame.</summary>
     private void CheckTriggerExit()
     {
+        // A box whose life ended is let go of by the id it was caught under: it may have another one now.
         foreach (var (objectId, box) in exitDamageHitBoxes)
         {
-            if (box.IsAlive())
-                TriggerExit(box.SceneObject);
+            if (box.Value is { } alive)
+                TriggerExit(alive.SceneObject);
             else
                 receivingDamageHitBoxes.Remove(objectId);
         }

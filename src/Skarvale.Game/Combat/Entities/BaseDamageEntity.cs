@@ -142,12 +142,13 @@ public abstract class BaseDamageEntity : PoolDescriptor
     }
 
     /// <summary>Damages a snapshot of the boxes, because a death can change the collection.</summary>
-    protected void ApplyDamageToAll(Dictionary<uint, DamageableHitBox> boxes)
+    /// <summary>Hurts each box held, in the order held; one whose character's life ended since is passed over.</summary>
+    protected void ApplyDamageToAll(Dictionary<uint, Living<DamageableHitBox>> boxes)
     {
-        using var snapshot = Scratch<DamageableHitBox>.Rent();
+        using var snapshot = Scratch<Living<DamageableHitBox>>.Rent();
         snapshot.List.AddRange(boxes.Values);
         foreach (var box in snapshot.List)
-            ApplyDamageTo(box);
+            ApplyDamageTo(box.Value);
     }
 
     private void DamageAndReturn<T>(T[] found, int count)

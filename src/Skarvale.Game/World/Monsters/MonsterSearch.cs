@@ -3,7 +3,9 @@ namespace Quorvane;
 /// <summary>How a monster picks its prey. What one look around finds is queued, to be tried before it looks again.</summary>
 internal sealed class MonsterSearch(BaseMonsterCharacterEntity monster)
 {
-    private readonly List<BaseCharacterEntity> enemies = [];
+    // What the last look found, each in the life in which it was seen, tried later; filled in the monster's life `looked`.
+    private readonly List<Living<BaseCharacterEntity>> enemies = [];
+    private int looked;
 
     public bool HasCandidates => enemies.Count > 0;
 
@@ -29,11 +31,12 @@ internal sealed class MonsterSearch(BaseMonsterCharacterEntity monster)
             return false;
 
         var count = LookAround(range, monster.CurrentGameInstance.characterLayer);
+        looked = monster.Life;
         for (var i = 0; i < count; i++)
         {
-            if (Seen(i) is BaseCharacterEntity character && !enemies.Contains(character)
+            if (Seen(i) is BaseCharacterEntity character && !IsQueued(character)
                 && monster.IsCharacterWhichLookingFor(character, true, false, true, orNeutral, false, 0f))
-                enemies.Add(character);
+                enemies.Add(Living.Of(character));
         }
 
         return TargetQueued();
@@ -51,12 +54,26 @@ internal sealed class MonsterSearch(BaseMonsterCharacterEntity monster)
         return false;
     }
 
+    /// <summary>Tries the queued, newest first; one whose life has ended since it was seen is no prey, nor is any seen in another life of the monster.</summary>
     private bool TargetQueued()
     {
+        if (looked != monster.Life)
+            enemies.Clear();
         while (enemies is [.., var candidate])
         {
             enemies.RemoveAt(enemies.Count - 1);
-            if (Target(candidate))
+            if (candidate.Value is { } alive && Target(alive))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool IsQueued(BaseCharacterEntity character)
+    {
+        foreach (var queued in enemies)
+        {
+            if (queued.Holds(character))
                 return true;
         }
 

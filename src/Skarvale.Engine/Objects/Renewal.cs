@@ -73,7 +73,7 @@ internal sealed class Renewal
                 Renew(model, twins[model], place);
             return true;
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or IndexOutOfRangeException)
         {
             Log.Warning($"{copy.Name} cannot be renewed: {e.Message}");
             return false;

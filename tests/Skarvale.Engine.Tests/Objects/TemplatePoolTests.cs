@@ -115,6 +115,7 @@ public sealed class TemplatePoolTests : IDisposable
     {
         walker.Transform.Position = new Vector3(9, 9, 9);
         walker.speed = 99;
+        walker.steps[1] = new Vector3(6, 6, 6);
         walker.steps.Add(new Vector3(5, 5, 5));
         walker.steps.AddRange(Enumerable.Repeat(Vector3.One, 40));
         walker.Notes["home"].count = 7;

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Skarvale.Game.Tests;
 
 /// <summary>The game's own heroes and monsters, left to themselves in the yard.</summary>
@@ -73,6 +75,79 @@ public sealed class ShippedFighterTests : IDisposable
 
         game.RunUntil(() => hero.CurrentHp < hero.MaxHp, seconds: 8);
     }
+
+    /// <summary>
+    /// A summon that was buffed, moved, fought, was hurt and killed, and so destroyed, is made over into what a new copy of its
+    /// template is: every field of every component of every object of its tree, once both are created.
+    /// </summary>
+    [Fact]
+    public void ASummonMadeOverAfterALifeIsANewCopyFieldByField()
+    {
+        var hero = Enter("templates/heroes/5");
+        var template = Fixture.Skill("205").Summon.monsterEntity!;
+        var pool = new TemplatePool(template);
+        var robot = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
+        game.Manager.Assets.NetworkSpawn(robot.SceneObject, 0, -1);
+        robot.Summon(hero, SummonType.Skill, 3);
+        var enemy = Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 5)));
+        var start = robot.Transform.Position;
+        game.RunUntil(() => robot.IsAttacking || robot.IsUsingSkill, seconds: 10);
+        Hurt(enemy, robot, robot.MaxHp / 2);
+        game.Run(1);
+        robot.ApplyBuff(GameInstance.StatusEffects.Keys.First(), BuffType.StatusEffect, 1, hero.GetInfo());
+        game.Step(2);
+        Assert.True(robot.Buffs.Count > 0 && robot.CurrentHp < robot.MaxHp, $"{robot.Buffs.Count} buffs, {robot.CurrentHp} of {robot.MaxHp}");
+        Assert.True(Vector3.Distance(start, robot.Transform.Position) > 1, "it moved");
+        Hurt(enemy, robot, robot.MaxHp * 10);
+        Assert.True(robot.IsDead());
+
+        // As its summoner does with a dead summon.
+        robot.UnSummon();
+        game.Step();
+        Assert.Equal(1, pool.KeptCount);
+
+        var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
+        var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
+        Assert.Same(robot, renewed);
+        var comparison = TreeComparison.Of(fresh.SceneObject, renewed.SceneObject, IsHandedOutInTurn);
+        Assert.Empty(comparison.Differences);
+        Assert.True(comparison.FieldCount > 1000, $"{comparison.FieldCount} fields compared");
+    }
+
+    /// <summary>A hero's next summon of a kind is the tree of the one whose life ended, spawned anew under a new id.</summary>
+    [Fact]
+    public void AHerosNextSummonTakesTheTreeOfTheOneWhoseLifeEnded()
+    {
+        var hero = Enter("templates/heroes/5");
+        Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 2)));
+        game.RunUntil(() => hero.Summons.Count > 0, seconds: 30);
+        var first = hero.Summons[0].CacheEntity!;
+        uint firstId = first.ObjectId;
+        Hurt(hero, first, first.MaxHp * 10);
+        game.RunUntil(() => !first.IsAlive(), seconds: 30);
+
+        game.RunUntil(() => first.IsAlive(), seconds: 60);
+        Assert.Contains(hero.Summons, summon => summon.CacheEntity == first);
+        Assert.True(first.ObjectId != firstId && first.CurrentHp == first.MaxHp);
+        Assert.Same(hero, first.Summoner);
+    }
+
+    // What the engine hands out in turn as each copy is created or enabled, which no two copies share: a collider's number in the
+    // world, places in the lists of components stepped, of crowd agents, of a transform's watchers and of renderers drawn.
+    private static bool IsHandedOutInTurn(FieldInfo field) => (field.DeclaringType?.Name, field.Name) is
+        (nameof(ColliderBase), "Id") or (nameof(Component), "StepPlaces") or (nameof(NavAgent), "CrowdPlace") or (_, "place")
+        or (nameof(Renderer), "slot") or (_, "<EnabledOrder>k__BackingField");
+
+    private static BaseMonsterCharacterEntity Sturdy(BaseMonsterCharacterEntity monster)
+    {
+        monster.onReceiveDamage += (_, _, _, _, _, _) => monster.CurrentHp = 100_000;
+        return monster;
+    }
+
+    private static void Hurt(BaseCharacterEntity attacker, BaseCharacterEntity victim, int amount) => victim.HitBoxes[0].ReceiveDamage(
+        attacker.Transform.Position, attacker.GetInfo(),
+        new() { [GameInstance.Singleton.DefaultDamageElement] = new MinMaxFloat { min = amount, max = amount } },
+        attacker.EquipWeapons.rightHand, null, 0, 0);
 
     private BasePlayerCharacterEntity Enter(string template)
     {

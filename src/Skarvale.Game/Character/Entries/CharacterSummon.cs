@@ -147,7 +147,7 @@ public sealed class CharacterSummon : INetSerializable
             return null;
 
         BaseGameplayRule rule = GameInstance.Singleton.GameplayRule;
-        entity = Template.Clone(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
+        entity = Pools.Take(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
         BaseGameNetworkManager.Singleton.Assets.NetworkSpawn(entity.SceneObject, 0, -1);
         entity.Summon(summoner, type, summonLevel);
         objectId = entity.ObjectId;
@@ -162,6 +162,25 @@ public sealed class CharacterSummon : INetSerializable
         SummonType.Custom => GameInstance.CustomSummonManager?.GetPrefab(dataId),
         _ => null,
     };
+
+    /// <summary>
+    /// The summons of each kind, where they are spawned: a summon destroyed there, when its life ends, is kept and made over into
+    /// the next of its kind, which cannot be told from a new copy. Observers make their own copies as they are told of each.
+    /// </summary>
+    private static class Pools
+    {
+        private static readonly Dictionary<BaseMonsterCharacterEntity, TemplatePool> ByTemplate = new(ReferenceEqualityComparer.Instance);
+
+        public static BaseMonsterCharacterEntity Take(BaseMonsterCharacterEntity prefab, Vector3 position, Quaternion rotation)
+        {
+            if (!ByTemplate.TryGetValue(prefab, out var pool))
+                ByTemplate[prefab] = pool = new TemplatePool(prefab);
+            return pool.Take(prefab, position, rotation);
+        }
+
+        [EngineStart]
+        private static void Forget() => ByTemplate.Clear();
+    }
 
     private sealed class Resolved(CharacterSummon record, BaseMonsterCharacterEntity? prefab)
     {

@@ -161,9 +161,9 @@ public sealed class TreeComparison
             Compare(left[i], right[i], $"{path}[{i}]", depth + 1);
     }
 
-    // What a pool keeps of a copy beside the copy's values: the count of its lives and where it goes back to.
-    private static bool IsPoolsOwn(FieldInfo field) => field.DeclaringType == typeof(SceneObject)
-        && field.Name is "<Life>k__BackingField" or "<Pool>k__BackingField" or "<OwnedAtMaking>k__BackingField";
+    // What a pool keeps of a copy beside the copy's values: the counts of its lives, and where it goes back to.
+    private static bool IsPoolsOwn(FieldInfo field) => field.IsDefined(typeof(KeptThroughRenewalAttribute))
+        || field.DeclaringType == typeof(SceneObject) && field.Name is "<Pool>k__BackingField" or "<OwnedAtMaking>k__BackingField";
 
     private static bool IsCollection(Type type) => type.IsArray || type.Namespace is "System.Collections.Generic" or "System.Collections";
 

@@ -303,6 +303,9 @@ internal sealed class Renewal
     private readonly record struct Place(Type Type, LocalBuilder? Element);
 }
 
-/// <summary>A field that a renewed copy keeps as it stands, as the count of its lives.</summary>
+/// <summary>
+/// A field that a copy renewed by a <see cref="TemplatePool"/> keeps as it stands, rather than taking a new copy's value: a count
+/// of the object's lives, which references kept from an earlier life compare.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field)]
-internal sealed class KeptThroughRenewalAttribute : Attribute;
+public sealed class KeptThroughRenewalAttribute : Attribute;

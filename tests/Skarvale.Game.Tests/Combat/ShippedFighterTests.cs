@@ -98,6 +98,7 @@ public sealed class ShippedFighterTests : IDisposable
         game.Step(2);
         Assert.True(robot.Buffs.Count > 0 && robot.CurrentHp < robot.MaxHp, $"{robot.Buffs.Count} buffs, {robot.CurrentHp} of {robot.MaxHp}");
         Assert.True(Vector3.Distance(start, robot.Transform.Position) > 1, "it moved");
+        var held = Living.Of(robot);
         Hurt(enemy, robot, robot.MaxHp * 10);
         Assert.True(robot.IsDead());
 
@@ -109,6 +110,9 @@ public sealed class ShippedFighterTests : IDisposable
         var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
         var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
         Assert.Same(robot, renewed);
+
+        // What held it in its former life lets go: the count of its lives moved on, and stays so.
+        Assert.False(held.IsAlive);
         var comparison = TreeComparison.Of(fresh.SceneObject, renewed.SceneObject, IsHandedOutInTurn);
         Assert.Empty(comparison.Differences);
         Assert.True(comparison.FieldCount > 1000, $"{comparison.FieldCount} fields compared");

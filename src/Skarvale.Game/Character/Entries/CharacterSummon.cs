@@ -25,16 +25,18 @@ public sealed class CharacterSummon : INetSerializable
     public int currentHp;
     public int currentMp;
 
-    private BaseMonsterCharacterEntity? entity;
+    // The summon in the life that this record called; a later life of the same object is another summon's, with another id.
+    private Living<BaseMonsterCharacterEntity> entity;
     private Resolved? resolved;
 
     public BaseMonsterCharacterEntity? CacheEntity
     {
         get
         {
-            if (!entity.IsAlive() && objectId != 0 && BaseGameNetworkManager.Singleton.IsAlive())
-                BaseGameNetworkManager.Singleton.TryGetEntityByObjectId(objectId, out entity);
-            return entity.OrNull();
+            if (!entity.IsAlive && objectId != 0 && BaseGameNetworkManager.Singleton.IsAlive()
+                && BaseGameNetworkManager.Singleton.TryGetEntityByObjectId(objectId, out BaseMonsterCharacterEntity? found))
+                entity = Living.Of(found);
+            return entity.Value;
         }
     }
 
@@ -147,12 +149,13 @@ public sealed class CharacterSummon : INetSerializable
             return null;
 
         BaseGameplayRule rule = GameInstance.Singleton.GameplayRule;
-        entity = Pools.Take(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
-        BaseGameNetworkManager.Singleton.Assets.NetworkSpawn(entity.SceneObject, 0, -1);
-        entity.Summon(summoner, type, summonLevel);
-        objectId = entity.ObjectId;
+        var summoned = Pools.Take(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
+        BaseGameNetworkManager.Singleton.Assets.NetworkSpawn(summoned.SceneObject, 0, -1);
+        summoned.Summon(summoner, type, summonLevel);
+        entity = Living.Of(summoned);
+        objectId = summoned.ObjectId;
         summonRemainsDuration = duration;
-        return entity;
+        return summoned;
     }
 
     private BaseMonsterCharacterEntity? FindPrefab() => type switch

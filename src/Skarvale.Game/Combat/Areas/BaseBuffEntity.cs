@@ -7,12 +7,12 @@ public abstract class BaseBuffEntity : Component, IPoolDescriptor
     public bool applyBuffToEveryone;
     public int poolSize = 30;
 
-    protected BaseCharacterEntity? buffApplier;
     protected BaseSkill? skill;
     protected short skillLevel;
 
-    // Taken at the cast, because the area can outlive its caster.
+    // Taken at the cast, because the area can outlive its caster: it names the caster by its object id, which no later life has.
     private EntityInfo applierInfo;
+    private Living<BaseCharacterEntity> buffApplier;
 
     // Made once rather than at every cast.
     private Action? pushBack;
@@ -40,11 +40,14 @@ public abstract class BaseBuffEntity : Component, IPoolDescriptor
 
     public virtual void Setup(BaseCharacterEntity buffApplier, BaseSkill skill, short skillLevel)
     {
-        this.buffApplier = buffApplier;
+        this.buffApplier = Living.Of(buffApplier);
         this.skill = skill;
         this.skillLevel = skillLevel;
         applierInfo = buffApplier.GetInfo();
     }
+
+    /// <summary>The caster while its life lasts.</summary>
+    protected BaseCharacterEntity? BuffApplier => buffApplier.Value;
 
     public virtual void ApplyBuffTo(BaseCharacterEntity? target)
     {

@@ -19,10 +19,17 @@ public class ExplodeDamageEntity : BaseDamageEntity
     protected float explodeDistance;
     protected float explodeDuration;
     protected float launchTime;
-    protected IDamageableEntity? lockingTarget;
     protected bool hitOnlySelectedTarget;
 
-    public Transform? FollowingTarget { get; set => field = value ?? field; }
+    // Both in the target's life.
+    private Living<IDamageableEntity> lockingTarget;
+    private Living<Transform> followingTarget;
+
+    /// <summary>The socket that the charge stays on, while the target's life lasts.</summary>
+    public Transform? FollowingTarget => followingTarget.Value;
+
+    /// <summary>The target on which the charge was planted, while its life lasts.</summary>
+    protected IDamageableEntity? LockingTarget => lockingTarget.Value;
 
     public virtual void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
@@ -33,8 +40,11 @@ public class ExplodeDamageEntity : BaseDamageEntity
         this.hitOnlySelectedTarget = hitOnlySelectedTarget;
         this.explodeDistance = SkillExplodeDistance ?? explodeDistance;
         this.explodeDuration = explodeDuration;
-        this.lockingTarget = lockingTarget;
-        FollowingTarget = followingTarget;
+        this.lockingTarget = Living.Of(lockingTarget);
+
+        // A charge planted without a socket stays where its copy last followed.
+        if (followingTarget != null)
+            this.followingTarget = new Living<Transform>(followingTarget, lockingTarget?.Entity);
         launchTime = Clock.UnscaledTime;
         isExploded = false;
         if (this.explodeDistance > 0f)

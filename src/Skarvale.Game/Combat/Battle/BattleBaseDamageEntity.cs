@@ -20,14 +20,17 @@ public partial class BattleBaseDamageEntity : ProjectileDamageEntity
     public GameEffect? hitEffect;
     public GameEffect? explodeEffect;
 
-    /// <summary>Where the explosion is shown; the projectile itself when empty.</summary>
-    [NotAuthored] public Transform? targetTransform;
 
     protected readonly Dictionary<uint, DamageableHitBox> damagedTargets = [];
     protected bool isExploded;
     protected int now_pierceThroughEntities;
     protected float duration;
-    protected BaseCharacterEntity? attacker;
+
+    // Found by its id at the launch, and kept in its life.
+    private Living<BaseCharacterEntity> attacker;
+
+    // The target chased and where the explosion is shown, in the target's life.
+    private Living<Transform> targetTransform;
 
     private int templateEjectionNum;
 
@@ -39,11 +42,17 @@ public partial class BattleBaseDamageEntity : ProjectileDamageEntity
         isExploded = false;
         now_pierceThroughEntities = pierceThroughEntities;
         ejectionNum = templateEjectionNum;
-        targetTransform = null;
+        targetTransform = default;
         previousPosition = Transform.Position;
         damagedTargets.Clear();
-        attacker = instigator.FindEntity<BaseCharacterEntity>();
+        attacker = Living.Of(instigator.FindEntity<BaseCharacterEntity>());
     }
+
+    /// <summary>Where the explosion is shown, while the target's life lasts; the projectile itself when empty.</summary>
+    public Transform? TargetTransform => targetTransform.Value;
+
+    /// <summary>Chases the target, and shows the explosion on it, for as long as the target's life lasts.</summary>
+    public void LockOn(BaseGameEntity? target) => targetTransform = new Living<Transform>(target?.Transform, target);
 
     protected override void OnCreated()
     {
@@ -119,9 +128,9 @@ public partial class BattleBaseDamageEntity : ProjectileDamageEntity
         onExploded.Invoke();
         if (explodeEffect != null)
         {
-            var position = (targetTransform.OrNull() ?? Transform).Position;
-            if (explodeEffect.effectSocket == FloorSocket && attacker.IsAlive())
-                position.Y = attacker.Transform.Position.Y;
+            var position = (TargetTransform ?? Transform).Position;
+            if (explodeEffect.effectSocket == FloorSocket && attacker.Value is { } feet)
+                position.Y = feet.Transform.Position.Y;
 
             PoolSystem.GetInstance(explodeEffect, position, Quaternion.Identity)?.Transform.LocalScale = new Vector3(explodeDistance);
         }

@@ -43,7 +43,7 @@ public class FlightPathMissileDamageEntity : BattleBaseDamageEntity
         if (isExploded)
             return;
 
-        var target = targetTransform.OrNull()?.Position;
+        var target = TargetTransform?.Position;
         switch (pathType)
         {
             case FlightPathType.direction:

@@ -49,6 +49,6 @@ public class FlightPathMissileDamageInfo : BattleBaseCustomDamageInfo
         missile.hitEffect = hitEffect;
         missile.Setup(launch.Instigator, launch.Weapon, launch.DamageAmounts, launch.Skill, launch.SkillLevel, missileDistance, missileSpeed);
         if (lockTarget)
-            missile.targetTransform = target?.Transform;
+            missile.LockOn(target);
     }
 }

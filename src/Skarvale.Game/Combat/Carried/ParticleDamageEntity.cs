@@ -15,7 +15,7 @@ public class ParticleDamageEntity : TimedDamageEntity
         short skillLevel, float destroyDur, IDamageableEntity? lockingTarget)
     {
         Setup(instigator, weapon, damageAmounts, skill, skillLevel);
-        this.lockingTarget = lockingTarget;
+        LockingTarget = lockingTarget;
         destroyDuration = destroyDur;
         triggerGameObject.Transform.Position = Transform.Position;
     }

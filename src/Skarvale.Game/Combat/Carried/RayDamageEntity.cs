@@ -20,7 +20,8 @@ public class RayDamageEntity : BaseDamageEntity
     private readonly Dictionary<uint, DamageableHitBox> receivingDamageHitBoxes = [];
     private readonly Dictionary<uint, DamageableHitBox> exitDamageHitBoxes = [];
     private readonly RayHit[] hits = new RayHit[MostHitsPerRay];
-    private BaseCharacterEntity? baseCharacterEntity;
+    // The caster, in its life: the beam stays on it only while that lasts.
+    private Living<BaseCharacterEntity> caster;
     private float destroyTime;
     private float lastAppliedTime;
     private float missileDistance;
@@ -34,7 +35,7 @@ public class RayDamageEntity : BaseDamageEntity
     {
         Setup(instigator, weapon, damageAmounts, skill, skillLevel);
         this.missileDistance = missileDistance;
-        baseCharacterEntity = instigator.FindEntity<BaseCharacterEntity>();
+        caster = Living.Of(instigator.FindEntity<BaseCharacterEntity>());
         destroyTime = lifeTime;
         lastAppliedTime = Clock.UnscaledTime;
         receivingDamageHitBoxes.Clear();
@@ -51,10 +52,10 @@ public class RayDamageEntity : BaseDamageEntity
         }
 
         AimPoint = FindBeamEnd();
-        if (!baseCharacterEntity.IsAlive())
+        if (caster.Value is not { } source)
             return;
 
-        FindTargets(baseCharacterEntity.MeleeDamageTransform);
+        FindTargets(source.MeleeDamageTransform);
         if (Clock.UnscaledTime - lastAppliedTime >= applyDuration)
         {
             lastAppliedTime = Clock.UnscaledTime;
@@ -66,7 +67,7 @@ public class RayDamageEntity : BaseDamageEntity
 
     protected override void OnLateFrame()
     {
-        if (baseCharacterEntity.OrNull()?.MissileDamageTransform is { } muzzle)
+        if (caster.Value?.MissileDamageTransform is { } muzzle)
             Transform.SetPose(muzzle.Position, muzzle.Rotation);
     }
 

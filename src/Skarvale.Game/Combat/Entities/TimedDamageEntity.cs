@@ -9,8 +9,8 @@ public abstract class TimedDamageEntity : BaseDamageEntity
     /// <summary>Seconds from the end to the return to the pool.</summary>
     public float destroyDelay;
 
-    /// <summary>When set, only this entity's hit boxes count.</summary>
-    protected IDamageableEntity? lockingTarget;
+    // Held in the target's life: once that ends, the lock stays and nothing counts.
+    private Living<IDamageableEntity> lockingTarget;
     protected float launchTime;
     protected bool destroying;
 
@@ -18,18 +18,25 @@ public abstract class TimedDamageEntity : BaseDamageEntity
 
     protected virtual bool RaisesOnDestroy => true;
 
+    /// <summary>When set, only this entity's hit boxes count. Null once the target's life has ended.</summary>
+    protected IDamageableEntity? LockingTarget
+    {
+        get => lockingTarget.Value;
+        set => lockingTarget = Living.Of(value);
+    }
+
     public override void Setup(
         EntityInfo instigator, CharacterItem? weapon, Dictionary<DamageElement, MinMaxFloat> damageAmounts, BaseSkill? skill,
         short skillLevel)
     {
         base.Setup(instigator, weapon, damageAmounts, skill, skillLevel);
-        lockingTarget = null;
+        lockingTarget = default;
         launchTime = Clock.UnscaledTime;
         destroying = false;
     }
 
     protected override bool MayHit(uint objectId) =>
-        base.MayHit(objectId) && (lockingTarget == null || lockingTarget.GetObjectId() == objectId);
+        base.MayHit(objectId) && (!lockingTarget.WasKept || LockingTarget.GetObjectId() == objectId);
 
     protected void End()
     {

@@ -12,7 +12,7 @@ public class BoomerangDamageEntity : ContactDamageEntity
     {
         Setup(instigator, weapon, damageAmounts, skill, skillLevel);
         this.missileDistance = missileDistance;
-        this.lockingTarget = lockingTarget;
+        LockingTarget = lockingTarget;
         missileSpeed = misslleSpeed;
         missileDuration = FlightTime(missileDistance, misslleSpeed) + FlightMargin;
         isBack = false;

@@ -15,7 +15,7 @@ public class DivisionDamageEntity : ContactDamageEntity
     private readonly HashSet<uint> AttackedTargets = [];
 
     protected override Vector3 Velocity =>
-        lockingTarget.GetTransform() is { } target
+        LockingTarget.GetTransform() is { } target
             ? (target.Position - Transform.Position).WithY(0f).Normalized * missileSpeed
             : base.Velocity;
 
@@ -28,7 +28,7 @@ public class DivisionDamageEntity : ContactDamageEntity
         Setup(instigator, weapon, damageAmounts, skill, skillLevel);
         this.missileDistance = missileDistance;
         this.missileSpeed = missileSpeed;
-        this.lockingTarget = lockingTarget;
+        LockingTarget = lockingTarget;
         missileDuration = FlightTime(missileDistance, missileSpeed) * ChaseAllowance;
         DivisionTimes = divisionTimes;
         AttackedTargets.Clear();

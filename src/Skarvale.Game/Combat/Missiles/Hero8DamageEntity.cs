@@ -3,7 +3,8 @@ namespace Quorvane;
 /// <summary>A missile that circles its shooter: the distance is its radius, and the speed its degrees per second.</summary>
 public class Hero8DamageEntity : MissileDamageEntity
 {
-    private BaseCharacterEntity? attackerCharacter;
+    // The shooter, in its life: the orb stops circling when that ends.
+    private Living<BaseCharacterEntity> attackerCharacter;
     private float angularSpeed;
     private float aroundRadius;
 
@@ -14,16 +15,16 @@ public class Hero8DamageEntity : MissileDamageEntity
     {
         angularSpeed = missileSpeed;
         aroundRadius = missileDistance;
-        attackerCharacter = instigator.FindEntity<BaseCharacterEntity>();
+        attackerCharacter = Living.Of(instigator.FindEntity<BaseCharacterEntity>());
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!attackerCharacter.IsAlive())
+        if (attackerCharacter.Value is not { } shooter)
             return;
 
         angled = (angled + angularSpeed * Clock.PhysicsStep) % 360f;
         var (sin, cos) = MathF.SinCos(angled * Maths.DegToRad);
-        Transform.Position = attackerCharacter.Transform.Position + new Vector3(sin, 0f, cos) * aroundRadius;
+        Transform.Position = shooter.Transform.Position + new Vector3(sin, 0f, cos) * aroundRadius;
     }
 }

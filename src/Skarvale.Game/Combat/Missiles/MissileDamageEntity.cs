@@ -41,7 +41,7 @@ public class MissileDamageEntity : ContactDamageEntity, IPoolDescriptorCollectio
             return;
         }
 
-        this.lockingTarget = lockingTarget;
+        LockingTarget = lockingTarget;
         missileDuration = FlightTime(missileDistance, missileSpeed) + FlightMargin;
         explodeDistance = SkillExplodeDistance ?? explodeDistance;
         OnSetup();

@@ -14,7 +14,7 @@ public class MissileDivisionDamageEntity : MissileThroughDamageEntity
     private bool isDivision;
     private bool isDivisioned;
     private float bulletNum;
-    private IDamageableEntity? excludeEntity;
+    private Living<IDamageableEntity> excludeEntity;
     private IDamageableEntity? nowApplyDamageTarget;
 
     private IPhysicFunctions FindPhysicFunctions => field ??= new PhysicFunctions(512);
@@ -36,11 +36,11 @@ public class MissileDivisionDamageEntity : MissileThroughDamageEntity
         isDivision = skill is Skill;
         isDivisioned = false;
         bulletNum = (skill as Skill)?.bulletAmount.GetAmount(skillLevel).max ?? 0;
-        excludeEntity = null;
+        excludeEntity = default;
         CanThrough = false;
     }
 
-    protected override bool MayHit(uint objectId) => base.MayHit(objectId) && objectId != excludeEntity.GetObjectId();
+    protected override bool MayHit(uint objectId) => base.MayHit(objectId) && objectId != excludeEntity.Value.GetObjectId();
 
     private void OnDivision()
     {
@@ -64,7 +64,7 @@ public class MissileDivisionDamageEntity : MissileThroughDamageEntity
             return;
 
         half.Setup(instigator, weapon, damageAmounts, skill, skillLevel, distance, missileSpeed, tempDamageableHitBox);
-        half.excludeEntity = nowApplyDamageTarget;
+        half.excludeEntity = Living.Of(nowApplyDamageTarget);
         half.isDivision = bulletNum == BulletsForSecondSplit;
         half.CanThrough = !half.isDivision;
         half.bulletNum = 1f;

@@ -45,9 +45,9 @@ public class MissileEjectionDamageEntity : MissileFollowDamageEntity
 
         now_EjectionNum--;
         launchTime = Clock.UnscaledTime;
-        lockingTarget = next;
-        atkTarget = next.OpponentAimTransform;
-        Transform.Rotation = Quaternion.LookRotation(Transform.Position - atkTarget.Position);
+        LockingTarget = next;
+        AimAt(next);
+        Transform.Rotation = Quaternion.LookRotation(Transform.Position - next.OpponentAimTransform.Position);
     }
 
     private DamageableEntity? FindNextTarget(DamageableHitBox hit)

@@ -19,9 +19,14 @@ public abstract class LobbedDamageEntity : ProjectileDamageEntity, IPoolDescript
     protected bool isExploded;
     protected Vector3 startPos;
     protected Vector3 endPos;
-    protected IDamageableEntity? targetEntity;
+
+    // In the target's life: a skill cast at the landing is aimed at no later one.
+    private Living<IDamageableEntity> targetEntity;
 
     protected abstract float FlightDuration { get; }
+
+    /// <summary>What the throw was aimed at, while its life lasts.</summary>
+    protected IDamageableEntity? TargetEntity => targetEntity.Value;
 
     public IEnumerable<IPoolDescriptor?> PoolDescriptors => [explodeEffect];
 
@@ -37,7 +42,7 @@ public abstract class LobbedDamageEntity : ProjectileDamageEntity, IPoolDescript
     {
         if (instigator.TryGetEntity(out BaseCharacterEntity? thrower)
             && (queueSkill != null || RandomSkill(thrower, out queueSkill, out queueSkillLevel)))
-            thrower.UseSkillComponent.UseSkill(queueSkill.DataId, false, targetEntity.GetObjectId(), AimPosition.CreatePosition(endPos));
+            thrower.UseSkillComponent.UseSkill(queueSkill.DataId, false, TargetEntity.GetObjectId(), AimPosition.CreatePosition(endPos));
     }
 
     protected void Throw(Vector3 landing, IDamageableEntity? target)
@@ -45,7 +50,7 @@ public abstract class LobbedDamageEntity : ProjectileDamageEntity, IPoolDescript
         isExploded = false;
         startPos = Transform.Position;
         endPos = target.GetTransform()?.Position ?? landing;
-        targetEntity = target;
+        targetEntity = Living.Of(target);
     }
 
     /// <param name="progress">From 0 at the throw to 1 at the landing.</param>

@@ -39,7 +39,7 @@ public class ThrowPropDamageEntity : LobbedDamageEntity
 
     protected override void Fly(float progress)
     {
-        targetPos = targetEntity.GetTransform()?.Position ?? endPos;
+        targetPos = TargetEntity.GetTransform()?.Position ?? endPos;
         Transform.Rotate(new Vector3(TumblePerFrame, 0f, 0f));
         Transform.Position = MathParabola.Parabola(startPos, targetPos, arcHeight, progress);
     }

@@ -27,7 +27,7 @@ public class ThrowableDamageEntity : LobbedDamageEntity
 
     protected override void Fly(float progress)
     {
-        if (targetEntity.GetTransform() is not { } target)
+        if (TargetEntity.GetTransform() is not { } target)
             return;
 
         endPos = target.Position;

@@ -48,7 +48,7 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
     {
         var cancellation = spareCancellations.TryPop(out var spare) ? spare : new Cancellation();
         runningActions.Add(cancellation);
-        return new RunningAction(this, cancellation);
+        return new RunningAction(this, cancellation, Entity.Life);
     }
 
     protected void CancelRoutines()
@@ -86,7 +86,7 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
     /// <summary>One run of an action. However it ends, disposing it leaves the character free to act.</summary>
     /// <summary>A wait of an action, which tells whether the action goes on rather than throwing when it was cancelled.</summary>
-    protected readonly struct ActionWait(Delay delay, Cancellation cancellation) : INotifyCompletion
+    protected readonly struct ActionWait(Delay delay, Cancellation cancellation, BaseGameEntity entity, int life) : INotifyCompletion
     {
         public bool IsCompleted => delay.IsCompleted;
 
@@ -94,18 +94,19 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
 
         public void OnCompleted(Action continuation) => delay.OnCompleted(continuation);
 
-        /// <summary>False when the action was cancelled.</summary>
-        public bool GetResult() => !cancellation.IsCancelled;
+        /// <summary>False when the action was cancelled, or the character's life in which it began has ended.</summary>
+        public bool GetResult() => !cancellation.IsCancelled && entity.IsInLife(life);
     }
 
-    protected readonly struct RunningAction(BaseCharacterActionComponent owner, Cancellation cancellation) : IDisposable
+    /// <param name="life">The character's life in which the action began: it acts in no other.</param>
+    protected readonly struct RunningAction(BaseCharacterActionComponent owner, Cancellation cancellation, int life) : IDisposable
     {
         /// <summary>
         /// Waits whole milliseconds, and at least a frame. The wait gives false when the action was cancelled meanwhile, and the
         /// routine ends there: actions are cancelled many times a second in a crowded battle, so a cancelled wait throws nothing.
         /// </summary>
         public ActionWait Wait(float seconds) =>
-            new(Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, cancellation), cancellation);
+            new(Delay.RealSeconds(MathF.Truncate(seconds * 1000f) / 1000f, cancellation), cancellation, owner.Entity, life);
 
         /// <summary>The routine is over, and with it its waits: its cancellation serves the character's next action.</summary>
         public void Dispose()
@@ -113,7 +114,10 @@ public abstract class BaseCharacterActionComponent : BaseNetworkedGameEntityComp
             owner.runningActions.Remove(cancellation);
             cancellation.Reset();
             owner.spareCancellations.Push(cancellation);
-            owner.Entity.ClearActionStates();
+
+            // A later life's actions are its own.
+            if (owner.Entity.IsInLife(life))
+                owner.Entity.ClearActionStates();
         }
     }
 }

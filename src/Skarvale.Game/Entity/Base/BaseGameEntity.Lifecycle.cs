@@ -314,6 +314,9 @@ public abstract partial class BaseGameEntity
         StopWatchingTransform();
         EntityOnDestroy();
         this.InvokeInstanceDevExtMethods("OnDestroy");
+
+        // Last, so that what the destruction itself runs still sees the life that ends.
+        EndLife();
     }
 
     protected virtual void SetupNetElements()

@@ -61,8 +61,9 @@ public abstract partial class BaseMonsterCharacterEntity
     // Not an engine routine: those end when the corpse is deactivated.
     private async Task RespawnRoutine(float delay)
     {
+        int life = Life;
         await Delay.Seconds(delay);
-        if (!this.IsAlive())
+        if (!IsInLife(life))
             return;
 
         if (CurrentGameInstance.BirthEffect is { } birthEffect)
@@ -72,7 +73,7 @@ public abstract partial class BaseMonsterCharacterEntity
         }
 
         await Delay.Seconds(BirthDuration);
-        if (!this.IsAlive() || !IsServer)
+        if (!IsInLife(life) || !IsServer)
             return;
 
         InitStats();

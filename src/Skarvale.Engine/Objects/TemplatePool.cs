@@ -9,8 +9,12 @@ namespace Skarvale.Engine;
 /// </summary>
 public sealed class TemplatePool
 {
+    // Copies kept beyond this many are let go, the earliest first: one that the engine never lets go of (a collider whose world
+    // was dropped with pairs) would otherwise stay for good.
+    private const int MostKept = 16;
+
     private readonly SceneObject template;
-    private readonly Stack<SceneObject> kept = [];
+    private readonly List<SceneObject> kept = [];
     private Renewal? renewal;
 
     public TemplatePool(SceneElement template)
@@ -49,14 +53,23 @@ public sealed class TemplatePool
     /// <summary>Called once a copy of the pool has been destroyed.</summary>
     internal void Keep(SceneObject copy)
     {
-        if (copy.OwnedAtMaking is not null)
-            kept.Push(copy);
+        if (copy.OwnedAtMaking is null)
+            return;
+        if (kept.Count == MostKept)
+            kept.RemoveAt(0);
+        kept.Add(copy);
     }
 
+    // The copy kept last of those that the engine has let go of.
     private SceneObject? TakeKept()
     {
-        while (kept.TryPop(out var copy))
+        for (int i = kept.Count - 1; i >= 0; i--)
         {
+            var copy = kept[i];
+            if (IsStillHeld(copy))
+                continue;
+
+            kept.RemoveAt(i);
             var owned = copy.OwnedAtMaking!;
             if (!renewal!.Renew(copy, owned))
                 continue;
@@ -66,6 +79,23 @@ public sealed class TemplatePool
         }
 
         return null;
+    }
+
+    private static bool IsStillHeld(SceneObject tree)
+    {
+        foreach (var component in tree.ComponentList)
+        {
+            if (component.IsStillHeld)
+                return true;
+        }
+
+        foreach (var child in tree.Transform.ChildList)
+        {
+            if (IsStillHeld(child.SceneObject))
+                return true;
+        }
+
+        return false;
     }
 
     private SceneObject MakeNew()

@@ -71,6 +71,37 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.Empty(TreeComparison.Of(Template.Clone(template).SceneObject, next.SceneObject).Differences);
     }
 
+    /// <summary>
+    /// A copy destroyed while its collider touches another is not renewed before the world has ended those pairs at its next
+    /// step: until then a new copy is made, and after it the kept one serves, each hearing the touch as a new copy does.
+    /// </summary>
+    [Fact]
+    public void ACopyWhosePairsTheWorldStillHoldsWaitsForItsNextStep()
+    {
+        var area = new SceneObject("area").Add<SphereCollider>();
+        area.IsTrigger = true;
+        var root = new SceneObject("visitor", new Transform(), isTemplate: true);
+        root.Attach(new SphereCollider());
+        root.Attach(new Hearer());
+        var template = root.Get<Hearer>()!;
+        var pool = new TemplatePool(template);
+        var first = pool.Take(template, new Vector3(0.5f, 0, 0), Quaternion.Identity);
+        engine.Step(2);
+        Assert.Equal(1, first.Entered);
+
+        first.SceneObject.DestroyNow();
+        var early = pool.Take(template, new Vector3(0.5f, 0, 0), Quaternion.Identity);
+        Assert.NotSame(first, early);
+        early.SceneObject.DestroyNow();
+        engine.Step();
+
+        var renewed = pool.Take(template, new Vector3(0.5f, 0, 0), Quaternion.Identity);
+        Assert.True(renewed == first || renewed == early);
+        engine.Step(2);
+        Assert.Equal(1, renewed.Entered);
+        Assert.Empty(engine.Warnings);
+    }
+
     /// <summary>Taken again, a copy makes only what its creation makes: a new copy's objects, lists and records are its own already.</summary>
     [Fact]
     public void ACopyTakenAgainAllocatesOnlyWhatItsCreationMakes()
@@ -211,6 +242,13 @@ public sealed class TemplatePoolTests : IDisposable
         protected override void OnStart() => Calls.Add("marker start");
 
         protected override void OnDestroyed() => Calls.Add("marker destroyed");
+    }
+
+    private sealed class Hearer : Component
+    {
+        public int Entered { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other) => Entered++;
     }
 
     private sealed class Extra : Component

@@ -77,45 +77,52 @@ public sealed class ShippedFighterTests : IDisposable
     }
 
     /// <summary>
-    /// A summon that was buffed, moved, fought, was hurt and killed, and so destroyed, is made over into what a new copy of its
-    /// template is: every field of every component of every object of its tree, once both are created.
+    /// A summon that fought, was hurt, buffed and moved, and was killed, and so destroyed, is made over into what a new copy of its
+    /// template is: every field of every component of every object of its tree, once both are created. So for each monster that
+    /// a skill summons.
     /// </summary>
     [Fact]
     public void ASummonMadeOverAfterALifeIsANewCopyFieldByField()
     {
         var hero = Enter("templates/heroes/5");
-        var template = Fixture.Skill("205").Summon.monsterEntity!;
-        var pool = new TemplatePool(template);
-        var robot = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
-        game.Manager.Assets.NetworkSpawn(robot.SceneObject, 0, -1);
-        robot.Summon(hero, SummonType.Skill, 3);
         var enemy = Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 5)));
-        var start = robot.Transform.Position;
-        game.RunUntil(() => robot.IsAttacking || robot.IsUsingSkill, seconds: 10);
-        Hurt(enemy, robot, robot.MaxHp / 2);
-        game.Run(1);
-        robot.ApplyBuff(GameInstance.StatusEffects.Keys.First(), BuffType.StatusEffect, 1, hero.GetInfo());
-        game.Step(2);
-        Assert.True(robot.Buffs.Count > 0 && robot.CurrentHp < robot.MaxHp, $"{robot.Buffs.Count} buffs, {robot.CurrentHp} of {robot.MaxHp}");
-        Assert.True(Vector3.Distance(start, robot.Transform.Position) > 1, "it moved");
-        var held = Living.Of(robot);
-        Hurt(enemy, robot, robot.MaxHp * 10);
-        Assert.True(robot.IsDead());
+        var templates = GameInstance.Skills.Values.Select(skill => skill.Summon.monsterEntity).OfType<BaseMonsterCharacterEntity>().Distinct().ToList();
+        Assert.NotEmpty(templates);
+        foreach (var template in templates)
+        {
+            var pool = new TemplatePool(template);
+            var summon = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
+            game.Manager.Assets.NetworkSpawn(summon.SceneObject, 0, -1);
+            summon.Summon(hero, SummonType.Skill, 3);
+            var start = summon.Transform.Position;
+            game.RunUntil(() => summon.IsAttacking || summon.IsUsingSkill, seconds: 10);
+            Hurt(enemy, summon, summon.MaxHp / 2);
+            game.Run(1);
+            summon.ApplyBuff(GameInstance.StatusEffects.Keys.First(), BuffType.StatusEffect, 1, hero.GetInfo());
+            game.Step(2);
+            Assert.True(summon.Buffs.Count > 0 && summon.CurrentHp < summon.MaxHp, $"{summon.Buffs.Count} buffs, {summon.CurrentHp} of {summon.MaxHp}");
+            Assert.True(Vector3.Distance(start, summon.Transform.Position) > 1, "it moved");
+            var held = Living.Of(summon);
+            Hurt(enemy, summon, summon.MaxHp * 10);
+            Assert.True(summon.IsDead());
 
-        // As its summoner does with a dead summon.
-        robot.UnSummon();
-        game.Step();
-        Assert.Equal(1, pool.KeptCount);
+            // As its summoner does with a dead summon; the world ends its trigger pairs at the next step.
+            summon.UnSummon();
+            game.Step(2);
+            Assert.Equal(1, pool.KeptCount);
 
-        var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
-        var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
-        Assert.Same(robot, renewed);
+            var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
+            var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
+            Assert.Same(summon, renewed);
 
-        // What held it in its former life lets go: the count of its lives moved on, and stays so.
-        Assert.False(held.IsAlive);
-        var comparison = TreeComparison.Of(fresh.SceneObject, renewed.SceneObject, IsHandedOutInTurn);
-        Assert.Empty(comparison.Differences);
-        Assert.True(comparison.FieldCount > 1000, $"{comparison.FieldCount} fields compared");
+            // What held it in its former life lets go: the count of its lives moved on, and stays so.
+            Assert.False(held.IsAlive);
+            var comparison = TreeComparison.Of(fresh.SceneObject, renewed.SceneObject, IsHandedOutInTurn);
+            Assert.Empty(comparison.Differences);
+            Assert.True(comparison.FieldCount > 1000, $"{comparison.FieldCount} fields compared");
+            fresh.SceneObject.DestroyNow();
+            renewed.SceneObject.DestroyNow();
+        }
     }
 
     /// <summary>A hero's next summon of a kind is the tree of the one whose life ended, spawned anew under a new id.</summary>

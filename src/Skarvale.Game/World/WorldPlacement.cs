@@ -23,8 +23,9 @@ internal static class WorldPlacement
     /// <summary>Spawns a scene object again under its own id. Not an engine routine, as those end when the object is put away.</summary>
     public static async Task RespawnInScene(BaseGameEntity entity, Delay delay, Vector3 position, Action renew)
     {
+        int life = entity.Life;
         await delay;
-        if (!entity.IsAlive() || !entity.IsServer)
+        if (!entity.IsInLife(life) || !entity.IsServer)
             return;
 
         renew();

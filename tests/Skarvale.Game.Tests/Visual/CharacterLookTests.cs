@@ -401,6 +401,25 @@ public sealed class CharacterLookTests : SkirmishTest
         return model;
     }
 
+    /// <summary>An effect on a character's socket stays with it in its life alone: once that ends, it fades where it was.</summary>
+    [Fact]
+    public void ABuffsEffectFadesWhereItWasOnceItsCharactersLifeEnds()
+    {
+        var sparkling = SparkleAndEnd();
+        var dummy = Dummy(0, 4);
+        dummy.CharacterModel.SetBuffs(sparkling);
+        Game.Step();
+        var spark = Assert.Single(Effects("Spark"));
+        var at = spark.Transform.Position;
+
+        dummy.EndLife();
+        dummy.Transform.Position += new Vector3(3, 0, 0);
+        Game.Step();
+        Assert.Equal((at, (Transform?)null), (spark.Transform.Position, spark.FollowingTarget));
+
+        Game.RunUntil(() => Effects("Spark").Count == 0, 5);
+    }
+
     private static List<GameEffect> Effects(string name, bool includeInactive = false) =>
         [.. Scenes.FindAll<GameEffect>(includeInactive).Where(effect => effect.Name.StartsWith(name))];
 

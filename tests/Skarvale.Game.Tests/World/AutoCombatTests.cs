@@ -25,6 +25,22 @@ public sealed class AutoCombatTests : WildsTest
         Assert.Equal(Fixture.Skill("bash").DataId, Hero.SkillUsages[0].dataId);
     }
 
+    /// <summary>The object of a target whose life ended may serve another life: neither the hero's mind nor the player holds it.</summary>
+    [Fact]
+    public void WhatTheHeroAndThePlayerChoseIsNoTargetOnceItsLifeEnds()
+    {
+        Enter(hero: Fighter);
+        var dummy = Game.SpawnMonster(At(-2, 0));
+        Activity.SetTarget(dummy);
+        (Controller.SelectedEntity, Controller.TargetEntity) = (dummy, dummy);
+        BaseGameEntity?[] Chosen() => [Activity.TargetEntity, Activity.SelectedEntity, Controller.SelectedEntity, Controller.TargetEntity];
+        Assert.All(Chosen(), chosen => Assert.Same(dummy, chosen));
+
+        dummy.EndLife();
+
+        Assert.All(Chosen(), Assert.Null);
+    }
+
     [Fact]
     public void MovingCancelsTheAttackAndStoppingResumesIt()
     {

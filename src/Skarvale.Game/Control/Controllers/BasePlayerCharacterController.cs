@@ -8,6 +8,9 @@ public abstract partial class BasePlayerCharacterController : Component
 
     private BasePlayerCharacterEntity? boundCharacter;
 
+    // Each in the life in which it was chosen: a target whose life ended is none, though its object may serve another life.
+    private Living<BaseGameEntity> selectedEntity, targetEntity, bossEntity;
+
     public event Action<BasePlayerCharacterController>? onSetup;
     public event Action<BasePlayerCharacterController>? onDesetup;
 
@@ -45,13 +48,13 @@ public abstract partial class BasePlayerCharacterController : Component
 
     public Transform? CacheMiniMapCameraTransform => CacheMinimapCameraControls?.CacheCameraTransform;
 
-    /// <summary>What the player has selected: shown by the HUD, and the target of skills.</summary>
-    public BaseGameEntity? SelectedEntity { get => field.OrNull(); set; }
+    /// <summary>What the player has selected, for as long as its life lasts: shown by the HUD, and the target of skills.</summary>
+    public BaseGameEntity? SelectedEntity { get => selectedEntity.Value; set => selectedEntity = Living.Of(value); }
 
-    /// <summary>What the player has ordered an action on.</summary>
-    public BaseGameEntity? TargetEntity { get => field.OrNull(); set; }
+    /// <summary>What the player has ordered an action on, for as long as its life lasts.</summary>
+    public BaseGameEntity? TargetEntity { get => targetEntity.Value; set => targetEntity = Living.Of(value); }
 
-    public BaseGameEntity? BossEntity { get => field.OrNull(); set; }
+    public BaseGameEntity? BossEntity { get => bossEntity.Value; set => bossEntity = Living.Of(value); }
 
     public uint SelectedEntityObjectId => SelectedEntity?.ObjectId ?? 0;
 

@@ -10,7 +10,8 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
     protected readonly SyncFieldUInt summonerObjectId = new();
     protected readonly SyncFieldByte summonType = new();
 
-    private BaseCharacterEntity? summoner;
+    // In the summoner's life; once that ends, it is found again by its id, which no later life has.
+    private Living<BaseCharacterEntity> summoner;
     private (uint ObjectId, string Text) infoId = (0, "0");
 
     public MonsterCharacter CharacterDatabase => characterDatabase;
@@ -28,10 +29,16 @@ public abstract partial class BaseMonsterCharacterEntity : BaseCharacterEntity
 
     public BaseCharacterEntity? Summoner
     {
-        get => summoner = summoner.OrNull() ?? FindSpawned<BaseCharacterEntity>(summonerObjectId.Value);
+        get
+        {
+            if (!summoner.IsAlive)
+                summoner = Living.Of(FindSpawned<BaseCharacterEntity>(summonerObjectId.Value));
+            return summoner.Value;
+        }
+
         set
         {
-            summoner = value;
+            summoner = Living.Of(value);
             CountingMind?.Wake();
             if (value != null)
                 Quarry.Add(this);

@@ -15,7 +15,9 @@ public class GameEffect : PoolDescriptor
     public SoundClip?[] randomSoundEffects = [];
 
     private bool intendToFollowingTarget;
-    private Transform? followingTarget;
+
+    // In the life of the entity that it was shown on, when it was shown on one.
+    private Living<Transform> followingTarget;
     private FxCollection? fxCollection;
     private float destroyTime = Never;
 
@@ -26,15 +28,18 @@ public class GameEffect : PoolDescriptor
     /// <summary>What the effect sticks to. Setting null changes nothing.</summary>
     public Transform? FollowingTarget
     {
-        get => followingTarget;
-        set
-        {
-            if (!value.IsAlive())
-                return;
+        get => followingTarget.Value;
+        set => Follow(value, null);
+    }
 
-            followingTarget = value;
-            intendToFollowingTarget = true;
-        }
+    /// <summary>Sticks to the target while the owner's life lasts, and fades once it is gone. Null changes nothing.</summary>
+    public void Follow(Transform? target, BaseGameEntity? owner)
+    {
+        if (!target.IsAlive())
+            return;
+
+        followingTarget = new Living<Transform>(target, owner);
+        intendToFollowingTarget = true;
     }
 
     public override void InitPrefab()
@@ -74,7 +79,7 @@ public class GameEffect : PoolDescriptor
 
     public override void PushBack()
     {
-        followingTarget = null;
+        followingTarget = default;
         intendToFollowingTarget = false;
         base.PushBack();
         if (ObjectPrefab == null && !IsDestroyed)
@@ -92,9 +97,9 @@ public class GameEffect : PoolDescriptor
         if (!follow)
             return;
 
-        if (followingTarget.IsAlive())
+        if (followingTarget.Value is { } target)
         {
-            Transform.SetPose(followingTarget.Position, followingTarget.Rotation);
+            Transform.SetPose(target.Position, target.Rotation);
         }
         else if (intendToFollowingTarget)
         {

@@ -13,6 +13,8 @@ public class GameEntityModel : Component
     // The models whose hit flash is on, so that only they are looked at for its end.
     private static readonly List<GameEntityModel> Flashing = [];
 
+    private BaseGameEntity? owner;
+
     public SceneObject[] hiddingObjects = [];
 
     /// <summary>These also flash when hit. When left out, every model renderer under this object.</summary>
@@ -141,6 +143,9 @@ public class GameEntityModel : Component
     {
     }
 
+    /// <summary>The entity that the model shows, whose life its effects last for; none for a model shown alone.</summary>
+    private BaseGameEntity? Owner => owner ??= GetInParents<BaseGameEntity>(includeInactive: true);
+
     protected override void OnCreated() => genericAudioSource ??= Get<SoundSource>() ?? SceneObject.AddSpatialSource();
 
     protected void PutOnCharacterLayer(SceneObject sceneObject)
@@ -161,7 +166,7 @@ public class GameEntityModel : Component
                 continue;
 
             if (follow)
-                effect.FollowingTarget = socket;
+                effect.Follow(socket, Owner);
 
             PutOnCharacterLayer(effect.SceneObject);
             AddingNewEffect(effect);

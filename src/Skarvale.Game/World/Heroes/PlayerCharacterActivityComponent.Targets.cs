@@ -10,16 +10,19 @@ public partial class PlayerCharacterActivityComponent
     protected bool isFollowingTarget;
     protected Vector3? targetPosition;
 
+    // Each in the life in which it was chosen: a target that died is no target, though its object may serve another life.
+    private Living<BaseGameEntity> targetEntity, selectedEntity;
+
     public BaseGameEntity? TargetEntity
     {
-        get => field.OrNull();
-        protected set;
+        get => targetEntity.Value;
+        protected set => targetEntity = Living.Of(value);
     }
 
     public BaseGameEntity? SelectedEntity
     {
-        get => field.OrNull();
-        protected set;
+        get => selectedEntity.Value;
+        protected set => selectedEntity = Living.Of(value);
     }
 
     public uint TargetEntityObjectId => TargetEntity?.ObjectId ?? 0;

@@ -53,6 +53,12 @@ internal sealed class Renewal
         return Walk(copy, noted, noting: true) ? noted : null;
     }
 
+    /// <summary>
+    /// Makes the code for every class in the tree by a walk that notes the twin's own objects in the twin itself, which writes
+    /// each of its fields with the value that it holds already, as both models are new copies of one template.
+    /// </summary>
+    public void Rehearse() => Walk(Twin, [], noting: true);
+
     /// <summary>Renews a copy that was destroyed. False when its tree no longer has the model's shape: then nothing was changed.</summary>
     public bool Renew(SceneObject copy, List<object> ownedAtMaking) => Walk(copy, ownedAtMaking, noting: false);
 

@@ -39,12 +39,24 @@ public sealed class TemplatePool
         if (original.Host != template)
             throw new ArgumentException("Only the root of the pool's template, or one of its components, has a counterpart.", nameof(original));
 
-        renewal ??= new Renewal(MakeModel(), MakeModel());
+        Prepare();
         var copy = TakeKept() ?? MakeNew();
         copy.Transform.AttachTo(null);
         copy.Transform.SetPose(position, rotation);
         copy.Activate();
         return original is SceneObject ? (T)(SceneElement)copy : (T)(SceneElement)copy.ComponentList[template.ComponentList.IndexOf((Component)(SceneElement)original)];
+    }
+
+    /// <summary>
+    /// Makes ahead what the first copy taken would make once for all later ones: the models, and the code that renews each class
+    /// in the template's tree, whose making takes several frames' time.
+    /// </summary>
+    public void Prepare()
+    {
+        if (renewal is not null)
+            return;
+        renewal = new Renewal(MakeModel(), MakeModel());
+        renewal.Rehearse();
     }
 
     /// <summary>Lets go of the kept copies, which stay destroyed.</summary>

@@ -92,6 +92,13 @@ public sealed class CharacterSummon : INetSerializable
         summoned.CurrentMp = summonMp;
     }
 
+    /// <summary>Readies, where summons are spawned, the pool of the monster that a skill summons, ahead of its first summon.</summary>
+    public static void PreparePool(BaseSkill skill)
+    {
+        if (skill.Summon.monsterEntity is { } prefab)
+            Pools.Of(prefab).Prepare();
+    }
+
     public void UnSummon(BaseCharacterEntity summoner)
     {
         if (type == SummonType.Custom)
@@ -174,11 +181,14 @@ public sealed class CharacterSummon : INetSerializable
     {
         private static readonly Dictionary<BaseMonsterCharacterEntity, TemplatePool> ByTemplate = new(ReferenceEqualityComparer.Instance);
 
-        public static BaseMonsterCharacterEntity Take(BaseMonsterCharacterEntity prefab, Vector3 position, Quaternion rotation)
+        public static BaseMonsterCharacterEntity Take(BaseMonsterCharacterEntity prefab, Vector3 position, Quaternion rotation) =>
+            Of(prefab).Take(prefab, position, rotation);
+
+        public static TemplatePool Of(BaseMonsterCharacterEntity prefab)
         {
             if (!ByTemplate.TryGetValue(prefab, out var pool))
                 ByTemplate[prefab] = pool = new TemplatePool(prefab);
-            return pool.Take(prefab, position, rotation);
+            return pool;
         }
 
         [EngineStart]

@@ -74,6 +74,13 @@ public partial class PlayerCharacterEntity
         foreach (var actions in GetAll<BaseCharacterActionComponent>())
             actions.PrepareActions();
         skillUsages.EnsureCapacity(this.GetCaches().Skills.Count);
+
+        // The first summon of a kind would make, in its frame, the ways to renew every later one.
+        if (IsServer)
+        {
+            foreach (var skill in this.GetCaches().Skills.Keys)
+                CharacterSummon.PreparePool(skill);
+        }
         Get<CharacterSkillAndBuffComponent>()?.PrepareRecoveries();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }

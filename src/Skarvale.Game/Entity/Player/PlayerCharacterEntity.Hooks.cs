@@ -68,19 +68,19 @@ public partial class PlayerCharacterEntity
         // hero's first overlap.
         AttackPhysicFunctions.PrepareOverlaps();
 
-        // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
-        Identity.PrepareCalls();
-        (UseSkillComponent as DefaultCharacterUseSkillComponent)?.PrepareCalls();
-        foreach (var actions in GetAll<BaseCharacterActionComponent>())
-            actions.PrepareActions();
-        skillUsages.EnsureCapacity(this.GetCaches().Skills.Count);
-
         // The first summon of a kind would make, in its frame, the ways to renew every later one.
         if (IsServer)
         {
             foreach (var skill in this.GetCaches().Skills.Keys)
                 CharacterSummon.PreparePool(skill);
         }
+
+        // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
+        Identity.PrepareCalls();
+        (UseSkillComponent as DefaultCharacterUseSkillComponent)?.PrepareCalls();
+        foreach (var actions in GetAll<BaseCharacterActionComponent>())
+            actions.PrepareActions();
+        skillUsages.EnsureCapacity(this.GetCaches().Skills.Count);
         Get<CharacterSkillAndBuffComponent>()?.PrepareRecoveries();
         EventBus.Raise(BattleEvent.ON_PLAYER_SETUP);
     }

@@ -35,6 +35,12 @@ public abstract partial class Component : SceneElement
     public bool IsActiveAndEnabled => IsEnabled && !isEnded && SceneObject.IsActive;
 
     internal bool IsStarted { get; private set; }
+
+    /// <summary>
+    /// Whether the engine, once this component is destroyed, still keeps something of it that it clears later, as the trigger
+    /// pairs of a collider, which the next physics step ends. A pool renews a copy only once none of its components is held so.
+    /// </summary>
+    internal virtual bool IsStillHeld => false;
     internal override SceneObject Host => SceneObject;
 
     /// <summary>Removes this component alone. The object stays.</summary>

@@ -71,6 +71,15 @@ public sealed class SceneObject : SceneElement
     private Lookup recent;
     private Lookup earlier;
     internal bool IsKeptAcrossScenes { get; private set; }
+
+    /// <summary>Moves on each time the object is destroyed, and so tells apart the lives of an object that a pool renews.</summary>
+    [field: KeptThroughRenewal]
+    internal int Life { get; private set; }
+
+    /// <summary>The pool that keeps this copy when it is destroyed, with the objects that the copy had of its own when made.</summary>
+    internal TemplatePool? Pool { get; set; }
+
+    internal List<object>? OwnedAtMaking { get; set; }
     internal override SceneObject Host => this;
 
     public T Add<T>()
@@ -110,6 +119,7 @@ public sealed class SceneObject : SceneElement
 
         Transform.Detach();
         MarkDestroyed();
+        Pool?.Keep(this);
     }
 
     public override string ToString() => Name;
@@ -194,6 +204,7 @@ public sealed class SceneObject : SceneElement
     private void MarkDestroyed()
     {
         IsDestroyed = isBeingDestroyed = true;
+        Life++;
         foreach (var component in ComponentList)
             component.MarkDestroyed();
         foreach (var child in Transform.ChildList)

@@ -7,7 +7,8 @@ public sealed class BattleTally
     private const int FramesPerSecond = (int)(1 / TestEngine.FrameTime);
 
     private readonly OrderedDictionary<BasePlayerCharacterEntity, HeroTally> heroes = [];
-    private readonly HashSet<BaseCharacterEntity> watched = [];
+    // Each character in each of its lives: a summon taken again from its pool is the same object, with no listeners of its own.
+    private readonly HashSet<(BaseCharacterEntity Character, int Life)> watched = [];
     private int frames;
 
     public IReadOnlyList<HeroTally> Heroes => heroes.Values;
@@ -23,7 +24,7 @@ public sealed class BattleTally
 
     public void Look()
     {
-        foreach (var character in Scenes.FindAll<BaseCharacterEntity>().Where(watched.Add))
+        foreach (var character in Scenes.FindAll<BaseCharacterEntity>().Where(character => watched.Add((character, character.Life))))
         {
             character.onReceivedDamage += (_, attacker, _, damage, _, skill, _) => CountHit(character, attacker?.Entity, damage, skill);
             if (character is not BasePlayerCharacterEntity hero)

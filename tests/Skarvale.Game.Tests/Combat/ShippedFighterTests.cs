@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Skarvale.Game.Tests;
 
 /// <summary>The game's own heroes and monsters, left to themselves in the yard.</summary>
@@ -73,6 +75,90 @@ public sealed class ShippedFighterTests : IDisposable
 
         game.RunUntil(() => hero.CurrentHp < hero.MaxHp, seconds: 8);
     }
+
+    /// <summary>
+    /// A summon that fought, was hurt, buffed and moved, and was killed, and so destroyed, is made over into what a new copy of its
+    /// template is: every field of every component of every object of its tree, once both are created. So for each monster that
+    /// a skill summons.
+    /// </summary>
+    [Fact]
+    public void ASummonMadeOverAfterALifeIsANewCopyFieldByField()
+    {
+        var hero = Enter("templates/heroes/5");
+        var enemy = Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 5)));
+        var templates = GameInstance.Skills.Values.Select(skill => skill.Summon.monsterEntity).OfType<BaseMonsterCharacterEntity>().Distinct().ToList();
+        Assert.NotEmpty(templates);
+        foreach (var template in templates)
+        {
+            var pool = new TemplatePool(template);
+            var summon = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
+            game.Manager.Assets.NetworkSpawn(summon.SceneObject, 0, -1);
+            summon.Summon(hero, SummonType.Skill, 3);
+            var start = summon.Transform.Position;
+            game.RunUntil(() => summon.IsAttacking || summon.IsUsingSkill, seconds: 10);
+            Hurt(enemy, summon, summon.MaxHp / 2);
+            game.Run(1);
+            summon.ApplyBuff(GameInstance.StatusEffects.Keys.First(), BuffType.StatusEffect, 1, hero.GetInfo());
+            game.Step(2);
+            Assert.True(summon.Buffs.Count > 0 && summon.CurrentHp < summon.MaxHp, $"{summon.Buffs.Count} buffs, {summon.CurrentHp} of {summon.MaxHp}");
+            Assert.True(Vector3.Distance(start, summon.Transform.Position) > 1, "it moved");
+            var held = Living.Of(summon);
+            Hurt(enemy, summon, summon.MaxHp * 10);
+            Assert.True(summon.IsDead());
+
+            // As its summoner does with a dead summon; the world ends its trigger pairs at the next step.
+            summon.UnSummon();
+            game.Step(2);
+            Assert.Equal(1, pool.KeptCount);
+
+            var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
+            var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
+            Assert.Same(summon, renewed);
+
+            // What held it in its former life lets go: the count of its lives moved on, and stays so.
+            Assert.False(held.IsAlive);
+            var comparison = TreeComparison.Of(fresh.SceneObject, renewed.SceneObject, IsHandedOutInTurn);
+            Assert.Empty(comparison.Differences);
+            Assert.True(comparison.FieldCount > 1000, $"{comparison.FieldCount} fields compared");
+            fresh.SceneObject.DestroyNow();
+            renewed.SceneObject.DestroyNow();
+        }
+    }
+
+    /// <summary>A hero's next summon of a kind is the tree of the one whose life ended, spawned anew under a new id.</summary>
+    [Fact]
+    public void AHerosNextSummonTakesTheTreeOfTheOneWhoseLifeEnded()
+    {
+        var hero = Enter("templates/heroes/5");
+        Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 2)));
+        game.RunUntil(() => hero.Summons.Count > 0, seconds: 30);
+        var first = hero.Summons[0].CacheEntity!;
+        uint firstId = first.ObjectId;
+        Hurt(hero, first, first.MaxHp * 10);
+        game.RunUntil(() => !first.IsAlive(), seconds: 30);
+
+        game.RunUntil(() => first.IsAlive(), seconds: 60);
+        Assert.Contains(hero.Summons, summon => summon.CacheEntity == first);
+        Assert.True(first.ObjectId != firstId && first.CurrentHp == first.MaxHp);
+        Assert.Same(hero, first.Summoner);
+    }
+
+    // What the engine hands out in turn as each copy is created or enabled, which no two copies share: a collider's number in the
+    // world, places in the lists of components stepped, of crowd agents, of a transform's watchers and of renderers drawn.
+    private static bool IsHandedOutInTurn(FieldInfo field) => (field.DeclaringType?.Name, field.Name) is
+        (nameof(ColliderBase), "Id") or (nameof(Component), "StepPlaces") or (nameof(NavAgent), "CrowdPlace") or (_, "place")
+        or (nameof(Renderer), "slot") or (_, "<EnabledOrder>k__BackingField");
+
+    private static BaseMonsterCharacterEntity Sturdy(BaseMonsterCharacterEntity monster)
+    {
+        monster.onReceiveDamage += (_, _, _, _, _, _) => monster.CurrentHp = 100_000;
+        return monster;
+    }
+
+    private static void Hurt(BaseCharacterEntity attacker, BaseCharacterEntity victim, int amount) => victim.HitBoxes[0].ReceiveDamage(
+        attacker.Transform.Position, attacker.GetInfo(),
+        new() { [GameInstance.Singleton.DefaultDamageElement] = new MinMaxFloat { min = amount, max = amount } },
+        attacker.EquipWeapons.rightHand, null, 0, 0);
 
     private BasePlayerCharacterEntity Enter(string template)
     {

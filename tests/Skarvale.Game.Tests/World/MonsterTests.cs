@@ -132,6 +132,37 @@ public sealed class MonsterTests : WildsTest
         Assert.InRange(spent, 0, 6000);
     }
 
+    /// <summary>Taken from its pool, a summon of a kind summoned before makes a small part of what a new copy of it makes.</summary>
+    [Fact]
+    public void ASummonTakenAgainMakesLittle()
+    {
+        Enter();
+        var template = Content.Load<BaseMonsterCharacterEntity>("templates/monsters/ball-robot");
+        var pool = new TemplatePool(template);
+        long taking = long.MaxValue;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var robot = pool.Take(template, At(2, 0), Quaternion.Identity);
+            taking = Math.Min(taking, GC.GetAllocatedBytesForCurrentThread() - before);
+            Game.Manager.Assets.NetworkSpawn(robot.SceneObject, 0, -1);
+            robot.Summon(Hero, SummonType.Skill, 1);
+            Game.Run(0.2f);
+            robot.UnSummon();
+            Game.Run(0.1f);
+        }
+
+        long copying = long.MaxValue;
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Template.Clone(template, At(2, 0), Quaternion.Identity).SceneObject.DestroyNow();
+            copying = Math.Min(copying, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(taking < copying / 3, $"{taking} bytes taken again against {copying} a new copy");
+    }
+
     /// <summary>
     /// A monster fights with the game's monster weapon and holds nothing: its attacks, casts and checks name both without a new
     /// record each time.

@@ -31,6 +31,9 @@ public abstract partial class ColliderBase : Component, ITransformWatcher
     internal CollisionWorld? PairWorld;
     internal long PartnerMark;
 
+    // The world ends a destroyed collider's pairs at its next step, and takes its places back with the last of them.
+    internal override bool IsStillHeld => PairCount > 0 || PairPlaces.Length > 0;
+
     private List<ColliderBase>? ignored;
     private int moverVersion;
     private Transform? parentAtLookUp;

@@ -92,6 +92,13 @@ public sealed class CharacterSummon : INetSerializable
         summoned.CurrentMp = summonMp;
     }
 
+    /// <summary>Readies, where summons are spawned, the pool of the monster that a skill summons, ahead of its first summon.</summary>
+    public static void PreparePool(BaseSkill skill)
+    {
+        if (skill.Summon.monsterEntity is { } prefab)
+            Pools.Of(prefab).Prepare();
+    }
+
     public void UnSummon(BaseCharacterEntity summoner)
     {
         if (type == SummonType.Custom)
@@ -149,7 +156,7 @@ public sealed class CharacterSummon : INetSerializable
             return null;
 
         BaseGameplayRule rule = GameInstance.Singleton.GameplayRule;
-        var summoned = Template.Clone(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
+        var summoned = Pools.Take(prefab, rule.GetSummonPosition(summoner), rule.GetSummonRotation(summoner));
         BaseGameNetworkManager.Singleton.Assets.NetworkSpawn(summoned.SceneObject, 0, -1);
         summoned.Summon(summoner, type, summonLevel);
         entity = Living.Of(summoned);
@@ -165,6 +172,28 @@ public sealed class CharacterSummon : INetSerializable
         SummonType.Custom => GameInstance.CustomSummonManager?.GetPrefab(dataId),
         _ => null,
     };
+
+    /// <summary>
+    /// The summons of each kind, where they are spawned: a summon destroyed there, when its life ends, is kept and made over into
+    /// the next of its kind, which cannot be told from a new copy. Observers make their own copies as they are told of each.
+    /// </summary>
+    private static class Pools
+    {
+        private static readonly Dictionary<BaseMonsterCharacterEntity, TemplatePool> ByTemplate = new(ReferenceEqualityComparer.Instance);
+
+        public static BaseMonsterCharacterEntity Take(BaseMonsterCharacterEntity prefab, Vector3 position, Quaternion rotation) =>
+            Of(prefab).Take(prefab, position, rotation);
+
+        public static TemplatePool Of(BaseMonsterCharacterEntity prefab)
+        {
+            if (!ByTemplate.TryGetValue(prefab, out var pool))
+                ByTemplate[prefab] = pool = new TemplatePool(prefab);
+            return pool;
+        }
+
+        [EngineStart]
+        private static void Forget() => ByTemplate.Clear();
+    }
 
     private sealed class Resolved(CharacterSummon record, BaseMonsterCharacterEntity? prefab)
     {

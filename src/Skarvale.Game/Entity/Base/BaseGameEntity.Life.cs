@@ -7,6 +7,7 @@ public abstract partial class BaseGameEntity
     private Cancellation? lifeCancellation;
 
     /// <summary>Moves on each time a life of the entity ends. A reference or a routine of one life compares it to know.</summary>
+    [field: KeptThroughRenewal]
     public int Life { get; private set; }
 
     /// <summary>

@@ -68,6 +68,13 @@ public partial class PlayerCharacterEntity
         // hero's first overlap.
         AttackPhysicFunctions.PrepareOverlaps();
 
+        // The first summon of a kind would make, in its frame, the ways to renew every later one.
+        if (IsServer)
+        {
+            foreach (var skill in this.GetCaches().Skills.Keys)
+                CharacterSummon.PreparePool(skill);
+        }
+
         // A hero attacks, casts, hurts and dies amid the battle, most of it for the first time long after joining.
         Identity.PrepareCalls();
         (UseSkillComponent as DefaultCharacterUseSkillComponent)?.PrepareCalls();

@@ -1,0 +1,317 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace Skarvale.Engine;
+
+/// <summary>
+/// Makes a destroyed copy of a template over into what a new copy of it holds before its creation, every field of every object
+/// and component of the tree, by the values of a never-created copy (the model). Whatever a new copy has of its own (a list, a
+/// record, a network field) is the retired copy's own from its making, refilled in place; whatever copies share (assets, texts,
+/// what the template hands to all its copies) is shared again. What a copy has of its own is told apart from what it shares by
+/// a second model: a value that both models hold is shared. The fields are set by code made once per class, without boxing.
+/// </summary>
+internal sealed class Renewal
+{
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, Action<object, object, object, Renewal>> Plans = [];
+    private static readonly ConcurrentDictionary<Type, Action<object, object, object, Renewal>> ElementPlans = [];
+    private static readonly ConcurrentDictionary<Type, bool> Plain = [];
+    private static readonly MethodInfo MapMethod = typeof(Renewal).GetMethod(nameof(Map), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    // The elements of the model's tree, each to its place in the copy's.
+    private readonly Dictionary<SceneElement, SceneElement> places = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneElement, SceneElement> twins = new(ReferenceEqualityComparer.Instance);
+
+    // The model's own objects met so far, each with its number in the order of meeting: the copy's object of the same number
+    // is the one that stands in the same place.
+    private readonly Dictionary<object, int> met = new(ReferenceEqualityComparer.Instance);
+    private List<object> owned = null!;
+    private bool isNoting;
+
+    public Renewal(SceneObject model, SceneObject twin)
+    {
+        Model = model;
+        Twin = twin;
+    }
+
+    /// <summary>A copy never created, whose values a renewed copy takes.</summary>
+    public SceneObject Model { get; }
+
+    /// <summary>A second such copy: what it shares with the first, copies share.</summary>
+    public SceneObject Twin { get; }
+
+    /// <summary>
+    /// Notes, in a new copy that has not yet been created, the objects that it has of its own, in the order in which renewal meets
+    /// them. Returns null when the copy does not have the model's shape.
+    /// </summary>
+    public List<object>? NoteOwned(SceneObject copy)
+    {
+        var noted = new List<object>();
+        return Walk(copy, noted, noting: true) ? noted : null;
+    }
+
+    /// <summary>
+    /// Makes the code for every class in the tree by a walk that notes the twin's own objects in the twin itself, which writes
+    /// each of its fields with the value that it holds already, as both models are new copies of one template.
+    /// </summary>
+    public void Rehearse() => Walk(Twin, [], noting: true);
+
+    /// <summary>Renews a copy that was destroyed. False when its tree no longer has the model's shape: then nothing was changed.</summary>
+    public bool Renew(SceneObject copy, List<object> ownedAtMaking) => Walk(copy, ownedAtMaking, noting: false);
+
+    private bool Walk(SceneObject copy, List<object> ownedObjects, bool noting)
+    {
+        places.Clear();
+        met.Clear();
+        if (!Pair(Model, Twin, copy))
+        {
+            places.Clear();
+            return false;
+        }
+
+        (owned, isNoting) = (ownedObjects, noting);
+        try
+        {
+            foreach (var (model, place) in places)
+                Renew(model, twins[model], place);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or IndexOutOfRangeException)
+        {
+            Log.Warning($"{copy.Name} cannot be renewed: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            places.Clear();
+            twins.Clear();
+            met.Clear();
+            owned = null!;
+        }
+    }
+
+    // The copy keeps the model's objects and components, in their order, as its first ones; whatever came in its life follows them.
+    private bool Pair(SceneObject model, SceneObject twin, SceneObject copy)
+    {
+        var components = model.ComponentList;
+        var children = model.Transform.ChildList;
+        if (copy.ComponentList.Count < components.Count || copy.Transform.ChildList.Count < children.Count)
+            return false;
+
+        places[model] = copy;
+        twins[model] = twin;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].GetType() != copy.ComponentList[i].GetType())
+                return false;
+            places[components[i]] = copy.ComponentList[i];
+            twins[components[i]] = twin.ComponentList[i];
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!Pair(children[i].SceneObject, twin.Transform.ChildList[i].SceneObject, copy.Transform.ChildList[i].SceneObject))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Renew(object model, object twin, object target)
+    {
+        if (model is Array array)
+            RenewArray(array, (Array)twin, (Array)target);
+        else
+            Plans.GetOrAdd(model.GetType(), MakePlan)(model, twin, target, this);
+    }
+
+    /// <summary>
+    /// The value that the copy's place takes, given the models' values in it and what the copy holds there now (which, while
+    /// noting, is what the copy was made with).
+    /// </summary>
+    private object? Map(object? model, object? twin, object? current)
+    {
+        switch (model)
+        {
+            case null:
+                return null;
+            case SceneElement element:
+                return places.GetValueOrDefault(element, element);
+        }
+
+        if (ReferenceEquals(model, twin) || model is string or Type or ValueType)
+            return model;
+
+        if (met.TryGetValue(model, out int number))
+            return owned[number];
+
+        if (isNoting)
+        {
+            if (current is null || current.GetType() != model.GetType())
+                throw new InvalidOperationException($"A new copy holds {current?.GetType().Name ?? "nothing"} where its model holds {model.GetType().Name}.");
+            met[model] = owned.Count;
+            owned.Add(current);
+        }
+        else
+        {
+            if (met.Count >= owned.Count)
+                throw new InvalidOperationException("The copy met more objects of its own than it was made with.");
+            met[model] = met.Count;
+        }
+
+        var mine = owned[met[model]];
+
+        // A delegate of a copy's own stands for the copy's own target and method, which its making fixed.
+        if (model is not Delegate)
+            Renew(model, twin!, mine);
+        return mine;
+    }
+
+    private void RenewArray(Array model, Array twin, Array target)
+    {
+        var element = model.GetType().GetElementType()!;
+        if (model.Rank != 1 || target.Length != model.Length)
+            throw new InvalidOperationException("An array of the copy's own changed its length.");
+        if (IsPlain(element))
+        {
+            if (!isNoting)
+                Array.Copy(model, target, model.Length);
+        }
+        else if (!element.IsValueType)
+        {
+            var from = (object?[])model;
+            var pair = (object?[])twin;
+            var into = (object?[])target;
+            for (int i = 0; i < from.Length; i++)
+                into[i] = Map(from[i], pair[i], into[i]);
+        }
+        else
+            ElementPlans.GetOrAdd(element, MakeElementsPlan)(model, twin, target, this);
+    }
+
+    /// <summary>Whether a value of the type holds no reference that renewal would turn.</summary>
+    private static bool IsPlain(Type type) => Plain.GetOrAdd(type, static type => type.IsValueType
+        ? type.IsPrimitive || type.IsEnum || type.IsPointer || InstanceFields(type).All(field => IsPlain(field.FieldType))
+        : type.IsPointer);
+
+    private static IEnumerable<FieldInfo> InstanceFields(Type type)
+    {
+        for (var declaring = type; declaring is not null; declaring = declaring.BaseType)
+        {
+            foreach (var field in declaring.GetFields(AnyInstance))
+            {
+                if (!field.IsDefined(typeof(KeptThroughRenewalAttribute)))
+                    yield return field;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Code that sets every field of an object to the model's: plain values as they are, references through <see cref="Map"/>, and
+    /// the fields of structs that hold references one by one.
+    /// </summary>
+    private static Action<object, object, object, Renewal> MakePlan(Type type)
+    {
+        var method = new DynamicMethod("Renew" + type.Name, null, [typeof(object), typeof(object), typeof(object), typeof(Renewal)],
+            typeof(Renewal).Module, skipVisibility: true);
+        var code = method.GetILGenerator();
+        var path = new List<FieldInfo>();
+        foreach (var field in InstanceFields(type))
+            Emit(code, new Place(type, null), path, field);
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, object, Renewal>>();
+    }
+
+    /// <summary>The same for every element of an array of structs that hold references, each in its place in the array.</summary>
+    private static Action<object, object, object, Renewal> MakeElementsPlan(Type element)
+    {
+        var method = new DynamicMethod("RenewEach" + element.Name, null, [typeof(object), typeof(object), typeof(object), typeof(Renewal)],
+            typeof(Renewal).Module, skipVisibility: true);
+        var code = method.GetILGenerator();
+        var index = code.DeclareLocal(typeof(int));
+        var loop = code.DefineLabel();
+        var check = code.DefineLabel();
+        code.Emit(OpCodes.Ldc_I4_0);
+        code.Emit(OpCodes.Stloc, index);
+        code.Emit(OpCodes.Br, check);
+        code.MarkLabel(loop);
+        var path = new List<FieldInfo>();
+        foreach (var field in InstanceFields(element))
+            Emit(code, new Place(element, index), path, field);
+        code.Emit(OpCodes.Ldloc, index);
+        code.Emit(OpCodes.Ldc_I4_1);
+        code.Emit(OpCodes.Add);
+        code.Emit(OpCodes.Stloc, index);
+        code.MarkLabel(check);
+        code.Emit(OpCodes.Ldloc, index);
+        code.Emit(OpCodes.Ldarg_2);
+        code.Emit(OpCodes.Castclass, element.MakeArrayType());
+        code.Emit(OpCodes.Ldlen);
+        code.Emit(OpCodes.Conv_I4);
+        code.Emit(OpCodes.Blt, loop);
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, object, Renewal>>();
+    }
+
+    private static void Emit(ILGenerator code, Place owner, List<FieldInfo> path, FieldInfo field)
+    {
+        var fieldType = field.FieldType;
+        if (fieldType.IsValueType && !IsPlain(fieldType))
+        {
+            path.Add(field);
+            foreach (var inner in InstanceFields(fieldType))
+                Emit(code, owner, path, inner);
+            path.RemoveAt(path.Count - 1);
+            return;
+        }
+
+        Address(code, owner, path, argument: 2);
+        if (IsPlain(fieldType))
+        {
+            Address(code, owner, path, argument: 0);
+            code.Emit(OpCodes.Ldfld, field);
+        }
+        else
+        {
+            code.Emit(OpCodes.Ldarg_3);
+            Address(code, owner, path, argument: 0);
+            code.Emit(OpCodes.Ldfld, field);
+            Address(code, owner, path, argument: 1);
+            code.Emit(OpCodes.Ldfld, field);
+            Address(code, owner, path, argument: 2);
+            code.Emit(OpCodes.Ldfld, field);
+            code.Emit(OpCodes.Call, MapMethod);
+            code.Emit(OpCodes.Castclass, fieldType);
+        }
+
+        code.Emit(OpCodes.Stfld, field);
+    }
+
+    // Loads where the fields along the path live: in the object itself, or in the struct within it, or in the array's element.
+    private static void Address(ILGenerator code, Place owner, List<FieldInfo> path, int argument)
+    {
+        code.Emit(OpCodes.Ldarg, (short)argument);
+        if (owner.Element is { } index)
+        {
+            code.Emit(OpCodes.Castclass, owner.Type.MakeArrayType());
+            code.Emit(OpCodes.Ldloc, index);
+            code.Emit(OpCodes.Ldelema, owner.Type);
+        }
+        else
+            code.Emit(OpCodes.Castclass, owner.Type);
+        foreach (var step in path)
+            code.Emit(OpCodes.Ldflda, step);
+    }
+
+    private readonly record struct Place(Type Type, LocalBuilder? Element);
+}
+
+/// <summary>
+/// A field that a copy renewed by a <see cref="TemplatePool"/> keeps as it stands, rather than taking a new copy's value: a count
+/// of the object's lives, which references kept from an earlier life compare.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class KeptThroughRenewalAttribute : Attribute;

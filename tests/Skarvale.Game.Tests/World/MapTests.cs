@@ -210,6 +210,32 @@ public sealed class MapTests : WildsTest
     }
 
     /// <summary>
+    /// What a detector turned down it turns down for that life only: the same colliders that come in again in another life
+    /// are looked at anew, though nothing told the detectors that anyone returned.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ADetectorTurnsAColliderDownOnlyForTheLifeInWhichItCameIn(bool endsLife, bool isListed)
+    {
+        Enter(map: "ring");
+        var watcher = Game.AddBot("Watcher", At(-10, 15));
+        var detector = watcher.Get<PlayerCharacterMoveComponent>()!.ItemDropEntityDetector;
+        Hit(watcher, Hero, 5000);
+        Put(Hero, -10, 10);
+        Assert.Empty(detector.players);
+
+        Put(Hero, 0, 0);
+        if (endsLife)
+            Hero.EndLife();
+        Hero.CurrentHp = Hero.MaxHp;
+        Game.Step(2);
+        Put(Hero, -10, 10);
+
+        Assert.Equal(isListed, detector.players.Contains(Hero));
+    }
+
+    /// <summary>
     /// A monster whose hit box stands four units along +x from its body is listed while either of the two is in reach, before
     /// any look again as after one, and goes once both have left.
     /// </summary>

@@ -38,8 +38,9 @@ public abstract partial class BaseNearbyEntityDetector
     // Raised each time some character may be fought again.
     private static int returns;
 
-    // A collider that was turned down is not looked at again, until a character that may have been turned down returns.
-    private readonly HashSet<ColliderBase> excludeColliders = [];
+    // A collider that was turned down is not looked at again, until a character that may have been turned down returns, in the
+    // life of its entity in which it was turned down: the same colliders may come in again for another life.
+    private readonly Dictionary<ColliderBase, Living<ColliderBase>> excludeColliders = [];
     private int returnsSeen = returns;
 
     // The colliders inside through which an entity was listed, and how many each entity has inside: an entity of several
@@ -131,7 +132,7 @@ public abstract partial class BaseNearbyEntityDetector
         var entity = other.Get<IGameEntity>()?.Entity;
         if (!AddEntity(entity))
         {
-            excludeColliders.Add(other);
+            excludeColliders[other] = new Living<ColliderBase>(other, entity);
             return false;
         }
         if (holding.TryAdd(other, entity!))
@@ -187,13 +188,20 @@ public abstract partial class BaseNearbyEntityDetector
 
     private void Enter(ColliderBase other)
     {
-        if (!excludeColliders.Contains(other) && Take(other))
+        if (excludeColliders.TryGetValue(other, out var turnedDown))
+        {
+            if (turnedDown.IsAlive)
+                return;
+            excludeColliders.Remove(other);
+        }
+
+        if (Take(other))
             onUpdateList?.Invoke();
     }
 
     private void Exit(ColliderBase other)
     {
-        if (excludeColliders.Contains(other))
+        if (excludeColliders.TryGetValue(other, out var turnedDown) && turnedDown.IsAlive)
             return;
 
         if (holding.TryGetValue(other, out var entity) ? LetGo(other, entity) : LetGoUnheld(other.Get<IGameEntity>()?.Entity))

@@ -95,17 +95,15 @@ public sealed partial class GameWindow : IDisposable
     {
         var size = new Vector2(RehearsalSide);
         var (target, plain) = (Textures.Target(size), Textures.Target(size));
-
-        // The scene's effects draw from a sheet that another thread paints from the launch on, so what needs no such sheet goes first.
+        Raylib.BeginTextureMode(target);
+        scene.Rehearse(plain.Texture);
+        Raylib.EndTextureMode();
+        scene.Rehearse(plain.Texture);
         canvases.Rehearse();
 
         // A driver makes the smaller copies of a picture with a program of its own, and a software one builds that program again
         // for a side that is not a power of two, as a card's portrait has: that took 170 ms in the lobby's first card.
         Textures.AddMipmaps(target.Texture);
-        Raylib.BeginTextureMode(target);
-        scene.Rehearse(plain.Texture);
-        Raylib.EndTextureMode();
-        scene.Rehearse(plain.Texture);
         var uneven = Textures.Target(size * 1.5f);
         Raylib.BeginTextureMode(uneven);
         scene.Rehearse(plain.Texture);

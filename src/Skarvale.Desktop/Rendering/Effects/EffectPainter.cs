@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 using Color = Skarvale.Engine.Color;
 
 namespace Skarvale.Desktop;
@@ -11,19 +12,16 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private const float GroundLift = 0.03f;
 
     private static readonly Vector4 ShadowTint = QuadCorner.TintOf(Color.Parse("#14204a66"));
-    private static readonly Lazy<MipChain> Painted = new(() => MipChain.Paint(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
+    private static readonly Lazy<SKBitmap> Painted = new(() => SvgRaster.Paint(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
 
-    private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures));
+    private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures, hasMipmaps: true));
     private readonly List<Renderer> groundLayers = [];
     private Particle[] particles = new Particle[512];
     private Lens lens;
     private Frustum frustum;
 
-    /// <summary>
-    /// Painted once with its halved copies, by whichever thread asks first, so that the thread that takes the sheet to the graphics
-    /// card only uploads it.
-    /// </summary>
-    public static MipChain Pictures => Painted.Value;
+    /// <summary>Painted once, by whichever thread asks first.</summary>
+    public static SKBitmap Pictures => Painted.Value;
 
     public void DrawOnGround(in SceneView view, List<Renderer> shown)
     {

@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Skarvale.Desktop;
 
@@ -7,6 +8,12 @@ internal static class HeadStart
 {
     private const long StartAllocations = 192L << 20;
     private const string JitProfile = "start.jit";
+
+    /// <summary>
+    /// Classes whose constructors only build their own tables and clients, and which the engine's first hooks would otherwise
+    /// set up on the loading thread: the web clients alone took it 62 ms in a start traced on a busy machine.
+    /// </summary>
+    private static readonly Type[] SetUpAhead = [typeof(Http), typeof(Quorvane.GameInstance), typeof(RuleBasedAI)];
 
     /// <summary>The parsed content as the build leaves it beside the services' tables, for a profile that has no cache of its own.</summary>
     public static string ShippedContentCache => Path.Combine(Shipped, "content.cache");
@@ -29,6 +36,7 @@ internal static class HeadStart
         Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);
+        Run(() => Array.ForEach(SetUpAhead, type => RuntimeHelpers.RunClassConstructor(type.TypeHandle)));
     }
 
     /// <summary>

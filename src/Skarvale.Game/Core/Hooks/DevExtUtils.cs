@@ -81,27 +81,51 @@ public static class DevExtUtils
 
     /// <summary>
     /// A type's hooks under every name, found in one look through its methods: a look for each new name took 5 ms of the frame
-    /// that brings a battle in, on the network manager, whose methods are many.
+    /// that brings a battle in, on the network manager, whose methods are many. Plain loops over lists of references, whose code the
+    /// runtime has precompiled: the queries over tuples that did this compiled some forty generic methods at their first call, on
+    /// the thread that loads the game.
     /// </summary>
     private static Dictionary<string, Hook[]> HooksOf(Type type, BindingFlags scope)
     {
         if (hooksByType.TryGetValue((type, scope), out var byName))
             return byName;
 
-        // Deepest declaring type first, as each extends what its base class does.
-        byName = type.GetMethods(scope)
-            .Select(method => (Method: method, Name: method.GetCustomAttribute<DevExtMethodsAttribute>()?.BaseMethodName))
-            .Where(each => each.Name != null)
-            .OrderByDescending(each => Depth(each.Method.DeclaringType))
-            .ThenBy(each => each.Method.MetadataToken)
-            .GroupBy(each => each.Name!)
-            .ToDictionary(group => group.Key, group => group.Select(each => new Hook(each.Method, MethodInvoker.Create(each.Method))).ToArray());
+        List<MarkedMethod> marked = [];
+        foreach (var method in type.GetMethods(scope))
+        {
+            if (method.GetCustomAttribute<DevExtMethodsAttribute>()?.BaseMethodName is { } name)
+                marked.Add(new MarkedMethod(method, name, Depth(method.DeclaringType)));
+        }
+
+        // Deepest declaring type first, as each extends what its base class does; within a class, in the order of its source.
+        marked.Sort(static (one, other) => one.Depth != other.Depth
+            ? other.Depth.CompareTo(one.Depth)
+            : one.Method.MetadataToken.CompareTo(other.Method.MetadataToken));
+        Dictionary<string, List<MethodInfo>> gathered = [];
+        foreach (var each in marked)
+        {
+            if (!gathered.TryGetValue(each.Name, out var methods))
+                gathered[each.Name] = methods = [];
+            methods.Add(each.Method);
+        }
+
+        byName = new Dictionary<string, Hook[]>(gathered.Count);
+        foreach (var (name, methods) in gathered)
+        {
+            var hooks = new Hook[methods.Count];
+            for (int i = 0; i < hooks.Length; i++)
+                hooks[i] = new Hook(methods[i], MethodInvoker.Create(methods[i]));
+            byName[name] = hooks;
+        }
+
         return hooksByType[(type, scope)] = byName;
     }
 
     private static int Depth(Type? type) => type == null ? 0 : 1 + Depth(type.BaseType);
 
     private readonly record struct Hook(MethodInfo Method, MethodInvoker Invoker);
+
+    private sealed record MarkedMethod(MethodInfo Method, string Name, int Depth);
 
     private delegate T LoopStep<T, in TArgument>(ref T value, TArgument argument);
 

@@ -17,6 +17,9 @@ public sealed class TemplatePool
     private readonly List<SceneObject> kept = [];
     private Renewal? renewal;
 
+    // With a window, the making of the renewal code on another core; until it is done, nothing here touches the models.
+    private Task? rehearsal;
+
     public TemplatePool(SceneElement template)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -24,6 +27,9 @@ public sealed class TemplatePool
         if (this.template.Transform.Parent is not null)
             throw new ArgumentException("A pool takes copies of a whole template.", nameof(template));
     }
+
+    /// <summary>Whether the pool is prepared and its code made, so that a copy taken is one that it keeps.</summary>
+    public bool IsReady => renewal is not null && rehearsal is not { IsCompleted: false };
 
     /// <summary>The copies that wait to be taken again.</summary>
     public int KeptCount => kept.Count;
@@ -40,6 +46,10 @@ public sealed class TemplatePool
             throw new ArgumentException("Only the root of the pool's template, or one of its components, has a counterpart.", nameof(original));
 
         Prepare();
+        if (rehearsal is { IsCompleted: false })
+            return Template.Clone(original, position, rotation);
+
+        rehearsal = null;
         var copy = TakeKept() ?? MakeNew();
         copy.Transform.AttachTo(null);
         copy.Transform.SetPose(position, rotation);
@@ -49,15 +59,37 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Makes ahead what the first copy taken would make once for all later ones: the models, and the code that renews each class
-    /// in the template's tree, whose making takes several frames' time.
+    /// in the template's tree, whose making takes several frames' time. Where frames are shown, the code is made on another core
+    /// (in a frame, a summoned robot's 68 classes took 54 ms of one), and a copy taken meanwhile is a new copy that the pool does
+    /// not keep; a game that shows no frames makes it at once, so that the copies it keeps do not hang on another core's speed.
     /// </summary>
     public void Prepare()
     {
         if (renewal is not null)
             return;
-        renewal = new Renewal(MakeModel(), MakeModel());
-        renewal.Rehearse();
+        var made = renewal = new Renewal(MakeModel(), MakeModel());
+        if (App.IsHeadless)
+        {
+            made.Rehearse();
+            return;
+        }
+
+        rehearsal = RehearseApart(made);
     }
+
+    // Its failure is logged from there: a continuation on the main loop would wait for a loop that may have ended. Apart, so that
+    // a call of Prepare that finds all made does not make the closure.
+    private static Task RehearseApart(Renewal made) => Task.Run(() =>
+    {
+        try
+        {
+            made.Rehearse();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    });
 
     /// <summary>Lets go of the kept copies, which stay destroyed.</summary>
     public void Clear() => kept.Clear();

@@ -256,3 +256,36 @@ public sealed class TemplatePoolTests : IDisposable
         public int value;
     }
 }
+
+public sealed class TemplatePoolWithFramesTests
+{
+    /// <summary>
+    /// Where frames are shown, the pool makes its code on another core: a copy taken before that is done is a new one that it
+    /// does not keep, and once it is done the pool keeps and renews its copies as a game without frames does.
+    /// </summary>
+    [Fact]
+    public void WithFramesShownThePoolMakesItsCodeApartAndKeepsCopiesOnceDone()
+    {
+        using var shown = TestEngine.Start(options => options with { IsHeadless = false });
+        var root = new SceneObject("ball", new Transform(), isTemplate: true);
+        root.Attach(new SphereCollider());
+        var template = root.Get<SphereCollider>()!;
+        var pool = new TemplatePool(template);
+        pool.Prepare();
+        if (!pool.IsReady)
+        {
+            var early = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+            early.SceneObject.DestroyNow();
+            Assert.False(early.IsAlive());
+            Assert.Equal(0, pool.KeptCount);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => pool.IsReady, TimeSpan.FromMinutes(2)), "the pool's code was made");
+        var first = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        first.SceneObject.DestroyNow();
+        Assert.Equal(1, pool.KeptCount);
+        var renewed = pool.Take(template, new Vector3(4, 0, 2), Quaternion.Identity);
+        Assert.Same(first, renewed);
+        Assert.Equal(new Vector3(4, 0, 2), renewed.Transform.Position);
+    }
+}

@@ -16,14 +16,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly QuadBatch quads = new();
     private readonly EffectPainter effects;
     private readonly GroundsAhead groundsAhead = new();
-    private readonly GpuCache<Ground, Texture2D> grounds;
+    private readonly GpuCache<Ground, GroundPicture> grounds;
     private readonly DriverQueue driver = new();
     private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
     private readonly List<Renderer> shown = [];
     private readonly List<(SpriteRenderer Renderer, (int Order, float Nearness) Key)> sprites = [];
 
     /// <summary>A painted ground on its way to the graphics card, a band a frame.</summary>
-    private (Ground Ground, BandedUpload Upload)? groundGoingUp;
+    private (Ground Ground, GroundPicture Upload)? groundGoingUp;
 
     public SceneRenderer()
     {
@@ -218,7 +218,7 @@ internal sealed class SceneRenderer : IDisposable
             part.Dispose();
     }
 
-    private Texture2D Paint(Ground ground)
+    private GroundPicture Paint(Ground ground)
     {
         if (groundGoingUp is ({ } going, { } upload) && going == ground)
         {
@@ -226,8 +226,7 @@ internal sealed class SceneRenderer : IDisposable
             return upload.Finish();
         }
 
-        using SKBitmap picture = groundsAhead.Paint(ground);
-        return Textures.From(picture);
+        return new GroundPicture(groundsAhead.Paint(ground)).Finish();
     }
 
     /// <summary>Begins on a painted ground if none is going up, and sends the next band of the one that is.</summary>
@@ -237,7 +236,7 @@ internal sealed class SceneRenderer : IDisposable
         if (groundGoingUp is null && groundsAhead.Painted() is { } painted)
         {
             FrameProbe.Mark("launch: a ground painted");
-            groundGoingUp = (painted, new BandedUpload(groundsAhead.Paint(painted)));
+            groundGoingUp = (painted, new GroundPicture(groundsAhead.Paint(painted)));
         }
 
         if (groundGoingUp is not ({ } ground, { } upload))
@@ -258,13 +257,13 @@ internal sealed class SceneRenderer : IDisposable
 
         groundGoingUp = null;
         upload.Dispose();
-        Unload(upload.Texture);
+        Unload(upload);
     }
 
     /// <summary>A ground's picture is the largest there is, and goes when its scene does: the driver is to let go of it then.</summary>
-    private void Unload(Texture2D ground)
+    private void Unload(GroundPicture ground)
     {
-        Raylib.UnloadTexture(ground);
+        ground.Unload();
         driver.LetGo();
     }
 
@@ -332,8 +331,7 @@ internal sealed class SceneRenderer : IDisposable
 
             Vector2 reach = new Vector2(Horizon) / ground.Size;
             var uv = Rect.FromMinMax(new Vector2(0.5f) - reach, new Vector2(0.5f) + reach);
-            quads.Use(grounds[ground]);
-            quads.Add(ground.Transform.Position, ground.Transform.Right * Horizon, ground.Transform.Forward * -Horizon, uv, Vector4.One);
+            grounds[ground].Draw(quads, ground.Transform.Position, ground.Transform.Right * Horizon, ground.Transform.Forward * -Horizon, uv);
             quads.Flush();
         }
     }

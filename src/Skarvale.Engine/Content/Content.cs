@@ -116,6 +116,10 @@ public static class Content
         return [.. holder.Transform.Children.Select(child => child.SceneObject)];
     }
 
+    /// <summary>Makes the dormant objects of a scene and their components; the build gives them their values.</summary>
+    internal static SceneBuild BeginScene(string address) => library.BeginScene(
+        library.Index.Find(address, IsScene) ?? throw new ContentException($"There is no scene at '{address}'."));
+
     internal static void Report(ContentSite site, string message) => library.Report(new ContentFault(site, message));
 
     private static bool IsScene(ContentSource source) => library.IsScene(source);

@@ -1,14 +1,21 @@
 namespace Skarvale.Engine;
 
 /// <summary>
-/// A scene on its way in. Unless it is built already, it leaves a whole frame for a loading screen to be drawn, and is then built in
-/// one frame and brought in, woken, in a later one, so that no frame does both: once other cores have made ready what its waking
-/// would otherwise do, or after a few frames, when its waking does what is not ready yet. A game on a stepped clock runs its
-/// frames faster than those cores may work, and must not wait for them longer than a shown game would.
+/// A scene on its way in. Unless it is built already, it leaves a whole frame for a loading screen to be drawn, and is then built,
+/// a few milliseconds of each frame at a time where frames are shown, and brought in, woken, in a later frame, so that no frame does
+/// both: once other cores have made ready what its waking would otherwise do, or after a few frames, when its waking does what is
+/// not ready yet. A game on a stepped clock runs its frames faster than those cores may work, and must not wait for them longer
+/// than a shown game would.
 /// </summary>
 public sealed class SceneLoad
 {
     private const int MostFramesForPreparation = 12;
+
+    /// <summary>
+    /// How long a frame builds the scene before it leaves the rest to the next: a battle's scene took 27 ms of one frame, 10 MB
+    /// of it made, behind its loading screen.
+    /// </summary>
+    private static readonly TimeSpan BuildingShare = TimeSpan.FromMilliseconds(8);
 
     private readonly TaskCompletionSource completion = new();
     private int framesForPreparation;
@@ -32,8 +39,12 @@ public sealed class SceneLoad
         {
             if (Progress == 0.5f && !Scenes.IsPreloaded(Name))
             {
-                Scenes.Preload(Name);
-                Progress = 0.75f;
+                // A game that shows no frames has no hitch to spare them, and builds the scene in one.
+                long until = App.IsHeadless
+                    ? long.MaxValue
+                    : Clock.Timestamp + (long)(BuildingShare.TotalSeconds * GameLoop.Options.WallClock.TimestampFrequency);
+                if (Scenes.PreloadInParts(Name, until))
+                    Progress = 0.75f;
                 return false;
             }
 

@@ -8,6 +8,8 @@ public static class Scenes
     private static readonly Queue<SceneLoad> Loads = [];
     /// <summary>Built scenes that wait to come in, and what other cores make ready for them meanwhile.</summary>
     private static readonly Dictionary<string, (SceneObject[] Roots, Task Prepared)> Preloaded = [];
+    /// <summary>Scenes being built ahead a part at a time, with what other cores make ready for the roots that are built already.</summary>
+    private static readonly Dictionary<string, (SceneBuild Build, List<Task> Prepared)> Building = [];
 
     /// <summary>Raised with the new scene's name, after its creations and before its starts.</summary>
     public static event Action<string>? Changed;
@@ -61,6 +63,30 @@ public static class Scenes
         SceneObject[] roots = Content.BuildScene(Folder + name);
         Preloaded[name] = (roots, Scenery.PrepareAhead(roots));
         return roots;
+    }
+
+    /// <summary>
+    /// Builds a scene ahead of its next load a part at a time: all its objects in the first call, then their values, in each call
+    /// until the wall clock reaches the timestamp. Other cores make each root ready as soon as its values are given, while the
+    /// roots after it are built. Nothing in it wakes until its load.
+    /// </summary>
+    /// <returns>Whether it is built, as <see cref="Preload"/> would have built it.</returns>
+    internal static bool PreloadInParts(string name, long until)
+    {
+        if (!Building.TryGetValue(name, out var building))
+            Building[name] = building = (Content.BeginScene(Folder + name), []);
+
+        (SceneBuild build, List<Task> prepared) = building;
+        bool isDone = build.Populate(until);
+        for (int done = build.RootsDone; prepared.Count < done;)
+            prepared.Add(Scenery.PrepareAhead([build.Roots[prepared.Count]]));
+        if (!isDone)
+            return false;
+
+        Building.Remove(name);
+        build.ReportOwnComponents();
+        Preloaded[name] = (build.Roots, Task.WhenAll(prepared));
+        return true;
     }
 
     public static SceneLoad LoadAsync(string name)
@@ -121,6 +147,7 @@ public static class Scenes
         Roots.Clear();
         Loads.Clear();
         Preloaded.Clear();
+        Building.Clear();
         ActiveName = "";
     }
 

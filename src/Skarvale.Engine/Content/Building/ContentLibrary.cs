@@ -70,10 +70,16 @@ internal sealed partial class ContentLibrary
 
     public SceneObject BuildScene(ContentSource source) => Batch(() =>
     {
+        var build = BeginScene(source);
+        build.Populate(long.MaxValue);
+        return build.Holder;
+    });
+
+    /// <summary>Makes a scene's objects and components; their values are given by the build that this returns.</summary>
+    public SceneBuild BeginScene(ContentSource source) => Batch(() =>
+    {
         var tree = new TreeBuilder(new ValueReader(this, source.Address), isTemplate: false);
-        var holder = tree.Shape(Ahead.Take(source), source.Name);
-        tree.Populate();
-        return holder;
+        return new SceneBuild(this, source, tree, tree.Shape(Ahead.Take(source), source.Name));
     });
 
     /// <summary>Notes a finished asset, to be told once everything around it is finished too.</summary>
@@ -116,7 +122,7 @@ internal sealed partial class ContentLibrary
         }
     }
 
-    private T Batch<T>(Func<T> build)
+    internal T Batch<T>(Func<T> build)
     {
         depth++;
         try

@@ -4,6 +4,10 @@ namespace Skarvale.Engine;
 internal sealed class TreeBuilder(ValueReader reader, bool isTemplate)
 {
     private readonly List<(SceneObject Owner, ContentSite Site, Action Step)> steps = [];
+    private int populated;
+
+    /// <summary>The object whose values are given next, while any are left.</summary>
+    public SceneObject? Next => populated < steps.Count ? steps[populated].Owner : null;
 
     public SceneObject Shape(MapNode written, string? defaultName, SceneObject? parent = null)
     {
@@ -24,13 +28,22 @@ internal sealed class TreeBuilder(ValueReader reader, bool isTemplate)
         return made;
     }
 
-    public void Populate()
+    public void Populate() => Populate(long.MaxValue);
+
+    /// <summary>Gives the values in the order that their objects were made, one at least, until the wall clock reaches the timestamp.</summary>
+    /// <returns>Whether all are given.</returns>
+    public bool Populate(long until)
     {
-        foreach (var (owner, site, step) in steps)
+        while (populated < steps.Count)
         {
+            var (owner, site, step) = steps[populated++];
             reader.Owner = owner;
             reader.Guard(site, step);
+            if (until != long.MaxValue && populated < steps.Count && Clock.Timestamp >= until)
+                return false;
         }
+
+        return true;
     }
 
     private void AddChildren(SceneObject parent, ContentNode children) => reader.Guard(children.Site, () =>

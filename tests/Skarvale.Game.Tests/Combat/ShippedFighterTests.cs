@@ -143,6 +143,24 @@ public sealed class ShippedFighterTests : IDisposable
         Assert.Same(hero, first.Summoner);
     }
 
+    /// <summary>
+    /// A kept summon still holds what it held in its last life, its summoner and its battle: when the game that spawned it ends,
+    /// its pool lets go of it (and of any that the game's own end keeps, as the next starts), so that battles do not stay in memory with their summons.
+    /// </summary>
+    [Fact]
+    public void TheSummonsKeptGoWhenTheirGameEnds()
+    {
+        var hero = Enter("templates/heroes/5");
+        Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 2)));
+        game.RunUntil(() => hero.Summons.Count > 0, seconds: 30);
+        var first = hero.Summons[0].CacheEntity!;
+        Hurt(hero, first, first.MaxHp * 10);
+        game.RunUntil(() => CharacterSummon.KeptSummonCount > 0, seconds: 30);
+
+        game.Manager.StopHost();
+        Assert.Equal(0, CharacterSummon.KeptSummonCount);
+    }
+
     // What the engine hands out in turn as each copy is created or enabled, which no two copies share: a collider's number in the
     // world, places in the lists of components stepped, of crowd agents, of a transform's watchers and of renderers drawn.
     private static bool IsHandedOutInTurn(FieldInfo field) => (field.DeclaringType?.Name, field.Name) is

@@ -191,9 +191,27 @@ public sealed class CharacterSummon : INetSerializable
             return pool;
         }
 
+        /// <summary>
+        /// Lets go of the summons kept when the game that spawned them ends: a kept summon still holds what it held in its last
+        /// life (its summoner, its battle), which would stay in memory with it until another summon of its kind came.
+        /// </summary>
+        public static int KeptCount => ByTemplate.Values.Sum(pool => pool.KeptCount);
+
+        public static void LetGoOfKept()
+        {
+            foreach (var pool in ByTemplate.Values)
+                pool.Clear();
+        }
+
         [EngineStart]
         private static void Forget() => ByTemplate.Clear();
     }
+
+    /// <summary>When the game that spawned summons ends, its kept summons go with it.</summary>
+    public static void LetGoOfKeptSummons() => Pools.LetGoOfKept();
+
+    /// <summary>The summons kept, of every kind, to be taken again.</summary>
+    public static int KeptSummonCount => Pools.KeptCount;
 
     private sealed class Resolved(CharacterSummon record, BaseMonsterCharacterEntity? prefab)
     {

@@ -37,6 +37,8 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
 
     public override void OnStartServer()
     {
+        // The summons that the last game kept as it ended, its own destruction among them, hold that game: none serve this one.
+        CharacterSummon.LetGoOfKeptSummons();
         this.InvokeInstanceDevExtMethods(nameof(OnStartServer));
         base.OnStartServer();
         PublishServerHandlers();
@@ -72,6 +74,7 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
     public override void OnStopServer()
     {
         Clean();
+        CharacterSummon.LetGoOfKeptSummons();
         // A game master's rates hold for this game only.
         if (CurrentGameInstance.IsAlive())
             CurrentGameInstance.GameplayRule.GoldRate = CurrentGameInstance.GameplayRule.ExpRate = 1;

@@ -129,12 +129,8 @@ public sealed class ShippedFighterTests : IDisposable
     [Fact]
     public void AHerosNextSummonTakesTheTreeOfTheOneWhoseLifeEnded()
     {
-        var hero = Enter("templates/heroes/5");
-        Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 2)));
-        game.RunUntil(() => hero.Summons.Count > 0, seconds: 30);
-        var first = hero.Summons[0].CacheEntity!;
+        var (hero, first) = FirstSummonStruckDown();
         uint firstId = first.ObjectId;
-        Hurt(hero, first, first.MaxHp * 10);
         game.RunUntil(() => !first.IsAlive(), seconds: 30);
 
         game.RunUntil(() => first.IsAlive(), seconds: 60);
@@ -150,15 +146,22 @@ public sealed class ShippedFighterTests : IDisposable
     [Fact]
     public void TheSummonsKeptGoWhenTheirGameEnds()
     {
+        FirstSummonStruckDown();
+        game.RunUntil(() => CharacterSummon.KeptSummonCount > 0, seconds: 30);
+
+        game.Manager.StopHost();
+        Assert.Equal(0, CharacterSummon.KeptSummonCount);
+    }
+
+    // A summoning hero beside a foe it cannot kill, and its first summon dealt a deadly blow.
+    private (BasePlayerCharacterEntity Hero, BaseMonsterCharacterEntity Summon) FirstSummonStruckDown()
+    {
         var hero = Enter("templates/heroes/5");
         Sturdy(game.SpawnMonster(new Vector3(1.5f, 0, 2)));
         game.RunUntil(() => hero.Summons.Count > 0, seconds: 30);
         var first = hero.Summons[0].CacheEntity!;
         Hurt(hero, first, first.MaxHp * 10);
-        game.RunUntil(() => CharacterSummon.KeptSummonCount > 0, seconds: 30);
-
-        game.Manager.StopHost();
-        Assert.Equal(0, CharacterSummon.KeptSummonCount);
+        return (hero, first);
     }
 
     // What the engine hands out in turn as each copy is created or enabled, which no two copies share: a collider's number in the

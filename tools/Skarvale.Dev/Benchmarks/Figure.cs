@@ -7,7 +7,7 @@ internal sealed record Figure(string Key, double Value, double? AtMost = null, d
 
     public override string ToString()
     {
-        string target = AtMost is { } most ? $"at most {most}" : AtLeast is { } least ? $"at least {least}" : "";
+        string target = AtMost is { } most ? $"at most {most:0.###}" : AtLeast is { } least ? $"at least {least:0.###}" : "";
         return $"{Key,-24}{Value,12:0.###}  {target}{(IsMissed ? "  MISSED" : "")}";
     }
 }

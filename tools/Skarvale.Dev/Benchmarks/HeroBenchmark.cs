@@ -58,7 +58,7 @@ internal sealed class HeroBenchmark : GameJourney
             new Figure("heroScaling4", many.Step.ProcessorMs / few.Step.ProcessorMs, AtMost: 5),
             new Figure("heroScaling4ByWallClock", byWall[2].Step.WallMs / byWall[0].Step.WallMs),
             new Figure("bytesPerFrameWith10Heroes", benchmark.BytesWith(0)), new Figure("bytesPerFrameWith20Heroes", benchmark.BytesWith(1)),
-            new Figure("bytesPerFrameWith40Heroes", benchmark.BytesWith(2), AtMost: Math.Round(benchmark.BytesWith(0))),
+            new Figure("bytesPerFrameWith40Heroes", benchmark.BytesWith(2), AtMost: benchmark.BytesWith(0)),
         ];
     }
 

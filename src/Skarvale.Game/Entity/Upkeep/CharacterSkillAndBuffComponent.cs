@@ -5,7 +5,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
 {
     public const float SKILL_BUFF_UPDATE_DURATION = 1f;
 
-    private readonly Dictionary<string, CharacterRecoveryData> recoveryBuffs = [];
+    private readonly Dictionary<BuffKey, CharacterRecoveryData> recoveryBuffs = [];
     private float updatingTime;
     private float updatingHpTime;
     private EntityInfo damageOverTimeInstigator;
@@ -153,11 +153,11 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
 
     private CharacterRecoveryData RecoveryOf(CharacterBuff buff)
     {
-        if (recoveryBuffs.TryGetValue(buff.id, out var recovery))
+        if (recoveryBuffs.TryGetValue(buff.Key, out var recovery))
             return recovery;
 
         recovery = CharacterRecoveryData.For(Entity, buff.BuffApplier);
-        recoveryBuffs[buff.id] = recovery;
+        recoveryBuffs[buff.Key] = recovery;
         recovery.Setup(buff);
 
         // A potion must neither prolong a poison nor take the credit for it.
@@ -174,19 +174,19 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     /// <summary>Buffs also leave the list by death and by being replaced, not only by expiring here.</summary>
     private void ForgetEndedBuffs()
     {
-        foreach (var (buffId, _) in recoveryBuffs)
+        foreach (var (key, _) in recoveryBuffs)
         {
-            if (!IsRunning(buffId) && recoveryBuffs.Remove(buffId, out var ended))
+            if (!IsRunning(key) && recoveryBuffs.Remove(key, out var ended))
                 CharacterRecoveryData.Keep(ended);
         }
     }
 
-    private bool IsRunning(string buffId)
+    private bool IsRunning(BuffKey key)
     {
         var buffs = Entity.Buffs;
         for (var i = 0; i < buffs.Count; i++)
         {
-            if (buffs[i].id == buffId)
+            if (buffs[i].Key == key)
                 return true;
         }
 

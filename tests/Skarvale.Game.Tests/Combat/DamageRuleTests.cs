@@ -121,6 +121,34 @@ public sealed class DamageRuleTests : SkirmishTest
         Assert.Equal(0, spent);
     }
 
+    /// <summary>
+    /// A character that goes while under buffs hands their records on, as a battle's end takes its heroes: the next character's
+    /// buffs then make none.
+    /// </summary>
+    [Fact]
+    public void TheRecordsOfTheBuffsOfACharacterThatGoesServeTheNext()
+    {
+        var gone = Bot(2, 0);
+        Afflict(gone, "sting", Hero);
+        Afflict(gone, "swarm", Hero);
+        Game.Run(1.5f);
+        gone.SceneObject.Destroy();
+        Game.Step();
+
+        var bot = Bot(-2, 0, "Cato");
+        Game.Step();
+        var upkeep = bot.Get<CharacterSkillAndBuffComponent>()!;
+        bot.ApplyBuff(IdOf("sting"), BuffType.StatusEffect, 1, Hero.GetInfo());
+        bot.ApplyBuff(IdOf("swarm"), BuffType.StatusEffect, 1, Hero.GetInfo());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float time = 0; time < 1.5f; time += Clock.UnscaledDeltaTime)
+            upkeep.EntityUpdate();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 2), (spent, bot.Buffs.Count(buff => MathF.Round(buff.buffRemainsDuration) == 9f)));
+    }
+
     [Fact]
     public void TwoReflectingCharactersReflectOnce()
     {

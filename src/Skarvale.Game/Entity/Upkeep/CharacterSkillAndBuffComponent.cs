@@ -59,6 +59,17 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
             monster.CountingUpkeep = null;
     }
 
+    /// <summary>
+    /// The records of the buffs that the character still has go to the others: the heroes of a battle that ends are under buffs
+    /// to the last, and without this each battle made anew as many as a crowd of them held at its end.
+    /// </summary>
+    public override void EntityOnDestroy()
+    {
+        foreach (var recovery in recoveryBuffs.Values)
+            CharacterRecoveryData.Keep(recovery);
+        recoveryBuffs.Clear();
+    }
+
     /// <summary>Makes now the room for the records of the character's buffs, for a hero whose first buff comes amid a battle.</summary>
     public void PrepareRecoveries() => recoveryBuffs.EnsureCapacity(1);
 

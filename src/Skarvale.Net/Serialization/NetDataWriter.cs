@@ -79,9 +79,11 @@ public sealed class NetDataWriter(bool autoResize = true, int initialSize = 64)
     public void Put(byte[] bytes) => Put(bytes.AsSpan());
     public void Put(byte[] bytes, int offset, int length) => Put(bytes.AsSpan(offset, length));
 
-    public void Put(string? value, int maxLength = int.MaxValue)
+    public void Put(string? value, int maxLength = int.MaxValue) => PutText(value.AsSpan(0, Math.Min(value?.Length ?? 0, maxLength)));
+
+    /// <summary>Writes the text as <see cref="Put(string?, int)"/> writes a string, for one that is not held as a string.</summary>
+    public void PutText(ReadOnlySpan<char> text)
     {
-        var text = value.AsSpan(0, Math.Min(value?.Length ?? 0, maxLength));
         int size = Encoding.UTF8.GetByteCount(text);
         Put(size);
         Encoding.UTF8.GetBytes(text, Take(size));

@@ -25,7 +25,8 @@ public sealed class DamageRuleTests : SkirmishTest
 
     /// <summary>
     /// A character reuses the entry of a buff that has ended for its next one, under a new id, while a copy of its record taken
-    /// before (as one saved, or carried to the next map) keeps the buff it had. A warm debuff then allocates its id alone.
+    /// before (as one saved, or carried to the next map) keeps the buff it had, under the same id. A warm debuff then allocates
+    /// nothing: its id is made when it is first asked for, and is its own from then on.
     /// </summary>
     [Fact]
     public void AnEndedBuffsEntryServesTheNextWhileACopyKeepsItsOwn()
@@ -34,6 +35,7 @@ public sealed class DamageRuleTests : SkirmishTest
         var poisoned = Hero.Buffs[0];
         var copy = Hero.CloneTo(new PlayerCharacterData());
         var kept = (copy.Buffs[0].id, copy.Buffs[0].dataId, copy.Buffs[0].buffRemainsDuration);
+        Assert.Equal(poisoned.id, kept.id);
         Game.RunUntil(() => Hero.Buffs.Count == 0);
 
         Afflict(Hero, "sting");
@@ -43,9 +45,11 @@ public sealed class DamageRuleTests : SkirmishTest
         Assert.NotEqual(kept.id, stung.id);
         Assert.Equal(kept, (copy.Buffs[0].id, copy.Buffs[0].dataId, copy.Buffs[0].buffRemainsDuration));
 
-        // Past its stack of two, the sting drops its oldest entry, which serves the new one: that allocates the new id alone.
+        // Past its stack of two, the sting drops its oldest entry, which serves the new one, and that allocates nothing. The
+        // ids, asked for later, are each entry's own, and the same as were sent.
         Afflict(Hero, "sting");
         long spent = 0;
+        var ids = new List<string> { Hero.Buffs[0].id, Hero.Buffs[1].id };
         for (int i = 0; i < 2; i++)
         {
             var oldest = Hero.Buffs[0];
@@ -57,7 +61,13 @@ public sealed class DamageRuleTests : SkirmishTest
             Game.Step(2);
         }
 
-        Assert.InRange(spent, 1, 2 * 64);
+        Assert.Equal(0, spent);
+        var sent = new CharacterBuff();
+        sent.Deserialize(new NetDataReader(MessageTests.Write(Hero.Buffs[^1])));
+        ids.AddRange(Hero.Buffs.Select(buff => buff.id));
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.Matches("^[A-Za-z0-9_-]{12}$", id));
+        Assert.Equal((ids[^1], IdOf("sting")), (sent.id, sent.dataId));
     }
 
     /// <summary>
@@ -88,7 +98,7 @@ public sealed class DamageRuleTests : SkirmishTest
 
     /// <summary>
     /// A hero that joins makes room for as many buffs as a character has held at once: its first ones amid the battle then
-    /// allocate their ids alone, and are the hero's as they would be on a list that grew.
+    /// allocate nothing, and are the hero's as they would be on a list that grew.
     /// </summary>
     [Fact]
     public void AHeroThatJoinsMakesRoomForItsFirstBuffs()
@@ -108,7 +118,35 @@ public sealed class DamageRuleTests : SkirmishTest
         }
 
         Assert.Equal([IdOf("sting"), IdOf("sting")], bot.Buffs.Select(buff => buff.dataId));
-        Assert.InRange(spent, 1, 2 * 48);
+        Assert.Equal(0, spent);
+    }
+
+    /// <summary>
+    /// A character that goes while under buffs hands their records on, as a battle's end takes its heroes: the next character's
+    /// buffs then make none.
+    /// </summary>
+    [Fact]
+    public void TheRecordsOfTheBuffsOfACharacterThatGoesServeTheNext()
+    {
+        var gone = Bot(2, 0);
+        Afflict(gone, "sting", Hero);
+        Afflict(gone, "swarm", Hero);
+        Game.Run(1.5f);
+        gone.SceneObject.Destroy();
+        Game.Step();
+
+        var bot = Bot(-2, 0, "Cato");
+        Game.Step();
+        var upkeep = bot.Get<CharacterSkillAndBuffComponent>()!;
+        bot.ApplyBuff(IdOf("sting"), BuffType.StatusEffect, 1, Hero.GetInfo());
+        bot.ApplyBuff(IdOf("swarm"), BuffType.StatusEffect, 1, Hero.GetInfo());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float time = 0; time < 1.5f; time += Clock.UnscaledDeltaTime)
+            upkeep.EntityUpdate();
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 2), (spent, bot.Buffs.Count(buff => MathF.Round(buff.buffRemainsDuration) == 9f)));
     }
 
     [Fact]

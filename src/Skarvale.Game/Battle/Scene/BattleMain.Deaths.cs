@@ -16,6 +16,10 @@ public sealed partial class BattleMain
     private long LastDeadTime;
     private Shown<long?> shownRespawnTime;
 
+    // The countdown's text for each second of the wait, made once: a hero that falls again and again made them anew for each
+    // second of each wait. The wait is a few seconds long.
+    private static readonly Dictionary<long, string> RespawnTexts = [];
+
     private int reviveTime => (map as PvpWarMapInfo)?.RespawnWhenDeadDelay ?? 0;
 
     /// <summary>Heard on the server only.</summary>
@@ -110,7 +114,14 @@ public sealed partial class BattleMain
         if (left <= 0)
             ShowRespawnWait(false);
         else if (shownRespawnTime.Changes(left))
-            rebornTime.Value = $"<size=60><color=#A6E4FE>距离重生还有</color></size>{Utility.sec_to_hms(left)}";
+            rebornTime.Value = RespawnText(left);
+    }
+
+    private static string RespawnText(long left)
+    {
+        if (!RespawnTexts.TryGetValue(left, out var text))
+            RespawnTexts[left] = text = $"<size=60><color=#A6E4FE>距离重生还有</color></size>{Utility.sec_to_hms(left)}";
+        return text;
     }
 
     private void ShowRespawnWait(bool isShown)

@@ -20,7 +20,14 @@ public sealed class CharacterBuff : INetSerializable
 
     private static readonly Stack<CharacterBuff> Ended = [];
 
-    public string id = "";
+    // An entry made here holds its id's letters in itself, and makes their text only when something asks for the id as a
+    // string: hits apply buffs all battle long, and a new string for each was most of what a crowded battle allocated for
+    // them. Its serial tells it apart meanwhile. One that comes from elsewhere has its id's text and no serial.
+    private static long lastSerial;
+    private string? text = "";
+    private IdLetters letters;
+    private long serial;
+
     public BuffType type;
     public int dataId;
     public short level;
@@ -30,6 +37,16 @@ public sealed class CharacterBuff : INetSerializable
 
     /// <summary>Who applied it. Never sent or saved.</summary>
     public EntityInfo BuffApplier { get; private set; }
+
+    /// <summary>The entry's own id, as it is sent and saved.</summary>
+    public string id
+    {
+        get => text ??= new string(letters);
+        set => (text, serial) = (value, 0);
+    }
+
+    /// <summary>What tells this buff from every other, without making its id's text.</summary>
+    public BuffKey Key => serial != 0 ? new(serial, null) : new(0, id);
 
     public int MaxStack => GetBuff().GetMaxStack(level);
 
@@ -47,8 +64,8 @@ public sealed class CharacterBuff : INetSerializable
 
     /// <summary>
     /// A new entry, with an id of its own. It is one that a character has ended, where there is one: hits apply the same few
-    /// debuffs all battle long. The id is new all the same, for what is keyed by it (a buff's running recovery, the shown list's
-    /// selection) must not take the entry for the buff it was.
+    /// debuffs all battle long. The id and key are new all the same, for what is keyed by them (a buff's running recovery, the
+    /// shown list's selection) must not take the entry for the buff it was.
     /// </summary>
     public static CharacterBuff Create(BuffType type, int dataId, short level = 1)
     {
@@ -56,7 +73,9 @@ public sealed class CharacterBuff : INetSerializable
         lock (Ended)
             Ended.TryPop(out entry);
         entry ??= new();
-        (entry.id, entry.type, entry.dataId, entry.level, entry.buffRemainsDuration) = (GenericUtils.GetUniqueId(), type, dataId, level, 0);
+        GenericUtils.FillUniqueId(entry.letters);
+        (entry.text, entry.serial) = (null, Interlocked.Increment(ref lastSerial));
+        (entry.type, entry.dataId, entry.level, entry.buffRemainsDuration) = (type, dataId, level, 0);
         entry.BuffApplier = default;
         return entry;
     }
@@ -135,7 +154,10 @@ public sealed class CharacterBuff : INetSerializable
 
     public void Serialize(NetDataWriter writer)
     {
-        writer.Put(id);
+        if (text is null)
+            writer.PutText(letters);
+        else
+            writer.Put(text);
         writer.Put((byte)type);
         writer.PutPackedInt(dataId);
         writer.PutPackedShort(level);
@@ -193,4 +215,18 @@ public sealed class CharacterBuff : INetSerializable
         public BuffBonuses Bonuses { get; } = new(buff, record.level);
         public Dictionary<DamageElement, MinMaxFloat> DamageOverTimes { get; } = buff.GetDamageOverTimes(record.level);
     }
+}
+
+/// <summary>Names one buff entry: by the serial of one made here, or by the id of one that came from elsewhere.</summary>
+public readonly record struct BuffKey(long Serial, string? Id)
+{
+    /// <summary>False for an entry without an id, which names no buff.</summary>
+    public bool IsNamed => Serial != 0 || !string.IsNullOrEmpty(Id);
+}
+
+/// <summary>The letters of an id as long as those that <see cref="GenericUtils.GetUniqueId"/> makes.</summary>
+[System.Runtime.CompilerServices.InlineArray(12)]
+internal struct IdLetters
+{
+    private char first;
 }

@@ -29,6 +29,9 @@ public static partial class GenericUtils
 
     public static string GetUniqueId(int length = 12, string alphabet = IdAlphabet) => RandomNumberGenerator.GetString(alphabet, length);
 
+    /// <summary>Writes an id such as <see cref="GetUniqueId"/> makes, as long as the room, into that room.</summary>
+    public static void FillUniqueId(Span<char> id) => RandomNumberGenerator.GetItems(IdAlphabet, id);
+
     public static string GetMD5(this string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Adds without wrapping: a sum that does not fit stops at the nearer limit.</summary>

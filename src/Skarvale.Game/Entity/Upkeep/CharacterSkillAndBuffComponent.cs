@@ -5,7 +5,7 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
 {
     public const float SKILL_BUFF_UPDATE_DURATION = 1f;
 
-    private readonly Dictionary<string, CharacterRecoveryData> recoveryBuffs = [];
+    private readonly Dictionary<BuffKey, CharacterRecoveryData> recoveryBuffs = [];
     private float updatingTime;
     private float updatingHpTime;
     private EntityInfo damageOverTimeInstigator;
@@ -57,6 +57,17 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         (updatingTime, updatingHpTime) = (totals[0], totals[1]);
         if (Entity is BaseMonsterCharacterEntity monster && monster.CountingUpkeep == this)
             monster.CountingUpkeep = null;
+    }
+
+    /// <summary>
+    /// The records of the buffs that the character still has go to the others: the heroes of a battle that ends are under buffs
+    /// to the last, and without this each battle made anew as many as a crowd of them held at its end.
+    /// </summary>
+    public override void EntityOnDestroy()
+    {
+        foreach (var recovery in recoveryBuffs.Values)
+            CharacterRecoveryData.Keep(recovery);
+        recoveryBuffs.Clear();
     }
 
     /// <summary>Makes now the room for the records of the character's buffs, for a hero whose first buff comes amid a battle.</summary>
@@ -153,11 +164,11 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
 
     private CharacterRecoveryData RecoveryOf(CharacterBuff buff)
     {
-        if (recoveryBuffs.TryGetValue(buff.id, out var recovery))
+        if (recoveryBuffs.TryGetValue(buff.Key, out var recovery))
             return recovery;
 
         recovery = CharacterRecoveryData.For(Entity, buff.BuffApplier);
-        recoveryBuffs[buff.id] = recovery;
+        recoveryBuffs[buff.Key] = recovery;
         recovery.Setup(buff);
 
         // A potion must neither prolong a poison nor take the credit for it.
@@ -174,19 +185,19 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
     /// <summary>Buffs also leave the list by death and by being replaced, not only by expiring here.</summary>
     private void ForgetEndedBuffs()
     {
-        foreach (var (buffId, _) in recoveryBuffs)
+        foreach (var (key, _) in recoveryBuffs)
         {
-            if (!IsRunning(buffId) && recoveryBuffs.Remove(buffId, out var ended))
+            if (!IsRunning(key) && recoveryBuffs.Remove(key, out var ended))
                 CharacterRecoveryData.Keep(ended);
         }
     }
 
-    private bool IsRunning(string buffId)
+    private bool IsRunning(BuffKey key)
     {
         var buffs = Entity.Buffs;
         for (var i = 0; i < buffs.Count; i++)
         {
-            if (buffs[i].id == buffId)
+            if (buffs[i].Key == key)
                 return true;
         }
 

@@ -15,7 +15,7 @@ public class UICharacterBuff : UIDataForCharacter<CharacterBuff>
 
     private Countdown countdown;
     private float duration;
-    private string countedId = "";
+    private BuffKey counted;
 
     public CharacterBuff? CharacterBuff => Data;
 
@@ -27,9 +27,9 @@ public class UICharacterBuff : UIDataForCharacter<CharacterBuff>
             return;
 
         // Rows are reused: when a buff ends, the next one moves into its row.
-        if (buff.id != countedId)
+        if (buff.Key != counted)
             countdown.Reset();
-        countedId = buff.id;
+        counted = buff.Key;
         countdown.CatchUp(buff.buffRemainsDuration);
         duration = buff.GetDuration();
 

@@ -6,7 +6,7 @@ public class UICharacterBuffs : UICharacterEntryList<CharacterBuff, UICharacterB
     public virtual void UpdateData(ICharacterData? character)
     {
         Character = character;
-        string selectedId = CacheSelectionManager.SelectedUI?.CharacterBuff?.id ?? "";
+        BuffKey? selected = CacheSelectionManager.SelectedUI?.CharacterBuff?.Key;
         ClearEntries();
         if (character is not { CurrentHp: > 0 })
         {
@@ -17,7 +17,7 @@ public class UICharacterBuffs : UICharacterEntryList<CharacterBuff, UICharacterB
         CacheList.GenerateEntries(character.Buffs, (int index, CharacterBuff buff, UICharacterBuff entry) =>
         {
             if (buff.buffRemainsDuration > 0)
-                AddEntry(entry, buff, index, selectedId.Length > 0 && buff.id == selectedId);
+                AddEntry(entry, buff, index, selected is { IsNamed: true } && buff.Key == selected);
             else
                 entry.Hide();
         });

@@ -46,22 +46,8 @@ public abstract partial class BasePlayerCharacterController
     /// <param name="aimPosition">The aim for a skill item.</param>
     protected virtual void UseItem(string id, AimPosition aimPosition)
     {
-        int index;
-        int dataId = BaseGameData.MakeDataId(id);
-        if (GameInstance.Items.ContainsKey(dataId))
-        {
-            index = Character.IndexOfNonEquipItem(dataId);
-        }
-        else if (Character.IsEquipped(id, out var inventoryType, out index, out byte weaponSet, out _))
-        {
-            GameInstance.ClientInventoryHandlers.RequestUnEquipItem(
-                inventoryType, (short)index, weaponSet, -1,
-                ClientInventoryActions.ResponseUnEquipArmor, ClientInventoryActions.ResponseUnEquipWeapon);
-            return;
-        }
-
-        if (index >= 0 && Character.NonEquipItems[index].GetItem() is { } item)
-            UseCarriedItem(item, (short)index, aimPosition);
+        if (GameInstance.ClientInventoryHandlers.UnEquipOrFindHotkeyItem(Character, id, out short index) is { } item)
+            UseCarriedItem(item, index, aimPosition);
     }
 
     /// <summary>Goes on with the ghost of the building item at <see cref="buildingItemIndex"/>.</summary>

@@ -35,11 +35,8 @@ public abstract partial class BasePlayerCharacterController
 
     protected virtual void UseSkill(string id, AimPosition aimPosition)
     {
-        if (GameInstance.Skills.TryGetValue(BaseGameData.MakeDataId(id), out var skill)
-            && Character.GetCaches().Skills.TryGetValue(skill, out short level))
-        {
+        if (Character.FindKnownSkill(BaseGameData.MakeDataId(id)) is var (skill, level))
             SetQueueUsingSkill(aimPosition, skill, level);
-        }
     }
 
     /// <param name="id">The id of a kind of item, or of one particular item of the character.</param>

@@ -122,8 +122,9 @@ public sealed class TradeTests : SkirmishTest
         var shown = new List<int>();
         Hero.onShowNpcDialog += shown.Add;
         var npc = Scenes.Find<NpcEntity>()!.ObjectId;
-        Game.Give("potion");
+        short potion = Game.Give("potion");
 
+        Assert.False(Hero.CallServerDropItem((short)Hero.NonEquipItems.Count, 1));
         Assert.False(Hero.CallServerLockBuilding(Nothing));
         Assert.False(Hero.CallServerOpenStorage(Nothing, ""));
         Assert.False(Hero.CallServerAppendCraftingQueueItem(Nothing, IdOf("helmet-recipe"), 1));
@@ -133,7 +134,8 @@ public sealed class TradeTests : SkirmishTest
         Assert.False(Hero.CallServerBuyNpcItem(0, 1));
         Assert.False(Hero.CallServerEnterWarp(npc));
         Assert.False(Hero.CallServerUseGuildSkill(1));
-        Assert.False(Hero.CallServerUseItem(0));
+        Assert.False(Hero.CallServerUseItem(potion));
+        Assert.False(Hero.CallServerDropItem(potion, 1));
         Assert.False(Hero.CallOwnerShowNpcDialog(1));
         Game.Step(2);
         Assert.Equal((null, 0), (Hero.CurrentNpcDialog, shown.Count));

@@ -114,6 +114,43 @@ public sealed class TradeTests : SkirmishTest
         Assert.Equal((1, 1, 1, 490), (CountOf("helmet", Hero), CountOf("buckler", Hero), CountOf("ore", Hero), Hero.Gold));
     }
 
+    /// <summary>A call answers whether its request went out; one that the character may not make sends nothing.</summary>
+    [Fact]
+    public void ARequestThatMayNotBeMadeIsNotSentAndSaysSo()
+    {
+        const uint Nothing = uint.MaxValue;
+        var shown = new List<int>();
+        Hero.onShowNpcDialog += shown.Add;
+        var npc = Scenes.Find<NpcEntity>()!.ObjectId;
+        short potion = Game.Give("potion");
+
+        Assert.False(Hero.CallServerDropItem((short)Hero.NonEquipItems.Count, 1));
+        Assert.False(Hero.CallServerLockBuilding(Nothing));
+        Assert.False(Hero.CallServerOpenStorage(Nothing, ""));
+        Assert.False(Hero.CallServerAppendCraftingQueueItem(Nothing, IdOf("helmet-recipe"), 1));
+
+        Hero.CurrentHp = 0;
+        Assert.False(Hero.CallServerNpcActivate(npc));
+        Assert.False(Hero.CallServerBuyNpcItem(0, 1));
+        Assert.False(Hero.CallServerEnterWarp(npc));
+        Assert.False(Hero.CallServerUseGuildSkill(1));
+        Assert.False(Hero.CallServerUseItem(potion));
+        Assert.False(Hero.CallServerDropItem(potion, 1));
+        Assert.False(Hero.CallOwnerShowNpcDialog(1));
+        Game.Step(2);
+        Assert.Equal((null, 0), (Hero.CurrentNpcDialog, shown.Count));
+
+        // A call that asks nothing first is sent whatever the server then makes of it.
+        Assert.True(Hero.CallServerCraftItemByWorkbench(Nothing, 0));
+        Assert.True(Hero.CallServerSendDealingRequest(Nothing));
+
+        Hero.CurrentHp = Hero.MaxHp;
+        Assert.True(Hero.CallServerNpcActivate(npc));
+        Game.Step(2);
+        Assert.NotNull(Hero.CurrentNpcDialog);
+        Assert.NotEmpty(shown);
+    }
+
     private void Ask(string menu)
     {
         Hero.CallServerNpcActivate(Scenes.Find<NpcEntity>()!.ObjectId);

@@ -154,4 +154,33 @@ public sealed class AutoCombatTests : WildsTest
         Game.RunUntil(() => Hero.Attack(false), 2);
         Game.RunUntil(() => Hero.Buffs.Count == 0, 1);
     }
+
+    /// <summary>A hotkey names an item by its kind or by the very piece: a carried one is used, a worn one is taken off.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnItemThatAHotkeyNamesIsUsedOrTakenOffByThePlayerOrByTheHero(bool byThePlayer)
+    {
+        Enter(hero: Fighter);
+        short potion = Game.Give("potion", 2);
+        int potions = Hero.NonEquipItems[potion].amount;
+        var bow = Hero.EquipWeapons.rightHand;
+        Assert.False(bow.IsEmptySlot());
+
+        Use("potion");
+        Game.RunUntil(() => Hero.NonEquipItems[potion].amount == potions - 1, 2);
+
+        Use(bow.id);
+        Game.RunUntil(() => Hero.EquipWeapons.rightHand.IsEmptySlot(), 2);
+        Assert.True(Hero.IndexOfNonEquipItem(bow.id) >= 0);
+        Assert.Equal(potions - 1, Hero.NonEquipItems[potion].amount);
+
+        void Use(string id)
+        {
+            if (byThePlayer)
+                Controller.UseHotkey(HotkeyType.Item, id, default);
+            else
+                Activity.UseItem(id, default);
+        }
+    }
 }

@@ -183,6 +183,7 @@ public sealed class BuildingTests : WildsTest
         Stock(fire, "ore", 10);
         (door.IsOpen, door.CurrentHp) = (true, 40);
         fire.TurnOn();
+        var (doorId, lifeTime) = (door.Id, door.RemainsLifeTime);
         Game.Run(5);
         Game.Leave();
         Assert.DoesNotContain("open sesame", File.ReadAllText(SaveFiles.WorldPath("ayla", "glade")));
@@ -193,6 +194,7 @@ public sealed class BuildingTests : WildsTest
         AssertNear(At(0, 2), door);
         Assert.Equal((false, true, 40, true), (door.IsOpen, door.IsLocked, door.CurrentHp, door.IsCreator(Hero)));
         Assert.True(door.MatchesLockPassword("open sesame"));
+        Assert.Equal((doorId, Hero.CharacterName, lifeTime), (door.Id, door.CreatorName, door.RemainsLifeTime));
         Assert.True(fire is { IsTurnOn: true, TurnOnElapsed: > 2 });
         Assert.Equal(10, Stored(fire, "ore") + Stored(fire, "ruby"));
     }

@@ -35,33 +35,16 @@ public abstract partial class BasePlayerCharacterController
 
     protected virtual void UseSkill(string id, AimPosition aimPosition)
     {
-        if (GameInstance.Skills.TryGetValue(BaseGameData.MakeDataId(id), out var skill)
-            && Character.GetCaches().Skills.TryGetValue(skill, out short level))
-        {
+        if (Character.FindKnownSkill(BaseGameData.MakeDataId(id)) is var (skill, level))
             SetQueueUsingSkill(aimPosition, skill, level);
-        }
     }
 
     /// <param name="id">The id of a kind of item, or of one particular item of the character.</param>
     /// <param name="aimPosition">The aim for a skill item.</param>
     protected virtual void UseItem(string id, AimPosition aimPosition)
     {
-        int index;
-        int dataId = BaseGameData.MakeDataId(id);
-        if (GameInstance.Items.ContainsKey(dataId))
-        {
-            index = Character.IndexOfNonEquipItem(dataId);
-        }
-        else if (Character.IsEquipped(id, out var inventoryType, out index, out byte weaponSet, out _))
-        {
-            GameInstance.ClientInventoryHandlers.RequestUnEquipItem(
-                inventoryType, (short)index, weaponSet, -1,
-                ClientInventoryActions.ResponseUnEquipArmor, ClientInventoryActions.ResponseUnEquipWeapon);
-            return;
-        }
-
-        if (index >= 0 && Character.NonEquipItems[index].GetItem() is { } item)
-            UseCarriedItem(item, (short)index, aimPosition);
+        if (GameInstance.ClientInventoryHandlers.UnEquipOrFindHotkeyItem(Character, id, out short index) is { } item)
+            UseCarriedItem(item, index, aimPosition);
     }
 
     /// <summary>Goes on with the ghost of the building item at <see cref="buildingItemIndex"/>.</summary>

@@ -61,17 +61,9 @@ public abstract partial class BaseCharacterEntity
         CallAllOnRespawn();
     }
 
-    public bool CallAllOnDead()
-    {
-        RPC(allOnDead ??= AllOnDead);
-        return true;
-    }
+    public bool CallAllOnDead() => Sent(allOnDead ??= AllOnDead);
 
-    public bool CallAllOnRespawn()
-    {
-        RPC(allOnRespawn ??= AllOnRespawn);
-        return true;
-    }
+    public bool CallAllOnRespawn() => Sent(allOnRespawn ??= AllOnRespawn);
 
     protected virtual void OnKilled(EntityInfo lastAttacker)
     {

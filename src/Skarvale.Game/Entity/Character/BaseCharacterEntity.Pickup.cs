@@ -42,20 +42,10 @@ public abstract partial class BaseCharacterEntity
         return true;
     }
 
-    public bool CallServerDropItem(short nonEquipIndex, short amount)
-    {
-        if (!CanDoActions() || nonEquipIndex >= nonEquipItems.Count)
-            return false;
+    public bool CallServerDropItem(short nonEquipIndex, short amount) =>
+        CanDoActions() && nonEquipIndex < nonEquipItems.Count && Sent(ServerDropItem, nonEquipIndex, amount);
 
-        RPC(ServerDropItem, nonEquipIndex, amount);
-        return true;
-    }
-
-    public bool CallServerUnSummon(uint objectId)
-    {
-        RPC(ServerUnSummon, objectId);
-        return true;
-    }
+    public bool CallServerUnSummon(uint objectId) => Sent(ServerUnSummon, objectId);
 
     /// <summary>The distance is always tested: a caller that could waive it could loot the whole map.</summary>
     [ServerRpc]

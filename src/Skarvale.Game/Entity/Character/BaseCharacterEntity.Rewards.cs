@@ -35,17 +35,9 @@ public abstract partial class BaseCharacterEntity
         }
     }
 
-    public bool CallAllOnLevelUp()
-    {
-        RPC(allOnLevelUp ??= AllOnLevelUp);
-        return true;
-    }
+    public bool CallAllOnLevelUp() => Sent(allOnLevelUp ??= AllOnLevelUp);
 
-    public bool CallAllOnEffect()
-    {
-        RPC(allOnEffect ??= AllOnEffect);
-        return true;
-    }
+    public bool CallAllOnEffect() => Sent(allOnEffect ??= AllOnEffect);
 
     /// <summary>Adds the item to the inventory and tells the owner of it. Empty slots are left for the caller to fill.</summary>
     protected void GiveItem(CharacterItem item)

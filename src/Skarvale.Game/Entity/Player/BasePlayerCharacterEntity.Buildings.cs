@@ -2,95 +2,28 @@ namespace Quorvane;
 
 public abstract partial class BasePlayerCharacterEntity
 {
-    public bool CallServerConstructBuilding(short itemIndex, Vector3 position, Quaternion rotation, uint parentObjectId)
-    {
-        if (!CanDoActions())
-            return false;
+    public bool CallServerConstructBuilding(short itemIndex, Vector3 position, Quaternion rotation, uint parentObjectId) =>
+        CanDoActions() && Sent(ServerConstructBuilding, itemIndex, position, rotation, parentObjectId);
 
-        RPC(ServerConstructBuilding, itemIndex, position, rotation, parentObjectId);
-        return true;
-    }
+    public bool CallServerDestroyBuilding(uint objectId) => CanDoActions() && Sent(ServerDestroyBuilding, objectId);
 
-    public bool CallServerDestroyBuilding(uint objectId)
-    {
-        if (!CanDoActions())
-            return false;
+    public bool CallServerSetBuildingPassword(uint objectId, string password) =>
+        CanInteractWith(objectId) && Sent(ServerSetBuildingPassword, objectId, password);
 
-        RPC(ServerDestroyBuilding, objectId);
-        return true;
-    }
+    public bool CallServerLockBuilding(uint objectId) => CanInteractWith(objectId) && Sent(ServerLockBuilding, objectId);
 
-    public bool CallServerSetBuildingPassword(uint objectId, string password)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
+    public bool CallServerUnlockBuilding(uint objectId) => CanInteractWith(objectId) && Sent(ServerUnlockBuilding, objectId);
 
-        RPC(ServerSetBuildingPassword, objectId, password);
-        return true;
-    }
+    public bool CallServerOpenDoor(uint objectId, string password) => CanInteractWith(objectId) && Sent(ServerOpenDoor, objectId, password);
 
-    public bool CallServerLockBuilding(uint objectId)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
+    public bool CallServerCloseDoor(uint objectId) => CanInteractWith(objectId) && Sent(ServerCloseDoor, objectId);
 
-        RPC(ServerLockBuilding, objectId);
-        return true;
-    }
+    public bool CallServerOpenStorage(uint objectId, string password) =>
+        CanInteractWith(objectId) && Sent(ServerOpenStorage, objectId, password);
 
-    public bool CallServerUnlockBuilding(uint objectId)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
+    public bool CallServerTurnOnCampFire(uint objectId) => CanInteractWith(objectId) && Sent(ServerTurnOnCampFire, objectId);
 
-        RPC(ServerUnlockBuilding, objectId);
-        return true;
-    }
-
-    public bool CallServerOpenDoor(uint objectId, string password)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
-
-        RPC(ServerOpenDoor, objectId, password);
-        return true;
-    }
-
-    public bool CallServerCloseDoor(uint objectId)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
-
-        RPC(ServerCloseDoor, objectId);
-        return true;
-    }
-
-    public bool CallServerOpenStorage(uint objectId, string password)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
-
-        RPC(ServerOpenStorage, objectId, password);
-        return true;
-    }
-
-    public bool CallServerTurnOnCampFire(uint objectId)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
-
-        RPC(ServerTurnOnCampFire, objectId);
-        return true;
-    }
-
-    public bool CallServerTurnOffCampFire(uint objectId)
-    {
-        if (!CanInteractWith(objectId))
-            return false;
-
-        RPC(ServerTurnOffCampFire, objectId);
-        return true;
-    }
+    public bool CallServerTurnOffCampFire(uint objectId) => CanInteractWith(objectId) && Sent(ServerTurnOffCampFire, objectId);
 
     [ServerRpc]
     protected void ServerConstructBuilding(short itemIndex, Vector3 position, Quaternion rotation, uint parentObjectId)

@@ -2,38 +2,17 @@ namespace Quorvane;
 
 public abstract partial class BasePlayerCharacterEntity
 {
-    public bool CallServerCraftItemByWorkbench(uint objectId, int formulaDataId)
-    {
-        RPC(ServerCraftItemByWorkbench, objectId, formulaDataId);
-        return true;
-    }
+    public bool CallServerCraftItemByWorkbench(uint objectId, int formulaDataId) =>
+        Sent(ServerCraftItemByWorkbench, objectId, formulaDataId);
 
-    public bool CallServerAppendCraftingQueueItem(uint sourceObjectId, int formulaDataId, short amount)
-    {
-        if (!CanInteractWith(sourceObjectId))
-            return false;
+    public bool CallServerAppendCraftingQueueItem(uint sourceObjectId, int formulaDataId, short amount) =>
+        CanInteractWith(sourceObjectId) && Sent(ServerAppendCraftingQueueItem, sourceObjectId, formulaDataId, amount);
 
-        RPC(ServerAppendCraftingQueueItem, sourceObjectId, formulaDataId, amount);
-        return true;
-    }
+    public bool CallServerChangeCraftingQueueItem(uint sourceObjectId, int index, short amount) =>
+        CanInteractWith(sourceObjectId) && Sent(ServerChangeCraftingQueueItem, sourceObjectId, index, amount);
 
-    public bool CallServerChangeCraftingQueueItem(uint sourceObjectId, int index, short amount)
-    {
-        if (!CanInteractWith(sourceObjectId))
-            return false;
-
-        RPC(ServerChangeCraftingQueueItem, sourceObjectId, index, amount);
-        return true;
-    }
-
-    public bool CallServerCancelCraftingQueueItem(uint sourceObjectId, int index)
-    {
-        if (!CanInteractWith(sourceObjectId))
-            return false;
-
-        RPC(ServerCancelCraftingQueueItem, sourceObjectId, index);
-        return true;
-    }
+    public bool CallServerCancelCraftingQueueItem(uint sourceObjectId, int index) =>
+        CanInteractWith(sourceObjectId) && Sent(ServerCancelCraftingQueueItem, sourceObjectId, index);
 
     [ServerRpc]
     protected void ServerCraftItemByWorkbench(uint objectId, int formulaDataId) =>

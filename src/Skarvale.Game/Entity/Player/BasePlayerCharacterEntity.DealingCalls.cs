@@ -12,101 +12,37 @@ public abstract partial class BasePlayerCharacterEntity
     public event Action<DealingCharacterItems>? onUpdateDealingItems;
     public event Action<DealingCharacterItems>? onUpdateAnotherDealingItems;
 
-    public bool CallServerSendDealingRequest(uint objectId)
-    {
-        RPC(ServerSendDealingRequest, objectId);
-        return true;
-    }
+    public bool CallServerSendDealingRequest(uint objectId) => Sent(ServerSendDealingRequest, objectId);
 
-    public bool CallServerAcceptDealingRequest()
-    {
-        RPC(ServerAcceptDealingRequest);
-        return true;
-    }
+    public bool CallServerAcceptDealingRequest() => Sent(ServerAcceptDealingRequest);
 
-    public bool CallServerDeclineDealingRequest()
-    {
-        RPC(ServerDeclineDealingRequest);
-        return true;
-    }
+    public bool CallServerDeclineDealingRequest() => Sent(ServerDeclineDealingRequest);
 
-    public bool CallServerSetDealingItem(short itemIndex, short amount)
-    {
-        RPC(ServerSetDealingItem, itemIndex, amount);
-        return true;
-    }
+    public bool CallServerSetDealingItem(short itemIndex, short amount) => Sent(ServerSetDealingItem, itemIndex, amount);
 
-    public bool CallServerSetDealingGold(int amount)
-    {
-        RPC(ServerSetDealingGold, amount);
-        return true;
-    }
+    public bool CallServerSetDealingGold(int amount) => Sent(ServerSetDealingGold, amount);
 
-    public bool CallServerLockDealing()
-    {
-        RPC(ServerLockDealing);
-        return true;
-    }
+    public bool CallServerLockDealing() => Sent(ServerLockDealing);
 
-    public bool CallServerConfirmDealing()
-    {
-        RPC(ServerConfirmDealing);
-        return true;
-    }
+    public bool CallServerConfirmDealing() => Sent(ServerConfirmDealing);
 
-    public bool CallServerCancelDealing()
-    {
-        RPC(ServerCancelDealing);
-        return true;
-    }
+    public bool CallServerCancelDealing() => Sent(ServerCancelDealing);
 
-    public bool CallOwnerReceiveDealingRequest(uint objectId)
-    {
-        RPC(TargetReceiveDealingRequest, ConnectionId, objectId);
-        return true;
-    }
+    public bool CallOwnerReceiveDealingRequest(uint objectId) => SentToOwner(TargetReceiveDealingRequest, objectId);
 
-    public bool CallOwnerAcceptedDealingRequest(uint objectId)
-    {
-        RPC(TargetAcceptedDealingRequest, ConnectionId, objectId);
-        return true;
-    }
+    public bool CallOwnerAcceptedDealingRequest(uint objectId) => SentToOwner(TargetAcceptedDealingRequest, objectId);
 
-    public bool CallOwnerUpdateDealingState(DealingState state)
-    {
-        RPC(TargetUpdateDealingState, ConnectionId, state);
-        return true;
-    }
+    public bool CallOwnerUpdateDealingState(DealingState state) => SentToOwner(TargetUpdateDealingState, state);
 
-    public bool CallOwnerUpdateAnotherDealingState(DealingState state)
-    {
-        RPC(TargetUpdateAnotherDealingState, ConnectionId, state);
-        return true;
-    }
+    public bool CallOwnerUpdateAnotherDealingState(DealingState state) => SentToOwner(TargetUpdateAnotherDealingState, state);
 
-    public bool CallOwnerUpdateDealingGold(int amount)
-    {
-        RPC(TargetUpdateDealingGold, ConnectionId, amount);
-        return true;
-    }
+    public bool CallOwnerUpdateDealingGold(int amount) => SentToOwner(TargetUpdateDealingGold, amount);
 
-    public bool CallOwnerUpdateAnotherDealingGold(int amount)
-    {
-        RPC(TargetUpdateAnotherDealingGold, ConnectionId, amount);
-        return true;
-    }
+    public bool CallOwnerUpdateAnotherDealingGold(int amount) => SentToOwner(TargetUpdateAnotherDealingGold, amount);
 
-    public bool CallOwnerUpdateDealingItems(DealingCharacterItems items)
-    {
-        RPC(TargetUpdateDealingItems, ConnectionId, items);
-        return true;
-    }
+    public bool CallOwnerUpdateDealingItems(DealingCharacterItems items) => SentToOwner(TargetUpdateDealingItems, items);
 
-    public bool CallOwnerUpdateAnotherDealingItems(DealingCharacterItems items)
-    {
-        RPC(TargetUpdateAnotherDealingItems, ConnectionId, items);
-        return true;
-    }
+    public bool CallOwnerUpdateAnotherDealingItems(DealingCharacterItems items) => SentToOwner(TargetUpdateAnotherDealingItems, items);
 
     [TargetRpc]
     protected void TargetReceiveDealingRequest(uint objectId)

@@ -13,29 +13,12 @@ public abstract partial class BasePlayerCharacterEntity
 
     public bool ValidateRequestUseItem(short itemIndex) => CanUseItem() && UpdateLastActionTime() && UsableItemAt(itemIndex) != null;
 
-    public bool CallServerAssignHotkey(string hotkeyId, HotkeyType type, string relateId)
-    {
-        RPC(ServerAssignHotkey, hotkeyId, type, relateId);
-        return true;
-    }
+    public bool CallServerAssignHotkey(string hotkeyId, HotkeyType type, string relateId) =>
+        Sent(ServerAssignHotkey, hotkeyId, type, relateId);
 
-    public bool CallServerUseItem(short itemIndex)
-    {
-        if (!ValidateRequestUseItem(itemIndex))
-            return false;
+    public bool CallServerUseItem(short itemIndex) => ValidateRequestUseItem(itemIndex) && Sent(ServerUseItem, itemIndex);
 
-        RPC(ServerUseItem, itemIndex);
-        return true;
-    }
-
-    public bool CallServerUseGuildSkill(int skillDataId)
-    {
-        if (this.IsDead())
-            return false;
-
-        RPC(ServerUseGuildSkill, skillDataId);
-        return true;
-    }
+    public bool CallServerUseGuildSkill(int skillDataId) => !this.IsDead() && Sent(ServerUseGuildSkill, skillDataId);
 
     [ServerRpc]
     protected void ServerAssignHotkey(string hotkeyId, HotkeyType type, string relateId)

@@ -19,77 +19,21 @@ public abstract partial class BasePlayerCharacterEntity
         return dialog != null;
     }
 
-    public bool CallServerNpcActivate(uint objectId)
-    {
-        if (this.IsDead())
-            return false;
+    public bool CallServerNpcActivate(uint objectId) => !this.IsDead() && Sent(ServerNpcActivate, objectId);
 
-        RPC(ServerNpcActivate, objectId);
-        return true;
-    }
+    public bool CallServerSelectNpcDialogMenu(byte menuIndex) => !this.IsDead() && Sent(ServerSelectNpcDialogMenu, menuIndex);
 
-    public bool CallServerSelectNpcDialogMenu(byte menuIndex)
-    {
-        if (this.IsDead())
-            return false;
+    public bool CallServerBuyNpcItem(short itemIndex, short amount) => !this.IsDead() && Sent(ServerBuyNpcItem, itemIndex, amount);
 
-        RPC(ServerSelectNpcDialogMenu, menuIndex);
-        return true;
-    }
+    public bool CallServerEnterWarp(uint objectId) => CanDoActions() && Sent(ServerEnterWarp, objectId);
 
-    public bool CallServerBuyNpcItem(short itemIndex, short amount)
-    {
-        if (this.IsDead())
-            return false;
+    public bool CallOwnerShowNpcDialog(int dialogDataId) => !this.IsDead() && SentToOwner(TargetShowNpcDialog, dialogDataId);
 
-        RPC(ServerBuyNpcItem, itemIndex, amount);
-        return true;
-    }
+    public bool CallOwnerShowNpcRefineItem() => !this.IsDead() && SentToOwner(TargetShowNpcRefineItem);
 
-    public bool CallServerEnterWarp(uint objectId)
-    {
-        if (!CanDoActions())
-            return false;
+    public bool CallOwnerShowNpcDismantleItem() => !this.IsDead() && SentToOwner(TargetShowNpcDismantleItem);
 
-        RPC(ServerEnterWarp, objectId);
-        return true;
-    }
-
-    public bool CallOwnerShowNpcDialog(int dialogDataId)
-    {
-        if (this.IsDead())
-            return false;
-
-        RPC(TargetShowNpcDialog, ConnectionId, dialogDataId);
-        return true;
-    }
-
-    public bool CallOwnerShowNpcRefineItem()
-    {
-        if (this.IsDead())
-            return false;
-
-        RPC(TargetShowNpcRefineItem, ConnectionId);
-        return true;
-    }
-
-    public bool CallOwnerShowNpcDismantleItem()
-    {
-        if (this.IsDead())
-            return false;
-
-        RPC(TargetShowNpcDismantleItem, ConnectionId);
-        return true;
-    }
-
-    public bool CallOwnerShowNpcRepairItem()
-    {
-        if (this.IsDead())
-            return false;
-
-        RPC(TargetShowNpcRepairItem, ConnectionId);
-        return true;
-    }
+    public bool CallOwnerShowNpcRepairItem() => !this.IsDead() && SentToOwner(TargetShowNpcRepairItem);
 
     [ServerRpc]
     protected void ServerNpcActivate(uint objectId)

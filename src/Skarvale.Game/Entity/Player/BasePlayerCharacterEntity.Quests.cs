@@ -50,11 +50,7 @@ public abstract partial class BasePlayerCharacterEntity
             quests[index] = entry;
     }
 
-    public bool CallServerChangeQuestTracking(int questDataId, bool isTracking)
-    {
-        RPC(ServerChangeQuestTracking, questDataId, isTracking);
-        return true;
-    }
+    public bool CallServerChangeQuestTracking(int questDataId, bool isTracking) => Sent(ServerChangeQuestTracking, questDataId, isTracking);
 
     [ServerRpc]
     protected void ServerChangeQuestTracking(int questDataId, bool isTracking) => ChangeQuestTracking(questDataId, isTracking);

@@ -46,6 +46,31 @@ public static class ClientInventoryHandlersExtensions
         }
     }
 
+    /// <summary>
+    /// A hotkey names an item by its kind's id or by the piece's own. A piece that is worn or held is asked off; otherwise this
+    /// gives the carried item that the id names, and its index, for the caller to use. Null when there is none to use.
+    /// </summary>
+    public static BaseItem? UnEquipOrFindHotkeyItem(
+        this IClientInventoryHandlers handlers, IPlayerCharacterData character, string id, out short index)
+    {
+        int found;
+        int dataId = BaseGameData.MakeDataId(id);
+        if (GameInstance.Items.ContainsKey(dataId))
+        {
+            found = character.IndexOfNonEquipItem(dataId);
+        }
+        else if (character.IsEquipped(id, out var inventoryType, out found, out byte weaponSet, out _))
+        {
+            handlers.RequestUnEquipItem(
+                inventoryType, (short)found, weaponSet, -1,
+                ClientInventoryActions.ResponseUnEquipArmor, ClientInventoryActions.ResponseUnEquipWeapon);
+            found = -1;
+        }
+
+        index = (short)found;
+        return character.NonEquipItems.HasIndex(found) ? character.NonEquipItems[found].GetItem() : null;
+    }
+
     private static (InventoryType Place, byte SlotOrSet) PlaceFor(IPlayerCharacterData character, CharacterItem item)
     {
         if (item.GetWeaponItem() is { } weapon)

@@ -71,16 +71,7 @@ public abstract partial class BaseGameNetworkManager
         if (!GameInstance.BuildingEntities.TryGetValue(saveData.EntityId, out BuildingEntity? template))
             return null;
 
-        BuildingEntity building = Template.Clone(template, saveData.Position, saveData.Rotation);
-        building.Id = saveData.Id;
-        building.ParentId = saveData.ParentId;
-        building.CurrentHp = saveData.CurrentHp;
-        building.RemainsLifeTime = saveData.RemainsLifeTime;
-        building.IsLocked = saveData.IsLocked;
-        building.LockPassword = saveData.LockPassword;
-        building.CreatorId = saveData.CreatorId;
-        building.CreatorName = saveData.CreatorName;
-        building.ExtraData = saveData.ExtraData;
+        BuildingEntity building = saveData.CloneTo(Template.Clone(template, saveData.Position, saveData.Rotation));
         Assets.NetworkSpawn(building.SceneObject);
         ServerBuildingHandlers.AddBuilding(building.Id, building);
         building.CallAllOnBuildingConstruct();

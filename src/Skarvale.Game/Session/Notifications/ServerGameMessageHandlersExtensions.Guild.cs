@@ -4,73 +4,23 @@ public static partial class ServerGameMessageHandlersExtensions
 {
     public static void SendSetFullGuildData(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
     {
-        handlers.SendSetGuildData(connectionId, guild);
-        handlers.SendSetGuildMessage(connectionId, guild);
-        handlers.SendSetGuildMessage2(connectionId, guild);
-        handlers.SendSetGuildRank(connectionId, guild);
-        handlers.SendSetGuildScore(connectionId, guild);
-        handlers.SendSetGuildOptions(connectionId, guild);
+        if (guild == null)
+            return;
+
+        int id = guild.id;
+        handlers.SendSetGuildData(connectionId, id, guild.guildName, guild.leaderId);
+        handlers.SendSetGuildMessage(connectionId, id, guild.guildMessage);
+        handlers.SendSetGuildMessage2(connectionId, id, guild.guildMessage2);
+        handlers.SendSetGuildRank(connectionId, id, guild.rank);
+        handlers.SendSetGuildScore(connectionId, id, guild.score);
+        handlers.SendSetGuildOptions(connectionId, id, guild.options);
         handlers.SendSetGuildRolesToOne(connectionId, guild);
         handlers.SendAddGuildMembersToOne(connectionId, guild);
         handlers.SendSetGuildMemberRolesToOne(connectionId, guild);
         handlers.SendSetGuildSkillLevelsToOne(connectionId, guild);
-        handlers.SendSetGuildGold(connectionId, guild);
-        handlers.SendSetGuildLevelExpSkillPoint(connectionId, guild);
-        handlers.SendSetGuildAutoAcceptRequests(connectionId, guild);
-    }
-
-    public static void SendSetGuildData(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildData(connectionId, guild.id, guild.guildName, guild.leaderId);
-    }
-
-    public static void SendSetGuildMessage(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildMessage(connectionId, guild.id, guild.guildMessage);
-    }
-
-    public static void SendSetGuildMessage2(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildMessage2(connectionId, guild.id, guild.guildMessage2);
-    }
-
-    public static void SendSetGuildRank(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildRank(connectionId, guild.id, guild.rank);
-    }
-
-    public static void SendSetGuildScore(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildScore(connectionId, guild.id, guild.score);
-    }
-
-    public static void SendSetGuildOptions(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildOptions(connectionId, guild.id, guild.options);
-    }
-
-    public static void SendSetGuildGold(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildGold(connectionId, guild.id, guild.gold);
-    }
-
-    public static void SendSetGuildLevelExpSkillPoint(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildLevelExpSkillPoint(connectionId, guild.id, guild.level, guild.exp, guild.skillPoint);
-    }
-
-    public static void SendSetGuildAutoAcceptRequests(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)
-    {
-        if (guild != null)
-            handlers.SendSetGuildAutoAcceptRequests(connectionId, guild.id, guild.autoAcceptRequests);
+        handlers.SendSetGuildGold(connectionId, id, guild.gold);
+        handlers.SendSetGuildLevelExpSkillPoint(connectionId, id, guild.level, guild.exp, guild.skillPoint);
+        handlers.SendSetGuildAutoAcceptRequests(connectionId, id, guild.autoAcceptRequests);
     }
 
     public static void SendSetGuildRolesToOne(this IServerGameMessageHandlers handlers, long connectionId, GuildData? guild)

@@ -3,15 +3,12 @@ namespace Quorvane;
 /// <summary>Sends a group's state to one connection, or a change to all its members who are online. No group, no message.</summary>
 public static partial class ServerGameMessageHandlersExtensions
 {
-    public static void SendSetPartyData(this IServerGameMessageHandlers handlers, long connectionId, PartyData? party)
-    {
-        if (party != null)
-            handlers.SendSetPartyData(connectionId, party.id, party.shareExp, party.shareItem, party.leaderId);
-    }
-
     public static void SendSetFullPartyData(this IServerGameMessageHandlers handlers, long connectionId, PartyData? party)
     {
-        handlers.SendSetPartyData(connectionId, party);
+        if (party == null)
+            return;
+
+        handlers.SendSetPartyData(connectionId, party.id, party.shareExp, party.shareItem, party.leaderId);
         handlers.SendAddPartyMembersToOne(connectionId, party);
     }
 

@@ -36,27 +36,13 @@ public partial class PlayerCharacterActivityComponent
     /// <summary>Uses a carried item, named by its kind's id or its own. An equipped one is taken off instead.</summary>
     public void UseItem(string id, AimPosition aimPosition)
     {
-        int index;
-        var dataId = BaseGameData.MakeDataId(id);
-        if (GameInstance.Items.ContainsKey(dataId))
-        {
-            index = Entity.IndexOfNonEquipItem(dataId);
-        }
-        else if (Entity.IsEquipped(id, out var inventoryType, out index, out var weaponSet, out _))
-        {
-            GameInstance.ClientInventoryHandlers.RequestUnEquipItem(
-                inventoryType, (short)index, weaponSet, -1,
-                ClientInventoryActions.ResponseUnEquipArmor, ClientInventoryActions.ResponseUnEquipWeapon);
-            return;
-        }
-
-        if (Entity.NonEquipItemAt(index)?.GetItem() is not { } item)
+        if (GameInstance.ClientInventoryHandlers.UnEquipOrFindHotkeyItem(Entity, id, out short index) is not { } item)
             return;
 
         if (item.IsSkill() && item is ISkillItem skillItem)
-            SetQueueUsingSkill(aimPosition, skillItem.UsingSkill, skillItem.UsingSkillLevel, (short)index);
+            SetQueueUsingSkill(aimPosition, skillItem.UsingSkill, skillItem.UsingSkillLevel, index);
         if (item.IsUsable())
-            Entity.CallServerUseItem((short)index);
+            Entity.CallServerUseItem(index);
     }
 
     public void RequestUsePendingSkill()

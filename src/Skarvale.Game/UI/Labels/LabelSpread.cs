@@ -400,8 +400,10 @@ public sealed class LabelSpread : Component
 
     private void Place(Vector3 up, Vector3 right)
     {
+        // While its hero speaks, the label stays where it is laid out, so that the edge of the bubble that reaches into the
+        // screen still tells that the hero said something.
         Rect laid = LaidBox;
-        beyond = past switch
+        beyond = bubble is { IsActive: true } ? 0 : past switch
         {
             < 0 => MathF.Min(0, -laid.Max.X),
             > 0 => MathF.Max(0, Screen.Width - laid.X),

@@ -35,6 +35,19 @@ public sealed class GreatBattleJourney : GameJourney
         Click("StartWave");
         FightFor(5);
         Shot("volcano");
+        ExpectNamedAfterTheirHeroes();
+    }
+
+    /// <summary>
+    /// The team is the player's own heroes, each of which keeps its name whether it leads or not: the leader that a battle starts
+    /// with went by the player's name, and the same hero made leader in the team went by its own.
+    /// </summary>
+    private void ExpectNamedAfterTheirHeroes()
+    {
+        string names = string.Join(", ", BattleManager.Instance.playerCharacterEntities.Select(hero => hero.CharacterName));
+        string heroes = string.Join(", ", BattleManager.Instance.playerCharacterEntities
+            .Select(hero => GameData.Instance.configure.GetHeroInfo(int.Parse(hero.GetDatabase()!.Id))?.name));
+        Expect(names == heroes, $"the heroes to be named {heroes}, not {names}");
     }
 
     private void BuildTeam()
@@ -52,6 +65,7 @@ public sealed class GreatBattleJourney : GameJourney
         Pass(1);
         Shot("team");
         Expect(Team == "5:2 4:1", $"the recruit to lead at level 2, not {Team}");
+        ExpectNamedAfterTheirHeroes();
         Expect(Progress.Gold == gold - BattleData.Instance.recruitCost[1] - BattleData.Instance.UpLevelCost[1]);
     }
 

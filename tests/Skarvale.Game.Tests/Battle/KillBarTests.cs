@@ -76,9 +76,13 @@ public sealed class KillBarTests : SkirmishTest
         string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("KillBar", StringComparison.Ordinal)));
         Assert.True(faults == "", faults);
 
-        // A short name is left whole.
+        // A short name is left whole, and so is the name that every new player starts with.
         bar.SetData(Hero, "拾光者");
         Assert.Equal("被拾光者击杀", bar.killText.Value);
+        const string Starting = "勇者888888";
+        Hero.CharacterName = Starting;
+        bar.SetData(Hero, Starting);
+        Assert.Equal((Starting, $"被{Starting}击杀"), (bar.KillNameTxt.Value, bar.killText.Value));
     }
 
     [Fact]
@@ -109,6 +113,27 @@ public sealed class KillBarTests : SkirmishTest
         bar.SetData(Hero, killers[1]);
         Assert.EndsWith("…击杀", bar.killText.Value);
         Assert.True(bar.killText.Value.Length < wide.Length, $"'{bar.killText.Value}' kept the wider notice's '{wide}'");
+    }
+
+    /// <summary>A monster has no player's name, and the notice of a hero it killed named nobody: "被击杀".</summary>
+    [Fact]
+    public void AHeroFallenToAMonsterIsToldWhichOne()
+    {
+        var hero = Hero;
+        List<string> killers = [];
+        Action<BasePlayerCharacterEntity, string> heard = (_, killer) => killers.Add(killer);
+        EventBus.Register(BattleEvent.HERO_DEAD, heard);
+        try
+        {
+            Hit(Dummy(0, 3), hero, 100_000);
+            Game.Step(2);
+        }
+        finally
+        {
+            EventBus.Unregister(BattleEvent.HERO_DEAD, heard);
+        }
+
+        Assert.Equal(["木桩"], killers);
     }
 
     private static float Alpha(KillBarUI bar) => bar.Get<CanvasGroup>()?.Alpha ?? 1;

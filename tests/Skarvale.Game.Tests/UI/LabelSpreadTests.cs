@@ -49,9 +49,17 @@ public sealed class LabelSpreadTests : SkirmishTest
         Game.Step(2);
         Assert.True(Drawn().X >= 0 && label.ScreenBox.X >= 0, $"the name at {Drawn()} in the box {label.ScreenBox} is cut by the edge");
 
-        edge.Teleport(origin + new Vector3(x - 3, 0, 2), Quaternion.Identity);
-        Game.Step(2);
-        Assert.True(label.ScreenBox.Max.X < 0 || Drawn().Max.X < 0, $"the label at {label.ScreenBox} stays behind on the screen");
+        // As the hero goes on out, its label leaves at once, whole, rather than slide out cut: a name cut short reads as
+        // another's, or a bare level badge as no one's.
+        for (float further = 0; further <= 3; further += 0.1f)
+        {
+            edge.Teleport(origin + new Vector3(x - further, 0, 2), Quaternion.Identity);
+            Game.Step(2);
+            Rect box = label.ScreenBox;
+            Assert.True(box.X >= 0 || box.Max.X <= 0, $"the label at {box} is cut by the edge, its hero {further:0.0} m further out");
+        }
+
+        Assert.True(label.ScreenBox.Max.X <= 0, $"the label at {label.ScreenBox} stays behind on the screen");
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public sealed class GreatBattleHeroHead : Component
             return;
 
         head.ShowHeadOf(hero);
-        nameText.Value = (int.TryParse(heroID, out int id) ? GameData.Instance.configure.GetHeroInfo(id)?.name : null) ?? "";
+        nameText.Value = BattleManager.HeroNameOf(heroID) ?? "";
     }
 
     public void OnSelete(bool isSelected) => ckOn.SetActive(isSelected);

@@ -111,8 +111,8 @@ public sealed partial class GreatBattleNode
 
         if (playerSaveSkill.TryGetValue(heroId, out var skills))
             record.Skills = skills;
-        if (int.TryParse(heroId, out int id) && GameData.Instance.configure.GetHeroInfo(id) is { } info)
-            record.CharacterName = info.name;
+        if (BattleManager.HeroNameOf(heroId) is { } name)
+            record.CharacterName = name;
         record.CurrentPosition = record.RespawnPosition = position;
         BattleManager.SetLevel(record, Progress.LevelOf(heroId), heroLevel: 0);
         return record;

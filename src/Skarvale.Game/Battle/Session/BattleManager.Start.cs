@@ -79,8 +79,14 @@ public sealed partial class BattleManager
         var leader = CreateBattleCharacters(heroId, 1, GreatBattleFaction, AnySkin, [.. CurrentHero.skillList]);
         if (leader != null)
             SetLevel(leader, saved?.GreatBattleLevelOf(heroId) ?? 1, heroLevel: 0);
-        StartAlone(leader);
+        // The team is the player's own heroes, each named as it is in the team's slots, the leader as well: a leader made in
+        // the team goes by its hero's name, and one that went by the player's here would change names from wave to wave.
+        StartAlone(leader, HeroNameOf(heroId));
     }
+
+    /// <summary>The name of the lobby's hero with this id, or none.</summary>
+    public static string? HeroNameOf(string heroId) =>
+        int.TryParse(heroId, out int id) ? GameData.Instance.configure.GetHeroInfo(id)?.name : null;
 
     /// <summary>Lets the next member of the match join as a bot.</summary>
     public void FillOneAiCharacter()
@@ -129,21 +135,22 @@ public sealed partial class BattleManager
         StartAlone(CreateBattleCharacters(heroId, owned?.level ?? 0, AlliedFaction, skinId, [.. owned?.skillList ?? []]));
     }
 
-    private void StartAlone(PlayerCharacterData? hero)
+    private void StartAlone(PlayerCharacterData? hero, string? name = null)
     {
         MaxPlayer = 1;
-        if (!StartGame(hero, GameStartType.SinglePlayer))
+        if (!StartGame(hero, GameStartType.SinglePlayer, name))
             return;
 
         Network.SendClientEnterGame();
         Network.OnEnterBattleScene();
     }
 
-    private bool StartGame(PlayerCharacterData? hero, GameStartType type)
+    /// <param name="name">The hero's name, when it is not the player's.</param>
+    private bool StartGame(PlayerCharacterData? hero, GameStartType type, string? name = null)
     {
         if (hero != null)
         {
-            hero.CharacterName = PlayerData.Instance.playerName;
+            hero.CharacterName = name ?? PlayerData.Instance.playerName;
             NowPlayer++;
             Network.selectedCharacter = hero;
             Network.maxConnections = MaxPlayer;

@@ -122,7 +122,8 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
         LoseExp();
         base.OnKilled(lastAttacker);
         lastAttacker.TryGetEntity(out BaseCharacterEntity? attacker);
-        EventBus.Raise(BattleEvent.HERO_DEAD, this, attacker?.CharacterName ?? "");
+        // A hero goes by its player's name and a monster by its title, which a hero's title is too once it is named.
+        EventBus.Raise(BattleEvent.HERO_DEAD, this, attacker?.Title ?? "");
 
         CurrentNpcDialog = null;
 

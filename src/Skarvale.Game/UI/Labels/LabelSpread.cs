@@ -66,6 +66,15 @@ public sealed class LabelSpread : Component
 
     /// <summary>Screen pixels by which the label stands aside from its foot, so that it is whole on the screen.</summary>
     private float aside;
+
+    /// <summary>Which side of the screen the foot is past: -1 the left, 1 the right, 0 neither.</summary>
+    private int past;
+
+    /// <summary>
+    /// Screen pixels by which the label of a hero whose foot is past the side of the screen is drawn further out, so that it
+    /// is wholly off the screen: where it is laid out, which the labels around it stand clear of, it would show cut.
+    /// </summary>
+    private float beyond;
     private float target;
     private float lift;
 
@@ -101,10 +110,13 @@ public sealed class LabelSpread : Component
     public float Lift => lift + drop;
 
     /// <summary>The clear box on the screen, as it is drawn now.</summary>
-    public Rect ScreenBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, size.Y);
+    public Rect ScreenBox => new(foot.X + beyond - size.X / 2, foot.Y + Lift, size.X, size.Y);
 
     /// <summary>The plate as it is drawn now, without the room kept over it for combat numbers.</summary>
-    public Rect PlateBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, plateHeight);
+    public Rect PlateBox => new(foot.X + beyond - size.X / 2, foot.Y + Lift, size.X, plateHeight);
+
+    /// <summary>The clear box where the label is laid out, which the labels above it keep clear of.</summary>
+    private Rect LaidBox => new(foot.X - size.X / 2, foot.Y + Lift, size.X, size.Y);
 
     /// <summary>The plates laid out in this frame, as they are drawn: what a monster's bar stands aside from.</summary>
     internal static void CollectPlates(List<Rect> boxes)
@@ -184,7 +196,7 @@ public sealed class LabelSpread : Component
                 if (isBelow || !label.StandClear() || !label.Covers(i))
                     break;
             }
-            placed[i] = label.ScreenBox;
+            placed[i] = label.LaidBox;
         }
 
         for (int i = 0; i < count; i++)
@@ -233,9 +245,10 @@ public sealed class LabelSpread : Component
         size = new Vector2(MathF.Max(clear.X, width), clear.Y) * scale;
 
         // A hero at the side of the screen has its label pressed in, whole, rather than cut by the edge: a name cut short
-        // reads as another's. One whose foot is off the screen leaves with it.
+        // reads as another's. One whose foot is off the screen leaves with it at once, whole too, rather than slide out cut.
         float half = MathF.Min(MathF.Max(width, box.X) * scale / 2 + EdgeMargin * Canvas.ScreenScale, Screen.Width / 2f);
         aside = at.X is < 0 or > Screen.Width ? 0 : Math.Clamp(at.X, half, Screen.Width - half) - at.X;
+        past = at.X < 0 ? -1 : at.X > Screen.Width ? 1 : 0;
         foot.X += aside;
         return true;
     }
@@ -291,7 +304,7 @@ public sealed class LabelSpread : Component
     }
 
     /// <summary>Whether the label, where it stands now, covers one of the <paramref name="lower"/> labels below it.</summary>
-    private bool Covers(int lower) => Covers(lower, ScreenBox);
+    private bool Covers(int lower) => Covers(lower, LaidBox);
 
     private static bool Covers(int lower, Rect own)
     {
@@ -387,8 +400,17 @@ public sealed class LabelSpread : Component
 
     private void Place(Vector3 up, Vector3 right)
     {
+        // While its hero speaks, the label stays where it is laid out, so that the edge of the bubble that reaches into the
+        // screen still tells that the hero said something.
+        Rect laid = LaidBox;
+        beyond = bubble is { IsActive: true } ? 0 : past switch
+        {
+            < 0 => MathF.Min(0, -laid.Max.X),
+            > 0 => MathF.Max(0, Screen.Width - laid.X),
+            _ => 0,
+        };
         var anchor = Transform.Parent!;
-        Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre) + right * (aside / pixelsPerMetreAcross);
+        Vector3 position = anchor.Position + up * (Lift / pixelsPerMetre) + right * ((aside + beyond) / pixelsPerMetreAcross);
         if (Vector3.DistanceSquared(Transform.Position, position) > 1e-8f)
             Transform.Position = position;
 

@@ -20,6 +20,7 @@ internal sealed class Renewal
     private static readonly ConcurrentDictionary<Type, Action<object, object, object, Renewal>> ElementPlans = [];
     private static readonly ConcurrentDictionary<Type, bool> Plain = [];
     private static readonly MethodInfo MapMethod = typeof(Renewal).GetMethod(nameof(Map), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo MapRoomMethod = typeof(Renewal).GetMethod(nameof(MapRoom), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     // The elements of the model's tree, each to its place in the copy's.
     private readonly Dictionary<SceneElement, SceneElement> places = new(ReferenceEqualityComparer.Instance);
@@ -170,6 +171,51 @@ internal sealed class Renewal
         return mine;
     }
 
+    /// <summary>
+    /// The array of a list of the copy's own: the room that the list grew to in a life stays, emptied and given the model's items,
+    /// so that the next life does not grow it again. A list's array is no one else's, and a list is told apart by its items, not
+    /// by its room.
+    /// </summary>
+    private object? MapRoom(object? model, object? twin, object? current)
+    {
+        if (isNoting || model is not Array from || current is not Array room || room.GetType() != from.GetType() || room.Length <= from.Length)
+            return Map(model, twin, current);
+
+        var element = from.GetType().GetElementType()!;
+        if (ReferenceEquals(model, twin))
+        {
+            // The model's list is empty, and its array the one that every empty list of the kind shares.
+            if (from.Length != 0)
+                return Map(model, twin, current);
+            Array.Clear(room);
+            return room;
+        }
+
+        if (from.Rank != 1 || met.ContainsKey(model) || !(IsPlain(element) || !element.IsValueType))
+            return Map(model, twin, current);
+        if (met.Count >= owned.Count)
+            throw new InvalidOperationException("The copy met more objects of its own than it was made with.");
+
+        int number = met[model] = met.Count;
+        owned[number] = room;
+        Array.Clear(room);
+        if (IsPlain(element))
+            Array.Copy(from, room, from.Length);
+        else
+        {
+            var items = (object?[])from;
+            var pair = (object?[])twin!;
+            var into = (object?[])room;
+            for (int i = 0; i < items.Length; i++)
+                into[i] = Map(items[i], pair[i], null);
+        }
+
+        return room;
+    }
+
+    private static bool IsListRoom(FieldInfo field) =>
+        field.Name == "_items" && field.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(List<>);
+
     private void RenewArray(Array model, Array twin, Array target)
     {
         var element = model.GetType().GetElementType()!;
@@ -283,7 +329,7 @@ internal sealed class Renewal
             code.Emit(OpCodes.Ldfld, field);
             Address(code, owner, path, argument: 2);
             code.Emit(OpCodes.Ldfld, field);
-            code.Emit(OpCodes.Call, MapMethod);
+            code.Emit(OpCodes.Call, IsListRoom(field) ? MapRoomMethod : MapMethod);
             code.Emit(OpCodes.Castclass, fieldType);
         }
 

@@ -80,6 +80,9 @@ public sealed class SceneObject : SceneElement
     internal TemplatePool? Pool { get; set; }
 
     internal List<object>? OwnedAtMaking { get; set; }
+
+    /// <summary>Whether the tree that this object belongs to is a copy that a pool keeps when destroyed, to be renewed and taken again.</summary>
+    public bool IsInPooledTree => Transform.Root.SceneObject.Pool is not null;
     internal override SceneObject Host => this;
 
     public T Add<T>()

@@ -142,6 +142,33 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.True(copying > 4 * renewing, $"{copying} bytes a new copy against {renewing} a renewed one");
     }
 
+    /// <summary>
+    /// The lists of a copy's own keep the room that they grew to, emptied and given the template's items again: a copy taken again
+    /// whose creation fills its lists as the last one did makes nothing for them, and it holds what a new copy holds.
+    /// </summary>
+    [Fact]
+    public void ACopyTakenAgainKeepsTheRoomItsListsGrewTo()
+    {
+        var root = new SceneObject("filler", new Transform(), isTemplate: true);
+        var template = root.Attach(new Filler { names = ["first"] });
+        var pool = new TemplatePool(template);
+        for (int i = 0; i < 3; i++)
+        {
+            var copy = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+            copy.names.AddRange(Enumerable.Repeat("lived", 20));
+            copy.SceneObject.DestroyNow();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var renewed = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        long taking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, taking);
+        Assert.Equal(["first", .. Enumerable.Repeat("made", Filler.Made)], renewed.names);
+        Assert.Equal(Enumerable.Range(0, Filler.Made), renewed.counts);
+        Assert.Empty(TreeComparison.Of(Template.Clone(template).SceneObject, renewed.SceneObject).Differences);
+    }
+
     private static void Live(Walker walker)
     {
         walker.Transform.Position = new Vector3(9, 9, 9);
@@ -254,6 +281,23 @@ public sealed class TemplatePoolTests : IDisposable
     private sealed class Extra : Component
     {
         public int value;
+    }
+
+    private sealed class Filler : Component
+    {
+        public const int Made = 40;
+
+        public List<string> names = [];
+        public List<int> counts = [];
+
+        protected override void OnCreated()
+        {
+            for (int i = 0; i < Made; i++)
+            {
+                names.Add("made");
+                counts.Add(i);
+            }
+        }
     }
 }
 

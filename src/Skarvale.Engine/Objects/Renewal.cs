@@ -38,6 +38,16 @@ internal sealed class Renewal
         Twin = twin;
     }
 
+    /// <summary>For a component that no template holds: one just made, never attached, and a second such.</summary>
+    public Renewal(Component model, Component twin)
+    {
+        (Model, Twin) = (null!, null!);
+        (looseModel, looseTwin) = (model, twin);
+    }
+
+    private readonly Component? looseModel;
+    private readonly Component? looseTwin;
+
     /// <summary>A copy never created, whose values a renewed copy takes.</summary>
     public SceneObject Model { get; }
 
@@ -58,7 +68,28 @@ internal sealed class Renewal
     /// Makes the code for every class in the tree by a walk that notes the twin's own objects in the twin itself, which writes
     /// each of its fields with the value that it holds already, as both models are new copies of one template.
     /// </summary>
-    public void Rehearse() => Walk(Twin, [], noting: true);
+    public void Rehearse()
+    {
+        if (looseTwin is not null)
+            WalkLoose(looseTwin, [], noting: true);
+        else
+            Walk(Twin, [], noting: true);
+    }
+
+    /// <summary>Notes what a component just made, not yet attached, has of its own; null when it cannot be renewed.</summary>
+    public List<object>? NoteOwned(Component component)
+    {
+        var noted = new List<object>();
+        if (!WalkLoose(component, noted, noting: true))
+            return null;
+        return noted.Count > 0 ? noted : NothingOwned;
+    }
+
+    // For the many kinds that have nothing of their own, one list serves: renewal reads it and never writes into it.
+    private static readonly List<object> NothingOwned = [];
+
+    /// <summary>Renews a kept component that no template holds into one just made.</summary>
+    public bool Renew(Component component, List<object> ownedAtMaking) => WalkLoose(component, ownedAtMaking, noting: false);
 
     /// <summary>Renews a copy that was destroyed. False when its tree no longer has the model's shape: then nothing was changed.</summary>
     public bool Renew(SceneObject copy, List<object> ownedAtMaking) => Walk(copy, ownedAtMaking, noting: false);
@@ -76,6 +107,15 @@ internal sealed class Renewal
         (owned, isNoting) = (ownedObjects, noting);
         try
         {
+            if (!noting)
+            {
+                foreach (var (model, place) in places)
+                {
+                    if (model is SceneObject modelObject)
+                        ((SceneObject)place).KeepAdded(modelObject.ComponentList.Count);
+                }
+            }
+
             foreach (var (model, place) in places)
                 Renew(model, twins[model], place);
             return true;
@@ -89,6 +129,28 @@ internal sealed class Renewal
         {
             places.Clear();
             twins.Clear();
+            met.Clear();
+            owned = null!;
+        }
+    }
+
+    private bool WalkLoose(Component target, List<object> ownedObjects, bool noting)
+    {
+        places.Clear();
+        met.Clear();
+        (owned, isNoting) = (ownedObjects, noting);
+        try
+        {
+            Renew(looseModel!, looseTwin!, target);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or IndexOutOfRangeException)
+        {
+            Log.Warning($"{target.GetType().Name} cannot be renewed: {e.Message}");
+            return false;
+        }
+        finally
+        {
             met.Clear();
             owned = null!;
         }

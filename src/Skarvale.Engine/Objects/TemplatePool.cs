@@ -31,6 +31,12 @@ public sealed class TemplatePool
     /// <summary>Whether the pool is prepared and its code made, so that a copy taken is one that it keeps.</summary>
     public bool IsReady => renewal is not null && rehearsal is not { IsCompleted: false };
 
+    /// <summary>
+    /// Whether the code is made that makes over, for every kind met so far, the components that copies' lives add to their trees,
+    /// which is made on another core: until then, a component of a kind not ready is made new, and not kept.
+    /// </summary>
+    public static bool AreAddedKindsReady => AddedComponents.AreReady;
+
     /// <summary>The copies that wait to be taken again.</summary>
     public int KeptCount => kept.Count;
 

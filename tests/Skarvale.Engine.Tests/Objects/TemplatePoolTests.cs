@@ -169,6 +169,37 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.Empty(TreeComparison.Of(Template.Clone(template).SceneObject, renewed.SceneObject).Differences);
     }
 
+    /// <summary>
+    /// A component that a copy's creation adds, which its template does not hold, is kept with the copy and taken again, made over
+    /// into a new one, by the next life that adds one of its kind there: that life's creation makes nothing for it.
+    /// </summary>
+    [Fact]
+    public void AComponentThatALifeAddedServesTheNextLifeThatAddsOne()
+    {
+        var root = new SceneObject("adder", new Transform(), isTemplate: true);
+        var template = root.Attach(new Adder());
+        var pool = new TemplatePool(template);
+        pool.Take(template, Vector3.Zero, Quaternion.Identity).SceneObject.DestroyNow();
+        Assert.True(SpinWait.SpinUntil(() => TemplatePool.AreAddedKindsReady, TimeSpan.FromMinutes(2)), "the code for added parts was made");
+
+        var first = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        var extra = first.Get<Extra>()!;
+        extra.value = 5;
+        extra.seen.AddRange(Enumerable.Range(0, 30));
+        first.SceneObject.DestroyNow();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var renewed = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        long taking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, taking);
+        Assert.Empty(TreeComparison.Of(Template.Clone(template).SceneObject, renewed.SceneObject).Differences);
+        Assert.Same(first, renewed);
+        Assert.Same(extra, renewed.Get<Extra>());
+        Assert.True(extra.IsAlive());
+        Assert.Equal((0, 0), (extra.value, extra.seen.Count));
+    }
+
     private static void Live(Walker walker)
     {
         walker.Transform.Position = new Vector3(9, 9, 9);
@@ -281,6 +312,12 @@ public sealed class TemplatePoolTests : IDisposable
     private sealed class Extra : Component
     {
         public int value;
+        public List<int> seen = [];
+    }
+
+    private sealed class Adder : Component
+    {
+        protected override void OnCreated() => SceneObject.GetOrAdd<Extra>();
     }
 
     private sealed class Filler : Component

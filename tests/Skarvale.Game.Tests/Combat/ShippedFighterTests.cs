@@ -90,7 +90,11 @@ public sealed class ShippedFighterTests : IDisposable
         Assert.NotEmpty(templates);
         foreach (var template in templates)
         {
+            // A first life meets the kinds of parts that an entity adds as it is created; the next keeps them.
             var pool = new TemplatePool(template);
+            pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity).SceneObject.DestroyNow();
+            Assert.True(SpinWait.SpinUntil(() => TemplatePool.AreAddedKindsReady, TimeSpan.FromMinutes(2)), "the code for added parts was made");
+            game.Step(2);
             var summon = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
             game.Manager.Assets.NetworkSpawn(summon.SceneObject, 0, -1);
             summon.Summon(hero, SummonType.Skill, 3);
@@ -103,6 +107,7 @@ public sealed class ShippedFighterTests : IDisposable
             Assert.True(summon.Buffs.Count > 0 && summon.CurrentHp < summon.MaxHp, $"{summon.Buffs.Count} buffs, {summon.CurrentHp} of {summon.MaxHp}");
             Assert.True(Vector3.Distance(start, summon.Transform.Position) > 1, "it moved");
             var held = Living.Of(summon);
+            var parts = summon.SceneObject.Components.ToList();
             Hurt(enemy, summon, summon.MaxHp * 10);
             Assert.True(summon.IsDead());
 
@@ -114,6 +119,7 @@ public sealed class ShippedFighterTests : IDisposable
             var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
             var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
             Assert.Same(summon, renewed);
+            Assert.Equal(parts, renewed.SceneObject.Components);
 
             // What held it in its former life lets go: the count of its lives moved on, and stays so.
             Assert.False(held.IsAlive);

@@ -200,6 +200,37 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.Equal((0, 0), (extra.value, extra.seen.Count));
     }
 
+    /// <summary>
+    /// A copy of one pool that a life put under a copy of another goes back to its own pool when that tree is destroyed, free to
+    /// serve under another parent while the tree waits, and the tree is renewed without it.
+    /// </summary>
+    [Fact]
+    public void ACopyPutUnderAnotherPoolsCopyGoesBackToItsOwnPoolWithIt()
+    {
+        var walkers = MakeWalker();
+        var walkerPool = new TemplatePool(walkers);
+        var tagRoot = new SceneObject("tag", new Transform(), isTemplate: true);
+        var tags = tagRoot.Attach(new Extra { value = 3 });
+        var tagPool = new TemplatePool(tags);
+
+        var walker = walkerPool.Take(walkers, Vector3.Zero, Quaternion.Identity);
+        var tag = tagPool.Take(tags, walker.Transform);
+        tag.value = 8;
+        Assert.Same(walker.Transform, tag.Transform.Parent);
+        walker.SceneObject.DestroyNow();
+        Assert.Equal((1, 1), (walkerPool.KeptCount, tagPool.KeptCount));
+
+        var other = new SceneObject("other");
+        var again = tagPool.Take(tags, other.Transform);
+        Assert.Same(tag, again);
+        Assert.Equal(3, again.value);
+        Assert.Same(other.Transform, again.Transform.Parent);
+        var renewed = walkerPool.Take(walkers, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(walker, renewed);
+        Assert.Empty(TreeComparison.Of(Template.Clone(walkers).SceneObject, renewed.SceneObject).Differences);
+        Assert.Empty(TreeComparison.Of(Template.Clone(tags, other.Transform).SceneObject, again.SceneObject).Differences);
+    }
+
     private static void Live(Walker walker)
     {
         walker.Transform.Position = new Vector3(9, 9, 9);

@@ -131,6 +131,48 @@ public sealed class ShippedFighterTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A summon taken again is labelled with the label of one whose life ended, made over: it names the new summon, and holds what
+    /// a new copy of the label given that summon holds.
+    /// </summary>
+    [Fact]
+    public void ASummonTakenAgainTakesAKeptLabelThatIsANewCopyFieldByField()
+    {
+        var hero = Enter("templates/heroes/5");
+        var label = Content.Load<UICharacterEntity>("ui/battle/label-monster");
+        GameInstance.Singleton.monsterCharacterUI = label;
+        var template = Content.Load<BaseMonsterCharacterEntity>("templates/monsters/ball-robot");
+        var pool = new TemplatePool(template);
+        UICharacterEntity? former = null;
+        for (int round = 0; round < 2; round++)
+        {
+            var summon = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
+            game.Manager.Assets.NetworkSpawn(summon.SceneObject, 0, -1);
+            var named = summon.UICharacterEntity;
+            Assert.NotNull(named);
+            if (former is not null)
+            {
+                Assert.Same(former, named);
+                var fresh = Template.Clone(label, summon.CharacterUiTransform);
+                fresh.Data = summon;
+                Assert.Same(summon, named.Data);
+
+                // Each label takes its summon's state as it steps; a new one is given its summon a moment later than the kept one.
+                game.Run(0.5f);
+                var comparison = TreeComparison.Of(fresh.SceneObject, named.SceneObject, IsHandedOutInTurn);
+                Assert.Empty(comparison.Differences);
+                Assert.True(comparison.FieldCount > 100, $"{comparison.FieldCount} fields compared");
+                return;
+            }
+
+            former = named;
+            summon.Summon(hero, SummonType.Skill, 3);
+            game.Run(1);
+            summon.UnSummon();
+            game.Step(2);
+        }
+    }
+
     /// <summary>A hero's next summon of a kind is the tree of the one whose life ended, spawned anew under a new id.</summary>
     [Fact]
     public void AHerosNextSummonTakesTheTreeOfTheOneWhoseLifeEnded()

@@ -104,25 +104,31 @@ internal sealed class Renewal
             return false;
         }
 
+        return Renew(copy.Name, null, ownedObjects, noting);
+    }
+
+    private bool WalkLoose(Component target, List<object> ownedObjects, bool noting)
+    {
+        places.Clear();
+        met.Clear();
+        return Renew(target.GetType().Name, target, ownedObjects, noting);
+    }
+
+    // Renews the loose component, or else every element of the tree paired.
+    private bool Renew(string name, Component? loose, List<object> ownedObjects, bool noting)
+    {
         (owned, isNoting) = (ownedObjects, noting);
         try
         {
-            if (!noting)
-            {
-                foreach (var (model, place) in places)
-                {
-                    if (model is SceneObject modelObject)
-                        ((SceneObject)place).KeepAdded(modelObject.ComponentList.Count);
-                }
-            }
-
-            foreach (var (model, place) in places)
-                Renew(model, twins[model], place);
+            if (loose is not null)
+                Renew(looseModel!, looseTwin!, loose);
+            else
+                RenewPaired();
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or InvalidCastException or IndexOutOfRangeException)
         {
-            Log.Warning($"{copy.Name} cannot be renewed: {e.Message}");
+            Log.Warning($"{name} cannot be renewed: {e.Message}");
             return false;
         }
         finally
@@ -134,26 +140,19 @@ internal sealed class Renewal
         }
     }
 
-    private bool WalkLoose(Component target, List<object> ownedObjects, bool noting)
+    private void RenewPaired()
     {
-        places.Clear();
-        met.Clear();
-        (owned, isNoting) = (ownedObjects, noting);
-        try
+        if (!isNoting)
         {
-            Renew(looseModel!, looseTwin!, target);
-            return true;
+            foreach (var (model, place) in places)
+            {
+                if (model is SceneObject modelObject)
+                    ((SceneObject)place).KeepAdded(modelObject.ComponentList.Count);
+            }
         }
-        catch (Exception e) when (e is InvalidOperationException or InvalidCastException or IndexOutOfRangeException)
-        {
-            Log.Warning($"{target.GetType().Name} cannot be renewed: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            met.Clear();
-            owned = null!;
-        }
+
+        foreach (var (model, place) in places)
+            Renew(model, twins[model], place);
     }
 
     // The copy keeps the model's objects and components, in their order, as its first ones; whatever came in its life follows them.

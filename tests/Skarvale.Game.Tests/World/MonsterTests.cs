@@ -164,8 +164,8 @@ public sealed class MonsterTests : WildsTest
     }
 
     /// <summary>
-    /// A summon taken again registers the functions that its entity's class marks as the very ones of its former life, made over,
-    /// and its identity's lists keep their room: its spawn makes well under what it made with new ones.
+    /// A summon taken again registers the functions that its entity's class marks as the very ones of its former life, made over
+    /// into what a new copy's are, and its identity's lists keep their room: its spawn makes well under what it made with new ones.
     /// </summary>
     [Fact]
     public void ASummonTakenAgainSpawnsWithTheFunctionsOfItsFormerLife()
@@ -194,6 +194,17 @@ public sealed class MonsterTests : WildsTest
         }
 
         Assert.InRange(spawning, 0, 3200);
+
+        var fresh = Template.Clone(template, At(4, 0), Quaternion.Identity);
+        Game.Manager.Assets.NetworkSpawn(fresh.SceneObject, 0, -1);
+        var renewed = pool.Take(template, At(2, 0), Quaternion.Identity);
+        Game.Manager.Assets.NetworkSpawn(renewed.SceneObject, 0, -1);
+        Assert.Equal(Described(fresh), Described(renewed));
+        Assert.Equal(former, renewed.Identity.NetFunctions.Where(function => function.Behaviour == renewed));
+
+        static List<string> Described(BaseMonsterCharacterEntity monster) => [.. monster.Identity.NetFunctions
+            .Select(function => $"{function.MethodName} {function.Receivers} {function.ElementId} {function.IsSetup} "
+                + $"{function.SendingConnectionId} {function.Behaviour.GetType().Name} {function.Behaviour.SceneObject == monster.SceneObject}")];
     }
 
     /// <summary>

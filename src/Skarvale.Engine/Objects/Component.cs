@@ -6,6 +6,10 @@ public abstract partial class Component : SceneElement
     internal ComponentSteps.Places StepPlaces;
 
     private bool isCreated;
+
+    /// <summary>For a component that a pool's copy added in its life, what it had of its own when made (see <see cref="AddedComponents"/>).</summary>
+    [KeptThroughRenewal]
+    internal List<object>? OwnedAtMaking;
     private bool isRunning;
     private bool isEnded;
 

@@ -20,6 +20,7 @@ internal sealed class Renewal
     private static readonly ConcurrentDictionary<Type, Action<object, object, object, Renewal>> ElementPlans = [];
     private static readonly ConcurrentDictionary<Type, bool> Plain = [];
     private static readonly MethodInfo MapMethod = typeof(Renewal).GetMethod(nameof(Map), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo MapRoomMethod = typeof(Renewal).GetMethod(nameof(MapRoom), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     // The elements of the model's tree, each to its place in the copy's.
     private readonly Dictionary<SceneElement, SceneElement> places = new(ReferenceEqualityComparer.Instance);
@@ -36,6 +37,16 @@ internal sealed class Renewal
         Model = model;
         Twin = twin;
     }
+
+    /// <summary>For a component that no template holds: one just made, never attached, and a second such.</summary>
+    public Renewal(Component model, Component twin)
+    {
+        (Model, Twin) = (null!, null!);
+        (looseModel, looseTwin) = (model, twin);
+    }
+
+    private readonly Component? looseModel;
+    private readonly Component? looseTwin;
 
     /// <summary>A copy never created, whose values a renewed copy takes.</summary>
     public SceneObject Model { get; }
@@ -57,7 +68,28 @@ internal sealed class Renewal
     /// Makes the code for every class in the tree by a walk that notes the twin's own objects in the twin itself, which writes
     /// each of its fields with the value that it holds already, as both models are new copies of one template.
     /// </summary>
-    public void Rehearse() => Walk(Twin, [], noting: true);
+    public void Rehearse()
+    {
+        if (looseTwin is not null)
+            WalkLoose(looseTwin, [], noting: true);
+        else
+            Walk(Twin, [], noting: true);
+    }
+
+    /// <summary>Notes what a component just made, not yet attached, has of its own; null when it cannot be renewed.</summary>
+    public List<object>? NoteOwned(Component component)
+    {
+        var noted = new List<object>();
+        if (!WalkLoose(component, noted, noting: true))
+            return null;
+        return noted.Count > 0 ? noted : NothingOwned;
+    }
+
+    // For the many kinds that have nothing of their own, one list serves: renewal reads it and never writes into it.
+    private static readonly List<object> NothingOwned = [];
+
+    /// <summary>Renews a kept component that no template holds into one just made.</summary>
+    public bool Renew(Component component, List<object> ownedAtMaking) => WalkLoose(component, ownedAtMaking, noting: false);
 
     /// <summary>Renews a copy that was destroyed. False when its tree no longer has the model's shape: then nothing was changed.</summary>
     public bool Renew(SceneObject copy, List<object> ownedAtMaking) => Walk(copy, ownedAtMaking, noting: false);
@@ -72,16 +104,31 @@ internal sealed class Renewal
             return false;
         }
 
+        return Renew(copy.Name, null, ownedObjects, noting);
+    }
+
+    private bool WalkLoose(Component target, List<object> ownedObjects, bool noting)
+    {
+        places.Clear();
+        met.Clear();
+        return Renew(target.GetType().Name, target, ownedObjects, noting);
+    }
+
+    // Renews the loose component, or else every element of the tree paired.
+    private bool Renew(string name, Component? loose, List<object> ownedObjects, bool noting)
+    {
         (owned, isNoting) = (ownedObjects, noting);
         try
         {
-            foreach (var (model, place) in places)
-                Renew(model, twins[model], place);
+            if (loose is not null)
+                Renew(looseModel!, looseTwin!, loose);
+            else
+                RenewPaired();
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or InvalidCastException or IndexOutOfRangeException)
         {
-            Log.Warning($"{copy.Name} cannot be renewed: {e.Message}");
+            Log.Warning($"{name} cannot be renewed: {e.Message}");
             return false;
         }
         finally
@@ -91,6 +138,21 @@ internal sealed class Renewal
             met.Clear();
             owned = null!;
         }
+    }
+
+    private void RenewPaired()
+    {
+        if (!isNoting)
+        {
+            foreach (var (model, place) in places)
+            {
+                if (model is SceneObject modelObject)
+                    ((SceneObject)place).KeepAdded(modelObject.ComponentList.Count);
+            }
+        }
+
+        foreach (var (model, place) in places)
+            Renew(model, twins[model], place);
     }
 
     // The copy keeps the model's objects and components, in their order, as its first ones; whatever came in its life follows them.
@@ -169,6 +231,51 @@ internal sealed class Renewal
             Renew(model, twin!, mine);
         return mine;
     }
+
+    /// <summary>
+    /// The array of a list of the copy's own: the room that the list grew to in a life stays, emptied and given the model's items,
+    /// so that the next life does not grow it again. A list's array is no one else's, and a list is told apart by its items, not
+    /// by its room.
+    /// </summary>
+    private object? MapRoom(object? model, object? twin, object? current)
+    {
+        if (isNoting || model is not Array from || current is not Array room || room.GetType() != from.GetType() || room.Length <= from.Length)
+            return Map(model, twin, current);
+
+        var element = from.GetType().GetElementType()!;
+        if (ReferenceEquals(model, twin))
+        {
+            // The model's list is empty, and its array the one that every empty list of the kind shares.
+            if (from.Length != 0)
+                return Map(model, twin, current);
+            Array.Clear(room);
+            return room;
+        }
+
+        if (from.Rank != 1 || met.ContainsKey(model) || !(IsPlain(element) || !element.IsValueType))
+            return Map(model, twin, current);
+        if (met.Count >= owned.Count)
+            throw new InvalidOperationException("The copy met more objects of its own than it was made with.");
+
+        int number = met[model] = met.Count;
+        owned[number] = room;
+        Array.Clear(room);
+        if (IsPlain(element))
+            Array.Copy(from, room, from.Length);
+        else
+        {
+            var items = (object?[])from;
+            var pair = (object?[])twin!;
+            var into = (object?[])room;
+            for (int i = 0; i < items.Length; i++)
+                into[i] = Map(items[i], pair[i], null);
+        }
+
+        return room;
+    }
+
+    private static bool IsListRoom(FieldInfo field) =>
+        field.Name == "_items" && field.DeclaringType is { IsGenericType: true } declaring && declaring.GetGenericTypeDefinition() == typeof(List<>);
 
     private void RenewArray(Array model, Array twin, Array target)
     {
@@ -283,7 +390,7 @@ internal sealed class Renewal
             code.Emit(OpCodes.Ldfld, field);
             Address(code, owner, path, argument: 2);
             code.Emit(OpCodes.Ldfld, field);
-            code.Emit(OpCodes.Call, MapMethod);
+            code.Emit(OpCodes.Call, IsListRoom(field) ? MapRoomMethod : MapMethod);
             code.Emit(OpCodes.Castclass, fieldType);
         }
 

@@ -80,10 +80,55 @@ public sealed class SceneObject : SceneElement
     internal TemplatePool? Pool { get; set; }
 
     internal List<object>? OwnedAtMaking { get; set; }
+
+    /// <summary>Whether the tree that this object belongs to is a copy that a pool keeps when destroyed, to be renewed and taken again.</summary>
+    public bool IsInPooledTree => Transform.Root.SceneObject.Pool is not null;
+
+    // In a pool's copy, the components that the last life added here, each to be made over when this life adds one of its kind.
+    [KeptThroughRenewal]
+    private List<Component>? added;
+
+    /// <summary>Before renewal, keeps the components that came after the template's own, those that can be made over.</summary>
+    internal void KeepAdded(int templateCount)
+    {
+        added?.Clear();
+        for (int i = templateCount; i < ComponentList.Count; i++)
+        {
+            if (ComponentList[i].OwnedAtMaking is not null)
+                (added ??= []).Add(ComponentList[i]);
+        }
+    }
+
+    private T Made<T>(T component)
+        where T : Component
+    {
+        if (IsInPooledTree)
+            AddedComponents.NoteMade(component);
+        return component;
+    }
+
+    private T? TakeAdded<T>()
+        where T : Component
+    {
+        if (added is not { Count: > 0 })
+            return null;
+        for (int i = 0; i < added.Count; i++)
+        {
+            if (added[i].GetType() != typeof(T))
+                continue;
+            var spare = added[i];
+            added.RemoveAt(i);
+            if (AddedComponents.Renew(spare))
+                return (T)spare;
+            return null;
+        }
+
+        return null;
+    }
     internal override SceneObject Host => this;
 
     public T Add<T>()
-        where T : Component, new() => Run(Attach(new T()));
+        where T : Component, new() => Run(Attach(TakeAdded<T>() ?? Made(new T())));
 
     public Component Add(Type type) => Run(Attach((Component)Activator.CreateInstance(type)!));
 

@@ -31,6 +31,12 @@ public sealed class TemplatePool
     /// <summary>Whether the pool is prepared and its code made, so that a copy taken is one that it keeps.</summary>
     public bool IsReady => renewal is not null && rehearsal is not { IsCompleted: false };
 
+    /// <summary>
+    /// Whether the code is made that makes over, for every kind met so far, the components that copies' lives add to their trees,
+    /// which is made on another core: until then, a component of a kind not ready is made new, and not kept.
+    /// </summary>
+    public static bool AreAddedKindsReady => AddedComponents.AreReady;
+
     /// <summary>The copies that wait to be taken again.</summary>
     public int KeptCount => kept.Count;
 
@@ -39,6 +45,13 @@ public sealed class TemplatePool
     /// <paramref name="original"/> is a component of the template's root, or the root; its counterpart in the copy comes back.
     /// </summary>
     public T Take<T>(T original, Vector3 position, Quaternion rotation)
+        where T : SceneElement => Take(original, null, (position, rotation));
+
+    /// <summary>A copy of the template under the given parent, standing where the template places it there, created and enabled.</summary>
+    public T Take<T>(T original, Transform? parent)
+        where T : SceneElement => Take(original, parent, pose: null);
+
+    private T Take<T>(T original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
         where T : SceneElement
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -47,12 +60,13 @@ public sealed class TemplatePool
 
         Prepare();
         if (rehearsal is { IsCompleted: false })
-            return Template.Clone(original, position, rotation);
+            return pose is { } at ? Template.Clone(original, at.Position, at.Rotation, parent) : Template.Clone(original, parent);
 
         rehearsal = null;
         var copy = TakeKept() ?? MakeNew();
-        copy.Transform.AttachTo(null);
-        copy.Transform.SetPose(position, rotation);
+        copy.Transform.AttachTo(parent.OrNull());
+        if (pose is { } stand)
+            copy.Transform.SetPose(stand.Position, stand.Rotation);
         copy.Activate();
         return original is SceneObject ? (T)(SceneElement)copy : (T)(SceneElement)copy.ComponentList[template.ComponentList.IndexOf((Component)(SceneElement)original)];
     }
@@ -97,11 +111,30 @@ public sealed class TemplatePool
     /// <summary>Called once a copy of the pool has been destroyed.</summary>
     internal void Keep(SceneObject copy)
     {
+        KeepNested(copy.Transform);
         if (copy.OwnedAtMaking is null)
             return;
         if (kept.Count == MostKept)
             kept.RemoveAt(0);
         kept.Add(copy);
+    }
+
+    // Copies of other pools that the copy's life put under it (a label) were destroyed with it: they go back to their own pools,
+    // free to serve another tree before this one is taken again.
+    private static void KeepNested(Transform tree)
+    {
+        var children = tree.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].SceneObject;
+            if (child.Pool is { } pool)
+            {
+                child.Transform.Detach();
+                pool.Keep(child);
+            }
+            else
+                KeepNested(child.Transform);
+        }
     }
 
     // The copy kept last of those that the engine has let go of.

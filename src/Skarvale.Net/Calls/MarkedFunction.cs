@@ -6,4 +6,11 @@ internal sealed class MarkedFunction(FunctionDefinition definition) : OrvexFunct
     public override bool IsServerOnly => Definition.Method!.IsServerOnly;
 
     public override void HookCallback() => Definition.Method!.Invoke(Behaviour, Arguments);
+
+    /// <summary>This function made over into a new one of its definition, not yet registered, with no values of a call.</summary>
+    internal MarkedFunction Renewed()
+    {
+        Unset();
+        return this;
+    }
 }

@@ -13,6 +13,11 @@ public abstract partial class OrvexBehaviour
     private OrvexFunction?[]? markedFunctions;
     private Dictionary<(FunctionReceivers Receivers, string Name), OrvexFunction>? functionsByHand;
 
+    // In a copy that a pool renews, the marked functions made in its first life, by their places in the class's layout: each holds
+    // only its definition and, once registered, this behaviour, so a later life registers them again, made over, as new ones.
+    [KeptThroughRenewal]
+    private MarkedFunction?[]? madeMarked;
+
     public void RegisterServerRPC(Delegate method, bool canCallByEveryone = false) =>
         RegisterRPC(FunctionReceivers.Server, RemoteMethod.Of(method.Method), method.Target, canCallByEveryone);
 
@@ -109,10 +114,25 @@ public abstract partial class OrvexBehaviour
                 continue;
             }
 
-            var function = new MarkedFunction(definition);
+            var function = MarkedFunctionAt(layout, i);
             markedFunctions?[i] = function;
             Register(Identity.NetFunctions, function, definition.Name);
         }
+    }
+
+    private MarkedFunction MarkedFunctionAt(BehaviourLayout layout, int place)
+    {
+        var definition = layout.Functions[place];
+        if (madeMarked is null)
+        {
+            if (!SceneObject.IsInPooledTree)
+                return new MarkedFunction(definition);
+            madeMarked = new MarkedFunction?[layout.Functions.Length];
+        }
+
+        if (madeMarked.Length == layout.Functions.Length && madeMarked[place] is { } made && made.Definition == definition)
+            return made.Renewed();
+        return madeMarked.Length == layout.Functions.Length ? madeMarked[place] = new MarkedFunction(definition) : new MarkedFunction(definition);
     }
 
     private bool IsRefused(BehaviourLayout layout, int place, bool isFirst)

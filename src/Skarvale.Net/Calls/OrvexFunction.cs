@@ -36,7 +36,15 @@ public class OrvexFunction : OrvexElement
 
     // Most functions of most objects are never called.
     internal CallArgument[] Arguments =>
-        field ??= Array.ConvertAll(ParameterTypes, static type => ValueCodec.OfSingleOrArray(type).MakeArgument());
+        arguments ??= Array.ConvertAll(ParameterTypes, static type => ValueCodec.OfSingleOrArray(type).MakeArgument());
+
+    private CallArgument[]? arguments;
+
+    private protected override void Unset()
+    {
+        base.Unset();
+        arguments = null;
+    }
 
     /// <summary>Makes the room for its values now, for an object whose first call would come amid work that should not allocate.</summary>
     public void PrepareArguments() => _ = Arguments;

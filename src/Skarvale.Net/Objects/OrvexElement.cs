@@ -21,6 +21,9 @@ public abstract class OrvexElement
 
     public virtual void Setup(OrvexBehaviour behaviour, int elementId) => (Behaviour, ElementId, IsSetup) = (behaviour, elementId, true);
 
+    /// <summary>Puts the element back as it stood when made, before it was set up.</summary>
+    private protected virtual void Unset() => (Behaviour, ElementId, IsSetup, SendingConnectionId) = (null!, 0, false, 0);
+
     public virtual bool CanSync() => IsSetup;
 
     public OrvexElementInfo GetInfo() => new() { objectId = ObjectId, elementId = ElementId };

@@ -142,6 +142,95 @@ public sealed class TemplatePoolTests : IDisposable
         Assert.True(copying > 4 * renewing, $"{copying} bytes a new copy against {renewing} a renewed one");
     }
 
+    /// <summary>
+    /// The lists of a copy's own keep the room that they grew to, emptied and given the template's items again: a copy taken again
+    /// whose creation fills its lists as the last one did makes nothing for them, and it holds what a new copy holds.
+    /// </summary>
+    [Fact]
+    public void ACopyTakenAgainKeepsTheRoomItsListsGrewTo()
+    {
+        var root = new SceneObject("filler", new Transform(), isTemplate: true);
+        var template = root.Attach(new Filler { names = ["first"] });
+        var pool = new TemplatePool(template);
+        for (int i = 0; i < 3; i++)
+        {
+            var copy = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+            copy.names.AddRange(Enumerable.Repeat("lived", 20));
+            copy.SceneObject.DestroyNow();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var renewed = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        long taking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, taking);
+        Assert.Equal(["first", .. Enumerable.Repeat("made", Filler.Made)], renewed.names);
+        Assert.Equal(Enumerable.Range(0, Filler.Made), renewed.counts);
+        Assert.Empty(TreeComparison.Of(Template.Clone(template).SceneObject, renewed.SceneObject).Differences);
+    }
+
+    /// <summary>
+    /// A component that a copy's creation adds, which its template does not hold, is kept with the copy and taken again, made over
+    /// into a new one, by the next life that adds one of its kind there: that life's creation makes nothing for it.
+    /// </summary>
+    [Fact]
+    public void AComponentThatALifeAddedServesTheNextLifeThatAddsOne()
+    {
+        var root = new SceneObject("adder", new Transform(), isTemplate: true);
+        var template = root.Attach(new Adder());
+        var pool = new TemplatePool(template);
+        pool.Take(template, Vector3.Zero, Quaternion.Identity).SceneObject.DestroyNow();
+        Assert.True(SpinWait.SpinUntil(() => TemplatePool.AreAddedKindsReady, TimeSpan.FromMinutes(2)), "the code for added parts was made");
+
+        var first = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        var extra = first.Get<Extra>()!;
+        extra.value = 5;
+        extra.seen.AddRange(Enumerable.Range(0, 30));
+        first.SceneObject.DestroyNow();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var renewed = pool.Take(template, Vector3.Zero, Quaternion.Identity);
+        long taking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, taking);
+        Assert.Empty(TreeComparison.Of(Template.Clone(template).SceneObject, renewed.SceneObject).Differences);
+        Assert.Same(first, renewed);
+        Assert.Same(extra, renewed.Get<Extra>());
+        Assert.True(extra.IsAlive());
+        Assert.Equal((0, 0), (extra.value, extra.seen.Count));
+    }
+
+    /// <summary>
+    /// A copy of one pool that a life put under a copy of another goes back to its own pool when that tree is destroyed, free to
+    /// serve under another parent while the tree waits, and the tree is renewed without it.
+    /// </summary>
+    [Fact]
+    public void ACopyPutUnderAnotherPoolsCopyGoesBackToItsOwnPoolWithIt()
+    {
+        var walkers = MakeWalker();
+        var walkerPool = new TemplatePool(walkers);
+        var tagRoot = new SceneObject("tag", new Transform(), isTemplate: true);
+        var tags = tagRoot.Attach(new Extra { value = 3 });
+        var tagPool = new TemplatePool(tags);
+
+        var walker = walkerPool.Take(walkers, Vector3.Zero, Quaternion.Identity);
+        var tag = tagPool.Take(tags, walker.Transform);
+        tag.value = 8;
+        Assert.Same(walker.Transform, tag.Transform.Parent);
+        walker.SceneObject.DestroyNow();
+        Assert.Equal((1, 1), (walkerPool.KeptCount, tagPool.KeptCount));
+
+        var other = new SceneObject("other");
+        var again = tagPool.Take(tags, other.Transform);
+        Assert.Same(tag, again);
+        Assert.Equal(3, again.value);
+        Assert.Same(other.Transform, again.Transform.Parent);
+        var renewed = walkerPool.Take(walkers, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(walker, renewed);
+        Assert.Empty(TreeComparison.Of(Template.Clone(walkers).SceneObject, renewed.SceneObject).Differences);
+        Assert.Empty(TreeComparison.Of(Template.Clone(tags, other.Transform).SceneObject, again.SceneObject).Differences);
+    }
+
     private static void Live(Walker walker)
     {
         walker.Transform.Position = new Vector3(9, 9, 9);
@@ -254,6 +343,29 @@ public sealed class TemplatePoolTests : IDisposable
     private sealed class Extra : Component
     {
         public int value;
+        public List<int> seen = [];
+    }
+
+    private sealed class Adder : Component
+    {
+        protected override void OnCreated() => SceneObject.GetOrAdd<Extra>();
+    }
+
+    private sealed class Filler : Component
+    {
+        public const int Made = 40;
+
+        public List<string> names = [];
+        public List<int> counts = [];
+
+        protected override void OnCreated()
+        {
+            for (int i = 0; i < Made; i++)
+            {
+                names.Add("made");
+                counts.Add(i);
+            }
+        }
     }
 }
 

@@ -90,7 +90,11 @@ public sealed class ShippedFighterTests : IDisposable
         Assert.NotEmpty(templates);
         foreach (var template in templates)
         {
+            // A first life meets the kinds of parts that an entity adds as it is created; the next keeps them.
             var pool = new TemplatePool(template);
+            pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity).SceneObject.DestroyNow();
+            Assert.True(SpinWait.SpinUntil(() => TemplatePool.AreAddedKindsReady, TimeSpan.FromMinutes(2)), "the code for added parts was made");
+            game.Step(2);
             var summon = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
             game.Manager.Assets.NetworkSpawn(summon.SceneObject, 0, -1);
             summon.Summon(hero, SummonType.Skill, 3);
@@ -103,6 +107,7 @@ public sealed class ShippedFighterTests : IDisposable
             Assert.True(summon.Buffs.Count > 0 && summon.CurrentHp < summon.MaxHp, $"{summon.Buffs.Count} buffs, {summon.CurrentHp} of {summon.MaxHp}");
             Assert.True(Vector3.Distance(start, summon.Transform.Position) > 1, "it moved");
             var held = Living.Of(summon);
+            var parts = summon.SceneObject.Components.ToList();
             Hurt(enemy, summon, summon.MaxHp * 10);
             Assert.True(summon.IsDead());
 
@@ -114,6 +119,7 @@ public sealed class ShippedFighterTests : IDisposable
             var renewed = pool.Take(template, new Vector3(-2, 0, 1), Quaternion.Identity);
             var fresh = Template.Clone(template, new Vector3(-2, 0, 1), Quaternion.Identity);
             Assert.Same(summon, renewed);
+            Assert.Equal(parts, renewed.SceneObject.Components);
 
             // What held it in its former life lets go: the count of its lives moved on, and stays so.
             Assert.False(held.IsAlive);
@@ -122,6 +128,48 @@ public sealed class ShippedFighterTests : IDisposable
             Assert.True(comparison.FieldCount > 1000, $"{comparison.FieldCount} fields compared");
             fresh.SceneObject.DestroyNow();
             renewed.SceneObject.DestroyNow();
+        }
+    }
+
+    /// <summary>
+    /// A summon taken again is labelled with the label of one whose life ended, made over: it names the new summon, and holds what
+    /// a new copy of the label given that summon holds.
+    /// </summary>
+    [Fact]
+    public void ASummonTakenAgainTakesAKeptLabelThatIsANewCopyFieldByField()
+    {
+        var hero = Enter("templates/heroes/5");
+        var label = Content.Load<UICharacterEntity>("ui/battle/label-monster");
+        GameInstance.Singleton.monsterCharacterUI = label;
+        var template = Content.Load<BaseMonsterCharacterEntity>("templates/monsters/ball-robot");
+        var pool = new TemplatePool(template);
+        UICharacterEntity? former = null;
+        for (int round = 0; round < 2; round++)
+        {
+            var summon = pool.Take(template, new Vector3(1, 0, 0), Quaternion.Identity);
+            game.Manager.Assets.NetworkSpawn(summon.SceneObject, 0, -1);
+            var named = summon.UICharacterEntity;
+            Assert.NotNull(named);
+            if (former is not null)
+            {
+                Assert.Same(former, named);
+                var fresh = Template.Clone(label, summon.CharacterUiTransform);
+                fresh.Data = summon;
+                Assert.Same(summon, named.Data);
+
+                // Each label takes its summon's state as it steps; a new one is given its summon a moment later than the kept one.
+                game.Run(0.5f);
+                var comparison = TreeComparison.Of(fresh.SceneObject, named.SceneObject, IsHandedOutInTurn);
+                Assert.Empty(comparison.Differences);
+                Assert.True(comparison.FieldCount > 100, $"{comparison.FieldCount} fields compared");
+                return;
+            }
+
+            former = named;
+            summon.Summon(hero, SummonType.Skill, 3);
+            game.Run(1);
+            summon.UnSummon();
+            game.Step(2);
         }
     }
 

@@ -164,6 +164,50 @@ public sealed class MonsterTests : WildsTest
     }
 
     /// <summary>
+    /// A summon taken again registers the functions that its entity's class marks as the very ones of its former life, made over
+    /// into what a new copy's are, and its identity's lists keep their room: its spawn makes well under what it made with new ones.
+    /// </summary>
+    [Fact]
+    public void ASummonTakenAgainSpawnsWithTheFunctionsOfItsFormerLife()
+    {
+        Enter();
+        var template = Content.Load<BaseMonsterCharacterEntity>("templates/monsters/ball-robot");
+        var pool = new TemplatePool(template);
+        List<OrvexFunction>? former = null;
+        long spawning = long.MaxValue;
+        for (int round = 0; round < 4; round++)
+        {
+            var robot = pool.Take(template, At(2, 0), Quaternion.Identity);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Game.Manager.Assets.NetworkSpawn(robot.SceneObject, 0, -1);
+            if (round > 0)
+                spawning = Math.Min(spawning, GC.GetAllocatedBytesForCurrentThread() - before);
+            var own = robot.Identity.NetFunctions.Where(function => function.Behaviour == robot).ToList();
+            Assert.NotEmpty(own);
+            if (former is not null)
+                Assert.Equal(former, own);
+            former = own;
+            robot.Summon(Hero, SummonType.Skill, 1);
+            Game.Run(0.2f);
+            robot.UnSummon();
+            Game.Run(0.1f);
+        }
+
+        Assert.InRange(spawning, 0, 3200);
+
+        var fresh = Template.Clone(template, At(4, 0), Quaternion.Identity);
+        Game.Manager.Assets.NetworkSpawn(fresh.SceneObject, 0, -1);
+        var renewed = pool.Take(template, At(2, 0), Quaternion.Identity);
+        Game.Manager.Assets.NetworkSpawn(renewed.SceneObject, 0, -1);
+        Assert.Equal(Described(fresh), Described(renewed));
+        Assert.Equal(former, renewed.Identity.NetFunctions.Where(function => function.Behaviour == renewed));
+
+        static List<string> Described(BaseMonsterCharacterEntity monster) => [.. monster.Identity.NetFunctions
+            .Select(function => $"{function.MethodName} {function.Receivers} {function.ElementId} {function.IsSetup} "
+                + $"{function.SendingConnectionId} {function.Behaviour.GetType().Name} {function.Behaviour.SceneObject == monster.SceneObject}")];
+    }
+
+    /// <summary>
     /// A monster fights with the game's monster weapon and holds nothing: its attacks, casts and checks name both without a new
     /// record each time.
     /// </summary>

@@ -95,8 +95,10 @@ public sealed class CharacterSummon : INetSerializable
     /// <summary>Readies, where summons are spawned, the pool of the monster that a skill summons, ahead of its first summon.</summary>
     public static void PreparePool(BaseSkill skill)
     {
-        if (skill.Summon.monsterEntity is { } prefab)
-            Pools.Of(prefab).Prepare();
+        if (skill.Summon.monsterEntity is not { } prefab)
+            return;
+        Pools.Of(prefab).Prepare();
+        SummonLabels.Prepare();
     }
 
     public void UnSummon(BaseCharacterEntity summoner)
@@ -208,7 +210,11 @@ public sealed class CharacterSummon : INetSerializable
     }
 
     /// <summary>When the game that spawned summons ends, its kept summons go with it.</summary>
-    public static void LetGoOfKeptSummons() => Pools.LetGoOfKept();
+    public static void LetGoOfKeptSummons()
+    {
+        Pools.LetGoOfKept();
+        SummonLabels.LetGoOfKept();
+    }
 
     /// <summary>The summons kept, of every kind, to be taken again.</summary>
     public static int KeptSummonCount => Pools.KeptCount;

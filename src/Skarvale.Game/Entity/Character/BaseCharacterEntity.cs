@@ -86,7 +86,7 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
             return;
 
         UICharacterEntity.OrNull()?.SceneObject.Destroy();
-        UICharacterEntity = Template.Clone(template, characterUiTransform);
+        UICharacterEntity = SceneObject.IsInPooledTree ? SummonLabels.Take(template, characterUiTransform) : Template.Clone(template, characterUiTransform);
         UICharacterEntity.Transform.LocalPosition = Vector3.Zero;
         UICharacterEntity.Data = this;
     }

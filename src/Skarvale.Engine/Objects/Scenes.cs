@@ -26,9 +26,9 @@ public static class Scenes
 
     /// <summary>
     /// Takes a root out, the others keeping their order. It is sought from both ends at once: a root that leaves is most often
-    /// one of the newest, made a moment ago to be put under a parent, as each of a crowd of new monsters does with its parts
-    /// in its start, or of the oldest, as a scene goes from its first root on. A search from the first alone passed over every
-    /// monster for each part, and made the step that started 1,600 of them grow with the square of their count.
+    /// one of the newest, made a moment ago to be put under a parent, as each of a crowd of new characters does with parts of
+    /// its own as it starts, or of the oldest, as a scene goes from its first root on. Sought from the first alone, each part
+    /// was sought past every character, and the step that started a crowd grew with the square of its count.
     /// </summary>
     internal static void RemoveRoot(SceneObject root)
     {

@@ -8,6 +8,9 @@ internal static class NavCrowd
     private const int FewestSides = 64;
     private const int MostSides = 256;
 
+    // More agents than this come in between two steps where a crowd is spawned: they are sorted all at once.
+    private const int SortedOneByOne = 16;
+
     private static readonly List<NavAgent> Agents = [];
     private static readonly List<int> Near = [];
 
@@ -17,6 +20,18 @@ internal static class NavCrowd
     private static int[] firstInCell = [];
     private static int[] nextInCell = [];
     private static int side;
+
+    // How many agents came in since the last sort, at the end of the list rather than in their places; and what sorting all
+    // at once orders and fills.
+    private static int addedSinceSort;
+    private static int[] order = [];
+    private static Member[] sortedMembers = [];
+    private static NavAgent[] sortedAgents = [];
+    private static readonly IComparer<int> FromWestToEast = Comparer<int>.Create(static (one, other) =>
+    {
+        float x = members[one].Position.X, y = members[other].Position.X;
+        return x < y ? -1 : y < x ? 1 : one.CompareTo(other);
+    });
 
     // The surface and its carving that the sleeping agents were left on: another wakes them all.
     private static NavSurface? surfaceSlept;
@@ -30,6 +45,7 @@ internal static class NavCrowd
         agent.IsAsleep = false;
         members[Agents.Count] = default;
         Agents.Add(agent);
+        addedSinceSort++;
     }
 
     public static void Remove(NavAgent agent)
@@ -190,6 +206,9 @@ internal static class NavCrowd
     // An insertion sort, because the order barely changes from frame to frame. The agents move with their members.
     private static void SortFromWestToEast()
     {
+        if (addedSinceSort > SortedOneByOne)
+            SortAllFromWestToEast();
+        addedSinceSort = 0;
         for (int i = 1; i < Agents.Count; i++)
         {
             for (int j = i; j > 0 && members[j].Position.X < members[j - 1].Position.X; j--)
@@ -199,6 +218,37 @@ internal static class NavCrowd
                 (Agents[j].CrowdPlace, Agents[j - 1].CrowdPlace) = (j, j - 1);
             }
         }
+    }
+
+    /// <summary>
+    /// Sorts the agents as the insertion sort would, those that stand as far west in the order they stood, but all at once:
+    /// agents that came in at the end of the list, each perhaps far from its place, would each pass by all of those between,
+    /// which for a crowd spawned in one frame grows with the square of its count. A place that is not a number leaves the
+    /// order to the insertion sort, which passes it by.
+    /// </summary>
+    private static void SortAllFromWestToEast()
+    {
+        int count = Agents.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (float.IsNaN(members[i].Position.X))
+                return;
+        }
+
+        if (order.Length < count)
+            (order, sortedMembers, sortedAgents) = (new int[members.Length], new Member[members.Length], new NavAgent[members.Length]);
+        for (int i = 0; i < count; i++)
+            order[i] = i;
+        Array.Sort(order, 0, count, FromWestToEast);
+        for (int i = 0; i < count; i++)
+            (sortedMembers[i], sortedAgents[i]) = (members[order[i]], Agents[order[i]]);
+        for (int i = 0; i < count; i++)
+        {
+            (members[i], Agents[i]) = (sortedMembers[i], sortedAgents[i]);
+            Agents[i].CrowdPlace = i;
+        }
+
+        Array.Clear(sortedAgents, 0, count);
     }
 
     private static bool Overlap(in Member west, in Member east)
@@ -223,6 +273,7 @@ internal static class NavCrowd
     {
         Agents.Clear();
         members = [];
+        addedSinceSort = 0;
         surfaceSlept = null;
         carvingsSlept = 0;
         side = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Skarvale.Engine;
 
 /// <summary>The running scene: its root objects, searches through them, and loading the next one.</summary>
@@ -21,6 +23,31 @@ public static class Scenes
     public static bool IsNextReady => Loads.TryPeek(out var load) && load.Progress == 0 && IsPreloaded(load.Name);
 
     internal static List<SceneObject> Roots { get; } = [];
+
+    /// <summary>
+    /// Takes a root out, the others keeping their order. It is sought from both ends at once: a root that leaves is most often
+    /// one of the newest, made a moment ago to be put under a parent, as each of a crowd of new characters does with parts of
+    /// its own as it starts, or of the oldest, as a scene goes from its first root on. Sought from the first alone, each part
+    /// was sought past every character, and the step that started a crowd grew with the square of its count.
+    /// </summary>
+    internal static void RemoveRoot(SceneObject root)
+    {
+        var roots = CollectionsMarshal.AsSpan(Roots);
+        for (int first = 0, last = roots.Length - 1; first <= last; first++, last--)
+        {
+            if (roots[last] == root)
+            {
+                Roots.RemoveAt(last);
+                return;
+            }
+
+            if (roots[first] == root)
+            {
+                Roots.RemoveAt(first);
+                return;
+            }
+        }
+    }
 
     public static bool Exists(string name) => Content.Exists(Folder + name);
 

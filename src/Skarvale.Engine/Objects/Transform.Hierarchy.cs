@@ -128,7 +128,7 @@ public partial class Transform
     {
         if (Parent is not { } parent)
         {
-            Scenes.Roots.Remove(SceneObject);
+            Scenes.RemoveRoot(SceneObject);
             return;
         }
 

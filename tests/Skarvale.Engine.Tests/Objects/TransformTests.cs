@@ -63,6 +63,48 @@ public sealed class TransformTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Roots that go under a parent, come back among the roots or are destroyed, from anywhere in the list: the others keep
+    /// their order, and one that comes back stands last.
+    /// </summary>
+    [Fact]
+    public void RootsKeepTheirOrderWhereverOneLeaves()
+    {
+        var random = new Random(7);
+        List<SceneObject> expected = [.. Scenes.RootObjects];
+        var parent = new SceneObject("parent");
+        expected.Add(parent);
+        List<SceneObject> objects = [];
+        for (int round = 0; round < 300; round++)
+        {
+            var alive = objects.Where(each => each.IsAlive()).ToArray();
+            var one = alive.Length == 0 ? null : alive[random.Next(alive.Length)];
+            switch (random.Next(one is null ? 1 : 4))
+            {
+                case 0:
+                    var made = new SceneObject($"o{round}");
+                    objects.Add(made);
+                    expected.Add(made);
+                    break;
+                case 1:
+                    one!.Transform.SetParent(parent.Transform);
+                    expected.Remove(one);
+                    break;
+                case 2:
+                    if (one!.Transform.Parent is not null)
+                        expected.Add(one);
+                    one.Transform.SetParent(null);
+                    break;
+                default:
+                    one!.DestroyNow();
+                    expected.Remove(one);
+                    break;
+            }
+
+            Assert.Equal(expected.Select(each => each.Name), Scenes.RootObjects.Select(each => each.Name));
+        }
+    }
+
     private static IEnumerable<Transform> Below(Transform node) => [node, .. node.Children.SelectMany(Below)];
 
     private static IEnumerable<Transform> Above(Transform node) => node.Parent is null ? [node] : [node, .. Above(node.Parent)];

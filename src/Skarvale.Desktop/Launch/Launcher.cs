@@ -254,6 +254,11 @@ internal static class Launcher
         for (int frame = 0; frame < FramesUntilLogin; frame++)
             step();
         FrameProbe.Mark("launch: login sent");
+
+        // The lobby's stage copies the player's hero in its starts, and the rest of the heroes in its first frames. The data that
+        // the first frame loaded has them, so other cores make the code that copies their members across meanwhile: the first copy
+        // made and compiled 150 such methods on this thread, between the lobby's coming in and its loading panel's last wait.
+        Template.PrepareAhead([.. Quorvane.GameInstance.PlayerCharacterEntities.Values]);
         string homeName = Quorvane.GameInstance.Singleton.HomeSceneName;
         var home = Scenes.Preload(homeName);
 

@@ -22,9 +22,14 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         database = options.Postgres is { } postgres ? new PostgresDatabase(postgres) : new Database(options.DataFolder);
 
         // While the web endpoint is built. Rehearsed once the host had started, it still held the database's turn when the game's
-        // first login came, which then waited for it.
+        // first login came, which then waited for it. On a thread of its own: the pool's threads of a launch are busy with the
+        // game's own work ahead, behind which the rehearsal began 120 ms later, and the login waited for it all the same.
         if (options.RehearsesLogin)
-            rehearsal = Task.Run(() => Api.RehearseLogin(database, tables, options));
+        {
+            rehearsal = Task.Factory.StartNew(
+                () => Api.RehearseLogin(database, tables, options), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+                .Unwrap();
+        }
         try
         {
             web = WebEndpoint.Build(options.Listen, options.Connections);

@@ -254,6 +254,12 @@ internal static class Launcher
         for (int frame = 0; frame < FramesUntilLogin; frame++)
             step();
         FrameProbe.Mark("launch: login sent");
+
+        // The lobby's stage copies the player's hero in its starts. The data that the first frame loaded has the heroes, who share
+        // most of their classes, so another core makes the code that copies the members of one of them across meanwhile: the first
+        // copy made and compiled 150 such methods on this thread, between the lobby's coming in and its loading panel's last wait.
+        // One hero, not all: preparing every hero's classes still ran on that core, and took processor time, in the lobby's first frames.
+        Template.PrepareAhead(Quorvane.GameInstance.PlayerCharacterEntities.Values.FirstOrDefault());
         string homeName = Quorvane.GameInstance.Singleton.HomeSceneName;
         var home = Scenes.Preload(homeName);
 

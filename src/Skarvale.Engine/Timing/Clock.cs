@@ -30,6 +30,12 @@ public static class Clock
     /// </summary>
     public static double RealTime => GameLoop.Options.RealClock.GetElapsedTime(realStart).TotalSeconds;
 
+    /// <summary>
+    /// <see cref="RealTime"/> as the frame began, for a wait that counts from a frame that did something: what that frame ran before
+    /// it, such as the starts of a scene that came in, falls within the wait rather than before it.
+    /// </summary>
+    public static double FrameRealTime { get; private set; }
+
     public static DateTimeOffset UtcNow => GameLoop.Options.WallClock.GetUtcNow();
     public static DateTimeOffset Now => GameLoop.Options.WallClock.GetLocalNow();
     public static long UnixMilliseconds => UtcNow.ToUnixTimeMilliseconds();
@@ -49,6 +55,7 @@ public static class Clock
     internal static void BeginFrame(float realDelta, float simulatedDelta)
     {
         Frame++;
+        FrameRealTime = RealTime;
         unscaledTime += UnscaledDeltaTime = realDelta;
         time += frameDelta = simulatedDelta * TimeScale;
     }
@@ -65,6 +72,7 @@ public static class Clock
     private static void Reset()
     {
         time = unscaledTime = physicsTime = frameDelta = UnscaledDeltaTime = Frame = 0;
+        FrameRealTime = 0;
         IsInPhysicsStep = false;
         TimeScale = 1;
         realStart = GameLoop.Options.RealClock.GetTimestamp();

@@ -114,6 +114,23 @@ public sealed class DialogTests : SkirmishTest
     }
 
     [Fact]
+    public void TheQuarterSecondCountsFromTheBeginningOfTheFrameThatBroughtTheSceneIn()
+    {
+        // The scene's starts take a tenth of a second of real time in the frame that brings it in, as a launch's lobby does.
+        var screen = UISceneLoading.Singleton!;
+        SlowStart.Clock = Game.RealClock;
+        Game.Write("scenes/elsewhere", "children: [{ name: Marker, SlowStart: {} }]");
+        var load = screen.LoadScene("elsewhere");
+        Game.RunUntil(() => Scenes.ActiveName == "elsewhere");
+        Assert.True(SlowStart.HasStarted);
+
+        Game.Step(1, deltaTime: 0.13f);
+        Assert.True(screen.rootObject!.IsActiveSelf);
+        Game.Step(1, deltaTime: 0.04f);
+        Assert.Equal((true, false), (load.IsDone, screen.rootObject.IsActiveSelf));
+    }
+
+    [Fact]
     public void ALoadingScreenCoversTheSceneUntilTheWindowHasMadeItReadyOrForFiveSecondsAtMost()
     {
         var screen = UINetworkSceneLoading.Singleton!;
@@ -185,5 +202,18 @@ public sealed class DialogTests : SkirmishTest
         Assert.Equal(("100.00%", true), (Frame(() => screen.OnLoadSceneFinish("battle", true, 1)), screen.rootObject!.IsActiveSelf));
         Game.Step(6, deltaTime: 0.05f);
         Assert.False(screen.rootObject.IsActiveSelf);
+    }
+
+    private sealed class SlowStart : Component
+    {
+        public static TestRealClock? Clock;
+
+        public static bool HasStarted { get; private set; }
+
+        protected override void OnStart()
+        {
+            HasStarted = true;
+            Clock!.Advance(TimeSpan.FromSeconds(0.1));
+        }
     }
 }

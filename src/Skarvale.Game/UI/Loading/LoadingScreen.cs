@@ -37,8 +37,10 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
         ShowProgress(1);
 
         // Read off the real clock rather than summed from the frames: a launch brings its first scene in with steps of no length,
-        // before the window shows a frame, and the time that the start spends after them counts towards the wait.
-        for (double end = Clock.RealTime + SecondsShownWhenDone; Clock.RealTime < end;)
+        // before the window shows a frame, and the time that the start spends after them counts towards the wait. It counts from
+        // the beginning of the frame that brought the scene in, whose starts ran before this: at launch that frame had spent 55 to
+        // 127 ms on the lobby's starts by then, which kept the panel over a ready lobby that much longer.
+        for (double end = Clock.FrameRealTime + SecondsShownWhenDone; Clock.RealTime < end;)
             yield return Wait.Frame;
 
         // The scene shows once the window has what it draws, so that its first frames need not paint or upload it.

@@ -100,10 +100,13 @@ public sealed class BattleCollectionsTests
             BattleCollections.OnSceneIn("lobby");
             Assert.True(BattleCollections.IsHandBackDue);
 
-            // Too late once the next battle loads: its loading screen shows meanwhile.
+            // Too late once the next battle loads: its loading screen shows meanwhile. Nor is one battle's memory due in the next.
             BattleCollections.Hold("battle");
             Assert.False(BattleCollections.IsHandBackDue);
             BattleCollections.OnSceneIn("battle");
+            BattleCollections.Hold("next battle");
+            BattleCollections.OnSceneIn("next battle");
+            Assert.False(BattleCollections.IsHandBackDue);
             BattleCollections.OnSceneIn("lobby");
             Assert.True(BattleCollections.IsHandBackDue);
             BattleCollections.HandBack();

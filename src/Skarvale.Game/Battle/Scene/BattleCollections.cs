@@ -26,8 +26,8 @@ public static class BattleCollections
 
     private static string? heldFor;
 
-    /// <summary>The battle whose scene started loading in the window last, until another scene has come in.</summary>
-    private static string? battle;
+    /// <summary>The battles whose scenes started loading in the window since a scene of no battle last came in.</summary>
+    private static readonly HashSet<string> Battles = [];
 
     /// <summary>Whether a battle's scene has gone since the last hand-back, with no other battle loading since.</summary>
     public static bool IsHandBackDue { get; private set; }
@@ -43,7 +43,7 @@ public static class BattleCollections
 
         // Handing back now would pause the loading screen's frames; the next battle takes up what it finds instead.
         IsHandBackDue = false;
-        battle ??= scene;
+        Battles.Add(scene);
         if (heldFor != null || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
             return;
 
@@ -65,8 +65,11 @@ public static class BattleCollections
     {
         if (heldFor != null && scene != heldFor)
             Release();
-        if (battle != null && scene != battle)
-            (battle, IsHandBackDue) = (null, true);
+        if (Battles.Count > 0 && !Battles.Contains(scene))
+        {
+            Battles.Clear();
+            IsHandBackDue = true;
+        }
     }
 
     /// <summary>

@@ -141,6 +141,11 @@ public sealed class BattleCollectionsTests
         BattleCollections.HandBack();
         long keptAfterHandingBack = Unused(GC.GetGCMemoryInfo(GCKind.FullBlocking));
         Assert.True(keptAfterHandingBack < 16 << 20, $"{keptAfterHandingBack >> 20} MB kept beyond the heap");
+
+        // With little left to give, there is no pause for it.
+        int collections = GC.CollectionCount(GC.MaxGeneration);
+        BattleCollections.HandBack();
+        Assert.Equal(collections, GC.CollectionCount(GC.MaxGeneration));
         GC.KeepAlive(kept);
     }
 

@@ -12,8 +12,8 @@ namespace Skarvale;
 /// battle allocates past, leaves it collecting as it goes. Without a window nothing is held, as nothing is seen.
 /// <para>
 /// What a battle took stays with the process after its scene has gone: its collections free the battle's objects but keep the
-/// regions they filled, 85 to 100 MB beyond the 75 MB that the heap holds in the lobby, and let them go a few at a time only
-/// after some twenty collections more, which the lobby and the next battles take minutes to make. How much is kept at any
+/// regions they filled, 80 to 95 MB beyond the 72 to 83 MB that the heap holds in the lobby, and let them go a few at a time only
+/// after some twenty collections more, where a battle and the lobby after it make two to four. How much is kept at any
 /// moment followed the last few battles, so the process's memory in the lobby rose and fell by 20 MB from one battle to the
 /// next. Once a battle's scene has gone, its memory is therefore due to be handed back, which the window does in a frame of the
 /// scene that came in once nothing covers it (see <see cref="HandBack"/>).
@@ -23,6 +23,9 @@ public static class BattleCollections
 {
     /// <summary>What the process may allocate while a battle is held before the runtime collects after all, and ends the hold.</summary>
     public const long BattleAllocations = 160L << 20;
+
+    /// <summary>Less kept beyond the heap than this is not worth a pause; after a battle it is 80 to 95 MB.</summary>
+    public const long WorthHandingBack = 32L << 20;
 
     private static string? heldFor;
 
@@ -73,14 +76,16 @@ public static class BattleCollections
     }
 
     /// <summary>
-    /// Gives the system back what the managed heap holds beyond its objects: a blocking collection that packs them and lets go
-    /// of every region left free. It pauses for 50 to 75 ms on a busy machine (a heap of 63 MB), so the window calls it once
-    /// after a battle, in a quiet frame of a scene that nothing covers.
+    /// Gives the system back what the managed heap holds beyond its objects, if the last collection left more than
+    /// <see cref="WorthHandingBack"/> of it: a blocking collection that packs them and lets go of every region left free. With
+    /// the 63 MB that the lobby holds it paused for 46 to 134 ms at loads of 25 to 75, so the window calls it once after a
+    /// battle, in a quiet frame of a scene that nothing covers.
     /// </summary>
     public static void HandBack()
     {
         IsHandBackDue = false;
-        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+        var last = GC.GetGCMemoryInfo();
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion && last.TotalCommittedBytes - last.HeapSizeBytes > WorthHandingBack)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

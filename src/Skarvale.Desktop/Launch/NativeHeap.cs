@@ -34,6 +34,25 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Has the allocator give the system the free pages in all its heaps, which it otherwise keeps for the blocks to come: 25 to
+    /// 35 MB after a battle. It runs on another thread, since it walks every heap; allocations there wait for it heap by heap.
+    /// </summary>
+    public static Task Trim() => !OperatingSystem.IsLinux() ? Task.CompletedTask : Task.Run(() =>
+    {
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Another C library, which hands back as it sees fit.
+        }
+    });
+
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }

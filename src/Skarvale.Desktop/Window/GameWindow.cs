@@ -12,6 +12,9 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>How long the first frame waits at most for the models of the portraits that it hides to be merged.</summary>
     private const int FirstPortraitsWaitMs = 60;
 
+    /// <summary>Frames in a row with nothing to take up or bring in, once a scene shows, before a battle's memory goes back.</summary>
+    private const int QuietFramesBeforeHandBack = 30;
+
     private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
 
     private readonly SceneRenderer scene = new();
@@ -19,6 +22,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly CanvasRenderer canvases;
     private RenderTexture2D sceneTarget;
     private (int FrameRate, bool IsSynced) pace;
+    private int quietFrames;
 
     private GameWindow()
     {
@@ -211,6 +215,7 @@ public sealed partial class GameWindow : IDisposable
         FrameProbe.Mark("interface");
         Raylib.EndDrawing();
         FrameProbe.Mark("swap");
+        HandBackAfterBattle();
     }
 
     public void Dispose()
@@ -221,6 +226,24 @@ public sealed partial class GameWindow : IDisposable
         canvases.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Once a battle's scene has gone and the next scene has shown without a covering screen for a moment, with nothing left to
+    /// take up, the memory that the battle took goes back to the system, between two frames: the managed heap's in one pause, the
+    /// C allocator's on another thread.
+    /// </summary>
+    private void HandBackAfterBattle()
+    {
+        bool isQuiet = BattleCollections.IsHandBackDue && !ScenePreparation.IsCovered && ScenePreparation.IsReady && !canvases.IsBusy
+            && !scene.IsBringingIn && !scene.IsPreparing;
+        quietFrames = isQuiet ? quietFrames + 1 : 0;
+        if (quietFrames < QuietFramesBeforeHandBack)
+            return;
+
+        quietFrames = 0;
+        BattleCollections.HandBack();
+        _ = NativeHeap.Trim();
     }
 
     /// <summary>Edges are smoothed by drawing the scene at twice the size, where a graphics card can afford it.</summary>

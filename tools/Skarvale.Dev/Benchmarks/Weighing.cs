@@ -8,7 +8,7 @@ namespace Skarvale.Dev;
 /// the native libraries (in use, and free but kept), and the mapped files, so that a growth shows on which side it lies.
 /// </summary>
 internal readonly partial record struct Weighing(long Resident, long Anonymous, long Files, long Managed, long ManagedCommitted,
-    long NativeInUse, long NativeKept, long NativeMapped, int Threads)
+    long NativeInUse, long NativeKept, long NativeMapped, int Threads, Mappings Mappings)
 {
     public static Weighing Now()
     {
@@ -20,13 +20,15 @@ internal readonly partial record struct Weighing(long Resident, long Anonymous, 
         long Kilobytes(string key) => status.TryGetValue(key, out string? value) ? long.Parse(value.Split(' ')[0]) << 10 : 0;
         var native = OperatingSystem.IsLinux() ? mallinfo2() : default;
         return new Weighing(process.WorkingSet64, Kilobytes("RssAnon"), Kilobytes("RssFile") + Kilobytes("RssShmem"), managed,
-            GC.GetGCMemoryInfo().TotalCommittedBytes, (long)native.InUse, (long)native.Free, (long)native.Mapped, process.Threads.Count);
+            GC.GetGCMemoryInfo().TotalCommittedBytes, (long)native.InUse, (long)native.Free, (long)native.Mapped, process.Threads.Count,
+            Mappings.Now());
     }
 
     public override string ToString() =>
         $"resident {Resident >> 20,5} MB (anonymous {Anonymous >> 20,4}, files {Files >> 20,3}); managed {Managed >> 20,3} MB live, "
         + $"{ManagedCommitted >> 20,4} committed; native {NativeInUse >> 20,4} MB in use, {NativeKept >> 20,4} free and kept, "
-        + $"{NativeMapped >> 20,3} mapped alone; {Threads} threads";
+        + $"{NativeMapped >> 20,3} mapped alone; {Threads} threads"
+        + $"\n    resident by mapping: {Mappings}";
 
     [LibraryImport("libc")]
     private static partial MallocInfo mallinfo2();

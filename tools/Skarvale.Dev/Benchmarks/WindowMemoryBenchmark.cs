@@ -4,7 +4,9 @@ namespace Skarvale.Dev;
 
 /// <summary>
 /// Ten whole battles in one run of the game in its window, with the resident memory of the whole process weighed in the lobby
-/// after each: that counts what the driver, the graphics library and the picture painting hold beside the managed heap.
+/// after each: that counts what the driver, the graphics library and the picture painting hold beside the managed heap. Each
+/// weighing waits until the lobby shows without its loading screen and has handed back what the battle took, as a player who
+/// is back in the lobby finds it; the pauses of the collections meanwhile are told beside it.
 /// </summary>
 internal sealed class WindowMemoryBenchmark : BattlesInARow
 {
@@ -29,8 +31,14 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
 
     protected override void Weigh(int battle)
     {
+        TimeSpan paused = GC.GetTotalPauseDuration();
+        WaitUntil(() => !ScenePreparation.IsCovered && !BattleCollections.IsHandBackDue, 30, "the lobby shown, with the battle's memory handed back");
+        Pass(3);
+        paused = GC.GetTotalPauseDuration() - paused;
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         weights.Add(Weighing.Now());
-        Console.Error.WriteLine($"battle {battle + 1}: {weights[^1]}");
+        Console.Error.WriteLine($"battle {battle + 1}: {weights[^1]}; collections in the lobby before paused {paused.TotalMilliseconds:F0} ms, "
+            + $"the last full blocking one {full.PauseDurations[0].TotalMilliseconds:F0} ms");
     }
 
     private sealed class Window : IJourneyWindow

@@ -10,13 +10,30 @@ namespace Skarvale;
 /// the matching screen's leftovers, so that its own collection is short; it ends once the battle's scene has gone, when what its
 /// frames allocated is garbage that a collection frees rather than copies. A hold that the runtime cannot grant, or one that the
 /// battle allocates past, leaves it collecting as it goes. Without a window nothing is held, as nothing is seen.
+/// <para>
+/// What a battle took stays with the process after its scene has gone: its collections free the battle's objects but keep the
+/// regions they filled, 80 to 95 MB beyond the 72 to 83 MB that the heap holds in the lobby, and let them go a few at a time only
+/// after some twenty collections more, where a battle and the lobby after it make two to four. How much is kept at any
+/// moment followed the last few battles, so the process's memory in the lobby rose and fell by 20 MB from one battle to the
+/// next. Once a battle's scene has gone, its memory is therefore due to be handed back, which the window does in a frame of the
+/// scene that came in once nothing covers it (see <see cref="HandBack"/>).
+/// </para>
 /// </summary>
 public static class BattleCollections
 {
     /// <summary>What the process may allocate while a battle is held before the runtime collects after all, and ends the hold.</summary>
     public const long BattleAllocations = 160L << 20;
 
+    /// <summary>Less kept beyond the heap than this is not worth a pause; after a battle it is 80 to 95 MB.</summary>
+    public const long WorthHandingBack = 32L << 20;
+
     private static string? heldFor;
+
+    /// <summary>The battles whose scenes started loading in the window since a scene of no battle last came in.</summary>
+    private static readonly HashSet<string> Battles = [];
+
+    /// <summary>Whether a battle's scene has gone since the last hand-back, with no other battle loading since.</summary>
+    public static bool IsHandBackDue { get; private set; }
 
     /// <summary>Whether a battle's hold is on; the runtime ends it by itself once the battle allocates past it.</summary>
     public static bool IsHeld => heldFor != null && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
@@ -24,7 +41,13 @@ public static class BattleCollections
     /// <summary>Starts holding collections back for the scene that is starting to load, unless something holds them already.</summary>
     public static void Hold(string scene)
     {
-        if (heldFor != null || App.IsHeadless || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        if (App.IsHeadless)
+            return;
+
+        // Handing back now would pause the loading screen's frames; the next battle takes up what it finds instead.
+        IsHandBackDue = false;
+        Battles.Add(scene);
+        if (heldFor != null || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
             return;
 
         try
@@ -45,6 +68,25 @@ public static class BattleCollections
     {
         if (heldFor != null && scene != heldFor)
             Release();
+        if (Battles.Count > 0 && !Battles.Contains(scene))
+        {
+            Battles.Clear();
+            IsHandBackDue = true;
+        }
+    }
+
+    /// <summary>
+    /// Gives the system back what the managed heap holds beyond its objects, if the last collection left more than
+    /// <see cref="WorthHandingBack"/> of it: a blocking collection that packs them and lets go of every region left free. With
+    /// the 63 MB that the lobby holds it paused for 46 to 134 ms at loads of 25 to 75, so the window calls it once after a
+    /// battle, in a quiet frame of a scene that nothing covers.
+    /// </summary>
+    public static void HandBack()
+    {
+        IsHandBackDue = false;
+        var last = GC.GetGCMemoryInfo();
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion && last.TotalCommittedBytes - last.HeapSizeBytes > WorthHandingBack)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Ends the hold, once; one that the runtime ended itself, by the battle allocating past it, is over already.</summary>

@@ -12,8 +12,11 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>How long the first frame waits at most for the models of the portraits that it hides to be merged.</summary>
     private const int FirstPortraitsWaitMs = 60;
 
-    /// <summary>Frames in a row with nothing to take up or bring in, once a scene shows, before a battle's memory goes back.</summary>
-    private const int QuietFramesBeforeHandBack = 30;
+    /// <summary>
+    /// Frames in a row with nothing to take up or bring in, once the next scene has come in, before a battle's memory goes back:
+    /// under the loading panel, which holds still at its full gauge for a moment then, or once the scene shows uncovered.
+    /// </summary>
+    private const int QuietFramesBeforeHandBackCovered = 2, QuietFramesBeforeHandBack = 30;
 
     private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
 
@@ -229,16 +232,17 @@ public sealed partial class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Once a battle's scene has gone and the next scene has shown without a covering screen for a moment, with nothing left to
-    /// take up, the memory that the battle took goes back to the system, between two frames: the managed heap's in one pause, the
-    /// C allocator's on another thread.
+    /// Once a battle's scene has gone and the next scene has come in, with nothing left to take up, the memory that the battle took
+    /// goes back to the system, between two frames: the managed heap's in one pause, the C allocator's on another thread. The pause
+    /// (about 60 ms) is best taken while the loading panel still covers the scene, still at its full gauge; a scene that comes in
+    /// without a panel, or whose panel goes before it is quiet, has it once it has shown for a moment.
     /// </summary>
     private void HandBackAfterBattle()
     {
-        bool isQuiet = BattleCollections.IsHandBackDue && !ScenePreparation.IsCovered && ScenePreparation.IsReady && !canvases.IsBusy
-            && !scene.IsBringingIn && !scene.IsPreparing;
+        bool isQuiet = BattleCollections.IsHandBackDue && ScenePreparation.IsReady && !canvases.IsBusy && !scene.IsBringingIn
+            && !scene.IsPreparing;
         quietFrames = isQuiet ? quietFrames + 1 : 0;
-        if (quietFrames < QuietFramesBeforeHandBack)
+        if (quietFrames < (ScenePreparation.IsCovered ? QuietFramesBeforeHandBackCovered : QuietFramesBeforeHandBack))
             return;
 
         quietFrames = 0;

@@ -36,6 +36,10 @@ public abstract partial class BaseGameNetworkManager
         ClearReadyData();
         serverSceneLoadedTime = Clock.UnscaledTime;
         this.InvokeInstanceDevExtMethods(nameof(OnServerOnlineSceneLoaded));
+
+        // The pools are filled once the scene has stood for a moment, in one frame: the copying code of their templates' classes,
+        // 80 methods, was compiled in it (17 ms of it). Other cores compile it meanwhile.
+        Template.PrepareAhead([.. GameInstance.PoolingObjectPrefabs.OfType<SceneElement>()]);
         SpawnEntities();
     }
 

@@ -76,7 +76,7 @@ internal sealed class Cloner : IDisposable
     {
         var held = type.IsArray ? type.GetElementType()!
             : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : type;
-        return held.IsClass && !held.IsAbstract && !held.IsArray && !held.IsGenericType && !IsKeptAsItIs(held)
+        return held.IsClass && !held.IsAbstract && !held.IsArray && !IsKeptAsItIs(held)
             && !held.IsAssignableTo(typeof(SceneElement)) && !held.IsAssignableTo(typeof(IEnumerable))
             && held.GetConstructor(Type.EmptyTypes) is not null ? held : null;
     }

@@ -105,9 +105,9 @@ public sealed class CloningTests : IDisposable
     [Fact]
     public void PreparingAClassAheadMakesTheCopyingOfTheRecordsItHolds()
     {
-        var plain = new SceneObject("plain", new Transform(), isTemplate: true).Add<PlainMeter>();
+        var plain = new SceneObject("plain", new Transform(), isTemplate: true).Add<Meter<Scale<Format<long>>>>();
         Template.Clone(plain);
-        var meter = new SceneObject("meter", new Transform(), isTemplate: true).Add<Meter>();
+        var meter = new SceneObject("meter", new Transform(), isTemplate: true).Add<Meter<Scale<Format<int>>>>();
         (meter.scale.from, meter.scale.format.digits, meter.marks[0].unit) = (2, 3, "m");
 
         var ahead = new Thread(() => CodeAhead.Prepare([meter.SceneObject]));
@@ -183,40 +183,24 @@ public sealed class CloningTests : IDisposable
         public List<float> widths = [];
     }
 
-    private sealed class Meter : Component
+    private sealed class Meter<TScale> : Component
+        where TScale : new()
     {
-        public Scale scale = new();
-        public List<Scale> marks = [new()];
+        public TScale scale = new();
+        public List<TScale> marks = [new()];
     }
 
-    private sealed class Scale
+    private sealed class Scale<TFormat>
+        where TFormat : new()
     {
         public float from;
         public string unit = "";
-        public Format format = new();
+        public TFormat format = new();
     }
 
-    private sealed class Format
+    private sealed class Format<T>
     {
-        public int digits;
-    }
-
-    private sealed class PlainMeter : Component
-    {
-        public PlainScale scale = new();
-        public List<PlainScale> marks = [new()];
-    }
-
-    private sealed class PlainScale
-    {
-        public float from;
-        public string unit = "";
-        public PlainFormat format = new();
-    }
-
-    private sealed class PlainFormat
-    {
-        public int digits;
+        public T? digits;
     }
 
     private sealed class Dial : Component

@@ -38,7 +38,7 @@ public abstract partial class BaseGameNetworkManager
         this.InvokeInstanceDevExtMethods(nameof(OnServerOnlineSceneLoaded));
 
         // The pools are filled once the scene has stood for a moment, in one frame: the copying code of their templates' classes,
-        // 80 methods, was compiled in it (17 ms of it). Other cores compile it meanwhile.
+        // some 70 methods, was compiled in it, most of the 17 ms that it spent compiling. Other cores compile it meanwhile.
         Template.PrepareAhead([.. GameInstance.PoolingObjectPrefabs.OfType<SceneElement>()]);
         SpawnEntities();
     }

@@ -50,14 +50,35 @@ internal sealed class Cloner : IDisposable
     /// Makes the code that copies the class's members straight across, and has it compiled by running it once, each field onto
     /// itself, on a blank that nothing else sees and whose constructor never ran. Safe from any thread.
     /// </summary>
-    public static void Rehearse(Type type)
+    public static void Rehearse(Type type) => Rehearse(type, []);
+
+    /// <summary>
+    /// The records that the class holds, which are copied member by member as it is, and the records that those hold, are
+    /// rehearsed with it: a hero's gauges are records of number formats in its interface.
+    /// </summary>
+    private static void Rehearse(Type type, HashSet<Type> seen)
     {
+        if (!seen.Add(type))
+            return;
+
         object? blank = null;
         foreach (var (member, way) in Plans.GetOrAdd(type, PlanFor))
         {
             if (way == Way.AsItStands)
                 member.RehearseCopyAcross(blank ??= RuntimeHelpers.GetUninitializedObject(type));
+            else if (way is Way.ByValue or Way.InPlace && RecordHeldBy(member.Type) is { } record)
+                Rehearse(record, seen);
         }
+    }
+
+    /// <summary>The class of record, copied member by member, that a place of this type holds directly or in an array or list.</summary>
+    private static Type? RecordHeldBy(Type type)
+    {
+        var held = type.IsArray ? type.GetElementType()!
+            : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : type;
+        return held.IsClass && !held.IsAbstract && !held.IsArray && !IsKeptAsItIs(held)
+            && !held.IsAssignableTo(typeof(SceneElement)) && !held.IsAssignableTo(typeof(IEnumerable))
+            && held.GetConstructor(Type.EmptyTypes) is not null ? held : null;
     }
 
     /// <summary>Hands the table on once the copy is done with it. Filled again from empty, it lists in the order of filing.</summary>

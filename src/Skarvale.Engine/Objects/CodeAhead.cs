@@ -17,6 +17,11 @@ internal static class CodeAhead
 
     public static void Prepare(List<SceneObject> templates)
     {
+        // A class whose blank was made here, and whose copies are then made by its constructor, has the runtime keep both ways of
+        // making it: the code of that was compiled by the first copy, in its frame.
+        RuntimeHelpers.GetUninitializedObject(typeof(Probe));
+        Activator.CreateInstance(typeof(Probe), nonPublic: true);
+
         HashSet<SceneObject> seen = [];
         List<Type> classes = [];
         foreach (var template in templates)
@@ -116,4 +121,6 @@ internal static class CodeAhead
             // Compiled at its first call, as any method is.
         }
     }
+
+    private sealed class Probe;
 }

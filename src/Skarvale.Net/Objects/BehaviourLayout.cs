@@ -55,8 +55,9 @@ internal sealed class BehaviourLayout
     }
 
     /// <summary>
-    /// Works out the layout of every networked class on another core, once a process. Reflecting over a hero's class and all that it
-    /// inherits took 30 ms, which the first hero to enter a battle paid for in the middle of its frame.
+    /// Works out the layout of every networked class on another core, once a process, and compiles the codecs of what their calls
+    /// and synced fields carry. Reflecting over a hero's class and all that it inherits took 30 ms, and its codecs nearly 60 methods
+    /// compiled, which the first hero to enter a battle paid for in the middle of its frame.
     /// </summary>
     public static void PrepareAhead()
     {
@@ -65,12 +66,37 @@ internal sealed class BehaviourLayout
 
         Task.Run(static () =>
         {
+            HashSet<Type> carried = [];
             foreach (Type type in TypeCatalog.All)
             {
                 if (type.IsSubclassOf(typeof(OrvexBehaviour)) && !type.IsAbstract && !type.ContainsGenericParameters)
-                    _ = ByType.GetOrAdd(type, Lazy).Value;
+                    ByType.GetOrAdd(type, Lazy).Value.CarriedTypes(carried);
+            }
+
+            foreach (Type value in carried)
+            {
+                if (!value.IsByRef && !value.IsPointer && !value.ContainsGenericParameters)
+                    ValueCodec.OfSingleOrArray(value).Rehearse();
             }
         });
+    }
+
+    /// <summary>The types of the values that the class's calls and synced fields and lists carry.</summary>
+    private void CarriedTypes(HashSet<Type> into)
+    {
+        foreach (var function in Functions)
+            into.UnionWith(function.ParameterTypes);
+        foreach (var field in MarkedFields)
+            into.Add(field.Field.FieldType);
+        foreach (var field in SyncFields.Concat(SyncLists))
+        {
+            for (var level = field.FieldType; level is not null; level = level.BaseType)
+            {
+                if (level.IsGenericType && level.GetGenericTypeDefinition() is var open
+                    && (open == typeof(OrvexSyncField<>) || open == typeof(OrvexSyncList<>)))
+                    into.Add(level.GenericTypeArguments[0]);
+            }
+        }
     }
 
     /// <summary>A layout that is being worked out is waited for, not worked out twice.</summary>

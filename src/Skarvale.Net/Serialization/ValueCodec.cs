@@ -51,6 +51,35 @@ internal abstract class ValueCodec
 
     public abstract CallArgument MakeArgument();
 
+    /// <summary>
+    /// Compiles, on the calling thread, what the first call or sync that carries a value of this type runs: the codec's own methods,
+    /// its reading and writing, and the room of a call's argument. Nothing is read or written.
+    /// </summary>
+    public abstract void Rehearse();
+
+    private protected static void Compile(MethodInfo method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters)
+            return;
+
+        Type[] generic = [.. method.DeclaringType?.GenericTypeArguments ?? [], .. method.IsGenericMethod ? method.GetGenericArguments() : []];
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, generic.Length == 0 ? null : Array.ConvertAll(generic, type => type.TypeHandle));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or InvalidOperationException)
+        {
+            // Compiled at its first call, as any method is.
+        }
+    }
+
+    private protected static void CompileDeclared(Type type)
+    {
+        foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly))
+            Compile(method);
+    }
+
     private static KeyValuePair<Type, ValueCodec> Entry<T>(Action<NetDataWriter, T> write, Func<NetDataReader, T> read) =>
         new(typeof(T), new ValueCodec<T>(write, read));
 
@@ -95,4 +124,14 @@ internal sealed class ValueCodec<T>(Action<NetDataWriter, T> write, Func<NetData
     public override object? ReadBoxed(NetDataReader reader) => read(reader);
 
     public override CallArgument MakeArgument() => new CallArgument<T>(this);
+
+    public override void Rehearse()
+    {
+        _ = SingleOrArray;
+        _ = MakeArgument();
+        CompileDeclared(typeof(ValueCodec<T>));
+        CompileDeclared(typeof(CallArgument<T>));
+        Compile(write.Method);
+        Compile(read.Method);
+    }
 }

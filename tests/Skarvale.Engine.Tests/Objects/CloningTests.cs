@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace Skarvale.Engine.Tests;
@@ -96,6 +97,30 @@ public sealed class CloningTests : IDisposable
         Assert.Same(named, copy.next);
     }
 
+    /// <summary>
+    /// A class prepared on another core has the copying code of the records that it holds, and of the records that those hold, made
+    /// there too, so that its first copy compiles none of it. The first copy of a class of the same shape, not prepared, compiles
+    /// what copying any such tree runs for the first time.
+    /// </summary>
+    [Fact]
+    public void PreparingAClassAheadMakesTheCopyingOfTheRecordsItHolds()
+    {
+        var plain = new SceneObject("plain", new Transform(), isTemplate: true).Add<Meter<Scale<Format<long>>>>();
+        Template.Clone(plain);
+        var meter = new SceneObject("meter", new Transform(), isTemplate: true).Add<Meter<Scale<Format<int>>>>();
+        (meter.scale.from, meter.scale.format.digits, meter.marks[0].unit) = (2, 3, "m");
+
+        var ahead = new Thread(() => CodeAhead.Prepare([meter.SceneObject]));
+        ahead.Start();
+        ahead.Join();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var copy = Template.Clone(meter);
+
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        Assert.Equal((2f, 3, "m"), (copy.scale.from, copy.scale.format.digits, copy.marks[0].unit));
+        Assert.NotSame(meter.scale.format, copy.scale.format);
+    }
+
     private static long BytesOf(Action action)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -156,6 +181,26 @@ public sealed class CloningTests : IDisposable
     {
         public float at;
         public List<float> widths = [];
+    }
+
+    private sealed class Meter<TScale> : Component
+        where TScale : new()
+    {
+        public TScale scale = new();
+        public List<TScale> marks = [new()];
+    }
+
+    private sealed class Scale<TFormat>
+        where TFormat : new()
+    {
+        public float from;
+        public string unit = "";
+        public TFormat format = new();
+    }
+
+    private sealed class Format<T>
+    {
+        public T? digits;
     }
 
     private sealed class Dial : Component

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skarvale.Engine;
 
 /// <summary>Poses the transforms under one object from a tree of nodes, every frame while it plays and the object is active.</summary>
@@ -349,6 +351,8 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
             CatchUp();
     }
 
+    private static int areSinesCompiled;
+
     [EngineStart]
     private static void Reset()
     {
@@ -360,5 +364,23 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
         mayHaveStopped = false;
         (stepping, restingCount, viewsRestedIn) = (-1, 0, 0);
         GameLoop.On(FramePhase.Animation, EvaluateAll);
+        if (!App.IsHeadless && Interlocked.Exchange(ref areSinesCompiled, 1) == 0)
+            Task.Run(static () => Array.ForEach([1, 1e5f], angle => CompileVectorSines(angle)));
+    }
+
+    /// <summary>
+    /// A turn is made from its angles by the runtime's sines and cosines of a vector. Once turns have been made often enough that
+    /// the runtime compiles that making again, optimised, the new code calls the vector sines itself, which the main thread then
+    /// compiled at their first call, in the middle of a frame: ten methods, 7 to 15 ms of one of the lobby's first frames. Compiled
+    /// here, on another core, the optimised code finds all but one of them made. Each is compiled apart for each width of vector,
+    /// and the way for large angles at its first call, so a large angle goes through too.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
+    private static float CompileVectorSines(float angle)
+    {
+        var (sine2, cosine2) = Vector2.SinCos(new Vector2(angle));
+        var (sine3, cosine3) = Vector3.SinCos(new Vector3(angle));
+        var (sine4, cosine4) = Vector4.SinCos(new Vector4(angle));
+        return sine2.X + cosine2.X + sine3.X + cosine3.X + sine4.X + cosine4.X;
     }
 }

@@ -36,6 +36,10 @@ public abstract partial class BaseGameNetworkManager
         ClearReadyData();
         serverSceneLoadedTime = Clock.UnscaledTime;
         this.InvokeInstanceDevExtMethods(nameof(OnServerOnlineSceneLoaded));
+
+        // The pools are filled once the scene has stood for a moment, in one frame: the copying code of their templates' classes,
+        // some 70 methods, was compiled in it, most of the 17 ms that it spent compiling. Other cores compile it meanwhile.
+        Template.PrepareAhead([.. GameInstance.PoolingObjectPrefabs.OfType<SceneElement>()]);
         SpawnEntities();
     }
 

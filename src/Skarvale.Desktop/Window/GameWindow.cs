@@ -13,8 +13,8 @@ public sealed partial class GameWindow : IDisposable
     private const int FirstPortraitsWaitMs = 60;
 
     /// <summary>
-    /// Frames in a row with nothing to take up or bring in, once the next scene has come in, before a battle's memory goes back:
-    /// under the loading panel, which holds still at its full gauge for a moment then, or once the scene shows uncovered.
+    /// Frames once the next scene has come in before a battle's memory goes back: under the loading panel, which holds still at its
+    /// full gauge for a moment then, or, where the scene shows uncovered, frames in a row with nothing to take up or bring in.
     /// </summary>
     private const int QuietFramesBeforeHandBackCovered = 2, QuietFramesBeforeHandBack = 30;
 
@@ -234,13 +234,14 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Once a battle's scene has gone and the next scene has come in, with nothing left to take up, the memory that the battle took
     /// goes back to the system, between two frames: the managed heap's in one pause, the C allocator's on another thread. The pause
-    /// (about 60 ms) is best taken while the loading panel still covers the scene, still at its full gauge; a scene that comes in
-    /// without a panel, or whose panel goes before it is quiet, has it once it has shown for a moment.
+    /// (about 60 ms) is taken while the loading panel still covers the scene, still at its full gauge, which holds for a quarter
+    /// second at least; a scene that comes in without a panel has it once it has shown for a moment with nothing else to do.
     /// </summary>
     private void HandBackAfterBattle()
     {
-        bool isQuiet = BattleCollections.IsHandBackDue && ScenePreparation.IsReady && !canvases.IsBusy && !scene.IsBringingIn
-            && !scene.IsPreparing;
+        // Under the panel a longer frame shows nothing new; where the scene shows, the pause waits for frames with nothing else to do.
+        bool isQuiet = BattleCollections.IsHandBackDue && (ScenePreparation.IsCovered
+            || (ScenePreparation.IsReady && !canvases.IsBusy && !scene.IsBringingIn && !scene.IsPreparing));
         quietFrames = isQuiet ? quietFrames + 1 : 0;
         if (quietFrames < (ScenePreparation.IsCovered ? QuietFramesBeforeHandBackCovered : QuietFramesBeforeHandBack))
             return;

@@ -5,8 +5,8 @@ namespace Skarvale.Dev;
 /// <summary>
 /// Ten whole battles in one run of the game in its window, with the resident memory of the whole process weighed in the lobby
 /// after each: that counts what the driver, the graphics library and the picture painting hold beside the managed heap. Each
-/// weighing waits until the lobby shows without its loading screen and has handed back what the battle took, as a player who
-/// is back in the lobby finds it; the pauses of the collections meanwhile are told beside it.
+/// weighing waits until the lobby has handed back what the battle took and has shown without its loading screen for half a
+/// second, as a player who is back in the lobby finds it; the pauses of the collections meanwhile are told beside it.
 /// </summary>
 internal sealed class WindowMemoryBenchmark : BattlesInARow
 {
@@ -32,8 +32,10 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
     protected override void Weigh(int battle)
     {
         TimeSpan paused = GC.GetTotalPauseDuration();
+        // The battle's memory goes back under the lobby's loading panel; the lobby takes up the rest of its pictures in its first
+        // frames shown, so it is weighed half a second in.
         WaitUntil(() => !ScenePreparation.IsCovered && !BattleCollections.IsHandBackDue, 30, "the lobby shown, with the battle's memory handed back");
-        Pass(3);
+        Pass(30);
         paused = GC.GetTotalPauseDuration() - paused;
         var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         weights.Add(Weighing.Now());

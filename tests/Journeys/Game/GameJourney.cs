@@ -65,5 +65,9 @@ public abstract partial class GameJourney : Journey
     {
         WaitUntil(() => Scenes.ActiveName == name, seconds, $"the scene '{name}'");
         Pass(1);
+
+        // In the window the loading screen stays until the window has painted what the scene shows, which takes more frames
+        // the busier the machine is: the scene is there to be played once the screen has gone.
+        WaitUntil(() => !ScenePreparation.IsCovered, seconds, "the loading screen to go");
     }
 }

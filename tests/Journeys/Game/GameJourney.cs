@@ -60,7 +60,7 @@ public abstract partial class GameJourney : Journey
         WaitForScene(LobbyScene);
     }
 
-    /// <summary>Waits until the scene is up and its loading screen has had time to go.</summary>
+    /// <summary>Waits until the scene is up, a second has passed, and its loading screen has gone.</summary>
     protected void WaitForScene(string name, float seconds = 30)
     {
         WaitUntil(() => Scenes.ActiveName == name, seconds, $"the scene '{name}'");

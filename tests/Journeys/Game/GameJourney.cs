@@ -60,10 +60,14 @@ public abstract partial class GameJourney : Journey
         WaitForScene(LobbyScene);
     }
 
-    /// <summary>Waits until the scene is up and its loading screen has had time to go.</summary>
+    /// <summary>Waits until the scene is up, a second has passed, and its loading screen has gone.</summary>
     protected void WaitForScene(string name, float seconds = 30)
     {
         WaitUntil(() => Scenes.ActiveName == name, seconds, $"the scene '{name}'");
         Pass(1);
+
+        // In the window the loading screen stays until the window has painted what the scene shows, which takes more frames
+        // the busier the machine is: the scene is there to be played once the screen has gone.
+        WaitUntil(() => !ScenePreparation.IsCovered, seconds, "the loading screen to go");
     }
 }

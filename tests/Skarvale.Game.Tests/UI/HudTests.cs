@@ -535,6 +535,25 @@ public sealed class HudTests : SkirmishTest
         Assert.True(faults == "", faults);
     }
 
+    /// <summary>The stats' lines stand whole at the largest bonuses that skills give, of three figures.</summary>
+    [Fact]
+    public void TheStatsReadWholeAtTheirLargestBonuses()
+    {
+        Game.Host();
+        var stats = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform.FindDeep("Stats")!;
+        stats.SceneObject.SetActive(true);
+        Game.Run(0.4f);
+        foreach (var line in stats.SceneObject.GetAllInChildren<Text>())
+        {
+            string name = line.SceneObject.Name switch { "Speed" => "移动速度", "Rate" => "攻击速度", "Stun" => "晕眩概率", _ => "" };
+            if (name != "")
+                line.Value = $"<color=#ffffff>{name}：</color>+100%";
+        }
+
+        string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Stats", StringComparison.Ordinal)));
+        Assert.True(faults == "", faults);
+    }
+
     private static Rect Box(UiRect rect) => Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
 
     [Fact]

@@ -68,26 +68,7 @@ internal static class AddedComponents
         {
             // A component made and never attached is what the kind is when just made; the second tells what all of them share.
             Renewal = new Renewal((Component)Activator.CreateInstance(type)!, (Component)Activator.CreateInstance(type)!);
-            var renewal = Renewal;
-            if (App.IsHeadless)
-            {
-                renewal.Rehearse();
-                rehearsal = Task.CompletedTask;
-                return;
-            }
-
-            rehearsal = Task.Run(() =>
-            {
-                try
-                {
-                    renewal.Rehearse();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                    throw;
-                }
-            });
+            rehearsal = Renewal.RehearseWhereFramesAllow();
         }
 
         public Renewal Renewal { get; }

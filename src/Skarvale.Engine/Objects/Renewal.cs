@@ -65,6 +65,33 @@ internal sealed class Renewal
     }
 
     /// <summary>
+    /// Makes the code as the game allows: where frames are shown, on another core, as its making takes several frames' time; a
+    /// game that shows no frames makes it at once, so that what is renewed does not hang on another core's speed. A failure on
+    /// another core is logged there (a continuation on the main loop would wait for a loop that may have ended), and the task
+    /// faults, so that nothing is renewed by code half made.
+    /// </summary>
+    public Task RehearseWhereFramesAllow()
+    {
+        if (!App.IsHeadless)
+            return Task.Run(RehearseLogged);
+        Rehearse();
+        return Task.CompletedTask;
+    }
+
+    private void RehearseLogged()
+    {
+        try
+        {
+            Rehearse();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Makes the code for every class in the tree by a walk that notes the twin's own objects in the twin itself, which writes
     /// each of its fields with the value that it holds already, as both models are new copies of one template.
     /// </summary>

@@ -29,7 +29,7 @@ public sealed class TemplatePool
     }
 
     /// <summary>Whether the pool is prepared and its code made, so that a copy taken is one that it keeps.</summary>
-    public bool IsReady => renewal is not null && rehearsal is not { IsCompleted: false };
+    public bool IsReady => renewal is not null && rehearsal is { IsCompletedSuccessfully: true };
 
     /// <summary>
     /// Whether the code is made that makes over, for every kind met so far, the components that copies' lives add to their trees,
@@ -59,10 +59,9 @@ public sealed class TemplatePool
             throw new ArgumentException("Only the root of the pool's template, or one of its components, has a counterpart.", nameof(original));
 
         Prepare();
-        if (rehearsal is { IsCompleted: false })
+        if (rehearsal is not { IsCompletedSuccessfully: true })
             return pose is { } at ? Template.Clone(original, at.Position, at.Rotation, parent) : Template.Clone(original, parent);
 
-        rehearsal = null;
         var copy = TakeKept() ?? MakeNew();
         copy.Transform.AttachTo(parent.OrNull());
         if (pose is { } stand)
@@ -81,29 +80,9 @@ public sealed class TemplatePool
     {
         if (renewal is not null)
             return;
-        var made = renewal = new Renewal(MakeModel(), MakeModel());
-        if (App.IsHeadless)
-        {
-            made.Rehearse();
-            return;
-        }
-
-        rehearsal = RehearseApart(made);
+        renewal = new Renewal(MakeModel(), MakeModel());
+        rehearsal = renewal.RehearseWhereFramesAllow();
     }
-
-    // Its failure is logged from there: a continuation on the main loop would wait for a loop that may have ended. Apart, so that
-    // a call of Prepare that finds all made does not make the closure.
-    private static Task RehearseApart(Renewal made) => Task.Run(() =>
-    {
-        try
-        {
-            made.Rehearse();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    });
 
     /// <summary>Lets go of the kept copies, which stay destroyed.</summary>
     public void Clear() => kept.Clear();

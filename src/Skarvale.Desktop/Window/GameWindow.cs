@@ -259,7 +259,8 @@ public sealed partial class GameWindow : IDisposable
         return Vector2.Max(Vector2.One, Vector2.Round(Screen.Size * height / Screen.Height));
     }
 
-    private void KeepPace()
+    /// <summary>Holds the frames to the rate and the vertical sync that the game asks for, as they change.</summary>
+    public void KeepPace()
     {
         if (pace == (App.TargetFrameRate, App.VerticalSync))
             return;

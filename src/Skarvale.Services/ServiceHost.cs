@@ -32,7 +32,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         }
         try
         {
-            web = WebEndpoint.Build(options.Listen, options.Connections);
+            web = WebEndpoint.Build(options.Listen, options.Connections, options.LogTo);
             if (options.RemoteMeeting is { } remote)
                 link = new MeetingLink(remote);
             else
@@ -112,6 +112,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         if (rehearsal is not null)
             await rehearsal.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await web.StopAsync().ConfigureAwait(false);
+        api.Flush();
         await web.DisposeAsync().ConfigureAwait(false);
         meeting?.Dispose();
         link?.Dispose();

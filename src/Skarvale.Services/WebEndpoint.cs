@@ -17,7 +17,7 @@ internal static class WebEndpoint
             throw new ArgumentException($"'{address}' can be reached from other machines, so it must be an https address.");
     }
 
-    public static WebApplication Build(Uri listen, ConnectionLimits limits)
+    public static WebApplication Build(Uri listen, ConnectionLimits limits, ILoggerProvider? logTo = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         var quota = new AddressQuota(limits.PerAddress);
@@ -38,6 +38,8 @@ internal static class WebEndpoint
         // activity and a logging scope for the collector to sweep up.
         builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None)
             .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+        if (logTo is not null)
+            builder.Logging.AddProvider(logTo);
 
         var web = builder.Build();
         web.Urls.Add(listen.GetLeftPart(UriPartial.Authority));

@@ -55,12 +55,30 @@ public class DatabaseFileTests : BackendTest
         await Host.DisposeAsync();
 
         // A key that no header can carry fails only when the link to the meeting service is made, after the database.
-        var failing = Options with { RemoteMeeting = new RemoteMeeting { Url = new("http://127.0.0.1:9"), Key = "two\nlines" } };
+        var failing = Options with { RemoteMeeting = new RemoteMeeting { Url = new("http://127.0.0.1:9"), Key = "two\nlines of a key that is long enough" } };
         await Assert.ThrowsAsync<FormatException>(() => ServiceHost.StartAsync(failing));
         Assert.DoesNotContain(
             Directory.GetFiles("/proc/self/fd"), fd => new FileInfo(fd).LinkTarget?.StartsWith(DatabaseFile, StringComparison.Ordinal) == true);
 
         await InitializeAsync();
+    }
+
+    [Fact]
+    public async Task APlayerWhoseDocumentIsNullIsNamedUnreadableNotMissing()
+    {
+        var player = await NewAccount();
+        var log = new LogLines();
+        await Restart(Options with { LogTo = log });
+        await using (var writer = new SqliteConnection($"Data Source={DatabaseFile};Pooling=False"))
+        {
+            await writer.OpenAsync();
+            await using var command = new SqliteCommand($"UPDATE players SET data = 'null' WHERE id = {player.Id}", writer);
+            Assert.Equal(1, await command.ExecuteNonQueryAsync());
+        }
+
+        await player.Refused(9001, "shop/list");
+        var (message, exception) = Assert.Single(log.Lines);
+        Assert.Contains($"Row {player.Id} of players cannot be read: its document is null.", exception?.Message);
     }
 
     /// <summary>Every page but the first, which holds the list of tables, is overwritten.</summary>

@@ -20,7 +20,7 @@ internal static class WebEndpoint
     public static WebApplication Build(Uri listen, ConnectionLimits limits, ILoggerProvider? logTo = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        var quota = new AddressQuota(limits.PerAddress);
+        var quota = new AddressQuota(limits);
         builder.WebHost.UseKestrel(server =>
         {
             // The longest chat post travels in the query, at nine bytes for each Chinese character.

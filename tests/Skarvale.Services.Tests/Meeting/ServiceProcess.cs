@@ -42,9 +42,11 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// Serves on a free loopback port with more arguments and settings, which replace those of this process. A backend is
     /// given its data folder as <c>SKARVALE_DATA</c>.
     /// </summary>
-    public static async Task<ServiceProcess> Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
+    /// <param name="wrapper">A command that runs the program, such as one that gives it a disk of its own.</param>
+    public static async Task<ServiceProcess> Start(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, string[]? wrapper = null)
     {
-        var command = Command(["--serve", "--listen", "http://127.0.0.1:0", .. arguments]);
+        var command = Command(["--serve", "--listen", "http://127.0.0.1:0", .. arguments], wrapper);
         foreach (var (name, value) in environment)
             command.Environment[name] = value;
 
@@ -105,9 +107,10 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     }
 
     /// <summary>The program, with none of this process's settings.</summary>
-    private static ProcessStartInfo Command(IEnumerable<string> arguments)
+    private static ProcessStartInfo Command(IEnumerable<string> arguments, string[]? wrapper = null)
     {
-        var command = new ProcessStartInfo("dotnet", [Program, .. arguments])
+        string[] line = [.. wrapper ?? [], "dotnet", Program, .. arguments];
+        var command = new ProcessStartInfo(line[0], line[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

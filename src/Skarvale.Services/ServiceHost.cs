@@ -63,6 +63,9 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
     /// <summary>What to tell of a world that begins with this start, when the database held none.</summary>
     public WorldBegins? NewWorld => database.NewWorld;
 
+    /// <summary>Which store keeps the world, and where: the kind, the host and the database or file, never a password.</summary>
+    public string Store => database.Where;
+
     /// <exception cref="IOException">The API's port is taken, a table cannot be read, or the remote meeting service cannot be reached.</exception>
     /// <exception cref="SocketException">The meeting port is taken, or the address is not this machine's.</exception>
     /// <exception cref="InvalidDataException">A table has a faulty line, or the database is damaged or another program's.</exception>

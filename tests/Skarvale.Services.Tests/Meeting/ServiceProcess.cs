@@ -29,6 +29,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// <summary>The backend's API, or where backends ask a meeting service of its own process.</summary>
     public Uri Url { get; }
 
+    /// <summary>What the services said up to where they serve, that line included.</summary>
+    public IReadOnlyList<string> Opening { get; private init; } = [];
+
     public int MeetingPort { get; }
 
     /// <summary>A meeting and relay service alone, on free ports, with the key that its backends must show.</summary>
@@ -59,7 +62,7 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             while ((line = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience)) is { } said && !said.StartsWith("Serving ", StringComparison.Ordinal))
                 before.Add(said);
             return line is not null
-                ? new ServiceProcess(process, line)
+                ? new ServiceProcess(process, line) { Opening = [.. before, line] }
                 : throw new InvalidOperationException($"The services did not start: {string.Join('\n', before)} {await process.StandardError.ReadToEndAsync()}");
         }
         catch
@@ -72,9 +75,12 @@ public sealed partial class ServiceProcess : IAsyncDisposable
 
     /// <summary>Runs the program on the data folder until it gives up, as it does when it cannot start.</summary>
     /// <returns>Its exit code, and what it wrote to its error stream.</returns>
-    public static async Task<(int Code, string Errors)> Fail(IEnumerable<string> arguments, string data)
+    public static async Task<(int Code, string Errors)> Fail(
+        IEnumerable<string> arguments, string data, IReadOnlyDictionary<string, string>? environment = null)
     {
         var command = Command(arguments);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            command.Environment[name] = value;
         command.Environment["SKARVALE_DATA"] = data;
 
         // Its meeting service would take the usual UDP port before the address is tried, and copies side by side would meet there.

@@ -70,6 +70,7 @@ internal sealed class Database : IDatabase
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, "backend.db");
+        Where = $"SQLite at {path}";
         var file = new FileInfo(path);
         NewWorld = !file.Exists ? new WorldBegins($"There is no database in {folder} yet, so a new world begins.", HadFile: false)
             : file.Length == 0 ? new WorldBegins($"{path} is empty, so a new world begins: a player of an earlier one comes back as a new account.", HadFile: true)
@@ -102,6 +103,8 @@ internal sealed class Database : IDatabase
 
     /// <summary>What to tell of a world that begins with this start; nothing when the database held one already.</summary>
     public WorldBegins? NewWorld { get; }
+
+    public string Where { get; }
 
     /// <summary>
     /// Looks through the file, without a write, before anything is served from it or added to it: SQLite must find it whole,

@@ -65,6 +65,8 @@ internal sealed class PostgresDatabase : IDatabase
     public PostgresDatabase(string connectionString)
     {
         var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        Where = $"PostgreSQL, database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}"
+            + (string.IsNullOrEmpty(settings.SearchPath) ? "" : $", schema {settings.SearchPath}");
 
         // Every request sends the same few statements, so each connection keeps them prepared unless told otherwise.
         if (settings.MaxAutoPrepare == 0)
@@ -97,6 +99,8 @@ internal sealed class PostgresDatabase : IDatabase
     }
 
     public WorldBegins? NewWorld { get; }
+
+    public string Where { get; }
 
     /// <summary>Our tables with their columns in order, as the schema makes them.</summary>
     private static IReadOnlyDictionary<string, string> OurTables { get; } = new Dictionary<string, string>

@@ -410,23 +410,25 @@ internal sealed class BroadPhase(bool isFlat)
     private readonly record struct CellRange(int FirstColumn, int LastColumn, int FirstRow, int LastRow);
 
     /// <summary>A collider in a cell, with what a search asks of it before it reads the collider itself.</summary>
-    private readonly struct Filed(ColliderBase collider, int firstColumn, int firstRow)
+    private readonly struct Filed
     {
-        public readonly ColliderBase Collider = collider;
-        public readonly Aabb LooseBox = collider.LooseBox;
-        public readonly int FirstColumn = firstColumn;
-        public readonly int FirstRow = firstRow;
+        public readonly ColliderBase Collider;
+        public readonly Aabb LooseBox;
+        public readonly int FirstColumn;
+        public readonly int FirstRow;
 
         // When it was filed, whether it has gone, its trigger flag and its layer, in one number, so that an entry takes no more
         // room than before.
-        private readonly long traits = collider.FiledAt << 7 | (collider.IsTrigger ? 32L : 0) | (uint)(collider.SceneObject.Layer & 31);
+        private readonly long traits;
 
-        private Filed(in Filed filed, long traits)
-            : this(filed.Collider, filed.FirstColumn, filed.FirstRow)
+        public Filed(ColliderBase collider, int firstColumn, int firstRow)
+            : this(collider, collider.LooseBox, firstColumn, firstRow,
+                collider.FiledAt << 7 | (collider.IsTrigger ? 32L : 0) | (uint)(collider.SceneObject.Layer & 31))
         {
-            LooseBox = filed.LooseBox;
-            this.traits = traits;
         }
+
+        private Filed(ColliderBase collider, in Aabb looseBox, int firstColumn, int firstRow, long traits) =>
+            (Collider, LooseBox, FirstColumn, FirstRow, this.traits) = (collider, looseBox, firstColumn, firstRow, traits);
 
         public long FiledAt => traits >> 7;
 
@@ -437,8 +439,8 @@ internal sealed class BroadPhase(bool isFlat)
 
         public bool IsGone => (traits & 64) != 0;
 
-        /// <summary>The entry left behind by a collider that has left the cell.</summary>
-        public Filed Gone() => new(this, traits | 64);
+        /// <summary>The entry left behind by a collider that has left the cell, which reads nothing of the collider.</summary>
+        public Filed Gone() => new(Collider, LooseBox, FirstColumn, FirstRow, traits | 64);
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public abstract partial class BaseGameNetworkManager
         // What the load left behind is collected now rather than by a battle's frames, unless the battle holds collections back
         // (a collection would end that hold). The collection runs beside the game, since a loading screen's frames are seen too:
         // a blocking one paused a frame of it for 55 ms.
-        if (!BattleCollections.IsHeld)
+        if (GameHooks.Collections?.IsHeld != true)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -117,7 +117,7 @@ public abstract partial class BaseGameNetworkManager
     private void OnSceneChanged(string sceneName)
     {
         EndSpawning();
-        BattleCollections.OnSceneIn(sceneName);
+        GameHooks.Collections?.OnSceneIn(sceneName);
     }
 
     /// <summary>What was being spawned belonged to a game or a scene that is over.</summary>

@@ -2,8 +2,9 @@ namespace Skarvale.Engine;
 
 /// <summary>
 /// Every environment variable that the game, the services and the developer's tools read, as <c>--help</c> lists them. The
-/// settings of <see cref="App.Setting(string, string)"/> are read from SKARVALE_ and the name in capitals as well.
-/// docs/settings.md holds the same table, and a test holds the two together.
+/// settings of <see cref="App.Setting(string, string)"/> are read from SKARVALE_ and the name in capitals as well. A start
+/// warns of any other SKARVALE_ variable as a misspelling. docs/settings.md holds the same table, and a test holds the two
+/// together.
 /// </summary>
 public static class SettingsList
 {

@@ -39,6 +39,9 @@ public sealed partial class GameWindow : IDisposable
 
     public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
 
+    /// <summary>Frames drawn and shown since the process began.</summary>
+    public static long FramesShown { get; private set; }
+
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => DrawCounter.Calls;
 
@@ -74,6 +77,7 @@ public sealed partial class GameWindow : IDisposable
         long last = Stopwatch.GetTimestamp();
         while (!IsClosing)
         {
+            long begun = Stopwatch.GetTimestamp();
             KeepPace();
             ReadInput();
             Step();
@@ -81,7 +85,8 @@ public sealed partial class GameWindow : IDisposable
             // A scene that is built already need not wait for another frame to be shown.
             if (Scenes.IsNextReady)
                 Step();
-            Draw();
+            if (!DrawShown())
+                WaitOutFrame(begun);
         }
 
         void Step()
@@ -176,8 +181,20 @@ public sealed partial class GameWindow : IDisposable
         scene.TakeUpPaintedGrounds();
     }
 
-    public void Draw()
+    public void Draw() => _ = DrawShown();
+
+    /// <returns>
+    /// Whether it drew. A minimised window shows nothing, so it draws nothing and only hears the window system; a scene that is
+    /// coming in is still prepared there, as its loading waits for that.
+    /// </returns>
+    private bool DrawShown()
     {
+        if (Raylib.IsWindowMinimized() && !ScenePreparation.IsCovered && !scene.IsPreparing && !scene.IsBringingIn)
+        {
+            Raylib.PollInputEvents();
+            return false;
+        }
+
         DrawCounter.Calls = 0;
         Rectangle viewport = Viewport;
         Vector2 size = RenderSize(viewport.Size * Density);
@@ -218,7 +235,9 @@ public sealed partial class GameWindow : IDisposable
         FrameProbe.Mark("interface");
         Raylib.EndDrawing();
         FrameProbe.Mark("swap");
+        FramesShown++;
         HandBackAfterBattle();
+        return true;
     }
 
     public void Dispose()
@@ -272,7 +291,15 @@ public sealed partial class GameWindow : IDisposable
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    private void PreparePictures(Rectangle viewport)
+    /// <summary>Keeps the frame rate where no swap waits for it: a frame not drawn lasts as long as one drawn.</summary>
+    private void WaitOutFrame(long begun)
+    {
+        double left = pace.FrameRate > 0 ? 1.0 / pace.FrameRate - Stopwatch.GetElapsedTime(begun).TotalSeconds : 0;
+        if (left > 0)
+            Raylib.WaitTime(left);
+    }
+
+        private void PreparePictures(Rectangle viewport)
     {
         // Gathering names the portraits on screen, which the scene then renders.
         canvases.Gather(viewport);

@@ -74,8 +74,14 @@ public sealed partial class GameWindow : IDisposable
     public void Run()
     {
         using var audio = new AudioOutput();
+        Run(GameLoop.Step, () => IsClosing);
+    }
+
+    /// <summary>The window's own loop: each frame is stepped by the real time since the last, then drawn, until it is over.</summary>
+    public void Run(Action<float> step, Func<bool> isOver)
+    {
         long last = Stopwatch.GetTimestamp();
-        while (!IsClosing)
+        while (!isOver())
         {
             long begun = Stopwatch.GetTimestamp();
             KeepPace();
@@ -92,7 +98,7 @@ public sealed partial class GameWindow : IDisposable
         void Step()
         {
             long now = Stopwatch.GetTimestamp();
-            GameLoop.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
         }
     }

@@ -49,6 +49,8 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
 
         public void Draw() => window.Draw();
 
+        public void Run(Action<float> step, Func<bool> isOver) => window.Run(step, isOver);
+
         public void Screenshot(string path) => window.Screenshot(path);
 
         public void Dispose() => window.Dispose();

@@ -221,11 +221,12 @@ public sealed partial class GameWindow : IDisposable
             Raylib.ClearBackground(Letterbox);
             Compose(hasScene: false, viewport);
         }
-        else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
+            && !scene.HoldsStill(SceneView.Of(camera), size * camera.Viewport.Size))
         {
-            // The scene fills the window pixel for pixel, so it needs no target of its own and no copying.
+            // The scene fills the window pixel for pixel, so it needs no target of its own and no copying, unless it holds still.
             Raylib.BeginDrawing();
-            scene.Draw(SceneView.Of(camera), Renderer.All);
+            scene.Draw(SceneView.Of(camera), size * camera.Viewport.Size, Renderer.All);
             FrameProbe.Mark("scene");
             canvases.Draw();
         }
@@ -326,7 +327,7 @@ public sealed partial class GameWindow : IDisposable
             sceneTarget = Textures.Target(size);
         }
 
-        scene.Draw(SceneView.Of(camera), sceneTarget, Renderer.All);
+        scene.Draw(SceneView.Of(camera), sceneTarget, Renderer.All, isOnScreen: true);
         return true;
     }
 

@@ -306,7 +306,7 @@ public sealed partial class GameWindow : IDisposable
             Raylib.WaitTime(left);
     }
 
-        private void PreparePictures(Rectangle viewport)
+    private void PreparePictures(Rectangle viewport)
     {
         // Gathering names the portraits on screen, which the scene then renders.
         canvases.Gather(viewport);

@@ -57,12 +57,18 @@ internal sealed partial class StillLayer : IDisposable
     public void BeginBaking() => Raylib.BeginTextureMode(target);
 
     /// <summary>Puts the layer's colour and depth in place of the target's.</summary>
-    public void CopyInto(RenderTexture2D into)
+    public void CopyInto(RenderTexture2D into) => Copy(target, into);
+
+    /// <summary>
+    /// Copies colour and depth between two targets of the same size. A software driver builds its program for that on the first
+    /// copy, which the first still frame would wait for: the window's rehearsal copies once.
+    /// </summary>
+    public static void Copy(RenderTexture2D from, RenderTexture2D into)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, into.Id);
-        int width = target.Texture.Width, height = target.Texture.Height;
+        int width = from.Texture.Width, height = from.Texture.Height;
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourAndDepth);
         Rlgl.DisableFramebuffer();
         DrawCounter.Calls++;

@@ -118,6 +118,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.EndTextureMode();
         scene.Rehearse(plain.Texture);
         canvases.Rehearse();
+        StillLayer.Copy(plain, target);
 
         // A driver makes the smaller copies of a picture with a program of its own, and a software one builds that program again
         // for a side that is not a power of two, as a card's portrait has: that took 170 ms in the lobby's first card.

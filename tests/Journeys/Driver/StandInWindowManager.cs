@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Skarvale.Journeys;
 
 /// <summary>
-/// Minimises and restores a process's window as a desktop's window manager does, through a connection of its own to the X server:
-/// a virtual screen has no manager, so a request to minimise reaches no one there. The window is unmapped and its state property
-/// set to iconic, which the window library hears as being minimised; restoring sets it back to normal and maps the window.
+/// Minimises and restores a process's window through a connection of its own to the X server: by asking the desktop's window
+/// manager, where one runs, and otherwise as a manager does it, as a virtual screen has none to ask. Then the window is unmapped
+/// and its state property set to iconic, which the window library hears as being minimised; restoring sets it back to normal
+/// and maps the window.
 /// </summary>
 public sealed partial class StandInWindowManager : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed partial class StandInWindowManager : IDisposable
 
     private readonly nint display;
     private readonly nuint windowState, processId, cardinal;
+    private readonly bool hasManager;
 
     public StandInWindowManager()
     {
@@ -23,13 +25,18 @@ public sealed partial class StandInWindowManager : IDisposable
 
         (windowState, processId, cardinal) = (XInternAtom(display, "WM_STATE", false), XInternAtom(display, "_NET_WM_PID", false),
             XInternAtom(display, "CARDINAL", false));
+        hasManager = XGetSelectionOwner(display, XInternAtom(display, $"WM_S{XDefaultScreen(display)}", false)) != 0;
     }
 
-    /// <summary>The top-level window of that process, which the window library marks with its process id.</summary>
-    public unsafe nuint WindowOf(int process)
+    /// <summary>
+    /// The window of that process, which the window library marks with its process id: a top-level one, or one that a manager has
+    /// put in a frame of its own.
+    /// </summary>
+    public nuint WindowOf(int process) => WindowOf(process, XDefaultRootWindow(display), depth: 3);
+
+    private unsafe nuint WindowOf(int process, nuint parent, int depth)
     {
-        nuint root = XDefaultRootWindow(display);
-        if (XQueryTree(display, root, out _, out _, out nuint* children, out uint count) == 0)
+        if (depth == 0 || XQueryTree(display, parent, out _, out _, out nuint* children, out uint count) == 0)
             return 0;
 
         try
@@ -38,6 +45,12 @@ public sealed partial class StandInWindowManager : IDisposable
             {
                 if (PidOf(children[i]) == process)
                     return children[i];
+            }
+
+            for (uint i = 0; i < count; i++)
+            {
+                if (WindowOf(process, children[i], depth - 1) is var found and not 0)
+                    return found;
             }
 
             return 0;
@@ -51,14 +64,22 @@ public sealed partial class StandInWindowManager : IDisposable
 
     public void Minimise(nuint window)
     {
+        if (hasManager)
+        {
+            XIconifyWindow(display, window, XDefaultScreen(display));
+            XFlush(display);
+            return;
+        }
+
         XUnmapWindow(display, window);
         SetState(window, IconicState);
     }
 
     public void Restore(nuint window)
     {
-        SetState(window, NormalState);
-        XMapWindow(display, window);
+        if (!hasManager)
+            SetState(window, NormalState);
+        XMapRaised(display, window);
         XFlush(display);
     }
 
@@ -114,7 +135,16 @@ public sealed partial class StandInWindowManager : IDisposable
     private static partial int XUnmapWindow(nint display, nuint window);
 
     [LibraryImport(X11)]
-    private static partial int XMapWindow(nint display, nuint window);
+    private static partial int XMapRaised(nint display, nuint window);
+
+    [LibraryImport(X11)]
+    private static partial int XIconifyWindow(nint display, nuint window, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(X11)]
+    private static partial nuint XGetSelectionOwner(nint display, nuint selection);
 
     [LibraryImport(X11)]
     private static partial int XFlush(nint display);

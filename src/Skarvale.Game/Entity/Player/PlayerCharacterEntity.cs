@@ -18,12 +18,10 @@ public partial class PlayerCharacterEntity : BasePlayerCharacterEntity
     }
 
     /// <summary>Turns the hero into a bot.</summary>
-    /// <param name="strength">Below 1 the bot holds back: it reacts late and strays from its rules more often.</param>
-    public void SetupAI(float strength = 1)
+    public void SetupAI()
     {
         movementSecure = MovementSecure.ServerAuthoritative;
         var ai = SceneObject.GetOrAdd<RuleBasedAI>();
-        ai.strength = Maths.Clamp01(strength);
         ai.SetAIInformation((this.GetDatabase() as PlayerCharacter ?? characterDatabases[0]).aiInstructionsSet[0].aiInfo);
         moveComponent.SetBuleAI(ai);
     }

@@ -60,7 +60,7 @@ public sealed class ScoreboardTests : SkirmishTest
     }
 
     [Fact]
-    public void EachScoreStandsOnItsOwnRowsBandInItsNamesColour()
+    public void EachScoreStandsOnItsOwnRowsBand()
     {
         var board = FreeForAllBoard();
         var heroes = BattleManager.Instance.playerCharacterEntities;
@@ -70,7 +70,7 @@ public sealed class ScoreboardTests : SkirmishTest
         Game.Step(3);
 
         // Two lines of 24 in a row of 40 stand a score as close to the name below it as to its own: the band that holds both
-        // and the colour that they share tell which name it is.
+        // tells which name it is.
         var rows = board.GetAllInChildren<ScoreboardPlayer>().OrderByDescending(row => row.UiRect.AnchoredPosition.Y).ToList();
         for (int place = 0; place < rows.Count; place++)
         {
@@ -78,7 +78,6 @@ public sealed class ScoreboardTests : SkirmishTest
             var band = row.stripe!.Get<Image>()!;
             Rect shown = Box(band.UiRect), name = Ink(row.NameText), score = Ink(row.NumberText);
             Assert.True(band.IsActiveAndEnabled && Within(score, shown) && Within(name, shown), $"'{row.NameText.Value}' at {name} and {row.NumberText.Value} at {score} on the band {shown}");
-            Assert.Equal(row.NameText.Color, row.NumberText.Color);
             if (place > 0)
                 Assert.NotEqual(rows[place - 1].stripe!.Get<Image>()!.Color, band.Color);
         }

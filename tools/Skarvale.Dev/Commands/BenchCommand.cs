@@ -20,6 +20,7 @@ internal static class BenchCommand
         ["window-frames"] = WindowFramesBenchmark.Measure,
         ["window-lobby"] = WindowFramesBenchmark.MeasureLobby,
         ["window-result"] = WindowFramesBenchmark.MeasureResult,
+        ["rest"] = RestBenchmark.Measure,
     };
 
     /// <summary>Parts of a group that a full run measures already, run only when named.</summary>

@@ -1,5 +1,8 @@
 using Skarvale.Dev;
 
+if (args is [BackendClients.Argument])
+    return BackendClients.Serve();
+
 var root = new RootCommand($"Skarvale's developer tools.\n\n{SettingsList.Help}")
 {
     BattleCommand.Create(),

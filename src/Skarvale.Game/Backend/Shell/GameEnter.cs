@@ -12,6 +12,10 @@ public sealed class GameEnter : Component
     public SceneObject? failure;
     public Text? failureWords;
 
+    /// <summary>Says that the account's file could not be read, and where it was put, before a new account is made.</summary>
+    public SceneObject? accountNotice;
+    public Text? accountWords;
+
     /// <summary>How many more rounds of the battle tables a failure may ask for.</summary>
     public int TryTime = 3;
 
@@ -71,6 +75,13 @@ public sealed class GameEnter : Component
     {
         yield return Wait.Until(() => GameData.Instance.IsDataLoaded);
         Backend.GetGameConfigure();
+        if (App.KeptDeviceId is { } kept && accountNotice.OrNull() is { } notice)
+        {
+            accountWords?.Value = $"这个档案的账号文件无法读取，\n已另存为 {Path.GetFileName(kept)}。";
+            notice.SetActive(true);
+            yield return Wait.Until(() => !notice.IsActiveSelf);
+        }
+
         PlatformManager.Instance.Init();
         hasAsked = true;
     }

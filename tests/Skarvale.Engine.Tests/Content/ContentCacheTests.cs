@@ -80,6 +80,18 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void ACacheOfItsOwnThatIsOfNoUseIsWrittenAgainWhereTheShippedOneServes()
+    {
+        string shipped = Path.Combine(folder.FullName, "shipped.cache");
+        Write("pets.yaml", "friend: cat\n");
+        _ = new ContentFolder(Root, shipped);
+        File.WriteAllText(CacheFile, "not a cache at all");
+
+        Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile, shipped)));
+        Assert.Equal(File.ReadAllBytes(shipped), File.ReadAllBytes(CacheFile));
+    }
+
+    [Fact]
     public void ACacheMadeByAnotherBuildIsNotUsed()
     {
         Write("pets.yaml", "friend: cat\n");

@@ -48,9 +48,11 @@ internal sealed class ContentCache
     public static ContentCache Open(string path, string root, string? shipped = null)
     {
         var stored = ReadFile(path, root);
-        if (stored.Count == 0 && shipped is not null)
-            stored = ReadFile(shipped, root);
-        return new ContentCache(path, root, stored);
+        if (stored.Count > 0 || shipped is null)
+            return new ContentCache(path, root, stored);
+
+        // A file of its own that was of no use is written again, though the shipped one serves this start.
+        return new ContentCache(path, root, ReadFile(shipped, root)) { isChanged = File.Exists(path) };
     }
 
     /// <summary>What a file's text is known by: the same text, the same fingerprint.</summary>

@@ -37,7 +37,6 @@ public sealed partial class GameWindow : IDisposable
         ScenePreparation.IsPending = () => scene.IsPreparing;
     }
 
-    public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
 
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => DrawCounter.Calls;
@@ -72,8 +71,11 @@ public sealed partial class GameWindow : IDisposable
     {
         using var audio = new AudioOutput();
         long last = Stopwatch.GetTimestamp();
-        while (!IsClosing)
+        while (!App.IsQuitRequested)
         {
+            // The library asks once for each time that the window is closed.
+            if (Raylib.WindowShouldClose())
+                App.Close();
             KeepPace();
             ReadInput();
             Step();

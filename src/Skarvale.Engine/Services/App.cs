@@ -38,7 +38,26 @@ public static class App
         }
     }
 
-    public static void Quit() => IsQuitRequested = true;
+    /// <summary>
+    /// Answers the player's closing of the window where something must be done first, as in a battle, and tells whether it did;
+    /// without an answer the game quits.
+    /// </summary>
+    public static Func<bool>? Closing { get; set; }
+
+    /// <summary>Ends the game after this frame. The log says why, so that a run that ended can be understood afterwards.</summary>
+    public static void Quit(string why)
+    {
+        if (!IsQuitRequested)
+            Log.Info($"Quitting: {why}.");
+        IsQuitRequested = true;
+    }
+
+    /// <summary>The player closed the window.</summary>
+    public static void Close()
+    {
+        if (Closing?.Invoke() != true)
+            Quit("the window was closed");
+    }
 
     /// <summary>Opens a web page in the player's browser, and tells whether one took it. Anything but a web address is refused.</summary>
     public static bool OpenAddress(string address)
@@ -110,6 +129,7 @@ public static class App
     private static void Reset()
     {
         deviceId = keptDeviceId = null;
+        Closing = null;
         IsQuitRequested = VerticalSync = false;
         TargetFrameRate = 60;
     }

@@ -97,7 +97,7 @@ internal static class TimedStartCommand
             return;
         }
 
-        App.Quit();
+        App.Quit("the timed start is over");
     }
 
     /// <summary>

@@ -30,7 +30,18 @@ internal static class Launcher
     {
         var remote = server is null ? null : WebAddress(server);
         var warnings = SettingsCheck.Check(isMeetingOnly: false);
-        using var held = profile.Hold();
+        IDisposable? held;
+        try
+        {
+            held = profile.Hold();
+        }
+        catch (StartFailure failure)
+        {
+            SayInAWindow(failure);
+            throw;
+        }
+
+        using var holding = held;
         using var log = new LogFile(profile.Folder);
         warnings.ForEach(Log.Warning);
         NativeHeap.Settle();
@@ -48,7 +59,7 @@ internal static class Launcher
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
             }, services);
-            using var interruptions = OnInterruption(() => GameLoop.Post(App.Quit));
+            using var interruptions = OnInterruption(signal => GameLoop.Post(() => App.Quit($"the process was sent {signal}")));
             window.Run();
             return 0;
         }
@@ -163,7 +174,7 @@ internal static class Launcher
     private static void WaitForInterruption()
     {
         using var stopped = new ManualResetEventSlim();
-        using var interruptions = OnInterruption(stopped.Set);
+        using var interruptions = OnInterruption(_ => stopped.Set());
         stopped.Wait();
     }
 
@@ -202,6 +213,34 @@ internal static class Launcher
             FrameProbe.Mark("launch: engine");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost(),
                 mayWaitForHome: () => !Volatile.Read(ref isRehearsed));
+        }
+    }
+
+    /// <summary>
+    /// Says why in a window of its own, over the start screen, until the player quits: a player who started the game from the
+    /// desktop sees no console. It touches nothing of the profile, which another copy plays.
+    /// </summary>
+    private static void SayInAWindow(StartFailure failure)
+    {
+        var data = Directory.CreateTempSubdirectory("skarvale-failure-");
+        try
+        {
+            using var window = GameWindow.Open();
+            GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], IsHeadless = false });
+            Scenes.Load(FirstScene);
+            if (!StartFailureScreen.Show(failure.Message))
+                return;
+            window.PrepareFirstFrame();
+            window.Run();
+        }
+        catch (StartFailure)
+        {
+            // No window can be had here: the console says it all.
+        }
+        finally
+        {
+            GameLoop.Stop();
+            data.Delete(recursive: true);
         }
     }
 
@@ -319,12 +358,12 @@ internal static class Launcher
     }
 
     /// <summary>Turns Ctrl+C and a request to terminate into an orderly end.</summary>
-    private static Interruptions OnInterruption(Action end) => new(
+    private static Interruptions OnInterruption(Action<PosixSignal> end) => new(
     [
-        .. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(signal => PosixSignalRegistration.Create(signal, context =>
+        .. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, context =>
         {
             context.Cancel = true;
-            end();
+            end(context.Signal);
         })),
     ]);
 

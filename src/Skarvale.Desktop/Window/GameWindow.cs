@@ -37,8 +37,6 @@ public sealed partial class GameWindow : IDisposable
         ScenePreparation.IsPending = () => scene.IsPreparing;
     }
 
-    public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
-
     /// <summary>Frames drawn and shown since the process began.</summary>
     public static long FramesShown { get; private set; }
 
@@ -74,7 +72,7 @@ public sealed partial class GameWindow : IDisposable
     public void Run()
     {
         using var audio = new AudioOutput();
-        Run(GameLoop.Step, () => IsClosing);
+        Run(GameLoop.Step, () => App.IsQuitRequested);
     }
 
     /// <summary>The window's own loop: each frame is stepped by the real time since the last, then drawn, until it is over.</summary>
@@ -84,6 +82,9 @@ public sealed partial class GameWindow : IDisposable
         while (!isOver())
         {
             long begun = Stopwatch.GetTimestamp();
+            // The library asks once for each time that the window is closed.
+            if (Raylib.WindowShouldClose())
+                App.Close();
             KeepPace();
             ReadInput();
             Step();

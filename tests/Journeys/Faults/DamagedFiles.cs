@@ -60,9 +60,10 @@ public sealed class DamagedFiles : GameJourney
         {
             Restart();
             See("网络错误！请检查网络！");
-            Pass(10);
+            See("无法进入游戏", seconds: 10);
             Expect(Scenes.ActiveName != LobbyScene);
         });
+        Click("重试");
         WaitForScene(LobbyScene);
     }
 

@@ -35,6 +35,9 @@ public abstract class ServiceOutage : GameJourney
 
     protected virtual void SeeTheTip() => See(NetworkTip, seconds: 60);
 
+    /// <summary>The start screen says so once nothing that it asked for is on its way.</summary>
+    protected virtual void SeeTheFailure() => See("无法进入游戏", seconds: 60);
+
     /// <summary>Ends with the service mended and exactly one pack of gold bought.</summary>
     protected virtual void BuyThroughTheOutage()
     {
@@ -56,9 +59,11 @@ public abstract class ServiceOutage : GameJourney
         Break();
         Launch();
         SeeTheTip();
+        SeeTheFailure();
         Pass(20);
         Expect(Scenes.ActiveName != LobbyScene);
         Mend();
+        Click("重试");
         WaitForScene(LobbyScene);
     }
 
@@ -155,6 +160,14 @@ public sealed class ServiceStalls : ServiceOutage
         Pass(1);
         Http.Delivered.Wait();
         base.SeeTheTip();
+    }
+
+    /// <summary>Each round of the tables that a failure asks for is given up in real time too.</summary>
+    protected override void SeeTheFailure()
+    {
+        for (; Http.Pending > 0; Pass(1))
+            Http.Delivered.Wait();
+        base.SeeTheFailure();
     }
 
     protected override void BuyThroughTheOutage()

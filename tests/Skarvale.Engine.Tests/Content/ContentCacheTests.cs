@@ -33,19 +33,21 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
-    public void AFileIsParsedAgainOnceItsLengthOrTimeChanges()
+    public void AFileIsParsedAgainOnceItsTextChangesEvenWithItsOldLengthAndTime()
     {
         Write("pets.yaml", "friend: cat\n");
         _ = new ContentFolder(Root, CacheFile);
         var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
+        byte[] cache = File.ReadAllBytes(CacheFile);
 
-        // The same length and time pass for unchanged, which shows that the cache was read.
-        Write("pets.yaml", "friend: dog\n", written);
+        // Unchanged: the cache is read and not written again.
+        Write("pets.yaml", "friend: cat\n", written.AddSeconds(1));
         Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile)));
+        Assert.Equal(cache, File.ReadAllBytes(CacheFile));
 
-        Write("pets.yaml", "friend: dog\n", written.AddSeconds(1));
+        Write("pets.yaml", "friend: dog\n", written);
         Assert.Equal("dog", FriendIn(new ContentFolder(Root, CacheFile)));
-        Write("pets.yaml", "friend: bird\n", written.AddSeconds(1));
+        Write("pets.yaml", "friend: bird\n", written);
         Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile)));
     }
 
@@ -57,24 +59,36 @@ public sealed class ContentCacheTests : IDisposable
         Write("toys.yaml", "ball: red\n");
         _ = new ContentFolder(Root, shipped);
         byte[] asShipped = File.ReadAllBytes(shipped);
-        var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
 
-        // Unchanged as far as the stamps tell, so the shipped parse is what comes back, and nothing is written.
-        Write("pets.yaml", "friend: dog\n", written);
+        // Unchanged, so the shipped parse serves, and nothing is written.
         Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
         Assert.False(File.Exists(CacheFile));
 
         // A changed file is parsed again, and the start's own cache takes over from then on.
-        Write("pets.yaml", "friend: bird\n", written.AddSeconds(1));
+        Write("pets.yaml", "friend: bird\n");
         Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
         Assert.Equal(asShipped, File.ReadAllBytes(shipped));
-        Write("pets.yaml", "friend: fish\n", written.AddSeconds(1));
+        byte[] own = File.ReadAllBytes(CacheFile);
         Assert.Equal("bird", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+        Assert.Equal(own, File.ReadAllBytes(CacheFile));
 
         // A shipped cache of no use is as none.
+        Write("pets.yaml", "friend: fish\n");
         File.WriteAllText(shipped, "not a cache at all");
         File.Delete(CacheFile);
         Assert.Equal("fish", FriendIn(new ContentFolder(Root, CacheFile, shipped), "pets"));
+    }
+
+    [Fact]
+    public void ACacheOfItsOwnThatIsOfNoUseIsWrittenAgainWhereTheShippedOneServes()
+    {
+        string shipped = Path.Combine(folder.FullName, "shipped.cache");
+        Write("pets.yaml", "friend: cat\n");
+        _ = new ContentFolder(Root, shipped);
+        File.WriteAllText(CacheFile, "not a cache at all");
+
+        Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile, shipped)));
+        Assert.Equal(File.ReadAllBytes(shipped), File.ReadAllBytes(CacheFile));
     }
 
     [Fact]
@@ -82,15 +96,15 @@ public sealed class ContentCacheTests : IDisposable
     {
         Write("pets.yaml", "friend: cat\n");
         _ = new ContentFolder(Root, CacheFile);
-        var written = File.GetLastWriteTimeUtc(Path.Combine(Root, "pets.yaml"));
-        Write("pets.yaml", "friend: dog\n", written);
+        byte[] whole = File.ReadAllBytes(CacheFile);
 
         // The build follows the magic number, the version and its own length: one of its digits is changed.
-        byte[] cache = File.ReadAllBytes(CacheFile);
+        byte[] cache = [.. whole];
         cache[9] = (byte)(cache[9] == '0' ? '1' : '0');
         File.WriteAllBytes(CacheFile, cache);
 
-        Assert.Equal("dog", FriendIn(new ContentFolder(Root, CacheFile)));
+        Assert.Equal("cat", FriendIn(new ContentFolder(Root, CacheFile)));
+        Assert.Equal(whole, File.ReadAllBytes(CacheFile));
     }
 
     [Fact]
@@ -107,6 +121,9 @@ public sealed class ContentCacheTests : IDisposable
             [.. whole[..^8], .. Enumerable.Repeat((byte)0xFF, 8)],
             WithNodes(whole, Nested),
             WithNodes(whole, Spread),
+
+            // Well framed, with the value of another file that a person might have written.
+            Replaced(whole, "cat", "cow"),
         ];
 
         foreach (byte[] damaged in damages)
@@ -122,20 +139,32 @@ public sealed class ContentCacheTests : IDisposable
     {
         using var reader = new BinaryReader(new MemoryStream(whole));
         (_, _, _, _) = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadString(), reader.ReadString());
-        (_, _, _, _) = (reader.Read7BitEncodedInt(), reader.ReadString(), reader.ReadInt64(), reader.ReadInt64());
+        (_, _) = (reader.Read7BitEncodedInt(), reader.ReadString());
+        byte[] source = reader.ReadBytes(32);
         using var made = new MemoryStream();
         using (var writer = new BinaryWriter(made, Encoding.UTF8, leaveOpen: true))
             nodes(writer);
 
+        // Sealed with the fingerprint of their file as the cache seals them, so that what refuses them is what they are.
         using var output = new MemoryStream();
         output.Write(whole, 0, (int)reader.BaseStream.Position);
         using (var writer = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true))
         {
+            writer.Write(source);
+            writer.Write(System.Security.Cryptography.SHA256.HashData([.. source, .. made.ToArray()]));
             writer.Write7BitEncodedInt((int)made.Length);
             writer.Write(made.ToArray());
         }
 
         return output.ToArray();
+    }
+
+    private static byte[] Replaced(byte[] whole, string text, string by)
+    {
+        int at = whole.AsSpan().LastIndexOf(Encoding.UTF8.GetBytes(text));
+        byte[] changed = [.. whole];
+        Encoding.UTF8.GetBytes(by).CopyTo(changed, at);
+        return changed;
     }
 
     /// <summary>The right friend, and then lists a million deep.</summary>

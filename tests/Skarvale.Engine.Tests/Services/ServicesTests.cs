@@ -89,16 +89,28 @@ public sealed class ServicesTests : IDisposable
         GameLoop.Start(GameLoop.Options);
         Assert.Equal(id, App.DeviceId);
 
-        foreach (string damaged in (string[])["", "   \n", id[..8], "\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", $"{id[..20]}\u00ff\u0001{id[22..]}"])
+        string[] damages = ["", "   \n", id[..8], id[..16], "\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0\0", $"{id[..20]}\u00ff\u0001{id[22..]}"];
+        foreach (string damaged in damages)
         {
             File.WriteAllText(file, damaged);
             engine.Warnings.Clear();
             GameLoop.Start(GameLoop.Options);
 
             Assert.Matches("^[0-9a-f]{32}$", App.DeviceId);
-            Assert.Equal(damaged, File.ReadAllText(file + ".damaged"));
+            Assert.Equal((damaged, file + ".damaged"), (File.ReadAllText(file + ".damaged"), App.KeptDeviceId));
             Assert.Single(engine.Warnings, warning => warning.Contains("device-id.damaged") && !warning.Contains(id[..8]));
         }
+
+        // A folder in its place is put aside by another name, as the name is taken.
+        File.Delete(file);
+        Directory.CreateDirectory(Path.Combine(file, "inside"));
+        GameLoop.Start(GameLoop.Options);
+        Assert.Matches("^[0-9a-f]{32}$", App.DeviceId);
+        Assert.Equal(file + ".damaged.2", App.KeptDeviceId);
+        Assert.True(Directory.Exists(Path.Combine(file + ".damaged.2", "inside")));
+
+        GameLoop.Start(GameLoop.Options);
+        Assert.Null(App.KeptDeviceId);
     }
 
     [Fact]

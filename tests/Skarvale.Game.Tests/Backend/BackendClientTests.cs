@@ -40,7 +40,12 @@ public sealed class BackendClientTests : IDisposable
         Assert.Equal((4, 200, 100, "start"), (Player.currHero!.id, Player.gold, Player.zuan, Scenes.ActiveName));
         Assert.NotNull(GameData.Instance.shopData);
 
+        // A refused table is not asked for again until the player says so.
         gateway.Forgery = null;
+        Pass(10);
+        var screen = Scenes.Find<GameEnter>()!;
+        Assert.Equal(("start", "服务器维护，战斗数据没能下载。"), (Scenes.ActiveName, screen.failureWords!.Value));
+        Scenes.FindObject("Retry")!.Get<Button>()!.onClick.Invoke();
         Pass(10);
         Assert.Equal("MapBeginPlay", Scenes.ActiveName);
 

@@ -61,6 +61,6 @@ internal static class RestingGameCommand
         while (Console.ReadLine() is not null)
             GameLoop.Post(static () => Console.WriteLine($"{FramesSaid} {Clock.Frame} {GameWindow.FramesShown}"));
 
-        GameLoop.Post(App.Quit);
+        GameLoop.Post(static () => App.Quit("the bench closed its input"));
     }
 }

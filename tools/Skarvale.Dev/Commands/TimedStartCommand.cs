@@ -107,7 +107,7 @@ internal static class TimedStartCommand
             return;
         }
 
-        App.Quit();
+        App.Quit("the timed start is over");
     }
 
     private static void TellReady()

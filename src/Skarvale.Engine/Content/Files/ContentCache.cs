@@ -1,16 +1,19 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 
 namespace Skarvale.Engine;
 
 /// <summary>
 /// The parsed YAML of a content folder as it stood at the last start, so that the next start need not parse the files that have
-/// not changed since. A file counts as unchanged while its length and time of writing are the same. A cache that cannot be
-/// read, or that was made for another folder or by another build, is simply not used, and the next save replaces it.
+/// not changed since. A file counts as unchanged while it hashes to the fingerprint of the text that its nodes were parsed
+/// from: a file written back with its old length and time is no longer what was parsed. Each file's nodes are sealed with that
+/// fingerprint. A cache that cannot be read, whose nodes of a file are not those that were sealed, or that was made for another
+/// folder or by another build, is simply not used, and the next save replaces it.
 /// </summary>
 internal sealed class ContentCache
 {
     private const int Magic = 0x43564B53;
-    private const int Version = 2;
+    private const int Version = 3;
 
     /// <summary>Far beyond what the content of the game makes; a larger file is not even read.</summary>
     private const long MostBytes = 256L << 20;
@@ -45,25 +48,30 @@ internal sealed class ContentCache
     public static ContentCache Open(string path, string root, string? shipped = null)
     {
         var stored = ReadFile(path, root);
-        if (stored.Count == 0 && shipped is not null)
-            stored = ReadFile(shipped, root);
-        return new ContentCache(path, root, stored);
+        if (stored.Count > 0 || shipped is null)
+            return new ContentCache(path, root, stored);
+
+        // A file of its own that was of no use is written again, though the shipped one serves this start.
+        return new ContentCache(path, root, ReadFile(shipped, root)) { isChanged = File.Exists(path) };
     }
 
-    /// <summary>The parsed file, if it has not changed since it was stored. Safe from any thread.</summary>
-    public MapNode? Find(string relative, FileInfo file)
+    /// <summary>What a file's text is known by: the same text, the same fingerprint.</summary>
+    public static byte[] Fingerprint(byte[] text) => SHA256.HashData(text);
+
+    /// <summary>The parsed file, if it was parsed from the text with this fingerprint. Safe from any thread.</summary>
+    public MapNode? Find(string relative, byte[] fingerprint)
     {
-        if (!stored.TryGetValue(relative, out var entry) || entry.Length != file.Length || entry.Written != file.LastWriteTimeUtc.Ticks)
+        if (!stored.TryGetValue(relative, out var entry) || !entry.Source.AsSpan().SequenceEqual(fingerprint))
             return null;
 
         current[relative] = entry;
         return entry.Node;
     }
 
-    /// <summary>Notes a file that was parsed afresh. Safe from any thread.</summary>
-    public void Keep(string relative, FileInfo file, MapNode node)
+    /// <summary>Notes a file that was parsed afresh from the text with this fingerprint. Safe from any thread.</summary>
+    public void Keep(string relative, byte[] fingerprint, MapNode node)
     {
-        current[relative] = new Entry(file.Length, file.LastWriteTimeUtc.Ticks, node);
+        current[relative] = new Entry(fingerprint, node);
         isChanged = true;
     }
 
@@ -112,13 +120,13 @@ internal sealed class ContentCache
             return [];
 
         int count = Count(input);
-        var files = new (string Relative, long Length, long Written, int Start, int Size)[count];
+        var files = new (string Relative, byte[] Source, byte[] Written, int Start, int Size)[count];
         for (int i = 0; i < count; i++)
         {
             string relative = input.ReadString();
-            var (length, written) = (input.ReadInt64(), input.ReadInt64());
+            var (source, written) = (Hash(input), Hash(input));
             int size = Count(input);
-            files[i] = (relative, length, written, (int)input.BaseStream.Position, size);
+            files[i] = (relative, source, written, (int)input.BaseStream.Position, size);
             input.BaseStream.Position += size;
         }
 
@@ -126,7 +134,12 @@ internal sealed class ContentCache
         var nodes = new MapNode?[count];
         Parallel.For(0, count, i =>
         {
-            var (relative, _, _, start, size) = files[i];
+            var (relative, _, written, start, size) = files[i];
+
+            // Bytes that were changed where the framing holds would read as other values of the same file.
+            if (!Seal(files[i].Source, bytes.AsSpan(start, size)).AsSpan().SequenceEqual(written))
+                return;
+
             using var part = new BinaryReader(new MemoryStream(bytes, start, size, writable: false));
             try
             {
@@ -141,9 +154,21 @@ internal sealed class ContentCache
 
         Dictionary<string, Entry> entries = new(count);
         for (int i = 0; i < count; i++)
-            entries[files[i].Relative] = new Entry(files[i].Length, files[i].Written, nodes[i] ?? throw new InvalidDataException());
+            entries[files[i].Relative] = new Entry(files[i].Source, nodes[i] ?? throw new InvalidDataException());
         return entries;
     }
+
+    /// <summary>Binds a file's nodes to the fingerprint of the text that they were parsed from.</summary>
+    private static byte[] Seal(byte[] source, ReadOnlySpan<byte> nodes)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(source);
+        hash.AppendData(nodes);
+        return hash.GetHashAndReset();
+    }
+
+    private static byte[] Hash(BinaryReader input) =>
+        input.ReadBytes(SHA256.HashSizeInBytes) is { Length: SHA256.HashSizeInBytes } hash ? hash : throw new InvalidDataException();
 
     /// <summary>A count can never be more than the bytes that are left, so a damaged one is caught before anything is made for it.</summary>
     private static int Count(BinaryReader input)
@@ -167,17 +192,18 @@ internal sealed class ContentCache
         foreach (var (relative, entry) in entries.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
             output.Write(relative);
-            output.Write(entry.Length);
-            output.Write(entry.Written);
+            output.Write(entry.Source);
             nodes.SetLength(0);
             new NodeWriter(nodeOutput).Write(entry.Node);
             nodeOutput.Flush();
+            output.Write(Seal(entry.Source, nodes.GetBuffer().AsSpan(0, (int)nodes.Length)));
             output.Write7BitEncodedInt((int)nodes.Length);
             output.Write(nodes.GetBuffer(), 0, (int)nodes.Length);
         }
     }
 
-    private readonly record struct Entry(long Length, long Written, MapNode Node);
+    /// <param name="Source">The fingerprint of the text that the node was parsed from.</param>
+    private readonly record struct Entry(byte[] Source, MapNode Node);
 
     /// <summary>Writes a file's nodes depth first. A node that an alias shares is written once and then referred to by number.</summary>
     private sealed class NodeWriter(BinaryWriter output)

@@ -67,11 +67,16 @@ internal sealed class ContentFolder
 
         try
         {
-            var file = new FileInfo(path);
-            if (cache?.Find(relative, file) is not { } node)
+            if (cache is null)
+                return [.. Split(address, YamlReader.Read(File.ReadAllText(path), shown).Without("anchors"))];
+
+            byte[] text = File.ReadAllBytes(path);
+            byte[] fingerprint = ContentCache.Fingerprint(text);
+            if (cache.Find(relative, fingerprint) is not { } node)
             {
-                node = YamlReader.Read(File.ReadAllText(path), shown).Without("anchors");
-                cache?.Keep(relative, file, node);
+                using var reader = new StreamReader(new MemoryStream(text));
+                node = YamlReader.Read(reader.ReadToEnd(), shown).Without("anchors");
+                cache.Keep(relative, fingerprint, node);
             }
 
             return [.. Split(address, node)];

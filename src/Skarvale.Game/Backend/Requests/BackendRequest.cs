@@ -14,6 +14,12 @@ public sealed class BackendRequest(string address, Action<Json> handler)
     /// <summary>Runs when the request ends without reaching its handler.</summary>
     public Action? OnFailed { get; set; }
 
+    /// <summary>Why it ended without reaching its handler, once it has.</summary>
+    public RequestFailure? Failure { get; internal set; }
+
     public bool IsDone { get; internal set; }
     internal int CopiesInFlight { get; set; }
 }
+
+/// <summary>Why a request failed: in words for the player, and for the log.</summary>
+public sealed record RequestFailure(string Words, string Why);

@@ -12,6 +12,26 @@ public sealed partial class HttpManager
 
     public bool IsLoggingIn => loginRequest is { IsDone: false };
 
+    /// <summary>The last login asked for, or none yet.</summary>
+    public BackendRequest? LoginRequest => loginRequest;
+
+    /// <summary>Whether a battle table is on its way.</summary>
+    public bool IsFetchingTables
+    {
+        get
+        {
+            foreach (var request in tableRequests.Values)
+            {
+                if (!request.IsDone)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Why the last battle table that failed did, or none.</summary>
+    public RequestFailure? TableFailure { get; private set; }
+
     public static bool AreTablesLoaded =>
         BattleData.Instance is { BattleConfigureOK: true, CooperateDataOK: true, MapDataOK: true, GreatBattleOK: true };
 
@@ -32,6 +52,16 @@ public sealed partial class HttpManager
 
     public void OnLogin(Json answer)
     {
+        // Such an answer leaves the player where no battle can start, or logs in again every few seconds: it is one that
+        // cannot be read.
+        if (Implausible(answer) is { } why)
+        {
+            Fail(loginRequest!, new RequestFailure("服务器的回答无法读取", why));
+            EventBus.Raise(AppEvent.HTTP_FAIL);
+            TipNetworkError();
+            return;
+        }
+
         sessionToken = answer["token"].Text;
         Player.Init();
         Player.ParseLoginData(answer);
@@ -52,6 +82,16 @@ public sealed partial class HttpManager
         int colon = Player.udpIp.LastIndexOf(':');
         OrvexDiscovery.Host = Player.udpIp[..colon];
         OrvexDiscovery.StartPos = int.Parse(Player.udpIp.AsSpan(colon + 1), CultureInfo.InvariantCulture);
+    }
+
+    private static string? Implausible(Json answer)
+    {
+        var (info, expiry, now) = (answer["info"], answer["exp"].Long, answer["cur"].Long);
+        if (expiry <= now)
+            return $"its login ends at {expiry}, no later than it began at {now}";
+        if (Lobby.configure.GetHeroInfo(info["cur_hero"].Int) is null)
+            return $"its hero {info["cur_hero"].Int} is none of the game's";
+        return info["gold"].Int < 0 || info["zuan"].Int < 0 || info["coin"].Int < 0 ? "its purse holds less than nothing" : null;
     }
 
     public void Keepalive() =>
@@ -89,7 +129,11 @@ public sealed partial class HttpManager
 
     private void FetchTable(string file, bool isLoaded, Action<Json> handler)
     {
-        if (!isLoaded && tableRequests.GetValueOrDefault(file) is not { IsDone: false })
-            tableRequests[file] = Send(new BackendRequest(configureHost + file, handler), Busy.NotMarked);
+        if (isLoaded || tableRequests.GetValueOrDefault(file) is { IsDone: false })
+            return;
+
+        var request = new BackendRequest(configureHost + file, handler);
+        request.OnFailed = () => TableFailure = request.Failure;
+        tableRequests[file] = Send(request, Busy.NotMarked);
     }
 }

@@ -82,17 +82,15 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
         if (reply.Outcome != HttpOutcome.Success || Decode(reply.Text) is not { } answer)
         {
-            // The tip does not say why, and a certificate that is not trusted looks like a dead network.
-            if (reply.Error != "")
-                Log.Warning($"{request.Tag} got no answer: {reply.Error}");
-            request.OnFailed?.Invoke();
+            // The tip does not say why, and a certificate that is not trusted looks like a dead network: the log does.
+            Fail(request, FailureOf(reply));
             EventBus.Raise(AppEvent.HTTP_FAIL);
             if (reply.Outcome != HttpOutcome.BadStatus)
                 TipNetworkError();
         }
         else if (answer["ret"].Int is not 0 and var code)
         {
-            request.OnFailed?.Invoke();
+            Fail(request, new RequestFailure(ErrorText(code), $"the service refused it with code {code}"), log: false);
             HandleErrorCode(code);
         }
         else
@@ -102,7 +100,25 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         }
     }
 
-    public void HandleErrorCode(int code) => BattleSearch.Singleton?.StartTip(errorCode.GetValueOrDefault(code) ?? $"返回错误，请重试！{code}");
+    public void HandleErrorCode(int code) => BattleSearch.Singleton?.StartTip(ErrorText(code));
+
+    private string ErrorText(int code) => errorCode.GetValueOrDefault(code) ?? $"返回错误，请重试！{code}";
+
+    private static RequestFailure FailureOf(HttpAnswer reply) => reply.Outcome switch
+    {
+        HttpOutcome.BadStatus => new("服务器出错了", $"the service answered with status {reply.Status}"),
+        HttpOutcome.Success => new("服务器的回答无法读取", $"its answer of {reply.Body.Length} bytes is not a JSON object with a \"ret\""),
+        _ => new("无法连接服务器", $"no answer: {reply.Error}"),
+    };
+
+    /// <summary>Whoever waits for the request hears of it.</summary>
+    private static void Fail(BackendRequest request, RequestFailure failure, bool log = true)
+    {
+        request.Failure = failure;
+        if (log)
+            Log.Warning($"{request.Tag} failed: {failure.Why}.");
+        request.OnFailed?.Invoke();
+    }
 
     [EngineStart]
     private static void ReadHosts()
@@ -121,6 +137,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         {
             // Whoever waits for this answer would wait forever.
             Log.Exception(e, request.Tag);
+            request.Failure = new RequestFailure("服务器的回答无法读取", e.Message);
             request.OnFailed?.Invoke();
             TipNetworkError();
         }

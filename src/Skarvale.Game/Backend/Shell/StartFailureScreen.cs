@@ -26,7 +26,7 @@ public sealed class StartFailureScreen : Component
         return IsShown = screen is not null;
     }
 
-    public void Quit() => App.Quit();
+    public void Quit() => App.Quit("the player quit where the game could not start");
 
     [EngineStart]
     private static void Reset() => IsShown = false;

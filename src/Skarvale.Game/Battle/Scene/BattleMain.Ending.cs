@@ -6,6 +6,9 @@ public sealed partial class BattleMain
     private const int DeserterRank = 10;
     private const float ResultDelay = 3;
 
+    /// <summary>How long a closed window waits for the backend to take the result of the battle it left.</summary>
+    private const float ReportPatience = 10;
+
     public SceneObject win = null!, fail = null!, gameOverObj = null!;
 
     /// <summary>Asks whether to leave the battle, which counts as losing it.</summary>
@@ -18,6 +21,7 @@ public sealed partial class BattleMain
     public SceneObject[] hiddenAtEnd = [];
 
     private bool isAbandoned;
+    private BackendRequest? report;
 
     /// <summary>Whether this player left, while any others play on.</summary>
     private bool hasDeserted;
@@ -100,12 +104,36 @@ public sealed partial class BattleMain
             PvpMode.Pvp when force => DeserterRank,
             _ => Battle.GameOver(),
         };
-        var report = Mode == PvpMode.Cooperation
+        report = Mode == PvpMode.Cooperation
             ? HttpManager.Instance.BattleSettlement(BattleMode.Cooperation + 1, rank, Math.Max(0, Battle.nowWave - 1))
             : HttpManager.Instance.BattleSettlement(Battle.GetBattleMode() + 1, rank, 0);
 
         // A refusal raises no event, and would leave the frozen battle with no way out.
         report.OnFailed = OnHttpFail;
+    }
+
+    /// <summary>
+    /// The window closed in a battle leaves it as 退出 does, so that it counts as lost and the backend records it; the game quits
+    /// once the backend has answered. A battle that records nothing, or is over already, lets it close at once.
+    /// </summary>
+    private bool LeaveForClosedWindow()
+    {
+        if (IsOver || Battle.isDemo || Mode == PvpMode.GreatBattle)
+            return false;
+
+        Log.Info("The window was closed in a battle, which it leaves as 退出 does.");
+        OutBattle();
+        StartRoutine(QuitOnceReported());
+        return true;
+    }
+
+    private IEnumerator<Wait> QuitOnceReported()
+    {
+        float end = Clock.UnscaledTime + ReportPatience;
+        yield return Wait.Until(() => report is not { IsDone: false } || Clock.UnscaledTime > end);
+        App.Quit(report is { IsDone: true, Failure: null }
+            ? "the window was closed in a battle, whose leaving the backend has recorded"
+            : "the window was closed in a battle, whose leaving the backend did not take in time");
     }
 
     private static IEnumerator<Wait> StopBattle()

@@ -56,6 +56,7 @@ public sealed partial class BattleMain : Component
         BattleTime = (long)(map?.BattleTime ?? 0);
         WaitTime = (long)(map?.StartTime ?? 0);
         LayOut();
+        App.Closing = LeaveForClosedWindow;
 
         // The cooperative partner is a real player, and the great battle hands out AI as it fields its heroes.
         if (Mode is not (PvpMode.Cooperation or PvpMode.GreatBattle))
@@ -76,7 +77,12 @@ public sealed partial class BattleMain : Component
         RunClock();
     }
 
-    protected override void OnDisabled() => listening.Stop();
+    protected override void OnDisabled()
+    {
+        listening.Stop();
+        if (App.Closing == LeaveForClosedWindow)
+            App.Closing = null;
+    }
 
     protected override void OnDestroyed() => ClientGenericActions.onClientReceiveChatMessage -= OnReceiveChat;
 

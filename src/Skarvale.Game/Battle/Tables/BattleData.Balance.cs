@@ -23,6 +23,13 @@ public sealed partial class BattleData
         int[] served = [.. table["ExpTree"].Ints];
         if (served.Length < tree.Length)
             throw new FormatException($"\"ExpTree\" has {served.Length} entries, but the game has {tree.Length}.");
+
+        // A level that costs nothing would be taken at once, and the next with it.
+        for (int level = 0; level < tree.Length; level++)
+        {
+            if (served[level] <= 0)
+                throw new FormatException($"\"ExpTree\" gives level {level + 2} for {served[level]} experience.");
+        }
         served.AsSpan(0, tree.Length).CopyTo(tree);
         BattleConfigureOK = true;
     }

@@ -40,5 +40,5 @@ public class OnDisableEvent : Component
 /// <summary>Lets a bound event end the game.</summary>
 public class ApplicationQuit : Component
 {
-    public void Quit() => App.Quit();
+    public void Quit() => App.Quit($"{SceneObject.Name} was pressed");
 }

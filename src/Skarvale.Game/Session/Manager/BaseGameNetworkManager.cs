@@ -21,7 +21,7 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
 
     public override uint PacketVersion() => 25;
 
-    public void Quit() => App.Quit();
+    public void Quit() => App.Quit("the network manager was told to quit");
 
     public override bool StartServer()
     {

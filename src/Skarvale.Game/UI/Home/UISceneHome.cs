@@ -31,7 +31,7 @@ public class UISceneHome : UIHistory
         ChooseCharacterFor(GameStartType.Client);
     }
 
-    public void OnClickExit() => App.Quit();
+    public void OnClickExit() => App.Quit("退出 on the home screen");
 
     /// <summary>Tells the player why a button of the home screens did nothing.</summary>
     internal static void Refuse(UITextKeys reason, string warning)

@@ -1,0 +1,28 @@
+namespace Skarvale.Journeys;
+
+/// <summary>The window closed amid a battle leaves it as 退出 does: the backend records the battle as left, then the game quits.</summary>
+public sealed class WindowClosed : GameJourney
+{
+    protected override EngineOptions Configure(EngineOptions options) => Offline(base.Configure(options));
+
+    protected override void Play()
+    {
+        OpenLobby();
+        SearchBattle(BattleMode.Score);
+        WaitForHero();
+        var before = Account.LogIn()["info"];
+
+        // A battle left in its first minute earns nothing.
+        FightFor(65);
+
+        // What the window does when the window system asks it to close.
+        App.Close();
+        Expect(!App.IsQuitRequested, "the game to wait for the backend");
+        WaitUntil(() => App.IsQuitRequested, what: "the game to quit");
+        Shot("left");
+
+        var after = Account.LogIn()["info"];
+        Expect(after["cur_trophy"].Int > before["cur_trophy"].Int, "the battle recorded as left, with its trophies");
+        Expect(after["phy_cur"].Int < before["phy_cur"].Int, "its stamina spent");
+    }
+}

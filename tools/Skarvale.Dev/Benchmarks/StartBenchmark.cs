@@ -63,7 +63,7 @@ internal static class StartBenchmark
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);
 
-    private static async Task PassTutorial(string data)
+    internal static async Task PassTutorial(string data)
     {
         string secret = Guid.NewGuid().ToString("N");
         var profile = Directory.CreateDirectory(Path.Combine(data, "profiles", TimedStartCommand.ProfileName));
@@ -77,7 +77,7 @@ internal static class StartBenchmark
         new RemoteAccount(services.Url, secret).SkipTutorial();
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -19,6 +19,7 @@ internal static class BenchCommand
         ["window-memory"] = WindowMemoryBenchmark.Measure,
         ["window-frames"] = WindowFramesBenchmark.Measure,
         ["window-lobby"] = WindowFramesBenchmark.MeasureLobby,
+        ["rest"] = RestBenchmark.Measure,
     };
 
     /// <summary>Parts of a group that a full run measures already, run only when named.</summary>

@@ -37,7 +37,7 @@ public static class SettingsList
         ("DOTNET_GCgen0size", "./play --serve", "set by it: the services collect after 128 MB of new objects"),
     ];
 
-    /// <summary>The table as <c>--help</c> prints it, after the options.</summary>
+    /// <summary>The table as <c>--help</c> prints it, in the description above the options.</summary>
     public static string Help
     {
         get

@@ -34,8 +34,12 @@ internal sealed class UdpEndpoint : IDisposable
     public int Port => peer.Port;
 
     /// <returns>Nothing when the port cannot be had.</returns>
-    public static UdpEndpoint? Open(IPAddress address, int port = 0, int maxConnections = 0)
+    public static UdpEndpoint? Open(IPAddress address, int port = 0, int maxConnections = 0) => Open(address, port, maxConnections, out _);
+
+    /// <param name="isTaken">Whether the port could not be had because another socket holds it.</param>
+    public static UdpEndpoint? Open(IPAddress address, int port, int maxConnections, out bool isTaken)
     {
+        isTaken = false;
         var settings = PeerSettings.At(address);
         settings.Port = port;
         settings.AcceptIncomingConnections = maxConnections > 0;
@@ -52,6 +56,7 @@ internal sealed class UdpEndpoint : IDisposable
         }
         catch (Exception e) when (e is SocketException or ArgumentOutOfRangeException)
         {
+            isTaken = e is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse };
             peer.Socket?.Dispose();
             return null;
         }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Reflection;
 using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
@@ -95,6 +96,28 @@ public class RelayTests : NetworkTest
     }
 
     [Fact]
+    public void AGoodbyeForgedUnderTheRelaysAddressEndsNoConnection()
+    {
+        var (host, guest) = Match("1");
+        var (server, client) = (host.ProbeOf(2)!, guest.Own!);
+        var (relay, guestAddress) = RouteOf(guest);
+        using (var forger = new Forger())
+            forger.Send(relay, guestAddress, Forger.Goodbye("closed"));
+
+        // What the relay sends next comes after the forgery, so the guest has read that by then.
+        server.health.Value = 5;
+        client.RPC(client.Shout, 1);
+        Until(() => client.health == 5 && server.Heard.Contains("shout 1") || !guest.IsClient);
+        Assert.True(guest.ClientConnected, "the guest to be connected still");
+        Assert.DoesNotContain("left 2", host.Events);
+
+        // The relay's own goodbye still ends the connection at once, as closed and not as timed out.
+        service.Dispose();
+        Until(() => !guest.IsClient);
+        Assert.Equal("RemoteConnectionClose, running: False", guest.Events[^1]);
+    }
+
+    [Fact]
     public void TheRelayRefusesAWrongKey()
     {
         Meet("1");
@@ -157,6 +180,27 @@ public class RelayTests : NetworkTest
         Until(() => discovery.Successed);
         Settle();
         Assert.Equal([(40001, true)], found);
+    }
+
+    /// <summary>
+    /// The relay's address and the guest's as the relay sees it, which another program on the machine can read from the system:
+    /// the port of the guest's link to the relay where it has one, else that of its endpoint.
+    /// </summary>
+    private static (IPEndPoint Relay, IPEndPoint Guest) RouteOf(Peer guest)
+    {
+        object endpoint = Field(guest.Transport, "endpoint")!;
+        if (Field(endpoint, "link") is { } link)
+        {
+            var exit = (IPEndPoint)((Socket)Field(link, "socket")!).LocalEndPoint!;
+            return ((IPEndPoint)Field(link, "remote")!, new IPEndPoint(IPAddress.Loopback, exit.Port));
+        }
+
+        var connection = (Lidgren.Network.NetConnection)Field(guest.Transport, "link")!.GetType().GetProperty("Connection")!.GetValue(Field(guest.Transport, "link"))!;
+        int port = (int)endpoint.GetType().GetProperty("Port")!.GetValue(endpoint)!;
+        return (connection.RemoteEndPoint, new IPEndPoint(IPAddress.Loopback, port));
+
+        static object? Field(object owner, string name) =>
+            owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner);
     }
 
     private static string Hear(UdpClient caller)

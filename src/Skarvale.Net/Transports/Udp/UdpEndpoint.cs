@@ -8,7 +8,7 @@ namespace Orvex;
 /// <summary>One bound UDP port of the reliable-UDP library. Its thread only queues; <see cref="TryRead"/> takes on the main thread.</summary>
 internal sealed class UdpEndpoint : IDisposable
 {
-    private const string Closed = "closed";
+    private const string Closed = Farewell.Plain;
     private const string Refused = "refused";
 
     private readonly NetPeer peer;
@@ -83,14 +83,18 @@ internal sealed class UdpEndpoint : IDisposable
         connection.Disconnect(Closed);
     }
 
-    /// <summary>The address to use for a remote one: itself, unless a bad network is being simulated.</summary>
-    public IPEndPoint RouteTo(IPEndPoint remote, NetworkConditions conditions) =>
-        conditions == default ? remote : (link = new LossyLink(Port, remote, conditions)).Entrance;
+    /// <summary>The address to use for a remote one: itself, unless a bad network is being simulated or its goodbyes are checked.</summary>
+    public IPEndPoint RouteTo(IPEndPoint remote, NetworkConditions conditions, Farewell? farewell = null) =>
+        conditions == default && farewell is null ? remote : (link = new LossyLink(Port, remote, conditions, farewell)).Entrance;
 
-    public NetConnection Connect(IPEndPoint remote, string key)
+    /// <param name="farewell">Asks the remote to end the connection with these words, and no others.</param>
+    public NetConnection Connect(IPEndPoint remote, string key, Farewell? farewell = null)
     {
         LocalTraffic.Sent(this, remote);
-        var connection = peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+        var request = NetDataWriter.FromString(key);
+        if (farewell is not null)
+            request.Put(farewell.Words);
+        var connection = peer.Connect(remote, Message(request));
         begun.Add(connection);
         return connection;
     }
@@ -178,6 +182,7 @@ internal sealed class UdpEndpoint : IDisposable
     private static DisconnectReason ReasonOf(string text) => text switch
     {
         Closed => DisconnectReason.RemoteConnectionClose,
+        _ when text.StartsWith($"{Closed} ", StringComparison.Ordinal) => DisconnectReason.RemoteConnectionClose,
         Refused => DisconnectReason.ConnectionRejected,
         _ when text.Contains("timed out") => DisconnectReason.Timeout,
         _ => DisconnectReason.ConnectionFailed,

@@ -1,0 +1,55 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Lidgren.Network;
+
+namespace Skarvale.Net.Tests;
+
+/// <summary>
+/// Sends datagrams under another's address, as an attacker that can write raw packets would: the operating system checks
+/// nothing of what such a packet claims, so the receiver sees it come from that address.
+/// </summary>
+public sealed class Forger : IDisposable
+{
+    private const int IpHeaderSize = 20;
+    private const int UdpHeaderSize = 8;
+
+    private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
+
+    public Forger() => socket.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.HeaderIncluded, true);
+
+    /// <summary>The UDP library's goodbye, which ends the connection between the two addresses at the receiver.</summary>
+    public static byte[] Goodbye(string farewell)
+    {
+        byte type = (byte)Enum.Parse(typeof(NetPeer).Assembly.GetType("Lidgren.Network.NetMessageType")!, "Disconnect");
+        byte[] text = Encoding.UTF8.GetBytes(farewell);
+
+        // A type, a sequence number, the length of the payload in bits, and the text after its length in one byte.
+        byte[] datagram = [type, 0, 0, 0, 0, (byte)text.Length, .. text];
+        BinaryPrimitives.WriteUInt16LittleEndian(datagram.AsSpan(3), (ushort)((1 + text.Length) * 8));
+        return datagram;
+    }
+
+    public void Send(IPEndPoint from, IPEndPoint to, ReadOnlySpan<byte> payload)
+    {
+        var packet = new byte[IpHeaderSize + UdpHeaderSize + payload.Length];
+        var ip = packet.AsSpan(0, IpHeaderSize);
+        ip[0] = 0x45;
+        BinaryPrimitives.WriteUInt16BigEndian(ip[2..], (ushort)packet.Length);
+        ip[8] = 64;
+        ip[9] = (byte)ProtocolType.Udp;
+        from.Address.TryWriteBytes(ip[12..16], out _);
+        to.Address.TryWriteBytes(ip[16..20], out _);
+
+        // The system fills in the header's checksum; a UDP checksum of 0 is none.
+        var udp = packet.AsSpan(IpHeaderSize, UdpHeaderSize);
+        BinaryPrimitives.WriteUInt16BigEndian(udp, (ushort)from.Port);
+        BinaryPrimitives.WriteUInt16BigEndian(udp[2..], (ushort)to.Port);
+        BinaryPrimitives.WriteUInt16BigEndian(udp[4..], (ushort)(UdpHeaderSize + payload.Length));
+        payload.CopyTo(packet.AsSpan(IpHeaderSize + UdpHeaderSize));
+        socket.SendTo(packet, new IPEndPoint(to.Address, 0));
+    }
+
+    public void Dispose() => socket.Dispose();
+}

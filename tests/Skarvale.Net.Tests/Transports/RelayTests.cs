@@ -1,5 +1,4 @@
 using System.Net;
-using System.Reflection;
 using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
@@ -100,7 +99,7 @@ public class RelayTests : NetworkTest
     {
         var (host, guest) = Match("1");
         var (server, client) = (host.ProbeOf(2)!, guest.Own!);
-        var (relay, guestAddress) = RouteOf(guest);
+        var (relay, guestAddress) = Forger.RouteOf(guest.Transport);
         using (var forger = new Forger())
             forger.Send(relay, guestAddress, Forger.Goodbye("closed"));
 
@@ -180,27 +179,6 @@ public class RelayTests : NetworkTest
         Until(() => discovery.Successed);
         Settle();
         Assert.Equal([(40001, true)], found);
-    }
-
-    /// <summary>
-    /// The relay's address and the guest's as the relay sees it, which another program on the machine can read from the system:
-    /// the port of the guest's link to the relay where it has one, else that of its endpoint.
-    /// </summary>
-    private static (IPEndPoint Relay, IPEndPoint Guest) RouteOf(Peer guest)
-    {
-        object endpoint = Field(guest.Transport, "endpoint")!;
-        if (Field(endpoint, "link") is { } link)
-        {
-            var exit = (IPEndPoint)((Socket)Field(link, "socket")!).LocalEndPoint!;
-            return ((IPEndPoint)Field(link, "remote")!, new IPEndPoint(IPAddress.Loopback, exit.Port));
-        }
-
-        var connection = (Lidgren.Network.NetConnection)Field(guest.Transport, "link")!.GetType().GetProperty("Connection")!.GetValue(Field(guest.Transport, "link"))!;
-        int port = (int)endpoint.GetType().GetProperty("Port")!.GetValue(endpoint)!;
-        return (connection.RemoteEndPoint, new IPEndPoint(IPAddress.Loopback, port));
-
-        static object? Field(object owner, string name) =>
-            owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner);
     }
 
     private static string Hear(UdpClient caller)

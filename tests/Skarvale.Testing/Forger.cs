@@ -1,10 +1,12 @@
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using System.Reflection;
 using System.Text;
 using Lidgren.Network;
+using Orvex;
 
-namespace Skarvale.Net.Tests;
+namespace Skarvale.Testing;
 
 /// <summary>
 /// Sends datagrams under another's address, as an attacker that can write raw packets would: the operating system checks
@@ -29,6 +31,28 @@ public sealed class Forger : IDisposable
         byte[] datagram = [type, 0, 0, 0, 0, (byte)text.Length, .. text];
         BinaryPrimitives.WriteUInt16LittleEndian(datagram.AsSpan(3), (ushort)((1 + text.Length) * 8));
         return datagram;
+    }
+
+    /// <summary>
+    /// The relay's address and a relay guest's as the relay sees it, which another program on the machine can read from the
+    /// system: the port of the guest's link to the relay where it has one, else that of its endpoint.
+    /// </summary>
+    public static (IPEndPoint Relay, IPEndPoint Guest) RouteOf(ITransport guest)
+    {
+        object endpoint = Field(guest, "endpoint")!;
+        if (Field(endpoint, "link") is { } link)
+        {
+            var exit = (IPEndPoint)((Socket)Field(link, "socket")!).LocalEndPoint!;
+            return ((IPEndPoint)Field(link, "remote")!, new IPEndPoint(IPAddress.Loopback, exit.Port));
+        }
+
+        object relayLink = Field(guest, "link")!;
+        var connection = (NetConnection)relayLink.GetType().GetProperty("Connection")!.GetValue(relayLink)!;
+        int port = (int)endpoint.GetType().GetProperty("Port")!.GetValue(endpoint)!;
+        return (connection.RemoteEndPoint, new IPEndPoint(IPAddress.Loopback, port));
+
+        static object? Field(object owner, string name) =>
+            owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner);
     }
 
     public void Send(IPEndPoint from, IPEndPoint to, ReadOnlySpan<byte> payload)

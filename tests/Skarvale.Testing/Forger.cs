@@ -17,9 +17,21 @@ public sealed class Forger : IDisposable
     private const int IpHeaderSize = 20;
     private const int UdpHeaderSize = 8;
 
-    private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
+    private readonly Socket socket;
 
-    public Forger() => socket.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.HeaderIncluded, true);
+    public Forger()
+    {
+        try
+        {
+            socket = new Socket(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
+        }
+        catch (SocketException e) when (e.SocketErrorCode is SocketError.AccessDenied)
+        {
+            throw new InvalidOperationException("Forging a datagram takes raw sockets: run as root, or give dotnet CAP_NET_RAW.", e);
+        }
+
+        socket.SetSocketOption(SocketOptionLevel.IP, SocketOptionName.HeaderIncluded, true);
+    }
 
     /// <summary>The UDP library's goodbye, which ends the connection between the two addresses at the receiver.</summary>
     public static byte[] Goodbye(string farewell)

@@ -30,7 +30,7 @@ public sealed class PortHeld : GameJourney
         OpenLobby();
         SearchBattle(BattleMode.Score);
         See("无法开始战斗", seconds: 10);
-        Expect(Reads($"UDP 端口 {Port} 已被另一个程序占用") && Reads("请关闭占用它的程序"), "the popup to name the port and what to do");
+        Expect(Reads($"UDP 端口 {Port}\n已被另一个程序占用") && Reads("请关闭占用它的程序"), "the popup to name the port and what to do");
         Expect(!Reads("正在寻找玩家"), "the search to have ended");
         Shot("port-held");
 

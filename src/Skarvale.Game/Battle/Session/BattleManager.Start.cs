@@ -176,7 +176,7 @@ public sealed partial class BattleManager
             return;
         }
 
-        string words = $"本机的 UDP 端口 {port} 已被另一个程序占用，战斗无法开始。\n请关闭占用它的程序，然后重试。";
+        string words = $"本机的 UDP 端口 {port}\n已被另一个程序占用。\n请关闭占用它的程序，然后重试。";
         if (UIRoot.Instance.OrNull() is not { } root)
         {
             BattleSearch.Singleton?.StartTip(words);

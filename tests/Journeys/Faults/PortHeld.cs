@@ -37,6 +37,7 @@ public sealed class PortHeld : GameJourney
         holder.Dispose();
         Click("重试");
         WaitForHero();
+        WaitUntil(() => !ScenePreparation.IsCovered, 30, "the loading screen to go");
         Expect(BattleManager.Network.IsServer, "the battle to be hosted once the port is free");
         Shot("port-free");
     }

@@ -23,7 +23,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
 
         // While the web endpoint is built. Rehearsed once the host had started, it still held the database's turn when the game's
         // first login came, which then waited for it. On a thread of its own: the pool's threads of a launch are busy with the
-        // game's own work ahead, behind which the rehearsal began 120 ms later, and the login waited for it all the same.
+        // game's own work ahead, behind which the rehearsal began too late, and the login waited for it all the same.
         if (options.RehearsesLogin)
         {
             rehearsal = Task.Factory.StartNew(

@@ -290,14 +290,14 @@ internal static class Launcher
 
         // The icons that the home scene's starts ask for, such as the player's face, come in the frame after: one more step puts
         // them in place for the first frame's gathering, which has their portraits drawn before a frame is shown, rather than
-        // whole, each with its smaller copies, in the lobby's first frame (12 to 130 ms there).
+        // whole, each with its smaller copies, in the lobby's first frame.
         if (Scenes.ActiveName == homeName)
             step();
 
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
-        // home scene in: a collection there paused one of them for 70 ms.
+        // home scene in: a collection there paused one of them visibly.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         FrameProbe.Mark("launch: collected");
         return home;

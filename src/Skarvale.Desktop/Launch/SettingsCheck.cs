@@ -11,18 +11,7 @@ internal static class SettingsCheck
 
     /// <summary>Every setting that the game, the services or the tools that start them read from the environment.</summary>
     private static readonly string[] Known =
-    [
-        "SKARVALE_DATA", "SKARVALE_POSTGRES", "SKARVALE_TOP_UPS", "SKARVALE_RELAY_KEY",
-        "SKARVALE_MEETING_KEY", "SKARVALE_MEETING_PORT", "SKARVALE_MEETING_URL", "SKARVALE_MEETING_ADDRESS", "SKARVALE_MEETING_BIND",
-
-        // The game's own settings, which the environment may give as well (App.Setting).
-        "SKARVALE_SERVER", "SKARVALE_PORT", "SKARVALE_TABLES_SERVER", "SKARVALE_TERMS", "SKARVALE_PRIVACY", "SKARVALE_OFFLINE",
-        "SKARVALE_BIND_ADDRESS", "SKARVALE_CONNECT_KEY", "SKARVALE_DISCOVERY_KEY", "SKARVALE_MEETING_HOST",
-        "SKARVALE_NET_DELAY", "SKARVALE_NET_DUPLICATES", "SKARVALE_NET_JITTER", "SKARVALE_NET_LOSS",
-
-        // What the tests and journeys hand to the processes that they start.
-        "SKARVALE_TEST_POSTGRES", "SKARVALE_TEST_STORE", "SKARVALE_JOURNEY_LOG", "SKARVALE_JOURNEY_PARTNER",
-    ];
+        [.. SettingsList.All.SelectMany(row => row.Name.Split(", ")).Where(name => name.StartsWith(Prefix, StringComparison.Ordinal))];
 
     /// <summary>Settings that only the meeting service reads, and settings that only a backend reads.</summary>
     private static readonly string[] MeetingOnly = ["SKARVALE_MEETING_BIND"];

@@ -30,7 +30,9 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     public AIInfo? ai { get; private set; }
     public AIInfo? initialAI { get; private set; }
 
-    private PlayerCharacterMoveComponent MoveComponent => Entity.moveComponent;
+    private PlayerCharacterMoveComponent? moveComponent;
+
+    private PlayerCharacterMoveComponent MoveComponent => moveComponent ??= Entity.SceneObject.Get<PlayerCharacterMoveComponent>()!;
 
     public void SetAIInformation(Asset? asset) => SetAIInformation(asset as AIInfo);
 

@@ -12,6 +12,9 @@ public record struct NetworkConditions(float Loss = 0, float Duplicates = 0, flo
 /// </summary>
 internal sealed class LossyLink : IDisposable
 {
+    private const int BusyPoll = 1000;
+    private const int IdlePoll = 20_000;
+
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 1 << 20 };
     private readonly PriorityQueue<(byte[] Bytes, IPEndPoint To), double> inFlight = new();
     private readonly long start = Clock.Timestamp;
@@ -52,7 +55,8 @@ internal sealed class LossyLink : IDisposable
         {
             try
             {
-                if (socket.Poll(1000, SelectMode.SelectRead))
+                // With nothing held back, a datagram wakes the thread as it comes, and the rest is only to notice the close.
+                if (socket.Poll(inFlight.Count > 0 ? BusyPoll : IdlePoll, SelectMode.SelectRead))
                     Admit();
                 while (inFlight.TryPeek(out _, out double due) && (isClosing || due <= Age))
                 {

@@ -199,16 +199,16 @@ public sealed class BattleTests : BackendTest
     }
 
     [Fact]
-    public async Task BotsHoldBackForANewcomerAndGrowToFullStrengthWithTrophies()
+    public async Task ANewcomersFirstBattlesBringBotsWithoutSkillsAndNoneAboveItsLevel()
     {
         var player = await NewAccount();
-        foreach (var (wonBefore, strength) in ((int, int)[])[(0, 35), (4, 35), (1, 56), (5, 78), (5, 100), (5, 100)])
+        foreach (int wonBefore in (int[])[0, 4])
         {
             await player.Battle(times: wonBefore);
-            var bots = (await player.Ask("team/search", "type=3")).List("member")[1..];
-            Assert.All(bots, bot => Assert.Equal(strength, bot.Int("str")));
+            var members = (await player.Ask("team/search", "type=3")).List("member");
+            Assert.All(members[1..], bot => Assert.True(
+                bot.List("skl").Length == 0 && bot.Int("lvl") <= members[0].Int("lvl") && bot.Find("str") is null, bot.ToJsonString()));
         }
-        Assert.Null((await player.Ask("team/search", "type=1")).List("member")[0].Find("str"));
     }
 
     [Theory]

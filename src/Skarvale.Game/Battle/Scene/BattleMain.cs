@@ -110,7 +110,7 @@ public sealed partial class BattleMain : Component
         foreach (var hero in GameInstance.ServerUserHandlers.GetPlayerCharacters())
         {
             if (hero is PlayerCharacterEntity bot && !IsLocal(bot))
-                bot.SetupAI(BattleManager.Instance.BotStrength(bot.Id));
+                bot.SetupAI();
         }
     }
 

@@ -4,12 +4,10 @@ namespace Skarvale;
 public static class HeroBots
 {
     /// <summary>Turns the hero into a bot.</summary>
-    /// <param name="strength">Below 1 the bot holds back: it reacts late and strays from its rules more often.</param>
-    public static void SetupAI(this PlayerCharacterEntity hero, float strength = 1)
+    public static void SetupAI(this PlayerCharacterEntity hero)
     {
         hero.movementSecure = MovementSecure.ServerAuthoritative;
         var ai = hero.SceneObject.GetOrAdd<RuleBasedAI>();
-        ai.strength = Maths.Clamp01(strength);
         ai.SetAIInformation((hero.GetDatabase() as PlayerCharacter ?? hero.characterDatabases[0]).aiInstructionsSet[0].aiInfo);
         Move(hero).SetBuleAI(ai);
     }

@@ -14,8 +14,11 @@ internal static class PeerClosing
 
     /// <summary>Says goodbye to every peer, ends the handshakes under way and waits the few milliseconds until the port is free.</summary>
     /// <param name="begun">The handshakes that the owner began or admitted, which the library lists nowhere else.</param>
-    public static void Close(this NetPeer peer, string farewell, IEnumerable<NetConnection>? begun = null)
+    /// <param name="farewellOf">The words for a connection that was asked to end with words of its own.</param>
+    public static void Close(
+        this NetPeer peer, string farewell, IEnumerable<NetConnection>? begun = null, Func<NetConnection, string>? farewellOf = null)
     {
+        farewellOf ??= _ => farewell;
         // Shutting down over a live connection empties its send window and then still applies the acknowledgements that
         // were waiting, and shutting down over a handshake that waits for an answer meets it half gone: either throws on the
         // library's thread and ends the process. So no new handshake begins, and the connections and handshakes go first.
@@ -24,9 +27,9 @@ internal static class PeerClosing
         {
             Refuse(peer, farewell);
             foreach (var handshake in begun ?? [])
-                handshake.Disconnect(farewell);
+                handshake.Disconnect(farewellOf(handshake));
             var connections = peer.Connections;
-            connections.ForEach(connection => connection.Disconnect(farewell));
+            connections.ForEach(connection => connection.Disconnect(farewellOf(connection)));
             return connections.Count == 0 && HandshakesUnderWay(peer) == 0;
         }, Patience);
         peer.Shutdown(farewell);

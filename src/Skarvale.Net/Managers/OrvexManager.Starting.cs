@@ -3,6 +3,9 @@ namespace Orvex;
 /// <summary>Starting and stopping the two sides.</summary>
 public partial class OrvexManager
 {
+    /// <summary>The port that the last start of the server could not have because another program holds it.</summary>
+    public int? HeldPort { get; protected set; }
+
     public virtual bool StartServer()
     {
         if (IsServer)
@@ -11,8 +14,17 @@ public partial class OrvexManager
         // The first spawns of a session take the layouts of their classes, which other cores work out meanwhile.
         BehaviourLayout.PrepareAhead();
         Server.Transport = Transport;
+        HeldPort = null;
         if (!Server.StartServer(networkPort, maxConnections))
-            return Fail($"Cannot start server at port: {networkPort}.");
+        {
+            if (!Transport.IsPortTaken)
+                return Fail($"Cannot start server at port: {networkPort}.");
+
+            // Not a fault of the game's: the player can free the port, so it is told and not logged as an error.
+            HeldPort = networkPort;
+            Logging.LogWarning(LogTag, $"Cannot start server: UDP port {networkPort} is held by another program.");
+            return false;
+        }
 
         IsServer = true;
         OnStartServer();

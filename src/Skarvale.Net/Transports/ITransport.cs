@@ -23,6 +23,9 @@ public interface ITransport
 
     bool StartServer(int port, int maxConnections);
 
+    /// <summary>Whether the last <see cref="StartServer"/> failed because something else holds its port.</summary>
+    bool IsPortTaken => false;
+
     bool ServerSend(long connectionId, byte dataChannel, DeliveryMethod deliveryMethod, NetDataWriter writer);
 
     /// <inheritdoc cref="ClientReceive"/>

@@ -49,7 +49,7 @@ internal sealed partial class RelayRoom
         else if ((heldBytes += IdSize + bytes.Length) <= MostHeldBytes)
             held.Enqueue((bytes.ToArray(), method, channel));
         else
-            guest.Connection!.Disconnect(Closed);
+            guest.Connection!.Disconnect(guest.Farewell);
     }
 
     private void FromHost(ReadOnlySpan<byte> bytes, NetDeliveryMethod method, int channel)
@@ -67,7 +67,7 @@ internal sealed partial class RelayRoom
     private void OnHostReport(byte kind)
     {
         if (kind == Left)
-            guest.Connection!.Disconnect(Closed);
+            guest.Connection!.Disconnect(guest.Farewell);
         isJoinConfirmed |= kind == Joined;
         while (isJoinConfirmed && held.TryDequeue(out var packet))
             Send(host, guestId, packet.Bytes, packet.Method, packet.Channel);

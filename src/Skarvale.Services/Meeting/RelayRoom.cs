@@ -12,7 +12,7 @@ internal sealed partial class RelayRoom : IDisposable
     public const string HostRole = "Server";
     public const string GuestRole = "Client";
 
-    private const string Closed = "closed";
+    private const string Closed = Farewell.Plain;
 
     private readonly MeetingOptions options;
     private readonly NetPeer peer;
@@ -54,7 +54,10 @@ internal sealed partial class RelayRoom : IDisposable
         return !hasHostLeft && now - lastFull <= options.IdleRoomLifetime;
     }
 
-    public void Dispose() => peer.Close(Closed, [.. new[] { host.Connection, guest.Connection }.OfType<NetConnection>()]);
+    public void Dispose() =>
+        peer.Close(Closed, [.. new[] { host.Connection, guest.Connection }.OfType<NetConnection>()], connection => SeatOf(connection)?.Farewell ?? Closed);
+
+    private Seat? SeatOf(NetConnection connection) => connection == host.Connection ? host : connection == guest.Connection ? guest : null;
 
     private static ReadOnlySpan<byte> BytesOf(NetIncomingMessage message) => message.Data.AsSpan(0, message.LengthBytes);
 
@@ -65,7 +68,7 @@ internal sealed partial class RelayRoom : IDisposable
 
     private void Handle(NetIncomingMessage message)
     {
-        var seat = message.SenderConnection is not { } sender ? null : sender == host.Connection ? host : sender == guest.Connection ? guest : null;
+        var seat = message.SenderConnection is not { } sender ? null : SeatOf(sender);
         switch (message.MessageType)
         {
             case NetIncomingMessageType.UnconnectedData:
@@ -104,9 +107,9 @@ internal sealed partial class RelayRoom : IDisposable
             return;
 
         var seat = connection.RemoteEndPoint.Equals(host.Introduced) ? host : connection.RemoteEndPoint.Equals(guest.Introduced) ? guest : null;
-        if (seat is { Connection: null } && Says(request, options.RelayKey))
+        if (seat is { Connection: null } && Farewell.InRequest(BytesOf(request), options.RelayKey) is { } farewell)
         {
-            seat.Connection = connection;
+            (seat.Connection, seat.Farewell) = (connection, farewell);
             connection.Approve();
         }
         else
@@ -131,7 +134,7 @@ internal sealed partial class RelayRoom : IDisposable
             else
                 hasHostLeft |= seat.IsConnected;
             messages.Forget(seat.Connection!);
-            (seat.Connection, seat.Introduced, seat.IsConnected) = (null, null, false);
+            (seat.Connection, seat.Introduced, seat.IsConnected, seat.Farewell) = (null, null, false, Closed);
         }
     }
 
@@ -141,5 +144,8 @@ internal sealed partial class RelayRoom : IDisposable
         public IPEndPoint? Introduced { get; set; }
         public NetConnection? Connection { get; set; }
         public bool IsConnected { get; set; }
+
+        /// <summary>What the player asked to be told when the relay ends its connection: its link lets no other goodbye through.</summary>
+        public string Farewell { get; set; } = Closed;
     }
 }

@@ -8,6 +8,7 @@ public sealed class FaultsJourney : Journey
         new RandomPlay(), new ServiceStalls(), new BadNetwork(), new HostKilled(), new GuestKilled(),
         new HostGivesUp(), new HostNeverComes(), new ServiceStops(), new ServiceBabbles(), new ServiceKilled(),
         new KilledWhileSaving(), new DamagedFiles(), new ConnectionDrops(), new BrokenStart(), new DamagedAccount(), new WindowClosed(),
+        new PortHeld(), new ForgedGoodbye(),
     ];
 
     protected override void Play()

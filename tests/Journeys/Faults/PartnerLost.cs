@@ -4,6 +4,7 @@ namespace Skarvale.Journeys;
 public abstract class PartnerLost : TowerDefence
 {
     private const int Waves = 4;
+    private const string PartnerGoneNotice = "队友已离开战斗";
 
     protected static bool IsAlone => BattleManager.Network.IsServer && BattleManager.Instance.playerCharacterEntities.Count == 1;
 
@@ -22,8 +23,13 @@ public abstract class PartnerLost : TowerDefence
 
         int gold = PlayedHero.Gold;
         LosePartner();
-        FightFor(3);
+
+        // Gone, and said to be, not merely marked as if dead.
+        See(PartnerGoneNotice, seconds: 2);
+        Expect(Sees("Player2/已离开") && !Sees("Player2/Dead"), "the partner's card to say that it has left");
+        FightFor(0.5f);
         Shot("alone");
+        FightFor(3);
 
         FightToTheEnd();
         Expect(PlayedHero.Gold > gold);

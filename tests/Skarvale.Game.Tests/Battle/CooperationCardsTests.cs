@@ -9,15 +9,9 @@ public sealed class CooperationCardsTests : IDisposable
     [Fact]
     public void ALongNameEndsInAnEllipsisWithinItsCardAndAShortOneStandsWhole()
     {
-        // Without waves to fight the battle would be won as the card comes up, and its result sent to a backend that is not
-        // there: the refusal would bring up the notice at a moment of the machine's choosing.
-        BattleData.Instance.waveLists1.AddRange([new(), new()]);
-        var node = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<CooperationNode>(includeInactive: true)!;
         var hero = GameInstance.PlayingCharacterEntity!;
         hero.CharacterName = "北境孤狼之王者归来的勇士";
-        game.Step();
-        node.SceneObject.SetActive(true);
-        game.Step(2);
+        var node = ShowCards();
 
         // Every answer under way is taken in before the look, so that none can come a frame too late to count.
         game.RunUntil(() => Http.Pending == 0);
@@ -31,5 +25,26 @@ public sealed class CooperationCardsTests : IDisposable
         hero.CharacterName = "勇者555146";
         game.Step();
         Assert.Equal("勇者555146", name.Value);
+    }
+
+    [Fact]
+    public void APartnerWhoHasNotComeYetIsNotSaidToHaveLeft()
+    {
+        var node = ShowCards();
+        game.Step(10);
+        Assert.True(node.deadLine2.IsActive);
+        Assert.False(node.goneLine2!.IsActive || node.partnerGone!.IsActive);
+    }
+
+    private CooperationNode ShowCards()
+    {
+        // Without waves to fight the battle would be won as the card comes up, and its result sent to a backend that is not
+        // there: the refusal would bring up the notice at a moment of the machine's choosing.
+        BattleData.Instance.waveLists1.AddRange([new(), new()]);
+        var node = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).GetInChildren<CooperationNode>(includeInactive: true)!;
+        game.Step();
+        node.SceneObject.SetActive(true);
+        game.Step(2);
+        return node;
     }
 }

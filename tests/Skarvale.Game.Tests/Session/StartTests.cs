@@ -85,8 +85,9 @@ public sealed class StartTests : IDisposable
         ((Dictionary<string, string>)GameLoop.Options.Settings)["port"] = $"{port}";
         (Manager.selectedCharacter, Manager.startType) = (Fixture.NewCharacter(), GameStartType.Host);
 
+        // Another program's doing, which the player is told of and can mend: a warning, and the port for the screen to name.
         Assert.False(Manager.StartGame());
-        game.ExpectError($"Cannot start server at port: {port}");
+        Assert.Equal(port, Manager.HeldPort);
         AssertNothingRuns();
         game.Host();
     }

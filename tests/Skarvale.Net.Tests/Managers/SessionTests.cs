@@ -101,8 +101,9 @@ public class SessionTests : NetworkTest
         Until(() => !late.IsClient);
 
         Assert.Equal(["ConnectionRejected, running: False", "ConnectionRejected, running: False"], [.. stranger.Events, .. late.Events]);
-        Assert.False(NewPeer(peer => peer.networkPort = host.Server.ServerPort).StartServer());
-        Engine.ExpectError("Cannot start server at port");
+        var second = NewPeer(peer => peer.networkPort = host.Server.ServerPort);
+        Assert.False(second.StartServer());
+        Assert.Equal(host.Server.ServerPort, second.HeldPort);
     }
 
     [Fact]

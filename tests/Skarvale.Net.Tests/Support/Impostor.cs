@@ -7,6 +7,7 @@ namespace Skarvale.Net.Tests;
 public sealed class Impostor : IDisposable
 {
     private readonly NetPeer peer;
+    private IPEndPoint? introduced;
 
     public Impostor()
     {
@@ -17,6 +18,22 @@ public sealed class Impostor : IDisposable
     }
 
     public int Port => peer.Port;
+
+    /// <summary>Where the first datagram outside a connection came from, once one has: where a relay would answer.</summary>
+    public IPEndPoint? Introduced
+    {
+        get
+        {
+            while (introduced is null && peer.ReadMessage() is { } message)
+            {
+                if (message.MessageType == NetIncomingMessageType.UnconnectedData)
+                    introduced = message.SenderEndPoint;
+                peer.Recycle(message);
+            }
+
+            return introduced;
+        }
+    }
 
     /// <summary>Whoever has connected to this.</summary>
     public IPEndPoint? Caller => peer.Connections.FirstOrDefault()?.RemoteEndPoint;

@@ -23,7 +23,9 @@ public class ImpostorTests : NetworkTest
         Settle();
         Assert.Equal((null, null), (stranger.Caller, relay.Caller));
 
-        relay.Tell(hostAddress, writer => writer.Put("ready"));
+        // A relay answers where the host introduced itself from.
+        Until(() => relay.Introduced is not null);
+        relay.Tell(relay.Introduced!, writer => writer.Put("ready"));
         Until(() => relay.Caller is not null);
         SerializerDelegate[] packets =
         [

@@ -95,6 +95,28 @@ public class RelayTests : NetworkTest
     }
 
     [Fact]
+    public void AGoodbyeForgedUnderTheRelaysAddressEndsNoConnection()
+    {
+        var (host, guest) = Match("1");
+        var (server, client) = (host.ProbeOf(2)!, guest.Own!);
+        var (relay, guestAddress) = Forger.RouteOf(guest.Transport);
+        using (var forger = new Forger())
+            forger.Send(relay, guestAddress, Forger.Goodbye("closed"));
+
+        // What the relay sends next comes after the forgery, so the guest has read that by then.
+        server.health.Value = 5;
+        client.RPC(client.Shout, 1);
+        Until(() => client.health == 5 && server.Heard.Contains("shout 1") || !guest.IsClient);
+        Assert.True(guest.ClientConnected, "the guest to be connected still");
+        Assert.DoesNotContain("left 2", host.Events);
+
+        // The relay's own goodbye still ends the connection at once, as closed and not as timed out.
+        service.Dispose();
+        Until(() => !guest.IsClient);
+        Assert.Equal("RemoteConnectionClose, running: False", guest.Events[^1]);
+    }
+
+    [Fact]
     public void TheRelayRefusesAWrongKey()
     {
         Meet("1");

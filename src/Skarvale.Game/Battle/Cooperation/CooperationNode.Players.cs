@@ -3,13 +3,26 @@ namespace Skarvale;
 // The two players' cards: the local one is the first.
 public partial class CooperationNode
 {
+    private const float PartnerGoneSeconds = 4;
+
     public Image playerHead1 = null!, playerHead2 = null!;
     public Text playerName1 = null!, playerName2 = null!;
     public Text coin1 = null!, coin2 = null!;
     public SceneObject deadLine1 = null!, deadLine2 = null!;
 
+    /// <summary>Says on the partner's card that it has left, where its gold stood.</summary>
+    public SceneObject? goneLine2;
+
+    /// <summary>Tells the player for a while that the partner has left.</summary>
+    public SceneObject? partnerGone;
+
     private Shown<long?> shownCoin1, shownCoin2;
     private Shown<string> shownName1, shownName2;
+
+    /// <summary>Whether both heroes have been in the battle: only a partner who came can leave.</summary>
+    private bool hasPartnerCome;
+    private bool hasPartnerLeft;
+    private float partnerGoneTime;
 
     protected override void OnFrame()
     {
@@ -22,8 +35,35 @@ public partial class CooperationNode
                 ShowCard(hero, playerHead2, playerName2, ref shownName2, coin2, ref shownCoin2, deadLine2);
         }
 
-        if (heroes.Count == 1)
-            deadLine2.SetActive(true);
+        hasPartnerCome |= heroes.Count > 1;
+        if (heroes.Count != 1)
+            return;
+
+        // Before the partner has come the card waits under the mark; once it has been and gone, it says so.
+        deadLine2.SetActive(!hasPartnerCome || goneLine2 is null);
+        if (hasPartnerCome && !hasPartnerLeft && !battleMain.IsOver)
+            OnPartnerLeft();
+    }
+
+    private void OnPartnerLeft()
+    {
+        hasPartnerLeft = true;
+        Log.Info("The partner has left the battle, which goes on with one player.");
+        goneLine2?.SetActive(true);
+        coin2.SetParentShown(goneLine2 is null);
+        partnerGone?.SetActive(true);
+        partnerGoneTime = PartnerGoneSeconds;
+    }
+
+    /// <summary>The notice goes after a while, on the battle's clock.</summary>
+    private void CountDownPartnerGone()
+    {
+        if (partnerGoneTime <= 0)
+            return;
+
+        partnerGoneTime -= Clock.PhysicsStep;
+        if (partnerGoneTime <= 0)
+            partnerGone?.SetActive(false);
     }
 
     private static void ShowCard(

@@ -75,6 +75,7 @@ public partial class CooperationNode : Component
     {
         warning.SetActive(false);
         gameOver?.SetActive(false);
+        partnerGone?.SetActive(false);
         monsterGroupSpawnArea = Scenes.FindAll<MonsterGroupSpawnArea>();
         nowWave = Battle.nowWave;
         levelText.Value = $"第{nowWave + 1}波";
@@ -90,6 +91,7 @@ public partial class CooperationNode : Component
 
         waveWillTime = MathF.Max(0, waveWillTime - Clock.PhysicsStep);
         ShowCountdown();
+        CountDownPartnerGone();
     }
 
     private void ShowCountdown()

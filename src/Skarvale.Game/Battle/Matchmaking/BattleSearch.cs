@@ -67,6 +67,11 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
             ShowCount(nowPlay, battle.MaxPlayer);
             StartRoutine(FillWithBots());
         }
+        else
+        {
+            // Nobody can join a battle that did not start: the screen goes, and the start's words say why.
+            Hide();
+        }
     }
 
     /// <summary>
@@ -79,7 +84,11 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
             Hide();
     }
 
-    public void OnDiscoveryDelegate(int port, bool isHost, bool isp2p) => BattleManager.Instance.StartWorktogetherBattle(port, isHost, isp2p);
+    public void OnDiscoveryDelegate(int port, bool isHost, bool isp2p)
+    {
+        if (!BattleManager.Instance.StartWorktogetherBattle(port, isHost, isp2p))
+            Hide();
+    }
 
     /// <summary>The back key cancels the search, as its button does.</summary>
     public bool CloseByBack()

@@ -156,7 +156,33 @@ public sealed partial class BattleManager
                 return true;
         }
 
-        BattleSearch.Singleton?.StartTip("无法开始战斗，请重试！");
+        TellStartFailed();
         return false;
+    }
+
+    /// <summary>
+    /// A port that another program holds stays held however often the player tries again, so it is named with what to do,
+    /// in a popup that waits for the player rather than a tip that goes.
+    /// </summary>
+    private static void TellStartFailed()
+    {
+        if (Network.HeldPort is not { } port)
+        {
+            BattleSearch.Singleton?.StartTip("无法开始战斗，请重试！");
+            return;
+        }
+
+        string words = $"本机的 UDP 端口 {port}\n已被另一个程序占用。\n请关闭占用它的程序，然后重试。";
+        if (UIRoot.Instance.OrNull() is not { } root)
+        {
+            BattleSearch.Singleton?.StartTip(words);
+            return;
+        }
+
+        root.OpenPopup<ConfirmPopup>("Popup/confirm", popup =>
+        {
+            popup.SetBtn("重试", "取消");
+            popup.SetData("无法开始战斗", words, () => EventBus.Raise(AppEvent.START_BATTLE));
+        });
     }
 }

@@ -26,7 +26,7 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
     {
         if (IsServer || IsClient)
             StopHost();
-        HasTakenOver = false;
+        (HasTakenOver, HeldPort) = (false, null);
 
         if (startType != GameStartType.Client)
         {
@@ -47,7 +47,9 @@ public partial class LanRpgNetworkManager : BaseGameNetworkManager
         if (hasStarted)
             return true;
 
-        Logging.LogWarning(LogTag, $"The game could not be started as {startType}.");
+        // A held port has said why already.
+        if (HeldPort is null)
+            Logging.LogWarning(LogTag, $"The game could not be started as {startType}.");
         StopHost();
         Clean();
         return false;

@@ -4,14 +4,26 @@ using Lidgren.Network;
 namespace Orvex;
 
 /// <summary>An endpoint's way to the relay: introduces itself under a role until told "ready", then connects with the relay key.</summary>
-internal sealed class RelayLink(UdpEndpoint endpoint, IPEndPoint? address, string role, BaseRelayTransportFactory settings)
+internal sealed class RelayLink
 {
     public const string HostRole = "Server";
     public const string GuestRole = "Client";
 
-    private readonly IPEndPoint? relay = address is null ? null : endpoint.RouteTo(address, settings.simulate);
-    private readonly NetDataWriter introduction = NetDataWriter.FromString(role);
+    private readonly Farewell farewell = new();
+    private readonly IPEndPoint? relay;
+    private readonly UdpEndpoint endpoint;
+    private readonly string role;
+    private readonly BaseRelayTransportFactory settings;
+    private readonly NetDataWriter introduction;
     private float nextIntroduction;
+
+    public RelayLink(UdpEndpoint endpoint, IPEndPoint? address, string role, BaseRelayTransportFactory settings)
+    {
+        (this.endpoint, this.role, this.settings, introduction) = (endpoint, role, settings, NetDataWriter.FromString(role));
+
+        // Always through a link of this process's, which alone can keep out a goodbye forged under the relay's address.
+        relay = address is null ? null : endpoint.RouteTo(address, settings.simulate, farewell);
+    }
 
     /// <summary>Missing until the relay is ready.</summary>
     public NetConnection? Connection { get; private set; }
@@ -42,7 +54,7 @@ internal sealed class RelayLink(UdpEndpoint endpoint, IPEndPoint? address, strin
 
         if (Connection is null && received.Sender.Equals(relay) && received.Says("ready"))
         {
-            Connection = endpoint.Connect(received.Sender, settings.relayKey);
+            Connection = endpoint.Connect(received.Sender, settings.relayKey, farewell);
             Logging.Log(role == HostRole ? $"RelaySuccess:{relay}" : "natClientPunchListener.RelaySuccess");
         }
 

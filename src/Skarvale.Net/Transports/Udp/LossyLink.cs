@@ -6,9 +6,15 @@ namespace Orvex;
 /// <summary>A bad network to try the game on. Loss and duplicates are chances; delay and jitter, which reorders, are seconds.</summary>
 public record struct NetworkConditions(float Loss = 0, float Duplicates = 0, float Delay = 0, float Jitter = 0);
 
-/// <summary>Stands between a local endpoint and a remote one, and mistreats the datagrams that pass.</summary>
+/// <summary>
+/// Stands between a local endpoint and a remote one: mistreats the datagrams that pass, as a bad network would, and keeps out a
+/// goodbye of the remote's that lacks its farewell.
+/// </summary>
 internal sealed class LossyLink : IDisposable
 {
+    private const int BusyPoll = 1000;
+    private const int IdlePoll = 20_000;
+
     private readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveBufferSize = 1 << 20 };
     private readonly PriorityQueue<(byte[] Bytes, IPEndPoint To), double> inFlight = new();
     private readonly long start = Clock.Timestamp;
@@ -17,12 +23,13 @@ internal sealed class LossyLink : IDisposable
     private readonly IPEndPoint local;
     private readonly IPEndPoint remote;
     private readonly NetworkConditions conditions;
+    private readonly Farewell? farewell;
     private readonly Thread thread;
     private volatile bool isClosing;
 
-    public LossyLink(int localPort, IPEndPoint remote, NetworkConditions conditions)
+    public LossyLink(int localPort, IPEndPoint remote, NetworkConditions conditions, Farewell? farewell = null)
     {
-        (local, this.remote, this.conditions) = (new IPEndPoint(IPAddress.Loopback, localPort), remote, conditions);
+        (local, this.remote, this.conditions, this.farewell) = (new IPEndPoint(IPAddress.Loopback, localPort), remote, conditions, farewell);
         socket.Bind(new IPEndPoint(Addresses.BindingFor(remote), 0));
         Entrance = new IPEndPoint(IPAddress.Loopback, ((IPEndPoint)socket.LocalEndPoint!).Port);
         thread = new Thread(Run) { IsBackground = true, Name = nameof(LossyLink) };
@@ -48,7 +55,8 @@ internal sealed class LossyLink : IDisposable
         {
             try
             {
-                if (socket.Poll(1000, SelectMode.SelectRead))
+                // With nothing held back, a datagram wakes the thread as it comes, and the rest is only to notice the close.
+                if (socket.Poll(inFlight.Count > 0 ? BusyPoll : IdlePoll, SelectMode.SelectRead))
                     Admit();
                 while (inFlight.TryPeek(out _, out double due) && (isClosing || due <= Age))
                 {
@@ -69,6 +77,8 @@ internal sealed class LossyLink : IDisposable
         int length = socket.ReceiveFrom(buffer, ref sender);
         var to = sender.Equals(local) ? remote : sender.Equals(remote) ? local : null;
         if (to is null || random.Value < conditions.Loss)
+            return;
+        if (to == local && farewell?.Admits(buffer.AsSpan(0, length)) == false)
             return;
 
         for (int copies = random.Value < conditions.Duplicates ? 2 : 1; copies > 0; copies--)

@@ -15,6 +15,7 @@ public class OrvexTransport(OrvexTransportFactory settings) : ITransport
     public int ServerPort => Server?.Port ?? 0;
     public bool IsClientStarted => client is not null;
     public bool IsServerStarted => Server is not null;
+    public bool IsPortTaken { get; private set; }
 
     private protected UdpEndpoint? Server { get; private set; }
     private protected ConnectionIdPool Ids { get; private set; } = new(0);
@@ -91,7 +92,8 @@ public class OrvexTransport(OrvexTransportFactory settings) : ITransport
             return false;
 
         Ids = new ConnectionIdPool(maxConnections);
-        Server = UdpEndpoint.Open(address, port, maxConnections);
+        Server = UdpEndpoint.Open(address, port, maxConnections, out bool isTaken);
+        IsPortTaken = isTaken;
         return IsServerStarted;
     }
 

@@ -8,7 +8,7 @@ namespace Orvex;
 /// <summary>One bound UDP port of the reliable-UDP library. Its thread only queues; <see cref="TryRead"/> takes on the main thread.</summary>
 internal sealed class UdpEndpoint : IDisposable
 {
-    private const string Closed = "closed";
+    private const string Closed = Farewell.Plain;
     private const string Refused = "refused";
 
     private readonly NetPeer peer;
@@ -34,8 +34,12 @@ internal sealed class UdpEndpoint : IDisposable
     public int Port => peer.Port;
 
     /// <returns>Nothing when the port cannot be had.</returns>
-    public static UdpEndpoint? Open(IPAddress address, int port = 0, int maxConnections = 0)
+    public static UdpEndpoint? Open(IPAddress address, int port = 0, int maxConnections = 0) => Open(address, port, maxConnections, out _);
+
+    /// <param name="isTaken">Whether the port could not be had because another socket holds it.</param>
+    public static UdpEndpoint? Open(IPAddress address, int port, int maxConnections, out bool isTaken)
     {
+        isTaken = false;
         var settings = PeerSettings.At(address);
         settings.Port = port;
         settings.AcceptIncomingConnections = maxConnections > 0;
@@ -52,6 +56,7 @@ internal sealed class UdpEndpoint : IDisposable
         }
         catch (Exception e) when (e is SocketException or ArgumentOutOfRangeException)
         {
+            isTaken = e is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse };
             peer.Socket?.Dispose();
             return null;
         }
@@ -78,14 +83,18 @@ internal sealed class UdpEndpoint : IDisposable
         connection.Disconnect(Closed);
     }
 
-    /// <summary>The address to use for a remote one: itself, unless a bad network is being simulated.</summary>
-    public IPEndPoint RouteTo(IPEndPoint remote, NetworkConditions conditions) =>
-        conditions == default ? remote : (link = new LossyLink(Port, remote, conditions)).Entrance;
+    /// <summary>The address to use for a remote one: itself, unless a bad network is being simulated or its goodbyes are checked.</summary>
+    public IPEndPoint RouteTo(IPEndPoint remote, NetworkConditions conditions, Farewell? farewell = null) =>
+        conditions == default && farewell is null ? remote : (link = new LossyLink(Port, remote, conditions, farewell)).Entrance;
 
-    public NetConnection Connect(IPEndPoint remote, string key)
+    /// <param name="farewell">Asks the remote to end the connection with these words, and no others.</param>
+    public NetConnection Connect(IPEndPoint remote, string key, Farewell? farewell = null)
     {
         LocalTraffic.Sent(this, remote);
-        var connection = peer.Connect(remote, Message(NetDataWriter.FromString(key)));
+        var request = NetDataWriter.FromString(key);
+        if (farewell is not null)
+            request.Put(farewell.Words);
+        var connection = peer.Connect(remote, Message(request));
         begun.Add(connection);
         return connection;
     }
@@ -173,6 +182,7 @@ internal sealed class UdpEndpoint : IDisposable
     private static DisconnectReason ReasonOf(string text) => text switch
     {
         Closed => DisconnectReason.RemoteConnectionClose,
+        _ when text.StartsWith($"{Closed} ", StringComparison.Ordinal) => DisconnectReason.RemoteConnectionClose,
         Refused => DisconnectReason.ConnectionRejected,
         _ when text.Contains("timed out") => DisconnectReason.Timeout,
         _ => DisconnectReason.ConnectionFailed,

@@ -96,7 +96,7 @@ public sealed class HudTests : SkirmishTest
     }
 
     [Fact]
-    public void NumbersAtTheTopStayUnderTheBandApartAndThoseOffTheScreenStayOffIt()
+    public void NumbersAtTheTopStayUnderTheBandApartAndThoseOffTheScreenAreNotSeen()
     {
         Game.Run(1.5f);
         Camera Seeing() => Camera.Main!;
@@ -131,7 +131,7 @@ public sealed class HudTests : SkirmishTest
                 Transform point = numbers[i].CacheObjectFollower.TargetObject!;
                 if (!IsSeen(point))
                 {
-                    Assert.False(boxes[i].Overlaps(screen), $"a number of {point.Position}, off the screen, peeps in at {boxes[i]}");
+                    Assert.True(numbers[i].GetInChildren<CanvasGroup>()!.Alpha == 0 || !boxes[i].Overlaps(screen), $"a number of {point.Position}, off the screen, peeps in at {boxes[i]}");
                     continue;
                 }
 
@@ -391,7 +391,10 @@ public sealed class HudTests : SkirmishTest
                     }
                 }
 
-                Assert.True(shown, $"the number of a monster at {x},{z} was not shown");
+                Vector3 point = Camera.Main!.WorldToScreen(enemy.CombatTextTransform.Position);
+                bool isOnScreen = point.X > 0 && point.X < Screen.Width && point.Y > 0 && point.Y < Screen.Height;
+                Assert.True(shown || !isOnScreen, $"the number of a monster at {x},{z} was not shown");
+                spawned += isOnScreen ? 0 : -1;
             }
         }
 
@@ -409,11 +412,13 @@ public sealed class HudTests : SkirmishTest
         Assert.NotNull(Hero);
         Game.Run(1.5f);
         var ranking = MakeRanking("180x488");
-        (float X, float Z)[] places = [(0, 4), (5.5f, 10), (7, 12), (0, 14), (-7, 6)];
+        (float X, float Z)[] places = [(0, 4), (5.5f, 10), (4.5f, 12), (0, 14), (-5, 6)];
         foreach (var (x, z) in places)
         {
             var monster = Dummy(x, z);
             Game.Step(2);
+            Vector3 seen = Camera.Main!.WorldToScreen(monster.CombatTextTransform.Position);
+            Assert.True(seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height, $"a monster at {x},{z} is off the screen at {seen}");
             foreach (int amount in new[] { 11, 222, 33 })
                 Hit(Hero, monster, amount);
             float start = Clock.UnscaledTime;
@@ -425,7 +430,7 @@ public sealed class HudTests : SkirmishTest
                 {
                     if (!number.IsShowing || number.CacheObjectFollower.TargetObject != monster.CombatTextTransform)
                         continue;
-                    Assert.Equal(1, number.GetInChildren<CanvasGroup>()!.Alpha);
+                    Assert.True(number.GetInChildren<CanvasGroup>()!.Alpha == 1, $"a number of a monster at {x},{z} is not seen");
                     firstSeen.TryAdd(number.CacheText.text, Clock.UnscaledTime - start);
                 }
             }
@@ -442,9 +447,13 @@ public sealed class HudTests : SkirmishTest
         }
     }
 
-    /// <summary>The numbers that are read now: those that show, but not one that still pops in, bigger than it stands, as the layout check has it.</summary>
+    /// <summary>
+    /// The numbers that are read now: those that show, and not out of sight with their character, but not one that still pops
+    /// in, bigger than it stands, as the layout check has it.
+    /// </summary>
     private static UICombatText[] Read() =>
-        [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f)];
+        [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing && number.GetInChildren<CanvasGroup>()!.Alpha > 0
+            && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f)];
 
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)

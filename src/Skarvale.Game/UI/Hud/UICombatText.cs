@@ -169,8 +169,7 @@ public class UICombatText : Component
     /// Stands where it wants to, but never so near an edge that the words, at the top of their rise, leave the screen, nor
     /// in the band at the top that holds the leave button, nor on the player's own hero or its plate. Where it finds no free
     /// place it stands in the nearest, over an older number if it must, and one that would stand or rise under the fixed
-    /// interface stands aside from it: a number is always shown. One whose character is off the screen goes with it, out of
-    /// sight, rather than be pressed in at the edge, where it could not be told whose it is.
+    /// interface stands aside from it: a number is always shown while its character is on the screen.
     /// </summary>
     private void Place()
     {
@@ -186,11 +185,13 @@ public class UICombatText : Component
             float ceiling = screen.Y - TopBand;
             float rise = GetInChildren<TweenPlayer>() is { kind: TweenKind.Move } move ? move.to.Y : 0;
             Vector2 half = new Vector2(words.PreferredWidth, words.Size) / 2 + new Vector2(EdgeMargin);
-            if (seen.Z < 0 || at.X < 0 || at.X > screen.X || at.Y < 0 || at.Y > screen.Y)
+            // Out of sight with its character, rather than pressed in at the edge, where it could not be told whose it is;
+            // it shows again when its character comes back into view.
+            bool isOut = seen.Z < 0 || at.X < 0 || at.X > screen.X || at.Y < 0 || at.Y > screen.Y;
+            if (GetInChildren<CanvasGroup>() is { } group)
+                group.Alpha = isOut ? 0 : 1;
+            if (isOut)
             {
-                // Out past the edge that its character is past, so that no part of it peeps in apart from its owner.
-                offset.X = at.X < 0 ? MathF.Min(offset.X, 0) - 2 * half.X : at.X > screen.X ? MathF.Max(offset.X, 0) + 2 * half.X : offset.X;
-                offset.Y = at.Y < 0 ? MathF.Min(offset.Y, 0) - 2 * half.Y - MathF.Max(0, rise) : at.Y > screen.Y ? MathF.Max(offset.Y, 0) + 2 * half.Y : offset.Y;
                 rect.Pivot = new Vector2(0.5f) - offset / rect.Size;
                 return;
             }

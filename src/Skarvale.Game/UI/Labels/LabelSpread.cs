@@ -158,7 +158,7 @@ public sealed class LabelSpread : Component
     protected override void OnCreated() => canvas = Get<Canvas>();
 
     /// <summary>Whether this is the label of the hero that the player steers.</summary>
-    public bool IsOwn => character is { } hero && hero == GameInstance.PlayingCharacterEntity;
+    public bool IsOwn => (character ??= GetInParents<BaseCharacterEntity>()) is { } hero && hero == GameInstance.PlayingCharacterEntity;
 
     /// <summary>
     /// The screen box, in pixels with y up, of the hero under the label and of the ring at its feet, as drawn in the last
@@ -169,7 +169,6 @@ public sealed class LabelSpread : Component
     protected override void OnEnabled()
     {
         Spread.Add(this);
-        character = GetInParents<BaseCharacterEntity>();
 
         // Until its first layout it would be drawn at the size of its template, tiny or huge for the camera's distance.
         Transform.LocalScale = Vector3.Zero;
@@ -279,10 +278,10 @@ public sealed class LabelSpread : Component
     /// <summary>The hero from the ground up to its label's anchor, as wide as its ring, and the ring around its feet.</summary>
     private Rect Figure(in ScreenLens lens, Vector3 right)
     {
-        if (character is null || Transform.Parent is not { } anchor)
+        if ((character ??= GetInParents<BaseCharacterEntity>()) is not { } hero || Transform.Parent is not { } anchor)
             return default;
 
-        Vector3 ground = character.Transform.Position;
+        Vector3 ground = hero.Transform.Position;
         var across = new Vector3(right.X, 0, right.Z);
         Vector3 flatRight = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
         Vector3 flatAhead = Vector3.Cross(Vector3.UnitY, flatRight);

@@ -24,6 +24,9 @@ public sealed class LabelSpread : Component
 
     /// <summary>What the label being laid out keeps clear of: <see cref="Fixed"/> for the player's own, else <see cref="FixedAndOwn"/>.</summary>
     private static List<Rect> clearOf = Fixed;
+
+    /// <summary>The player's own plate where it stood at the last layout, which the other labels stand aside onto no more.</summary>
+    private static Rect ownPlate;
     private static readonly List<Rect> Lower = [];
     private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
 
@@ -201,6 +204,7 @@ public sealed class LabelSpread : Component
         ScreenLens lens = camera.ScreenLens;
         int count = 0;
         Rect ownFigure = default;
+        ownPlate = default;
         foreach (var label in Spread)
         {
             if (label.IsLaidOut = label.Measure(lens, up, right))
@@ -208,7 +212,7 @@ public sealed class LabelSpread : Component
                 Insert(label, count++);
                 label.FigureBox = label.Figure(lens, right);
                 if (label.IsOwn)
-                    ownFigure = label.FigureBox;
+                    (ownFigure, ownPlate) = (label.FigureBox, label.ScreenBox);
             }
             else
             {
@@ -418,7 +422,9 @@ public sealed class LabelSpread : Component
         float down = isOnScreen ? MathF.Min(0, Screen.Height - margin - own.Max.Y) : 0;
         own.Y += down;
         // A way out that would cover a lower label is taken only where no other leaves the label on the screen.
-        fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y });
+        // Nor, for another's label, one that lands on the player's own plate, which stands right over its own hero, or that
+        // sinks under its own hero's head, where it would read as the plate of whoever stands below.
+        fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y }) && (IsOwn || (!moved.Overlaps(ownPlate) && moved.Y >= foot.Y - 1));
         Vector2 way = KeepsLabelsClear.WayOut(own, clearOf, clearance, fitsAmongLower);
 
         // Pressed down by the top of the screen, or aside by the interface, onto a label below it, it stands beside or under

@@ -19,7 +19,7 @@ Option<string?> writeTables = new("--write-tables")
     Description = "Writes the tables that the services read, made from the content, into this folder, and stops.",
 };
 
-var root = new RootCommand("Skarvale, a hero battle game.") { profile, server, serve, listen, meetingOnly, writeTables };
+var root = new RootCommand($"Skarvale, a hero battle game.\n\n{SettingsList.Help}") { profile, server, serve, listen, meetingOnly, writeTables };
 root.SetAction(line =>
 {
     try

@@ -16,10 +16,15 @@ public sealed record ConnectionLimits
     public TimeSpan Silence { get; init; } = TimeSpan.FromSeconds(20);
 }
 
-/// <summary>Closes a new connection at once when its address already holds its share.</summary>
-internal sealed class AddressQuota(int perAddress)
+/// <summary>
+/// Closes a new connection at once when its address already holds its share. The last eighth of the room is kept for
+/// addresses that hold no connection yet, so that a few addresses that fill the rest with idle connections keep nobody out.
+/// </summary>
+internal sealed class AddressQuota(ConnectionLimits limits)
 {
     private readonly Dictionary<IPAddress, int> open = [];
+    private readonly int crowded = limits.Total - limits.Total / 8;
+    private int total;
 
     public ConnectionDelegate Guard(ConnectionDelegate next) => async connection =>
     {
@@ -47,9 +52,10 @@ internal sealed class AddressQuota(int perAddress)
         lock (open)
         {
             int count = open.GetValueOrDefault(address);
-            if (count >= perAddress)
+            if (count >= limits.PerAddress || count > 0 && total >= crowded)
                 return false;
             open[address] = count + 1;
+            total++;
             return true;
         }
     }
@@ -58,6 +64,7 @@ internal sealed class AddressQuota(int perAddress)
     {
         lock (open)
         {
+            total--;
             if (--open[address] == 0)
                 open.Remove(address);
         }

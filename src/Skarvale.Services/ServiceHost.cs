@@ -23,7 +23,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
 
         // While the web endpoint is built. Rehearsed once the host had started, it still held the database's turn when the game's
         // first login came, which then waited for it. On a thread of its own: the pool's threads of a launch are busy with the
-        // game's own work ahead, behind which the rehearsal began 120 ms later, and the login waited for it all the same.
+        // game's own work ahead, behind which the rehearsal began too late, and the login waited for it all the same.
         if (options.RehearsesLogin)
         {
             rehearsal = Task.Factory.StartNew(
@@ -32,7 +32,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         }
         try
         {
-            web = WebEndpoint.Build(options.Listen, options.Connections);
+            web = WebEndpoint.Build(options.Listen, options.Connections, options.LogTo);
             if (options.RemoteMeeting is { } remote)
                 link = new MeetingLink(remote);
             else
@@ -62,6 +62,9 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
 
     /// <summary>What to tell of a world that begins with this start, when the database held none.</summary>
     public WorldBegins? NewWorld => database.NewWorld;
+
+    /// <summary>Which store keeps the world, and where: the kind, the host and the database or file, never a password.</summary>
+    public string Store => database.Where;
 
     /// <exception cref="IOException">The API's port is taken, a table cannot be read, or the remote meeting service cannot be reached.</exception>
     /// <exception cref="SocketException">The meeting port is taken, or the address is not this machine's.</exception>
@@ -112,6 +115,7 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         if (rehearsal is not null)
             await rehearsal.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         await web.StopAsync().ConfigureAwait(false);
+        api.Flush();
         await web.DisposeAsync().ConfigureAwait(false);
         meeting?.Dispose();
         link?.Dispose();

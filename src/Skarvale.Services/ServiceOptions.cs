@@ -52,6 +52,9 @@ public sealed record ServiceOptions
 
     public bool IsLoopback => Loopback.Names(Listen);
 
+    /// <summary>Where the services' log goes beside the console, for a test that reads it.</summary>
+    internal Microsoft.Extensions.Logging.ILoggerProvider? LogTo { get; init; }
+
     /// <exception cref="ArgumentException">The text is no host followed by a colon and a port.</exception>
     internal static void RequireHostAndPort(string? address)
     {

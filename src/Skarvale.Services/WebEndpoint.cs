@@ -17,10 +17,10 @@ internal static class WebEndpoint
             throw new ArgumentException($"'{address}' can be reached from other machines, so it must be an https address.");
     }
 
-    public static WebApplication Build(Uri listen, ConnectionLimits limits)
+    public static WebApplication Build(Uri listen, ConnectionLimits limits, ILoggerProvider? logTo = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        var quota = new AddressQuota(limits.PerAddress);
+        var quota = new AddressQuota(limits);
         builder.WebHost.UseKestrel(server =>
         {
             // The longest chat post travels in the query, at nine bytes for each Chinese character.
@@ -38,6 +38,8 @@ internal static class WebEndpoint
         // activity and a logging scope for the collector to sweep up.
         builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.None)
             .AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+        if (logTo is not null)
+            builder.Logging.AddProvider(logTo);
 
         var web = builder.Build();
         web.Urls.Add(listen.GetLeftPart(UriPartial.Authority));

@@ -1,6 +1,6 @@
 using Skarvale.Dev;
 
-var root = new RootCommand("Skarvale's developer tools.")
+var root = new RootCommand($"Skarvale's developer tools.\n\n{SettingsList.Help}")
 {
     BattleCommand.Create(),
     BenchCommand.Create(),

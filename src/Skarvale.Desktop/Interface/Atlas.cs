@@ -53,7 +53,7 @@ internal sealed class Atlas : IDisposable
         var corner = new Vector2(x + Margin, y + Margin);
         var region = new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
         // A large picture that the frame waits for gets a thread of its own rather than a place behind the work queued ahead,
-        // such as a scene's grounds and backdrop: the launch's first frame waited 46 to 95 ms for its loading panel.
+        // such as a scene's grounds and backdrop: the launch's first frame waited long for its loading panel.
         var work = () => Paint(width, height, paint, painted);
         bool isUrgent = isSeen && 4L * width * height >= UrgentBytes;
         painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work), 0));
@@ -119,7 +119,7 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// Makes a page before it is needed: a software driver took 50 ms to make one, which the frame that first showed a screen whose
+    /// Makes a page before it is needed: a software driver takes a good part of a frame to make one, which the frame that first showed a screen whose
     /// pictures did not fit paid for. Call where a frame has time for it, such as before the first one.
     /// </summary>
     public void MakeSpare()

@@ -18,7 +18,7 @@ internal sealed class PictureCache : IDisposable
 {
     /// <summary>
     /// Whole-screen pictures painted before the window first gathers them, by their text and size. The launch's first frame waited
-    /// 30 to 130 ms for its title's to be painted once it had gathered it.
+    /// for its title's to be painted once it had gathered it.
     /// </summary>
     private static readonly ConcurrentDictionary<(string Svg, int Width, int Height), Task<SKBitmap>> PaintedAhead = [];
 

@@ -11,7 +11,7 @@ internal static class HeadStart
 
     /// <summary>
     /// Classes whose constructors only build their own tables and clients, and which the engine's first hooks would otherwise
-    /// set up on the loading thread: the web clients alone took it 62 ms in a start traced on a busy machine.
+    /// set up on the loading thread: the web clients alone took it a noticeable time in a start traced on a busy machine.
     /// </summary>
     private static readonly Type[] SetUpAhead = [typeof(Http), typeof(Quorvane.GameInstance), typeof(RuleBasedAI)];
 

@@ -29,8 +29,10 @@ internal static class Launcher
     public static int Play(Profile profile, string? server, Uri? listen = null)
     {
         var remote = server is null ? null : WebAddress(server);
+        var warnings = SettingsCheck.Check(isMeetingOnly: false);
         using var held = profile.Hold();
         using var log = new LogFile(profile.Folder);
+        warnings.ForEach(Log.Warning);
         NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);
         FrameProbe.Mark("launch: head start");
@@ -63,12 +65,11 @@ internal static class Launcher
 
     public static int Serve(string? listen)
     {
-        using var services = new LocalServices("use --listen", listen is null ? null : WebAddress(listen), MeetingSettings.Port);
-        var host = services.WaitForHost() ?? throw new StartFailure($"{services.Address} is taken: stop what runs there, or use --listen.");
-        if (host.NewWorld is { } news)
-            Console.WriteLine(news.Message);
+        SettingsCheck.Check(isMeetingOnly: false).ForEach(Log.Warning);
+        using var services = new LocalServices("use --listen", listen is null ? null : WebAddress(listen), MeetingSettings.Port, joins: false);
+        var host = services.WaitForHost()!;
         string meeting = services.HasOwnMeeting ? "with the meeting service" : "with the meeting service of another process";
-        Console.WriteLine($"Serving {host.Url} {meeting} on UDP port {host.MeetingPort}. Ctrl+C stops it.");
+        Console.WriteLine($"Serving {host.Url} {meeting} on UDP port {host.MeetingPort}, its world in {host.Store}. Ctrl+C stops it.");
         WaitForInterruption();
         return 0;
     }
@@ -129,6 +130,7 @@ internal static class Launcher
     /// <summary>The meeting and relay service alone, for backends in other processes or on other machines.</summary>
     public static int ServeMeeting(string? listen)
     {
+        SettingsCheck.Check(isMeetingOnly: true).ForEach(Log.Warning);
         var address = listen is null ? MeetingSettings.DefaultListen : WebAddress(listen);
         var options = new MeetingHostOptions
         {
@@ -288,14 +290,14 @@ internal static class Launcher
 
         // The icons that the home scene's starts ask for, such as the player's face, come in the frame after: one more step puts
         // them in place for the first frame's gathering, which has their portraits drawn before a frame is shown, rather than
-        // whole, each with its smaller copies, in the lobby's first frame (12 to 130 ms there).
+        // whole, each with its smaller copies, in the lobby's first frame.
         if (Scenes.ActiveName == homeName)
             step();
 
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
-        // home scene in: a collection there paused one of them for 70 ms.
+        // home scene in: a collection there paused one of them visibly.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         FrameProbe.Mark("launch: collected");
         return home;

@@ -17,7 +17,7 @@ internal sealed class LocalServices : IDisposable
     {
         DataFolder = Path.Combine(Profile.DataRoot, "services"),
         TablesFolder = ServiceTables.Folder,
-        Postgres = Environment.GetEnvironmentVariable("SKARVALE_POSTGRES") is { Length: > 0 } postgres ? postgres : null,
+        Postgres = Environment.GetEnvironmentVariable("SKARVALE_POSTGRES") is { Length: > 0 } postgres ? WellFormed(postgres) : null,
         AllowTopUps = Environment.GetEnvironmentVariable("SKARVALE_TOP_UPS") switch
         {
             null or "" => null,
@@ -31,11 +31,15 @@ internal sealed class LocalServices : IDisposable
     /// <summary>What to do instead where another program holds the address, told in the sentence that says so.</summary>
     private readonly string otherwise;
 
+    /// <summary>Whether services that run at the address already are played on, rather than a reason not to start.</summary>
+    private readonly bool joins;
+
     /// <summary>Starts in the background, so that the window can open meanwhile.</summary>
     /// <param name="otherwise">What to do instead where another program holds the address.</param>
-    public LocalServices(string otherwise, Uri? listen = null, int meetingPort = 0)
+    /// <param name="joins">Whether services that run at the address already are played on, as a game's second window does.</param>
+    public LocalServices(string otherwise, Uri? listen = null, int meetingPort = 0, bool joins = true)
     {
-        this.otherwise = otherwise;
+        (this.otherwise, this.joins) = (otherwise, joins);
         options = options with
         {
             Listen = listen ?? options.Listen,
@@ -70,6 +74,22 @@ internal sealed class LocalServices : IDisposable
         await host.DisposeAsync();
     }
 
+    /// <summary>The connection string, once it is known to be one: a malformed one is told as the setting that holds it.</summary>
+    private static string WellFormed(string postgres)
+    {
+        try
+        {
+            _ = new NpgsqlConnectionStringBuilder(postgres);
+            return postgres;
+        }
+        catch (ArgumentException e)
+        {
+            // Npgsql names the key or the place that it could not read, never the value.
+            throw new StartFailure(
+                $"SKARVALE_POSTGRES is no connection string such as 'Host=localhost;Username=skarvale;Database=skarvale': {e.Message}");
+        }
+    }
+
     private async Task<ServiceHost?> Start()
     {
         // The build writes them beside the content; a program started without one finds none.
@@ -82,6 +102,8 @@ internal sealed class LocalServices : IDisposable
                 return null;
             if (host.NewWorld is { } news)
                 Log.Write(news.HadFile ? LogSeverity.Warning : LogSeverity.Info, news.Message);
+            if (joins)
+                Log.Write(LogSeverity.Info, $"The services serve at {host.Url}, their world in {host.Store}.");
             warmUp = Task.Run(host.WarmUp);
             return host;
         }
@@ -125,6 +147,8 @@ internal sealed class LocalServices : IDisposable
             {
                 // Only plain addresses can be asked without a certificate to trust; what holds an https one is told as before.
                 var found = Address.Scheme == Uri.UriSchemeHttp ? await ServicesThere.Ask(Address) : ServicesThere.Answer.Ours;
+                if (found == ServicesThere.Answer.Ours && !joins)
+                    throw new StartFailure($"Skarvale's services run at {Address} already, in a copy of the game or alone: stop them, or {otherwise}.");
                 if (found == ServicesThere.Answer.Ours)
                 {
                     Log.Write(LogSeverity.Info, $"Skarvale's services run at {Address} already, in another copy of the game or alone, so this one plays on them.");

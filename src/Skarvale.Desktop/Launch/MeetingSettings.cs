@@ -24,6 +24,9 @@ internal static class MeetingSettings
         null => throw new StartFailure("SKARVALE_MEETING_KEY must hold the key that the meeting service and its backends share: see docs/services.md."),
         var key when string.IsNullOrWhiteSpace(key) || key.Any(char.IsControl) => throw new StartFailure(
             "SKARVALE_MEETING_KEY holds only spaces, or a line break or another control character, which no request can carry."),
+        { Length: < MeetingHostOptions.ShortestKey } => throw new StartFailure(
+            $"SKARVALE_MEETING_KEY is too short to keep others out: it must be at least {MeetingHostOptions.ShortestKey} characters, such as "
+            + "those of 'openssl rand -hex 32'."),
         var key => key,
     };
 

@@ -15,7 +15,7 @@ internal static partial class NativeHeap
     /// <summary>
     /// The allocator raises that bound to the size of each large block freed, so after the first scene the pictures and textures
     /// of every scene come from its heaps, where they leave holes that the next scene's, of other sizes, fit only in part: the
-    /// process grew by 30 to 60 MB a battle while what it used stayed the same. A fixed bound keeps them apart. Call before the
+    /// process grew with each battle while what it used stayed the same. A fixed bound keeps them apart. Call before the
     /// window opens; later calls do nothing.
     /// </summary>
     public static void Settle()
@@ -35,8 +35,7 @@ internal static partial class NativeHeap
     }
 
     /// <summary>
-    /// Has the allocator give the system the free pages in all its heaps, which it otherwise keeps for the blocks to come: 25 to
-    /// 35 MB after a battle. It runs on another thread, since it walks every heap; allocations there wait for it heap by heap.
+    /// Has the allocator give the system the free pages in all its heaps, which it otherwise keeps for the blocks to come, much of it after a battle. It runs on another thread, since it walks every heap; allocations there wait for it heap by heap.
     /// </summary>
     public static Task Trim() => !OperatingSystem.IsLinux() ? Task.CompletedTask : Task.Run(() =>
     {

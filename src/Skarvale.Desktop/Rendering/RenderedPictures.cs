@@ -7,7 +7,7 @@ namespace Skarvale.Desktop;
 /// <remarks>
 /// A portrait that nothing shows yet is made in pieces over several frames: drawn in one, read back in a later one, once the
 /// driver has finished it, and its halved copies made on another thread and taken up in a third. A software driver made those
-/// copies itself in 11 to 41 ms of one frame, waiting for the drawing first; the pieces cost a frame a few milliseconds each.
+/// copies itself in one frame, waiting for the drawing first; the pieces cost a frame little each.
 /// </remarks>
 internal sealed class RenderedPictures : IDisposable
 {

@@ -73,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.NextFrame();
 
-        // A ground that goes has the driver let go of it, which took 5 ms of the frame that brought the next scene in: it is work
+        // A ground that goes has the driver let go of it, which weighed on the frame that brought the next scene in: it is work
         // for later frames, and so leaves the meshes and bands that go up after a scene's bring-in to the frame after it.
         if (WorkAhead.MayStart)
         {

@@ -6,7 +6,7 @@ namespace Skarvale.Desktop;
 /// <summary>The game's portrait window: the scene with the interface over it, letterboxed to whatever size it is given.</summary>
 public sealed partial class GameWindow : IDisposable
 {
-    /// <summary>As large as a portrait's picture: after a tiny rehearsal, a software driver still took 70 ms over the first mipmaps of one.</summary>
+    /// <summary>As large as a portrait's picture: after a tiny rehearsal, a software driver still took long over the first mipmaps of one.</summary>
     private const int RehearsalSide = 512;
 
     /// <summary>How long the first frame waits at most for the models of the portraits that it hides to be merged.</summary>
@@ -109,7 +109,7 @@ public sealed partial class GameWindow : IDisposable
         canvases.Rehearse();
 
         // A driver makes the smaller copies of a picture with a program of its own, and a software one builds that program again
-        // for a side that is not a power of two, as a card's portrait has: that took 170 ms in the lobby's first card.
+        // for a side that is not a power of two, as a card's portrait has, which the lobby's first card paid for.
         Textures.AddMipmaps(target.Texture);
         var uneven = Textures.Target(size * 1.5f);
         Raylib.BeginTextureMode(uneven);
@@ -143,9 +143,9 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Before the first frame, once the engine is this thread's: has the interface's pictures that it shows painted and taken to
     /// the graphics card, draws the portraits that its panel hides, then gives the scene a frame's work ahead, so that the first
-    /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited 55 to 77 ms for
-    /// it to be painted and took 5 MB of pictures up, and the next one took up the home scene's ground; the first portrait
-    /// drawn, in the first or second frame, took 23 to 39 ms of it. What the start keeps is then moved out of the young
+    /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited for
+    /// it to be painted and took its pictures up, and the next one took up the home scene's ground; the first portrait
+    /// drawn, in the first or second frame, took much of it. What the start keeps is then moved out of the young
     /// generation, so that the lobby's first collections have only what its own frames keep. Last, the copies of the portraits
     /// drawn here and the grounds painted by now go up whole: a band of a ground a frame kept the loading panel over the lobby
     /// for two frames more, and a first frame that shows the lobby would have the driver copy its portraits.
@@ -165,10 +165,10 @@ public sealed partial class GameWindow : IDisposable
 
         // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
         // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
-        // which copied those 9 MB in a pause of 20 to 40 ms. This one falls behind the loading panel; the lobby is usable that
-        // much later where the panel's quarter second has passed already. It sweeps rather than compacts: the 22 MB that the
-        // launch's collection has just packed tight go up a generation in place, region by region, where copying them all again
-        // took 50 to 65 ms; sweeping takes 18 to 33 ms. The few MB that it leaves free between them take what the lobby's
+        // which copied them in a pause that a player sees. This one falls behind the loading panel; the lobby is usable that
+        // much later where the panel's quarter second has passed already. It sweeps rather than compacts: what the
+        // launch's collection has just packed tight goes up a generation in place, region by region, where copying it all again
+        // takes about twice as long. The little that it leaves free between the regions takes what the lobby's
         // collections promote.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         FrameProbe.Mark("launch: the start's young objects collected");
@@ -234,7 +234,7 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Once a battle's scene has gone and the next scene has come in, with nothing left to take up, the memory that the battle took
     /// goes back to the system, between two frames: the managed heap's in one pause, the C allocator's on another thread. The pause
-    /// (about 60 ms) is taken while the loading panel still covers the scene, still at its full gauge, which holds for a quarter
+    /// is taken while the loading panel still covers the scene, still at its full gauge, which holds for a quarter
     /// second at least; a scene that comes in without a panel has it once it has shown for a moment with nothing else to do.
     /// </summary>
     private void HandBackAfterBattle()

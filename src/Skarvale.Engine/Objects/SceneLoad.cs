@@ -12,8 +12,8 @@ public sealed class SceneLoad
     private const int MostFramesForPreparation = 12;
 
     /// <summary>
-    /// How long a frame builds the scene before it leaves the rest to the next: a battle's scene took 27 ms of one frame, 10 MB
-    /// of it made, behind its loading screen.
+    /// How long a frame builds the scene before it leaves the rest to the next: a battle's scene took more than a frame's
+    /// time, behind its loading screen.
     /// </summary>
     private static readonly TimeSpan BuildingShare = TimeSpan.FromMilliseconds(8);
 

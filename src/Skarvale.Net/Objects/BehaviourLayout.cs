@@ -56,8 +56,8 @@ internal sealed class BehaviourLayout
 
     /// <summary>
     /// Works out the layout of every networked class on another core, once a process, and compiles the codecs of what their calls
-    /// and synced fields carry. Reflecting over a hero's class and all that it inherits took 30 ms, and its codecs nearly 60 methods
-    /// compiled, which the first hero to enter a battle paid for in the middle of its frame.
+    /// and synced fields carry. Reflecting over a hero's class and all that it inherits, and compiling its codecs,
+    /// took time which the first hero to enter a battle paid for in the middle of its frame.
     /// </summary>
     public static void PrepareAhead()
     {

@@ -28,6 +28,8 @@ internal static class MeetingApi
     {
         if (string.IsNullOrWhiteSpace(key))
             throw new ArgumentException("The meeting service and its backends need a shared meeting key.");
+        if (key.Length < MeetingHostOptions.ShortestKey)
+            throw new ArgumentException($"The meeting key must be at least {MeetingHostOptions.ShortestKey} characters long.");
     }
 
     public sealed record PortAnswer(int Port);

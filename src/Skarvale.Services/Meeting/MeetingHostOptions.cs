@@ -3,6 +3,9 @@ namespace Skarvale.Services;
 /// <summary>How the meeting service runs as a process of its own.</summary>
 public sealed record MeetingHostOptions
 {
+    /// <summary>The fewest characters of a key: a shorter one is soon guessed by asking with each in turn.</summary>
+    public const int ShortestKey = 16;
+
     /// <summary>Where backends ask about matches; port 0 takes any free one. Anything but loopback must be https.</summary>
     public Uri Listen { get; init; } = new("http://127.0.0.1:6061/");
 

@@ -31,7 +31,6 @@ public sealed record BattleReport(
             gold = hero.Gold,
             score = hero.Score,
             deaths = hero.Deaths,
-            strength = hero.Strength,
         }),
     });
 }

@@ -35,11 +35,7 @@ public sealed class BattleTally
         }
 
         foreach (var (hero, tally) in heroes.Where(pair => pair.Key.IsAlive()))
-        {
             (tally.Level, tally.Gold, tally.Score) = (hero.Level, hero.Gold, BattleManager.Instance.ScoreOf(hero));
-            if (hero.Get<RuleBasedAI>() is { } mind)
-                tally.Strength = (int)MathF.Round(mind.strength * 100);
-        }
     }
 
     private static BaseSkill OwnSkill(BasePlayerCharacterEntity hero) => ((PlayerCharacter)hero.GetDatabase()!).skillLevels[0].skill!;

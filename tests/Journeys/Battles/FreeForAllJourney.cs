@@ -7,16 +7,18 @@ public sealed class FreeForAllJourney() : MatchJourney(BattleMode.FreeForAll, se
 
     protected override void PlayBattle()
     {
-        // All ten show while the opening banner is up; the fight starts on the short board, which opens on a click.
+        // The whole board shows until its button folds it to the first three, and a second click opens it again.
         FightFor(9);
         var board = Scenes.Find<ScoreboardUI>()!;
-        Expect(!board.isMore);
+        Expect(board.isMore);
         Shot("clash");
         Click("Fold");
         Pass(0.5f);
-        Expect(board.isMore);
-        Shot("unfolded");
+        Expect(!board.isMore);
+        Shot("folded");
         Click("Fold");
+        Pass(0.5f);
+        Expect(board.isMore);
         Pilot.Retreats = false;
         Fight(() => PlayedHero.IsDead());
         See("Respawn");

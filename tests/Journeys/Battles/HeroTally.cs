@@ -14,9 +14,6 @@ public sealed class HeroTally(string id, bool isBot)
     /// <summary>Monsters and heroes.</summary>
     public int Kills { get; set; }
     public int HeroKills { get; set; }
-
-    /// <summary>How hard a bot fought, in percent, once it has been given its mind.</summary>
-    public int? Strength { get; set; }
     public int Deaths { get; set; }
     public int AttackHits { get; set; }
 
@@ -31,5 +28,5 @@ public sealed class HeroTally(string id, bool isBot)
 
     public override string ToString() =>
         $"hero {Id,2} {(IsBot ? "bot   " : "player")} level {Level,2} score {Score,4} kills {Kills,3} of heroes {HeroKills,2} deaths {Deaths,2} " +
-        $"attacks {AttackHits,3} skills {SkillHits,3} idle {LongestIdleSeconds,2}" + (Strength is { } strength ? $" strength {strength,3}" : "");
+        $"attacks {AttackHits,3} skills {SkillHits,3} idle {LongestIdleSeconds,2}";
 }

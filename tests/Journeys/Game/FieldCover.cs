@@ -31,9 +31,17 @@ internal sealed class FieldCover
 
     private static readonly HashSet<string> FightItself = ["Numbers", "Flash", "Spotlight"];
 
+    /// <summary>
+    /// Exceptions whose rows, width and place the game's own rules fix, and which the share gives way to: the ranking, ten rows
+    /// of 40 at 168 wide until the player folds it, covers much of the band in a crowded battle. What they cover is reported on
+    /// its own and not counted in the share.
+    /// </summary>
+    private static readonly HashSet<string> FixedLayouts = ["Scoreboard"];
+
     private readonly DrawList list = new();
     private readonly bool[] covered = new bool[Screen.Width / Cell * (Screen.Height / Cell)];
     private readonly List<float> shares = [];
+    private float mostOfFixed;
     private (float Share, int Frame, string Elements) worst = (0, 0, "");
 
     public int Samples => shares.Count;
@@ -49,20 +57,21 @@ internal sealed class FieldCover
         if (head.Z <= 0 || head.X < 0 || head.X > Screen.Width || head.Y < 0 || head.Y >= Screen.Height)
             return;
 
-        var drawn = new List<(ScreenBox Box, string Name)>();
+        var (drawn, fixedOnes) = (new List<(ScreenBox Box, string Name)>(), new List<(ScreenBox Box, string Name)>());
         foreach (DrawItem item in list.Collect())
         {
             if (Counts(item) is { } name)
             {
                 if (name == "")
                     return;
-                drawn.Add((item.VisibleBox, name));
+                (FixedLayouts.Contains(name[..Math.Max(0, name.IndexOf('/'))]) ? fixedOnes : drawn).Add((item.VisibleBox, name));
             }
         }
 
         int top = Screen.Height / Cell, from = Math.Clamp((int)MathF.Ceiling(head.Y / Cell), 0, top);
         if (from == top)
             return;
+        mostOfFixed = MathF.Max(mostOfFixed, Share(fixedOnes, from, top).Share);
         (float share, string elements) = Share(drawn, from, top);
         shares.Add(share);
         if (share > worst.Share)
@@ -77,7 +86,7 @@ internal sealed class FieldCover
         float[] sorted = [.. shares.Order()];
         float At(float rank) => sorted[(int)MathF.Round(rank * (sorted.Length - 1))];
         return $"{sorted.Length} samples, middle {At(0.5f):P1}, 95th {At(0.95f):P1}, worst {worst.Share:P1} at frame {worst.Frame}"
-            + $" under {worst.Elements}";
+            + $" under {worst.Elements}" + (mostOfFixed > 0 ? $"; not counted, the fixed {string.Join(", ", FixedLayouts)} at most {mostOfFixed:P1}" : "");
     }
 
     /// <summary>The name by which a drawn element is reported, "" when a banner shows, or null when it hides nothing.</summary>

@@ -7,7 +7,7 @@ public sealed class PooledTaskTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    [Fact]
+    [AllocationFact]
     public void WorkThatNobodyAwaitsRunsOnTheLoopAndOnceWarmAllocatesNothing()
     {
         void Swings()

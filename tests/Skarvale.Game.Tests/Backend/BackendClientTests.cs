@@ -119,8 +119,10 @@ public sealed class BackendClientTests : IDisposable
         gateway.Stall();
         Backend.ShopGold(1);
 
-        // Six seconds of frames so slow that they count only four seconds of game time: the player has waited six.
+        // The offer waits five seconds of game time, which frames so slow that six seconds count only four stretch.
         engine.Step(frames: 12, deltaTime: 0.5f);
+        Assert.Null(Scenes.Find<ConfirmPopup>());
+        engine.Step(frames: 4, deltaTime: 0.5f);
         Assert.NotNull(Scenes.Find<ConfirmPopup>());
 
         gateway.Resume();

@@ -3,6 +3,23 @@ namespace Skarvale.Game.Tests;
 public sealed class ThreadManagerTests
 {
     [Fact]
+    public void ADelayIsCountedInGameTime()
+    {
+        using var engine = TestEngine.Start();
+        _ = ThreadManager.Instance;
+        Clock.TimeScale = 0.5f;
+        float queuedAt = Clock.Time;
+        float? ranAt = null;
+        ThreadManager.QueueOnMainThread(() => ranAt = Clock.Time, 1);
+
+        // Ten frames of a tenth of a second are a whole second of the screen's time but half of the game's.
+        engine.Step(15, 0.1f);
+        Assert.Null(ranAt);
+        engine.Step(10, 0.1f);
+        Assert.InRange(ranAt!.Value - queuedAt, 1, 1.06f);
+    }
+
+    [Fact]
     public async Task ANinthPoolActionWaitsForOneOfTheEightWithoutBlockingItsCaller()
     {
         // Left undisposed: the pool threads may still be leaving them when the test ends.

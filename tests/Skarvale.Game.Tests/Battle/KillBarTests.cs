@@ -37,7 +37,7 @@ public sealed class KillBarTests : SkirmishTest
     }
 
     [Fact]
-    public void EachNoticeShowsItsFullTwoSecondsThoughAnotherCameJustBefore()
+    public void ANoticeThatReplacesAnotherGoesWhenTheFirstOnesTwoSecondsAreOver()
     {
         var hero = Hero;
         var bar = Make<Canvas>("""
@@ -54,9 +54,17 @@ public sealed class KillBarTests : SkirmishTest
         bar.SetData(hero, "first");
         Game.Run(1.5f);
         bar.SetData(hero, "second");
-        Game.Run(1.5f);
-        Assert.True(bar.SceneObject.IsActive, "the second notice was hidden by the first one's wait");
-        Game.Run(0.6f);
+        Game.Run(0.4f);
+        Assert.Equal((true, "被second击杀"), (bar.SceneObject.IsActive, bar.killText.Value));
+        Game.Run(0.2f);
+        Assert.False(bar.SceneObject.IsActive);
+
+        // The waits end with the notice: the second one's does not hide the next notice early.
+        bar.SceneObject.SetActive(true);
+        bar.SetData(hero, "third");
+        Game.Run(1.9f);
+        Assert.True(bar.SceneObject.IsActive);
+        Game.Run(0.2f);
         Assert.False(bar.SceneObject.IsActive);
     }
 

@@ -220,7 +220,7 @@ public sealed class DamageRuleTests : SkirmishTest
     }
 
     [Fact]
-    public void PoisonTicksForItsApplierAndAnotherBuffNeitherProlongsItNorTakesTheCredit()
+    public void PoisonTicksForItsApplierAndAnyNewBuffStartsItsTimeAgainAndTakesTheCredit()
     {
         var healer = Bot(3, 0);
         var enemy = Dummy(0, 4);
@@ -229,9 +229,11 @@ public sealed class DamageRuleTests : SkirmishTest
         Afflict(enemy, "poison", Hero);
         Game.RunUntil(() => ticks.Count == 1);
         Afflict(enemy, "balm", healer);
-        Game.Run(12);
+        Game.Run(14);
 
-        Assert.Equal(Enumerable.Repeat((7, (IGameEntity?)Hero), 3), ticks.Select(tick => (tick.Amount, tick.Attacker)));
+        // The balm of ten seconds adds no poison of its own, yet the poison ticks for ten seconds more, for the balm's giver.
+        Assert.Equal(
+            [(7, (IGameEntity?)Hero), .. Enumerable.Repeat((7, (IGameEntity?)healer), 10)], ticks.Select(tick => (tick.Amount, tick.Attacker)));
         Assert.Empty(enemy.Buffs);
     }
 

@@ -61,7 +61,7 @@ public sealed class HuntTests : SkirmishTest
     /// The entry of a cool-down that has ended serves the skill's next one, while a copy of the record taken meanwhile (as one
     /// saved, or carried to the next map) keeps the cool-down it had; a warm cast then makes no entry.
     /// </summary>
-    [Fact]
+    [AllocationFact]
     public void AnEndedCoolDownsEntryServesTheNextWhileACopyKeepsItsOwn()
     {
         var enemy = Dummy(0, 2);
@@ -93,7 +93,7 @@ public sealed class HuntTests : SkirmishTest
     /// room for a running action are made as it joins. The first hero's cast makes what all casts then share. (The model's answer
     /// for the skill's timing is the model's own matter, asked for here before.)
     /// </summary>
-    [Fact]
+    [AllocationFact]
     public void AJoinedHerosFirstCastMakesNothing()
     {
         var enemy = Dummy(0, 4);
@@ -190,7 +190,7 @@ public sealed class HuntTests : SkirmishTest
     /// A bot cancels its strikes and casts many times a second in a crowded battle: the action after a cancelled one makes
     /// nothing new, and it is cancelled and ends at its wait as the first was.
     /// </summary>
-    [Fact]
+    [AllocationFact]
     public void AnActionAfterACancelledOneMakesNothingNew()
     {
         var enemy = Dummy(0, 1.5f);

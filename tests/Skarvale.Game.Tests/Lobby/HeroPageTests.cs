@@ -110,16 +110,16 @@ public sealed class HeroPageTests : OpenLobby
     }
 
     [Fact]
-    public void APurchaseQuestionWritesThePriceInOnePairOfBrackets()
+    public void APurchaseQuestionClosesItsPriceWithTheSystemsTwoBrackets()
     {
         page.NextSkin();
         page.Unlock();
-        Assert.Equal("解锁皮肤\n(150钻)", Question());
+        Assert.Equal("解锁皮肤\n(150钻))", Question());
 
         var colour = Tables.nameColorInfo.First(row => row.price.Length > 2);
         var picker = Open<PlayerInfoSelectPopup>("Popup/playerTitle", opened => opened.SetData(1));
         picker.GetAllInChildren<NameColorItem>()[Tables.nameColorInfo.IndexOf(colour)].Buy();
-        Assert.Equal($"解锁\n({colour.price[2]}钻)", Question());
+        Assert.Equal($"解锁\n({colour.price[2]}钻))", Question());
     }
 
     private string Question()

@@ -120,7 +120,7 @@ public sealed class ProfileAndDailyTests : OpenLobby
     }
 
     [Fact]
-    public void AnOvershotGoalIsMarkedAndComesFirst()
+    public void AnOvershotGoalComesFirstWithItsClaimButLightsNoMarkerAndAGoalMetExactlyDoes()
     {
         var goal = Tables.getSevenTask(1)[^1];
 
@@ -129,8 +129,11 @@ public sealed class ProfileAndDailyTests : OpenLobby
         var popup = Open<SevenPopup>("Popup/seven", opened => opened.SetData());
         Assert.False(popup.redObject[0].IsActive);
         Player.sevenData.ParseInfo(Json.Parse($$$"""{"tn":{"i":{{{goal.Id}}},"p":{{{goal.taskPar + 1}}}}}"""));
-        Assert.True(popup.redObject[0].IsActive);
+        Assert.Equal((false, false), (popup.redObject[0].IsActive, Player.sevenData.HasUnTaken()));
         Assert.True(popup.GetInChildren<SevenItem>()!.claim.IsActive);
+
+        Player.sevenData.ParseInfo(Json.Parse($$$"""{"tn":{"i":{{{goal.Id}}},"p":{{{goal.taskPar}}}}}"""));
+        Assert.Equal((true, true), (popup.redObject[0].IsActive, Player.sevenData.HasUnTaken()));
     }
 
     [Theory]

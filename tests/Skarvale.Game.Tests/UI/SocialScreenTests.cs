@@ -118,19 +118,20 @@ public sealed class SocialScreenTests : FrameworkScreensTest
     }
 
     [Fact]
-    public void TheChatShowsOnlyItsChannelAndKeepsTheRest()
+    public void TheChatShowsOnlyItsChannelAndAChannelWithoutMessagesLeavesTheRowsAsTheyAre()
     {
         var chat = Screen<UIChatHandler>();
         chat.showingMessagesFromAllChannels = false;
         chat.EnterChatMessage = "hello";
         chat.SendChatMessage();
         Settle();
+        ClientGenericActions.ClientReceiveChatMessage(new() { channel = ChatChannel.Global, sender = "Bram", message = "over here" });
 
-        foreach (var (channel, lines) in new[] { (ChatChannel.Party, 0), (ChatChannel.Local, 1) })
+        foreach (var (channel, shown) in new[] { (ChatChannel.Global, "over here"), (ChatChannel.Party, "over here"), (ChatChannel.Local, "hello") })
         {
             chat.chatChannel = channel;
             Game.Step();
-            Assert.Equal(lines, Rows<UIChatMessage>(chat.uiContainer).Length);
+            Assert.Equal([shown], Rows<UIChatMessage>(chat.uiContainer).Select(row => row.Data.message));
         }
     }
 

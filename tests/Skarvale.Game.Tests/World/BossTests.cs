@@ -67,7 +67,7 @@ public sealed class BossTests : WildsTest
     }
 
     [Fact]
-    public void TheHealthPanelIsBoundOnceItExistsAndShownInTheBossAreaInPlaceOfTheBossesOwn()
+    public void TheHealthPanelIsBoundOnceItExistsAndShownInTheBossAreaBesideTheBossesOwn()
     {
         var boss = Summon(8);
         Game.Run(1);
@@ -85,7 +85,7 @@ public sealed class BossTests : WildsTest
         Game.Run(1);
         Assert.True(panel.IsVisible());
         Assert.Same(boss, panel.Data);
-        Assert.False(own.IsActiveSelf);
+        Assert.True(own.IsActiveSelf);
 
         BattleManager.Instance.inBossArea = false;
         Game.Run(1);

@@ -199,16 +199,16 @@ public sealed class BattleTests : BackendTest
     }
 
     [Fact]
-    public async Task BotsHoldBackForANewcomerAndGrowToFullStrengthWithTrophies()
+    public async Task ANewcomersFirstBattlesBringBotsWithoutSkillsAndNoneAboveItsLevel()
     {
         var player = await NewAccount();
-        foreach (var (wonBefore, strength) in ((int, int)[])[(0, 35), (4, 35), (1, 56), (5, 78), (5, 100), (5, 100)])
+        foreach (int wonBefore in (int[])[0, 4])
         {
             await player.Battle(times: wonBefore);
-            var bots = (await player.Ask("team/search", "type=3")).List("member")[1..];
-            Assert.All(bots, bot => Assert.Equal(strength, bot.Int("str")));
+            var members = (await player.Ask("team/search", "type=3")).List("member");
+            Assert.All(members[1..], bot => Assert.True(
+                bot.List("skl").Length == 0 && bot.Int("lvl") <= members[0].Int("lvl") && bot.Find("str") is null, bot.ToJsonString()));
         }
-        Assert.Null((await player.Ask("team/search", "type=1")).List("member")[0].Find("str"));
     }
 
     [Theory]
@@ -261,6 +261,34 @@ public sealed class BattleTests : BackendTest
         int held = (await player.Ask("team/search", "type=2&delay=90")).Int("team");
         Clock.Advance(TimeSpan.FromSeconds(30));
         Assert.Equal(3, (await player.Ask("team/result", $"type=2&rank=1&hero=4&monster=&team={held}&dur=600&lvl=30")).Int("trophy"));
+    }
+
+    [Fact]
+    public async Task AReportOfNoTimeEarnsNothingAndKillsAreHeldToTheTimeFought()
+    {
+        var player = await NewAccount();
+        var before = await player.LogIn();
+        string goals = (await player.Ask("evt/tn", "act=0")).At("tn").ToJsonString();
+        const string Slaughter = "1001,5000|1002,5000|1003,5000|1006,5000";
+        for (int i = 0; i < 12; i++)
+        {
+            int match = (await player.Ask("team/search", "type=1")).Int("team");
+            await player.Ask("team/result", $"type=1&rank=1&hero=4&monster={Slaughter}&team={match}&dur=0&lvl=0");
+            await player.Ask("team/rewards");
+        }
+        var after = await player.LogIn();
+        foreach (string key in (string[])["info.gold", "info.zuan", "info.cur_trophy"])
+            Assert.Equal(before.Int(key), after.Int(key));
+        Assert.Empty(after.List("info.task_monster"));
+        Assert.All(after.List("task.daily.task").Concat(after.List("task.weekly.task")), task => Assert.Equal(0, task.Int("prog")));
+        await player.Refused(9003, "rewards/monster", "monster=1001");
+        await player.Refused(9003, "rewards/task", "type=1&slot=1");
+        Assert.Equal(goals, (await player.Ask("evt/tn", "act=0")).At("tn").ToJsonString());
+
+        // A battle that was fought counts its kills only as fast as monsters can fall.
+        await player.Ask("team/result", (await player.Fight(kills: Slaughter)).Replace("dur=200", "dur=60"));
+        var hunts = (await player.LogIn()).List("info.task_monster");
+        Assert.InRange(hunts.Sum(hunt => hunt.Int("cnt")), 1, 60 * 8);
     }
 
     [Fact]

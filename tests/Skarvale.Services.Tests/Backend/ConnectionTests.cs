@@ -37,6 +37,32 @@ public sealed class ConnectionTests : BackendTest
     }
 
     [Fact]
+    public async Task AddressesThatFillTheRoomWithIdleConnectionsLeaveAFreshAddressServed()
+    {
+        const int Total = 200, PerAddress = 20;
+        await Restart(Options with { Connections = new ConnectionLimits { PerAddress = PerAddress, Total = Total, Silence = TimeSpan.FromMinutes(5) } });
+        List<Socket> held = [];
+        try
+        {
+            // 25 addresses each ask for their share, 500 connections for a room of 200, and keep those they got idle.
+            for (int address = 2; address < 27; address++)
+            {
+                for (int i = 0; i < PerAddress; i++)
+                    held.Add(await Connect($"127.0.0.{address}"));
+            }
+            int served = (await Task.WhenAll(held.Select(Ask))).Count(isServed => isServed);
+            Assert.InRange(served, Total - Total / 8, Total - 1);
+
+            using var fresh = await Connect("127.0.0.99");
+            Assert.True(await Ask(fresh));
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task ASilentConnectionIsClosedBeforeAndBetweenRequests()
     {
         await Restart(Options with { Connections = new ConnectionLimits { Silence = TimeSpan.FromSeconds(1) } });

@@ -39,7 +39,9 @@ public sealed class HeldAtStartTests : IDisposable
         var (code, errors) = await ServiceProcess.Fail(["--serve", "--listen", services.Url], data);
 
         Assert.Equal(1, code);
-        Assert.Contains($"{services.Url} is taken: stop what runs there, or use --listen.", errors);
+        Assert.Equal(
+            $"Skarvale's services run at {services.Url} already, in a copy of the game or alone: stop them, or use --listen.",
+            errors.Trim());
     }
 
     [Fact]

@@ -82,21 +82,23 @@ public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMe
             Assert.Equal(HttpStatusCode.Unauthorized, response.StatusCode);
         }
 
-        var wrong = Options with { Listen = new("http://127.0.0.1:0"), RemoteMeeting = meeting.Process.AsRemote("wrong") };
+        var wrong = Options with { Listen = new("http://127.0.0.1:0"), RemoteMeeting = meeting.Process.AsRemote("a wrong key, long as it is") };
         await Assert.ThrowsAsync<InvalidOperationException>(() => ServiceHost.StartAsync(wrong));
         var plain = wrong with { RemoteMeeting = new RemoteMeeting { Url = new("http://192.0.2.1:6061"), Key = meeting.Key } };
         await Assert.ThrowsAsync<ArgumentException>(() => ServiceHost.StartAsync(plain));
     }
 
     [Theory]
-    [InlineData("two\nlines")]
-    [InlineData("   ")]
-    public async Task AMeetingKeyThatNoRequestCanCarryIsRefusedInASentence(string key)
+    [InlineData("two\nlines", "SKARVALE_MEETING_KEY holds only spaces")]
+    [InlineData("   ", "SKARVALE_MEETING_KEY holds only spaces")]
+    [InlineData("k", "SKARVALE_MEETING_KEY is too short")]
+    [InlineData("0123456789abcde", "SKARVALE_MEETING_KEY is too short")]
+    public async Task AMeetingKeyThatNoRequestCanCarryOrThatIsShortIsRefusedInASentence(string key, string sentence)
     {
         // A service that starts after all is ended at once, so that the failure leaves no process behind.
         var refusal = Assert.IsType<InvalidOperationException>(
             await Record.ExceptionAsync(async () => await (await ServiceProcess.StartMeeting(key)).DisposeAsync()));
-        Assert.Contains("SKARVALE_MEETING_KEY holds only spaces", refusal.Message, StringComparison.Ordinal);
+        Assert.Contains(sentence, refusal.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled", refusal.Message, StringComparison.Ordinal);
     }
 

@@ -29,6 +29,9 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// <summary>The backend's API, or where backends ask a meeting service of its own process.</summary>
     public Uri Url { get; }
 
+    /// <summary>What the services said up to where they serve, that line included.</summary>
+    public IReadOnlyList<string> Opening { get; private init; } = [];
+
     public int MeetingPort { get; }
 
     /// <summary>A meeting and relay service alone, on free ports, with the key that its backends must show.</summary>
@@ -42,9 +45,11 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     /// Serves on a free loopback port with more arguments and settings, which replace those of this process. A backend is
     /// given its data folder as <c>SKARVALE_DATA</c>.
     /// </summary>
-    public static async Task<ServiceProcess> Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
+    /// <param name="wrapper">A command that runs the program, such as one that gives it a disk of its own.</param>
+    public static async Task<ServiceProcess> Start(
+        IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment, string[]? wrapper = null)
     {
-        var command = Command(["--serve", "--listen", "http://127.0.0.1:0", .. arguments]);
+        var command = Command(["--serve", "--listen", "http://127.0.0.1:0", .. arguments], wrapper);
         foreach (var (name, value) in environment)
             command.Environment[name] = value;
 
@@ -57,7 +62,7 @@ public sealed partial class ServiceProcess : IAsyncDisposable
             while ((line = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience)) is { } said && !said.StartsWith("Serving ", StringComparison.Ordinal))
                 before.Add(said);
             return line is not null
-                ? new ServiceProcess(process, line)
+                ? new ServiceProcess(process, line) { Opening = [.. before, line] }
                 : throw new InvalidOperationException($"The services did not start: {string.Join('\n', before)} {await process.StandardError.ReadToEndAsync()}");
         }
         catch
@@ -70,9 +75,12 @@ public sealed partial class ServiceProcess : IAsyncDisposable
 
     /// <summary>Runs the program on the data folder until it gives up, as it does when it cannot start.</summary>
     /// <returns>Its exit code, and what it wrote to its error stream.</returns>
-    public static async Task<(int Code, string Errors)> Fail(IEnumerable<string> arguments, string data)
+    public static async Task<(int Code, string Errors)> Fail(
+        IEnumerable<string> arguments, string data, IReadOnlyDictionary<string, string>? environment = null)
     {
         var command = Command(arguments);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            command.Environment[name] = value;
         command.Environment["SKARVALE_DATA"] = data;
 
         // Its meeting service would take the usual UDP port before the address is tried, and copies side by side would meet there.
@@ -105,9 +113,10 @@ public sealed partial class ServiceProcess : IAsyncDisposable
     }
 
     /// <summary>The program, with none of this process's settings.</summary>
-    private static ProcessStartInfo Command(IEnumerable<string> arguments)
+    private static ProcessStartInfo Command(IEnumerable<string> arguments, string[]? wrapper = null)
     {
-        var command = new ProcessStartInfo("dotnet", [Program, .. arguments])
+        string[] line = [.. wrapper ?? [], "dotnet", Program, .. arguments];
+        var command = new ProcessStartInfo(line[0], line[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

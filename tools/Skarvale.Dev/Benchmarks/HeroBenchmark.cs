@@ -157,7 +157,6 @@ internal sealed class HeroBenchmark : GameJourney
                 isNpc = bot.isNpc,
                 skin = bot.skin,
                 SkillList = bot.SkillList,
-                strength = bot.strength,
             });
         }
     }

@@ -11,7 +11,7 @@ internal static class BattleCommand
 
     private static readonly Option<int> Won = new("--won")
     {
-        Description = "Hunts won before this battle, each reported to the backend: 15 earn the trophies of a seasoned player.",
+        Description = "Hunts won before this battle, each reported to the backend: after 5 the bots are no longer a newcomer's.",
         DefaultValueFactory = _ => 0,
     };
 

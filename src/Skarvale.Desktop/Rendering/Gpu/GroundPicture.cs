@@ -5,13 +5,13 @@ namespace Skarvale.Desktop;
 
 /// <summary>
 /// A ground's picture on the graphics card as bands of rows, each a texture of its own, so that it goes up a band a frame and no
-/// one frame copies all of it (a ground's 27 MB took a software driver 30 ms in one) nor has the driver make room for all of it,
+/// one frame copies all of it, a long copy for a software driver, nor has the driver make room for all of it,
 /// which took as long again in the frame that began a battle's ground, before any row was sent. Each band holds the row on either
 /// side of its own as well, so that smoothing across the seam between two bands reads the same texels as in one picture.
 /// </summary>
 internal sealed unsafe class GroundPicture : IDisposable
 {
-    /// <summary>About 2.5 ms of a software driver's copying.</summary>
+    /// <summary>A band that a software driver copies in a small part of a frame.</summary>
     private const int BandBytes = 2 << 20;
 
     private readonly SKBitmap picture;

@@ -11,6 +11,6 @@ public static class AppDelegate
 
         AnalyticsManager.Instance.Init();
         game.DoNotLoadHomeScene = true;
-        game.onGameDataLoaded += () => GameData.Instance.OnDataLoaded(game.configure);
+        game.onGameDataLoaded += () => GameData.Instance.OnDataLoaded((Configure?)game.configure);
     }
 }

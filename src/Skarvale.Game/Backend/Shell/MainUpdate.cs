@@ -9,6 +9,8 @@ public sealed class MainUpdate : Component
 
     public void CheckPeriod()
     {
+        // The expiry is the server's time: by a device clock set a day ahead every check would log in again, and by one set
+        // behind the login would lapse before it was renewed.
         if (GameData.Instance.IsLogin && earilyTime > PlayerData.Instance.exp - Util.Now())
             Util.Login();
     }

@@ -1,8 +1,8 @@
 namespace Skarvale;
 
 /// <summary>
-/// Runs actions on the main loop, in the next frame or after some unscaled seconds: what waits here is a player waiting on the
-/// network, whom a slow machine's capped frames must not keep waiting longer. While none exists, queued actions are dropped.
+/// Runs actions on the main loop, in the next frame or after some seconds of game time. While none exists, queued actions are
+/// dropped.
 /// </summary>
 public sealed class ThreadManager : TSingletonComponent<ThreadManager>
 {
@@ -31,7 +31,7 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         else
         {
             lock (dispatcher._delayed)
-                dispatcher._delayed.Add(new DelayedQueueItem(Clock.UnscaledTime + delay, action));
+                dispatcher._delayed.Add(new DelayedQueueItem(Clock.Time + delay, action));
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class ThreadManager : TSingletonComponent<ThreadManager>
         {
             for (int i = 0; i < _delayed.Count; i++)
             {
-                if (_delayed[i].time > Clock.UnscaledTime)
+                if (_delayed[i].time > Clock.Time)
                     continue;
 
                 _currentDelayed.Add(_delayed[i]);

@@ -73,19 +73,5 @@ public static partial class Util
         HttpManager.Instance.Login("Skarvale", platform.GetVersion(), "store", App.DeviceId, platform.from, platform.uid);
     }
 
-    /// <summary>Keeps a random selection of the list, in random order.</summary>
-    public static void FisherYatesShuffle<T>(List<T> list, int count)
-    {
-        List<T> taken = [];
-        while (list.Count > 0 && taken.Count < count)
-        {
-            int index = Rng.Range(0, list.Count);
-            taken.Add(list[index]);
-            list.RemoveAt(index);
-        }
-        list.Clear();
-        list.AddRange(taken);
-    }
-
     private static string Unit(long amount, char unit) => amount > 0 ? $"{amount}{unit}" : "";
 }

@@ -15,14 +15,6 @@ public static class Utility
 
     public static T ListRandomOne<T>(IReadOnlyList<T> list) => list[Rng.Range(0, list.Count)];
 
-    public static Dictionary<TKey, TValue> RandomValues<TKey, TValue>(IReadOnlyDictionary<TKey, TValue> map, int count)
-        where TKey : notnull
-    {
-        var entries = map.ToList();
-        Util.FisherYatesShuffle(entries, count);
-        return entries.ToDictionary();
-    }
-
     /// <summary>
     /// Distinct numbers from <paramref name="min"/> up to but without <paramref name="max"/>; all of them when there are too few.
     /// </summary>

@@ -23,10 +23,15 @@ public sealed class FunctionArea : Component
     public Color activation = Color.White;
     public Color inactive = Color.Red;
 
+    /// <summary>The local hero can buy nothing more here: the area shows "MAX" and, on every phone, sells to no one.</summary>
+    public bool isFull;
+
     private Shown<long?> shownPrice;
 
     public void TriggerEnter(SceneObject other)
     {
+        if (isFull)
+            return;
         if (other.Get<PlayerCharacterEntity>() is not { IsServer: true } buyer || PriceFor(buyer) is not { } price || buyer.Gold < price)
             return;
         if (buyer.IsDead() || (functionType == FunctionType.AddHp && buyer.HpRate >= 1))
@@ -70,6 +75,13 @@ public sealed class FunctionArea : Component
         if (GameInstance.PlayingCharacterEntity is not { } hero)
             return;
 
+        // A level area stays full once the local hero has reached the top, an upgrade area while it has bought them all.
+        isFull = functionType switch
+        {
+            FunctionType.AddEnergy => hero.UserGold == MostTeamUpgrades,
+            FunctionType.Skill => isFull || hero.GetNextLevelExp() == 0,
+            _ => isFull,
+        };
         int? needCost = PriceFor(hero);
         needCoin.Color = hero.Gold >= needCost ? activation : inactive;
         if (shownPrice.Changes(needCost))

@@ -11,6 +11,18 @@ public class PvpWarMapInfo : MapInfo
     [NotAuthored]
     public int respawnIndex = -1;
 
+    /// <summary>In a war between heroes the killer takes gold from the fallen, and a hero that kills itself earns nothing.</summary>
+    public override void OnPlayerKilled(BasePlayerCharacterEntity dead, BaseCharacterEntity? attacker)
+    {
+        if (pvpMode != PvpMode.Pvp || attacker is not BasePlayerCharacterEntity killer)
+            return;
+
+        if (killer != dead)
+            killer.Gold += killIntegral;
+
+        dead.Gold = Math.Max(dead.Gold - deadLostIntegral, 0);
+    }
+
     public override void GetRespawnPoint(IPlayerCharacterData playerCharacterData, out string mapName, out Vector3 position)
     {
         base.GetRespawnPoint(playerCharacterData, out mapName, out position);

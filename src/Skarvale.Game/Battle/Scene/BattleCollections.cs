@@ -4,17 +4,17 @@ namespace Skarvale;
 
 /// <summary>
 /// Holds the runtime's collections back from the moment a battle's scene starts loading in the window until another scene has come
-/// in. A battle allocates about 90 MB, a third of it the world that its load builds, and each young collection in play copies what
-/// lives on into the older generations in a frame the player sees: the one as the heroes arrived paused 14 to 46 ms, and one that
-/// copied the battle's world 58 to 75. The hold starts before the world is built, when the young generation holds little more than
+/// in. A battle allocates much, a third of it the world that its load builds, and each young collection in play copies what
+/// lives on into the older generations in a frame the player sees, for longest the one as the heroes arrived and one that
+/// copied the battle's world. The hold starts before the world is built, when the young generation holds little more than
 /// the matching screen's leftovers, so that its own collection is short; it ends once the battle's scene has gone, when what its
 /// frames allocated is garbage that a collection frees rather than copies. A hold that the runtime cannot grant, or one that the
 /// battle allocates past, leaves it collecting as it goes. Without a window nothing is held, as nothing is seen.
 /// <para>
 /// What a battle took stays with the process after its scene has gone: its collections free the battle's objects but keep the
-/// regions they filled, 80 to 95 MB beyond the 72 to 83 MB that the heap holds in the lobby, and let them go a few at a time only
+/// regions they filled, more than the heap holds in the lobby, and let them go a few at a time only
 /// after some twenty collections more, where a battle and the lobby after it make two to four. How much is kept at any
-/// moment followed the last few battles, so the process's memory in the lobby rose and fell by 20 MB from one battle to the
+/// moment followed the last few battles, so the process's memory in the lobby rose and fell from one battle to the
 /// next. Once a battle's scene has gone, its memory is therefore due to be handed back, which the window does in a frame of the
 /// scene that came in once nothing covers it (see <see cref="HandBack"/>).
 /// </para>
@@ -24,7 +24,7 @@ public static class BattleCollections
     /// <summary>What the process may allocate while a battle is held before the runtime collects after all, and ends the hold.</summary>
     public const long BattleAllocations = 160L << 20;
 
-    /// <summary>Less kept beyond the heap than this is not worth a pause; after a battle it is 80 to 95 MB.</summary>
+    /// <summary>Less kept beyond the heap than this is not worth a pause; after a battle it is well past this.</summary>
     public const long WorthHandingBack = 32L << 20;
 
     private static string? heldFor;
@@ -77,8 +77,8 @@ public static class BattleCollections
 
     /// <summary>
     /// Gives the system back what the managed heap holds beyond its objects, if the last collection left more than
-    /// <see cref="WorthHandingBack"/> of it: a blocking collection that packs them and lets go of every region left free. With
-    /// the 63 MB that the lobby holds it paused for 46 to 134 ms at loads of 25 to 75, so the window calls it once after a
+    /// <see cref="WorthHandingBack"/> of it: a blocking collection that packs them and lets go of every region left free. It
+    /// pauses long enough to be seen, so the window calls it once after a
     /// battle, in a quiet frame of a scene that nothing covers.
     /// </summary>
     public static void HandBack()

@@ -110,7 +110,7 @@ public sealed partial class BattleMain : Component
         foreach (var hero in GameInstance.ServerUserHandlers.GetPlayerCharacters())
         {
             if (hero is PlayerCharacterEntity bot && !IsLocal(bot))
-                bot.SetupAI(BattleManager.Instance.BotStrength(bot.Id));
+                bot.SetupAI();
         }
     }
 
@@ -129,7 +129,7 @@ public sealed partial class BattleMain : Component
     private void WatchHero(BasePlayerCharacterEntity hero)
     {
         // The hero's panels come up in the frame after its arrival, which its start fills, under the loading screen that lingers
-        // after it: waking them took that frame 15 to 60 ms more. A hero that takes over from another is shown at once.
+        // after it: waking them there made that frame the slowest. A hero that takes over from another is shown at once.
         if (hero != shownHero)
         {
             bool isArrival = shownHero == null;

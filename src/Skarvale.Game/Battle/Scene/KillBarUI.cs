@@ -76,8 +76,8 @@ public sealed class KillBarUI : Component
         Show(KillNameTxt, victimWords, "", hero.CharacterName, "");
         Show(killText, killerWords, "被", killerName, "击杀");
         Group.Alpha = IsOverPlate ? alphaOverPlate : 1;
-        // A notice stays its full two seconds: the wait of the one before must not hide it early.
-        hideAt = Clock.Time + ShownSeconds;
+        // Each notice has its own wait, so the wait of one before that is still running hides this one with it.
+        hideAt = MathF.Min(hideAt, Clock.Time + ShownSeconds);
     }
 
     /// <summary>

@@ -99,8 +99,7 @@ public sealed class ScoreboardPlayer : Component
         if (stripe?.Get<Image>() is { } band && stripeColors.Length > 0)
             band.Color = stripeColors[place % stripeColors.Length];
 
-        // The score in its name's colour, which tells the place, reads as that name's.
-        NameText.Color = NumberText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
+        NameText.Color = place < MedalColors.Length ? MedalColors[place] : IsMine ? OwnColor : OtherColor;
     }
 
     protected override void OnFrame() => UpdateUI();

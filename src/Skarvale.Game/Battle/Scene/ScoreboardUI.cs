@@ -5,28 +5,20 @@ public sealed class ScoreboardUI : Component
 {
     private const int FoldedRows = 3;
     private const int FullRows = 10;
-    private const float FullWidth = 180;
+    private const float FullWidth = 168;
     private const float FoldedWidth = 80;
 
-    // Where a folded board's rows stand, so that each head is in the middle of the narrow board; the rows' top and the fold
-    // button's place under the board.
-    private const float FoldedRowX = 68;
-    private const float RowsTop = -7;
-    private const float FoldX = -20;
-    private const float FoldBelowTheBoard = 22;
+    // Where a folded board's rows stand, and where the fold button sits under each board.
+    private const float FoldedRowX = 56;
+    private static readonly Vector2 FoldUnder = new(-20, -430);
+    private static readonly Vector2 FoldUnderFolded = new(-20, -150);
 
     public bool isMore = true;
     public ScoreboardPlayer scoreboardPlayer = null!;
     public Transform uiContainer = null!;
     public UiRect BG = null!;
     public UiRect moreObj = null!;
-    public float cellH = 48;
-
-    /// <summary>
-    /// The banner that opens the battle: a board that can fold shows all its rows while it is up, and folds once it is gone, so
-    /// that the fight itself starts on the short board, every time the battle is entered.
-    /// </summary>
-    public SceneObject? foldsAfter;
+    public float cellH = 40;
 
     private readonly List<ScoreboardPlayer> uis = [];
 
@@ -41,8 +33,6 @@ public sealed class ScoreboardUI : Component
     private UIList? cacheScoreboardList;
     private int myRank;
     private bool ained;
-    private bool isOpening = true;
-    private bool bannerSeen;
 
     private static List<PlayerCharacterEntity> Heroes => BattleManager.Instance.playerCharacterEntities;
 
@@ -51,11 +41,8 @@ public sealed class ScoreboardUI : Component
         isMore = !isMore;
         int rows = isMore ? FullRows : FoldedRows;
         BG.Size = new Vector2(isMore ? FullWidth : FoldedWidth, cellH * rows + 8);
-        moreObj.AnchoredPosition = FoldUnderTheBoard;
+        moreObj.AnchoredPosition = isMore ? FoldUnder : FoldUnderFolded;
     }
-
-    /// <summary>Under the whole board, or the folded one, however many heroes have come yet.</summary>
-    private Vector2 FoldUnderTheBoard => new(FoldX, -(cellH * (isMore ? FullRows : FoldedRows) + 8) - FoldBelowTheBoard);
 
     protected override void OnStart()
     {
@@ -68,7 +55,6 @@ public sealed class ScoreboardUI : Component
         if (uis.Count != Heroes.Count)
             MakeRows();
 
-        FoldAfterOpening();
         ReadScores();
         Rank();
         for (int i = 0; i < uis.Count; i++)
@@ -93,20 +79,6 @@ public sealed class ScoreboardUI : Component
             if (!isMine || !ained)
                 row.UiRect.AnchoredPosition = new Vector2(isMore ? 0 : FoldedRowX, RowY(place));
         }
-    }
-
-    private void FoldAfterOpening()
-    {
-        if (foldsAfter is null || !isOpening)
-            return;
-
-        bannerSeen |= foldsAfter.IsActiveSelf;
-        if (!bannerSeen || foldsAfter.IsActiveSelf)
-            return;
-
-        isOpening = false;
-        if (moreObj.SceneObject.IsActiveSelf && isMore)
-            ShowMore();
     }
 
     private void ReadScores()
@@ -137,7 +109,7 @@ public sealed class ScoreboardUI : Component
 
     private bool IsAhead(int hero, int other) => scores[hero] > scores[other] || (scores[hero] == scores[other] && hero > other);
 
-    private float RowY(int place) => RowsTop - cellH * (place + 0.5f);
+    private float RowY(int place) => -27 - cellH * place;
 
     private void MakeRows()
     {
@@ -158,7 +130,7 @@ public sealed class ScoreboardUI : Component
     {
         BG.Size = BG.Size.WithY(cellH * (isMore ? uis.Count : FoldedRows) + 8);
         if (moreObj.SceneObject.IsActiveSelf)
-            moreObj.AnchoredPosition = FoldUnderTheBoard;
+            moreObj.AnchoredPosition = isMore ? FoldUnder : FoldUnderFolded;
     }
 
     private IEnumerator<Wait> PlayAin(UiRect row)

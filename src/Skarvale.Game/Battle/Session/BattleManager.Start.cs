@@ -103,13 +103,9 @@ public sealed partial class BattleManager
             return;
 
         bot.CharacterName = member.name;
-        botStrengths[bot.Id] = member.strength / (float)Member.FullStrength;
         Network.AddAI(-place, bot);
         NowPlayer++;
     }
-
-    /// <summary>How hard the bot with this character id fights, from 0 to 1, as its member came from the match.</summary>
-    public float BotStrength(string characterId) => botStrengths.GetValueOrDefault(characterId, 1f);
 
     /// <summary>Newcomers meet weak bots, and stronger ones as their hero gains trophies.</summary>
     private static int DrawBotLevel(Member member) => CurrentHero.cup switch

@@ -38,9 +38,6 @@ public sealed partial class BattleManager : TSingleton<BattleManager>
     public readonly OrderedDictionary<string, int> KilledList = [];
     public Dictionary<string, object> sendData = [];
 
-    /// <summary>By character id: the bots of this battle that hold back.</summary>
-    private readonly Dictionary<string, float> botStrengths = [];
-
     public bool isBossMode => GetBattleMode() == BattleMode.Boss;
     public bool isPvpMode => GetBattleMode() == BattleMode.FreeForAll;
     public bool CanInBattle => readyPlayerNum == MaxPlayer;
@@ -61,7 +58,6 @@ public sealed partial class BattleManager : TSingleton<BattleManager>
         KilledList.Clear();
         inBossArea = demoMonsterCanAttack = bossIsSkilling = false;
         readyPlayerNum = nowWave = monsterNum = NowPlayer = 0;
-        botStrengths.Clear();
         CurrentGameplayRule.GoldRate = 1;
     }
 

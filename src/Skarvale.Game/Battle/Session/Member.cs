@@ -16,11 +16,6 @@ public sealed class Member : IAnswerRecord
     public int skin;
     public List<int> SkillList = [];
 
-    /// <summary>How hard a bot fights, in percent; the backend sends less for a newcomer.</summary>
-    public int strength = FullStrength;
-
-    public const int FullStrength = 100;
-
     public void ParseInfo(Json item)
     {
         var file = item["file"];
@@ -33,7 +28,6 @@ public sealed class Member : IAnswerRecord
         skin = item["skn"].Int;
         SkillList = [.. item["skl"].Ints];
         isNpc = item.Has("npc");
-        strength = Math.Clamp(item.Find("str")?.Int ?? FullStrength, 1, FullStrength);
         isUsed = false;
     }
 

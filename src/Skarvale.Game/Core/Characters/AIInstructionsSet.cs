@@ -13,6 +13,7 @@ public enum AIBehavior
 /// <summary>The rules by which a bot plays a hero in one mood.</summary>
 public struct AIInstructionsSet
 {
-    public AIInfo? aiInfo;
+    /// <summary>The game's rules for a bot, which the framework only carries.</summary>
+    public Asset? aiInfo;
     public AIBehavior behavior;
 }

@@ -4,7 +4,8 @@ namespace Quorvane;
 
 public partial class GameInstance
 {
-    public Configure? configure;
+    /// <summary>The game's own tables, which the framework only loads with the instance.</summary>
+    public Asset? configure;
     public DimensionType dimensionType;
 
     // Systems. Those left empty get their default at creation.

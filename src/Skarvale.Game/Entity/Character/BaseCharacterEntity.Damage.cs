@@ -64,10 +64,8 @@ public abstract partial class BaseCharacterEntity
             return;
         }
 
-        // The host decides this for a cooperative guest too, whose screen must also flash.
-        var isPlayed = GameInstance.PlayingCharacterEntity.OrNull()?.DataId == DataId
-            || (CurrentPvpMode == PvpMode.Cooperation && this is BasePlayerCharacterEntity);
-        combatAmountType = isPlayed ? CombatAmountType.NormalSelfDamage : CombatAmountType.NormalDamage;
+        var isLocalClass = GameInstance.PlayingCharacterEntity.OrNull()?.DataId == DataId;
+        combatAmountType = isLocalClass ? CombatAmountType.NormalSelfDamage : CombatAmountType.NormalDamage;
 
         var caches = this.GetCaches();
         var damage = 0f;

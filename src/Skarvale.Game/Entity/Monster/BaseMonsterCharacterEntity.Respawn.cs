@@ -44,12 +44,8 @@ public abstract partial class BaseMonsterCharacterEntity
 
     private void ScheduleRespawn(float delay)
     {
-        if (SpawnArea.OrNull() is BattleMonsterSpawnArea area && SpawnPrefab != null)
+        if (SpawnArea.OrNull() is MonsterSpawnArea area && SpawnPrefab != null && area.TryRespawn(SpawnPrefab, SpawnLevel, delay, lastRespawnTime))
         {
-            if (lastRespawnTime > 0f)
-                area.SpawnRandom(SpawnPrefab, SpawnLevel, delay, lastRespawnTime);
-            else
-                area.Spawn(SpawnPrefab, SpawnLevel, delay);
         }
         else if (SpawnArea == null && Identity.IsSceneObject
             && CurrentPvpMode != PvpMode.Cooperation && CurrentMapInfo?.Id != TutorialMapId)

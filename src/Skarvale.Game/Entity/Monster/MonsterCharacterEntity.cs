@@ -3,8 +3,6 @@ namespace Quorvane;
 /// <summary>The monster of the battles: it is knocked back by hits and keeps the battle's monster count and wave gold.</summary>
 public partial class MonsterCharacterEntity : BaseMonsterCharacterEntity
 {
-    private const string UncountedMonsterId = "Ball Robot";
-    private const string FirstGreatBattleMapId = "Activity_GreatBattle";
     private const string NoKnockBackSkillId = "27";
 
     public override void InitialRequiredComponents()
@@ -69,15 +67,6 @@ public partial class MonsterCharacterEntity : BaseMonsterCharacterEntity
         if (CurrentGameInstance.DeadEffect is { } deadEffect)
             PoolSystem.GetInstance(deadEffect, Transform.Position, Transform.Rotation);
 
-        if (characterDatabase.Id != UncountedMonsterId)
-            BattleManager.Instance.monsterNum--;
-
-        EventBus.Raise(BattleEvent.MONSTER_NUM);
-        if (CurrentPvpMode != PvpMode.GreatBattle || GreatBattleManager.instance.OrNull() is not { } greatBattle)
-            return;
-
-        var tables = BattleData.Instance;
-        var waves = CurrentMapInfo?.Id == FirstGreatBattleMapId ? tables.GreatBattleData : tables.GreatBattleData1;
-        greatBattle.Gold += waves.ElementAtOrDefault(greatBattle.nowWave)?.GetGold(characterDatabase.Id) ?? 0;
+        GameHooks.Battle?.Died(this);
     }
 }

@@ -66,7 +66,7 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
     {
         AdvanceKillTasks(monster);
         if (IsPlayingCharacter)
-            BattleManager.Instance.AddKilled(monster.characterDatabase.Id);
+            GameHooks.Battle?.KilledByPlayer(monster);
     }
 
     protected override void EntityAwake()
@@ -127,14 +127,7 @@ public abstract partial class BasePlayerCharacterEntity : BaseCharacterEntity, I
 
         CurrentNpcDialog = null;
 
-        // A hero that falls off the map is its own last attacker, which earns nothing.
-        if (CurrentMapInfo is PvpWarMapInfo { pvpMode: PvpMode.Pvp } warMap && attacker is BasePlayerCharacterEntity killer)
-        {
-            if (killer != this)
-                killer.Gold += warMap.killIntegral;
-
-            Gold = Math.Max(Gold - warMap.deadLostIntegral, 0);
-        }
+        CurrentMapInfo?.OnPlayerKilled(this, attacker);
 
         if (CurrentMapInfo is { AutoRespawnWhenDead: true })
             GameInstance.ServerCharacterHandlers.Respawn(0, this);

@@ -57,7 +57,7 @@ public partial class PlayerCharacterEntity
     private void JoinBattle()
     {
         LogHook("OnSetup");
-        BattleManager.Instance.playerCharacterEntities.Add(this);
+        GameHooks.Battle?.Joined(this);
         PoolSystem.AddUser(PoolingObjectsOfHero());
         foreach (var model in GetAllInChildren<PlayableCharacterModel>(includeInactive: true))
             model.PrepareClips();
@@ -113,7 +113,7 @@ public partial class PlayerCharacterEntity
     private void LeaveBattle(byte reasons)
     {
         LogHook("OnNetworkDestroy", reasons);
-        BattleManager.Instance.playerCharacterEntities.Remove(this);
+        GameHooks.Battle?.Left(this);
     }
 
     private void ShowHit(

@@ -1,39 +1,18 @@
 namespace Quorvane;
 
-/// <summary>The hero of the battles, steered by a player or, once <see cref="SetupAI"/> has run, by the host.</summary>
+/// <summary>The hero of the battles, steered by a player or, once the game has made it a bot, by the host.</summary>
 public partial class PlayerCharacterEntity : BasePlayerCharacterEntity
 {
     private static readonly string[] SkillsBarredFromGreatBattle = ["8", "10", "32", "2", "7"];
 
-    [NotAuthored] public PlayerCharacterMoveComponent moveComponent = null!;
-
     public override void InitialRequiredComponents()
     {
         base.InitialRequiredComponents();
-        moveComponent = SceneObject.GetOrAdd<PlayerCharacterMoveComponent>();
+        GameHooks.Battle?.AddParts(this);
         if (characterDatabases is [{ } defaultClass, ..])
             WriteAnimationTimings(defaultClass);
 
         RequireMovement();
-    }
-
-    /// <summary>Turns the hero into a bot.</summary>
-    /// <param name="strength">Below 1 the bot holds back: it reacts late and strays from its rules more often.</param>
-    public void SetupAI(float strength = 1)
-    {
-        movementSecure = MovementSecure.ServerAuthoritative;
-        var ai = SceneObject.GetOrAdd<RuleBasedAI>();
-        ai.strength = Maths.Clamp01(strength);
-        ai.SetAIInformation((this.GetDatabase() as PlayerCharacter ?? characterDatabases[0]).aiInstructionsSet[0].aiInfo);
-        moveComponent.SetBuleAI(ai);
-    }
-
-    /// <summary>Hands a bot back to its player.</summary>
-    public void Uninstall()
-    {
-        movementSecure = MovementSecure.NotSecure;
-        SceneObject.RemoveComponents<RuleBasedAI>();
-        moveComponent.SetBuleAI(null);
     }
 
     public void RandomSkillUpgrade()

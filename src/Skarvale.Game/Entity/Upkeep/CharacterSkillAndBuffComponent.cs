@@ -171,10 +171,10 @@ public class CharacterSkillAndBuffComponent : BaseGameEntityComponent<BaseCharac
         recoveryBuffs[buff.Key] = recovery;
         recovery.Setup(buff);
 
-        // A potion must neither prolong a poison nor take the credit for it.
-        if (recovery.TotalDamageOverTime > 0f)
+        // Any new buff taken while damage over time runs starts its time again and takes the credit, even one that adds none.
+        TotalDamageOverTime += recovery.TotalDamageOverTime;
+        if (TotalDamageOverTime > 0f)
         {
-            TotalDamageOverTime += recovery.TotalDamageOverTime;
             damageOverTimeDuration = buff.GetDuration();
             damageOverTimeInstigator = buff.BuffApplier;
         }

@@ -26,7 +26,7 @@ public sealed partial class HeroPanel
     public void Unlock()
     {
         if (PageSkin is { } skin)
-            Ask("确定吗", $"解锁皮肤\n({skin.diamondCost}钻)", () => Backend.HeroSkinBuy(skin.heroId, skin.skinId));
+            Ask("确定吗", $"解锁皮肤\n({skin.diamondCost}钻))", () => Backend.HeroSkinBuy(skin.heroId, skin.skinId));
     }
 
     private void TurnSkinPage(int page)

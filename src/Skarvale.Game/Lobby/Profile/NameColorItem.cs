@@ -44,6 +44,6 @@ public sealed class NameColorItem : LobbyComponent
     public void Buy()
     {
         if (info is { Id: int colour, price: [_, _, int amount, ..] })
-            Ask("确定吗", $"解锁\n({amount}钻)", () => Backend.PlayerBuyNameColor(colour));
+            Ask("确定吗", $"解锁\n({amount}钻))", () => Backend.PlayerBuyNameColor(colour));
     }
 }

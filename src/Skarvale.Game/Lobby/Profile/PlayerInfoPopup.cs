@@ -87,7 +87,8 @@ public sealed partial class PlayerInfoPopup : Popup
         });
     }
 
-    /// <summary>Hours and minutes, two digits each; a total of more than a day keeps counting hours.</summary>
+    /// <summary>Hours and minutes, two digits each; a total of more than a day keeps counting hours, as dropping the whole days
+    /// would show 25 hours of play as one.</summary>
     private static string PlayTime(long seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds / Util.SEC_HOUR:00}时{seconds % Util.SEC_HOUR / Util.SEC_MINUTE:00}分");
 

@@ -56,7 +56,7 @@ public sealed class PassCheck : FullScreenPage
 
     public void BuyPassCheck() => PassCheckPopup.Show();
 
-    public void Buy() => Ask("确定吗", $"+1级\n({Configure.CHECKPASS_LEVEL_DIAMOND}钻)", () => Backend.BuySeason(0));
+    public void Buy() => Ask("确定吗", $"+1级\n({Configure.CHECKPASS_LEVEL_DIAMOND}钻))", () => Backend.BuySeason(0));
 
     public void OneKey() => Backend.RewardSeason(ClaimAll);
 

@@ -54,7 +54,6 @@ public sealed class UnionSearch : FullScreenPage
         }
 
         creatorBtn.IsInteractable = creatorCost.ShowCost(PropertyType.DIAMOND, FoundingDiamonds);
-        creatorBtn.Refusal = "钻石不足";
     }
 
     public void SearchValueChange(string value)

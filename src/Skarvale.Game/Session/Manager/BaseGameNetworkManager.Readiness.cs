@@ -38,7 +38,7 @@ public abstract partial class BaseGameNetworkManager
         this.InvokeInstanceDevExtMethods(nameof(OnServerOnlineSceneLoaded));
 
         // The pools are filled once the scene has stood for a moment, in one frame: the copying code of their templates' classes,
-        // some 70 methods, was compiled in it, most of the 17 ms that it spent compiling. Other cores compile it meanwhile.
+        // some 70 methods, was compiled in it, most of what it spent compiling. Other cores compile it meanwhile.
         Template.PrepareAhead([.. GameInstance.PoolingObjectPrefabs.OfType<SceneElement>()]);
         SpawnEntities();
     }
@@ -103,8 +103,8 @@ public abstract partial class BaseGameNetworkManager
 
         // What the load left behind is collected now rather than by a battle's frames, unless the battle holds collections back
         // (a collection would end that hold). The collection runs beside the game, since a loading screen's frames are seen too:
-        // a blocking one paused a frame of it for 55 ms.
-        if (!BattleCollections.IsHeld)
+        // a blocking one paused a frame of it visibly.
+        if (GameHooks.Collections?.IsHeld != true)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -117,7 +117,7 @@ public abstract partial class BaseGameNetworkManager
     private void OnSceneChanged(string sceneName)
     {
         EndSpawning();
-        BattleCollections.OnSceneIn(sceneName);
+        GameHooks.Collections?.OnSceneIn(sceneName);
     }
 
     /// <summary>What was being spawned belonged to a game or a scene that is over.</summary>

@@ -120,7 +120,7 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
     {
         Scenes.Changed -= OnSceneChanged;
         Assets.onLoadSceneStart.RemoveListener(OnLoadSceneStart);
-        BattleCollections.Release();
+        GameHooks.Collections?.Release();
         base.OnDestroyed();
     }
 
@@ -128,7 +128,7 @@ public abstract partial class BaseGameNetworkManager : OrvexGameManager
     private static void OnLoadSceneStart(string sceneName, bool isOnline, float progress)
     {
         if (isOnline)
-            BattleCollections.Hold(sceneName);
+            GameHooks.Collections?.OnGameSceneLoading(sceneName);
     }
 
     protected override void OnPhysicsStep()

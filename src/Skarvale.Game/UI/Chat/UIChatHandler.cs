@@ -40,7 +40,14 @@ public partial class UIChatHandler : UIBase
 
     public void FillChatMessages()
     {
-        var shown = showingMessagesFromAllChannels ? ChatMessages : ChannelBasedChatMessages.GetValueOrDefault(chatChannel) ?? [];
+        // A channel that has had no message yet leaves the rows as they are.
+        var shown = showingMessagesFromAllChannels ? ChatMessages : ChannelBasedChatMessages.GetValueOrDefault(chatChannel);
+        if (shown is null)
+        {
+            ScrollToNewest();
+            return;
+        }
+
         CacheList.GenerateEntries<ChatMessage, UIChatMessage>(shown, (_, message, row) =>
         {
             row.uiChatHandler = this;

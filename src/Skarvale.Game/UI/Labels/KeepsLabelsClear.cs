@@ -1,4 +1,4 @@
-namespace Skarvale;
+namespace Quorvane;
 
 /// <summary>
 /// Marks a part of the screen's fixed interface, such as the way out or the ranking, that the labels over heroes stand aside

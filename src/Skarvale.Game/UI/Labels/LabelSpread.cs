@@ -1,4 +1,4 @@
-namespace Skarvale;
+namespace Quorvane;
 
 /// <summary>
 /// Keeps a hero's label the same size on screen at every camera distance, and lifts it clear of the labels below it, so that

@@ -1,4 +1,4 @@
-namespace Skarvale;
+namespace Quorvane;
 
 /// <summary>
 /// Keeps a sign that stands in the world, such as a shop's price, whole on the screen and off the fixed interface while the

@@ -22,7 +22,7 @@ public class UICharacterSkills : BaseUICharacterSkills
         showIndex++;
         skills ??= FavouredSkills();
         if (skills.Length == 0 || showIndex >= skills.Length)
-            return Utility.RandomValues(learnable, OfferSize);
+            return GenericUtils.RandomValues(learnable, OfferSize);
 
         int drawn = Utility.RandomRange(0, skills.Length);
         exclusiveSkill |= drawn == 0;
@@ -30,7 +30,7 @@ public class UICharacterSkills : BaseUICharacterSkills
 
         var offer = learnable.Where(pair => pair.Key.Id == wanted).Take(1).ToDictionary();
         var others = learnable.Where(pair => !offer.ContainsKey(pair.Key)).ToDictionary();
-        foreach (var (skill, level) in Utility.RandomValues(others, OfferSize - offer.Count))
+        foreach (var (skill, level) in GenericUtils.RandomValues(others, OfferSize - offer.Count))
             offer[skill] = level;
         return offer;
     }

@@ -24,7 +24,7 @@ public partial class RuleBasedAI
 
         if (debugText.IsAlive())
             debugText.Value = Describe(ai);
-        if (Rng.Value < ai.advancedOptions.ruleCompliance * strength)
+        if (Rng.Value < ai.advancedOptions.ruleCompliance)
             KeepTheBest();
 
         var chosen = Draw();

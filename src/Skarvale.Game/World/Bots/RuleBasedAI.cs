@@ -10,9 +10,6 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     protected Dictionary<string, float>? aiOutput;
     protected float timeLastDecision = float.NegativeInfinity;
 
-    /// <summary>A bot that holds back keeps to a reaction this long at the weakest, and shorter as it grows stronger.</summary>
-    private const float LongestHesitation = 1.2f;
-
     // Keyed by the rule base and the generated rules drawn for it, and shared by all bots: reading a rule base takes as long
     // as several frames, and bots switch often.
     private static readonly Dictionary<(AIInfo, RuleDraw), (InferenceSystem System, bool AsksAboutDamage)> RuleBases = [];
@@ -21,16 +18,13 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
     private InferenceSystemThread? evaluator;
     private float[] inputs = [];
     private bool asksAboutDamage;
-    private MovementInfo? heldMovement;
-    private float heldUntil;
-
-    /// <summary>From 0 to 1: how hard the bot fights. At 1 it plays as its rules say.</summary>
-    public float strength = 1;
 
     public AIInfo? ai { get; private set; }
     public AIInfo? initialAI { get; private set; }
 
-    private PlayerCharacterMoveComponent MoveComponent => Entity.moveComponent;
+    private PlayerCharacterMoveComponent? moveComponent;
+
+    private PlayerCharacterMoveComponent MoveComponent => moveComponent ??= Entity.SceneObject.Get<PlayerCharacterMoveComponent>()!;
 
     public void SetAIInformation(Asset? asset) => SetAIInformation(asset as AIInfo);
 
@@ -78,19 +72,8 @@ public partial class RuleBasedAI : BaseGameEntityComponent<PlayerCharacterEntity
             return;
 
         initialAI ??= ai;
-        if (inferenceEngine != null && ChooseHeldMovement() is { } movement)
+        if (inferenceEngine != null && ChooseMovement(Entity, OpponentOf(Entity), Clock.PhysicsStep) is { } movement)
             MoveComponent.DoMovement(movement.name);
-    }
-
-    /// <summary>A bot at full strength chooses afresh every step; a gentler one sticks to its last choice for a while.</summary>
-    private MovementInfo? ChooseHeldMovement()
-    {
-        if (strength < 1 && heldMovement is { } held && Clock.Time < heldUntil)
-            return held;
-
-        heldMovement = ChooseMovement(Entity, OpponentOf(Entity), Clock.PhysicsStep);
-        heldUntil = Clock.Time + LongestHesitation * (1 - strength);
-        return heldMovement;
     }
 
     protected virtual void RequestAIUpdate(BaseCharacterEntity self, float deltaTime)

@@ -27,6 +27,12 @@ public abstract class BaseMapInfo : BaseGameData
         position = playerCharacterData.RespawnPosition;
     }
 
+    /// <summary>What the map does when a hero falls, after its death is told; a map with rules of its own for that says so here.</summary>
+    /// <param name="attacker">Its last attacker; a hero that falls off the map is its own.</param>
+    public virtual void OnPlayerKilled(BasePlayerCharacterEntity dead, BaseCharacterEntity? attacker)
+    {
+    }
+
     public bool IsAlly(BaseCharacterEntity? character, EntityInfo target) => IsSelf(character, target) || character switch
     {
         BasePlayerCharacterEntity player => IsPlayerAlly(player, target),

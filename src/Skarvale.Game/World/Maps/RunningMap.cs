@@ -14,7 +14,7 @@ internal static class RunningMap
     /// <summary>Whole seconds since the battle started.</summary>
     public static float RunTime => BaseGameNetworkManager.Singleton.OrNull()?.ServerRunTime ?? 0;
 
-    public static bool IsGreatBattleRunning => GreatBattleManager.instance.OrNull() is { isBattle: true };
+    public static bool IsGreatBattleRunning => GameHooks.Battle?.IsGreatBattleRunning == true;
 
     public static bool IsBetweenGreatBattleWaves => Mode == PvpMode.GreatBattle && !IsGreatBattleRunning;
 }

@@ -18,6 +18,9 @@ public class BattleMonsterActivityComponent : MonsterActivityComponent, ITransfo
     private bool hasMovedSinceSeen = true;
     private bool isWatching;
 
+    // Its steps wait between waves and search farther, which rests only while counting take no note of.
+    protected override bool StepsAsTheFrameworks => GetType() == typeof(BattleMonsterActivityComponent);
+
     protected override float SearchRange => Entity.Summoner != null ? base.SearchRange : VisualRange;
 
     public override void EntityStart()

@@ -173,6 +173,12 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent, IR
     }
 
     /// <summary>
+    /// Whether this mind steps as the framework's own do, which the rest below keeps to; a kind that changes its steps in no way
+    /// that the rest would miss says so for its own class.
+    /// </summary>
+    protected virtual bool StepsAsTheFrameworks => GetType() == typeof(MonsterActivityComponent) || GetType() == typeof(MonsterActivityComponent2D);
+
+    /// <summary>
     /// A monster without a target, candidates or a summoner, outside a safe area, does nothing in its updates but add the
     /// frame's time to its totals until its next wander is due, and look for prey once its search is due, which finds nothing
     /// while no quarry comes within its range. So the entity adds the time for it meanwhile, and wakes it for a wander or for
@@ -181,8 +187,7 @@ public partial class MonsterActivityComponent : BaseMonsterActivityComponent, IR
     /// </summary>
     private void RestWhileOnlyCounting()
     {
-        var kind = GetType();
-        if ((kind != typeof(BattleMonsterActivityComponent) && kind != typeof(MonsterActivityComponent) && kind != typeof(MonsterActivityComponent2D))
+        if (!StepsAsTheFrameworks
             || Entity.HasTarget || Entity.IsDead() || Search.HasCandidates
             || queueSkill != null || alreadySetActionState || isLeftHandAttacking || startedFollowEnemy)
             return;

@@ -14,6 +14,15 @@ public class BattleMonsterSpawnArea : MonsterSpawnArea
     public Routine SpawnRandom(BaseMonsterCharacterEntity? template, short level, float delay, float endTime) =>
         StartRoutine(BirthRoutine(template, level, delay, endTime));
 
+    public override bool TryRespawn(BaseMonsterCharacterEntity template, short level, float delay, float lastRespawnTime)
+    {
+        if (lastRespawnTime > 0f)
+            SpawnRandom(template, level, delay, lastRespawnTime);
+        else
+            Spawn(template, level, delay);
+        return true;
+    }
+
     public RefreshAreaRule? GetRateByMonster(int lv) => monsterArea?.refreshAreaRule.Find(rule => rule.lv == lv);
 
     protected override void FireDueEntries()

@@ -44,6 +44,13 @@ public class MonsterSpawnArea : BaseMonsterSpawnArea
         base.OnLateFrame();
     }
 
+    /// <summary>
+    /// Respawns a monster that this area spawned, when the area does that itself, and says whether it did; an area that does not
+    /// leaves the monster to its own respawn rules.
+    /// </summary>
+    /// <param name="lastRespawnTime">Past 0, the battle clock after which the monster no longer respawns.</param>
+    public virtual bool TryRespawn(BaseMonsterCharacterEntity template, short level, float delay, float lastRespawnTime) => false;
+
     protected virtual void FireDueEntries()
     {
         foreach (var entry in spawningPrefabs)

@@ -23,6 +23,10 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
     private readonly Dictionary<string, Func<Call, object>> routes = Routes.Build(
         new Matchmaker(meeting), options.AllowTopUps ?? options.IsLoopback);
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
+    private readonly FailureLog failures = new(log, options.Clock);
+
+    /// <summary>Tells the counts of failures not yet told.</summary>
+    public void Flush() => failures.Flush();
 
     public async Task Serve(HttpContext http)
     {
@@ -73,9 +77,11 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
             }
 
             // A reading that has to write is done again by the writer, with the shared chance that only the writer uses.
-            return await (Readings.Contains(path)
+            var answer = await (Readings.Contains(path)
                 ? database.Read(store => Work(store, Random.Shared), store => Work(store, random))
                 : database.Transact(store => Work(store, random)));
+            failures.Succeeded();
+            return answer;
         }
         catch (Refusal refusal)
         {
@@ -83,8 +89,7 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
         }
         catch (Exception e)
         {
-            // The path alone: queries hold secrets.
-            log.LogError(e, "The request {Path} failed.", path);
+            failures.Failed(e, path);
             return Answers.Failure(Error.Unavailable);
         }
     }

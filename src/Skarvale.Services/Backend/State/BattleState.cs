@@ -16,7 +16,9 @@ internal sealed record Match(int Id, BattleType Type, long Started)
 }
 
 /// <summary>What a battle earned.</summary>
-internal sealed record Outcome(BattleType Type, int Hero, int Rank, bool IsWin, int Seconds, int Trophies, int Points, int Chest);
+/// <param name="IsLeft">Walked out of: it counts as no battle of the hero's, and earlier outcomes, which lack it, were not.</param>
+internal sealed record Outcome(
+    BattleType Type, int Hero, int Rank, bool IsWin, int Seconds, int Trophies, int Points, int Chest, bool IsLeft = false);
 
 /// <summary>A player's great battle of one week. A hero id of 0 is an empty place.</summary>
 internal sealed class GreatBattleSave

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -36,6 +35,16 @@ internal sealed class Database : IDatabase
     private const int ApplicationId = 0x534B5256;
     private const int SQLiteReadOnly = 8;
 
+    /// <summary>Our tables, as the schema makes them in a database of its own.</summary>
+    private static readonly Lazy<Dictionary<string, string>> OurTables = new(() =>
+    {
+        using var made = new SqliteConnection("Data Source=:memory:");
+        made.Open();
+        using (var command = new SqliteCommand(Schema, made))
+            command.ExecuteNonQuery();
+        return Tables(made);
+    });
+
     private readonly SqliteConnection connection;
     private readonly SqliteStatements statements;
     private readonly SemaphoreSlim turn = new(1);
@@ -61,6 +70,7 @@ internal sealed class Database : IDatabase
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, "backend.db");
+        Where = $"SQLite at {path}";
         var file = new FileInfo(path);
         NewWorld = !file.Exists ? new WorldBegins($"There is no database in {folder} yet, so a new world begins.", HadFile: false)
             : file.Length == 0 ? new WorldBegins($"{path} is empty, so a new world begins: a player of an earlier one comes back as a new account.", HadFile: true)
@@ -72,7 +82,7 @@ internal sealed class Database : IDatabase
         try
         {
             connection.Open();
-            using var command = new SqliteCommand(Schema + $"PRAGMA application_id = {ApplicationId};", connection);
+            using var command = new SqliteCommand(Schema + $"PRAGMA application_id = {ApplicationId}; PRAGMA user_version = {Ownership.Version};", connection);
             command.ExecuteNonQuery();
         }
         catch (SqliteException)
@@ -94,9 +104,12 @@ internal sealed class Database : IDatabase
     /// <summary>What to tell of a world that begins with this start; nothing when the database held one already.</summary>
     public WorldBegins? NewWorld { get; }
 
+    public string Where { get; }
+
     /// <summary>
     /// Looks through the file, without a write, before anything is served from it or added to it: SQLite must find it whole,
-    /// and it must hold no table but ours and no other program's mark.
+    /// and it must bear our mark with a version of our tables that this build knows, or hold exactly the tables that an
+    /// earlier build of ours made before there was a mark.
     /// </summary>
     /// <returns>Whether it holds a world.</returns>
     private static bool Inspect(string path)
@@ -114,17 +127,48 @@ internal sealed class Database : IDatabase
             throw Malformed(path, e);
         }
 
-        string? foreign = Text(reader, $"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%' AND name NOT IN ({OurTables})");
-        long mark = Convert.ToInt64(Scalar(reader, "PRAGMA application_id"), CultureInfo.InvariantCulture);
-        if (foreign is not null || mark is not (0 or ApplicationId))
+        var tables = Tables(reader);
+        long mark = Number(reader, "PRAGMA application_id");
+        if (mark == ApplicationId)
         {
-            throw new InvalidDataException(
-                $"{path} belongs to another program{(foreign is null ? "" : $": it holds a table '{foreign}'")}. Move it away, and this "
-                + "folder's services begin a new world; nothing was written to it.");
+            if (Ownership.Unknown(path, Number(reader, "PRAGMA user_version")) is { } later)
+                throw new InvalidDataException(later);
         }
-
-        return Text(reader, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name = 'players'") is not null;
+        else if (mark != 0 || tables.Count > 0)
+        {
+            string? reason = mark == 0 ? Ownership.Unmarked(tables, OurTables.Value) : "it bears another program's mark";
+            if (reason is not null)
+                throw new InvalidDataException(Ownership.Refusal(path, reason, "Move it away, and this folder's services begin a new world"));
+        }
+        return tables.ContainsKey("players");
     }
+
+    /// <summary>Each table of the file with its columns in order, SQLite's own left out.</summary>
+    private static Dictionary<string, string> Tables(SqliteConnection reader)
+    {
+        List<string> names = [];
+        using (var command = new SqliteCommand("SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite%'", reader))
+        using (var rows = command.ExecuteReader())
+        {
+            while (rows.Read())
+                names.Add(rows.GetString(0));
+        }
+        Dictionary<string, string> tables = [];
+        foreach (string name in names)
+        {
+            using var command = new SqliteCommand("SELECT name FROM pragma_table_info(@0) ORDER BY cid", reader);
+            command.Parameters.AddWithValue("@0", name);
+            using var rows = command.ExecuteReader();
+            List<string> columns = [];
+            while (rows.Read())
+                columns.Add(rows.GetString(0));
+            tables[name] = string.Join(", ", columns);
+        }
+        return tables;
+    }
+
+    private static long Number(SqliteConnection reader, string query) =>
+        Convert.ToInt64(Scalar(reader, query), CultureInfo.InvariantCulture);
 
     private static InvalidDataException Malformed(string path, Exception? inner) => new(
         $"{path} is damaged: SQLite finds it malformed. Restore it from a copy, or move it away to begin a new world; nothing was "
@@ -137,9 +181,6 @@ internal sealed class Database : IDatabase
         using var command = new SqliteCommand(query, reader);
         return command.ExecuteScalar();
     }
-
-    /// <summary>The tables that the schema makes, as a list for SQL.</summary>
-    private static string OurTables => string.Join(", ", Regex.Matches(Schema, @"CREATE TABLE IF NOT EXISTS (\w+)").Select(table => $"'{table.Groups[1]}'"));
 
     /// <summary>Keeps all that the work changed, or nothing if it throws.</summary>
     public async Task<T> Transact<T>(Func<Store, T> work)

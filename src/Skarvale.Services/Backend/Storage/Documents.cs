@@ -128,7 +128,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
         if (stored is null)
             return Gone<TPart>(id);
-        return Keep(id, stored, JsonSerializer.Deserialize(stored, part)!);
+        return Keep(id, stored, Readable(id, JsonSerializer.Deserialize(stored, part)));
     }
 
     /// <summary>Remembers for the rest of the transaction that the row is gone, so that a list naming it often asks once.</summary>
@@ -196,7 +196,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
                 Gone<TPart>(id);
             else
             {
-                Keep(id, stored!, JsonSerializer.Deserialize(stored, part)!);
+                Keep(id, stored!, Readable(id, JsonSerializer.Deserialize(stored, part)));
                 sql.Sightings?.Saw(table, id, stored!);
             }
         }
@@ -292,12 +292,17 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
 
     private T Decode(int id, byte[] stored)
     {
-        var document = JsonSerializer.Deserialize(stored, format)!;
+        var document = Readable(id, JsonSerializer.Deserialize(stored, format));
         loaded[id] = (document, stored);
         return document;
     }
 
     private InvalidDataException Missing(int id) => new($"Row {id} of {table} is missing.");
+
+    /// <summary>A row whose text is JSON's null is there, but holds nothing that can be read as its document.</summary>
+    private TRead Readable<TRead>(int id, TRead? document)
+        where TRead : class =>
+        document ?? throw new InvalidDataException($"Row {id} of {table} cannot be read: its document is null.");
 
     /// <summary>The document as it would be stored, valid until the next write on this thread.</summary>
     private ReadOnlySpan<byte> Write(T document)

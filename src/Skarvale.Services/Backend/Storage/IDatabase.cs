@@ -6,6 +6,9 @@ internal interface IDatabase : IDisposable
     /// <summary>What to tell of a world that begins with this start; nothing when the database held one already.</summary>
     WorldBegins? NewWorld { get; }
 
+    /// <summary>Which store this is and where, for the services' start line: never a password.</summary>
+    string Where { get; }
+
     /// <summary>Keeps all that the work changed, or nothing if it throws.</summary>
     Task<T> Transact<T>(Func<Store, T> work);
 

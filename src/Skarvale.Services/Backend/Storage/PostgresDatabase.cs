@@ -41,6 +41,9 @@ internal sealed class PostgresDatabase : IDatabase
     /// <summary>Two processes that start at once must not both create the tables, so the first to come holds this lock meanwhile.</summary>
     private const long SchemaLock = 0x534B5256;
 
+    /// <summary>How the comment on our table of facts begins, followed by the version of our tables.</summary>
+    private const string Mark = "Skarvale world, tables version ";
+
     private readonly NpgsqlDataSource source;
 
     /// <summary>Connections whose transactions only read, so that a reading needs no statement to say so.</summary>
@@ -62,6 +65,8 @@ internal sealed class PostgresDatabase : IDatabase
     public PostgresDatabase(string connectionString)
     {
         var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        Where = $"PostgreSQL, database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}"
+            + (string.IsNullOrEmpty(settings.SearchPath) ? "" : $", schema {settings.SearchPath}");
 
         // Every request sends the same few statements, so each connection keeps them prepared unless told otherwise.
         if (settings.MaxAutoPrepare == 0)
@@ -77,12 +82,13 @@ internal sealed class PostgresDatabase : IDatabase
             using var transaction = connection.BeginTransaction();
             var sql = new Sql(transaction);
             sql.Run("SELECT pg_advisory_xact_lock(@0)", SchemaLock);
-            bool hadWorld = sql.Text("SELECT to_regclass('players')::text") is not null;
-            sql.Run(Schema);
-            transaction.Commit();
 
             // Only where it is: the connection string may hold a password.
             string where = $"The PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}";
+            bool hadWorld = Inspect(sql, where);
+            sql.Run(Schema);
+            sql.Run($"COMMENT ON TABLE facts IS '{Mark}{Ownership.Version}'");
+            transaction.Commit();
             NewWorld = hadWorld ? null : new WorldBegins($"{where} holds no world yet, so a new world begins.", HadFile: false);
         }
         catch
@@ -93,6 +99,54 @@ internal sealed class PostgresDatabase : IDatabase
     }
 
     public WorldBegins? NewWorld { get; }
+
+    public string Where { get; }
+
+    /// <summary>Our tables with their columns in order, as the schema makes them.</summary>
+    private static IReadOnlyDictionary<string, string> OurTables { get; } = new Dictionary<string, string>
+    {
+        ["facts"] = "name, value",
+        ["players"] = "id, name, trophies, data",
+        ["unions"] = "id, name, trophies, data",
+        ["accounts"] = "secret_hash, player",
+        ["sessions"] = "token_hash, player, expires",
+        ["answers"] = "player, request, body, at, kept",
+        ["shared"] = "name, data",
+        ["scores"] = "board, period, player, score, at",
+    };
+
+    /// <summary>
+    /// Looks at the tables of our names in the schema where ours go, before anything is added: where there are any, they
+    /// must bear our mark with a version that this build knows, or be exactly those that an earlier build made before there
+    /// was a mark. Other tables of the schema are not ours to judge.
+    /// </summary>
+    /// <returns>Whether it holds a world.</returns>
+    /// <exception cref="InvalidDataException">The tables are another program's, or of a later build.</exception>
+    private static bool Inspect(Sql sql, string where)
+    {
+        var tables = sql.Rows(
+            static row => (Table: row.String(0), Columns: row.String(1)),
+            """
+            SELECT table_name::text, string_agg(column_name::text, ', ' ORDER BY ordinal_position) FROM information_schema.columns
+            WHERE table_schema = current_schema() AND table_name = ANY(string_to_array(@0, ',')) GROUP BY table_name
+            """,
+            string.Join(',', OurTables.Keys));
+        if (tables.Count == 0)
+            return false;
+
+        string? mark = sql.Text(
+            "SELECT obj_description(c.oid, 'pg_class') FROM pg_class AS c WHERE c.relname = 'facts' AND c.relnamespace = to_regnamespace(current_schema())");
+        if (mark is null)
+        {
+            if (Ownership.Unmarked(tables.ToDictionary(table => table.Table, table => table.Columns), OurTables) is { } reason)
+                throw new InvalidDataException(Ownership.Refusal(where, reason, "Name another database or schema"));
+        }
+        else if (!mark.StartsWith(Mark, StringComparison.Ordinal) || !long.TryParse(mark.AsSpan(Mark.Length), out long version))
+            throw new InvalidDataException(Ownership.Refusal(where, "its table 'facts' bears another program's mark", "Name another database or schema"));
+        else if (Ownership.Unknown(where, version) is { } later)
+            throw new InvalidDataException(later);
+        return tables.Exists(table => table.Table == "players");
+    }
 
     public Task<T> Transact<T>(Func<Store, T> work) => Attempt(IsolationLevel.Serializable, isReading: false, keep: true, work);
 

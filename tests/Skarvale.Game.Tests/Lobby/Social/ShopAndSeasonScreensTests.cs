@@ -149,7 +149,7 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
             page.Buy();
             Settle();
             var question = Scenes.Find<ConfirmPopup>()!;
-            Assert.Equal(("确定吗", "+1级\n(30钻)"), (question.title.Value, question.content.Value));
+            Assert.Equal(("确定吗", "+1级\n(30钻))"), (question.title.Value, question.content.Value));
             Assert.DoesNotContain(page.itemParent.GetAllInChildren<Image>(includeInactive: true), image => image.SceneObject.Name == "Reached");
         }
         finally

@@ -14,12 +14,11 @@ public sealed class UnionFoundingTests : OpenLobby
         search.info.needCupInput.Value = "0";
         Root.tip.Value = "";
 
-        // Too few diamonds: the button is greyed out, and a click on it founds nothing and says why.
+        // Too few diamonds: the button is greyed out, and a click on it neither founds nor tells anything.
         Assert.True(Player.zuan < 250);
         Engine.Click(search.creatorBtn.UiRect);
         Settle();
-        Assert.Equal((false, "钻石不足"), (Player.guildData.isInGuild, Root.tip.Value));
-        Root.tip.Value = "";
+        Assert.Equal((false, ""), (Player.guildData.isInGuild, Root.tip.Value));
 
         HttpManager.Instance.Charge(2);
         Settle();

@@ -35,5 +35,5 @@ public sealed class SevenData
     public bool HasUnTaken(int day) => GameData.Instance.configure.getSevenTask(day).Exists(IsWaiting);
 
     private bool IsWaiting(SevenTask row) =>
-        GetTaskData(row.Id) is { isClaim: false } goal && goal.progress >= row.taskPar && AccountDay >= row.unlockDay - 1;
+        GetTaskData(row.Id) is { isClaim: false } goal && goal.progress == row.taskPar && AccountDay >= row.unlockDay - 1;
 }

@@ -7,5 +7,5 @@ public class UICharacterSkills : BaseUICharacterSkills
     private const int OfferSize = 2;
 
     protected override Dictionary<BaseSkill, short> Choose(Dictionary<BaseSkill, short> learnable) =>
-        Prefs.GetInt(ListAllSetting) == 0 ? Utility.RandomValues(learnable, OfferSize) : learnable;
+        Prefs.GetInt(ListAllSetting) == 0 ? GenericUtils.RandomValues(learnable, OfferSize) : learnable;
 }

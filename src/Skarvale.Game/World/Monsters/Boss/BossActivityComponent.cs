@@ -100,14 +100,10 @@ public partial class BossActivityComponent : BaseMonsterActivityComponent
         if (!uiTargetCharacter.IsAlive())
             return;
 
-        bool isInArea = BattleManager.Instance.inBossArea;
-        if (isInArea)
+        if (BattleManager.Instance.inBossArea)
             uiTargetCharacter.Show();
         else
             uiTargetCharacter.Hide();
-
-        // While the screen's bar stands for the boss, its own bar would only peek out beside that one.
-        Entity.UICharacterEntity.OrNull()?.SceneObject.SetActive(!isInArea);
     }
 
     // The boss can be there before the local hero, and so before the controller and its screen.

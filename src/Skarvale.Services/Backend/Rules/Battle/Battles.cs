@@ -20,6 +20,12 @@ internal static class Battles
     /// <summary>A cooperation's wave opens after a countdown of this long, so no two waves are held in less.</summary>
     private const int ShortestWaveSeconds = 5;
 
+    /// <summary>
+    /// No hero fells monsters faster than this over a battle, however they crowd: a report's kills beyond it are the client's
+    /// invention, and count up to it.
+    /// </summary>
+    private const int MostKillsASecond = 8;
+
     /// <summary>What whole seconds and the way of a request may take from a battle that was really fought.</summary>
     private const int ClockSlack = 2;
 
@@ -76,7 +82,7 @@ internal static class Battles
     public static void Record(World world, Player player, Hero hero, Outcome outcome)
     {
         int gain = Math.Max(0, outcome.Trophies);
-        hero.Battles++;
+        hero.Battles += outcome.IsLeft ? 0 : 1;
         hero.Seconds += outcome.Seconds;
         hero.Wins[(int)outcome.Type - 1] += outcome.IsWin ? 1 : 0;
         hero.Trophies = Math.Max(0, hero.Trophies + outcome.Trophies);
@@ -113,14 +119,31 @@ internal static class Battles
         bool isWin = type == BattleType.Cooperation ? waves >= WavesToWin : rank <= (type == BattleType.FreeForAll ? 3 : 1);
         int earned = TrophiesFor(type, rank, waves);
         int trophies = me.Trophies >= NewcomerTrophies ? earned : isLeft ? 0 : Math.Max(NewcomerGain, earned);
+
+        // What a battle walked out of raises nothing: no kill, no task and no battle of a goal, as it pays no chest.
+        if (isLeft)
+            kills.Clear();
+        else
+            Ration(kills, seconds * MostKillsASecond);
         bool isPaid = Stamina.TrySpend(call, me);
         int points = isPaid && !isLeft ? 12 + 2 * Math.Max(0, earned) : 0;
         int doubled = Math.Min(points, me.DoublePoints);
         me.DoublePoints -= doubled;
 
-        Tasks.Count(call, hero, isWin, kills);
+        if (!isLeft)
+            Tasks.Count(call, hero, isWin, kills);
         return me.Unclaimed = new Outcome(
-            type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid || isLeft ? 0 : isWin ? SilverChest : WoodenChest);
+            type, hero.Id, rank, isWin, seconds, trophies, points + doubled, !isPaid || isLeft ? 0 : isWin ? SilverChest : WoodenChest, isLeft);
+    }
+
+    /// <summary>Keeps kills, in the report's order, until the time's share of them is used.</summary>
+    private static void Ration(Dictionary<int, int> kills, int most)
+    {
+        foreach (int monster in kills.Keys.ToArray())
+        {
+            kills[monster] = Math.Min(kills[monster], most);
+            most -= kills[monster];
+        }
     }
 
     /// <summary>

@@ -12,15 +12,8 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     /// <summary>How long a host is followed after its partner came, and then kept from others if it never came to the room.</summary>
     private const int AbsenceSeconds = 600;
 
-    /// <summary>How hard a computer player fights, in percent: a newcomer meets the gentlest.</summary>
-    private const int GentlestBots = 35;
-    private const int FullStrength = 100;
-
-    /// <summary>A newcomer's first battles are all against the gentlest bots.</summary>
-    private const int FirstBattles = 5;
-
-    /// <summary>From here on bots fight at full strength; below it they grow with the player's trophies.</summary>
-    public const int SeasonedTrophies = 150;
+    /// <summary>In a newcomer's first battles the computer players bring no skills and no higher level than the newcomer's.</summary>
+    public const int FirstBattles = 5;
 
     public static int Seats(BattleType type) => type switch
     {
@@ -50,7 +43,7 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
 
     private static object Seat(World world, Player player) => Seat(world, player, player.Owned(player.CurrentHero));
 
-    private static object Seat(World world, Player player, Hero hero, int? strength = null) => new
+    private static object Seat(World world, Player player, Hero hero) => new
     {
         file = Profiles.Summary(world, player),
         gid = hero.Id,
@@ -58,36 +51,27 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         skn = hero.Skin,
         skl = hero.Slots.Where(skill => skill != 0),
         npc = player.IsComputer ? 1 : (int?)null,
-        str = strength,
     };
 
-    /// <summary>Computer players bring different heroes, each at about the searcher's level and as strong as the searcher is seasoned.</summary>
+    /// <summary>Computer players bring different heroes, each at about the searcher's level, and a newcomer's gentler ones.</summary>
     private static List<object> Opponents(Call call, int count)
     {
         var players = call.Store.ComputerPlayers().ToArray();
         var heroes = call.Tables.Heroes.ToArray();
         call.Random.Shuffle(players);
         call.Random.Shuffle(heroes);
-        int strength = BotStrength(call.Me);
-        return [.. players.Take(count).Select((player, seat) => Seat(call, player, Outfit(call, heroes[seat % heroes.Length]), strength))];
+        bool isNewcomer = call.Me.Heroes.Sum(hero => hero.Battles) < FirstBattles;
+        return [.. players.Take(count).Select((player, seat) => Seat(call, player, Outfit(call, heroes[seat % heroes.Length], isNewcomer)))];
     }
 
-    /// <summary>The gentlest bots for a player's first battles, then stronger ones as the player's trophies grow.</summary>
-    public static int BotStrength(Player player)
+    private static Hero Outfit(Call call, HeroRow row, bool isNewcomer)
     {
-        if (player.Heroes.Sum(hero => hero.Battles) < FirstBattles)
-            return GentlestBots;
-        int trophies = Math.Clamp(player.Trophies, 0, SeasonedTrophies);
-        return GentlestBots + (FullStrength - GentlestBots) * trophies / SeasonedTrophies;
-    }
-
-    private static Hero Outfit(Call call, HeroRow row)
-    {
-        int level = Math.Clamp(call.Me.Owned(call.Me.CurrentHero).Level + call.Random.Next(-1, 2), 1, call.Tables.TopLevel);
+        int mine = call.Me.Owned(call.Me.CurrentHero).Level;
+        int level = Math.Clamp(mine + call.Random.Next(-1, isNewcomer ? 1 : 2), 1, call.Tables.TopLevel);
         int[] skills = [.. row.Skills];
         call.Random.Shuffle(skills);
         int skin = call.Chance(20) ? call.Tables.Skins.Find(skin => skin.Hero == row.Id)?.Id ?? 0 : 0;
-        return new Hero { Id = row.Id, Level = level, Skin = skin, Slots = [.. skills.Take(Heroes.OpenSlots(level))] };
+        return new Hero { Id = row.Id, Level = level, Skin = skin, Slots = isNewcomer ? [] : [.. skills.Take(Heroes.OpenSlots(level))] };
     }
 
     /// <summary>

@@ -1,0 +1,20 @@
+using System.Diagnostics;
+
+namespace Skarvale.Services.Tests;
+
+public sealed partial class ServiceProcess
+{
+    /// <summary>The process's id, which is also the services' own where a wrapper ran them in its place.</summary>
+    public int Id => process.Id;
+
+    /// <summary>Stops the services as Ctrl+C does, and returns all that they printed, errors and all, as lines.</summary>
+    public async Task<string[]> Interrupt()
+    {
+        using (var kill = Process.Start("kill", ["-INT", $"{process.Id}"]))
+            await kill.WaitForExitAsync();
+        await process.WaitForExitAsync().WaitAsync(Patience);
+        string[] lines = (await output + await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        process.Dispose();
+        return lines;
+    }
+}

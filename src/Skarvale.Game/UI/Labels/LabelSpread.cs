@@ -27,6 +27,10 @@ public sealed class LabelSpread : Component
 
     /// <summary>The player's own plate where it stood at the last layout, which the other labels stand aside onto no more.</summary>
     private static Rect ownPlate;
+
+    /// <summary>Where the player's own label is laid out in the layout under way, once it is.</summary>
+    private static Rect ownLaid;
+    private static bool isOwnLaid;
     private static readonly List<Rect> Lower = [];
     private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
 
@@ -205,6 +209,7 @@ public sealed class LabelSpread : Component
         int count = 0;
         Rect ownFigure = default;
         ownPlate = default;
+        isOwnLaid = false;
         foreach (var label in Spread)
         {
             if (label.IsLaidOut = label.Measure(lens, up, right))
@@ -249,6 +254,12 @@ public sealed class LabelSpread : Component
                     break;
             }
             placed[i] = label.LaidBox;
+
+            // Whatever the stacking and the ways out left, another's label never stands on the player's own.
+            if (label.IsOwn)
+                (ownLaid, isOwnLaid) = (placed[i], true);
+            else if (isOwnLaid && placed[i].Overlaps(ownLaid))
+                placed[i] = label.StandBeside(ownLaid);
         }
 
         clearOf = Fixed;
@@ -448,6 +459,22 @@ public sealed class LabelSpread : Component
         aside += way.X;
         drop = down + way.Y;
         return drop != 0 || way.X != 0;
+    }
+
+    /// <summary>
+    /// Moves the label across to the side of <paramref name="other"/> that its foot is on, or to the other side where that
+    /// one would leave the screen, and says where it is laid out now.
+    /// </summary>
+    private Rect StandBeside(Rect other)
+    {
+        float clearance = gap * pixels * Canvas.ScreenScale;
+        Rect laid = LaidBox;
+        float left = other.X - clearance - laid.Max.X, right = other.Max.X + clearance - laid.X;
+        bool leftFits = laid.X + left >= 0, rightFits = laid.Max.X + right <= Screen.Width;
+        float by = (foot.X < other.Center.X ? leftFits || !rightFits : !rightFits && leftFits) ? left : right;
+        foot.X += by;
+        aside += by;
+        return LaidBox;
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ var root = new RootCommand($"Skarvale's developer tools.\n\n{SettingsList.Help}"
     GalleryCommand.Create(),
     JourneyCommand.Create(),
     PreviewCommand.Create(),
+    RestingGameCommand.Create(),
     TimedStartCommand.Create(),
     TranscriptCommand.Create(),
 };

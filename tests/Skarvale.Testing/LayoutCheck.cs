@@ -57,7 +57,7 @@ public static class LayoutCheck
     }
 
     /// <summary>The design-size boxes of a text's glyphs, in screen space with y up; none when it is not seen.</summary>
-    private static List<ScreenBox> Sees(in DrawItem item, Text text)
+    internal static List<ScreenBox> Sees(in DrawItem item, Text text)
     {
         var boxes = new List<ScreenBox>();
         if (item.State.Alpha * text.Alpha < SeenAlpha || item.VisibleBox.IsEmpty)

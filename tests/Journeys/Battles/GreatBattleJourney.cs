@@ -65,6 +65,13 @@ public sealed class GreatBattleJourney : GameJourney
         Pass(1);
         Shot("team");
         Expect(Team == "5:2 4:1", $"the recruit to lead at level 2, not {Team}");
+        // The hero's buttons stand beside its figures in the lower left, not over their values.
+        var stats = See("Battle/Stats").Get<UiRect>()!;
+        foreach (string button in new[] { "Train", "Swap" })
+        {
+            var rect = See(button).Get<UiRect>()!;
+            Expect(!Overlaps(rect, stats), $"{button} to stand clear of the hero's figures");
+        }
         ExpectNamedAfterTheirHeroes();
         Expect(Progress.Gold == gold - BattleData.Instance.recruitCost[1] - BattleData.Instance.UpLevelCost[1]);
     }
@@ -97,5 +104,12 @@ public sealed class GreatBattleJourney : GameJourney
         EnterGreatBattle();
         See("关卡2");
         Expect(Team == "5:2 4:1" && Progress.Gold == gold, $"the saved team and {gold} gold, not {Team} and {Progress.Gold}");
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b)
+    {
+        Vector2 aMin = a.LocalToScreen(a.Rect.Min), aMax = a.LocalToScreen(a.Rect.Max);
+        Vector2 bMin = b.LocalToScreen(b.Rect.Min), bMax = b.LocalToScreen(b.Rect.Max);
+        return MathF.Min(aMax.X, bMax.X) > MathF.Max(aMin.X, bMin.X) && MathF.Min(aMax.Y, bMax.Y) > MathF.Max(aMin.Y, bMin.Y);
     }
 }

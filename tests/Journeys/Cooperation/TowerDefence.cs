@@ -58,6 +58,8 @@ public abstract class TowerDefence : GameJourney
         See("ToLobby", seconds: 30);
         Pass(1);
         Shot("result");
+        // Two partners are not ranked: no medal tells of a place.
+        Expect(!Sees("Medal"), "no medal on the result of two partners");
         return int.Parse(Sight.Texts().Single(text => text.StartsWith(caption))[caption.Length..]);
     }
 

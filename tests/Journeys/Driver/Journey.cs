@@ -159,6 +159,7 @@ public abstract partial class Journey
     protected void Shot(string name)
     {
         CheckLayout();
+        CheckOwnHero();
         Picture(name);
     }
 
@@ -181,6 +182,25 @@ public abstract partial class Journey
 
         Picture("layout");
         throw new JourneyFailure($"The layout does not read:\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>Fails when another hero's plate, a number or the interface covers the player's own hero, its ring or its plate.</summary>
+    protected void CheckOwnHero()
+    {
+        List<string> faults = Sight.OwnHeroFaults();
+
+        // As for the layout: beside another process, what lasts is the fault.
+        if (faults.Count > 0 && Engine.RealClock.FollowsRealTime)
+        {
+            Step(FramesToSettle);
+            faults = Sight.OwnHeroFaults();
+        }
+
+        if (faults.Count == 0)
+            return;
+
+        Picture("own-hero");
+        throw new JourneyFailure($"The player's own hero is covered:\n{string.Join("\n", faults)}");
     }
 
     private static List<string> OwnLayoutFaults()

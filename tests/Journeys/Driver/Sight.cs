@@ -23,6 +23,23 @@ internal static class Sight
 
     public static List<string> LayoutFaults() => LayoutCheck.Faults(List.Collect());
 
+    /// <summary>What covers the player's own hero or plate in a battle; none outside one.</summary>
+    public static List<string> OwnHeroFaults() => LabelSpread.Own is { } own
+        ? OwnHeroCheck.Faults(List.Collect(), own.FigureBox, own.PlateBox, graphic => graphic.GetInParents<LabelSpread>() == own, IsForgivenOverOwnHero)
+        : [];
+
+    /// <summary>
+    /// The bars and signs in the world, such as a monster's bar or the tower's, which stand over their own; and the banner
+    /// that opens a battle, 准备战斗, before the hero plays, and those that end a battle or a stage, such as 时间到 or 挑战成功,
+    /// once it plays no more; the tutorial's hints, which point
+    /// at the hero on purpose; and the framework's screens, such as the bag or the sheets of the hero, which the player opened
+    /// over the field. The numbers of the HUD are not among them.
+    /// </summary>
+    private static bool IsForgivenOverOwnHero(Graphic graphic) =>
+        graphic.GetInParents<StaysOnScreen>() is not null || IsUnder(graphic.Transform, ["Battle", "GetReady"]) || IsUnder(graphic.Transform, ["Battle", "TimeUp"]) || IsUnder(graphic.Transform, ["Battle", "Victory"])
+        || IsUnder(graphic.Transform, ["Battle", "Defeat"]) || IsUnder(graphic.Transform, ["GreatBattle", "Cleared"])
+        || IsUnder(graphic.Transform, ["Battle", "Guide"]) || (IsUnder(graphic.Transform, ["Hud"]) && !IsUnder(graphic.Transform, ["Hud", "Numbers"]));
+
     /// <summary>A text as it reads, without its tags.</summary>
     public static string Words(Text text) => text.IsLiteral ? text.Value : RichText.Strip(text.Value);
 

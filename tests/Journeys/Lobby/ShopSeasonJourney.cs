@@ -32,6 +32,8 @@ public sealed class ShopSeasonJourney : LobbyJourney
         CollectRewards();
         Expect(!Sees("Offer1/Watch") && TextOf("Offer1/Left/Count").StartsWith("0/", StringComparison.Ordinal));
         Tap("Subscription/Buy", "pay");
+        // Nothing stands in for a phone's store but this question: it says that no money is taken.
+        Expect(Reads("不会扣除真实款项"), "the payment question to say that no money is taken");
         Pay();
         Expect(Player.isMonthOpen());
         Pass(2);

@@ -36,6 +36,26 @@ public sealed class CooperationCardsTests : IDisposable
         Assert.False(node.goneLine2!.IsActive || node.partnerGone!.IsActive);
     }
 
+    /// <summary>The tower can be struck while the next wave is counted down: both are read, neither over the other.</summary>
+    [Fact]
+    public void TheTowersAlarmAndTheNextWavesCountdownReadTogether()
+    {
+        var node = ShowCards();
+        game.RunUntil(() => Http.Pending == 0);
+        node.nextTimeNode.SetActive(true);
+        EventBus.Raise(AppEvent.ON_BUILD_DAMAGE, 20000);
+        game.Run(0.4f);
+
+        // The alarm's strip hides the words under it, so the layout check sees no overlap: the boxes tell.
+        Rect countdown = OnScreen(node.nextTimeNode.Get<UiRect>()!), alarm = OnScreen(node.warning.Get<UiRect>()!);
+        Assert.False(countdown.Overlaps(alarm), $"the alarm at {alarm} stands on the countdown at {countdown}");
+        Assert.True(countdown.Height > 0 && alarm.Height > 0, $"the alarm at {alarm} and the countdown at {countdown} are to show");
+    }
+
+    private static Rect OnScreen(UiRect rect) => Rect.FromMinMax(
+        Vector2.Min(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max)),
+        Vector2.Max(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max)));
+
     private CooperationNode ShowCards()
     {
         // Without waves to fight the battle would be won as the card comes up, and its result sent to a backend that is not

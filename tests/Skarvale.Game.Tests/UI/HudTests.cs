@@ -96,10 +96,10 @@ public sealed class HudTests : SkirmishTest
     }
 
     [Fact]
-    public void NumbersAtTheTopStayUnderTheLevelBarApartAndThoseOffTheFieldGo()
+    public void NumbersAtTheTopStayUnderTheBandApartAndThoseOffTheScreenAreNotSeen()
     {
         Game.Run(1.5f);
-        var camera = Camera.Main!;
+        Camera Seeing() => Camera.Main!;
         float ceiling = Screen.Height - 96 * Canvas.ScreenScale;
         var dummies = new List<BaseMonsterCharacterEntity>();
         for (float z = 4; z <= 20; z += 2)
@@ -107,35 +107,43 @@ public sealed class HudTests : SkirmishTest
         dummies.Add(Dummy(-16, 4));
         dummies.Add(Dummy(16, 8));
         Game.Step(2);
-        bool IsOnField(DamageableEntity one) => camera.WorldToScreen(one.CombatTextTransform.Position) is var at
-            && at.X >= 0 && at.X <= Screen.Width && at.Y >= 0 && at.Y <= ceiling;
-        Assert.Contains(dummies, IsOnField);
-        Assert.Contains(dummies, one => !IsOnField(one));
+        bool IsOnScreen(DamageableEntity one) => IsSeen(one.CombatTextTransform);
+        bool IsSeen(Transform point) => Seeing().WorldToScreen(point.Position) is var at
+            && at.X >= 0 && at.X <= Screen.Width && at.Y >= 0 && at.Y <= Screen.Height;
+        Assert.Contains(dummies, IsOnScreen);
+        Assert.Contains(dummies, one => !IsOnScreen(one));
 
         foreach (var dummy in dummies)
         {
-            foreach (int amount in new[] { 111, 2222, 33 })
+            foreach (int amount in new[] { 111, 222, 33 })
                 Hit(Hero, dummy, amount);
         }
 
-        int seen = 0;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        var shown = new HashSet<(Transform, string)>();
         for (int frame = 0; frame < 40; frame++)
         {
             Game.Step(1);
             var numbers = Read();
             Rect[] boxes = [.. numbers.Select(OnScreen)];
-            seen += numbers.Length;
             for (int i = 0; i < numbers.Length; i++)
             {
-                var followed = numbers[i].CacheObjectFollower.TargetObject!.SceneObject.GetInParents<DamageableEntity>()!;
-                Assert.True(IsOnField(followed), $"a number of {followed.Transform.Position} shows while it is off the field");
+                Transform point = numbers[i].CacheObjectFollower.TargetObject!;
+                if (!IsSeen(point))
+                {
+                    Assert.True(numbers[i].GetInChildren<CanvasGroup>()!.Alpha == 0 || !boxes[i].Overlaps(screen), $"a number of {point.Position}, off the screen, peeps in at {boxes[i]}");
+                    continue;
+                }
+
+                shown.Add((point, numbers[i].CacheText.text));
                 Assert.True(boxes[i].Max.Y <= ceiling + 1, $"number {i} at {boxes[i]} is in the band at the top");
                 for (int j = i + 1; j < numbers.Length; j++)
                     Assert.False(boxes[i].Overlaps(boxes[j]), $"numbers at {boxes[i]} and {boxes[j]} overlap");
             }
         }
 
-        Assert.True(seen > 0, "no number was shown");
+        // Every number of a monster on the screen is shown, those in the band at the top too.
+        Assert.Equal(3 * dummies.Count(IsOnScreen), shown.Count);
     }
 
     [Fact]
@@ -353,17 +361,17 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
-    /// A number that would stand or rise under the fixed interface, such as the ranking, is not shown there, where it would be
-    /// read through the glass as one of the ranking's figures; elsewhere the numbers show.
+    /// A number that would stand or rise under the fixed interface, such as the ranking, stands aside from it, where it is not
+    /// read through the glass as one of the ranking's figures; but it is shown, wherever its monster stands.
     /// </summary>
     [Fact]
-    public void NoNumberStandsUnderTheFixedInterface()
+    public void NoNumberStandsUnderTheFixedInterfaceYetEachIsShown()
     {
         Vector3 origin = Hero.Transform.Position;
         Game.Run(1.5f);
         var ranking = MakeRanking("180x488");
         var enemy = Dummy(0, 4);
-        int seen = 0;
+        int spawned = 0, seen = 0;
         for (float z = 2; z <= 12; z += 2)
         {
             for (float x = -2; x <= 7; x += 1.5f)
@@ -371,24 +379,81 @@ public sealed class HudTests : SkirmishTest
                 enemy.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
                 Game.Step(2);
                 Hud.SpawnCombatText(enemy.CombatTextTransform, Hud.uiCombatTextNormalDamage, 4444);
+                spawned++;
+                bool shown = false;
                 for (int frame = 0; frame < 20; frame++)
                 {
                     Game.Step(1);
                     foreach (var number in Read())
                     {
-                        seen++;
+                        (seen, shown) = (seen + 1, true);
                         Assert.False(OnScreen(number).Overlaps(ranking.ScreenBox), $"a number at {OnScreen(number)} is under the ranking at {ranking.ScreenBox}");
                     }
                 }
+
+                Vector3 point = Camera.Main!.WorldToScreen(enemy.CombatTextTransform.Position);
+                bool isOnScreen = point.X > 0 && point.X < Screen.Width && point.Y > 0 && point.Y < Screen.Height;
+                Assert.True(shown || !isOnScreen, $"the number of a monster at {x},{z} was not shown");
+                spawned += isOnScreen ? 0 : -1;
             }
         }
 
-        Assert.True(seen > 100, $"only {seen} numbers were seen");
+        Assert.True(seen > 10 * spawned, $"only {seen} numbers were seen for {spawned}");
     }
 
-    /// <summary>The numbers that are read now: those that show, but not one that still pops in, bigger than it stands, as the layout check has it.</summary>
+    /// <summary>
+    /// Three numbers reported at once for a monster that never showed one show a tenth of a second apart, in the order
+    /// reported, wherever it stands: under the ranking, in the band at the top or at the side of the screen. Each stands
+    /// where it can be read, aside from the ranking, and none is dropped for want of a free place.
+    /// </summary>
+    [Fact]
+    public void ANewMonstersThreeNumbersShowATenthOfASecondApartInOrderWhereverItStands()
+    {
+        Assert.NotNull(Hero);
+        Game.Run(1.5f);
+        var ranking = MakeRanking("180x488");
+        (float X, float Z)[] places = [(0, 4), (5.5f, 10), (4.5f, 12), (0, 14), (-5, 6)];
+        foreach (var (x, z) in places)
+        {
+            var monster = Dummy(x, z);
+            Game.Step(2);
+            Vector3 seen = Camera.Main!.WorldToScreen(monster.CombatTextTransform.Position);
+            Assert.True(seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height, $"a monster at {x},{z} is off the screen at {seen}");
+            foreach (int amount in new[] { 11, 222, 33 })
+                Hit(Hero, monster, amount);
+            float start = Clock.UnscaledTime;
+            var firstSeen = new Dictionary<string, float>();
+            for (float end = start + 0.6f; Clock.UnscaledTime < end;)
+            {
+                Game.Step(1);
+                foreach (var number in Scenes.FindAll<UICombatText>())
+                {
+                    if (!number.IsShowing || number.CacheObjectFollower.TargetObject != monster.CombatTextTransform)
+                        continue;
+                    Assert.True(number.GetInChildren<CanvasGroup>()!.Alpha == 1, $"a number of a monster at {x},{z} is not seen");
+                    firstSeen.TryAdd(number.CacheText.text, Clock.UnscaledTime - start);
+                }
+            }
+
+            string where = $"a monster at {x},{z}";
+            Assert.Equal(["11", "222", "33"], firstSeen.OrderBy(seen => seen.Value).Select(seen => seen.Key));
+            float[] times = [.. firstSeen.Values.Order()];
+            Assert.InRange(times[0], 0.099f, 0.14f);
+            Assert.All(times.Zip(times.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.099f, 0.14f));
+            foreach (var number in Read())
+                Assert.False(OnScreen(number).Overlaps(ranking.ScreenBox), $"{where}: a number at {OnScreen(number)} is under the ranking");
+            Game.Run(2.2f);
+            monster.SceneObject.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// The numbers that are read now: those that show, and not out of sight with their character, but not one that still pops
+    /// in, bigger than it stands, as the layout check has it.
+    /// </summary>
     private static UICombatText[] Read() =>
-        [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f)];
+        [.. Scenes.FindAll<UICombatText>().Where(number => number.IsShowing && number.GetInChildren<CanvasGroup>()!.Alpha > 0
+            && number.GetInChildren<Text>()!.Transform.LocalScale.X <= 1.001f)];
 
     /// <summary>Where the number's words are drawn, in screen pixels.</summary>
     private static Rect OnScreen(UICombatText number)

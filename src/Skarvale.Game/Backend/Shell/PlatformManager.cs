@@ -40,7 +40,8 @@ public sealed class PlatformManager : TSingletonComponent<PlatformManager>
         root.OpenPopup<ConfirmPopup>("Popup/confirm", popup =>
         {
             popup.SetBtn("支付", "取消");
-            popup.SetData("确认支付", $"{row?.name}\n{LobbyViews.Price(row)}", () => HttpManager.Instance.Charge(pack));
+            // No store takes the money here: the question says so, so that no player thinks they paid.
+            popup.SetData("确认支付", $"{row?.name}\n{LobbyViews.Price(row)}\n模拟支付，不会扣除真实款项", () => HttpManager.Instance.Charge(pack));
         });
     }
 }

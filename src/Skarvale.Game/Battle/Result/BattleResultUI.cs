@@ -193,6 +193,11 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
         Effect1.SetActive(rank == 1);
         Effect2.SetActive(rank == 2);
         Effect3.SetActive(rank is >= 3 and <= 5);
+
+        // Without a ranking, as for two partners who held the tower together, the place that the battle passes is no
+        // place won: a medal for it read as a first place after a loss with no wave passed. The rays stay.
+        foreach (var effect in (ReadOnlySpan<SceneObject>)[Effect1, Effect2, Effect3])
+            effect.Transform.Find("Medal")?.SceneObject.SetActive(isRanked);
     }
 
     private void ShowScore(int mode)

@@ -55,7 +55,7 @@ public abstract partial class BaseUISceneGameplay
             text = Template.Clone(template, combatTextTransform);
         text.Spares = spares;
         text.Transform.LocalScale = Vector3.One;
-        text.CacheObjectFollower.TargetObject = followingTransform;
+        text.Follow(followingTransform);
         text.Amount = amount;
         if (LabelOf(followingTransform) is { } label)
             ShowOver(text, label);

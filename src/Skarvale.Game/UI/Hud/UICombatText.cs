@@ -167,9 +167,9 @@ public class UICombatText : Component
 
     /// <summary>
     /// Stands where it wants to, but never so near an edge that the words, at the top of their rise, leave the screen, nor
-    /// in the band at the top that holds the level bar and the leave button. A number whose character is off the field,
-    /// that finds no free place below that band, or that would meet the fixed interface, goes at once: a number at the edge
-    /// cannot be told whose it is.
+    /// in the band at the top that holds the leave button, nor on the player's own hero or its plate. Where it finds no free
+    /// place it stands in the nearest, over an older number if it must, and one that would stand or rise under the fixed
+    /// interface stands aside from it: a number is always shown while its character is on the screen.
     /// </summary>
     private void Place()
     {
@@ -183,14 +183,19 @@ public class UICombatText : Component
             Vector2 at = new Vector2(seen.X, seen.Y) / Canvas.ScreenScale;
             Vector2 screen = new Vector2(Screen.Width, Screen.Height) / Canvas.ScreenScale;
             float ceiling = screen.Y - TopBand;
-            if (seen.Z < 0 || at.X < 0 || at.X > screen.X || at.Y < 0 || at.Y > ceiling)
+            float rise = GetInChildren<TweenPlayer>() is { kind: TweenKind.Move } move ? move.to.Y : 0;
+            Vector2 half = new Vector2(words.PreferredWidth, words.Size) / 2 + new Vector2(EdgeMargin);
+            // Out of sight with its character, rather than pressed in at the edge, where it could not be told whose it is;
+            // it shows again when its character comes back into view.
+            bool isOut = seen.Z < 0 || at.X < 0 || at.X > screen.X || at.Y < 0 || at.Y > screen.Y;
+            if (GetInChildren<CanvasGroup>() is { } group)
+                group.Alpha = isOut ? 0 : 1;
+            if (isOut)
             {
-                GoNow();
+                rect.Pivot = new Vector2(0.5f) - offset / rect.Size;
                 return;
             }
 
-            float rise = GetInChildren<TweenPlayer>() is { kind: TweenKind.Move } move ? move.to.Y : 0;
-            Vector2 half = new Vector2(words.PreferredWidth, words.Size) / 2 + new Vector2(EdgeMargin);
             // How far the words have risen from the middle of the number, which is what the pivot places.
             float risen = (words.UiRect.LocalToScreen(words.UiRect.Rect.Center) - rect.LocalToScreen(rect.Rect.Center)).Y / Canvas.ScreenScale;
             offset.X = Math.Clamp(offset.X, half.X - at.X, MathF.Max(half.X - at.X, screen.X - half.X - at.X));
@@ -199,35 +204,28 @@ public class UICombatText : Component
             // Over a label that is hidden now, a number stands clear of the plates that show, as one of a monster does. Over
             // its own plate, it stands clear of the monsters' bars alone, which may stand just over the plate.
             bool ownPlate = Over is { IsLaidOut: true };
+            LabelSpread? own = ForThePlayer ? null : LabelSpread.Own;
             float floor = ownPlate ? Over!.Top / Canvas.ScreenScale + half.Y : float.MinValue;
-            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate) is var lifted && lifted > middle)
+            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate, own) is var lifted && lifted > middle)
                 (middle, floor) = (lifted, lifted);
             middle = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor);
             // Under an older number, one clear of the plates and bars where it wanted to stand may sink onto one: it goes over
             // the older number then, and no lower than that plate or bar.
-            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate) is var sunk && sunk > middle)
+            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate, own) is var sunk && sunk > middle)
             {
                 floor = MathF.Max(floor, sunk);
                 middle = ClearOfOlder(new Vector2(at.X + offset.X, sunk), half, floor);
             }
-            // The highest, kept for the whole of the rise; pressed under it, a number may land on an older one or a plate.
-            float highest = ceiling - half.Y - (rise - risen);
-            if (middle > highest)
-            {
-                middle = highest;
-                if (middle < floor || CoversOlder(new Vector2(at.X + offset.X, middle), half))
-                {
-                    GoNow();
-                    return;
-                }
-            }
-
-            // Under the fixed interface, such as the ranking, the words would be read through its glass as one of its figures.
-            if (CoversTheInterface(new Vector2(at.X + offset.X, middle), half, rise - risen))
-            {
-                GoNow();
-                return;
-            }
+            // The highest, kept for the whole of the rise. Pressed under it onto its own plate, or where it still meets an
+            // older number, a plate, a bar or the fixed interface, such as the ranking, where the words would be read through
+            // its glass as one of its figures, a number takes the nearest free place beside or below; where there is none, it
+            // stands where it came to all the same.
+            float toRise = rise - risen, highest = ceiling - half.Y - toRise;
+            bool isPressed = middle > highest;
+            middle = MathF.Min(middle, highest);
+            var here = new Vector2(at.X + offset.X, middle);
+            if (((isPressed && middle < floor) || !IsFree(here, half, toRise, own)) && FreePlace(here, half, toRise, screen, own) is { } free)
+                (offset.X, middle) = (free.X - at.X, free.Y);
 
             offset.Y = middle - at.Y - risen;
         }
@@ -235,25 +233,62 @@ public class UICombatText : Component
         rect.Pivot = new Vector2(0.5f) - offset / rect.Size;
     }
 
-    /// <summary>Whether the words, in design units, meet a part of the fixed interface where they stand or as they rise on.</summary>
-    private static bool CoversTheInterface(Vector2 middle, Vector2 half, float toRise)
+    /// <summary>Whether the number is of the hero that the player steers, which stands over its own plate.</summary>
+    private bool ForThePlayer { get; set; }
+
+    internal void Follow(Transform followed)
+    {
+        CacheObjectFollower.TargetObject = followed;
+        ForThePlayer = followed.SceneObject.GetInParents<BaseCharacterEntity>() is { } character && character == GameInstance.PlayingCharacterEntity;
+    }
+
+    /// <summary>How many places, each one number's width or height on, a number pressed out of its own tries across and down.</summary>
+    private const int PlacesAcross = 12, PlacesDown = 4;
+
+    /// <summary>
+    /// The nearest place, in design units, beside the words or in a row below them, where they stand and rise clear of older
+    /// numbers, plates, bars, signs, the player's own hero and the fixed interface, whole on the screen; null where there is none.
+    /// </summary>
+    private Vector2? FreePlace(Vector2 middle, Vector2 half, float toRise, Vector2 screen, LabelSpread? own)
+    {
+        for (int down = 0; down < PlacesDown; down++)
+        {
+            for (int across = 0; across <= PlacesAcross; across++)
+            {
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    if (across == 0 && side > 0)
+                        continue;
+                    var place = new Vector2(middle.X + side * across * 2 * half.X, middle.Y - down * 2 * half.Y);
+                    bool isWhole = place.X >= half.X && place.X <= screen.X - half.X && place.Y >= half.Y;
+                    if (isWhole && IsFree(place, half, toRise, own))
+                        return place;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool IsFree(Vector2 middle, Vector2 half, float toRise, LabelSpread? own) =>
+        !CoversOlder(middle, half) && AbovePlates(middle, half, clearsPlates: true, own) <= middle.Y
+        && CoversTheInterface(middle, half, toRise) is null;
+
+    /// <summary>
+    /// The box in screen pixels of the words, where they stand and as they rise on, when it meets a part of the fixed
+    /// interface; null when it meets none.
+    /// </summary>
+    private static Rect? CoversTheInterface(Vector2 middle, Vector2 half, float toRise)
     {
         KeepsLabelsClear.Collect(Interface);
         var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half + new Vector2(0, MathF.Max(0, toRise))) * Canvas.ScreenScale);
         foreach (Rect part in Interface)
         {
             if (part.Overlaps(box))
-                return true;
+                return box;
         }
 
-        return false;
-    }
-
-    private void GoNow()
-    {
-        goesAt = Clock.Time;
-        if (GetInChildren<CanvasGroup>() is { } group)
-            group.Alpha = 0;
+        return null;
     }
 
     /// <summary>
@@ -262,7 +297,7 @@ public class UICombatText : Component
     /// the tower's bar, so that it hides no name, figure or bar. A monster's number rises from over its own bar, but one
     /// pressed in from an edge, or of a monster behind, rose through the bars around it.
     /// </summary>
-    private static float AbovePlates(Vector2 middle, Vector2 half, bool clearsPlates)
+    private static float AbovePlates(Vector2 middle, Vector2 half, bool clearsPlates, LabelSpread? own)
     {
         // By index: each number asks every frame, and a loop over the list's interface would make an enumerator each time.
         var shown = LabelSpread.Shown;
@@ -286,6 +321,13 @@ public class UICombatText : Component
             {
                 if (signs[i].IsShown)
                     moved |= Clear(signs[i].ScreenBox, ref middle, half);
+            }
+
+            // Another's number never stands on the player's own hero, its ring, its plate or the numbers over that plate.
+            if (own is { IsLaidOut: true })
+            {
+                moved |= Clear(own.FigureBox, ref middle, half);
+                moved |= Clear(own.ScreenBox, ref middle, half);
             }
 
             if (!moved)

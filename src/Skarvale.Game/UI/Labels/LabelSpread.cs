@@ -18,6 +18,19 @@ public sealed class LabelSpread : Component
     private static Rect[] placed = new Rect[16];
     private static int arrangedFrame = -1;
     private static readonly List<Rect> Fixed = [];
+
+    /// <summary>The fixed interface and the player's own hero with its ring: what the other heroes' labels stand aside from.</summary>
+    private static readonly List<Rect> FixedAndOwn = [];
+
+    /// <summary>What the label being laid out keeps clear of: <see cref="Fixed"/> for the player's own, else <see cref="FixedAndOwn"/>.</summary>
+    private static List<Rect> clearOf = Fixed;
+
+    /// <summary>The player's own plate where it stood at the last layout, which the other labels stand aside onto no more.</summary>
+    private static Rect ownPlate;
+
+    /// <summary>Where the player's own label is laid out in the layout under way, once it is.</summary>
+    private static Rect ownLaid;
+    private static bool isOwnLaid;
     private static readonly List<Rect> Lower = [];
     private static readonly Func<Rect, bool> ClearOfTheInterface = IsClearOfTheInterface;
 
@@ -55,7 +68,11 @@ public sealed class LabelSpread : Component
     private int numberRows;
     private float numbersUntil;
 
+    /// <summary>Metres that the player's own hero and its ring take, across and from the ground up to the label.</summary>
+    private const float FigureHalfWidth = 1;
+
     private Canvas? canvas;
+    private BaseCharacterEntity? character;
     private Vector2 foot;
     private Vector2 size;
 
@@ -100,6 +117,21 @@ public sealed class LabelSpread : Component
     /// <summary>The labels that are laid out now.</summary>
     public static IReadOnlyList<LabelSpread> Shown => Spread;
 
+    /// <summary>The label of the hero that the player steers, while it is laid out.</summary>
+    public static LabelSpread? Own
+    {
+        get
+        {
+            foreach (var label in Spread)
+            {
+                if (label.IsLaidOut && label.IsOwn)
+                    return label;
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>
     /// Whether the label was shown and laid out in the last layout: a hidden label, such as that of a hero out of sight, keeps
     /// no room, and the labels around it do not keep clear of it.
@@ -131,6 +163,15 @@ public sealed class LabelSpread : Component
     }
 
     protected override void OnCreated() => canvas = Get<Canvas>();
+
+    /// <summary>Whether this is the label of the hero that the player steers.</summary>
+    public bool IsOwn => (character ??= GetInParents<BaseCharacterEntity>()) is { } hero && hero == GameInstance.PlayingCharacterEntity;
+
+    /// <summary>
+    /// The screen box, in pixels with y up, of the hero under the label and of the ring at its feet, as drawn in the last
+    /// layout; empty for a label that was not laid out.
+    /// </summary>
+    public Rect FigureBox { get; private set; }
 
     protected override void OnEnabled()
     {
@@ -166,22 +207,38 @@ public sealed class LabelSpread : Component
         Vector3 up = camera.Transform.Up, right = camera.Transform.Right;
         ScreenLens lens = camera.ScreenLens;
         int count = 0;
+        Rect ownFigure = default;
+        ownPlate = default;
+        isOwnLaid = false;
         foreach (var label in Spread)
         {
             if (label.IsLaidOut = label.Measure(lens, up, right))
+            {
                 Insert(label, count++);
+                label.FigureBox = label.Figure(lens, right);
+                if (label.IsOwn)
+                    (ownFigure, ownPlate) = (label.FigureBox, label.ScreenBox);
+            }
             else
+            {
                 (label.lift, label.target, label.drop, label.level) = (0, 0, 0, 0);
+                label.FigureBox = default;
+            }
         }
 
         // From the bottom of the screen up: a label is lifted above every lower one that it would cover, and stands aside from
         // the fixed interface; where that takes it over a lower label, it is lifted again, a few times at most.
         // What keeps clear is where the label is drawn this frame, on its way to its lift.
         KeepsLabelsClear.Collect(Fixed);
+        FixedAndOwn.Clear();
+        FixedAndOwn.AddRange(Fixed);
+        if (ownFigure.Width > 0)
+            FixedAndOwn.Add(ownFigure);
         float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
         for (int i = 0; i < count; i++)
         {
             var label = order[i];
+            clearOf = label.IsOwn ? Fixed : FixedAndOwn;
             float from = label.lift;
             label.drop = 0;
             label.lower = i;
@@ -197,7 +254,15 @@ public sealed class LabelSpread : Component
                     break;
             }
             placed[i] = label.LaidBox;
+
+            // Whatever the stacking and the ways out left, another's label never stands on the player's own.
+            if (label.IsOwn)
+                (ownLaid, isOwnLaid) = (placed[i], true);
+            else if (isOwnLaid && placed[i].Overlaps(ownLaid))
+                placed[i] = label.StandBeside(ownLaid);
         }
+
+        clearOf = Fixed;
 
         for (int i = 0; i < count; i++)
             order[i].Place(up, right);
@@ -219,7 +284,42 @@ public sealed class LabelSpread : Component
         order[at] = label;
     }
 
-    private float Rank => foot.Y + level * keepOrder * pixels * Canvas.ScreenScale;
+    /// <summary>
+    /// The player's own label goes first among those whose feet stand within <see cref="keepOrder"/> of its own: on one spot
+    /// with a hero who looks the same, its plate is the one right over its head, with the others stacked above it.
+    /// </summary>
+    private float Rank => foot.Y + ((IsOwn ? -1 : 0) + level) * keepOrder * pixels * Canvas.ScreenScale;
+
+    /// <summary>The hero from the ground up to its label's anchor, as wide as its ring, and the ring around its feet.</summary>
+    private Rect Figure(in ScreenLens lens, Vector3 right)
+    {
+        if ((character ??= GetInParents<BaseCharacterEntity>()) is not { } hero || Transform.Parent is not { } anchor)
+            return default;
+
+        Vector3 ground = hero.Transform.Position;
+        var across = new Vector3(right.X, 0, right.Z);
+        Vector3 flatRight = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+        Vector3 flatAhead = Vector3.Cross(Vector3.UnitY, flatRight);
+        Vector3 top = lens.WorldToScreen(anchor.Position);
+        var min = new Vector2(top.X, top.Y);
+        var max = min;
+        Span<Vector3> points =
+        [
+            ground + flatRight * FigureHalfWidth, ground - flatRight * FigureHalfWidth,
+            ground + flatAhead * FigureHalfWidth, ground - flatAhead * FigureHalfWidth,
+            anchor.Position + flatRight * FigureHalfWidth, anchor.Position - flatRight * FigureHalfWidth,
+        ];
+        foreach (Vector3 point in points)
+        {
+            Vector3 at = lens.WorldToScreen(point);
+            if (at.Z <= 0)
+                return default;
+            min = Vector2.Min(min, new Vector2(at.X, at.Y));
+            max = Vector2.Max(max, new Vector2(at.X, at.Y));
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
 
     private bool Measure(in ScreenLens lens, Vector3 up, Vector3 right)
     {
@@ -270,6 +370,8 @@ public sealed class LabelSpread : Component
         Spread.Clear();
         Array.Clear(order);
         Fixed.Clear();
+        FixedAndOwn.Clear();
+        clearOf = Fixed;
         arrangedFrame = -1;
     }
 
@@ -331,8 +433,10 @@ public sealed class LabelSpread : Component
         float down = isOnScreen ? MathF.Min(0, Screen.Height - margin - own.Max.Y) : 0;
         own.Y += down;
         // A way out that would cover a lower label is taken only where no other leaves the label on the screen.
-        fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y });
-        Vector2 way = KeepsLabelsClear.WayOut(own, Fixed, clearance, fitsAmongLower);
+        // Nor, for another's label, one that lands on the player's own plate, which stands right over its own hero, or that
+        // sinks under its own hero's head, where it would read as the plate of whoever stands below.
+        fitsAmongLower ??= moved => !Covers(lower, moved with { Height = size.Y }) && (IsOwn || (!moved.Overlaps(ownPlate) && moved.Y >= foot.Y - 1));
+        Vector2 way = KeepsLabelsClear.WayOut(own, clearOf, clearance, fitsAmongLower);
 
         // Pressed down by the top of the screen, or aside by the interface, onto a label below it, it stands beside or under
         // that one instead, where nothing of the interface stands: two plates laid one over the other read as neither.
@@ -355,6 +459,22 @@ public sealed class LabelSpread : Component
         aside += way.X;
         drop = down + way.Y;
         return drop != 0 || way.X != 0;
+    }
+
+    /// <summary>
+    /// Moves the label across to the side of <paramref name="other"/> that its foot is on, or to the other side where that
+    /// one would leave the screen, and says where it is laid out now.
+    /// </summary>
+    private Rect StandBeside(Rect other)
+    {
+        float clearance = gap * pixels * Canvas.ScreenScale;
+        Rect laid = LaidBox;
+        float left = other.X - clearance - laid.Max.X, right = other.Max.X + clearance - laid.X;
+        bool leftFits = laid.X + left >= 0, rightFits = laid.Max.X + right <= Screen.Width;
+        float by = (foot.X < other.Center.X ? leftFits || !rightFits : !rightFits && leftFits) ? left : right;
+        foot.X += by;
+        aside += by;
+        return LaidBox;
     }
 
     /// <summary>
@@ -389,7 +509,7 @@ public sealed class LabelSpread : Component
 
     private static bool IsClearOfTheInterface(Rect box)
     {
-        foreach (Rect part in Fixed)
+        foreach (Rect part in clearOf)
         {
             if (part.Overlaps(box))
                 return false;

@@ -1,0 +1,71 @@
+namespace Skarvale.Game.Tests;
+
+/// <summary>The player's own hero, its ring and its plate are seen whole: nothing of another hero, no number and no panel on them.</summary>
+public sealed class OwnHeroTests : SkirmishTest
+{
+    private static List<string> Faults()
+    {
+        var own = LabelSpread.Own ?? throw new InvalidOperationException("The player's own label is not laid out.");
+        return OwnHeroCheck.Faults(new DrawList().Collect(), own.FigureBox, own.PlateBox,
+            graphic => graphic.GetInParents<LabelSpread>() == own, graphic => graphic.GetInParents<StaysOnScreen>() is not null);
+    }
+
+    [Fact]
+    public void APanelOverTheOwnHeroOrItsPlateFailsTheCheck()
+    {
+        Assert.NotNull(Hero);
+        Game.Run(1.5f);
+        Assert.Empty(Faults());
+
+        var cover = Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Cover, rect: center 0 0 240x400, Image: { color: "#203040" } }]
+            """);
+        Game.Step(2);
+        Assert.Contains(Faults(), fault => fault.Contains("own hero under", StringComparison.Ordinal) && fault.Contains("/Cover", StringComparison.Ordinal));
+
+        // Over the plate alone, above the hero.
+        var own = LabelSpread.Own!;
+        var part = cover.GetInChildren<Image>()!.UiRect;
+        part.SceneObject.Destroy();
+        Make<Canvas>($$"""
+            inherits: kit/canvas
+            children: [{ name: OverPlate, rect: bottom-left {{own.PlateBox.Center.X / Canvas.ScreenScale - 20}} {{own.PlateBox.Center.Y / Canvas.ScreenScale - 20}} 40x40, Image: { color: "#203040" } }]
+            """);
+        Game.Step(2);
+        Assert.Contains(Faults(), fault => fault.Contains("own plate under", StringComparison.Ordinal) && fault.Contains("/OverPlate", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Another hero in front of the player's own, beside it or on its very spot: its plate stands clear of the player's hero
+    /// and ring, and a hit on either puts no number on them.
+    /// </summary>
+    [Theory]
+    [InlineData(0, -1.2f)]
+    [InlineData(0.5f, -2)]
+    [InlineData(-0.8f, -0.6f)]
+    [InlineData(0, 0)]
+    [InlineData(0.3f, 1)]
+    public void AnotherHerosPlateAndNumbersKeepOffTheOwnHero(float x, float z)
+    {
+        Game.Run(1.5f);
+        var other = Bot(x, z, "Bram");
+        var enemy = Dummy(2, 3);
+        Game.Run(1);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame % 6 == 0)
+                Hit(enemy, other, 6);
+            if (frame % 6 == 3)
+                Hit(Hero, enemy, 44);
+            Game.Step(1);
+            Assert.Empty(Faults());
+        }
+
+        // On one spot, the player's own plate is the one right over its head.
+        Rect own = LabelSpread.Own!.PlateBox, theirs = other.UICharacterEntity!.Get<LabelSpread>()!.PlateBox;
+        Assert.NotSame(LabelSpread.Own, other.UICharacterEntity!.Get<LabelSpread>());
+        if (x == 0 && z == 0)
+            Assert.True(own.Y < theirs.Y, $"the player's plate at {own} stands over the other's at {theirs}");
+    }
+}

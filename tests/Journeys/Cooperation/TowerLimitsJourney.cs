@@ -68,7 +68,11 @@ public sealed class TowerLimitsJourney : TowerDefence
             shop.TriggerEnter(host.SceneObject);
             shop.TriggerEnter(guest.SceneObject);
             Expect(shop.needCoin.Value == "MAX" && host.Gold == purse, $"{shop.functionType} to be sold out for the host");
-            Expect(guest.Gold < before, $"{shop.functionType} to be sold to the guest");
+
+            // A level or upgrade area that is full for the host's own hero sells to no one on the host; heals have no
+            // such flag, so the guest's own price still decides.
+            bool sells = shop.functionType == FunctionType.AddHp;
+            Expect((guest.Gold < before) == sells, $"{shop.functionType} {(sells ? "to be sold" : "to sell nothing")} to the guest");
         }
     }
 

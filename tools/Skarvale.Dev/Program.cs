@@ -1,5 +1,8 @@
 using Skarvale.Dev;
 
+if (args is [BackendClients.Argument])
+    return BackendClients.Serve();
+
 var root = new RootCommand($"Skarvale's developer tools.\n\n{SettingsList.Help}")
 {
     BattleCommand.Create(),
@@ -8,6 +11,7 @@ var root = new RootCommand($"Skarvale's developer tools.\n\n{SettingsList.Help}"
     GalleryCommand.Create(),
     JourneyCommand.Create(),
     PreviewCommand.Create(),
+    RestingGameCommand.Create(),
     TimedStartCommand.Create(),
     TranscriptCommand.Create(),
 };

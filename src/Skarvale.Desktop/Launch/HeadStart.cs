@@ -21,18 +21,25 @@ internal static class HeadStart
     /// <summary>Where the build leaves what it made beside the services' tables.</summary>
     private static string Shipped => Path.GetDirectoryName(ServiceTables.Folder)!;
 
+    /// <summary>
+    /// Whether a profile without notes and parsed content of its own starts without the build's too, as the benchmark of a cold
+    /// start asks, so that it measures the work that they spare.
+    /// </summary>
+    internal static bool IsBare { get; set; }
+
     public static void Begin(string profileFolder)
     {
         // The runtime notes which methods a start compiles, and compiles them in the background on the next. A profile that has
         // no such notes yet (the first start, or one after an update) takes those of the build's own run through the content.
         string notes = Path.Combine(profileFolder, JitProfile);
-        if (!File.Exists(notes) && File.Exists(Path.Combine(Shipped, JitProfile)))
+        if (!IsBare && !File.Exists(notes) && File.Exists(Path.Combine(Shipped, JitProfile)))
             TryCopy(Path.Combine(Shipped, JitProfile), notes);
         ProfileOptimization.SetProfileRoot(profileFolder);
         ProfileOptimization.StartProfile(JitProfile);
         HoldCollections();
 
-        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), ShippedContentCache));
+        string? shippedContent = IsBare ? null : ShippedContentCache;
+        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), shippedContent));
         Run(AuthoredMember.Prefetch);
         Run(() => _ = Fonts.HasChinese);
         Run(() => _ = EffectPainter.Pictures);

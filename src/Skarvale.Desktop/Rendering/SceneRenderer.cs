@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuCache<Ground, GroundPicture> grounds;
     private readonly DriverQueue driver = new();
     private readonly GpuCache<VectorSprite, Texture2D> vectors = new(sprite => Textures.From(sprite, WorldSpriteScale), Raylib.UnloadTexture);
+    private readonly StillLayer still = new();
     private readonly List<Renderer> shown = [];
     private readonly List<(SpriteRenderer Renderer, (int Order, float Nearness) Key)> sprites = [];
 
@@ -63,6 +64,7 @@ internal sealed class SceneRenderer : IDisposable
     public void SceneChanged()
     {
         AbandonGroundGoingUp();
+        still.Forget();
         groundsAhead.Begin();
         FrameProbe.Mark("launch: grounds begun");
         IsBringingIn = true;
@@ -145,15 +147,42 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers)
+    /// <summary>
+    /// Whether the view is the one drawn in the frame before, at that size, so that what holds still in it can be drawn once and
+    /// copied: into a target of its own, where the window draws the scene straight to the screen otherwise.
+    /// </summary>
+    public bool HoldsStill(in SceneView view, Vector2 size) => still.HoldsStill(view, size);
+
+    /// <param name="isOnScreen">Whether it is the view that the window shows, whose still part is kept while it holds still.</param>
+    public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers, bool isOnScreen = false)
     {
+        Collect(view, renderers);
+        var size = new Vector2(target.Texture.Width, target.Texture.Height);
+        StillLayer.Use use = isOnScreen ? still.Next(view, StillKey(view), size) : StillLayer.Use.None;
+        if (use == StillLayer.Use.Bake)
+        {
+            still.BeginBaking();
+            DrawStill(view);
+            Raylib.EndTextureMode();
+            FrameProbe.Mark("scene: still part");
+        }
+
+        if (use != StillLayer.Use.None)
+            still.CopyInto(target);
         Raylib.BeginTextureMode(target);
-        Draw(view, renderers);
+        DrawShown(view, hasStill: use != StillLayer.Use.None);
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Into the whole of whatever is being drawn to.</summary>
-    public void Draw(in SceneView view, ReadOnlySpan<Renderer> renderers)
+    /// <summary>Into the whole of whatever is being drawn to, of that size.</summary>
+    public void Draw(in SceneView view, Vector2 size, ReadOnlySpan<Renderer> renderers)
+    {
+        Collect(view, renderers);
+        still.Next(view, key: 0, size);
+        DrawShown(view, hasStill: false);
+    }
+
+    private void Collect(in SceneView view, ReadOnlySpan<Renderer> renderers)
     {
         shown.Clear();
         foreach (Renderer renderer in renderers)
@@ -161,21 +190,69 @@ internal sealed class SceneRenderer : IDisposable
             if (!renderer.ForcedOff && (view.Layers >> renderer.SceneObject.Layer & 1) != 0)
                 shown.Add(renderer);
         }
+    }
 
+    /// <summary>
+    /// What the still part of the view is made of: each scenery's and ground's place and merged or painted state, and whether the
+    /// backdrop's picture is there yet. Scenery must not move, and a ground only moves with its object.
+    /// </summary>
+    private int StillKey(in SceneView view)
+    {
+        var key = new HashCode();
+        key.Add(view.Backdrop is VectorSprite backdrop && vectors.Holds(backdrop));
+        key.Add(ScenePreparation.IsCovered);
+        foreach (Renderer renderer in shown)
+        {
+            if (renderer is Scenery scenery && !MeshPainter.IsSeeThrough(scenery))
+                key.Add((scenery, scenery.Transform.Version, scenery.Chunks));
+            else if (renderer is Ground ground)
+                key.Add((ground, ground.Transform.Version, grounds.Holds(ground), IsOnItsWay(ground)));
+        }
+
+        return key.ToHashCode();
+    }
+
+    private void Clear(in SceneView view)
+    {
         Vector4 clear = QuadCorner.TintOf(view.Background);
         Raylib.ClearBackground(new Raylib_cs.Color(Color.ToByte(clear.X), Color.ToByte(clear.Y), Color.ToByte(clear.Z),
             Color.ToByte(clear.W)));
+    }
+
+    /// <summary>The backdrop, the scenery and the grounds, which is what a still view's layer holds.</summary>
+    private void DrawStill(in SceneView view)
+    {
+        Clear(view);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawBackdrop(view.Backdrop);
+        quads.Project(view.Lens.WorldToClip);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        DrawMeshes(view, seeThrough: false, Part.Scenery);
+        DrawGrounds(view);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthTest();
+        Raylib.EndBlendMode();
+    }
+
+    /// <param name="hasStill">Whether the still layer is in the target already, which then gets only the rest.</param>
+    private void DrawShown(in SceneView view, bool hasStill)
+    {
+        if (!hasStill)
+            Clear(view);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         FrameProbe.Mark("scene: begun");
-        DrawBackdrop(view.Backdrop);
+        if (!hasStill)
+            DrawBackdrop(view.Backdrop);
         quads.Project(view.Lens.WorldToClip);
 
         FrameProbe.Mark("scene: backdrop");
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        DrawMeshes(view, seeThrough: false);
+        DrawMeshes(view, seeThrough: false, hasStill ? Part.Moving : Part.All);
         FrameProbe.Mark("scene: meshes");
-        DrawGrounds(view);
+        if (!hasStill)
+            DrawGrounds(view);
         FrameProbe.Mark("scene: grounds");
         Rlgl.EnableColorBlend();
         DrawSeenThrough(view);
@@ -184,7 +261,7 @@ internal sealed class SceneRenderer : IDisposable
         effects.DrawOnGround(view, shown);
         DrawSprites(view);
         Rlgl.EnableDepthMask();
-        DrawMeshes(view, seeThrough: true);
+        DrawMeshes(view, seeThrough: true, Part.All);
         Rlgl.DisableDepthMask();
         effects.DrawInAir(shown);
         Rlgl.EnableDepthMask();
@@ -214,6 +291,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         AbandonGroundGoingUp();
+        still.Dispose();
         foreach (IDisposable part in (IDisposable[])[Pictures, vectors, grounds, groundsAhead, effects, quads, meshes, driver])
             part.Dispose();
     }
@@ -267,7 +345,7 @@ internal sealed class SceneRenderer : IDisposable
         driver.LetGo();
     }
 
-    private void DrawMeshes(in SceneView view, bool seeThrough)
+    private void DrawMeshes(in SceneView view, bool seeThrough, Part part)
     {
         meshes.Begin(view);
         foreach (Renderer renderer in shown)
@@ -276,13 +354,21 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
 
             // A model that shows through what stands in front of it is drawn whole after its colour is laid, and only then.
-            if (renderer is ModelRenderer model && !IsDrawnSeenThrough(model))
+            if (renderer is ModelRenderer model && !IsDrawnSeenThrough(model) && part != Part.Scenery)
                 meshes.Draw(model);
-            else if (renderer is Scenery scenery)
+            else if (renderer is Scenery scenery && part != Part.Moving)
                 meshes.Draw(scenery);
         }
 
         meshes.End();
+    }
+
+    /// <summary>Which of the solid meshes a pass draws: scenery must not move, so a still view's layer holds it.</summary>
+    private enum Part
+    {
+        All,
+        Scenery,
+        Moving,
     }
 
     private static bool IsDrawnSeenThrough(ModelRenderer model) => model.SeenThrough.A > 0 && !MeshPainter.IsSeeThrough(model);

@@ -25,7 +25,9 @@ internal static class Display
             throw new StartFailure(NoDisplay);
 
         Raylib.SetTraceLogCallback(&Hear);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow
+        // Minimised, the game runs on, as its battles and its partners do: without the flag the library waited in each frame's
+        // swap until the window came back, and the battle's clock then leapt by the time that the world had not played.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow
             | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(Screen.Width / 2, Screen.Height / 2, title);
         if (!Raylib.IsWindowReady())

@@ -39,6 +39,9 @@ public sealed partial class GameWindow : IDisposable
 
     public bool IsClosing => App.IsQuitRequested || Raylib.WindowShouldClose();
 
+    /// <summary>Frames drawn and shown since the process began.</summary>
+    public static long FramesShown { get; private set; }
+
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => DrawCounter.Calls;
 
@@ -71,9 +74,16 @@ public sealed partial class GameWindow : IDisposable
     public void Run()
     {
         using var audio = new AudioOutput();
+        Run(GameLoop.Step, () => IsClosing);
+    }
+
+    /// <summary>The window's own loop: each frame is stepped by the real time since the last, then drawn, until it is over.</summary>
+    public void Run(Action<float> step, Func<bool> isOver)
+    {
         long last = Stopwatch.GetTimestamp();
-        while (!IsClosing)
+        while (!isOver())
         {
+            long begun = Stopwatch.GetTimestamp();
             KeepPace();
             ReadInput();
             Step();
@@ -81,13 +91,14 @@ public sealed partial class GameWindow : IDisposable
             // A scene that is built already need not wait for another frame to be shown.
             if (Scenes.IsNextReady)
                 Step();
-            Draw();
+            if (!DrawShown())
+                WaitOutFrame(begun);
         }
 
         void Step()
         {
             long now = Stopwatch.GetTimestamp();
-            GameLoop.Step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            step((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
         }
     }
@@ -107,6 +118,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.EndTextureMode();
         scene.Rehearse(plain.Texture);
         canvases.Rehearse();
+        StillLayer.Copy(plain, target);
 
         // A driver makes the smaller copies of a picture with a program of its own, and a software one builds that program again
         // for a side that is not a power of two, as a card's portrait has, which the lobby's first card paid for.
@@ -176,8 +188,20 @@ public sealed partial class GameWindow : IDisposable
         scene.TakeUpPaintedGrounds();
     }
 
-    public void Draw()
+    public void Draw() => _ = DrawShown();
+
+    /// <returns>
+    /// Whether it drew. A minimised window shows nothing, so it draws nothing and only hears the window system; a scene that is
+    /// coming in is still prepared there, as its loading waits for that.
+    /// </returns>
+    private bool DrawShown()
     {
+        if (Raylib.IsWindowMinimized() && !ScenePreparation.IsCovered && !scene.IsPreparing && !scene.IsBringingIn)
+        {
+            Raylib.PollInputEvents();
+            return false;
+        }
+
         DrawCounter.Calls = 0;
         Rectangle viewport = Viewport;
         Vector2 size = RenderSize(viewport.Size * Density);
@@ -198,11 +222,12 @@ public sealed partial class GameWindow : IDisposable
             Raylib.ClearBackground(Letterbox);
             Compose(hasScene: false, viewport);
         }
-        else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
+        else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
+            && !scene.HoldsStill(SceneView.Of(camera), size * camera.Viewport.Size))
         {
-            // The scene fills the window pixel for pixel, so it needs no target of its own and no copying.
+            // The scene fills the window pixel for pixel, so it needs no target of its own and no copying, unless it holds still.
             Raylib.BeginDrawing();
-            scene.Draw(SceneView.Of(camera), Renderer.All);
+            scene.Draw(SceneView.Of(camera), size * camera.Viewport.Size, Renderer.All);
             FrameProbe.Mark("scene");
             canvases.Draw();
         }
@@ -218,7 +243,9 @@ public sealed partial class GameWindow : IDisposable
         FrameProbe.Mark("interface");
         Raylib.EndDrawing();
         FrameProbe.Mark("swap");
+        FramesShown++;
         HandBackAfterBattle();
+        return true;
     }
 
     public void Dispose()
@@ -259,7 +286,8 @@ public sealed partial class GameWindow : IDisposable
         return Vector2.Max(Vector2.One, Vector2.Round(Screen.Size * height / Screen.Height));
     }
 
-    private void KeepPace()
+    /// <summary>Holds the frames to the rate and the vertical sync that the game asks for, as they change.</summary>
+    public void KeepPace()
     {
         if (pace == (App.TargetFrameRate, App.VerticalSync))
             return;
@@ -270,6 +298,14 @@ public sealed partial class GameWindow : IDisposable
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Keeps the frame rate where no swap waits for it: a frame not drawn lasts as long as one drawn.</summary>
+    private void WaitOutFrame(long begun)
+    {
+        double left = pace.FrameRate > 0 ? 1.0 / pace.FrameRate - Stopwatch.GetElapsedTime(begun).TotalSeconds : 0;
+        if (left > 0)
+            Raylib.WaitTime(left);
     }
 
     private void PreparePictures(Rectangle viewport)
@@ -293,7 +329,7 @@ public sealed partial class GameWindow : IDisposable
             sceneTarget = Textures.Target(size);
         }
 
-        scene.Draw(SceneView.Of(camera), sceneTarget, Renderer.All);
+        scene.Draw(SceneView.Of(camera), sceneTarget, Renderer.All, isOnScreen: true);
         return true;
     }
 

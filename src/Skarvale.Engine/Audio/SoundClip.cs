@@ -20,6 +20,7 @@ public sealed class SoundClip : Asset
     public Vector2 echo;
 
     private readonly Lock rendering = new();
+    private float[]? samples;
 
     /// <summary>Seconds.</summary>
     public float Length => IsTune ? TuneLength : TonesLength + Synthesiser.EchoTail(echo);
@@ -30,9 +31,12 @@ public sealed class SoundClip : Asset
         get
         {
             lock (rendering)
-                return field ??= Synthesiser.Render(this);
+                return samples ??= Synthesiser.Render(this);
         }
     }
+
+    /// <summary>The samples if a thread has rendered them already; nothing, and no wait, while they are still being rendered.</summary>
+    internal float[]? RenderedSamples => Volatile.Read(ref samples);
 
     internal bool IsTune => parts.Length > 0;
 

@@ -102,7 +102,15 @@ public static class SoundMixer
         lock (Gate)
         {
             foreach (ref Voice voice in CollectionsMarshal.AsSpan(Voices))
+            {
                 voice.Update(Clock.UnscaledDeltaTime, ears);
+
+                // A looping tune started before the output opened, as the first scene's is, is heard from its start once the
+                // output has its samples rendered, which it began on another thread: waiting for them here would hold up the
+                // frame. Anything else that came before would now be heard late, and stays silent.
+                if (voice.Samples is null && HasOutput && !voice.IsOneShot && voice.Source is { Loop: true })
+                    voice.Samples = voice.Clip.RenderedSamples;
+            }
 
             Voices.RemoveAll(static voice => voice.IsFinished);
         }

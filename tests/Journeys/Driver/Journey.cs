@@ -45,6 +45,9 @@ public abstract partial class Journey
     /// <summary>While this holds, each frame takes its real time, so that another player can keep up.</summary>
     protected virtual bool KeepsRealTime => false;
 
+    /// <summary>Whether it is played in a window even when none is asked for: one that is hidden, then.</summary>
+    protected virtual bool NeedsWindow => false;
+
     /// <summary>Whether a frame waits for the answers to web requests, which so arrive in the same frame on every run.</summary>
     protected virtual bool AwaitsAnswers => true;
 
@@ -72,7 +75,7 @@ public abstract partial class Journey
         this.shotFolder = shotFolder;
         using TestEngine engine = Engine = TestEngine.Start(options =>
             Configure(options with { ContentFolders = [Content.ShippedFolder], IsHeadless = openWindow is null }));
-        window = openWindow?.Invoke();
+        window = openWindow?.Invoke() ?? (NeedsWindow ? openForFailure?.Invoke() : null);
         if (IsPartner || KeepsRealTime)
             engine.RealClock.FollowRealTime();
         try
@@ -123,6 +126,21 @@ public abstract partial class Journey
             if (Clock.Frame % FramesBetweenDraws == 0)
                 window?.Draw();
         }
+    }
+
+    /// <summary>
+    /// Plays as the game's own loop does, each frame stepped by the real time it took and drawn, until the condition holds: what
+    /// the window system does to the window then reaches the game as it does a player's.
+    /// </summary>
+    protected void PlayInWindow(Func<bool> isOver)
+    {
+        var played = window ?? throw new JourneyFailure("This journey needs a window, and was given none.");
+        played.Run(deltaTime =>
+        {
+            if (Http.Pending > 0 && AwaitsAnswers)
+                Http.Delivered.Wait();
+            Engine.Step(1, deltaTime);
+        }, isOver);
     }
 
     protected void Pass(float seconds) => Step((int)MathF.Ceiling(seconds / TestEngine.FrameTime));

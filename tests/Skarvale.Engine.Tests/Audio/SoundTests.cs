@@ -50,6 +50,28 @@ public sealed class SoundTests : IDisposable
         Assert.Equal((false, 0), (source.IsPlaying, SoundMixer.VoiceCount));
     }
 
+    /// <summary>The first scene's music starts before the window opens the audio output.</summary>
+    [Fact]
+    public void ALoopingTuneStartedBeforeTheOutputIsHeardOnceItOpens()
+    {
+        SoundClip tune = Load("tones: [sine 300 for 1 sustain 1 volume .5]");
+        var source = new SceneObject("Music").Add<SoundSource>();
+        (source.Clip, source.Loop, source.SpatialBlend) = (tune, true, 0);
+        source.Play();
+        engine.Run(0.1f);
+
+        SoundMixer.HasOutput = true;
+        var frames = new Vector2[1024];
+        SoundMixer.Mix(frames);
+        Assert.All(frames, frame => Assert.Equal(Vector2.Zero, frame));
+
+        // The output has every clip rendered on other threads as it opens; a frame after the tune's are done, it plays.
+        _ = tune.Samples;
+        engine.Run(0.02f);
+        SoundMixer.Mix(frames);
+        Assert.InRange(frames.Max(frame => MathF.Abs(frame.X)), 0.2f, 1);
+    }
+
     [Fact]
     public void ACrowdOfSoundsNeverClipsAndFarOnesAreNotHeard()
     {

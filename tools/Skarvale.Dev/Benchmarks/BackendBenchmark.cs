@@ -13,11 +13,13 @@ namespace Skarvale.Dev;
 
 /// <summary>
 /// The backend under 50 clients on loopback, beside a bare endpoint of the same web server that answers a fixed JSON from
-/// memory. The machine's pace drifts, so each round loads the two one after the other, and a figure is the middle round's.
-/// Where a PostgreSQL server is named (./dev starts one), each round also loads one serving process on it, and two processes
-/// over one database with half of the clients at each.
+/// memory. The clients run in a process of their own (<see cref="BackendClients"/>), as players' games do. They ask what a
+/// lobby reads, and in a load of their own purchases and claims, each a commit. The machine's pace drifts, so each round
+/// loads the reference and then the backend, one after the other, and a figure is the middle round's. Where a PostgreSQL
+/// server is named (./dev starts one), each round also loads one serving process on it, and two processes over one
+/// database with half of the clients at each.
 /// </summary>
-internal static class BackendBenchmark
+internal static partial class BackendBenchmark
 {
     private const int Clients = 50;
     private const int Rounds = 5;
@@ -31,10 +33,6 @@ internal static class BackendBenchmark
     private const int Probes = 3000;
 
     private static readonly TimeSpan LoadTime = TimeSpan.FromSeconds(3);
-
-    /// <summary>What a player's lobby asks for while it is open, in turn.</summary>
-    private static readonly string[] LobbyRequests =
-        ["keepalive", "rank/season?cat=1", "shop/list", "rpt/get?from=0", "season/rewards?action=0", "guild/list?act=1"];
 
     private const string ProbeRequest = "rank/season?cat=1";
 
@@ -60,8 +58,10 @@ internal static class BackendBenchmark
             TablesFolder = ServiceTables.Folder,
             Listen = new Uri("http://127.0.0.1:0/"),
         });
-        var players = await Task.WhenAll(Enumerable.Range(0, Clients + 1).Select(_ => Client.LogIn(backend.Url)));
-        var (load, probe) = (players[..Clients], players[Clients]);
+        using var clients = new BackendClients();
+        clients.LogIn("lobby", backend.Url, Clients);
+        clients.LogIn("writers", backend.Url, Clients);
+        var probe = await Client.LogIn(backend.Url);
         string fixedAnswer = await probe.GetText(ProbeRequest);
         await using var reference = await Reference(fixedAnswer);
         string referenceUrl = reference.Urls.First() + "/";
@@ -71,46 +71,55 @@ internal static class BackendBenchmark
         string shared = postgres is null ? "" : ServeProcess.NewSchema(postgres);
         using var first = postgres is null ? null : await ServeProcess.Start(shared);
         using var second = postgres is null ? null : await ServeProcess.Start(shared);
-        var alonePlayers = one is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(one.Url)));
-        var pairPlayers = first is null ? [] : await Task.WhenAll(Enumerable.Range(0, Clients).Select(_ => Client.LogIn(first.Url)));
+        if (one is not null && first is not null)
+        {
+            clients.LogIn("alone", one.Url, Clients);
+            clients.LogIn("alone-writers", one.Url, Clients);
+            clients.LogIn("pair", first.Url, Clients);
+        }
 
         List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double ProbeCollected, double Postgres, double TwoProcesses,
             double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause, double BackendSurvivors,
-            double BackendStopping)> rounds = [];
+            double BackendStopping, double Writes, double PostgresWrites)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
-            var (referenceRate, referenceProcessor, _, _, _, _) = await Load(load, [referenceUrl], LoadTime);
+            var (referenceRate, referenceProcessor, _, _, _, _) = Measured(() => clients.Load("lobby", "lobby", LoadTime, referenceUrl));
             var stoppedBefore = stopping.Taken;
             var (backendRate, backendProcessor, backendBytes, backendCollections, backendPause, backendSurvivors) =
-                await Load(load, [backend.Url], LoadTime);
+                Measured(() => clients.Load("lobby", "lobby", LoadTime, backend.Url));
             var stopped = stopping.Taken;
             double backendStopping = (stopped.Milliseconds - stoppedBefore.Milliseconds) / Math.Max(1, stopped.Count - stoppedBefore.Count);
+            double writeRate = clients.Load("writers", "writes", LoadTime, backend.Url);
             var (alone, _) = await ProbeP99(probe);
-            using var stop = new CancellationTokenSource();
-            var loading = Load(load, [backend.Url], Timeout.InfiniteTimeSpan, stop.Token);
+            clients.Begin("lobby", "lobby", backend.Url);
             var (loaded, collected) = await ProbeP99(probe);
-            await stop.CancelAsync();
-            await loading;
-            double postgresRate = one is null ? 0 : (await Load(alonePlayers, [one.Url], LoadTime)).Rate;
-            double pairRate = first is null || second is null ? 0 : (await Load(pairPlayers, [first.Url, second.Url], LoadTime)).Rate;
+            clients.Stop();
+            double postgresRate = one is null ? 0 : clients.Load("alone", "lobby", LoadTime, one.Url);
+            double postgresWrites = one is null ? 0 : clients.Load("alone-writers", "writes", LoadTime, one.Url);
+            double pairRate = first is null || second is null ? 0 : clients.Load("pair", "lobby", LoadTime, first.Url, second.Url);
             rounds.Add((backendRate, referenceRate, alone, loaded, collected, postgresRate, pairRate, backendProcessor, referenceProcessor,
-                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping));
+                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping, writeRate, postgresWrites));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
+        double[] writesOver = [.. rounds.Select(round => round.Writes / round.Reference).Order()];
         double[] slowdown = [.. rounds.Select(round => round.ProbeLoaded / round.ProbeAlone).Order()];
         double[] postgresOver = [.. rounds.Select(round => round.Postgres / round.Reference).Order()];
+        double[] postgresWritesOver = [.. rounds.Select(round => round.PostgresWrites / round.Reference).Order()];
         double[] twoOver = [.. rounds.Select(round => round.TwoProcesses / round.Reference).Order()];
         double[] collectedShare = [.. rounds.Select(round => round.ProbeCollected).Order()];
-        Console.WriteLine($"backend rounds: over reference {Spread(overReference)}, probe slowdown {Spread(slowdown)}, " +
+        Console.WriteLine($"backend rounds: over reference {Spread(overReference)}, writes {Spread(writesOver)}, probe slowdown {Spread(slowdown)}, " +
             $"loaded probes that met a young collection {Spread(collectedShare)} %, " +
-            (postgres is null ? "no PostgreSQL server named, " : $"on PostgreSQL {Spread(postgresOver)}, two processes {Spread(twoOver)}, ") +
+            (postgres is null ? "no PostgreSQL server named, "
+                : $"on PostgreSQL {Spread(postgresOver)}, its writes {Spread(postgresWritesOver)}, two processes {Spread(twoOver)}, ") +
             $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} processors");
         List<Figure> figures =
         [
             new Figure("backendRequestsPerSecond", Median(rounds.Select(round => round.Backend))),
             new Figure("referenceRequestsPerSecond", Median(rounds.Select(round => round.Reference))),
             new Figure("backendOverReference", Median(overReference), AtLeast: 0.3),
+            new Figure("backendWritesPerSecond", Median(rounds.Select(round => round.Writes))),
+            new Figure("backendWritesOverReference", Median(writesOver), AtLeast: 0.15),
             new Figure("backendProbeP99Ms", Median(rounds.Select(round => round.ProbeLoaded))),
             new Figure("backendProbeAloneP99Ms", Median(rounds.Select(round => round.ProbeAlone))),
             new Figure("backendProbeSlowdown", Median(slowdown), AtMost: 5),
@@ -126,45 +135,54 @@ internal static class BackendBenchmark
         ];
         if (postgres is not null)
         {
-            figures.Add(new Figure("backendOverReferenceOnPostgres", Median(postgresOver)));
+            figures.Add(new Figure("backendOverReferenceOnPostgres", Median(postgresOver), AtLeast: 0.25));
+            figures.Add(new Figure("backendWritesOverReferenceOnPostgres", Median(postgresWritesOver)));
             figures.Add(new Figure("backendOverReferenceTwoProcesses", Median(twoOver)));
         }
         return figures;
     }
 
     /// <summary>
-    /// Every client asks in a loop, each on its own connection, at one of the addresses in turn; the rate is of the answers
-    /// that came in the time. The processor time is this process's, clients and all, for each answer: a shared machine's
-    /// load changes it far less than the rate. So do the bytes that the process allocated for each answer, clients and all,
-    /// and the young collections that they cost in a second, whose pauses a loaded probe meets, with the length of a pause
-    /// and what the last young collection of the load kept (what it had to mark and move, beside its fixed costs).
+    /// A load of the clients' process, with what it cost this one, the services' (or the reference's): the processor time
+    /// and the bytes allocated for each answer, which a shared machine's load changes far less than the rate, and the young
+    /// collections in a second, whose pauses a loaded probe meets, with the length of a pause and what the last young
+    /// collection of the load kept (what it had to mark and move, beside its fixed costs).
     /// </summary>
-    private static async Task<(double Rate, double ProcessorUsPerRequest, double BytesPerRequest, double CollectionsPerSecond,
-        double PauseMs, double SurvivorKB)> Load(
-        Client[] clients, string[] urls, TimeSpan time, CancellationToken stop = default)
+    private static (double Rate, double ProcessorUsPerRequest, double BytesPerRequest, double CollectionsPerSecond,
+        double PauseMs, double SurvivorKB) Measured(Func<double> load)
     {
-        long answered = 0;
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
         long allocated = GC.GetTotalAllocatedBytes();
         int collections = GC.CollectionCount(0);
         var paused = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
-        await Task.WhenAll(clients.Select((client, index) => Task.Run(async () =>
-        {
-            for (int i = 0; !stop.IsCancellationRequested && (time == Timeout.InfiniteTimeSpan || clock.Elapsed < time); i++)
-            {
-                await client.Get(LobbyRequests[i % LobbyRequests.Length], urls[index % urls.Length]);
-                Interlocked.Increment(ref answered);
-            }
-        })));
+        double rate = load();
+        double answered = Math.Max(1, rate * LoadTime.TotalSeconds);
         var spent = Process.GetCurrentProcess().TotalProcessorTime - processor;
         double seconds = clock.Elapsed.TotalSeconds;
         long bytes = GC.GetTotalAllocatedBytes() - allocated;
         int collected = GC.CollectionCount(0) - collections;
         var young = GC.GetGCMemoryInfo(GCKind.Ephemeral);
-        return (answered / seconds, spent.TotalMicroseconds / Math.Max(1, answered), (double)bytes / Math.Max(1, answered),
-            collected / seconds, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Math.Max(1, collected),
+        return (rate, spent.TotalMicroseconds / answered, bytes / answered, collected / seconds,
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Math.Max(1, collected),
             collected == 0 ? 0 : young.PromotedBytes / 1024.0);
+    }
+
+    /// <summary>Every client asks in a loop, each on its own connection, at one of the addresses in turn.</summary>
+    /// <returns>The answers that came in a second of the time.</returns>
+    internal static async Task<double> Load(Client[] clients, string[] requests, string[] urls, TimeSpan time, CancellationToken stop = default)
+    {
+        long answered = 0;
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(clients.Select((client, index) => Task.Run(async () =>
+        {
+            for (int i = 0; !stop.IsCancellationRequested && (time == Timeout.InfiniteTimeSpan || clock.Elapsed < time); i++)
+            {
+                await client.Get(requests[i % requests.Length], urls[index % urls.Length]);
+                Interlocked.Increment(ref answered);
+            }
+        })));
+        return answered / clock.Elapsed.TotalSeconds;
     }
 
     /// <returns>The 99th percentile, and the share of the probes in whose time a young collection came, in percent.</returns>
@@ -252,8 +270,11 @@ internal static class BackendBenchmark
     /// does, into a buffer of its own that it keeps between answers, and checks it in those bytes: the bench's clients share
     /// the process with the services, and what they throw away is collected in the services' pauses.
     /// </summary>
-    private sealed class Client(HttpClient http, string server, string credentials, string token)
+    internal sealed class Client(HttpClient http, string server, string credentials, string token, int hero)
     {
+        /// <summary>The match of the last search, which the report that follows names.</summary>
+        private int team;
+
         /// <summary>The addresses of the requests asked so far, built once: a player's lobby asks the same few again and again.</summary>
         private readonly Dictionary<(string Url, string Request), Uri> addresses = [];
 
@@ -266,7 +287,8 @@ internal static class BackendBenchmark
             using var login = JsonDocument.Parse(
                 await http.GetStringAsync($"{server}acct/login?app=Skarvale&ver={App.Version}&mkt=store&sn={secret}&from=main&acct={secret}"));
             var root = login.RootElement;
-            return new Client(http, server, $"uuid={root.GetProperty("uuid")}&exp={root.GetProperty("exp")}", root.GetProperty("token").GetString()!);
+            return new Client(http, server, $"uuid={root.GetProperty("uuid")}&exp={root.GetProperty("exp")}", root.GetProperty("token").GetString()!,
+                root.GetProperty("info").GetProperty("cur_hero").GetInt32());
         }
 
         /// <summary>The answer's text, for the few answers that are kept.</summary>
@@ -277,7 +299,10 @@ internal static class BackendBenchmark
         /// <returns>The length of the answer, which stays at the start of the client's buffer until the next request.</returns>
         public async Task<int> Get(string request, string? url = null)
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, Address(url ?? server, request));
+            bool isSearch = request.StartsWith("team/search", StringComparison.Ordinal);
+            using var message = new HttpRequestMessage(HttpMethod.Get, request.Contains('{')
+                ? Fill(url ?? server, request)
+                : Address(url ?? server, request));
             message.Headers.Add("X-Session-Token", token);
             message.Headers.Add("X-Request-Id", Guid.NewGuid().ToString("N"));
             using var response = await http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead);
@@ -289,8 +314,17 @@ internal static class BackendBenchmark
                 string start = Encoding.UTF8.GetString(answer[..Math.Min(80, length)]);
                 throw new InvalidOperationException($"{request} was answered {(int)response.StatusCode}: {start}");
             }
+            if (isSearch)
+            {
+                using var found = JsonDocument.Parse(body.AsMemory(0, length));
+                team = found.RootElement.GetProperty("team").GetInt32();
+            }
             return length;
         }
+
+        /// <summary>A request that names the player's hero and last match, made anew each time.</summary>
+        private Uri Fill(string url, string request) =>
+            new($"{url}{request.Replace("{hero}", $"{hero}").Replace("{team}", $"{team}")}&{credentials}");
 
         private Uri Address(string url, string request)
         {

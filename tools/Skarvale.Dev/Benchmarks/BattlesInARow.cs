@@ -11,7 +11,10 @@ internal abstract class BattlesInARow : GameJourney
 
     protected override void Play()
     {
-        OpenLobby();
+        Account.SkipTutorial();
+        Launch();
+        EnterLobby();
+        WeighFirstLobby();
         for (int battle = 0; battle < Battles; battle++)
         {
             SearchBattle(BattleMode.FreeForAll);
@@ -22,10 +25,17 @@ internal abstract class BattlesInARow : GameJourney
             // Battles cost stamina, which comes back with time.
             Skip(TimeSpan.FromMinutes(30));
             Click("ToLobby");
-            WaitForScene(LobbyScene);
-            Pass(3);
+            EnterLobby();
             Weigh(battle);
         }
+    }
+
+    /// <summary>Waits for the lobby to be shown, which the weighing follows.</summary>
+    protected virtual void EnterLobby() => WaitForScene(LobbyScene);
+
+    /// <summary>Weighs what the game holds in the launch's lobby, before any battle.</summary>
+    protected virtual void WeighFirstLobby()
+    {
     }
 
     /// <summary>Weighs what the game holds once it is back in the lobby after the battle of that number, from 0.</summary>

@@ -17,5 +17,9 @@ internal sealed class MemoryBenchmark : BattlesInARow
 
     protected override int Battles => 20;
 
-    protected override void Weigh(int battle) => liveBytes.Add(GC.GetTotalMemory(forceFullCollection: true));
+    protected override void Weigh(int battle)
+    {
+        Pass(3);
+        liveBytes.Add(GC.GetTotalMemory(forceFullCollection: true));
+    }
 }

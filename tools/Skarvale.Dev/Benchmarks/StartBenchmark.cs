@@ -8,8 +8,9 @@ using Skarvale.Services;
 namespace Skarvale.Dev;
 
 /// <summary>
-/// Times new processes: the game of a returning player up to its lobby, once without the notes and parsed content that a start
-/// leaves for the next (cold) and once with them (warm), and an empty window up to its first frame.
+/// Times new processes: the game of a returning player up to its lobby, once without any notes or parsed content (cold: neither the
+/// profile's own nor those that the build leaves for a profile that has none) and once with its own (warm), and an empty window up
+/// to its first frame; and takes the processor time that all their threads spent to get there.
 /// </summary>
 internal static class StartBenchmark
 {
@@ -26,18 +27,22 @@ internal static class StartBenchmark
         try
         {
             Task.Run(() => PassTutorial(data.FullName)).Wait();
-            (double Cold, double Lobby, double Empty)[] rounds =
+            (Start Cold, Start Lobby, Start Empty)[] rounds =
                 [.. Enumerable.Range(0, Rounds).Select(_ => (Cold(data), Time(data, "--port", $"{FreePort()}"), Time(data, "--empty")))];
 
             // Apart from the timed rounds: where a start spends its time, with and without the caches, and that of the empty window.
             Console.WriteLine("One start of each kind, traced:");
             _ = (Cold(data, "--trace"), Time(data, "--port", $"{FreePort()}", "--trace"), Time(data, "--empty", "--trace"));
+            Console.WriteLine("processor seconds of each round's starts, warm, cold and the empty window's: " + string.Join("; ",
+                rounds.Select(round => FormattableString.Invariant($"{round.Lobby.Cpu:0.00}, {round.Cold.Cpu:0.00}, {round.Empty.Cpu:0.00}"))));
             return
             [
-                new Figure("startMs", Median(rounds.Select(round => round.Lobby))),
-                new Figure("startOverReference", Median(rounds.Select(round => round.Lobby / round.Empty)), AtMost: 5),
-                new Figure("coldStartMs", Median(rounds.Select(round => round.Cold))),
-                new Figure("coldStartOverReference", Median(rounds.Select(round => round.Cold / round.Empty)), AtMost: 5),
+                new Figure("startMs", Median(rounds.Select(round => round.Lobby.Ms))),
+                new Figure("startOverReference", Median(rounds.Select(round => round.Lobby.Ms / round.Empty.Ms)), AtMost: 5),
+                new Figure("coldStartMs", Median(rounds.Select(round => round.Cold.Ms))),
+                new Figure("coldStartOverReference", Median(rounds.Select(round => round.Cold.Ms / round.Empty.Ms)), AtMost: 5),
+                new Figure("startCpuSeconds", Median(rounds.Select(round => round.Lobby.Cpu))),
+                new Figure("startCpuOverReference", Median(rounds.Select(round => round.Lobby.Cpu / round.Empty.Cpu)), AtMost: 12),
             ];
         }
         catch (FailedStart)
@@ -52,18 +57,24 @@ internal static class StartBenchmark
         }
     }
 
-    /// <summary>A start as after an update or a cleared data folder: the profile keeps its account, but none of the caches.</summary>
-    private static double Cold(DirectoryInfo data, params string[] options)
+    /// <summary>The milliseconds of a start up to its line, and the processor seconds that its threads took meanwhile.</summary>
+    private readonly record struct Start(double Ms, double Cpu);
+
+    /// <summary>
+    /// A start with no caches: the profile keeps its account, but none of its own, and it takes none of the build's, so that the
+    /// figure tells what they spare a warm start.
+    /// </summary>
+    private static Start Cold(DirectoryInfo data, params string[] options)
     {
         string profile = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName);
         foreach (string cache in (string[])["start.jit", "content.cache"])
             File.Delete(Path.Combine(profile, cache));
-        return Time(data, ["--port", $"{FreePort()}", .. options]);
+        return Time(data, ["--port", $"{FreePort()}", "--bare", .. options]);
     }
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);
 
-    private static async Task PassTutorial(string data)
+    internal static async Task PassTutorial(string data)
     {
         string secret = Guid.NewGuid().ToString("N");
         var profile = Directory.CreateDirectory(Path.Combine(data, "profiles", TimedStartCommand.ProfileName));
@@ -77,7 +88,7 @@ internal static class StartBenchmark
         new RemoteAccount(services.Url, secret).SkipTutorial();
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -88,7 +99,7 @@ internal static class StartBenchmark
     /// Times one start from its launch to its line. A start that fails leaves the data folder as it was, with the game's log in its
     /// profile and, beside them, what the process printed and how it ended, and says so.
     /// </summary>
-    private static double Time(DirectoryInfo data, params string[] options)
+    private static Start Time(DirectoryInfo data, params string[] options)
     {
         var command = OwnProcess.Running([TimedStartCommand.Name, .. options]);
         command.Environment["SKARVALE_DATA"] = data.FullName;
@@ -126,13 +137,25 @@ internal static class StartBenchmark
         string rest = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         watch.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
-        if (printed == TimedStartCommand.Ready)
-            return milliseconds;
+        if (printed == TimedStartCommand.Ready && ProcessorSeconds(rest) is { } seconds)
+            return new Start(milliseconds, seconds);
 
         string ended = Volatile.Read(ref isStuck)
             ? $"was stuck, and was ended after {StuckAfter.TotalSeconds:0} s"
             : $"ended with exit code {process.ExitCode} after {Stopwatch.GetElapsedTime(start).TotalSeconds:0.0} s";
         throw FailedStart.Keep(data, options, ended, [.. new[] { printed, rest }.Where(text => !string.IsNullOrWhiteSpace(text))!], [.. told]);
+    }
+
+    private static double? ProcessorSeconds(string printed)
+    {
+        foreach (string line in printed.Split('\n'))
+        {
+            if (line.StartsWith(TimedStartCommand.ProcessorTime, StringComparison.Ordinal)
+                && double.TryParse(line[TimedStartCommand.ProcessorTime.Length..], System.Globalization.CultureInfo.InvariantCulture, out double seconds))
+                return seconds;
+        }
+
+        return null;
     }
 
     private static readonly TimeSpan StuckAfter = TimeSpan.FromMinutes(3);

@@ -10,9 +10,13 @@ namespace Skarvale.Dev;
 internal readonly partial record struct Weighing(long Resident, long Anonymous, long Files, long Managed, long ManagedCommitted,
     long NativeInUse, long NativeKept, long NativeMapped, int Threads, Mappings Mappings)
 {
-    public static Weighing Now()
+    /// <param name="collectsFirst">
+    /// Whether a full collection comes first, so that the managed figure is what is live; without it, the process is weighed as it
+    /// is, and the managed figure is the heap's size with what is dead in it.
+    /// </param>
+    public static Weighing Now(bool collectsFirst = true)
     {
-        long managed = GC.GetTotalMemory(forceFullCollection: true);
+        long managed = collectsFirst ? GC.GetTotalMemory(forceFullCollection: true) : GC.GetGCMemoryInfo().HeapSizeBytes;
         using var process = Process.GetCurrentProcess();
         string[] lines = OperatingSystem.IsLinux() ? File.ReadAllLines("/proc/self/status") : [];
         var status = lines.Select(line => line.Split(':', 2)).Where(parts => parts.Length == 2)
@@ -25,7 +29,7 @@ internal readonly partial record struct Weighing(long Resident, long Anonymous, 
     }
 
     public override string ToString() =>
-        $"resident {Resident >> 20,5} MB (anonymous {Anonymous >> 20,4}, files {Files >> 20,3}); managed {Managed >> 20,3} MB live, "
+        $"resident {Resident >> 20,5} MB (anonymous {Anonymous >> 20,4}, files {Files >> 20,3}); managed {Managed >> 20,3} MB held, "
         + $"{ManagedCommitted >> 20,4} committed; native {NativeInUse >> 20,4} MB in use, {NativeKept >> 20,4} free and kept, "
         + $"{NativeMapped >> 20,3} mapped alone; {Threads} threads"
         + $"\n    resident by mapping: {Mappings}";

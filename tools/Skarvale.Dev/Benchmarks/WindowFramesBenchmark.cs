@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane;
 using Raylib_cs;
 using Skarvale.Journeys;
@@ -5,36 +6,60 @@ using Skarvale.Journeys;
 namespace Skarvale.Dev;
 
 /// <summary>
-/// Every frame of the lobby's first ten seconds from the launch's first shown frame and of a whole free-for-all from its start,
-/// stepped and drawn in the window as a player gets them, with the slowest set against the middle one. The 99th percentile would
-/// hide the few hitches that a player notices.
+/// Every frame of the lobby's first ten seconds from the launch's first shown frame, of a whole free-for-all from its search, and
+/// of the result screen's first seconds, in the game's own loop: each step takes the time that really passed since the last, and
+/// each frame waits for the frame rate that the game asks for, as a player gets them. The slowest is set against the middle one,
+/// and the share of frames that a player sees stutter is counted. The 99th percentile would hide the few hitches that a player notices.
 /// </summary>
-internal sealed class WindowFramesBenchmark : GameJourney
+internal sealed partial class WindowFramesBenchmark : GameJourney
 {
     private const float LobbySeconds = 10;
+    private const float ResultSeconds = 8;
+
+    /// <summary>How long the short run fights before it leaves, for its battle's frames.</summary>
+    private const float ShortBattleSeconds = 20;
     private const float Patience = 30;
+
+    /// <summary>Longer than two frames at 60 a second: a player sees the picture stand still.</summary>
+    private const double SlowFrameMs = 33;
 
     private readonly List<double> lobby = [];
     private readonly List<double> battle = [];
+    private readonly List<double> result = [];
     private readonly FrameTrace lobbyTrace = new();
     private readonly FrameTrace battleTrace = new();
+    private readonly FrameTrace resultTrace = new();
+
+    // The processor time of all the process's threads in each frame, the software rasteriser's with them: what a frame costs,
+    // which the machine's load changes far less than it does the frame's length.
+    private readonly Dictionary<FrameTrace, List<double>> processorMs = [];
     private readonly bool lobbyAlone;
+    private readonly bool leavesSoon;
     private GameWindow window = null!;
     private FrameTrace.Collection before;
+    private long lastStep;
+    private double battleLoad;
 
-    private WindowFramesBenchmark(bool lobbyAlone) => this.lobbyAlone = lobbyAlone;
+    private WindowFramesBenchmark(bool lobbyAlone, bool leavesSoon) => (this.lobbyAlone, this.leavesSoon) = (lobbyAlone, leavesSoon);
 
     public static IEnumerable<Figure> Measure() => Measure(lobbyAlone: false);
 
     /// <summary>The lobby's part alone, which takes a fraction of the time, for comparing changes to the launch's first seconds.</summary>
     public static IEnumerable<Figure> MeasureLobby() => Measure(lobbyAlone: true);
 
-    private static List<Figure> Measure(bool lobbyAlone)
+    /// <summary>
+    /// A battle left after its first seconds, for the result screen's frames against the battle's in a fraction of the time: for
+    /// comparing changes to either. Its other figures are of that short battle, not of a whole one.
+    /// </summary>
+    public static IEnumerable<Figure> MeasureResult() => Measure(lobbyAlone: false, leavesSoon: true);
+
+    private static List<Figure> Measure(bool lobbyAlone, bool leavesSoon = false)
     {
-        var benchmark = new WindowFramesBenchmark(lobbyAlone);
+        var benchmark = new WindowFramesBenchmark(lobbyAlone, leavesSoon);
         benchmark.Run();
         var lobby = Spread.Of(benchmark.lobby);
         benchmark.lobbyTrace.Print("lobby");
+        benchmark.PrintProcessor(benchmark.lobbyTrace, "lobby");
         Console.WriteLine($"  the last collection before the first frame: {benchmark.before}");
         List<Figure> figures =
         [
@@ -45,11 +70,24 @@ internal sealed class WindowFramesBenchmark : GameJourney
             return figures;
 
         var battle = Spread.Of(benchmark.battle);
+        var result = Spread.Of(benchmark.result);
         benchmark.battleTrace.Print("battle");
+        benchmark.resultTrace.Print("result screen");
+        benchmark.PrintProcessor(benchmark.battleTrace, "battle");
+        benchmark.PrintProcessor(benchmark.resultTrace, "result screen");
+
+        // A quiet machine is one whose load leaves a core free; at a load past that the goal is the busy machine's.
+        bool isQuiet = benchmark.battleLoad < Environment.ProcessorCount;
+        Console.WriteLine($"the battle began at a load of {benchmark.battleLoad:0.0} on {Environment.ProcessorCount} processors, "
+            + $"so its goals are a {(isQuiet ? "quiet" : "busy")} machine's");
         figures.AddRange(
         [
             new Figure("windowFrameMsMedian", battle.Median), new Figure("windowFrameMsWorst", battle.Worst),
             new Figure("worstFrameOverMedian", battle.Worst / battle.Median, AtMost: 4),
+            new Figure("slowFrameShare", battle.Share(SlowFrameMs), AtMost: isQuiet ? 0.001 : 0.05),
+            new Figure("worstFrameMs", battle.Worst, AtMost: isQuiet ? 50 : null),
+            new Figure("resultFrameMsMedian", result.Median),
+            new Figure("resultFrameOverBattle", result.Median / battle.Median, AtMost: 1.2),
         ]);
         return figures;
     }
@@ -67,6 +105,7 @@ internal sealed class WindowFramesBenchmark : GameJourney
         SceneRenderer.PaintAhead(Launcher.BringInHome(() => Step(), isWindowOpen: () => true));
         window.PrepareFirstFrame();
         before = FrameTrace.Collection.Last();
+        lastStep = Stopwatch.GetTimestamp();
         for (float end = Clock.UnscaledTime + LobbySeconds; Clock.UnscaledTime < end || Scenes.ActiveName != LobbyScene;)
         {
             Expect(Clock.UnscaledTime < end + Patience, "the lobby within half a minute");
@@ -76,38 +115,100 @@ internal sealed class WindowFramesBenchmark : GameJourney
         if (lobbyAlone)
             return;
 
+        battleLoad = double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         SearchBattle(BattleMode.FreeForAll);
+        lastStep = Stopwatch.GetTimestamp();
         for (float end = Clock.UnscaledTime + Patience; GameInstance.PlayingCharacterEntity.OrNull() is null;)
         {
             Expect(Clock.UnscaledTime < end, "the hero to enter the battle within half a minute");
             battle.Add(Time(battleTrace));
         }
 
-        FightToTheEnd();
+        if (leavesSoon)
+        {
+            FightFor(ShortBattleSeconds);
+            Click("Leave");
+            Click("ConfirmQuit");
+        }
+        else
+        {
+            FightToTheEnd();
+        }
+
+        // The ending's banner, then the result screen as it comes up and stays.
+        for (float end = Clock.UnscaledTime + Patience; Scenes.Find<BattleResultUI>() is not { IsShown: true };)
+        {
+            Expect(Clock.UnscaledTime < end, "the result screen within half a minute of the battle's end");
+            battle.Add(Time(battleTrace));
+        }
+
+        for (float end = Clock.UnscaledTime + ResultSeconds; Clock.UnscaledTime < end;)
+            result.Add(Time(resultTrace));
     }
 
     protected override void PlayFrame() => battle.Add(Time(battleTrace));
 
-    /// <summary>A step and the drawing of its frame, up to the last pixel.</summary>
+    /// <summary>A frame of the game's own loop: its steps by the time that passed, and its drawing up to the last pixel, held to the frame rate.</summary>
     private unsafe double Time(FrameTrace trace)
     {
+        double processor = ProcessorMs();
         trace.Begin();
-        Step();
+        window.KeepPace();
+        StepByClock();
 
         // As the game's own loop does, a scene that is built already is shown in the frame that brings it in.
         if (Scenes.IsNextReady)
-            Step();
+            StepByClock();
         window.Draw();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
-        return trace.End();
+        double milliseconds = trace.End();
+        if (!processorMs.TryGetValue(trace, out var spent))
+            processorMs[trace] = spent = [];
+        spent.Add(ProcessorMs() - processor);
+        return milliseconds;
     }
 
-    private readonly record struct Spread(double Median, double Worst)
+    private void PrintProcessor(FrameTrace trace, string name)
+    {
+        if (!processorMs.TryGetValue(trace, out var spent) || spent.Count == 0)
+            return;
+        spent.Sort();
+        Console.WriteLine($"{name}: processor time of all threads a frame, median {spent[spent.Count / 2]:0.0} ms, "
+            + $"90th percentile {spent[spent.Count * 9 / 10]:0.0} ms, {spent.Sum() / 1000:0.0} s in all");
+    }
+
+    private static double ProcessorMs() => getrusage(0, out var usage) == 0
+        ? (usage.User.Seconds + usage.System.Seconds) * 1e3 + (usage.User.Microseconds + usage.System.Microseconds) * 1e-3
+        : 0;
+
+    [System.Runtime.InteropServices.LibraryImport("libc")]
+    private static partial int getrusage(int who, out Usage usage);
+
+    private readonly record struct TimeValue(long Seconds, long Microseconds);
+
+    /// <summary>The start of what the system tells of the process's use, as far as the times; the rest is room for it.</summary>
+    private unsafe struct Usage
+    {
+        public TimeValue User;
+        public TimeValue System;
+        private fixed long rest[14];
+    }
+
+    private void StepByClock()
+    {
+        long now = Stopwatch.GetTimestamp();
+        Engine.Step(deltaTime: (float)Stopwatch.GetElapsedTime(lastStep, now).TotalSeconds);
+        lastStep = now;
+    }
+
+    private readonly record struct Spread(double Median, double Worst, List<double> Frames)
     {
         public static Spread Of(List<double> frames)
         {
             frames.Sort();
-            return new Spread(frames[frames.Count / 2], frames[^1]);
+            return new Spread(frames[frames.Count / 2], frames[^1], frames);
         }
+
+        public double Share(double overMs) => Frames.Count(frame => frame > overMs) / (double)Frames.Count;
     }
 }

@@ -19,10 +19,12 @@ internal static class BenchCommand
         ["window-memory"] = WindowMemoryBenchmark.Measure,
         ["window-frames"] = WindowFramesBenchmark.Measure,
         ["window-lobby"] = WindowFramesBenchmark.MeasureLobby,
+        ["window-result"] = WindowFramesBenchmark.MeasureResult,
+        ["rest"] = RestBenchmark.Measure,
     };
 
     /// <summary>Parts of a group that a full run measures already, run only when named.</summary>
-    private static readonly HashSet<string> PartsOnly = ["window-lobby"];
+    private static readonly HashSet<string> PartsOnly = ["window-lobby", "window-result"];
 
     private static readonly Argument<string[]> Chosen = new("group") { Description = "By default, all of them." };
 

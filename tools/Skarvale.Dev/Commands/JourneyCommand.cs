@@ -47,6 +47,8 @@ internal static class JourneyCommand
 
         public void Draw() => window.Draw();
 
+        public void Run(Action<float> step, Func<bool> isOver) => window.Run(step, isOver);
+
         public void Screenshot(string path) => window.Screenshot(path);
 
         public void Dispose() => window.Dispose();

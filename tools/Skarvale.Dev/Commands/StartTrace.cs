@@ -19,6 +19,8 @@ internal sealed class StartTrace : IFrameProbe
     private long last = Stopwatch.GetTimestamp();
     private int frames;
 
+    private readonly JitListener jit = new();
+
     public void Milestone(string name)
     {
         lock (milestones)
@@ -61,9 +63,37 @@ internal sealed class StartTrace : IFrameProbe
         }
     }
 
+    /// <summary>The processor time of each thread so far, by name, the busiest first: what a start did beside its main thread.</summary>
+    public void Threads()
+    {
+        Dictionary<string, (double Seconds, int Count)> named = [];
+        long ticks = 100;
+        foreach (string task in Directory.GetDirectories("/proc/self/task"))
+        {
+            try
+            {
+                string stat = File.ReadAllText(Path.Combine(task, "stat"));
+                int open = stat.IndexOf('('), close = stat.LastIndexOf(')');
+                string name = stat[(open + 1)..close];
+                string[] fields = stat[(close + 2)..].Split(' ');
+                double seconds = (long.Parse(fields[11]) + long.Parse(fields[12])) / (double)ticks;
+                var (sum, count) = named.GetValueOrDefault(name);
+                named[name] = (sum + seconds, count + 1);
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+            }
+        }
+
+        Console.Error.WriteLine("  processor seconds by thread: " + string.Join(", ", named.OrderByDescending(pair => pair.Value.Seconds)
+            .Select(pair => $"{pair.Key}{(pair.Value.Count > 1 ? $" ({pair.Value.Count})" : "")} {pair.Value.Seconds:0.00}")));
+    }
+
     public void Print()
     {
         Milestone("usable");
+        jit.Print();
         Console.Error.WriteLine($"start, ms from the launch: {string.Join(", ", milestones)}");
         Console.Error.WriteLine($"  {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled as it ran, in "
             + $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms of its threads' time; "

@@ -2,11 +2,15 @@ using Raylib_cs;
 
 namespace Skarvale.Dev;
 
-/// <summary>The processes that <see cref="StartBenchmark"/> times. Each prints one line when it has arrived, and quits.</summary>
+/// <summary>
+/// The processes that <see cref="StartBenchmark"/> times. Each prints one line when it has arrived, then the processor time
+/// that all its threads took to get there, and quits.
+/// </summary>
 internal static class TimedStartCommand
 {
     public const string Name = "timed-start";
     public const string Ready = "ready";
+    public const string ProcessorTime = "processor seconds ";
     public const string ProfileName = "bench";
 
     private const float Patience = 60;
@@ -15,6 +19,11 @@ internal static class TimedStartCommand
     private static readonly Option<int> Port = new("--port");
     private static readonly Option<bool> Traced = new("--trace") { Description = "Tells where the start spent its time." };
     private static readonly Option<string?> Shot = new("--shot") { Description = "Keeps the lobby as it was first usable, as a picture." };
+
+    private static readonly Option<bool> Bare = new("--bare")
+    {
+        Description = "Starts without the notes and parsed content that the build leaves for a profile that has none of its own.",
+    };
 
     private const string StartButton = "开始战斗";
 
@@ -25,7 +34,7 @@ internal static class TimedStartCommand
 
     public static Command Create()
     {
-        var command = new Command(Name) { Empty, Port, Traced, Shot };
+        var command = new Command(Name) { Empty, Port, Traced, Shot, Bare };
         command.Hidden = true;
         command.SetAction(line =>
         {
@@ -33,6 +42,7 @@ internal static class TimedStartCommand
             shot = line.GetValue(Shot);
             trace?.Milestone("main");
             FrameProbe.Current = trace;
+            HeadStart.IsBare = line.GetValue(Bare);
             return line.GetValue(Empty) ? ShowEmptyWindow() : LaunchGame(line.GetValue(Port));
         });
         return command;
@@ -45,7 +55,7 @@ internal static class TimedStartCommand
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
-        Console.WriteLine(Ready);
+        TellReady();
         trace?.Milestone("first frame shown");
         trace?.Print();
         Raylib.CloseWindow();
@@ -87,7 +97,7 @@ internal static class TimedStartCommand
 
         if (Scenes.ActiveName == "lobby" && Journeys.Journey.CanClick(StartButton))
         {
-            Console.WriteLine(Ready);
+            TellReady();
             trace?.Print();
             if (shot is not null)
                 KeepShownFrame(shot);
@@ -98,6 +108,14 @@ internal static class TimedStartCommand
         }
 
         App.Quit();
+    }
+
+    private static void TellReady()
+    {
+        double seconds = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        Console.WriteLine(Ready);
+        Console.WriteLine(FormattableString.Invariant($"{ProcessorTime}{seconds:0.000}"));
+        trace?.Threads();
     }
 
     /// <summary>

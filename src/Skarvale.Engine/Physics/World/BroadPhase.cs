@@ -26,9 +26,15 @@ internal sealed class BroadPhase(bool isFlat)
     private readonly List<Filed>?[] cells = new List<Filed>?[Side * Side];
     private readonly List<Filed>?[] asideCells = new List<Filed>?[Side * Side];
 
-    // The layers of each cell's colliders, or more: a layer that has left a cell may stay until a collider leaves it.
+    // The layers of each cell's colliders, or more: a layer that has left a cell may stay until its list is packed.
     private readonly int[] layersIn = new int[Side * Side];
     private readonly int[] asideLayersIn = new int[Side * Side];
+
+    // A collider that leaves a cell leaves its entry there, marked gone, which no search takes, and the cell's list is packed
+    // once half of it has gone or it would have to grow: taking each out at once moved every entry behind it, and a crowd that
+    // walks leaves a cell or two each step. These count each cell's gone entries.
+    private readonly int[] goneIn = new int[Side * Side];
+    private readonly int[] asideGoneIn = new int[Side * Side];
 
     // How many of each cell's colliders in the other grid are outside the scenery's sense group: the detectors crowd those
     // cells, and a detector that seeks pairs passes over the cells that hold only its own kind.
@@ -170,7 +176,7 @@ internal sealed class BroadPhase(bool isFlat)
                 oversized.Remove(collider);
             return;
         }
-        var (grid, layers) = collider.IsAside ? (asideCells, asideLayersIn) : (cells, layersIn);
+        var (grid, layers, gone) = collider.IsAside ? (asideCells, asideLayersIn, asideGoneIn) : (cells, layersIn, goneIn);
         for (int row = range.FirstRow; row <= range.LastRow; row++)
         {
             for (int column = range.FirstColumn; column <= range.LastColumn; column++)
@@ -181,16 +187,25 @@ internal sealed class BroadPhase(bool isFlat)
                     asideOutsiders[index] += isEntering ? 1 : -1;
                 if (!isEntering)
                 {
-                    list.RemoveAt(IndexIn(list, collider));
-                    layers[index] = LayersOf(list);
-                    if (list.Count == 0)
+                    int at = IndexIn(list, collider);
+                    list[at] = list[at].Gone();
+                    if (++gone[index] == list.Count)
                     {
+                        list.Clear();
+                        gone[index] = 0;
+                        layers[index] = 0;
                         grid[index] = null;
                         GiveBack(list);
+                    }
+                    else if (gone[index] * 2 > list.Count)
+                    {
+                        Pack(list, index, layers, gone);
                     }
                     continue;
                 }
 
+                if (list.Count == list.Capacity && gone[index] > 0)
+                    Pack(list, index, layers, gone);
                 if (list.Count == list.Capacity && TakeList(list.Capacity * 2) is { } larger)
                 {
                     larger.AddRange(list);
@@ -251,12 +266,40 @@ internal sealed class BroadPhase(bool isFlat)
         return layers;
     }
 
+    /// <summary>Takes the gone entries out of a cell's list, the others keeping their order, and its layers anew.</summary>
+    private static void Pack(List<Filed> list, int index, int[] layers, int[] gone)
+    {
+        var entries = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        foreach (ref readonly Filed filed in entries)
+        {
+            if (!filed.IsGone)
+                entries[kept++] = filed;
+        }
+
+        list.RemoveRange(kept, list.Count - kept);
+        gone[index] = 0;
+        layers[index] = LayersOf(list);
+    }
+
+    /// <summary>Where the collider's entry stands in a cell's list, which is in the order of filing.</summary>
     private static int IndexIn(List<Filed> list, ColliderBase collider)
     {
-        int index = 0;
-        while (list[index].Collider != collider)
-            index++;
-        return index;
+        var entries = CollectionsMarshal.AsSpan(list);
+        int low = 0, high = entries.Length;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (entries[middle].FiledAt < collider.FiledAt)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        // A collider that went to the other grid and came back has a gone entry with the same time of filing before its own.
+        while (entries[low].Collider != collider || entries[low].IsGone)
+            low++;
+        return low;
     }
 
     /// <summary>Where a collider filed earlier than the last of a cell goes, so that the cell stays in the order of filing.</summary>
@@ -367,22 +410,37 @@ internal sealed class BroadPhase(bool isFlat)
     private readonly record struct CellRange(int FirstColumn, int LastColumn, int FirstRow, int LastRow);
 
     /// <summary>A collider in a cell, with what a search asks of it before it reads the collider itself.</summary>
-    private readonly struct Filed(ColliderBase collider, int firstColumn, int firstRow)
+    private readonly struct Filed
     {
-        public readonly ColliderBase Collider = collider;
-        public readonly Aabb LooseBox = collider.LooseBox;
-        public readonly int FirstColumn = firstColumn;
-        public readonly int FirstRow = firstRow;
+        public readonly ColliderBase Collider;
+        public readonly Aabb LooseBox;
+        public readonly int FirstColumn;
+        public readonly int FirstRow;
 
-        // When it was filed, its trigger flag and its layer, in one number, so that an entry takes no more room than before.
-        private readonly long traits = collider.FiledAt << 6 | (collider.IsTrigger ? 32L : 0) | (uint)(collider.SceneObject.Layer & 31);
+        // When it was filed, whether it has gone, its trigger flag and its layer, in one number, so that an entry takes no more
+        // room than before.
+        private readonly long traits;
 
-        public long FiledAt => traits >> 6;
+        public Filed(ColliderBase collider, int firstColumn, int firstRow)
+            : this(collider, collider.LooseBox, firstColumn, firstRow,
+                collider.FiledAt << 7 | (collider.IsTrigger ? 32L : 0) | (uint)(collider.SceneObject.Layer & 31))
+        {
+        }
 
-        /// <summary>The collider's layer, as a mask of one.</summary>
-        public int Layer => 1 << (int)(traits & 31);
+        private Filed(ColliderBase collider, in Aabb looseBox, int firstColumn, int firstRow, long traits) =>
+            (Collider, LooseBox, FirstColumn, FirstRow, this.traits) = (collider, looseBox, firstColumn, firstRow, traits);
+
+        public long FiledAt => traits >> 7;
+
+        /// <summary>The collider's layer, as a mask of one, or none once it has gone, so that no search takes it.</summary>
+        public int Layer => IsGone ? 0 : 1 << (int)(traits & 31);
 
         public bool IsTrigger => (traits & 32) != 0;
+
+        public bool IsGone => (traits & 64) != 0;
+
+        /// <summary>The entry left behind by a collider that has left the cell, which reads nothing of the collider.</summary>
+        public Filed Gone() => new(Collider, LooseBox, FirstColumn, FirstRow, traits | 64);
     }
 
     /// <summary>

@@ -11,7 +11,10 @@ public sealed class TrailRenderer : Ribbon
     private static readonly Stack<List<(Vector3 Position, float Born)>> SparePoints = [];
     private static readonly List<(Vector3 Position, float Born)> NoPoints = [];
 
+    // The points that have lasted their time stay at the front of the list, before this index, until the list would have to
+    // grow: a trail drops one or two a frame, and taking each out at once moved every point behind it.
     private List<(Vector3 Position, float Born)> points = NoPoints;
+    private int first;
     private float clock;
 
     public TrailRenderer() => EndWidth = 0;
@@ -23,9 +26,13 @@ public sealed class TrailRenderer : Ribbon
     [Authored]
     public bool IsEmitting { get; set; } = true;
 
-    public override int DrawnPointCount => points.Count + (IsEmitting ? 1 : 0);
+    public override int DrawnPointCount => points.Count - first + (IsEmitting ? 1 : 0);
 
-    public void Clear() => points.Clear();
+    public void Clear()
+    {
+        points.Clear();
+        first = 0;
+    }
 
     public override (Vector3 Position, float Along) DrawnPoint(int index)
     {
@@ -33,7 +40,7 @@ public sealed class TrailRenderer : Ribbon
             return (Transform.Position, 0);
 
         (Vector3 position, float born) = points[^(IsEmitting ? index : index + 1)];
-        return (position, Maths.InverseLerp(clock, points[0].Born, born));
+        return (position, Maths.InverseLerp(clock, points[first].Born, born));
     }
 
     protected override void OnDisabled()
@@ -49,14 +56,22 @@ public sealed class TrailRenderer : Ribbon
     private protected override void Advance(float deltaTime)
     {
         clock += deltaTime;
-        while (points.Count > 0 && clock - points[0].Born > Time)
-            points.RemoveAt(0);
+        while (first < points.Count && clock - points[first].Born > Time)
+            first++;
+        if (first == points.Count)
+            Clear();
 
         Vector3 position = Transform.Position;
-        if (IsEmitting && (points.Count == 0 || Vector3.Distance(points[^1].Position, position) >= LeastStep))
+        if (IsEmitting && (points.Count == first || Vector3.Distance(points[^1].Position, position) >= LeastStep))
         {
             if (points == NoPoints)
                 points = SparePoints.TryPop(out var spare) ? spare : [];
+            if (first > 0 && points.Count == points.Capacity)
+            {
+                points.RemoveRange(0, first);
+                first = 0;
+            }
+
             points.Add((position, clock));
         }
     }

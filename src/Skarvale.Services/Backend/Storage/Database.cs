@@ -48,6 +48,13 @@ internal sealed class Database : IDatabase
     private readonly SqliteConnection connection;
     private readonly SqliteStatements statements;
     private readonly SemaphoreSlim turn = new(1);
+
+    /// <summary>Works that wait for the writer, and whether it is at work.</summary>
+    private readonly Queue<Write> writes = new();
+    private bool isWriting;
+
+    /// <summary>So that one commit holds back none of its works for long, however many wait.</summary>
+    private const int MostInACommit = 64;
     private readonly Shelves shelves = new();
 
     /// <summary>
@@ -183,22 +190,92 @@ internal sealed class Database : IDatabase
     }
 
     /// <summary>Keeps all that the work changed, or nothing if it throws.</summary>
-    public async Task<T> Transact<T>(Func<Store, T> work)
+    /// <remarks>
+    /// Works that wait for the writer together are done in one transaction, each inside a savepoint of its own, which a
+    /// work that throws undoes alone; they are on disk with one commit, and each answer leaves only after it. A commit
+    /// waits for the disk, which took most of a purchase's time, and the works that came meanwhile now share the next.
+    /// </remarks>
+    public Task<T> Transact<T>(Func<Store, T> work)
     {
-        await turn.WaitAsync();
+        var write = new Write<T>(work);
+        bool leads;
+        lock (writes)
+        {
+            writes.Enqueue(write);
+            (leads, isWriting) = (!isWriting, true);
+        }
+        if (leads)
+            _ = Task.Run(WriteInTurn);
+        return write.Done;
+    }
+
+    /// <summary>Does the works that wait, a batch at a time, until none is left.</summary>
+    private async Task WriteInTurn()
+    {
+        List<Write> batch = [];
+        while (true)
+        {
+            lock (writes)
+            {
+                while (batch.Count < MostInACommit && writes.TryDequeue(out var next))
+                    batch.Add(next);
+                if (batch.Count == 0)
+                {
+                    isWriting = false;
+                    return;
+                }
+            }
+            await turn.WaitAsync();
+            try
+            {
+                WriteTogether(batch);
+            }
+            finally
+            {
+                turn.Release();
+            }
+            batch.Clear();
+        }
+    }
+
+    private void WriteTogether(List<Write> batch)
+    {
+        var sql = new Sql(statements);
+        List<(Write Write, Store Store)> kept = [];
         try
         {
             using var transaction = connection.BeginTransaction();
-            var store = new Store(new Sql(statements), shelves);
-            var result = work(store);
-            store.Flush();
+            foreach (var write in batch)
+            {
+                var store = new Store(new Sql(statements), shelves);
+                sql.Run("SAVEPOINT work");
+                try
+                {
+                    write.Run(store);
+                    store.Flush();
+                    sql.Run("RELEASE work");
+                    kept.Add((write, store));
+                }
+                catch (Exception e)
+                {
+                    sql.Run("ROLLBACK TO work");
+                    sql.Run("RELEASE work");
+                    write.Fail(e);
+                }
+            }
             transaction.Commit();
-            store.Shelve();
-            return result;
         }
-        finally
+        catch (Exception e)
         {
-            turn.Release();
+            // Nothing of the batch was kept, as the commit or an undoing failed: each work that has no answer yet fails.
+            foreach (var write in batch)
+                write.Fail(e);
+            return;
+        }
+        foreach (var (write, store) in kept)
+        {
+            store.Shelve();
+            write.Succeed();
         }
     }
 
@@ -290,6 +367,31 @@ internal sealed class Database : IDatabase
             reader.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A work that waits for the writer, with its answer once its batch has been kept.</summary>
+    private abstract class Write
+    {
+        public abstract void Run(Store store);
+
+        public abstract void Succeed();
+
+        /// <summary>Fails the work unless it has its answer already.</summary>
+        public abstract void Fail(Exception e);
+    }
+
+    private sealed class Write<T>(Func<Store, T> work) : Write
+    {
+        private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? result;
+
+        public Task<T> Done => done.Task;
+
+        public override void Run(Store store) => result = work(store);
+
+        public override void Succeed() => done.TrySetResult(result!);
+
+        public override void Fail(Exception e) => done.TrySetException(e);
     }
 
     /// <summary>

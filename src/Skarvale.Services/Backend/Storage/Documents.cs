@@ -159,7 +159,10 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         where TPart : class
     {
         if (sql.IsPostgres)
+        {
+            ReadPartsAtOnce(ids, part);
             return;
+        }
 
         List<SqlValue> values = [];
         Dictionary<int, TPart?> known = [];
@@ -208,6 +211,37 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
                 sql.Sightings?.Saw(table, id, keptTexts[id]!);
             }
         }
+    }
+
+    /// <summary>
+    /// On PostgreSQL the texts are compared here, all read by one statement: one each cost a list of fifty players fifty
+    /// round trips to the server.
+    /// </summary>
+    private void ReadPartsAtOnce<TPart>(IEnumerable<int> ids, JsonTypeInfo<TPart> part)
+        where TPart : class
+    {
+        HashSet<int> wanted = [];
+        foreach (int id in ids)
+        {
+            if (!loaded.ContainsKey(id) && !Seen.ContainsKey((typeof(TPart), id)))
+                wanted.Add(id);
+        }
+        if (wanted.Count == 0)
+            return;
+
+        var rows = sql.Rows(
+            static row => (Id: row.Int(0), Stored: row.Bytes(1)),
+            $"SELECT id, data FROM {table} WHERE id = ANY(CAST(string_to_array(@0, ',') AS INTEGER[]))",
+            string.Join(',', wanted));
+        foreach (var (id, stored) in rows)
+        {
+            wanted.Remove(id);
+            Keep(id, stored, Parts<TPart>.Read.TryGetValue(id, out var kept) && kept.Stored.AsSpan().SequenceEqual(stored)
+                ? kept.Part
+                : Readable(id, JsonSerializer.Deserialize(stored, part)));
+        }
+        foreach (int id in wanted)
+            Gone<TPart>(id);
     }
 
     private static string Compare((string Table, int Count) of)

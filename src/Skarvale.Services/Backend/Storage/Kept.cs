@@ -16,7 +16,8 @@ internal sealed class Kept<T>(Sql sql, string name)
             if (value is null)
             {
                 stored = sql.Text("SELECT data FROM shared WHERE name = @0", name);
-                value = stored is null ? new T() : JsonSerializer.Deserialize<T>(stored, Stored.Format)!;
+                value = stored is null ? new T() : JsonSerializer.Deserialize<T>(stored, Stored.Format)
+                    ?? throw new InvalidDataException($"The shared row {name} cannot be read: its document is null.");
             }
             return value;
         }

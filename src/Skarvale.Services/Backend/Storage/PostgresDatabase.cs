@@ -72,9 +72,12 @@ internal sealed class PostgresDatabase : IDatabase
         if (settings.MaxAutoPrepare == 0)
             settings.MaxAutoPrepare = 64;
         source = NpgsqlDataSource.Create(settings);
+        // A reader changes nothing of its session, so its connection goes back to the pool without the round trip that
+        // resets one, which every reading paid.
         readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
         {
             Options = $"{settings.Options} -c default_transaction_read_only=on".Trim(),
+            NoResetOnClose = true,
         });
         try
         {

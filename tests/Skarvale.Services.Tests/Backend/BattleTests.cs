@@ -199,16 +199,36 @@ public sealed class BattleTests : BackendTest
     }
 
     [Fact]
-    public async Task ANewcomersFirstBattlesBringBotsWithoutSkillsAndNoneAboveItsLevel()
+    public async Task ANewcomersBotsBringNoHeroThatHitsHarderThanItsOwnNorSkillsNorAHigherLevel()
     {
+        var attacks = File.ReadLines(Path.Combine(Options.TablesFolder, "heroInfo.tsv"))
+            .Where(line => !line.StartsWith('#'))
+            .Select(line => line.Split('\t'))
+            .ToDictionary(row => int.Parse(row[0]), row => int.Parse(row[6]));
         var player = await NewAccount();
+        int mine = attacks[await player.Info("cur_hero")];
+        int[] gentle = [.. attacks.Keys.Where(hero => attacks[hero] <= mine).Order()];
+        Assert.True(gentle.Length < attacks.Count, "a new account's hero hits as hard as any");
+
+        var met = new HashSet<int>();
         foreach (int wonBefore in (int[])[0, 4])
         {
             await player.Battle(times: wonBefore);
-            var members = (await player.Ask("team/search", "type=3")).List("member");
-            Assert.All(members[1..], bot => Assert.True(
-                bot.List("skl").Length == 0 && bot.Int("lvl") <= members[0].Int("lvl") && bot.Find("str") is null, bot.ToJsonString()));
+            foreach (string type in (string[])["type=1", "type=3", "type=4"])
+            {
+                var members = (await player.Ask("team/search", type)).List("member");
+                Assert.All(members[1..], bot => Assert.True(
+                    gentle.Contains(bot.Int("gid")) && bot.List("skl").Length == 0 && bot.Int("lvl") <= members[0].Int("lvl"),
+                    bot.ToJsonString()));
+                met.UnionWith(members[1..].Select(bot => bot.Int("gid")));
+            }
         }
+
+        // All of those heroes come, and after the first five battles the others too.
+        Assert.Equal(gentle, met.Order());
+        await player.Battle(times: 1);
+        var later = (await player.Ask("team/search", "type=3")).List("member")[1..].Select(bot => bot.Int("gid"));
+        Assert.Contains(later, hero => !gentle.Contains(hero));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace Skarvale.Services;
 internal sealed class LobbyTables(string folder)
 {
     public List<HeroRow> Heroes { get; } = Read(
-        folder, "heroInfo", row => new HeroRow(row[0], [.. row.List(5).Where(skill => skill != 0)]));
+        folder, "heroInfo", row => new HeroRow(row[0], [.. row.List(5).Where(skill => skill != 0)], row[6]));
     public List<LevelCost> LevelCosts { get; } = Read(folder, "heroLvCostInfo", row => new LevelCost(row[0], row[1], row[2]));
     public List<SkinRow> Skins { get; } = Read(folder, "skins", row => new SkinRow(row[0], row[1], row[2]));
 

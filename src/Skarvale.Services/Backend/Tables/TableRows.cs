@@ -2,7 +2,7 @@ namespace Skarvale.Services;
 
 // The rows of LobbyTables, which shows the column that fills each member.
 
-internal sealed record HeroRow(int Id, int[] Skills);
+internal sealed record HeroRow(int Id, int[] Skills, int Attack);
 
 internal sealed record LevelCost(int Level, int Fragments, int Gold);
 

@@ -12,7 +12,7 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     /// <summary>How long a host is followed after its partner came, and then kept from others if it never came to the room.</summary>
     private const int AbsenceSeconds = 600;
 
-    /// <summary>In a newcomer's first battles the computer players bring no skills and no higher level than the newcomer's.</summary>
+    /// <summary>In a newcomer's first battles the bots bring gentler heroes, no skills and no higher level than the newcomer's.</summary>
     public const int FirstBattles = 5;
 
     public static int Seats(BattleType type) => type switch
@@ -53,15 +53,25 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
         npc = player.IsComputer ? 1 : (int?)null,
     };
 
-    /// <summary>Computer players bring different heroes, each at about the searcher's level, and a newcomer's gentler ones.</summary>
+    /// <summary>
+    /// Computer players bring different heroes, each at about the searcher's level. A newcomer's bring only heroes that hit
+    /// no harder than the newcomer's own, so that its first battles are ones it can win while it learns the game.
+    /// </summary>
     private static List<object> Opponents(Call call, int count)
     {
         var players = call.Store.ComputerPlayers().ToArray();
-        var heroes = call.Tables.Heroes.ToArray();
+        bool isNewcomer = call.Me.Heroes.Sum(hero => hero.Battles) < FirstBattles;
+        var heroes = isNewcomer ? NoHarderThan(call.Tables.Heroes, call.Me.CurrentHero) : [.. call.Tables.Heroes];
         call.Random.Shuffle(players);
         call.Random.Shuffle(heroes);
-        bool isNewcomer = call.Me.Heroes.Sum(hero => hero.Battles) < FirstBattles;
         return [.. players.Take(count).Select((player, seat) => Seat(call, player, Outfit(call, heroes[seat % heroes.Length], isNewcomer)))];
+    }
+
+    /// <summary>The heroes whose attack is at most that of this one, which is always among them.</summary>
+    private static HeroRow[] NoHarderThan(List<HeroRow> heroes, int hero)
+    {
+        int attack = heroes.Find(row => row.Id == hero)?.Attack ?? int.MaxValue;
+        return [.. heroes.Where(row => row.Attack <= attack)];
     }
 
     private static Hero Outfit(Call call, HeroRow row, bool isNewcomer)

@@ -57,6 +57,9 @@ public abstract class TowerDefence : GameJourney
         const string caption = "已通过波次：";
         See("ToLobby", seconds: 30);
         Pass(1);
+
+        // A battle that ends within moments of its start shows its result under the loading screen that it came in behind.
+        WaitUntil(() => !ScenePreparation.IsCovered, 30, "the loading screen to go");
         Shot("result");
         // Two partners are not ranked: no medal tells of a place.
         Expect(!Sees("Medal"), "no medal on the result of two partners");

@@ -158,6 +158,10 @@ public abstract partial class Journey
     /// <summary>Checks the layout, and saves a picture when the journey is played in the window with a folder for them.</summary>
     protected void Shot(string name)
     {
+        // In the window a loading screen stays until the window has painted what the scene shows, and a stepped journey can run
+        // ahead of that: a picture named for a moment of play is to show that moment, not the screen that still hides it.
+        if (window is not null && ScenePreparation.IsCovered)
+            throw new JourneyFailure($"The shot '{name}' would show the loading screen: wait for it to go first.");
         CheckLayout();
         CheckOwnHero();
         Picture(name);

@@ -40,8 +40,15 @@ public abstract partial class GameJourney
         See("StartWave");
     }
 
-    protected void WaitForHero() =>
+    /// <summary>
+    /// Waits until the hero is in a battle and the player sees it: in the window the loading screen stays over the first
+    /// frames of the battle until the window has painted the field, and a stepped journey runs ahead of that painting.
+    /// </summary>
+    protected void WaitForHero()
+    {
         WaitUntil(() => GameInstance.PlayingCharacterEntity.OrNull() != null && !IsBattleOver, 60, "the hero to enter a battle");
+        WaitUntil(() => !ScenePreparation.IsCovered, 30, "the loading screen to go");
+    }
 
     /// <summary>Lets the pilot play, and takes the skills on offer, until the condition holds.</summary>
     protected void Fight(Func<bool> until, float seconds = 300, [CallerArgumentExpression(nameof(until))] string what = "")

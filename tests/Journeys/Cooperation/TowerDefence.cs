@@ -59,7 +59,7 @@ public abstract class TowerDefence : GameJourney
         Pass(1);
 
         // A battle that ends within moments of its start shows its result under the loading screen that it came in behind.
-        WaitUntil(() => !ScenePreparation.IsCovered, 30, "the loading screen to go");
+        WaitForSight();
         Shot("result");
         // Two partners are not ranked: no medal tells of a place.
         Expect(!Sees("Medal"), "no medal on the result of two partners");

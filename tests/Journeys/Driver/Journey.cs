@@ -155,6 +155,9 @@ public abstract partial class Journey
     protected void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Await(() => condition() ? null : $"Expected {what.Replace("() => ", "")}", seconds);
 
+    /// <summary>Whether the journey is drawn in a window, hidden or not.</summary>
+    protected bool IsDrawn => window is not null;
+
     /// <summary>Checks the layout, and saves a picture when the journey is played in the window with a folder for them.</summary>
     protected void Shot(string name)
     {

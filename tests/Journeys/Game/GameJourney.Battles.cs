@@ -40,14 +40,22 @@ public abstract partial class GameJourney
         See("StartWave");
     }
 
-    /// <summary>
-    /// Waits until the hero is in a battle and the player sees it: in the window the loading screen stays over the first
-    /// frames of the battle until the window has painted the field, and a stepped journey runs ahead of that painting.
-    /// </summary>
+    /// <summary>Waits until the hero is in a battle and, in the window, the player sees it.</summary>
     protected void WaitForHero()
     {
         WaitUntil(() => GameInstance.PlayingCharacterEntity.OrNull() != null && !IsBattleOver, 60, "the hero to enter a battle");
-        WaitUntil(() => !ScenePreparation.IsCovered, 30, "the loading screen to go");
+        WaitForSight();
+    }
+
+    /// <summary>
+    /// In the window the loading screen stays over a battle's first frames until the window has painted the field, and a
+    /// stepped journey runs ahead of that painting. Without a window nothing is painted and no picture taken, and the screen
+    /// goes a moment after the hero arrives: the battle is played on the frames that it always was.
+    /// </summary>
+    protected void WaitForSight()
+    {
+        if (IsDrawn)
+            WaitUntil(() => !ScenePreparation.IsCovered, 30, "the loading screen to go");
     }
 
     /// <summary>Lets the pilot play, and takes the skills on offer, until the condition holds.</summary>

@@ -179,8 +179,8 @@ public class FrameworkWallTests
                         ? Signature(member.DecodeMethodSignature(this, null))
                         : member.DecodeFieldSignature(this, null);
                 case HandleKind.MethodSpecification:
-                    var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    return GameIn(specification.Method) ?? specification.DecodeSignature(this, null).FirstOrDefault(each => each != null);
+                    var generic = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    return GameIn(generic.Method) ?? generic.DecodeSignature(this, null).FirstOrDefault(each => each != null);
                 default:
                     return null;
             }

@@ -628,6 +628,26 @@ public sealed class HudTests : SkirmishTest
         Assert.True(faults == "", faults);
     }
 
+    /// <summary>The first tutorial's hints, the heal hint above all, which shows with the skill offer, leave the stats whole.</summary>
+    [Fact]
+    public void TheTutorialsHintsLeaveTheStatsWhole()
+    {
+        Game.Host();
+        var screen = Template.Clone(Content.Load<BattleMain>("ui/battle/tutorial")).Transform;
+        var stats = screen.FindDeep("Stats")!;
+        stats.SceneObject.SetActive(true);
+        foreach (string hint in new[] { "MoveHint", "AttackHint", "HealHint" })
+            screen.FindDeep(hint)!.SceneObject.SetActive(true);
+        Game.Run(0.5f);
+
+        Rect panel = Box(stats.SceneObject.UiRect);
+        foreach (string hint in new[] { "MoveHint", "AttackHint", "HealHint" })
+        {
+            Rect card = Box(screen.FindDeep(hint)!.SceneObject.UiRect);
+            Assert.True(card.X >= 0 && card.Max.X <= Screen.Width && !card.Overlaps(panel), $"{hint} at {card} beside the stats at {panel}");
+        }
+    }
+
     private static Rect Box(UiRect rect) => Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
 
     [Fact]

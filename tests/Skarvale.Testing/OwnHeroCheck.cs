@@ -12,7 +12,9 @@ namespace Skarvale.Testing;
 /// <item>a flash or frame over the whole screen, as when the hero is struck, which shows at the edges;</item>
 /// <item>the bars and signs in the world that stand over their own monster or building, which a hero walks past and through;</item>
 /// <item>a banner that springs into place, such as a new wave's, which is gone within a second;</item>
-/// <item>everything while the battle is dimmed under a popup that the player opened, such as the choice of a recruit.</item>
+/// <item>everything while the battle is dimmed under a popup that the player opened, such as the choice of a recruit;</item>
+/// <item>the floating tip, the game's one place for a short message such as a network error, which slides in over
+/// everything and goes within seconds.</item>
 /// </list>
 /// </remarks>
 public static class OwnHeroCheck

@@ -25,6 +25,9 @@ public sealed class TrialJourney : GameJourney
         Click("LevelUp");
         See("SkillOffer");
         Expect(PlayedHero.Level == level + 1);
+        ClickAt(Sight.Find("SkillOffer/Cards/Picture").First().Point);
+        Pass(0.3f);
+        Shot("skill-learnt");
 
         bool wasStruck = false;
         PlayedHero.onReceivedDamage += (_, _, _, damage, _, _, _) => wasStruck |= damage > 0;

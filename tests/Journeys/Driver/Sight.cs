@@ -38,7 +38,8 @@ internal static class Sight
     private static bool IsForgivenOverOwnHero(Graphic graphic) =>
         graphic.GetInParents<StaysOnScreen>() is not null || IsUnder(graphic.Transform, ["Battle", "GetReady"]) || IsUnder(graphic.Transform, ["Battle", "TimeUp"]) || IsUnder(graphic.Transform, ["Battle", "Victory"])
         || IsUnder(graphic.Transform, ["Battle", "Defeat"]) || IsUnder(graphic.Transform, ["GreatBattle", "Cleared"])
-        || IsUnder(graphic.Transform, ["Battle", "Guide"]) || (IsUnder(graphic.Transform, ["Hud"]) && !IsUnder(graphic.Transform, ["Hud", "Numbers"]));
+        || IsUnder(graphic.Transform, ["Battle", "Guide"]) || (IsUnder(graphic.Transform, ["Hud"]) && !IsUnder(graphic.Transform, ["Hud", "Numbers"]))
+        || IsUnder(graphic.Transform, ["Matching", "Tips"]);
 
     /// <summary>A text as it reads, without its tags.</summary>
     public static string Words(Text text) => text.IsLiteral ? text.Value : RichText.Strip(text.Value);

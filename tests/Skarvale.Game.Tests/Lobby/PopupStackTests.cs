@@ -3,6 +3,34 @@ namespace Skarvale.Game.Tests;
 public sealed class PopupStackTests : OpenLobby
 {
     [Fact]
+    public void FloatingTipKeepsClearOfEveryPopupsTitle()
+    {
+        static (float Low, float High) Span(UiRect rect)
+        {
+            var (a, b) = (rect.WorldPoint(Vector2.Zero).Y, rect.WorldPoint(Vector2.One).Y);
+            return (Math.Min(a, b), Math.Max(a, b));
+        }
+
+        var tip = Root.tipAnimation.Get<UiRect>()!;
+        foreach (string address in (string[])["Popup/playerInfo", "Popup/heroList", "Popup/confirm", "Popup/funTips"])
+        {
+            var popup = Open<Popup>(address);
+            var titles = popup.SceneObject.GetAllInChildren<UiRect>().Where(rect => rect.SceneObject.Name == "Ribbon").ToList();
+            Assert.NotEmpty(titles);
+            Root.StartTip("尚未拥有该英雄");
+            foreach (float step in (float[])[0, 0.9f, 0.8f])
+            {
+                Engine.Run(step);
+                var floating = Span(tip);
+                Assert.All(titles, title => Assert.True(Span(title).High < floating.Low || floating.High < Span(title).Low, $"{address} at {step}"));
+            }
+
+            popup.Close();
+            Engine.Run(2);
+        }
+    }
+
+    [Fact]
     public void ClosingALowerPopupLeavesTheTopOneWithItsBlocker()
     {
         int uncovered = 0;

@@ -582,7 +582,10 @@ public sealed class HudTests : SkirmishTest
         Assert.Equal("Slot", item.Transform.Parent!.Name);
     }
 
-    /// <summary>The news of a skill learnt, in its longest words, beside the hero's stats and not under them.</summary>
+    /// <summary>
+    /// The news of a skill learnt, in the longest words of any skill, beside the hero's stats and never under them or past
+    /// the screen's edge, from the frame it shows until it goes: its entrance must not swell it over either.
+    /// </summary>
     [Fact]
     public void ASkillsNewsStandsWholeBesideTheStats()
     {
@@ -590,12 +593,18 @@ public sealed class HudTests : SkirmishTest
         var stats = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform.FindDeep("Stats")!;
         stats.SceneObject.SetActive(true);
         var messages = Template.Clone(Content.Load<UIGameMessageHandler>("ui/battle/hud"));
-        messages.ONotifySkillUp("引爆身边的火药，伤害靠近的敌人。距离越远伤害越高。");
-        Game.Run(0.4f);
+        string longest = Content.Load<GameDatabase>(HeroesDatabase.GameAddress).skills
+            .Select(skill => skill.DefaultDescription).MaxBy(words => words.Length)!;
+        messages.ONotifySkillUp(longest);
+        Rect panel = Box(stats.SceneObject.UiRect);
 
-        var words = messages.messageContainer!.GetAllInChildren<Text>().Single();
-        Rect news = Box(words.UiRect), panel = Box(stats.SceneObject.UiRect);
-        Assert.True(news.X >= 0 && news.Max.X <= Screen.Width && !news.Overlaps(panel), $"the news at {news} beside the stats at {panel}");
+        for (float start = Clock.Time, end = start + messages.visibleDuration - 0.05f; Clock.Time < end; Game.Step())
+        {
+            var words = messages.messageContainer!.GetAllInChildren<Text>().Single();
+            Rect news = Box(words.UiRect);
+            Assert.True(news.X >= 0 && news.Max.X <= Screen.Width && !news.Overlaps(panel),
+                $"\"{longest}\" at {news} beside the stats at {panel}, {Clock.Time - start:0.00} s in");
+        }
         string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Words", StringComparison.Ordinal)));
         Assert.True(faults == "", faults);
     }
@@ -617,6 +626,26 @@ public sealed class HudTests : SkirmishTest
 
         string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Stats", StringComparison.Ordinal)));
         Assert.True(faults == "", faults);
+    }
+
+    /// <summary>The first tutorial's hints, the heal hint above all, which shows with the skill offer, leave the stats whole.</summary>
+    [Fact]
+    public void TheTutorialsHintsLeaveTheStatsWhole()
+    {
+        Game.Host();
+        var screen = Template.Clone(Content.Load<BattleMain>("ui/battle/tutorial")).Transform;
+        var stats = screen.FindDeep("Stats")!;
+        stats.SceneObject.SetActive(true);
+        foreach (string hint in new[] { "MoveHint", "AttackHint", "HealHint" })
+            screen.FindDeep(hint)!.SceneObject.SetActive(true);
+        Game.Run(0.5f);
+
+        Rect panel = Box(stats.SceneObject.UiRect);
+        foreach (string hint in new[] { "MoveHint", "AttackHint", "HealHint" })
+        {
+            Rect card = Box(screen.FindDeep(hint)!.SceneObject.UiRect);
+            Assert.True(card.X >= 0 && card.Max.X <= Screen.Width && !card.Overlaps(panel), $"{hint} at {card} beside the stats at {panel}");
+        }
     }
 
     private static Rect Box(UiRect rect) => Rect.FromMinMax(rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));

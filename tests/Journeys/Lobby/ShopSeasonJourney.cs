@@ -66,18 +66,18 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Pass(3);
     }
 
-    /// <summary>Sees the chest at the top of a hop, taps it, and sees its lid fly back and the first reward come out.</summary>
+    /// <summary>Sees the chest at the top of a hop, taps it, and sees the first reward come out in its place.</summary>
     private void OpenTheChest()
     {
         Pass(0.45f);
         Shot("chest-hop");
-        var chest = Scenes.Find<ChestStage>()!;
+        var chest = See("RewardPopup/Chest/Picture").Get<ChestStage>()!;
         Expect(chest is { IsOpen: false, Kind.Length: > 0 }, "a closed chest of its kind");
         Click("RewardPopup/Prompt");
         Pass(0.15f);
-        Shot("chest-opening");
+        Shot("chest-opened");
         Look("chest-reward");
-        Expect(chest.IsOpen && chest.IsActiveAndEnabled, "the open chest under the first reward");
+        Expect(!chest.IsActiveAndEnabled && Sees("RewardPopup/One/Item"), "the first reward in the chest's place, with no chest under it");
     }
 
     private void BuyDiamondsAndGold()

@@ -5,6 +5,9 @@ public sealed class ShopSeasonJourney : LobbyJourney
 {
     private const string Shelves = "Shelves";
 
+    /// <summary>The hero that the paid side of the pass gives at its first levels.</summary>
+    private const int SeasonHero = 16;
+
     protected override void Play()
     {
         Account.WinBattles(4);
@@ -138,8 +141,9 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Pay();
         Pass(1);
         Click("ClaimAll");
+        ExpectHeroOnThePodium(SeasonHero);
         CollectRewards("season-hero");
-        Expect(season.taken_paid == reached && Player.GetHero(16) is not null);
+        Expect(season.taken_paid == reached && Player.GetHero(SeasonHero) is not null);
 
         Tap("PassLevel/Advert");
         Tap("BuyLevel", "buy-level");

@@ -88,13 +88,19 @@ public sealed class RewardTests : OpenLobby
         }
 
         var bonus = Json.Parse("""[{"cat":4,"gid":5,"num":1},{"cat":2,"gid":0,"num":100},{"cat":4,"gid":2,"num":1}]""");
-        var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(0, bonus, null));
-        var stage = popup.heroStage;
+        var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(3, bonus, null));
+        var (stage, chest) = (popup.heroStage, popup.ChestImage.Get<ChestStage>()!);
+        popup.OpenChestClick();
         Engine.Run(0.6f);
         Assert.Equal((true, false), (popup.heroPanel.SceneObject.IsActive, popup.cardPanel.SceneObject.IsActive));
         Assert.Equal((5, Tables.GetHeroInfo(5)!.name), (stage.Showcase!.currHeroSkin, popup.heroName.Value));
         Assert.True(stage.Showcase.MainModel is { IsActiveAndEnabled: true });
-        Assert.Same(stage.Get<Image>()!.Sprite, stage.Showcase.Transform.Root.SceneObject.GetInChildren<Camera>()!.Target);
+
+        // The hero's stage stands apart from the chest's, which lives on with the popup: neither camera sees the other's model.
+        var camera = stage.Showcase.Transform.Root.SceneObject.GetInChildren<Camera>()!;
+        Assert.Same(stage.Get<Image>()!.Sprite, camera.Target);
+        Assert.NotEqual(chest.Spot, stage.Spot);
+        Assert.True(Vector3.Distance(camera.Transform.Position, chest.Model!.Transform.Position) > camera.Far);
 
         // Coins that follow stand on their card, and the stage stops drawing.
         popup.ItemShowClick();

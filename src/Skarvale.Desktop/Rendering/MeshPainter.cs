@@ -35,6 +35,17 @@ internal sealed class MeshPainter : IDisposable
 
     public void NextFrame() => buffers.NextFrame();
 
+    internal string Census
+    {
+        get
+        {
+            long bytes = 0;
+            foreach ((_, GpuBuffer buffer) in buffers.Held)
+                bytes += buffer.Bytes;
+            return $"{buffers.Count} meshes ({bytes >> 20} MB)";
+        }
+    }
+
     /// <summary>
     /// Builds and uploads the mesh of a model or scenery that has not been drawn yet, as a scene fills behind its loading screen,
     /// so that the first frame that shows it need not.

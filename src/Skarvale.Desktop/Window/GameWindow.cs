@@ -165,6 +165,7 @@ public sealed partial class GameWindow : IDisposable
     /// </summary>
     public void PrepareFirstFrame()
     {
+        scene.Pictures.Density = Viewport.Width * Density.X / Screen.Width;
         canvases.Gather(Viewport);
         FrameProbe.Mark("launch: the first frame's interface gathered");
         canvases.Upload();
@@ -190,6 +191,9 @@ public sealed partial class GameWindow : IDisposable
     }
 
     public void Draw() => _ = DrawShown();
+
+    /// <summary>What the window holds on the graphics card, by kind, for a weighing of its memory.</summary>
+    internal string Census() => $"{scene.Census()}; {canvases.Census}";
 
     /// <returns>
     /// Whether it drew. A minimised window shows nothing, so it draws nothing and only hears the window system; a scene that is
@@ -312,6 +316,7 @@ public sealed partial class GameWindow : IDisposable
     private void PreparePictures(Rectangle viewport)
     {
         // Gathering names the portraits on screen, which the scene then renders.
+        scene.Pictures.Density = viewport.Width * Density.X / Screen.Width;
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
         WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn || WorkAhead.HasStepRunLong);

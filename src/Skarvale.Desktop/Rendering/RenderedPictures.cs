@@ -195,6 +195,23 @@ internal sealed class RenderedPictures : IDisposable
         return $"portraits {portraits} ({portraitBytes >> 20} MB, {drawnIn} in their targets), stages {stages} ({stageBytes >> 20} MB)";
     }
 
+    /// <summary>Lets go of the stages that no camera draws any more, such as a battle's once the lobby has come in.</summary>
+    public void LetGoOfStagesUnseen()
+    {
+        targets.KeepOnly(sprite => sprite is not StageSprite || IsTargeted(sprite));
+
+        static bool IsTargeted(Sprite stage)
+        {
+            foreach (Camera camera in Camera.All)
+            {
+                if (camera.Target == stage)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         foreach ((_, _, Task<MipChain>? copies, _) in unfinished)

@@ -69,6 +69,16 @@ internal sealed class SceneRenderer : IDisposable
         return $"{Pictures.Census()}; {meshes.Census}; {vectors.Count} world sprites ({vectorBytes >> 20} MB); {grounds.Count} grounds";
     }
 
+    /// <summary>
+    /// Once a battle's scene has gone and the next one has come in, lets go at once of what the battle put on the graphics card
+    /// that the scene shown has no use for, rather than after a while of not drawing it. Call outside any target.
+    /// </summary>
+    public void LetGoOfTheSceneGone()
+    {
+        meshes.KeepOnly(Renderer.All);
+        Pictures.LetGoOfStagesUnseen();
+    }
+
     /// <summary>Call when a scene has come in, so that its grounds are painted while it takes its first steps.</summary>
     public void SceneChanged()
     {

@@ -265,7 +265,8 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// Once a battle's scene has gone and the next scene has come in, with nothing left to take up, the memory that the battle took
-    /// goes back to the system, between two frames: the managed heap's in one pause, the C allocator's on another thread. The pause
+    /// goes back to the system, between two frames: what it put on the graphics card that the scene shown has no use for, the
+    /// managed heap's in one pause, the C allocator's on another thread. The pause
     /// is taken while the loading panel still covers the scene, still at its full gauge, which holds for a quarter
     /// second at least; a scene that comes in without a panel has it once it has shown for a moment with nothing else to do.
     /// </summary>
@@ -279,6 +280,7 @@ public sealed partial class GameWindow : IDisposable
             return;
 
         quietFrames = 0;
+        scene.LetGoOfTheSceneGone();
         BattleCollections.HandBack();
         _ = NativeHeap.Trim();
     }

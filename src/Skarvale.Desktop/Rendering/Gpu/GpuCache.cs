@@ -51,6 +51,16 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TVa
         return (wasHeld, entry.Value);
     }
 
+    /// <summary>Gives back at once what is held for any key but those wanted, such as a scene's that has gone.</summary>
+    public void KeepOnly(Func<TKey, bool> isWanted)
+    {
+        foreach ((TKey key, (TValue value, _)) in entries)
+        {
+            if (!isWanted(key) && entries.Remove(key))
+                unload(value);
+        }
+    }
+
     public void NextFrame()
     {
         int frame = Clock.Frame;

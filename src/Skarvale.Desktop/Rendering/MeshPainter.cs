@@ -47,7 +47,7 @@ internal sealed class MeshPainter : IDisposable
         {
             if (renderer is ModelRenderer { IsMerged: true } model)
                 kept.Add(model.Mesh);
-            else if (renderer is Scenery scenery)
+            else if (renderer is Scenery { IsMerged: true } scenery)
             {
                 foreach (Mesh chunk in scenery.Chunks)
                     kept.Add(chunk);

@@ -270,6 +270,44 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
+    /// A monster that stands by the player's own hero, at its side, in front of it or right on it: its numbers stand by the
+    /// monster and keep a number's room from the player's plate and hero, so that none is read as the player's own, neither
+    /// set beside the plate's name nor lifted to sit right on top of the plate, where the player's own numbers rise.
+    /// </summary>
+    [Theory]
+    [InlineData(-2.2f, 0.4f)]
+    [InlineData(2.2f, 0.4f)]
+    [InlineData(-1.6f, 1.6f)]
+    [InlineData(0, 1.4f)]
+    [InlineData(0.4f, -0.8f)]
+    public void AMonstersNumbersByThePlayersHeroAreNeverReadAsThePlayers(float x, float z)
+    {
+        Game.Run(1.5f);
+        var monster = Dummy(x, z);
+        Game.Run(0.5f);
+        float room = 24 * Canvas.ScreenScale;
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            if (frame % 5 == 0)
+                Hit(Hero, monster, 55 + frame % 3 * 50);
+            Game.Step(1);
+            var own = LabelSpread.Own!;
+            foreach (var number in Read())
+            {
+                if (number.CacheObjectFollower.TargetObject != monster.CombatTextTransform)
+                    continue;
+                seen++;
+                Rect near = Grown(OnScreen(number), room);
+                Assert.False(near.Overlaps(own.PlateBox) || near.Overlaps(own.FigureBox),
+                    $"frame {frame}: '{number.CacheText.text}' at {OnScreen(number)} stands by the player's plate at {own.PlateBox} or hero at {own.FigureBox}");
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
+    /// <summary>
     /// Monsters' bars, over a crowd of monsters and over one that stands behind a hero's plate: no number, a monster's or the
     /// hero's, covers one of them where it stands or as it rises, so that a bar's red is read whole, nor is lifted onto the
     /// plate of a hero behind them.
@@ -583,27 +621,33 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
-    /// The news of a skill learnt, in the longest words of any skill, beside the hero's stats and never under them or past
-    /// the screen's edge, from the frame it shows until it goes: its entrance must not swell it over either.
+    /// The news of a skill learnt, in the longest words of any skill, beside the hero's stats and never under them, under
+    /// the try-out's own controls or past the screen's edge, from the frame it shows until it goes: its entrance must not
+    /// swell it over any of them.
     /// </summary>
     [Fact]
     public void ASkillsNewsStandsWholeBesideTheStats()
     {
         Game.Host();
-        var stats = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform.FindDeep("Stats")!;
-        stats.SceneObject.SetActive(true);
+        var screen = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform;
+        string[] panels = ["Stats", "LevelUp", "Retaliation"];
+        foreach (string name in (string[])[.. panels, "TrialFight"])
+            screen.FindDeep(name)!.SceneObject.SetActive(true);
         var messages = Template.Clone(Content.Load<UIGameMessageHandler>("ui/battle/hud"));
         string longest = Content.Load<GameDatabase>(HeroesDatabase.GameAddress).skills
             .Select(skill => skill.DefaultDescription).MaxBy(words => words.Length)!;
         messages.ONotifySkillUp(longest);
-        Rect panel = Box(stats.SceneObject.UiRect);
 
         for (float start = Clock.Time, end = start + messages.visibleDuration - 0.05f; Clock.Time < end; Game.Step())
         {
             var words = messages.messageContainer!.GetAllInChildren<Text>().Single();
             Rect news = Box(words.UiRect);
-            Assert.True(news.X >= 0 && news.Max.X <= Screen.Width && !news.Overlaps(panel),
-                $"\"{longest}\" at {news} beside the stats at {panel}, {Clock.Time - start:0.00} s in");
+            Assert.True(news.X >= 0 && news.Max.X <= Screen.Width, $"\"{longest}\" at {news} leaves the screen, {Clock.Time - start:0.00} s in");
+            foreach (string name in panels)
+            {
+                Rect panel = Box(screen.FindDeep(name)!.SceneObject.UiRect);
+                Assert.False(news.Overlaps(panel), $"\"{longest}\" at {news} lies under {name} at {panel}, {Clock.Time - start:0.00} s in");
+            }
         }
         string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Words", StringComparison.Ordinal)));
         Assert.True(faults == "", faults);

@@ -399,6 +399,43 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
+    /// A sign in the world, such as the tower's bar, and another hero who walks by and behind what it stands over: the
+    /// hero's plate stands clear of the sign, where the bar would hide the name under it, or the name the figures.
+    /// </summary>
+    [Fact]
+    public void AHerosPlateStandsClearOfASignInTheWorld()
+    {
+        Game.Run(1.5f);
+        Vector3 origin = Hero.Transform.Position;
+        var stand = new SceneObject("Tower");
+        stand.Transform.Position = origin + new Vector3(1.5f, 3, 4);
+        var sign = Make<StaysOnScreen>("""
+            inherits: ui/battle/labels/label
+            rect: 384x64
+            StaysOnScreen: {}
+            children: [{ name: Hp, inherits: ui/battle/widgets/text, text: "24,000/24,000", size: 36, rect: bottom 16 0 320x48 }]
+            """, stand.Transform);
+        var mate = Bot(0, 2, "勇者667964");
+        var plate = mate.UICharacterEntity!.Get<LabelSpread>()!;
+        Game.Run(0.5f);
+        int seen = 0;
+        for (float z = 1; z <= 7; z += 0.5f)
+        {
+            for (float x = -2; x <= 5; x += 0.5f)
+            {
+                mate.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+                Game.Step(3);
+                if (!plate.IsLaidOut || !sign.IsShown)
+                    continue;
+                seen++;
+                Assert.False(plate.PlateBox.Overlaps(sign.ScreenBox), $"the plate of a hero at {x},{z} at {plate.PlateBox} is under the sign at {sign.ScreenBox}");
+            }
+        }
+
+        Assert.True(seen > 50, $"only {seen} places were seen");
+    }
+
+    /// <summary>
     /// A number that would stand or rise under the fixed interface, such as the ranking, stands aside from it, where it is not
     /// read through the glass as one of the ranking's figures; but it is shown, wherever its monster stands.
     /// </summary>

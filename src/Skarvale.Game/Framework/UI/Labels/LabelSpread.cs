@@ -261,9 +261,17 @@ public sealed class LabelSpread : Component
             }
             placed[i] = label.LaidBox;
 
-            // Whatever the stacking and the ways out left, another's label never stands on the player's own.
+            // Whatever the stacking and the ways out left, another's label never stands on the player's own: neither one laid
+            // after it nor, once the player's own is laid over it, one laid before it.
             if (label.IsOwn)
+            {
                 (ownLaid, isOwnLaid) = (placed[i], true);
+                for (int j = 0; j < i; j++)
+                {
+                    if (placed[j].Overlaps(ownLaid))
+                        placed[j] = order[j].StandBeside(ownLaid);
+                }
+            }
             else if (isOwnLaid && placed[i].Overlaps(ownLaid))
                 placed[i] = label.StandBeside(ownLaid);
         }

@@ -44,7 +44,6 @@ public sealed class RosterJourney : GameJourney
     {
         BattleManager.Instance.StartDemo(heroId, heroId);
         WaitUntil(() => GameInstance.PlayingCharacterEntity.OrNull()?.GetDatabase()?.Id == heroId);
-        // The pictures of each hero's skill are of the ground, which a busy window may still hide under the loading screen.
         WaitForSight();
         Pass(2);
         foreach (var resident in Scenes.FindAll<BaseMonsterCharacterEntity>())

@@ -67,6 +67,9 @@ internal sealed class CanvasBatch : IDisposable
     /// <summary>How opaque the current graphic's place in the interface leaves it.</summary>
     public float Alpha => state.Alpha;
 
+    /// <summary>Whether the current graphic's edges run along the rows and columns of pixels, unturned.</summary>
+    public bool IsUpright => toPixels.M12 == 0 && toPixels.M21 == 0;
+
     /// <summary>Screen units in one unit of the current graphic.</summary>
     public float Zoom { get; private set; }
 

@@ -80,7 +80,7 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     public void Rehearse()
     {
         batch.Begin(default);
-        Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
+        batch.Rehearse(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
         pictures.Upload();
         batch.End();
         pictures.MakeSpare();

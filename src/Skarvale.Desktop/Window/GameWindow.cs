@@ -237,7 +237,8 @@ public sealed partial class GameWindow : IDisposable
             bool hasScene = DrawScene(size);
             FrameProbe.Mark("scene");
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
+            if (!hasScene || !CoversWindow(viewport))
+                Raylib.ClearBackground(Letterbox);
             Compose(hasScene, viewport);
         }
 
@@ -337,10 +338,27 @@ public sealed partial class GameWindow : IDisposable
     private void Compose(bool hasScene, Rectangle area)
     {
         if (hasScene && Camera.OnScreen?.Viewport is { } part)
-            Copy(sceneTarget, new Rectangle(area.Position + area.Size * new Vector2(part.X, 1 - part.Max.Y), area.Size * part.Size));
+        {
+            // Pixel for pixel, the nearest texel is the one that smoothing would give, and a software driver finds it in far
+            // fewer steps; a screenshot's larger scene is smoothed as it shrinks.
+            var into = new Rectangle(area.Position + area.Size * new Vector2(part.X, 1 - part.Max.Y), area.Size * part.Size);
+            bool isOneToOne = into.Size * Density == new Vector2(sceneTarget.Texture.Width, sceneTarget.Texture.Height);
+            Raylib.SetTextureFilter(sceneTarget.Texture, isOneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
+            Copy(sceneTarget, into);
+        }
+
+        FrameProbe.Mark("scene copied");
 
         canvases.Draw();
     }
+
+    /// <summary>
+    /// Whether the scene's copy will cover every pixel of the window, which then needs no letterbox first: a software driver
+    /// fills each pixel of a clear as it does those of a copy.
+    /// </summary>
+    private static bool CoversWindow(Rectangle viewport) =>
+        Camera.OnScreen?.Viewport is { X: 0, Y: 0, Width: 1, Height: 1 } && viewport.Position == Vector2.Zero
+        && viewport.Size == new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static void Copy(RenderTexture2D from, Rectangle area)
     {

@@ -25,6 +25,9 @@ internal sealed class RenderedPictures : IDisposable
     /// <summary>Counts the calls of <see cref="Refresh"/>, one a frame.</summary>
     private int frame;
 
+    /// <summary>Counts the pictures drawn or finished again, whose textures then show something new under the same names.</summary>
+    public int Changes { get; private set; }
+
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
     /// however much later, need not draw it afresh. A stage follows its camera, and goes when it has not been drawn for a while.
@@ -137,7 +140,10 @@ internal sealed class RenderedPictures : IDisposable
             foreach (Camera camera in Camera.All)
             {
                 if (camera.Target is { } stage)
+                {
                     scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
+                    Changes++;
+                }
             }
 
             probe?.Mark("pictures: stages");
@@ -180,6 +186,7 @@ internal sealed class RenderedPictures : IDisposable
             unfinished.RemoveAt(i);
             Discard(copies);
             Textures.AddMipmaps(targets[portrait].Texture);
+            Changes++;
         }
     }
 
@@ -190,6 +197,7 @@ internal sealed class RenderedPictures : IDisposable
         unfinished.RemoveAt(unfinishedIndex);
         using MipChain chain = copies!.GetAwaiter().GetResult();
         targets.Replace(portrait, new RenderTexture2D { Texture = Textures.From(chain) });
+        Changes++;
     }
 
     /// <summary>
@@ -266,6 +274,7 @@ internal sealed class RenderedPictures : IDisposable
 
     private void Draw(Portrait portrait)
     {
+        Changes++;
         // The sitter stays inactive, so none of its components ever runs.
         SceneObject sitter = Template.CloneInactive(portrait.model);
         Transform root = sitter.Transform;

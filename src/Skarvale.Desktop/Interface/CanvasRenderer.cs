@@ -81,6 +81,8 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
             DrawText(text, item.Rect);
     }
 
+    internal string Census => pictures.Census;
+
     public void Rehearse()
     {
         batch.Begin(default);

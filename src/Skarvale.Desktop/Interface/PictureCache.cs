@@ -124,6 +124,8 @@ internal sealed class PictureCache : IDisposable
 
     public void Upload() => atlas.Upload();
 
+    internal string Census => $"{atlas.Census}; {glyphs.Count} glyphs, {sprites.Count} sprites";
+
     /// <inheritdoc cref="Atlas.NewSeenBytes"/>
     public long NewSeenBytes => atlas.NewSeenBytes;
 

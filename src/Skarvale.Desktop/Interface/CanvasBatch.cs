@@ -87,6 +87,10 @@ internal sealed class CanvasBatch : IDisposable
 
     /// <summary>Each quad's texture, and whether it has a look of its own.</summary>
     private readonly List<(uint Texture, bool HasLook)> textures = [];
+
+    /// <summary>The quads of the frame drawn last, for telling where this one differs.</summary>
+    private readonly List<QuadCorner> drawnCorners = [];
+    private readonly List<(uint Texture, bool HasLook)> drawnTextures = [];
     private Matrix3x2 screenToPixels;
     private Matrix3x2 toPixels;
     private ScreenBox clip;
@@ -118,9 +122,63 @@ internal sealed class CanvasBatch : IDisposable
         textures.Clear();
     }
 
+    /// <summary>
+    /// Where the quads gathered since <see cref="Begin"/> differ from those that <see cref="End"/> drew last: every quad that
+    /// moved, changed its picture or look, came or went, in the pixels that it covered or covers. What is the same in both lies
+    /// at the same place in both lists, save what came or went between them.
+    /// </summary>
+    /// <param name="boxes">Gets the box of each changed quad.</param>
+    public void Changes(List<PixelBox> boxes)
+    {
+        ReadOnlySpan<QuadCorner> now = CollectionsMarshal.AsSpan(corners), drawn = CollectionsMarshal.AsSpan(drawnCorners);
+        int count = textures.Count, drawnCount = drawnTextures.Count;
+        var (first, nowEnd, drawnEnd) = SpanChanges.Middle(now, drawn, stride: 4);
+        var (firstPicture, nowPictureEnd, drawnPictureEnd) =
+            SpanChanges.Middle<(uint, bool)>(CollectionsMarshal.AsSpan(textures), CollectionsMarshal.AsSpan(drawnTextures), stride: 1);
+        (first, nowEnd, drawnEnd) = (Math.Min(first, firstPicture), Math.Max(nowEnd, nowPictureEnd), Math.Max(drawnEnd, drawnPictureEnd));
+
+        for (int i = first; i < nowEnd; i++)
+        {
+            if (count != drawnCount || !IsSame(now, i, drawn, i))
+                boxes.Add(Bounds(now, i));
+        }
+
+        for (int i = first; i < drawnEnd; i++)
+        {
+            if (count != drawnCount || !IsSame(now, i, drawn, i))
+                boxes.Add(Bounds(drawn, i));
+        }
+    }
+
+    /// <summary>Forgets the quads drawn last, as when what was drawn has gone from the screen.</summary>
+    public void ForgetDrawn()
+    {
+        drawnCorners.Clear();
+        drawnTextures.Clear();
+    }
+
+    private bool IsSame(ReadOnlySpan<QuadCorner> now, int quad, ReadOnlySpan<QuadCorner> drawn, int drawnQuad) =>
+        textures[quad] == drawnTextures[drawnQuad] && now.Slice(quad * 4, 4).SequenceEqual(drawn.Slice(drawnQuad * 4, 4));
+
+    private static PixelBox Bounds(ReadOnlySpan<QuadCorner> corners, int quad)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (QuadCorner corner in corners.Slice(quad * 4, 4))
+        {
+            var at = new Vector2(corner.Position.X, corner.Position.Y);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+
+        return PixelBox.Around(min, max);
+    }
+
     /// <summary>Nothing is drawn before this, so a picture may be painted while the rest is gathered.</summary>
     public void End()
     {
+        drawnCorners.Clear();
+        drawnCorners.AddRange(corners);
+        drawnTextures.Clear();
+        drawnTextures.AddRange(textures);
         if (textures.Count == 0)
             return;
 

@@ -64,6 +64,12 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
         batch.End();
     }
 
+    /// <inheritdoc cref="CanvasBatch.Changes"/>
+    internal void Changes(List<PixelBox> boxes) => batch.Changes(boxes);
+
+    /// <inheritdoc cref="CanvasBatch.ForgetDrawn"/>
+    internal void ForgetDrawn() => batch.ForgetDrawn();
+
     private void AddItem(in DrawItem item)
     {
         batch.Enter(item);

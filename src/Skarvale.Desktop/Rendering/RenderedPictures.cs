@@ -33,6 +33,9 @@ internal sealed class RenderedPictures : IDisposable
     /// <summary>Counts the calls of <see cref="Refresh"/>, one a frame.</summary>
     private int frame;
 
+    /// <summary>Counts the pictures drawn or finished again, whose textures then show something new under the same names.</summary>
+    public int Changes { get; private set; }
+
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
     /// however much later, need not draw it afresh. A stage follows its camera, and goes when it has not been drawn for a while.
@@ -160,7 +163,10 @@ internal sealed class RenderedPictures : IDisposable
             foreach (Camera camera in Camera.All)
             {
                 if (camera.Target is { } stage)
+                {
                     scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
+                    Changes++;
+                }
             }
 
             probe?.Mark("pictures: stages");
@@ -249,6 +255,7 @@ internal sealed class RenderedPictures : IDisposable
 
             Textures.AddMipmaps(targets[portrait].Texture);
             unfinished[i] = (portrait, drawn, copies, IsShown: true);
+            Changes++;
         }
     }
 
@@ -263,6 +270,7 @@ internal sealed class RenderedPictures : IDisposable
         using MipChain chain = copies!.GetAwaiter().GetResult();
         if (targets.Exchange(portrait, new RenderTexture2D { Texture = Textures.From(chain, FirstLevelKept) }) is (true, var drawnIn))
             retired.Add(drawnIn);
+        Changes++;
     }
 
     /// <summary>
@@ -339,6 +347,7 @@ internal sealed class RenderedPictures : IDisposable
 
     private void Draw(Portrait portrait)
     {
+        Changes++;
         // The sitter stays inactive, so none of its components ever runs.
         SceneObject sitter = Template.CloneInactive(portrait.model);
         Transform root = sitter.Transform;

@@ -13,11 +13,20 @@ internal static class Display
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "Software", "Basic Render"];
 
+    /// <summary>The software drivers of Linux, which draw on the processor into a buffer that stays theirs.</summary>
+    private static readonly string[] LinuxSoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
+
     /// <summary>The window layer's codes for no OpenGL at all and for too old a version.</summary>
     private static readonly string[] OpenGlErrors = ["GLFW: Error: 65542", "GLFW: Error: 65543"];
 
     /// <summary>Whether the processor does the drawing, so that every pixel counts.</summary>
     public static bool IsSoftware { get; private set; }
+
+    /// <summary>
+    /// Whether a frame starts from the pixels of the one shown before it. The software drivers of Linux show a frame by copying
+    /// the whole of their back buffer into the window, and leave that buffer as it was.
+    /// </summary>
+    public static bool KeepsBackBuffer { get; private set; }
 
     public static unsafe void Open(string title, bool isHidden)
     {
@@ -62,7 +71,10 @@ internal static class Display
     {
         string message = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (message.Contains("Renderer:"))
+        {
             IsSoftware = Array.Exists(SoftwareRenderers, message.Contains);
+            KeepsBackBuffer = OperatingSystem.IsLinux() && Array.Exists(LinuxSoftwareRenderers, message.Contains);
+        }
         else if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
             GiveUp(message.EndsWith("Window", StringComparison.Ordinal) ? NoOpenGl : NoDisplay);
         else if (Array.Exists(OpenGlErrors, message.Contains))

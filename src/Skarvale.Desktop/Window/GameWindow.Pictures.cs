@@ -25,6 +25,8 @@ public sealed partial class GameWindow
 
     public SKBitmap Capture()
     {
+        // The interface gathered here is not the one that the window shows.
+        shownStill.IsKept = false;
         PreparePictures(new Rectangle(Vector2.Zero, Screen.Size));
         bool hasScene = DrawScene(Screen.Size * Oversampling);
         return Develop(Screen.Size, area => Compose(hasScene, area));

@@ -20,10 +20,31 @@ public sealed partial class GameWindow : IDisposable
 
     private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
 
+    /// <summary>The share of the window past which changes are drawn as a whole frame, as a scissor then spares little.</summary>
+    private const float MostRedrawn = 0.6f;
+
+    /// <summary>
+    /// The parts of the window drawn again at most, each a pass over all that is drawn there, and the changed quads of the
+    /// interface past which it all counts as new, as when a screen opens.
+    /// </summary>
+    private const int MostParts = 4, MostChangedQuads = 64;
+
+    /// <summary>Frames in a row that a view holds still before only its changes are drawn: half a second at the usual rate.</summary>
+    private const int StillFramesBeforeParts = 30;
+
     private readonly SceneRenderer scene = new();
     private readonly WindowInput input = new();
     private readonly CanvasRenderer canvases;
+    private readonly SceneChanges sceneChanges = new();
+
+    /// <summary>The parts of the window that the frame draws, where it draws only what changed.</summary>
+    private readonly List<PixelBox> redrawn = [];
     private RenderTexture2D sceneTarget;
+
+    /// <summary>Whether the window shows the frame drawn last through <see cref="Redrawn"/>, and how far the pictures had come then.</summary>
+    private (bool IsKept, int PictureChanges) shownStill;
+
+    private int stillFrames;
     private (int FrameRate, bool IsSynced) pace;
     private int quietFrames;
 
@@ -203,6 +224,7 @@ public sealed partial class GameWindow : IDisposable
     {
         if (Raylib.IsWindowMinimized() && !ScenePreparation.IsCovered && !scene.IsPreparing && !scene.IsBringingIn)
         {
+            (shownStill.IsKept, stillFrames) = (false, 0);
             Raylib.PollInputEvents();
             return false;
         }
@@ -223,6 +245,7 @@ public sealed partial class GameWindow : IDisposable
             }
 
             FrameProbe.Mark("scene");
+            (shownStill.IsKept, stillFrames) = (false, 0);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             Compose(hasScene: false, viewport);
@@ -231,6 +254,7 @@ public sealed partial class GameWindow : IDisposable
             && !scene.HoldsStill(SceneView.Of(camera), size * camera.Viewport.Size))
         {
             // The scene fills the window pixel for pixel, so it needs no target of its own and no copying, unless it holds still.
+            (shownStill.IsKept, stillFrames) = (false, 0);
             Raylib.BeginDrawing();
             scene.Draw(SceneView.Of(camera), size * camera.Viewport.Size, Renderer.All);
             FrameProbe.Mark("scene");
@@ -240,9 +264,22 @@ public sealed partial class GameWindow : IDisposable
         {
             bool hasScene = DrawScene(size);
             FrameProbe.Mark("scene");
+            bool isInPart = Redrawn(viewport, hasScene);
+            FrameProbe.Mark("changes found");
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
-            Compose(hasScene, viewport);
+            if (!isInPart && (!hasScene || !CoversWindow(viewport)))
+                Raylib.ClearBackground(Letterbox);
+            if (!isInPart)
+                Compose(hasScene, viewport);
+
+            // Nothing is drawn where nothing changed.
+            for (int i = 0; isInPart && i < redrawn.Count; i++)
+            {
+                PixelBox part = redrawn[i];
+                Raylib.BeginScissorMode(part.MinX, part.MinY, part.MaxX - part.MinX, part.MaxY - part.MinY);
+                Compose(hasScene, viewport);
+                Raylib.EndScissorMode();
+            }
         }
 
         FrameProbe.Mark("interface");
@@ -259,6 +296,7 @@ public sealed partial class GameWindow : IDisposable
         ScenePreparation.IsPending = null;
         Raylib.UnloadRenderTexture(sceneTarget);
         canvases.Dispose();
+        sceneChanges.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
     }
@@ -344,10 +382,67 @@ public sealed partial class GameWindow : IDisposable
     private void Compose(bool hasScene, Rectangle area)
     {
         if (hasScene && Camera.OnScreen?.Viewport is { } part)
-            Copy(sceneTarget, new Rectangle(area.Position + area.Size * new Vector2(part.X, 1 - part.Max.Y), area.Size * part.Size));
+        {
+            // Pixel for pixel, the nearest texel is the one that smoothing would give, and a software driver finds it in far
+            // fewer steps; a screenshot's larger scene is smoothed as it shrinks.
+            var into = new Rectangle(area.Position + area.Size * new Vector2(part.X, 1 - part.Max.Y), area.Size * part.Size);
+            bool isOneToOne = into.Size * Density == new Vector2(sceneTarget.Texture.Width, sceneTarget.Texture.Height);
+            Raylib.SetTextureFilter(sceneTarget.Texture, isOneToOne ? TextureFilter.Point : TextureFilter.Bilinear);
+            Copy(sceneTarget, into);
+        }
+
+        FrameProbe.Mark("scene copied");
 
         canvases.Draw();
     }
+
+    /// <summary>
+    /// Whether the frame draws only the parts of the window in <see cref="redrawn"/>: where the frame shown last is still in
+    /// the back buffer and its scene filled the window pixel for pixel, as a still lobby's does, only where the scene's pixels or
+    /// the interface's quads changed since then, and nothing where neither did. Not where pictures that the interface shows were
+    /// drawn again, or most of the window changed.
+    /// </summary>
+    private bool Redrawn(Rectangle viewport, bool hasScene)
+    {
+        var room = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!Display.KeepsBackBuffer || !hasScene || !CoversWindow(viewport) || Density != Vector2.One
+            || sceneTarget.Texture.Dimensions != room)
+        {
+            sceneChanges.Forget();
+            (shownStill.IsKept, stillFrames) = (false, 0);
+            return false;
+        }
+
+        // Reading the scene back waits for it to be drawn, which a battle whose camera stops for a moment need not pay for.
+        if (++stillFrames < StillFramesBeforeParts)
+            return false;
+
+        redrawn.Clear();
+        redrawn.Add(sceneChanges.Since(sceneTarget));
+        canvases.Changes(redrawn);
+        bool wasKept = shownStill == (true, scene.Pictures.Changes);
+        shownStill = (true, scene.Pictures.Changes);
+        if (!wasKept || redrawn.Count > MostChangedQuads)
+            return false;
+
+        PixelBox.Merge(redrawn, MostParts);
+        long area = 0;
+        for (int i = 0; i < redrawn.Count; i++)
+        {
+            redrawn[i] = redrawn[i].Within((int)room.X, (int)room.Y);
+            area += redrawn[i].Area;
+        }
+
+        return area <= room.X * room.Y * MostRedrawn;
+    }
+
+    /// <summary>
+    /// Whether the scene's copy will cover every pixel of the window, which then needs no letterbox first: a software driver
+    /// fills each pixel of a clear as it does those of a copy.
+    /// </summary>
+    private static bool CoversWindow(Rectangle viewport) =>
+        Camera.OnScreen?.Viewport is { X: 0, Y: 0, Width: 1, Height: 1 } && viewport.Position == Vector2.Zero
+        && viewport.Size == new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static void Copy(RenderTexture2D from, Rectangle area)
     {

@@ -79,12 +79,52 @@ internal static class RestBenchmark
     {
         var (steps, shown) = Frames(game);
         double ran = ProcessorSeconds(game.Id);
+        Dictionary<int, (string Name, long Ticks)> threads = ThreadTicks(game.Id);
         long start = Stopwatch.GetTimestamp();
         Thread.Sleep(Left);
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         double cores = (ProcessorSeconds(game.Id) - ran) / seconds;
         var (stepsAfter, shownAfter) = Frames(game);
-        return new Stretch(cores, (stepsAfter - steps) / seconds, (shownAfter - shown) / seconds);
+        return new Stretch(cores, (stepsAfter - steps) / seconds, (shownAfter - shown) / seconds,
+            Shares(game.Id, threads, ThreadTicks(game.Id), seconds));
+    }
+
+    /// <summary>The cores that each kind of thread took meanwhile, the busiest first: the main one, the rasteriser's, the rest.</summary>
+    private static string Shares(int process, Dictionary<int, (string Name, long Ticks)> before,
+        Dictionary<int, (string Name, long Ticks)> after, double seconds)
+    {
+        var kinds = new Dictionary<string, long>();
+        foreach (var (thread, (name, ticks)) in after)
+        {
+            // Threads of one kind are numbered, as the rasteriser's are.
+            string kind = thread == process ? "main" : name.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', '-', '_', ':', ' ');
+            long spent = ticks - (before.TryGetValue(thread, out var was) ? was.Ticks : 0);
+            kinds[kind] = kinds.GetValueOrDefault(kind) + spent;
+        }
+
+        return string.Join(", ", kinds.Where(kind => kind.Value > 0).OrderByDescending(kind => kind.Value)
+            .Select(kind => FormattableString.Invariant($"{kind.Key} {kind.Value / (double)TicksPerSecond / seconds:0.00}")));
+    }
+
+    /// <summary>Each thread's name and user and system time so far, in clock ticks; one that ends meanwhile is left out.</summary>
+    private static Dictionary<int, (string Name, long Ticks)> ThreadTicks(int process)
+    {
+        var threads = new Dictionary<int, (string, long)>();
+        foreach (string folder in Directory.EnumerateDirectories($"/proc/{process}/task"))
+        {
+            try
+            {
+                string stat = File.ReadAllText(Path.Combine(folder, "stat"));
+                string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                threads[int.Parse(Path.GetFileName(folder))] =
+                    (File.ReadAllText(Path.Combine(folder, "comm")).Trim(), long.Parse(fields[11]) + long.Parse(fields[12]));
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        return threads;
     }
 
     private static (long Steps, long Shown) Frames(Process game)
@@ -108,9 +148,9 @@ internal static class RestBenchmark
     /// <summary>The kernel's clock ticks are a hundredth of a second on every Linux that this runs on.</summary>
     private const int TicksPerSecond = 100;
 
-    private readonly record struct Stretch(double Cores, double StepsPerSecond, double ShownPerSecond)
+    private readonly record struct Stretch(double Cores, double StepsPerSecond, double ShownPerSecond, string Threads)
     {
         public override string ToString() =>
-            $"{Cores:0.00} cores, {StepsPerSecond:0.0} frames stepped and {ShownPerSecond:0.0} shown a second";
+            $"{Cores:0.00} cores, {StepsPerSecond:0.0} frames stepped and {ShownPerSecond:0.0} shown a second ({Threads})";
     }
 }

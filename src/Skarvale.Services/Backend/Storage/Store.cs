@@ -110,9 +110,11 @@ internal sealed class Store
     }
 
     /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
-    public List<Player> ComputerPlayers() => sql.Ids(
-        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size)
-        .ConvertAll(id => Players[id]);
+    public List<Player> ComputerPlayers() => ComputerPlayerIds().ConvertAll(id => Players[id]);
+
+    /// <summary>The computer players without their documents, for a search that seats only a few of them and shows only their faces.</summary>
+    public List<int> ComputerPlayerIds() => sql.Ids(
+        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size);
 
     /// <summary>
     /// The unions whose name holds the text, most trophies first, as a list shows them: read along the index of that order,

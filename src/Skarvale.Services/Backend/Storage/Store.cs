@@ -72,6 +72,16 @@ internal sealed class Store
         return true;
     }
 
+    /// <summary>
+    /// Hands the work to the writer before it draws any chance, when it is done beside the writer and would go on to read
+    /// what it writes, which its snapshot does not hold: so a seeded service draws as it did when the writer did every work.
+    /// </summary>
+    public void NeedWriter()
+    {
+        if (sql.Deferred is not null)
+            throw new Deferred.Abandoned();
+    }
+
     public void SetFact(string name, int value) =>
         sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
 
@@ -184,12 +194,23 @@ internal sealed class Store
     public void KeepAnswerIfChanged(int player, string request, byte[] body, long now) => answerToKeep = (player, request, body, now);
 
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
+    /// <remarks>
+    /// On SQLite the rows beyond the latest are found by their row ids along the index answer_order, newest first. Found by
+    /// their requests, with each row's time read from the row itself, which lies after the body and so in its overflow
+    /// pages, this was most of what the writer did for a purchase.
+    /// </remarks>
     public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
-        $"""
-        INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
-        DELETE FROM answers WHERE player = @0 AND request NOT IN (
-            SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, {(sql.IsPostgres ? "kept" : "rowid")} DESC LIMIT @4)
-        """,
+        sql.IsPostgres
+            ? """
+              INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
+              DELETE FROM answers WHERE player = @0 AND request NOT IN (
+                  SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, kept DESC LIMIT @4)
+              """
+            : """
+              INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
+              DELETE FROM answers WHERE rowid IN (
+                  SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT -1 OFFSET @4)
+              """,
         player, request, body, now, KeptAnswers);
 
     /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>

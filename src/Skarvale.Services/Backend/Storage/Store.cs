@@ -14,6 +14,9 @@ internal sealed class Store
     private readonly Sql sql;
     private readonly Shelves? shelves;
 
+    /// <summary>The facts that this transaction has read or written, as it sees them.</summary>
+    private Dictionary<string, int>? facts;
+
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
     private (int Player, string Request, byte[] Body, long Now)? answerToKeep;
 
@@ -54,7 +57,17 @@ internal sealed class Store
         Unions.Shelve();
     }
 
-    public int Fact(string name) => Seen(("fact", name), () => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0));
+    /// <remarks>
+    /// Read once in a transaction, which sees it unchanged but for its own writes: every request asks for the founding day,
+    /// some three times, and on PostgreSQL each asking was a round trip.
+    /// </remarks>
+    public int Fact(string name)
+    {
+        facts ??= [];
+        if (!facts.TryGetValue(name, out int value))
+            facts[name] = value = Seen(("fact", name), () => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0));
+        return value;
+    }
 
     /// <summary>
     /// Whether a fact that only ever grows has reached the value. Once the database has been seen to hold it, the database's
@@ -82,8 +95,11 @@ internal sealed class Store
             throw new Deferred.Abandoned();
     }
 
-    public void SetFact(string name, int value) =>
+    public void SetFact(string name, int value)
+    {
         sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
+        (facts ??= [])[name] = value;
+    }
 
     public Player? FindPlayer(int id) => Players.Find(id);
 

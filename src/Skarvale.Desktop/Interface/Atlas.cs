@@ -43,6 +43,9 @@ internal sealed class Atlas : IDisposable
     /// <summary>Nothing is ever taken out, so the owner starts afresh when this holds.</summary>
     public bool IsCrowded => pages.Count > ComfortablePages;
 
+    /// <summary>The pages in use and those kept for later, for a weighing.</summary>
+    internal string Census => $"atlas pages {pages.Count} in use, {spares.Count} spare";
+
     /// <summary>Adds a premultiplied picture that <paramref name="paint"/> draws from the top-left corner, on another thread.</summary>
     /// <param name="painted">Shown the finished picture on that thread, before it is framed for the page.</param>
     /// <param name="isSeen">False for a picture of what nothing shows yet, which <see cref="Upload"/> then does not wait for until

@@ -3,10 +3,44 @@ using Raylib_cs;
 
 namespace Skarvale.Desktop;
 
-/// <summary>Takes the polygons of one graphic after another to the screen. The look rides in each vertex's z, so it breaks no batch.</summary>
+/// <summary>
+/// Takes the polygons of one graphic after another to the screen. The look rides in each vertex's z, and a graphic with a look
+/// of its own is drawn with a program of its own.
+/// </summary>
 internal sealed class CanvasBatch : IDisposable
 {
-    private const string VertexShader = """
+    // Most of the interface has no look of its own, and a software driver spends less on each pixel of a program that only tints
+    // a picture than on one that also asks which look it has: the grey and the glow have a program of their own.
+    private const string PlainVertexShader = """
+        #version 330
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec2 corner;
+        layout(location = 2) in vec4 color;
+        uniform mat4 mvp;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            vec4 own = clamp(color, 0.0, 1.0);
+            uv = corner;
+            tint = vec4(own.rgb * own.a, own.a);
+            gl_Position = mvp * vec4(position.xy, 0.0, 1.0);
+        }
+        """;
+
+    private const string PlainFragmentShader = """
+        #version 330
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D picture;
+        out vec4 color;
+        void main()
+        {
+            color = texture(picture, uv) * tint;
+        }
+        """;
+
+    private const string LookVertexShader = """
         #version 330
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec2 corner;
@@ -25,7 +59,7 @@ internal sealed class CanvasBatch : IDisposable
         }
         """;
 
-    private const string FragmentShader = """
+    private const string LookFragmentShader = """
         #version 330
         in vec2 uv;
         in vec4 tint;
@@ -45,11 +79,14 @@ internal sealed class CanvasBatch : IDisposable
     /// <summary>What one upload holds; a busier frame is drawn in several.</summary>
     private const int MostQuads = 4096;
 
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-    private readonly int mvp;
+    private readonly Shader plain = Raylib.LoadShaderFromMemory(PlainVertexShader, PlainFragmentShader);
+    private readonly Shader looked = Raylib.LoadShaderFromMemory(LookVertexShader, LookFragmentShader);
+    private readonly int plainMvp, lookedMvp;
     private readonly GpuBuffer buffer;
     private readonly List<QuadCorner> corners = [];
-    private readonly List<uint> textures = [];
+
+    /// <summary>Each quad's texture, and whether it has a look of its own.</summary>
+    private readonly List<(uint Texture, bool HasLook)> textures = [];
     private Matrix3x2 screenToPixels;
     private Matrix3x2 toPixels;
     private ScreenBox clip;
@@ -57,7 +94,7 @@ internal sealed class CanvasBatch : IDisposable
 
     public CanvasBatch()
     {
-        mvp = Raylib.GetShaderLocation(shader, "mvp");
+        (plainMvp, lookedMvp) = (Raylib.GetShaderLocation(plain, "mvp"), Raylib.GetShaderLocation(looked, "mvp"));
         buffer = QuadCorner.Buffer(MostQuads);
     }
 
@@ -66,6 +103,9 @@ internal sealed class CanvasBatch : IDisposable
 
     /// <summary>How opaque the current graphic's place in the interface leaves it.</summary>
     public float Alpha => state.Alpha;
+
+    /// <summary>Whether the current graphic's edges run along the rows and columns of pixels, unturned.</summary>
+    public bool IsUpright => toPixels.M12 == 0 && toPixels.M21 == 0;
 
     /// <summary>Screen units in one unit of the current graphic.</summary>
     public float Zoom { get; private set; }
@@ -88,8 +128,12 @@ internal sealed class CanvasBatch : IDisposable
         // draws the library's batch, which puts its own shader back, so ours is chosen after it.
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Matrix4x4 toClip = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.EnableShader(looked.Id);
+        Rlgl.SetUniformMatrix(lookedMvp, toClip);
+        Rlgl.EnableShader(plain.Id);
+        Rlgl.SetUniformMatrix(plainMvp, toClip);
+
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
         for (int first = 0; first < textures.Count; first += MostQuads)
@@ -123,9 +167,10 @@ internal sealed class CanvasBatch : IDisposable
         polygon.Cut(clip.Min, -Vector2.UnitY);
         polygon.Cut(clip.Max, -Vector2.UnitX);
         polygon.Cut(clip.Max, Vector2.UnitY);
+        bool hasLook = state.Look != Look.Normal;
         for (int i = 1; i < polygon.Count - 1; i += 2)
         {
-            textures.Add(texture);
+            textures.Add((texture, hasLook));
             Keep(polygon.Corners[0]);
             Keep(polygon.Corners[i]);
             Keep(polygon.Corners[i + 1]);
@@ -133,10 +178,20 @@ internal sealed class CanvasBatch : IDisposable
         }
     }
 
+    /// <summary>Adds the polygon for each program, as a driver finishes a program only when it first draws with it.</summary>
+    public void Rehearse(Polygon polygon, uint texture)
+    {
+        Add(polygon, texture);
+        state = state with { Look = Look.Grey };
+        Add(polygon, texture);
+        state = default;
+    }
+
     public void Dispose()
     {
         buffer.Dispose();
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(plain);
+        Raylib.UnloadShader(looked);
     }
 
     private void Keep(in Corner corner)
@@ -149,12 +204,16 @@ internal sealed class CanvasBatch : IDisposable
     private void Emit(int first, int count)
     {
         buffer.Update<QuadCorner>(CollectionsMarshal.AsSpan(corners).Slice(first * 4, count * 4));
+        bool? hadLook = null;
         for (int start = 0, end; start < count; start = end)
         {
-            uint texture = textures[first + start];
-            for (end = start + 1; end < count && textures[first + end] == texture;)
+            (uint texture, bool hasLook) = textures[first + start];
+            for (end = start + 1; end < count && textures[first + end] == (texture, hasLook);)
                 end++;
 
+            if (hadLook != hasLook)
+                Rlgl.EnableShader((hasLook ? looked : plain).Id);
+            hadLook = hasLook;
             Rlgl.EnableTexture(texture);
             buffer.Draw((end - start) * 6, start * 6);
         }

@@ -34,36 +34,43 @@ public sealed partial class CanvasRenderer
         }
     }
 
-    /// <summary>Leaves out what is clear in the middle of a large picture: each band is drawn on either side of its gap.</summary>
+    /// <summary>Leaves out what is clear in a large picture: each band is drawn over its runs of ink alone.</summary>
+    /// <remarks>
+    /// A turned picture is drawn whole: the corner of a run would lie on the edge of the next band's run, and such corners leave
+    /// pixels along the seam drawn twice or missed once the edges are turned off the pixel grid.
+    /// </remarks>
     private void DrawWhole(Image image, Rect area, Region region)
     {
-        if (pictures.HollowOf(region) is not { } hollow)
-        {
+        if (area.Width * area.Height < Ink.SmallestArea || !batch.IsUpright || pictures.InkOf(region) is not { } ink)
             DrawPiece(image, area, area, region);
-            return;
-        }
+        else
+            DrawInk(image, area, area, region, ink, Vector2.One);
+    }
 
-        for (int band = 0; band < Hollow.Bands; band++)
+    /// <param name="area">The image's whole rectangle, which its fill is a share of.</param>
+    /// <param name="picture">Where the whole picture lies, which a tile at the edge shows only a part of.</param>
+    /// <param name="shown">How much of the picture shows, as shares of its size from the bottom left.</param>
+    private void DrawInk(Image image, Rect area, Rect picture, Region region, Ink ink, Vector2 shown)
+    {
+        for (int band = 0; band < ink.Bands; band++)
         {
             // Neighbouring bands meet at edges worked out the same way, so that no row of pixels is drawn twice or missed.
-            (float top, float bottom) = (1 - Hollow.Edge(band), 1 - Hollow.Edge(band + 1));
-            Vector2 gap = hollow[band];
-            if (gap.X >= gap.Y)
-            {
-                DrawPart(image, area, region, new Vector2(0, bottom), new Vector2(1, top));
+            (float top, float bottom) = (MathF.Min(1 - ink.Edge(band), shown.Y), 1 - ink.Edge(band + 1));
+            if (top <= bottom)
                 continue;
-            }
 
-            if (gap.X > 0)
-                DrawPart(image, area, region, new Vector2(0, bottom), new Vector2(gap.X, top));
-            if (gap.Y < 1)
-                DrawPart(image, area, region, new Vector2(gap.Y, bottom), new Vector2(1, top));
+            foreach (Vector2 run in ink.Runs(band))
+            {
+                float right = MathF.Min(run.Y, shown.X);
+                if (right > run.X)
+                    DrawPart(image, area, picture, region, new Vector2(run.X, bottom), new Vector2(right, top));
+            }
         }
     }
 
     /// <summary>The part of a picture between two fractions of its size, from the bottom left.</summary>
-    private void DrawPart(Image image, Rect area, Region region, Vector2 from, Vector2 to) =>
-        DrawPiece(image, area, Rect.FromMinMax(area.Min + area.Size * from, area.Min + area.Size * to),
+    private void DrawPart(Image image, Rect area, Rect picture, Region region, Vector2 from, Vector2 to) =>
+        DrawPiece(image, area, Rect.FromMinMax(picture.Min + picture.Size * from, picture.Min + picture.Size * to),
             new Region(region.Texture, region.At(from), region.At(to)));
 
     private Region RegionOf(Sprite sprite, float scale)
@@ -79,12 +86,18 @@ public sealed partial class CanvasRenderer
 
     private void DrawTiles(Image image, Rect area, Vector2 tile, Region region)
     {
+        // A sparse pattern over the whole screen would cost as much as the screen in each of its tiles.
+        Ink? ink = batch.IsUpright ? pictures.InkOf(region) : null;
         for (float y = area.Y; y < area.Max.Y; y += tile.Y)
         {
             for (float x = area.X; x < area.Max.X; x += tile.X)
             {
-                Rect piece = new Rect(x, y, tile.X, tile.Y).Intersection(area);
-                DrawPiece(image, area, piece, region with { TopRight = region.At(piece.Size / tile) });
+                var whole = new Rect(x, y, tile.X, tile.Y);
+                Rect piece = whole.Intersection(area);
+                if (ink is not null)
+                    DrawInk(image, area, whole, region, ink, piece.Size / tile);
+                else
+                    DrawPiece(image, area, piece, region with { TopRight = region.At(piece.Size / tile) });
             }
         }
     }

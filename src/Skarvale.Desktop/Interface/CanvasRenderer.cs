@@ -75,10 +75,12 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
             DrawText(text, item.Rect);
     }
 
+    internal string Census => pictures.Census;
+
     public void Rehearse()
     {
         batch.Begin(default);
-        Add(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
+        batch.Rehearse(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
         pictures.Upload();
         batch.End();
         pictures.MakeSpare();

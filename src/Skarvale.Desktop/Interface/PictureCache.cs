@@ -28,7 +28,7 @@ internal sealed class PictureCache : IDisposable
     private readonly Atlas atlas = new();
     private readonly Dictionary<GlyphKey, GlyphPicture> glyphs = [];
     private readonly Dictionary<(VectorSprite Sprite, int Width, int Height), Region> sprites = [];
-    private readonly Dictionary<Region, Task<Hollow?>> hollows = [];
+    private readonly Dictionary<Region, Task<Ink?>> inks = [];
     private Region? white;
     private long aheadTicks;
 
@@ -87,9 +87,9 @@ internal sealed class PictureCache : IDisposable
         }
     }
 
-    /// <summary>The clear middle of a large sprite's picture, once it is painted and if it has one.</summary>
-    public Hollow? HollowOf(Region region) =>
-        hollows.TryGetValue(region, out Task<Hollow?>? found) && found.IsCompletedSuccessfully ? found.Result : null;
+    /// <summary>Where a large sprite's picture shows, once it is painted and if it has clear room worth leaving out.</summary>
+    public Ink? InkOf(Region region) =>
+        inks.TryGetValue(region, out Task<Ink?>? found) && found.IsCompletedSuccessfully ? found.Result : null;
 
     /// <param name="isSeen">As for a sprite.</param>
     public GlyphPicture Of(GlyphKey key, bool isSeen = true)
@@ -118,11 +118,13 @@ internal sealed class PictureCache : IDisposable
         atlas.Clear();
         glyphs.Clear();
         sprites.Clear();
-        hollows.Clear();
+        inks.Clear();
         white = null;
     }
 
     public void Upload() => atlas.Upload();
+
+    internal string Census => $"{atlas.Census}; {glyphs.Count} glyphs, {sprites.Count} sprites";
 
     /// <inheritdoc cref="Atlas.NewSeenBytes"/>
     public long NewSeenBytes => atlas.NewSeenBytes;
@@ -153,13 +155,13 @@ internal sealed class PictureCache : IDisposable
     private Region Rasterise(VectorSprite sprite, Vector2 size, bool isSeen)
     {
         var (width, height) = ((int)size.X, (int)size.Y);
-        if (size.X * size.Y < Hollow.SmallestArea)
+        if (size.X * size.Y < Ink.SmallestArea)
             return atlas.Add(width, height, Draw, isSeen: isSeen);
 
-        // The clear middle of a large picture is found on the painting thread, from the picture as it was painted.
-        var found = new TaskCompletionSource<Hollow?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Region region = atlas.Add(width, height, Draw, picture => found.SetResult(Hollow.Of(picture)), isSeen);
-        hollows[region] = found.Task;
+        // Where a large picture shows is found on the painting thread, from the picture as it was painted.
+        var found = new TaskCompletionSource<Ink?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Region region = atlas.Add(width, height, Draw, picture => found.SetResult(Ink.Of(picture)), isSeen);
+        inks[region] = found.Task;
         return region;
 
         // On a thread that paints, which may wait for the same picture painted ahead: it started sooner.

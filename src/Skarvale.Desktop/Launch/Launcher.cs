@@ -228,7 +228,7 @@ internal static class Launcher
             using var window = GameWindow.Open();
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], IsHeadless = false });
             Scenes.Load(FirstScene);
-            if (!StartFailureScreen.Show(failure.Message))
+            if (!StartFailureScreen.Show(failure.Shown))
                 return;
             window.PrepareFirstFrame();
             window.Run();
@@ -257,7 +257,7 @@ internal static class Launcher
         catch (Exception failure) when (window is not null && failure is StartFailure or ContentException)
         {
             Log.Write(LogSeverity.Warning, failure.Message);
-            if (GameLoop.IsRunning && StartFailureScreen.Show(failure.Message))
+            if (GameLoop.IsRunning && StartFailureScreen.Show((failure as StartFailure)?.Shown ?? failure.Message))
             {
                 window.PrepareFirstFrame();
                 window.Run();

@@ -51,7 +51,8 @@ internal sealed class Profile
         {
             // The file is there, so what keeps it from being opened is the copy that holds it.
             throw new StartFailure(
-                $"Skarvale is open already for the player '{Name}': play in that window, or open another player's with --profile NAME.");
+                $"Skarvale is open already for the player '{Name}': play in that window, or open another player's with --profile NAME.",
+                $"玩家“{Name}”的游戏已在另一个窗口中打开。\n请在那个窗口中继续；要换一位玩家，请用 --profile 加名字启动。");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -24,6 +24,7 @@ internal sealed class MeshPainter : IDisposable
     private readonly GpuProgram program = new("toon");
     private readonly Vector4[] rows = new Vector4[ModelRenderer.MostBones * 3];
     private readonly GpuCache<Mesh, GpuBuffer> buffers = new(mesh => Upload(mesh.Vertices, mesh.Indices), buffer => buffer.Dispose());
+    private readonly HashSet<Mesh> kept = [];
 
     private SceneView view;
     private Frustum frustum;
@@ -34,6 +35,39 @@ internal sealed class MeshPainter : IDisposable
     public static bool IsSeeThrough(Renderer renderer) => renderer.Material is { IsAdditive: true } or { Color.A: < 1 };
 
     public void NextFrame() => buffers.NextFrame();
+
+    /// <summary>
+    /// Lets go of the meshes of all but these renderers, such as a battle's once the lobby has come in: the lobby has no use for
+    /// them, and the next battle makes those it shows as its scene comes in, behind the loading screen.
+    /// </summary>
+    public void KeepOnly(ReadOnlySpan<Renderer> renderers)
+    {
+        kept.Clear();
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer is ModelRenderer { IsMerged: true } model)
+                kept.Add(model.Mesh);
+            else if (renderer is Scenery { IsMerged: true } scenery)
+            {
+                foreach (Mesh chunk in scenery.Chunks)
+                    kept.Add(chunk);
+            }
+        }
+
+        buffers.KeepOnly(kept.Contains);
+        kept.Clear();
+    }
+
+    internal string Census
+    {
+        get
+        {
+            long bytes = 0;
+            foreach ((_, GpuBuffer buffer) in buffers.Held)
+                bytes += buffer.Bytes;
+            return $"{buffers.Count} meshes ({bytes >> 20} MB)";
+        }
+    }
 
     /// <summary>
     /// Builds and uploads the mesh of a model or scenery that has not been drawn yet, as a scene fills behind its loading screen,

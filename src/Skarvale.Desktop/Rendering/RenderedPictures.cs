@@ -7,7 +7,9 @@ namespace Skarvale.Desktop;
 /// <remarks>
 /// A portrait that nothing shows yet is made in pieces over several frames: drawn in one, read back in a later one, once the
 /// driver has finished it, and its halved copies made on another thread and taken up in a third. A software driver made those
-/// copies itself in one frame, waiting for the drawing first; the pieces cost a frame little each.
+/// copies itself in one frame, waiting for the drawing first; the pieces cost a frame little each. One that a frame shows at
+/// once gets the driver's copies in that frame, then goes through the same pieces, so that it too keeps only its texture, and
+/// of that only the copies that the window can show.
 /// </remarks>
 internal sealed class RenderedPictures : IDisposable
 {
@@ -19,8 +21,14 @@ internal sealed class RenderedPictures : IDisposable
     private readonly HashSet<Sprite> wanted = [];
     private readonly Dictionary<Portrait, Task> merging = [];
 
-    /// <summary>Portraits drawn ahead without their halved copies, oldest first, with the frame that drew each.</summary>
-    private readonly List<(Portrait Portrait, int Drawn, Task<MipChain>? Copies)> unfinished = [];
+    /// <summary>
+    /// Portraits still in the targets that they were drawn in, oldest first, with the frame that drew each, the copies being made
+    /// and whether the driver has made copies already, so that the portrait may be shown meanwhile.
+    /// </summary>
+    private readonly List<(Portrait Portrait, int Drawn, Task<MipChain>? Copies, bool IsShown)> unfinished = [];
+
+    /// <summary>Textures that a frame gathered before they were replaced, given back in the next frame.</summary>
+    private readonly List<RenderTexture2D> retired = [];
 
     /// <summary>Counts the calls of <see cref="Refresh"/>, one a frame.</summary>
     private int frame;
@@ -31,6 +39,17 @@ internal sealed class RenderedPictures : IDisposable
     /// </remarks>
     public RenderedPictures(SceneRenderer scene) =>
         (this.scene, targets) = (scene, new(Allocate, Unload, lasts: static sprite => sprite is Portrait));
+
+    /// <summary>The window's pixels to one unit of the interface's design, at which it shows portraits.</summary>
+    public float Density { get; set; } = 1;
+
+    /// <summary>
+    /// A portrait is drawn at twice its size for smooth edges, which its halved copies keep. The window samples that largest
+    /// level only where fewer than √2 of its pixels fall across each of the window's, which at the portrait's own size is in a
+    /// window of more than √2 pixels to a design unit; elsewhere it is left out once the copies are made, and the portrait
+    /// looks the same in a quarter of the memory.
+    /// </summary>
+    private int FirstLevelKept => Density * MathF.Sqrt(2) > Oversampling ? 0 : 1;
 
     /// <summary>A portrait that is shown is rendered, halved copies and all, before the frame that asks for it is drawn.</summary>
     public Texture2D Of(Sprite sprite)
@@ -67,13 +86,13 @@ internal sealed class RenderedPictures : IDisposable
             blank.Remove(portrait);
             merging.Remove(portrait);
             Draw(portrait);
-            unfinished.Add((portrait, frame, null));
+            unfinished.Add((portrait, frame, null, IsShown: false));
         }
 
         for (int i = 0; i < unfinished.Count; i++)
         {
-            (Portrait portrait, int drawn, Task<MipChain>? copies) = unfinished[i];
-            unfinished[i] = (portrait, drawn, copies ?? CopiesOf(targets[portrait].Texture));
+            (Portrait portrait, int drawn, Task<MipChain>? copies, bool isShown) = unfinished[i];
+            unfinished[i] = (portrait, drawn, copies ?? CopiesOf(targets[portrait].Texture), isShown);
         }
     }
 
@@ -105,6 +124,9 @@ internal sealed class RenderedPictures : IDisposable
 
     public void Refresh()
     {
+        foreach (RenderTexture2D texture in retired)
+            Unload(texture);
+        retired.Clear();
         targets.NextFrame();
         frame++;
         FrameProbe.Mark("pictures: expected");
@@ -128,6 +150,7 @@ internal sealed class RenderedPictures : IDisposable
                 merging.Remove(portrait);
                 Draw(portrait);
                 Textures.AddMipmaps(targets[portrait].Texture);
+                unfinished.Add((portrait, frame, null, IsShown: true));
             }
 
             FinishWanted();
@@ -148,11 +171,55 @@ internal sealed class RenderedPictures : IDisposable
         }
     }
 
+    /// <summary>What is held, for a weighing: the portraits and stages, with the bytes of their pictures and halved copies.</summary>
+    internal string Census()
+    {
+        int portraits = 0, drawnIn = 0, stages = 0;
+        long portraitBytes = 0, stageBytes = 0;
+        foreach ((Sprite sprite, RenderTexture2D target) in targets.Held)
+        {
+            long bytes = 4L * target.Texture.Width * target.Texture.Height;
+            if (sprite is Portrait)
+            {
+                portraits++;
+                portraitBytes += bytes * 4 / 3 + (target.Id != 0 ? bytes : 0);
+                drawnIn += target.Id != 0 ? 1 : 0;
+            }
+            else
+            {
+                stages++;
+                stageBytes += 2 * bytes;
+            }
+        }
+
+        return $"portraits {portraits} ({portraitBytes >> 20} MB, {drawnIn} in their targets), stages {stages} ({stageBytes >> 20} MB)";
+    }
+
+    /// <summary>Lets go of the stages that no camera draws any more, such as a battle's once the lobby has come in.</summary>
+    public void LetGoOfStagesUnseen()
+    {
+        targets.KeepOnly(sprite => sprite is not StageSprite || IsTargeted(sprite));
+
+        static bool IsTargeted(Sprite stage)
+        {
+            foreach (Camera camera in Camera.All)
+            {
+                if (camera.Target == stage)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     public void Dispose()
     {
-        foreach ((_, _, Task<MipChain>? copies) in unfinished)
+        foreach ((_, _, Task<MipChain>? copies, _) in unfinished)
             Discard(copies);
         unfinished.Clear();
+        foreach (RenderTexture2D texture in retired)
+            Unload(texture);
+        retired.Clear();
         targets.Dispose();
     }
 
@@ -168,28 +235,34 @@ internal sealed class RenderedPictures : IDisposable
     private static void Discard(Task<MipChain>? copies) =>
         copies?.ContinueWith(static made => made.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
-    /// <summary>A portrait drawn ahead that a frame shows before its copies are taken up gets the driver's copies at once.</summary>
+    /// <summary>
+    /// A portrait drawn ahead that a frame shows before its copies are taken up gets the driver's copies at once, and its own
+    /// later all the same.
+    /// </summary>
     private void FinishWanted()
     {
         for (int i = unfinished.Count - 1; i >= 0; i--)
         {
-            (Portrait portrait, _, Task<MipChain>? copies) = unfinished[i];
-            if (!wanted.Contains(portrait))
+            (Portrait portrait, int drawn, Task<MipChain>? copies, bool isShown) = unfinished[i];
+            if (isShown || !wanted.Contains(portrait))
                 continue;
 
-            unfinished.RemoveAt(i);
-            Discard(copies);
             Textures.AddMipmaps(targets[portrait].Texture);
+            unfinished[i] = (portrait, drawn, copies, IsShown: true);
         }
     }
 
-    /// <summary>Puts the finished copies of an unfinished portrait in place of its drawing.</summary>
+    /// <summary>
+    /// Puts the finished copies of an unfinished portrait in place of its drawing, and lets go of the target that it was drawn in.
+    /// The interface may have gathered that target's texture for this frame already, so it goes in the next.
+    /// </summary>
     private void TakeUp(int unfinishedIndex)
     {
-        (Portrait portrait, _, Task<MipChain>? copies) = unfinished[unfinishedIndex];
+        (Portrait portrait, _, Task<MipChain>? copies, _) = unfinished[unfinishedIndex];
         unfinished.RemoveAt(unfinishedIndex);
         using MipChain chain = copies!.GetAwaiter().GetResult();
-        targets.Replace(portrait, new RenderTexture2D { Texture = Textures.From(chain) });
+        if (targets.Exchange(portrait, new RenderTexture2D { Texture = Textures.From(chain, FirstLevelKept) }) is (true, var drawnIn))
+            retired.Add(drawnIn);
     }
 
     /// <summary>
@@ -201,12 +274,12 @@ internal sealed class RenderedPictures : IDisposable
         for (int i = 0; i < unfinished.Count && WorkAhead.MayStart;)
         {
             long started = Stopwatch.GetTimestamp();
-            (Portrait portrait, int drawn, Task<MipChain>? copies) = unfinished[i];
+            (Portrait portrait, int drawn, Task<MipChain>? copies, bool isShown) = unfinished[i];
             if (copies is { IsCompleted: true })
                 TakeUp(i);
             else if (copies is null && drawn < frame - 1)
             {
-                unfinished[i] = (portrait, drawn, CopiesOf(targets[portrait].Texture));
+                unfinished[i] = (portrait, drawn, CopiesOf(targets[portrait].Texture), isShown);
                 i++;
             }
             else
@@ -230,7 +303,7 @@ internal sealed class RenderedPictures : IDisposable
                 blank.Remove(portrait);
                 merging.Remove(portrait);
                 Draw(portrait);
-                unfinished.Add((portrait, frame, null));
+                unfinished.Add((portrait, frame, null, IsShown: false));
                 WorkAhead.Done(started);
                 return;
             }

@@ -60,6 +60,25 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool IsBringingIn { get; private set; }
 
+    /// <summary>What is held on the graphics card, for a weighing.</summary>
+    internal string Census()
+    {
+        long vectorBytes = 0;
+        foreach ((_, Texture2D texture) in vectors.Held)
+            vectorBytes += 4L * texture.Width * texture.Height * 4 / 3;
+        return $"{Pictures.Census()}; {meshes.Census}; {vectors.Count} world sprites ({vectorBytes >> 20} MB); {grounds.Count} grounds";
+    }
+
+    /// <summary>
+    /// Once a battle's scene has gone and the next one has come in, lets go at once of what the battle put on the graphics card
+    /// that the scene shown has no use for, rather than after a while of not drawing it. Call outside any target.
+    /// </summary>
+    public void LetGoOfTheSceneGone()
+    {
+        meshes.KeepOnly(Renderer.All);
+        Pictures.LetGoOfStagesUnseen();
+    }
+
     /// <summary>Call when a scene has come in, so that its grounds are painted while it takes its first steps.</summary>
     public void SceneChanged()
     {

@@ -165,6 +165,7 @@ public sealed partial class GameWindow : IDisposable
     /// </summary>
     public void PrepareFirstFrame()
     {
+        scene.Pictures.Density = Viewport.Width * Density.X / Screen.Width;
         canvases.Gather(Viewport);
         FrameProbe.Mark("launch: the first frame's interface gathered");
         canvases.Upload();
@@ -190,6 +191,9 @@ public sealed partial class GameWindow : IDisposable
     }
 
     public void Draw() => _ = DrawShown();
+
+    /// <summary>What the window holds on the graphics card, by kind, for a weighing of its memory.</summary>
+    internal string Census() => $"{scene.Census()}; {canvases.Census}";
 
     /// <returns>
     /// Whether it drew. A minimised window shows nothing, so it draws nothing and only hears the window system; a scene that is
@@ -261,7 +265,8 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// Once a battle's scene has gone and the next scene has come in, with nothing left to take up, the memory that the battle took
-    /// goes back to the system, between two frames: the managed heap's in one pause, the C allocator's on another thread. The pause
+    /// goes back to the system, between two frames: what it put on the graphics card that the scene shown has no use for, the
+    /// managed heap's in one pause, the C allocator's on another thread. The pause
     /// is taken while the loading panel still covers the scene, still at its full gauge, which holds for a quarter
     /// second at least; a scene that comes in without a panel has it once it has shown for a moment with nothing else to do.
     /// </summary>
@@ -275,6 +280,7 @@ public sealed partial class GameWindow : IDisposable
             return;
 
         quietFrames = 0;
+        scene.LetGoOfTheSceneGone();
         BattleCollections.HandBack();
         _ = NativeHeap.Trim();
     }
@@ -312,6 +318,7 @@ public sealed partial class GameWindow : IDisposable
     private void PreparePictures(Rectangle viewport)
     {
         // Gathering names the portraits on screen, which the scene then renders.
+        scene.Pictures.Density = viewport.Width * Density.X / Screen.Width;
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
         WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn || WorkAhead.HasStepRunLong);

@@ -7,8 +7,13 @@ public sealed class FreeForAllJourney() : MatchJourney(BattleMode.FreeForAll, se
 
     protected override void PlayBattle()
     {
-        // The whole board shows until its button folds it to the first three, and a second click opens it again.
+        // A crowd at the start can bring the hero down in those seconds: the clash is the hero's own, so it waits for the hero
+        // to stand again and rejoin the fight, as it does before the fall below, whose notice would otherwise have come and
+        // gone already.
         FightFor(9);
+        FightUntilBack();
+        FightFor(2);
+        // The whole board shows until its button folds it to the first three, and a second click opens it again.
         var board = Scenes.Find<ScoreboardUI>()!;
         Expect(board.isMore);
         Shot("clash");
@@ -19,6 +24,7 @@ public sealed class FreeForAllJourney() : MatchJourney(BattleMode.FreeForAll, se
         Click("Fold");
         Pass(0.5f);
         Expect(board.isMore);
+        FightUntilBack();
         Pilot.Retreats = false;
         Fight(() => PlayedHero.IsDead());
         See("Respawn");
@@ -33,6 +39,8 @@ public sealed class FreeForAllJourney() : MatchJourney(BattleMode.FreeForAll, se
         Fight(() => PlayedHero.Gold >= 20);
         Shot("kill");
     }
+
+    private void FightUntilBack() => Fight(() => !PlayedHero.IsDead() && !Sees("Respawn"), 15);
 
     /// <summary>The stick, of no use while the hero is dead, does not show across the countdown that stands in its place.</summary>
     private static void ExpectTheStickClearOfTheCountdown()

@@ -44,6 +44,7 @@ public sealed class RosterJourney : GameJourney
     {
         BattleManager.Instance.StartDemo(heroId, heroId);
         WaitUntil(() => GameInstance.PlayingCharacterEntity.OrNull()?.GetDatabase()?.Id == heroId);
+        WaitForSight();
         Pass(2);
         foreach (var resident in Scenes.FindAll<BaseMonsterCharacterEntity>())
             resident.NetworkDestroy();

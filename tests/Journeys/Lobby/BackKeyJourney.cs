@@ -178,7 +178,7 @@ public sealed class BackKeyJourney : LobbyJourney
     {
         string[] beneath = [.. Sight.Find("Close").Where(seen => !seen.Element.Transform.IsChildOf(top.Transform)).Select(seen => seen.Element.Transform.Path)];
         Expect(beneath.Length == 0, $"no close button beneath {top.Name}, but {string.Join(", ", beneath)} shows");
-        foreach (var close in top.GetAllInChildren<ShownOnTop>().Where(close => close.IsActiveAndEnabled))
+        foreach (var close in top.GetAllInChildren<ShownOnTop>().Where(close => close.IsActiveAndEnabled && close.Name == "Close"))
         {
             var seen = Sight.Find("Close").Where(seen => seen.Element == close.SceneObject).ToArray();
             Expect(seen.Length == 1 && Obstacle(seen[0], mustAct: true) is null, $"the close button {close.Transform.Path} on top to show and take its click");

@@ -26,6 +26,7 @@ public sealed class FirstRunJourney : LobbyJourney
 
         ExpectStage(4);
         FollowHint("ClaimTrophies");
+        ExpectHeroOnThePodium(SecondHero);
         CollectRewards("new-hero");
 
         ExpectStage(5);

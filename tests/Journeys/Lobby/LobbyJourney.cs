@@ -43,6 +43,16 @@ public abstract class LobbyJourney : GameJourney
             Tap("RewardPopup/Prompt");
     }
 
+    /// <summary>Expects the reward popup to reveal a hero as itself, leaping onto the podium, and not on a card.</summary>
+    protected void ExpectHeroOnThePodium(int hero)
+    {
+        var stage = See("RewardPopup/One/Hero/Picture").Get<HeroStage>()!;
+        WaitUntil(
+            () => stage.Showcase is { MainModel.IsActiveAndEnabled: true, currHeroSkin: var shown } && shown == hero,
+            what: $"hero {hero} on the podium");
+        Expect(!Sees("RewardPopup/One/Reward/Large/Item"), "no card under the hero");
+    }
+
     /// <summary>Waits for the counters at the top to show what the player owns.</summary>
     protected void ExpectPurse(int gold, int diamonds) => WaitUntil(
         () => TextOf("Bars/Gold/Amount") == $"{gold}" && TextOf("Bars/Diamonds/Amount") == $"{diamonds}",

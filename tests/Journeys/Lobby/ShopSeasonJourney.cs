@@ -5,6 +5,9 @@ public sealed class ShopSeasonJourney : LobbyJourney
 {
     private const string Shelves = "Shelves";
 
+    /// <summary>The hero that the paid side of the pass gives at its first levels.</summary>
+    private const int SeasonHero = 16;
+
     protected override void Play()
     {
         Account.WinBattles(4);
@@ -66,18 +69,18 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Pass(3);
     }
 
-    /// <summary>Sees the chest at the top of a hop, taps it, and sees its lid fly back and the first reward come out.</summary>
+    /// <summary>Sees the chest at the top of a hop, taps it, and sees the first reward come out in its place.</summary>
     private void OpenTheChest()
     {
         Pass(0.45f);
         Shot("chest-hop");
-        var chest = Scenes.Find<ChestStage>()!;
+        var chest = See("RewardPopup/Chest/Picture").Get<ChestStage>()!;
         Expect(chest is { IsOpen: false, Kind.Length: > 0 }, "a closed chest of its kind");
         Click("RewardPopup/Prompt");
         Pass(0.15f);
-        Shot("chest-opening");
+        Shot("chest-opened");
         Look("chest-reward");
-        Expect(chest.IsOpen && chest.IsActiveAndEnabled, "the open chest under the first reward");
+        Expect(!chest.IsActiveAndEnabled && Sees("RewardPopup/One/Item"), "the first reward in the chest's place, with no chest under it");
     }
 
     private void BuyDiamondsAndGold()
@@ -138,8 +141,9 @@ public sealed class ShopSeasonJourney : LobbyJourney
         Pay();
         Pass(1);
         Click("ClaimAll");
+        ExpectHeroOnThePodium(SeasonHero);
         CollectRewards("season-hero");
-        Expect(season.taken_paid == reached && Player.GetHero(16) is not null);
+        Expect(season.taken_paid == reached && Player.GetHero(SeasonHero) is not null);
 
         Tap("PassLevel/Advert");
         Tap("BuyLevel", "buy-level");

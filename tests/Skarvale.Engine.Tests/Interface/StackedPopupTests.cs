@@ -51,6 +51,31 @@ public sealed class StackedPopupTests : InterfaceFixture
         Assert.Equal((false, true), (IsDrawn(CloseOf("Beneath")), IsDrawn(CloseOf("Over"))));
     }
 
+    /// <summary>
+    /// The popup on top alone has a title: the ribbon of one beneath stood above the upper one's as a second. A popup that
+    /// cannot be closed hides what is beneath it all the same, and a popup's own close button never hides its ribbon.
+    /// </summary>
+    [Fact]
+    public void OnlyThePopupOnTopShowsItsTitle()
+    {
+        Show("""
+              - { name: Lower, inherits: kit/popup, title: 每日签到, width: 680, height: 1100, Canvas: { overridesOrder: true, order: 5 } }
+              - { name: Upper, inherits: kit/popup, title: 赛季奖励, closable: false, width: 600, height: 900, active: false, Canvas: { overridesOrder: true, order: 6 } }
+            """);
+        UiRect lower = RibbonOf("Lower"), upper = RibbonOf("Upper");
+        Assert.Equal((true, true), (IsDrawn(lower), IsDrawn(CloseOf("Lower"))));
+
+        Find<UiRect>("Upper").SceneObject.SetActive(true);
+        Step();
+        Assert.Equal((false, false, true), (IsDrawn(lower), IsDrawn(CloseOf("Lower")), IsDrawn(upper)));
+
+        Find<UiRect>("Upper").SceneObject.SetActive(false);
+        Step();
+        Assert.Equal((true, true), (IsDrawn(lower), IsDrawn(CloseOf("Lower"))));
+    }
+
+    private UiRect RibbonOf(string popup) => Find<UiRect>(popup).Transform.FindDeep("Ribbon")!.Get<UiRect>()!;
+
     private UiRect CloseOf(string popup) => Find<UiRect>(popup).Transform.FindDeep("Close")!.Get<UiRect>()!;
 
     private static bool IsDrawn(UiRect element)

@@ -5,15 +5,33 @@ public class TextTests : InterfaceFixture
     [Theory]
     [InlineData("一二三四五六七", "Spill", "一二三四五|六七")]
     [InlineData("一二三四五，六", "Spill", "一二三四|五，六")]
-    [InlineData("一二三四《五》", "Spill", "一二三四|《五》")]
+    [InlineData("一二三四《五六》", "Spill", "一二三四|《五六》")]
     [InlineData("一二三 heroes", "Spill", "一二三 |heroes")]
     [InlineData("一二三四五六七八九十百", "Ellipsis", "一二三四五|六七八九…")]
     [InlineData("<b>一</color>", "Spill", "<b>一</color>")]
+
+    // The last line of a paragraph never holds one character alone, with or without its closing mark.
+    [InlineData("一二三四五六", "Spill", "一二三四|五六")]
+    [InlineData("一二三四五六。", "Spill", "一二三四|五六。")]
+    [InlineData("一二三四五六七八九十百", "Spill", "一二三四五|六七八九|十百")]
+    [InlineData("一二三四五六\\n一二三四五六", "Spill", "一二三四|五六|一二三四|五六")]
+    [InlineData("一二三四五\\n六", "Spill", "一二三四五|六")]
+    [InlineData("一二 four六", "Spill", "一二 |four六")]
+
+    // Marks that open or close never stand alone at a line's end or start, even where a line has no other place to break.
+    [InlineData("一二三四〔五六〕", "Spill", "一二三四|〔五六〕")]
+    [InlineData("一二三四《五》", "Spill", "一二三|四《五》")]
+    [InlineData("一二三四——五六", "Spill", "一二三|四——五六")]
+    [InlineData("abcdefghij，", "Spill", "abcdefghi|j，")]
+
+    // An option or a sign is a word; a hyphen breaks only between letters.
+    [InlineData("一二三 --profile", "Spill", "一二三 |--profile")]
+    [InlineData("一二 well-known", "Spill", "一二 well-|known")]
     public void LinesBreakWhereAReaderExpects(string value, string overflow, string lines)
     {
         int width = value.StartsWith('<') ? 700 : 100;
-        Show($"- {{ name: It, rect: {width}x52, Text: {{ value: '{value}', size: 20, bold: false, overflow: {overflow} }} }}");
-        var rows = Find<Text>("It").Glyphs.ToArray().GroupBy(glyph => glyph.Position.Y, glyph => (char)glyph.CodePoint);
+        Show($"- {{ name: It, rect: {width}x52, Text: {{ value: \"{value}\", size: 20, bold: false, overflow: {overflow} }} }}");
+        var rows = Find<Text>("It").Glyphs.ToArray().Where(glyph => glyph.CodePoint != '\n').GroupBy(glyph => glyph.Position.Y, glyph => (char)glyph.CodePoint);
         Assert.Equal(lines, string.Join('|', rows.Select(row => string.Concat(row))));
     }
 

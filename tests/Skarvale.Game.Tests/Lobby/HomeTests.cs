@@ -54,7 +54,7 @@ public sealed class HomeTests : OpenLobby
         Player.SendUpdate();
 
         var home = Find<Home>();
-        Assert.Equal(($"{last.Id}", 1f, false), (home.level.Value, home.cupSlider.Value, home.nextBtn.IsInteractable));
+        Assert.Equal(($"{last.Id}", 1f, false, true), (home.level.Value, home.cupSlider.Value, home.nextBtn.IsInteractable, home.roadDone!.IsActive));
         Assert.Contains(home.GetAllInChildren<Text>(), text => text.Value == "已满级");
     }
 

@@ -30,6 +30,40 @@ public sealed class PopupStackTests : OpenLobby
         }
     }
 
+    /// <summary>
+    /// The tip keeps clear of the hero record's figures for each mode, raised over the record or over the hero list under
+    /// it, from which the record opens while a tip that a locked hero raised still floats.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FloatingTipKeepsClearOfTheHeroRecordsModes(bool raisedBeneath)
+    {
+        static (float Low, float High) Span(UiRect rect)
+        {
+            var (a, b) = (rect.WorldPoint(Vector2.Zero).Y, rect.WorldPoint(Vector2.One).Y);
+            return (Math.Min(a, b), Math.Max(a, b));
+        }
+
+        var tip = Root.tipAnimation.Get<UiRect>()!;
+        Open<Popup>("Popup/playerInfo");
+        Open<Popup>("Popup/heroList");
+        if (raisedBeneath)
+            Root.StartTip("尚未拥有该英雄");
+        var record = Open<Popup>("Popup/heroView");
+        if (!raisedBeneath)
+            Root.StartTip("尚未拥有该英雄");
+        var modes = record.Transform.FindDeep("Champions")!.SceneObject.GetAllInChildren<Text>().Select(text => text.UiRect).ToList();
+        Assert.NotEmpty(modes);
+        for (float shown = 0; shown < 1.7f; shown += 0.1f)
+        {
+            Engine.Run(0.1f);
+            var floating = Span(tip);
+            Assert.All(modes, mode => Assert.True(Span(mode).High < floating.Low || floating.High < Span(mode).Low,
+                $"the tip at {floating} over '{mode.Get<Text>()!.Value}' at {Span(mode)}, {shown:0.0} s in"));
+        }
+    }
+
     [Fact]
     public void ClosingALowerPopupLeavesTheTopOneWithItsBlocker()
     {

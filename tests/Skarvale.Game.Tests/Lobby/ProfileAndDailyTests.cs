@@ -140,8 +140,8 @@ public sealed class ProfileAndDailyTests : OpenLobby
     [InlineData(1, false, false, "bar")]
     [InlineData(1, true, false, "claim")]
     [InlineData(1, true, true, "bar veil text")]
-    [InlineData(3, false, false, "bar veil")]
-    [InlineData(3, true, false, "claim veil")]
+    [InlineData(3, false, false, "bar veil padlock")]
+    [InlineData(3, true, false, "claim veil padlock")]
     public void AGoalRowShowsWhetherItIsOpenCollectableCollectedOrLocked(int day, bool reached, bool collected, string shown)
     {
         Player.bornTime = Util.Now();
@@ -152,7 +152,7 @@ public sealed class ProfileAndDailyTests : OpenLobby
 
         row.SetData(goal);
 
-        var parts = new[] { ("bar", row.progress.SceneObject), ("claim", row.claim), ("veil", row.isGet), ("text", row.isGetText) };
+        var parts = new[] { ("bar", row.progress.SceneObject), ("claim", row.claim), ("veil", row.isGet), ("text", row.isGetText), ("padlock", row.padlock!) };
         Assert.Equal(shown, string.Join(" ", parts.Where(part => part.Item2.IsActive).Select(part => part.Item1)));
     }
 

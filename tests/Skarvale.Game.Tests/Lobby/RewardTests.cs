@@ -35,48 +35,85 @@ public sealed class RewardTests : OpenLobby
     }
 
     [Fact]
-    public void AChestWaitsShutThenStaysOpenUnderItsRewardsWhileTheyLeaveItRoom()
+    public void AChestWaitsShutOnItsViewAndGoesWithItWhenTapped()
     {
-        string Gold(int count) => string.Join(',', Enumerable.Repeat("""{"cat":2,"gid":0,"num":7}""", count));
-        var boxes = Json.Parse($$"""
+        var boxes = Json.Parse("""
             [{"id":2,"bonus":[{"cat":2,"gid":0,"num":100},{"cat":1,"gid":0,"num":3}]},
-             {"id":5,"bonus":[{{Gold(9)}}]},
+             {"id":5,"bonus":[{"cat":2,"gid":0,"num":7}]},
              {"id":0,"bonus":[{"cat":2,"gid":0,"num":5}]}]
             """);
         var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(boxes, 0));
         var chest = popup.ChestImage.Get<ChestStage>()!;
-        var (rest, lifted) = (popup.ChestImage.UiRect.AnchoredPosition, popup.overChest);
         Assert.True(chest.IsActiveAndEnabled);
         Assert.Equal(($"Box_{Tables.GetChestById(2)!.pic}", false), (chest.Kind, chest.IsOpen));
-        Assert.All(lifted, view => Assert.Equal(0, view.AnchoredY));
 
-        // The first reward comes at once, out of the chest, which moves down out of its way.
+        // Tapped, the chest goes with its view, and its rewards come out in its place, one by one and then together.
         popup.OpenChestClick();
-        Assert.Equal("X100", popup.showItem.number.Value);
         Engine.Run(0.6f);
-        Assert.True(chest.IsOpen && chest.IsActiveAndEnabled);
-        Assert.True(popup.ChestImage.UiRect.AnchoredPosition.Y < rest.Y - 100);
-        Assert.All(lifted, view => Assert.True(view.AnchoredY > 0));
+        Assert.Equal((false, "X100"), (chest.IsActiveAndEnabled, popup.showItem.number.Value));
+        popup.ItemShowClick();
+        popup.ItemShowClick();
+        Assert.Equal((false, 2), (chest.IsActiveAndEnabled, popup.listParent.ChildCount));
 
-        // Two rewards in a list still leave the chest room; nine fill the middle, and it makes way.
-        popup.ItemShowClick();
-        popup.ItemShowClick();
-        Assert.Equal(2, popup.listParent.ChildCount);
-        Assert.True(chest.IsActiveAndEnabled && lifted[^1].AnchoredY > 0);
+        // The next box's chest waits shut again, of its own kind; a box with no chest shows none.
         popup.End();
+        Assert.True(chest.IsActiveAndEnabled);
         Assert.Equal(($"Box_{Tables.GetChestById(5)!.pic}", false), (chest.Kind, chest.IsOpen));
-        Assert.Equal(rest, popup.ChestImage.UiRect.AnchoredPosition);
         popup.OpenChestClick();
-        for (int reward = 0; reward < 9; reward++)
-            popup.ItemShowClick();
-        Assert.Equal(9, popup.listParent.ChildCount);
-        Assert.False(chest.IsActiveAndEnabled);
-        Assert.All(lifted, view => Assert.Equal(0, view.AnchoredY));
+        Assert.Equal((false, "X7"), (chest.IsActiveAndEnabled, popup.showItem.number.Value));
+        popup.ItemShowClick();
+        Assert.Equal((false, "X5"), (chest.IsActiveAndEnabled, popup.showItem.number.Value));
+    }
 
-        // A box with no chest shows none, and its reward stands in the middle.
-        popup.End();
-        Assert.False(chest.IsActiveAndEnabled);
-        Assert.Equal((0f, "X5"), (lifted[0].AnchoredY, popup.showItem.number.Value));
+    [Fact]
+    public void AHeroWonLeapsOntoThePodiumWhileEveryOtherRewardKeepsItsCard()
+    {
+        // The lobby alone knows no heroes: the start's game instance loads them from the game's database.
+        var game = new SceneObject("GameInstance").Add<GameInstance>();
+        (game.gameDatabase, game.DoNotLoadHomeScene) = (Content.Load<BaseGameDatabase>("data/database"), true);
+        Engine.RunUntil(() => GameInstance.PlayerCharacterEntities.Count > 0);
+        foreach (var (type, id, reveal) in new[]
+        {
+            (PropertyType.HERO, 5, RewardReveal.Hero),
+            (PropertyType.HERO_FRAGMENT, 5, RewardReveal.Card),
+            (PropertyType.GOLD, 0, RewardReveal.Card),
+            (PropertyType.DIAMOND, 0, RewardReveal.Card),
+            (PropertyType.SKILL, 31, RewardReveal.Card),
+            (PropertyType.CHECT, 2, RewardReveal.Card),
+            // A hero with no model to show is still named on its card.
+            (PropertyType.HERO, 987, RewardReveal.Card),
+        })
+        {
+            Assert.True(GetProPopup.RevealOf(new DropData(type, id, 1)) == reveal, $"{type} {id}: {reveal}");
+        }
+
+        var bonus = Json.Parse("""[{"cat":4,"gid":5,"num":1},{"cat":2,"gid":0,"num":100},{"cat":4,"gid":2,"num":1}]""");
+        var popup = Open<GetProPopup>("Popup/getPro", opened => opened.Show(3, bonus, null));
+        var (stage, chest) = (popup.heroStage, popup.ChestImage.Get<ChestStage>()!);
+        popup.OpenChestClick();
+        Engine.Run(0.6f);
+        Assert.Equal((true, false), (popup.heroPanel.SceneObject.IsActive, popup.cardPanel.SceneObject.IsActive));
+        Assert.Equal((5, Tables.GetHeroInfo(5)!.name), (stage.Showcase!.currHeroSkin, popup.heroName.Value));
+        Assert.True(stage.Showcase.MainModel is { IsActiveAndEnabled: true });
+
+        // The hero's stage stands apart from the chest's, which lives on with the popup: neither camera sees the other's model.
+        var camera = stage.Showcase.Transform.Root.SceneObject.GetInChildren<Camera>()!;
+        Assert.Same(stage.Get<Image>()!.Sprite, camera.Target);
+        Assert.NotEqual(chest.Spot, stage.Spot);
+        Assert.True(Vector3.Distance(camera.Transform.Position, chest.Model!.Transform.Position) > camera.Far);
+
+        // Coins that follow stand on their card, and the stage stops drawing.
+        popup.ItemShowClick();
+        Assert.Equal((false, true, "X100"), (popup.heroPanel.SceneObject.IsActive, popup.cardPanel.SceneObject.IsActive, popup.showItem.number.Value));
+        Assert.False(stage.IsActiveAndEnabled);
+
+        popup.ItemShowClick();
+        Engine.Run(0.6f);
+        Assert.Equal((true, 2), (stage.IsActiveAndEnabled, stage.Showcase.currHeroSkin));
+
+        // Together, every reward is a cell of the list, the heroes too.
+        popup.ItemShowClick();
+        Assert.Equal((false, 3), (stage.IsActiveAndEnabled, popup.listParent.ChildCount));
     }
 
     [Fact]

@@ -270,6 +270,44 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
+    /// A monster that stands by the player's own hero, at its side, in front of it or right on it: its numbers stand by the
+    /// monster and keep a number's room from the player's plate and hero, so that none is read as the player's own, neither
+    /// set beside the plate's name nor lifted to sit right on top of the plate, where the player's own numbers rise.
+    /// </summary>
+    [Theory]
+    [InlineData(-2.2f, 0.4f)]
+    [InlineData(2.2f, 0.4f)]
+    [InlineData(-1.6f, 1.6f)]
+    [InlineData(0, 1.4f)]
+    [InlineData(0.4f, -0.8f)]
+    public void AMonstersNumbersByThePlayersHeroAreNeverReadAsThePlayers(float x, float z)
+    {
+        Game.Run(1.5f);
+        var monster = Dummy(x, z);
+        Game.Run(0.5f);
+        float room = 24 * Canvas.ScreenScale;
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            if (frame % 5 == 0)
+                Hit(Hero, monster, 55 + frame % 3 * 50);
+            Game.Step(1);
+            var own = LabelSpread.Own!;
+            foreach (var number in Read())
+            {
+                if (number.CacheObjectFollower.TargetObject != monster.CombatTextTransform)
+                    continue;
+                seen++;
+                Rect near = Grown(OnScreen(number), room);
+                Assert.False(near.Overlaps(own.PlateBox) || near.Overlaps(own.FigureBox),
+                    $"frame {frame}: '{number.CacheText.text}' at {OnScreen(number)} stands by the player's plate at {own.PlateBox} or hero at {own.FigureBox}");
+            }
+        }
+
+        Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
+    /// <summary>
     /// Monsters' bars, over a crowd of monsters and over one that stands behind a hero's plate: no number, a monster's or the
     /// hero's, covers one of them where it stands or as it rises, so that a bar's red is read whole, nor is lifted onto the
     /// plate of a hero behind them.
@@ -358,6 +396,43 @@ public sealed class HudTests : SkirmishTest
         }
 
         Assert.True(seen > 10, $"only {seen} numbers were seen");
+    }
+
+    /// <summary>
+    /// A sign in the world, such as the tower's bar, and another hero who walks by and behind what it stands over: the
+    /// hero's plate stands clear of the sign, where the bar would hide the name under it, or the name the figures.
+    /// </summary>
+    [Fact]
+    public void AHerosPlateStandsClearOfASignInTheWorld()
+    {
+        Game.Run(1.5f);
+        Vector3 origin = Hero.Transform.Position;
+        var stand = new SceneObject("Tower");
+        stand.Transform.Position = origin + new Vector3(1.5f, 3, 4);
+        var sign = Make<StaysOnScreen>("""
+            inherits: ui/battle/labels/label
+            rect: 384x64
+            StaysOnScreen: {}
+            children: [{ name: Hp, inherits: ui/battle/widgets/text, text: "24,000/24,000", size: 36, rect: bottom 16 0 320x48 }]
+            """, stand.Transform);
+        var mate = Bot(0, 2, "勇者667964");
+        var plate = mate.UICharacterEntity!.Get<LabelSpread>()!;
+        Game.Run(0.5f);
+        int seen = 0;
+        for (float z = 1; z <= 7; z += 0.5f)
+        {
+            for (float x = -2; x <= 5; x += 0.5f)
+            {
+                mate.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+                Game.Step(3);
+                if (!plate.IsLaidOut || !sign.IsShown)
+                    continue;
+                seen++;
+                Assert.False(plate.PlateBox.Overlaps(sign.ScreenBox), $"the plate of a hero at {x},{z} at {plate.PlateBox} is under the sign at {sign.ScreenBox}");
+            }
+        }
+
+        Assert.True(seen > 50, $"only {seen} places were seen");
     }
 
     /// <summary>
@@ -583,27 +658,33 @@ public sealed class HudTests : SkirmishTest
     }
 
     /// <summary>
-    /// The news of a skill learnt, in the longest words of any skill, beside the hero's stats and never under them or past
-    /// the screen's edge, from the frame it shows until it goes: its entrance must not swell it over either.
+    /// The news of a skill learnt, in the longest words of any skill, beside the hero's stats and never under them, under
+    /// the try-out's own controls or past the screen's edge, from the frame it shows until it goes: its entrance must not
+    /// swell it over any of them.
     /// </summary>
     [Fact]
     public void ASkillsNewsStandsWholeBesideTheStats()
     {
         Game.Host();
-        var stats = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform.FindDeep("Stats")!;
-        stats.SceneObject.SetActive(true);
+        var screen = Template.Clone(Content.Load<BattleMain>("ui/battle/main")).Transform;
+        string[] panels = ["Stats", "LevelUp", "Retaliation"];
+        foreach (string name in (string[])[.. panels, "TrialFight"])
+            screen.FindDeep(name)!.SceneObject.SetActive(true);
         var messages = Template.Clone(Content.Load<UIGameMessageHandler>("ui/battle/hud"));
         string longest = Content.Load<GameDatabase>(HeroesDatabase.GameAddress).skills
             .Select(skill => skill.DefaultDescription).MaxBy(words => words.Length)!;
         messages.ONotifySkillUp(longest);
-        Rect panel = Box(stats.SceneObject.UiRect);
 
         for (float start = Clock.Time, end = start + messages.visibleDuration - 0.05f; Clock.Time < end; Game.Step())
         {
             var words = messages.messageContainer!.GetAllInChildren<Text>().Single();
             Rect news = Box(words.UiRect);
-            Assert.True(news.X >= 0 && news.Max.X <= Screen.Width && !news.Overlaps(panel),
-                $"\"{longest}\" at {news} beside the stats at {panel}, {Clock.Time - start:0.00} s in");
+            Assert.True(news.X >= 0 && news.Max.X <= Screen.Width, $"\"{longest}\" at {news} leaves the screen, {Clock.Time - start:0.00} s in");
+            foreach (string name in panels)
+            {
+                Rect panel = Box(screen.FindDeep(name)!.SceneObject.UiRect);
+                Assert.False(news.Overlaps(panel), $"\"{longest}\" at {news} lies under {name} at {panel}, {Clock.Time - start:0.00} s in");
+            }
         }
         string faults = string.Join(" | ", LayoutCheck.Faults(new DrawList().Collect()).Where(fault => fault.Contains("Words", StringComparison.Ordinal)));
         Assert.True(faults == "", faults);

@@ -68,4 +68,36 @@ public sealed class OwnHeroTests : SkirmishTest
         if (x == 0 && z == 0)
             Assert.True(own.Y < theirs.Y, $"the player's plate at {own} stands over the other's at {theirs}");
     }
+
+    /// <summary>
+    /// Another hero who walks past the player's own, in front of it and behind it, at a walk or a run: in every frame of the
+    /// walk, as their plates trade places and glide to their new ones, neither is drawn over the other.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 0.05f)]
+    [InlineData(0.6f, 0.1f)]
+    [InlineData(-0.4f, 0.15f)]
+    public void PlatesThatTradePlacesAsAHeroWalksPastNeverCoverEachOther(float x, float stride)
+    {
+        Game.Run(1.5f);
+        Vector3 origin = Hero.Transform.Position;
+        var other = Bot(x, 3, "Bram");
+        var theirs = other.UICharacterEntity!.Get<LabelSpread>()!;
+        Game.Run(1);
+        for (int round = 0; round < 2; round++)
+        {
+            for (float z = 3; z >= -3; z -= stride)
+                Walk(z);
+            for (float z = -3; z <= 3; z += stride)
+                Walk(z);
+        }
+
+        void Walk(float z)
+        {
+            other.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+            Game.Step(1);
+            Rect own = LabelSpread.Own!.PlateBox;
+            Assert.False(theirs.IsLaidOut && own.Overlaps(theirs.PlateBox), $"at z {z:0.00} the other's plate at {theirs.PlateBox} is over the player's at {own}");
+        }
+    }
 }

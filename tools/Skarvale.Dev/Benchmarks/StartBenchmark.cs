@@ -62,15 +62,27 @@ internal static class StartBenchmark
 
     /// <summary>
     /// A start with no caches: the profile keeps its account, but none of its own, and it takes none of the build's, so that the
-    /// figure tells what they spare a warm start.
+    /// figure tells what they spare a warm start. The graphics driver keeps the shaders that it compiled for earlier starts in a
+    /// cache of the user's, which a game's first start on a machine finds empty: this one is given an empty one of its own.
     /// </summary>
     private static Start Cold(DirectoryInfo data, params string[] options)
     {
         string profile = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName);
         foreach (string cache in (string[])["start.jit", "content.cache"])
             File.Delete(Path.Combine(profile, cache));
-        return Time(data, ["--port", $"{FreePort()}", "--bare", .. options]);
+        var shaders = Directory.CreateDirectory(Path.Combine(data.FullName, "shaders"));
+        try
+        {
+            return Time(data, ["--port", $"{FreePort()}", "--bare", .. options], new() { [ShaderCache] = shaders.FullName });
+        }
+        finally
+        {
+            shaders.Delete(recursive: true);
+        }
     }
+
+    /// <summary>Where the software driver keeps the shaders that it compiled.</summary>
+    private const string ShaderCache = "MESA_SHADER_CACHE_DIR";
 
     private static double Median(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);
 
@@ -99,10 +111,15 @@ internal static class StartBenchmark
     /// Times one start from its launch to its line. A start that fails leaves the data folder as it was, with the game's log in its
     /// profile and, beside them, what the process printed and how it ended, and says so.
     /// </summary>
-    private static Start Time(DirectoryInfo data, params string[] options)
+    private static Start Time(DirectoryInfo data, params string[] options) => Time(data, options, []);
+
+    /// <inheritdoc cref="Time(DirectoryInfo, string[])"/>
+    private static Start Time(DirectoryInfo data, string[] options, Dictionary<string, string> environment)
     {
         var command = OwnProcess.Running([TimedStartCommand.Name, .. options]);
         command.Environment["SKARVALE_DATA"] = data.FullName;
+        foreach (var (name, value) in environment)
+            command.Environment[name] = value;
         command.RedirectStandardError = true;
         long start = Stopwatch.GetTimestamp();
         using var process = Process.Start(command)!;

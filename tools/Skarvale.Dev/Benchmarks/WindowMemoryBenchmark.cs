@@ -14,6 +14,10 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
     private const float Moment = 0.5f;
 
     private readonly List<Weighing> weights = [];
+
+    /// <summary>What the window held on the graphics card at each weighing, the first lobby's first.</summary>
+    private readonly List<string> census = [];
+
     private Window? shown;
     private Weighing first;
 
@@ -23,8 +27,12 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
         benchmark.Run(() => benchmark.shown = new Window());
         var (first, second, last) = (benchmark.first, benchmark.weights[1], benchmark.weights[^1]);
         Console.WriteLine($"the first lobby: {first}");
+        Console.WriteLine($"    held: {benchmark.census[0]}");
         for (int i = 0; i < benchmark.weights.Count; i++)
+        {
             Console.WriteLine($"after battle {i + 1,2}: {benchmark.weights[i]}");
+            Console.WriteLine($"    held: {benchmark.census[i + 1]}");
+        }
 
         return
         [
@@ -66,7 +74,9 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
             shown?.Draw();
         }
 
-        return Weighing.Now(collectsFirst: false);
+        Weighing weight = Weighing.Now(collectsFirst: false);
+        census.Add(shown?.Census() ?? "");
+        return weight;
     }
 
     private sealed class Window : IJourneyWindow
@@ -74,6 +84,8 @@ internal sealed class WindowMemoryBenchmark : BattlesInARow
         private readonly GameWindow window = GameWindow.Open(isHidden: true);
 
         public void Draw() => window.Draw();
+
+        public string Census() => window.Census();
 
         public void Run(Action<float> step, Func<bool> isOver) => window.Run(step, isOver);
 

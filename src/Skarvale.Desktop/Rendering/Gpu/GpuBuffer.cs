@@ -11,6 +11,9 @@ internal sealed unsafe class GpuBuffer : IDisposable
     private uint vertexBuffer;
     private uint indexBuffer;
 
+    /// <summary>What its vertices and triangles take on the card.</summary>
+    public long Bytes { get; private set; }
+
     /// <param name="layout">How many floats each attribute has.</param>
     public static GpuBuffer Of<T>(ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices, bool isDynamic, params ReadOnlySpan<int> layout)
         where T : unmanaged
@@ -30,7 +33,8 @@ internal sealed unsafe class GpuBuffer : IDisposable
             buffer.indexBuffer = Rlgl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
 
         Rlgl.DisableVertexArray();
-        DrawCounter.Uploaded(vertices.Length * sizeof(T) + indices.Length * sizeof(ushort));
+        buffer.Bytes = vertices.Length * sizeof(T) + indices.Length * sizeof(ushort);
+        DrawCounter.Uploaded(buffer.Bytes);
         return buffer;
     }
 

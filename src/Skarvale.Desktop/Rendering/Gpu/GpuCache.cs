@@ -24,12 +24,41 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> load, Action<TVa
 
     public bool Holds(TKey key) => entries.ContainsKey(key);
 
+    public int Count => entries.Count;
+
+    /// <summary>What is held now, for a count of it.</summary>
+    public IEnumerable<(TKey Key, TValue Value)> Held
+    {
+        get
+        {
+            foreach ((TKey key, (TValue value, _)) in entries)
+                yield return (key, value);
+        }
+    }
+
     /// <summary>Puts another value in place of the one held, which is given back.</summary>
     public void Replace(TKey key, TValue value)
     {
-        if (entries.TryGetValue(key, out var entry))
-            unload(entry.Value);
+        if (Exchange(key, value) is (true, var old))
+            unload(old);
+    }
+
+    /// <summary>Puts another value in place of the one held, which the caller then owns.</summary>
+    public (bool WasHeld, TValue Old) Exchange(TKey key, TValue value)
+    {
+        bool wasHeld = entries.TryGetValue(key, out var entry);
         entries[key] = (value, Clock.Frame);
+        return (wasHeld, entry.Value);
+    }
+
+    /// <summary>Gives back at once what is held for any key but those wanted, such as a scene's that has gone.</summary>
+    public void KeepOnly(Func<TKey, bool> isWanted)
+    {
+        foreach ((TKey key, (TValue value, _)) in entries)
+        {
+            if (!isWanted(key) && entries.Remove(key))
+                unload(value);
+        }
     }
 
     public void NextFrame()

@@ -28,6 +28,15 @@ internal sealed unsafe class MipChain : IDisposable
 
     public byte* Data { get; private set; }
 
+    /// <summary>Where a level starts in <see cref="Data"/>, and its sides.</summary>
+    public (nuint Offset, int Width, int Height) Level(int level)
+    {
+        nuint offset = 0;
+        for (int each = 0; each < level; each++)
+            offset += (nuint)(SideAt(Width, each) * SideAt(Height, each) * 4);
+        return (offset, SideAt(Width, level), SideAt(Height, level));
+    }
+
     /// <summary>Starts painting a sprite and its copies on another thread, for the <see cref="Paint"/> that is going to ask for them.</summary>
     public static void PaintAhead(VectorSprite sprite, float scale)
     {

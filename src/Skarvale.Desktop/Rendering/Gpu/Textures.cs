@@ -65,19 +65,22 @@ internal static unsafe class Textures
         return From(chain);
     }
 
-    public static Texture2D From(MipChain chain)
+    /// <param name="firstLevel">The largest of the chain's levels that the texture is to hold; those above it are left out.</param>
+    public static Texture2D From(MipChain chain, int firstLevel = 0)
     {
+        firstLevel = Math.Clamp(firstLevel, 0, chain.Levels - 1);
+        (nuint offset, int width, int height) = chain.Level(firstLevel);
         Texture2D texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
         {
-            Data = chain.Data,
-            Width = chain.Width,
-            Height = chain.Height,
-            Mipmaps = chain.Levels,
+            Data = chain.Data + offset,
+            Width = width,
+            Height = height,
+            Mipmaps = chain.Levels - firstLevel,
             Format = PixelFormat.UncompressedR8G8B8A8,
         });
         Smooth(texture);
         Rlgl.TextureParameters(texture.Id, MinifyingFilter, LinearWithinNearestLevel);
-        DrawCounter.Uploaded((long)chain.Bytes);
+        DrawCounter.Uploaded((long)(chain.Bytes - offset));
         return texture;
     }
 

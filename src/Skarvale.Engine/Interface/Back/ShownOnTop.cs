@@ -1,10 +1,11 @@
 namespace Skarvale.Engine;
 
 /// <summary>
-/// Shows a popup's close control only while no other popup's is drawn over it, so that the popup on top alone answers.
-/// A popup opened over a larger one leaves the lower one's close button at its own corner, seen through its dim, where it
-/// reads as a second way out of the upper one. Hidden, the control is neither drawn nor hit, and it shows again as soon
-/// as the popup over it starts to close. The kit's popups carry one on their close buttons.
+/// Shows a popup's close control, or its title ribbon, only while no other popup's is drawn over it, so that the popup on
+/// top alone answers and says what it is. A popup opened over a larger one leaves the lower one's close button at its own
+/// corner, seen through its dim, where it reads as a second way out of the upper one, and its ribbon stacked above the upper
+/// one's, as a second title. Hidden, the part is neither drawn nor hit, and it shows again as soon as the popup over it
+/// starts to close. The kit's popups carry one on their close buttons and ribbons; parts of one frame never hide each other.
 /// </summary>
 public sealed class ShownOnTop : UiComponent
 {
@@ -51,7 +52,11 @@ public sealed class ShownOnTop : UiComponent
             var one = Open[i];
             bool covered = false;
             for (int j = 0; j < Open.Count && !covered && one.IsCounted(); j++)
-                covered = j != i && Open[j].IsCounted() && IsDrawnOver(Open[j], j, one, i);
+            {
+                var other = Open[j];
+                covered = j != i && other.Transform.Parent != one.Transform.Parent && other.IsCounted() && IsDrawnOver(other, j, one, i);
+            }
+
             one.Cover(covered);
         }
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Skarvale.Engine;
 
@@ -18,8 +19,11 @@ internal sealed class TextLayout
 
     /// <summary>The baseline's distance below the middle of a line, in font sizes.</summary>
     public const float BaselineDrop = 0.36f;
-    private const string NeverFirst = "，。、；：？！）》」』】”’…％,.;:?!)]}%";
-    private const string NeverLast = "（《「『【“‘([{";
+    private const string NeverFirst = "，。、；：？！）》」』】〕〉］｝”’…·～—％,.;:?!)]}%";
+    private const string NeverLast = "（《「『【〔〈［｛“‘([{";
+
+    /// <summary>From here on, characters are Chinese, or wide marks that go with Chinese: a line may break beside any of them.</summary>
+    private const int Wide = 0x2E80;
 
     private readonly List<Glyph> glyphs = [];
     private readonly List<(int Start, int End, float Width, float Height)> lines = [];
@@ -56,29 +60,38 @@ internal sealed class TextLayout
         return this;
     }
 
-    private static bool MayBreakBetween(int before, int after)
+    /// <summary>Whether a line may end before glyph <paramref name="i"/>.</summary>
+    private bool MayBreakBefore(int i)
     {
-        if (after == ' ' || (after <= char.MaxValue && NeverFirst.Contains((char)after)))
+        Span<Glyph> all = Glyphs;
+        int before = all[i - 1].CodePoint, after = all[i].CodePoint;
+        if (after == ' ' || IsOneOf(NeverFirst, after) || IsOneOf(NeverLast, before))
             return false;
-        if (before <= char.MaxValue && NeverLast.Contains((char)before))
-            return false;
-        return before is ' ' or '-' or >= 0x2E80 || after >= 0x2E80;
+
+        // Only a hyphen within a word ends a line, as in "well-known": "--profile" and "-5" stay whole.
+        if (before == '-')
+            return i >= 2 && IsLetterOrDigit(all[i - 2].CodePoint) && IsLetterOrDigit(after);
+        return before is ' ' or >= Wide || after >= Wide;
     }
+
+    private static bool IsOneOf(string marks, int codePoint) => codePoint <= char.MaxValue && marks.Contains((char)codePoint);
+
+    private static bool IsLetterOrDigit(int codePoint) => Rune.IsValid(codePoint) && Rune.IsLetterOrDigit(new Rune(codePoint));
 
     private void Break()
     {
         lines.Clear();
-        Extent = Vector2.Zero;
         Span<Glyph> all = Glyphs;
         foreach (ref Glyph glyph in all)
             glyph.Advance = glyph.CodePoint == '\n' ? 0 : (Fonts.Advance(glyph.CodePoint) + (request.IsBold ? BoldSpacing : 0)) * glyph.Size;
 
         int start = 0;
         int lastBreak = 0;
+        int paragraph = 0;
         float width = 0;
         for (int i = 0; i < all.Length; i++)
         {
-            if (i > start && MayBreakBetween(all[i - 1].CodePoint, all[i].CodePoint))
+            if (i > start && MayBreakBefore(i))
                 lastBreak = i;
             width += all[i].Advance;
 
@@ -86,12 +99,79 @@ internal sealed class TextLayout
             if (!isForced && !(request.Wraps && i > start && all[i].CodePoint != ' ' && width > request.Box.X + Slack))
                 continue;
 
-            int end = isForced ? i + 1 : lastBreak > start ? lastBreak : i;
-            AddLine(start, end, trim: !isForced);
+            int end;
+            if (isForced)
+            {
+                end = i + 1;
+                EndParagraph(paragraph, start, end);
+                paragraph = lines.Count;
+            }
+            else
+            {
+                // With no place to break, a word longer than the line is cut, but a closing mark still goes with the glyph before it.
+                end = lastBreak > start ? lastBreak : i - 1 > start && IsOneOf(NeverFirst, all[i].CodePoint) ? i - 1 : i;
+                AddLine(start, end, trim: true);
+            }
+
             (start, i, width) = (end, end - 1, 0);
         }
 
-        AddLine(start, all.Length, trim: false);
+        EndParagraph(paragraph, start, all.Length);
+        float widest = 0, height = 0;
+        foreach (var line in lines)
+            (widest, height) = (MathF.Max(widest, line.Width), height + line.Height);
+        Extent = new Vector2(widest, height);
+    }
+
+    /// <summary>
+    /// Adds a paragraph's last line, which wrapping may have left with one Chinese character alone, maybe with its closing mark:
+    /// the line before then gives it one more, where it may break and still keeps two.
+    /// </summary>
+    private void EndParagraph(int firstLine, int start, int end)
+    {
+        if (lines.Count > firstLine && IsLoneCharacter(start, end))
+        {
+            var before = lines[^1];
+            float width = Width(start, end);
+            for (int at = start - 1; at >= before.Start + 2; at--)
+            {
+                width += glyphs[at].Advance;
+                if (width > request.Box.X + Slack)
+                    break;
+                if (!MayBreakBefore(at))
+                    continue;
+
+                lines.RemoveAt(lines.Count - 1);
+                AddLine(before.Start, at, trim: true);
+                start = at;
+                break;
+            }
+        }
+
+        AddLine(start, end, trim: false);
+    }
+
+    private bool IsLoneCharacter(int start, int end)
+    {
+        int count = 0;
+        int last = ' ';
+        for (int i = start; i < end; i++)
+        {
+            int codePoint = glyphs[i].CodePoint;
+            if (codePoint is ' ' or '\n' || IsOneOf(NeverFirst, codePoint) || IsOneOf(NeverLast, codePoint))
+                continue;
+            (count, last) = (count + 1, codePoint);
+        }
+
+        return count == 1 && last >= Wide;
+    }
+
+    private float Width(int start, int end)
+    {
+        float width = 0;
+        for (int i = start; i < end; i++)
+            width += glyphs[i].Advance;
+        return width;
     }
 
     private void AddLine(int start, int end, bool trim)
@@ -106,7 +186,6 @@ internal sealed class TextLayout
         }
 
         lines.Add((start, end, width, size * request.LineHeight));
-        Extent = new Vector2(MathF.Max(Extent.X, width), Extent.Y + size * request.LineHeight);
     }
 
     /// <summary>Keeps the longest start of the text that fits with an ellipsis after it.</summary>
@@ -121,7 +200,8 @@ internal sealed class TextLayout
                 keep = line.End;
         }
 
-        for (; keep > 0 && !Fits; keep--)
+        // A line that gave a character to the last one of its paragraph may take it back once the rest is cut.
+        for (keep = Math.Min(keep + 1, glyphs.Count); keep > 0 && !Fits; keep--)
         {
             glyphs.RemoveRange(keep, glyphs.Count - keep);
             Glyphs[^1].CodePoint = '…';

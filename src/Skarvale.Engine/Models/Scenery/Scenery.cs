@@ -41,8 +41,13 @@ public sealed class Scenery : Renderer, IContentCheck
     /// </summary>
     private (Task Merging, Matrix4x4 Place, StrongBox<Mesh[]?> Chunks)? mergedAhead;
 
+    private Mesh[]? builtChunks;
+
     /// <summary>In world space, each covering a small area so that most can be left out. Built when first asked for.</summary>
-    public Mesh[] Chunks => field ??= TakeChunks();
+    public Mesh[] Chunks => builtChunks ??= TakeChunks();
+
+    /// <summary>Whether the chunks are built, so that <see cref="Chunks"/> costs nothing.</summary>
+    public bool IsMerged => builtChunks is not null;
 
     private IEnumerable<(string Letter, Vector2 Place)> Cells
     {

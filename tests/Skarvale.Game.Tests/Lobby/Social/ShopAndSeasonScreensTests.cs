@@ -108,7 +108,7 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
             var below = page.itemParent.GetChild(page.currItem.SiblingIndex + 1).Get<PassCheckItem>()!;
             var above = page.itemParent.GetChild(page.currItem.SiblingIndex - 1).Get<PassCheckItem>()!;
             Assert.Equal($"{reached}", below.level.Value);
-            Assert.True(below.receive.IsUsable && above.adReceive.IsActiveSelf);
+            Assert.True(below.receive.IsUsable && below.receiveLabel!.Value == "领取" && above.adReceive.IsActiveSelf);
         }
     }
 
@@ -136,12 +136,12 @@ public sealed class ShopAndSeasonScreensTests : SocialScreensTest
                 Assert.Equal([refusal], refusals);
             }
 
-            // A reached level with nothing left to claim greys its claim button out, which says why too.
+            // A reached level with nothing left to claim greys its claim button out, which says so, and why when tapped.
             var season = Player.seasonData;
             (season.point, season.taken_free, season.unlocked) = (GameData.Instance.seasonReward.seasonInfo[2].score, 3, false);
             page.StartRefresh();
             var claimed = page.itemParent.GetChild(page.currItem.SiblingIndex + 1).Get<PassCheckItem>()!;
-            Assert.Equal(("3", false), (claimed.level.Value, claimed.receive.IsInteractable));
+            Assert.Equal(("3", false, "已领取"), (claimed.level.Value, claimed.receive.IsInteractable, claimed.receiveLabel!.Value));
             refusals.Clear();
             Engine.Click(claimed.receive.UiRect);
             Assert.Equal(["已领取"], refusals);

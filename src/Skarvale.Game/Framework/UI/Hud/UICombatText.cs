@@ -204,28 +204,33 @@ public class UICombatText : Component
             // Over a label that is hidden now, a number stands clear of the plates that show, as one of a monster does. Over
             // its own plate, it stands clear of the monsters' bars alone, which may stand just over the plate.
             bool ownPlate = Over is { IsLaidOut: true };
-            LabelSpread? own = ForThePlayer ? null : LabelSpread.Own;
             float floor = ownPlate ? Over!.Top / Canvas.ScreenScale + half.Y : float.MinValue;
-            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate, own) is var lifted && lifted > middle)
+            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate, null) is var lifted && lifted > middle)
                 (middle, floor) = (lifted, lifted);
             middle = ClearOfOlder(new Vector2(at.X + offset.X, middle), half, floor);
             // Under an older number, one clear of the plates and bars where it wanted to stand may sink onto one: it goes over
             // the older number then, and no lower than that plate or bar.
-            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate, own) is var sunk && sunk > middle)
+            if (AbovePlates(new Vector2(at.X + offset.X, middle), half, !ownPlate, null) is var sunk && sunk > middle)
             {
                 floor = MathF.Max(floor, sunk);
                 middle = ClearOfOlder(new Vector2(at.X + offset.X, sunk), half, floor);
             }
             // The highest, kept for the whole of the rise. Pressed under it onto its own plate, or where it still meets an
-            // older number, a plate, a bar or the fixed interface, such as the ranking, where the words would be read through
-            // its glass as one of its figures, a number takes the nearest free place beside or below; where there is none, it
-            // stands where it came to all the same.
+            // older number, a plate, a bar, the room that the player's own hero keeps or the fixed interface, such as the
+            // ranking, where the words would be read through its glass as one of its figures, a number takes the nearest free
+            // place beside or below; where there is none, it stands where it came to all the same, lifted off the player's own.
             float toRise = rise - risen, highest = ceiling - half.Y - toRise;
             bool isPressed = middle > highest;
             middle = MathF.Min(middle, highest);
             var here = new Vector2(at.X + offset.X, middle);
-            if (((isPressed && middle < floor) || !IsFree(here, half, toRise, own)) && FreePlace(here, half, toRise, screen, own) is { } free)
-                (offset.X, middle) = (free.X - at.X, free.Y);
+            var keep = new OwnRoom(ForThePlayer ? null : LabelSpread.Own, ownPlate ? 0 : OwnRoomMargin);
+            if ((isPressed && middle < floor) || !IsFree(here, half, toRise, keep))
+            {
+                if (FreePlace(here, half, toRise, screen, keep) is { } free)
+                    (offset.X, middle) = (free.X - at.X, free.Y);
+                else if (keep.Own is not null)
+                    middle = MathF.Min(AbovePlates(here, half, !ownPlate, keep.Own), highest);
+            }
 
             offset.Y = middle - at.Y - risen;
         }
@@ -242,6 +247,16 @@ public class UICombatText : Component
         ForThePlayer = followed.SceneObject.GetInParents<BaseCharacterEntity>() is { } character && character == GameInstance.PlayingCharacterEntity;
     }
 
+    /// <summary>
+    /// Design units that a number of a character without a plate, such as a monster, keeps from the player's own hero and
+    /// plate: set right beside the plate's name, or lifted to sit on top of the plate where the player's own numbers rise,
+    /// it is read as the player's. A hero's number stands over its own plate, which keeps its own clearance.
+    /// </summary>
+    private const float OwnRoomMargin = 32;
+
+    /// <summary>The player's own label, which another's number keeps clear of, and by how many design units; none for its own numbers.</summary>
+    private readonly record struct OwnRoom(LabelSpread? Own, float Margin);
+
     /// <summary>How many places, each one number's width or height on, a number pressed out of its own tries across and down.</summary>
     private const int PlacesAcross = 12, PlacesDown = 4;
 
@@ -249,7 +264,7 @@ public class UICombatText : Component
     /// The nearest place, in design units, beside the words or in a row below them, where they stand and rise clear of older
     /// numbers, plates, bars, signs, the player's own hero and the fixed interface, whole on the screen; null where there is none.
     /// </summary>
-    private Vector2? FreePlace(Vector2 middle, Vector2 half, float toRise, Vector2 screen, LabelSpread? own)
+    private Vector2? FreePlace(Vector2 middle, Vector2 half, float toRise, Vector2 screen, OwnRoom own)
     {
         for (int down = 0; down < PlacesDown; down++)
         {
@@ -270,9 +285,19 @@ public class UICombatText : Component
         return null;
     }
 
-    private bool IsFree(Vector2 middle, Vector2 half, float toRise, LabelSpread? own) =>
-        !CoversOlder(middle, half) && AbovePlates(middle, half, clearsPlates: true, own) <= middle.Y
-        && CoversTheInterface(middle, half, toRise) is null;
+    private bool IsFree(Vector2 middle, Vector2 half, float toRise, OwnRoom own) =>
+        !CoversOlder(middle, half) && AbovePlates(middle, half, clearsPlates: true, null) <= middle.Y
+        && CoversTheInterface(middle, half, toRise) is null && !IsByTheOwn(middle, half, toRise, own);
+
+    /// <summary>Whether the words, where they stand and as they rise on, come within the margin of the player's own hero or plate.</summary>
+    private static bool IsByTheOwn(Vector2 middle, Vector2 half, float toRise, OwnRoom room)
+    {
+        if (room.Own is not { IsLaidOut: true } own)
+            return false;
+        Vector2 reach = half + new Vector2(room.Margin);
+        var box = Rect.FromMinMax((middle - reach) * Canvas.ScreenScale, (middle + reach + new Vector2(0, MathF.Max(0, toRise))) * Canvas.ScreenScale);
+        return box.Overlaps(own.FigureBox) || box.Overlaps(own.ScreenBox);
+    }
 
     /// <summary>
     /// The box in screen pixels of the words, where they stand and as they rise on, when it meets a part of the fixed

@@ -19,8 +19,12 @@ public sealed class LabelSpread : Component
     private static int arrangedFrame = -1;
     private static readonly List<Rect> Fixed = [];
 
-    /// <summary>The fixed interface and the player's own hero with its ring: what the other heroes' labels stand aside from.</summary>
+    /// <summary>
+    /// The fixed interface, the signs in the world, such as the tower's bar, and the player's own hero with its ring: what the
+    /// other heroes' labels stand aside from. The player's own stays over its hero, and passes under a sign as its hero does.
+    /// </summary>
     private static readonly List<Rect> FixedAndOwn = [];
+    private static readonly List<Rect> Signs = [];
 
     /// <summary>What the label being laid out keeps clear of: <see cref="Fixed"/> for the player's own, else <see cref="FixedAndOwn"/>.</summary>
     private static List<Rect> clearOf = Fixed;
@@ -232,6 +236,8 @@ public sealed class LabelSpread : Component
         KeepsLabelsClear.Collect(Fixed);
         FixedAndOwn.Clear();
         FixedAndOwn.AddRange(Fixed);
+        StaysOnScreen.CollectSigns(Signs);
+        FixedAndOwn.AddRange(Signs);
         if (ownFigure.Width > 0)
             FixedAndOwn.Add(ownFigure);
         float ease = MathF.Min(1, Clock.UnscaledDeltaTime * 14);
@@ -255,9 +261,17 @@ public sealed class LabelSpread : Component
             }
             placed[i] = label.LaidBox;
 
-            // Whatever the stacking and the ways out left, another's label never stands on the player's own.
+            // Whatever the stacking and the ways out left, another's label never stands on the player's own: neither one laid
+            // after it nor, once the player's own is laid over it, one laid before it.
             if (label.IsOwn)
+            {
                 (ownLaid, isOwnLaid) = (placed[i], true);
+                for (int j = 0; j < i; j++)
+                {
+                    if (placed[j].Overlaps(ownLaid))
+                        placed[j] = order[j].StandBeside(ownLaid);
+                }
+            }
             else if (isOwnLaid && placed[i].Overlaps(ownLaid))
                 placed[i] = label.StandBeside(ownLaid);
         }
@@ -371,6 +385,7 @@ public sealed class LabelSpread : Component
         Array.Clear(order);
         Fixed.Clear();
         FixedAndOwn.Clear();
+        Signs.Clear();
         clearOf = Fixed;
         arrangedFrame = -1;
     }

@@ -127,6 +127,23 @@ public sealed class StaysOnScreen : UiComponent
         return BarBoxes;
     }
 
+    /// <summary>
+    /// Where the signs that show stand in this frame, in screen pixels, each placed first if it has not been yet: what the
+    /// plates over heroes other than the player's own keep clear of, as a plate under the tower's bar loses its name.
+    /// </summary>
+    internal static void CollectSigns(List<Rect> boxes)
+    {
+        boxes.Clear();
+        // By index: placing a sign does not change the list, and an enumerator of it would be made each frame.
+        for (int i = 0; i < Signs.Count; i++)
+        {
+            var sign = Signs[i];
+            sign.PlaceNow();
+            if (sign.isOnScreen && sign.IsShown)
+                boxes.Add(sign.placed);
+        }
+    }
+
     protected override void OnAfterLateFrame() => PlaceNow();
 
     private void PlaceNow()

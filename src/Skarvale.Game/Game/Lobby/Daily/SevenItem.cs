@@ -16,6 +16,9 @@ public sealed class SevenItem : LobbyComponent
     public SceneObject isGet = null!;
     public SceneObject isGetText = null!;
 
+    /// <summary>Tells a goal whose day has not come from a collected one, under the same veil.</summary>
+    public SceneObject? padlock;
+
     private SevenTask task = null!;
 
     public void SetData(SevenTask task)
@@ -41,6 +44,7 @@ public sealed class SevenItem : LobbyComponent
         // A goal whose day has not come lies under the veil without its text, whatever it has reached.
         isGet.SetActive(isLocked || isClaim);
         isGetText.SetActive(!isLocked);
+        padlock?.SetActive(isLocked);
     }
 
     public void OnClick() => Backend.SevenTask(ClaimAct, task.Id);

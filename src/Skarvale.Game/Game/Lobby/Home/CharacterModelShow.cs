@@ -53,6 +53,9 @@ public sealed class CharacterModelShow : LobbyComponent
         PlayEntrance();
     }
 
+    /// <summary>Whether a hero or a skin has a model that can be shown.</summary>
+    public static bool HasLook(int look) => EntityOf(look) is not null;
+
     public void ResetHero() => ShowHero();
 
     /// <summary>The player's own hero, whose look <see cref="ShowHero(int, int)"/> builds when it is not built yet.</summary>
@@ -105,6 +108,9 @@ public sealed class CharacterModelShow : LobbyComponent
 
     private static int KeyOf(Component entity) => int.Parse([.. entity.Name.Where(char.IsAsciiDigit)], CultureInfo.InvariantCulture);
 
+    private static BasePlayerCharacterEntity? EntityOf(int look) =>
+        GameInstance.PlayerCharacterEntities.Values.FirstOrDefault(entity => KeyOf(entity) == look);
+
     /// <summary>While the hero page is open it decides who is on the stage.</summary>
     private void FollowProfile()
     {
@@ -114,11 +120,8 @@ public sealed class CharacterModelShow : LobbyComponent
 
     private void BuildLook(int look)
     {
-        if (!CharacterModelByEntityId.ContainsKey(look)
-            && GameInstance.PlayerCharacterEntities.Values.FirstOrDefault(entity => KeyOf(entity) == look) is { } wanted)
-        {
+        if (!CharacterModelByEntityId.ContainsKey(look) && EntityOf(look) is { } wanted)
             Build(wanted);
-        }
     }
 
     private void Build(BasePlayerCharacterEntity entity)

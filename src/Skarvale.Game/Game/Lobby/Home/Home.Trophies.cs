@@ -18,6 +18,9 @@ public sealed partial class Home
     public UiRect cupIcon = null!;
     public UiRect aniOriginal = null!;
 
+    /// <summary>Marks the last reward claimed once the road is done, as claimed rewards are marked everywhere.</summary>
+    public SceneObject? roadDone;
+
     /// <summary>The count-up owns the trophy text.</summary>
     private bool isAni;
 
@@ -38,6 +41,7 @@ public sealed partial class Home
         nextBtn.IsInteractable = canClaim;
         nextBtn.Refusal = Player.IsTrophyRoadDone ? "奖杯之路已完成" : $"还需{row.cup - Player.cur_trophy}奖杯";
         playerLevelupObj.SetActive(canClaim);
+        roadDone?.SetActive(Player.IsTrophyRoadDone);
         GraphicEffect.Set(playerLevelupMatImage.SceneObject, canClaim ? Look.Glow : Look.Normal);
     }
 

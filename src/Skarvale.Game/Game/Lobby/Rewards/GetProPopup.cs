@@ -6,25 +6,22 @@ public sealed class GetProPopup : Popup
     private const float GrowSeconds = 0.2f;
     private const float TurnSeconds = 5;
 
-    private const float OpenSeconds = 0.35f;
-
     public UiRect openChestPanel = null!;
 
-    /// <summary>The chest, a model where the picture is a <see cref="ChestStage"/>: it waits in the middle, then stays open under the rewards.</summary>
+    /// <summary>The chest on the chest view, a model where the picture is a <see cref="ChestStage"/>; it goes with its view.</summary>
     public Image ChestImage = null!;
 
-    /// <summary>Where the open chest goes, from where it waited, and its scale there.</summary>
-    public Vector2 openChestShift = new(0, -262);
-    public float openChestScale = 0.68f;
-
-    /// <summary>What of the reward views is lifted over the open chest, and by how much.</summary>
-    public List<UiRect> overChest = [];
-    public float riseOverChest = 120;
-
-    /// <summary>The most rewards whose list leaves room for the open chest under it; a longer list fills the middle.</summary>
-    public int listOverChest = 8;
     public UiRect oneItemPanel = null!;
     public Item showItem = null!;
+
+    /// <summary>What of the one-reward view shows <see cref="showItem"/>'s card: every reward but a hero.</summary>
+    public UiRect cardPanel = null!;
+
+    /// <summary>Where a hero won is revealed in place of the card: the hero itself on a podium, with its name.</summary>
+    public UiRect heroPanel = null!;
+    public HeroStage heroStage = null!;
+    public Text heroName = null!;
+
     public UiRect itemsListPanel = null!;
     public UiRect listParent = null!;
     public Item itemPrefab = null!;
@@ -35,8 +32,6 @@ public sealed class GetProPopup : Popup
     private readonly List<PropertyType> getTypes = [];
     private int index;
     private Action? currEndAction;
-    private bool inChest;
-    private Vector2? chestPlace;
 
     /// <summary>Shows the box at an index, and after it the rest.</summary>
     public void Show(Json boxes, int index)
@@ -59,8 +54,6 @@ public sealed class GetProPopup : Popup
         items.AddRange(bonus.Items.Select(DropData.From));
         getTypes.AddRange([.. items.Select(item => item.type).Except(getTypes)]);
         index = 0;
-        inChest = chestId != 0;
-        PlaceChest(isOpen: false);
 
         ShowView(chestId == 0 ? null : openChestPanel);
         if (chestId == 0)
@@ -72,8 +65,6 @@ public sealed class GetProPopup : Popup
     public void OpenChestClick()
     {
         openChestPanel.SetShown(false);
-        ChestImage.Get<ChestStage>()?.Open();
-        PlaceChest(isOpen: true);
         ShowOneProperty(close: true);
     }
 
@@ -82,6 +73,10 @@ public sealed class GetProPopup : Popup
         index++;
         ShowOneProperty(close: true);
     }
+
+    /// <summary>How a reward is revealed on its own: a hero as itself, where it has a model; anything else on its card.</summary>
+    public static RewardReveal RevealOf(DropData item) =>
+        item.type == PropertyType.HERO && CharacterModelShow.HasLook(item.id) ? RewardReveal.Hero : RewardReveal.Card;
 
     public void End()
     {
@@ -111,9 +106,11 @@ public sealed class GetProPopup : Popup
         if (index < items.Count)
         {
             Reveal(oneItemPanel);
-            showItem.SetData(items[index]);
+            var item = items[index];
+            showItem.SetData(item);
             Tween.Kill(showItem.Transform);
             Grow(showItem.Transform);
+            ShowAs(RevealOf(item), item);
         }
         else if (items.Count > 1)
         {
@@ -142,31 +139,32 @@ public sealed class GetProPopup : Popup
         audioSourceSetter?.Play();
     }
 
+    private void ShowAs(RewardReveal reveal, DropData item)
+    {
+        bool isHero = reveal == RewardReveal.Hero;
+        cardPanel.SetShown(!isHero);
+        if (!isHero)
+        {
+            heroPanel.SetShown(false);
+            return;
+        }
+
+        // Asked before it shows, so that the hero leaps on once.
+        heroStage.Show(item.id);
+        heroName.Value = Util.GetResName(item.type, item.id);
+        heroPanel.SetShown(true);
+        Tween.Kill(heroPanel);
+        Grow(heroPanel);
+    }
+
     private void ShowView(UiRect? view)
     {
         openChestPanel.SetShown(view == openChestPanel);
         oneItemPanel.SetShown(view == oneItemPanel);
         itemsListPanel.SetShown(view == itemsListPanel);
 
-        bool showsChest = inChest && (view == openChestPanel || view == oneItemPanel || (view == itemsListPanel && items.Count <= listOverChest));
-        ChestImage.SetShown(showsChest);
-        foreach (var lifted in overChest)
-            lifted.AnchoredY = showsChest && view != openChestPanel ? riseOverChest : 0;
-    }
-
-    /// <summary>Puts the chest where it waits to be opened, or moves it down out of the way of the rewards.</summary>
-    private void PlaceChest(bool isOpen)
-    {
-        var chest = ChestImage.UiRect;
-        chestPlace ??= chest.AnchoredPosition;
-        Tween.Kill(chest);
-        if (!isOpen)
-        {
-            (chest.AnchoredPosition, chest.LocalScale) = (chestPlace.Value, Vector3.One);
-            return;
-        }
-
-        chest.TweenAnchoredPosition(chestPlace.Value + openChestShift, OpenSeconds).WithEase(Ease.OutBack);
-        chest.TweenScale(openChestScale, OpenSeconds).WithEase(Ease.OutBack);
+        // Out of sight, the hero's stage stops drawing; and the next reveal, hero or not, starts from the card.
+        if (view != oneItemPanel)
+            heroPanel.SetShown(false);
     }
 }

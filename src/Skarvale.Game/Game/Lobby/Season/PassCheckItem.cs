@@ -3,6 +3,8 @@ namespace Skarvale;
 /// <summary>A level of the battle pass, between its paid reward and its free one.</summary>
 public sealed class PassCheckItem : LobbyComponent
 {
+    private const string Claimed = "已领取";
+
     public PassRewardItem left = null!;
     public PassRewardItem right = null!;
 
@@ -11,6 +13,10 @@ public sealed class PassCheckItem : LobbyComponent
 
     public Button receive = null!;
     public Text receiveNumber = null!;
+
+    /// <summary>Says that a level whose rewards are all taken is claimed, as claimed things say everywhere.</summary>
+    public Text? receiveLabel;
+
     public SceneObject adReceive = null!;
     public Text adNumber = null!;
 
@@ -41,7 +47,8 @@ public sealed class PassCheckItem : LobbyComponent
         adReceive.SetActive(offersAdvert);
         receive.SetShown(isReached);
         receive.IsInteractable = canClaim;
-        receive.Refusal = "已领取";
+        receive.Refusal = Claimed;
+        receiveLabel?.Value = canClaim ? "领取" : Claimed;
         return canClaim;
     }
 

@@ -91,6 +91,8 @@ public sealed class UIRoot : Component
         popup.Layer = startLayer++;
         panel.SceneObject.Add<Button>().onClick.AddListener(popup.Close);
         currentPopups.Add((popup, panel));
+        if (tipAnimation.SceneObject.IsActive)
+            PlaceTip();
         onOpened?.Invoke(popup);
     }
 
@@ -103,6 +105,8 @@ public sealed class UIRoot : Component
 
         var panel = currentPopups[index].Panel;
         currentPopups.RemoveAt(index);
+        if (tipAnimation.SceneObject.IsActive)
+            PlaceTip();
         if (currentPopups.Count == 0)
             EventBus.Raise(AppEvent.POP_BACK_MAIN);
 
@@ -125,7 +129,46 @@ public sealed class UIRoot : Component
     /// <summary>Closes the top one of what is open, a popup, a page or a box. False when there was nothing to close.</summary>
     public bool Back() => BackKey.CloseTop();
 
-    public void StartTip(string text) => FloatingTip.Show(tip, tipAnimation, text);
+    public void StartTip(string text)
+    {
+        PlaceTip();
+        FloatingTip.Show(tip, tipAnimation, text);
+    }
+
+    /// <summary>Design units from the bottom of the screen to the middle of the tip where it floats from over the page.</summary>
+    private const float TipOverThePage = 380;
+
+    /// <summary>The same under a popup: above the page's tabs, and risen to its top at <see cref="TipTopUnderAPopup"/>.</summary>
+    private const float TipUnderAPopup = 196;
+
+    private const float TipTopUnderAPopup = 338;
+
+    /// <summary>Design units of a popup's frame under its lowest words.</summary>
+    private const float FramePadding = 44;
+
+    /// <summary>
+    /// Floats the tip under the topmost popup where its frame leaves room for the whole rise, clear of its title and of
+    /// all that it shows; else, as over a tall popup or the page, below the middle, where no popup keeps its title. Set
+    /// again while the tip floats when a popup opens or closes, since a tip that a tap in one popup raised often floats
+    /// on over the next.
+    /// </summary>
+    private void PlaceTip()
+    {
+        if (tipAnimation.Transform.Parent is not UiRect place)
+            return;
+        float middle = TopFrameBottom() is { } bottom && bottom + FramePadding >= TipTopUnderAPopup ? TipUnderAPopup : TipOverThePage;
+        float y = middle - Canvas.DesignSize.Y / 2;
+        if (place.AnchoredPosition.Y != y)
+            place.AnchoredPosition = place.AnchoredPosition with { Y = y };
+    }
+
+    /// <summary>The bottom of the topmost popup's frame where it rests, in design units from the bottom of the screen.</summary>
+    private float? TopFrameBottom()
+    {
+        if (currentPopups is not [.., var (top, _)] || !top.IsAlive() || top.Transform.Find("Frame") is not UiRect frame || frame.Parent is not UiRect holder)
+            return null;
+        return frame.LocalPosition.Y + frame.Rect.Y - holder.Rect.Y;
+    }
 
     public void EnableSceneCamera() => sceneCamera.OrNull()?.IsEnabled = true;
 

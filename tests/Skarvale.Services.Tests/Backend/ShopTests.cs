@@ -21,6 +21,16 @@ public sealed class ShopTests : BackendTest
         Assert.Equal((70, 700), (await player.Info("zuan"), await player.Info("gold")));
     }
 
+    /// <summary>Each copy is worked out on the same snapshot at once; only one may be kept, and the rest find its answer.</summary>
+    [Fact]
+    public async Task TwentyCopiesOfAPurchaseAtOnceGetOneAnswerAndPayOnce()
+    {
+        var player = await NewAccount();
+        var answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => player.Send("shop/gold", "gid=1", requestId: "at-once")));
+        Assert.All(answers, answer => Assert.Equal(answers[0].ToJsonString(), answer.ToJsonString()));
+        Assert.Equal((0, 70, 700), (answers[0].Int("ret"), await player.Info("zuan"), await player.Info("gold")));
+    }
+
     [Fact]
     public async Task ADailyItemSellsOutUntilTheOneRefreshOrTheNextDay()
     {

@@ -22,7 +22,7 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
 
     private readonly Dictionary<string, Func<Call, object>> routes = Routes.Build(
         new Matchmaker(meeting), options.AllowTopUps ?? options.IsLoopback);
-    private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
+    private readonly Random random = new SharedChance(options.Seed is { } seed ? new Random(seed) : new Random());
     private readonly FailureLog failures = new(log, options.Clock);
 
     /// <summary>Tells the counts of failures not yet told.</summary>
@@ -76,7 +76,7 @@ internal sealed class Api(IDatabase database, LobbyTables tables, ServiceOptions
                     : AnswerPlayer(world, routes[path], request);
             }
 
-            // A reading that has to write is done again by the writer, with the shared chance that only the writer uses.
+            // A reading that has to write is done again as a write, with the services' one chance, which only writes draw from.
             var answer = await (Readings.Contains(path)
                 ? database.Read(store => Work(store, Random.Shared), store => Work(store, random))
                 : database.Transact(store => Work(store, random)));

@@ -14,6 +14,7 @@ internal sealed class Face
     public long SubscribedUntil { get; init; }
     public int Trophies { get; init; }
     public long LastSeen { get; init; }
+    public bool IsComputer { get; init; }
 
     /// <summary>0 outside a union.</summary>
     public int Union { get; init; }
@@ -29,6 +30,7 @@ internal sealed class Face
         SubscribedUntil = player.SubscribedUntil,
         Trophies = player.Trophies,
         LastSeen = player.LastSeen,
+        IsComputer = player.IsComputer,
         Union = player.Union,
         Matches = player.Matches,
     };

@@ -29,6 +29,7 @@ internal sealed class Database : IDatabase
         CREATE UNIQUE INDEX IF NOT EXISTS union_names ON unions (name);
         CREATE INDEX IF NOT EXISTS union_order ON unions (trophies DESC, id);
         CREATE INDEX IF NOT EXISTS score_order ON scores (board, period, score DESC, at, player);
+        CREATE INDEX IF NOT EXISTS answer_order ON answers (player, at);
         """;
 
     /// <summary>Marks a file as one of ours; files from before the mark have none.</summary>
@@ -70,6 +71,13 @@ internal sealed class Database : IDatabase
     /// </remarks>
     private readonly ReadingQueue readings = new();
     private readonly Thread[] readers;
+
+    /// <summary>
+    /// Read-only connections on which works that write are first done, each on the thread of its request: their rules'
+    /// work, which once filled the writer's turn, goes on at once on as many processors as there are.
+    /// </summary>
+    private readonly ConcurrentBag<ReaderConnection> preparers = [];
+    private readonly SemaphoreSlim preparerTurns = new(Math.Max(4, Environment.ProcessorCount));
 
     /// <exception cref="InvalidDataException">The file is damaged, or belongs to another program; it is left as it is.</exception>
     /// <exception cref="SqliteException">The file is no database at all, or cannot be opened.</exception>
@@ -191,13 +199,80 @@ internal sealed class Database : IDatabase
 
     /// <summary>Keeps all that the work changed, or nothing if it throws.</summary>
     /// <remarks>
-    /// Works that wait for the writer together are done in one transaction, each inside a savepoint of its own, which a
+    /// The work is done first by a reader, on a snapshot, writing nothing (<see cref="Deferred"/>): one that would change
+    /// nothing is answered from there, as a reading is. The writer then only checks what the others read and keeps what they
+    /// wrote, and does again itself only a work whose reads changed meanwhile, or one that reads what it has written.
+    /// Works that wait for the writer together are kept in one transaction, each inside a savepoint of its own, which a
     /// work that throws undoes alone; they are on disk with one commit, and each answer leaves only after it. A commit
-    /// waits for the disk, which took most of a purchase's time, and the works that came meanwhile now share the next.
+    /// waits for the disk, and the works that came meanwhile share the next.
     /// </remarks>
-    public Task<T> Transact<T>(Func<Store, T> work)
+    public async Task<T> Transact<T>(Func<Store, T> work)
     {
         var write = new Write<T>(work);
+        await preparerTurns.WaitAsync();
+        ReaderConnection? reader = null;
+        try
+        {
+            if (!preparers.TryTake(out reader))
+                reader = OpenReader();
+            Prepare(write, reader);
+        }
+        catch (Exception e)
+        {
+            write.Fail(e);
+        }
+        finally
+        {
+            if (reader is not null)
+                preparers.Add(reader);
+            preparerTurns.Release();
+        }
+        return await write.Done;
+    }
+
+    /// <summary>Does the work on the reader's snapshot, and answers it from there or gives it to the writer to keep.</summary>
+    private void Prepare(Write write, ReaderConnection reader)
+    {
+        var deferred = new Deferred();
+        var store = new Store(new Sql(reader.Statements) { Deferred = deferred }, shelves);
+        try
+        {
+            reader.Begin();
+            try
+            {
+                write.Run(store);
+                store.Flush();
+            }
+            finally
+            {
+                reader.End();
+            }
+        }
+        catch (Deferred.Abandoned)
+        {
+            Enqueue(write);
+            return;
+        }
+        catch (Exception e)
+        {
+            // A work that throws keeps nothing, so its answer is that of its snapshot, as a reading's is.
+            write.Fail(e);
+            return;
+        }
+
+        if (deferred.IsEmpty)
+        {
+            store.Shelve();
+            write.Succeed();
+            return;
+        }
+        write.Prepared = (store, deferred);
+        Enqueue(write);
+    }
+
+    /// <summary>Gives the work to the writer, which begins unless it is at work already.</summary>
+    private void Enqueue(Write write)
+    {
         bool leads;
         lock (writes)
         {
@@ -206,7 +281,6 @@ internal sealed class Database : IDatabase
         }
         if (leads)
             _ = Task.Run(WriteInTurn);
-        return write.Done;
     }
 
     /// <summary>Does the works that wait, a batch at a time, until none is left.</summary>
@@ -247,12 +321,22 @@ internal sealed class Database : IDatabase
             using var transaction = connection.BeginTransaction();
             foreach (var write in batch)
             {
-                var store = new Store(new Sql(statements), shelves);
                 sql.Run("SAVEPOINT work");
                 try
                 {
-                    write.Run(store);
-                    store.Flush();
+                    Store store;
+                    if (write.Prepared is var (prepared, deferred) && deferred.StillHolds(statements))
+                    {
+                        deferred.Keep(statements);
+                        store = prepared;
+                    }
+                    else
+                    {
+                        // What the reader did is dropped, its documents with it: they may have been changed by the work.
+                        store = new Store(new Sql(statements), shelves);
+                        write.Run(store);
+                        store.Flush();
+                    }
                     sql.Run("RELEASE work");
                     kept.Add((write, store));
                 }
@@ -349,6 +433,8 @@ internal sealed class Database : IDatabase
         foreach (var reader in readers)
             reader.Join();
         readings.Dispose();
+        while (preparers.TryTake(out var preparer))
+            preparer.Dispose();
         statements.Dispose();
         connection.Dispose();
     }
@@ -372,6 +458,9 @@ internal sealed class Database : IDatabase
     /// <summary>A work that waits for the writer, with its answer once its batch has been kept.</summary>
     private abstract class Write
     {
+        /// <summary>What a reader made of the work, for the writer to check and keep; none when the writer is to do it.</summary>
+        public (Store Store, Deferred Deferred)? Prepared { get; set; }
+
         public abstract void Run(Store store);
 
         public abstract void Succeed();

@@ -27,12 +27,23 @@ internal sealed class Sql
     /// <summary>What a read-only connection already knows to be stored; none where a transaction can write.</summary>
     public Sightings? Sightings { get; init; }
 
+    /// <summary>
+    /// On SQLite, for a work done on a snapshot beside the writer: what it reads is kept for the writer to check, and what
+    /// it writes for the writer to run.
+    /// </summary>
+    public Deferred? Deferred { get; init; }
+
     public void Run(string statement, params ReadOnlySpan<SqlValue> values)
     {
         if (statements is null)
         {
             using var command = Command(statement, values);
             command.ExecuteNonQuery();
+            return;
+        }
+        if (Deferred is { } deferred)
+        {
+            deferred.Write(statement, values);
             return;
         }
         statements[statement].Run(values);
@@ -49,19 +60,19 @@ internal sealed class Sql
                 _ => null,
             };
         }
-        return statements[statement].First(values, static row => row.IsInteger(0) ? row.Long(0) : (long?)null);
+        return First(statement, values, static row => row.IsInteger(0) ? row.Long(0) : (long?)null);
     }
 
     public string? Text(string statement, params ReadOnlySpan<SqlValue> values) => statements is null
         ? Scalar(statement, values) as string
-        : statements[statement].First(values, static row => row.IsText(0) ? row.String(0) : null);
+        : First(statement, values, static row => row.IsText(0) ? row.String(0) : null);
 
     /// <summary>The first column of the first row as it is stored, as UTF-8, without turning SQLite's text into a string.</summary>
     public byte[]? Bytes(string statement, params ReadOnlySpan<SqlValue> values)
     {
         if (statements is null)
             return Text(statement, values) is { } text ? Encoding.UTF8.GetBytes(text) : null;
-        return statements[statement].First(values, static row => row.IsNull(0) ? null : row.Bytes(0));
+        return First(statement, values, static row => row.IsNull(0) ? null : row.Bytes(0));
     }
 
     public List<int> Ids(string statement, params ReadOnlySpan<SqlValue> values) => Rows(static row => row.Int(0), statement, values);
@@ -71,6 +82,13 @@ internal sealed class Sql
         List<T> rows = [];
         if (statements is not null)
         {
+            if (Deferred is { } deferred)
+            {
+                int start = deferred.Reading(statement);
+                statements[statement].All(values, read, rows, deferred.Found);
+                deferred.Read(statement, values, isAll: true, start);
+                return rows;
+            }
             statements[statement].All(values, read, rows);
             return rows;
         }
@@ -80,6 +98,16 @@ internal sealed class Sql
         while (reader.Read())
             rows.Add(read(new SqlRow(reader)));
         return rows;
+    }
+
+    private T? First<T>(string statement, ReadOnlySpan<SqlValue> values, Func<SqlRow, T> read)
+    {
+        if (Deferred is not { } deferred)
+            return statements![statement].First(values, read);
+        int start = deferred.Reading(statement);
+        var first = statements![statement].First(values, read, deferred.Found);
+        deferred.Read(statement, values, isAll: false, start);
+        return first;
     }
 
     private object? Scalar(string statement, ReadOnlySpan<SqlValue> values)

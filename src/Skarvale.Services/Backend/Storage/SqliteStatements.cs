@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Data.Common;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -89,15 +91,21 @@ internal sealed class SqliteStatements(SqliteConnection connection) : IDisposabl
         }
 
         /// <summary>What the first row gives, or the default when there is none.</summary>
-        public T? First<T>(ReadOnlySpan<SqlValue> values, Func<SqlRow, T> read)
+        /// <param name="found">Where to write what the statement found, when it is to be checked again later (<see cref="Finds"/>).</param>
+        public T? First<T>(ReadOnlySpan<SqlValue> values, Func<SqlRow, T> read, ArrayBufferWriter<byte>? found = null)
         {
             var statement = Query(values);
             try
             {
                 int result = First(statement);
                 if (result == raw.SQLITE_DONE)
+                {
+                    found?.Write(NoMoreRows);
                     return default;
+                }
                 Check(result);
+                if (found is not null)
+                    Describe(statement, found);
                 return read(new SqlRow(statement));
             }
             finally
@@ -107,7 +115,8 @@ internal sealed class SqliteStatements(SqliteConnection connection) : IDisposabl
         }
 
         /// <summary>What every row gives, added to the list.</summary>
-        public void All<T>(ReadOnlySpan<SqlValue> values, Func<SqlRow, T> read, List<T> rows)
+        /// <param name="found">Where to write what the statement found, when it is to be checked again later (<see cref="Finds"/>).</param>
+        public void All<T>(ReadOnlySpan<SqlValue> values, Func<SqlRow, T> read, List<T> rows, ArrayBufferWriter<byte>? found = null)
         {
             var statement = Query(values);
             try
@@ -115,7 +124,39 @@ internal sealed class SqliteStatements(SqliteConnection connection) : IDisposabl
                 for (int result = First(statement); result != raw.SQLITE_DONE; result = raw.sqlite3_step(statement))
                 {
                     Check(result);
+                    if (found is not null)
+                        Describe(statement, found);
                     rows.Add(read(new SqlRow(statement)));
+                }
+                found?.Write(NoMoreRows);
+            }
+            finally
+            {
+                raw.sqlite3_reset(statement);
+            }
+        }
+
+        /// <summary>
+        /// Whether the statement finds now exactly what it found when <paramref name="found"/> was written, value for value,
+        /// reading as many rows as it read then.
+        /// </summary>
+        public bool Finds(ReadOnlySpan<SqlValue> values, bool isAll, ReadOnlySpan<byte> found, ArrayBufferWriter<byte> scratch)
+        {
+            var statement = Query(values);
+            try
+            {
+                for (int result = First(statement); ; result = raw.sqlite3_step(statement))
+                {
+                    scratch.ResetWrittenCount();
+                    if (result == raw.SQLITE_DONE)
+                        return found.SequenceEqual(NoMoreRows);
+                    Check(result);
+                    Describe(statement, scratch);
+                    if (!found.StartsWith(scratch.WrittenSpan))
+                        return false;
+                    found = found[scratch.WrittenCount..];
+                    if (!isAll)
+                        return found.IsEmpty;
                 }
             }
             finally
@@ -128,6 +169,43 @@ internal sealed class SqliteStatements(SqliteConnection connection) : IDisposabl
         {
             foreach (var (statement, _) in parts)
                 statement.Dispose();
+        }
+
+        private static ReadOnlySpan<byte> NoMoreRows => [0];
+
+        /// <summary>
+        /// The row's every column as it is stored, its type and its value, before anything reads it as another type: one that
+        /// differs in any column, even one that the caller does not read, describes another row.
+        /// </summary>
+        private static void Describe(sqlite3_stmt statement, ArrayBufferWriter<byte> found)
+        {
+            int columns = raw.sqlite3_column_count(statement);
+            Write(found, [1, (byte)columns]);
+            Span<byte> number = stackalloc byte[sizeof(long)];
+            for (int column = 0; column < columns; column++)
+            {
+                int type = raw.sqlite3_column_type(statement, column);
+                Write(found, [(byte)type]);
+                switch (type)
+                {
+                    case raw.SQLITE_INTEGER:
+                        BinaryPrimitives.WriteInt64LittleEndian(number, raw.sqlite3_column_int64(statement, column));
+                        Write(found, number);
+                        break;
+                    case raw.SQLITE_FLOAT:
+                        BinaryPrimitives.WriteDoubleLittleEndian(number, raw.sqlite3_column_double(statement, column));
+                        Write(found, number);
+                        break;
+                    case raw.SQLITE_TEXT or raw.SQLITE_BLOB:
+                        var bytes = raw.sqlite3_column_blob(statement, column);
+                        BinaryPrimitives.WriteInt32LittleEndian(number, bytes.Length);
+                        Write(found, number[..sizeof(int)]);
+                        Write(found, bytes);
+                        break;
+                }
+            }
+
+            static void Write(ArrayBufferWriter<byte> to, ReadOnlySpan<byte> bytes) => to.Write(bytes);
         }
 
         /// <summary>Which value each parameter takes, by its name.</summary>

@@ -14,6 +14,9 @@ internal sealed class Store
     private readonly Sql sql;
     private readonly Shelves? shelves;
 
+    /// <summary>The facts that this transaction has read or written, as it sees them.</summary>
+    private Dictionary<string, int>? facts;
+
     /// <summary>An answer to keep if the transaction turns out to change a document.</summary>
     private (int Player, string Request, byte[] Body, long Now)? answerToKeep;
 
@@ -54,7 +57,17 @@ internal sealed class Store
         Unions.Shelve();
     }
 
-    public int Fact(string name) => Seen(("fact", name), () => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0));
+    /// <remarks>
+    /// Read once in a transaction, which sees it unchanged but for its own writes: every request asks for the founding day,
+    /// some three times, and on PostgreSQL each asking was a round trip.
+    /// </remarks>
+    public int Fact(string name)
+    {
+        facts ??= [];
+        if (!facts.TryGetValue(name, out int value))
+            facts[name] = value = Seen(("fact", name), () => (int)(sql.Number("SELECT value FROM facts WHERE name = @0", name) ?? 0));
+        return value;
+    }
 
     /// <summary>
     /// Whether a fact that only ever grows has reached the value. Once the database has been seen to hold it, the database's
@@ -72,8 +85,21 @@ internal sealed class Store
         return true;
     }
 
-    public void SetFact(string name, int value) =>
+    /// <summary>
+    /// Hands the work to the writer before it draws any chance, when it is done beside the writer and would go on to read
+    /// what it writes, which its snapshot does not hold: so a seeded service draws as it did when the writer did every work.
+    /// </summary>
+    public void NeedWriter()
+    {
+        if (sql.Deferred is not null)
+            throw new Deferred.Abandoned();
+    }
+
+    public void SetFact(string name, int value)
+    {
         sql.Run("INSERT INTO facts VALUES (@0, @1) ON CONFLICT (name) DO UPDATE SET value = excluded.value", name, value);
+        (facts ??= [])[name] = value;
+    }
 
     public Player? FindPlayer(int id) => Players.Find(id);
 
@@ -110,9 +136,11 @@ internal sealed class Store
     }
 
     /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
-    public List<Player> ComputerPlayers() => sql.Ids(
-        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size)
-        .ConvertAll(id => Players[id]);
+    public List<Player> ComputerPlayers() => ComputerPlayerIds().ConvertAll(id => Players[id]);
+
+    /// <summary>The computer players without their documents, for a search that seats only a few of them and shows only their faces.</summary>
+    public List<int> ComputerPlayerIds() => sql.Ids(
+        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size);
 
     /// <summary>
     /// The unions whose name holds the text, most trophies first, as a list shows them: read along the index of that order,
@@ -182,12 +210,23 @@ internal sealed class Store
     public void KeepAnswerIfChanged(int player, string request, byte[] body, long now) => answerToKeep = (player, request, body, now);
 
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
+    /// <remarks>
+    /// On SQLite the rows beyond the latest are found by their row ids along the index answer_order, newest first. Found by
+    /// their requests, with each row's time read from the row itself, which lies after the body and so in its overflow
+    /// pages, this was most of what the writer did for a purchase.
+    /// </remarks>
     public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
-        $"""
-        INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
-        DELETE FROM answers WHERE player = @0 AND request NOT IN (
-            SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, {(sql.IsPostgres ? "kept" : "rowid")} DESC LIMIT @4)
-        """,
+        sql.IsPostgres
+            ? """
+              INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
+              DELETE FROM answers WHERE player = @0 AND request NOT IN (
+                  SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, kept DESC LIMIT @4)
+              """
+            : """
+              INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
+              DELETE FROM answers WHERE rowid IN (
+                  SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT -1 OFFSET @4)
+              """,
         player, request, body, now, KeptAnswers);
 
     /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>

@@ -80,7 +80,7 @@ internal static class Profiles
     /// <summary>How another player appears, read without the rest of their document.</summary>
     public static object Summary(World world, int player) => Summary(world, world.Store.FaceOf(player));
 
-    private static object Summary(World world, Face player) => new
+    public static object Summary(World world, Face player) => new
     {
         uuid = $"{player.Id}",
         name = player.Name,

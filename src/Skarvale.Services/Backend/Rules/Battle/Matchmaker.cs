@@ -43,7 +43,9 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
 
     private static object Seat(World world, Player player) => Seat(world, player, player.Owned(player.CurrentHero));
 
-    private static object Seat(World world, Player player, Hero hero) => new
+    private static object Seat(World world, Player player, Hero hero) => Seat(world, Face.Of(player), hero);
+
+    private static object Seat(World world, Face player, Hero hero) => new
     {
         file = Profiles.Summary(world, player),
         gid = hero.Id,
@@ -57,14 +59,20 @@ internal sealed class Matchmaker(IMeetingPoint meeting)
     /// Computer players bring different heroes, each at about the searcher's level. A newcomer's bring only heroes that hit
     /// no harder than the newcomer's own, so that its first battles are ones it can win while it learns the game.
     /// </summary>
+    /// <remarks>
+    /// Only the faces of those seated are read, all at once: decoding every computer player's whole document was most of
+    /// what a search cost, and a search waits for the writer.
+    /// </remarks>
     private static List<object> Opponents(Call call, int count)
     {
-        var players = call.Store.ComputerPlayers().ToArray();
+        int[] players = [.. call.Store.ComputerPlayerIds()];
         bool isNewcomer = call.Me.Heroes.Sum(hero => hero.Battles) < FirstBattles;
         var heroes = isNewcomer ? NoHarderThan(call.Tables.Heroes, call.Me.CurrentHero) : [.. call.Tables.Heroes];
         call.Random.Shuffle(players);
         call.Random.Shuffle(heroes);
-        return [.. players.Take(count).Select((player, seat) => Seat(call, player, Outfit(call, heroes[seat % heroes.Length], isNewcomer)))];
+        int[] seated = players[..Math.Min(count, players.Length)];
+        Profiles.ReadSummaries(call, seated);
+        return [.. seated.Select((player, seat) => Seat(call, call.Store.FaceOf(player), Outfit(call, heroes[seat % heroes.Length], isNewcomer)))];
     }
 
     /// <summary>The heroes whose attack is at most that of this one, which is always among them.</summary>

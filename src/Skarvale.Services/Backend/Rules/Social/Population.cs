@@ -34,6 +34,7 @@ internal static class Population
         if (world.Store.HasReached(LastPlayed, world.Now.Day))
             return;
 
+        world.Store.NeedWriter();
         if (FoundingDay(world) == 0)
             Found(world);
         world.Store.SetFact(LastPlayed, world.Now.Day);

@@ -100,4 +100,44 @@ public sealed class OwnHeroTests : SkirmishTest
             Assert.False(theirs.IsLaidOut && own.Overlaps(theirs.PlateBox), $"at z {z:0.00} the other's plate at {theirs.PlateBox} is over the player's at {own}");
         }
     }
+
+    /// <summary>
+    /// A crowd in front of the player's hero and around it, under the free-for-all's way out and ranking: the player's own
+    /// plate stays right over its hero, in every frame of a fight, and it is the others' plates that stand aside from it.
+    /// Lifted over the plates of the heroes in front, it was pressed aside by the top of the screen and the interface, far
+    /// from its hero, where it read as another's.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f, -0.8f, 0.6f, -1.1f, -0.5f, -1.4f })]
+    [InlineData(new[] { 0.3f, -0.6f, -0.4f, -0.9f, 0.8f, -1.3f, -0.9f, -1.6f, 0.1f, -2f, 0.5f, 0.8f })]
+    [InlineData(new[] { -0.6f, -0.5f, 0.7f, -0.4f, 0f, 0.7f, -0.8f, 1.2f, 0.9f, 1.1f, 0.2f, 1.8f, -0.3f, 2.4f, 0.6f, 2.8f })]
+    public void InACrowdTheOwnPlateStaysOverItsHero(float[] crowd)
+    {
+        Game.Run(1.5f);
+        MakeRanking("180x488");
+        Make<Canvas>("""
+            inherits: kit/canvas
+            children: [{ name: Leave, rect: top-left 12 -16 72x72, Image: frames/round-dark, KeepsLabelsClear: {} }]
+            """);
+        string[] names = ["Bram", "Cato", "Dora", "Esme", "Fenn", "Gale", "Hild", "Ivo"];
+        var others = new List<BasePlayerCharacterEntity>();
+        for (int i = 0; i < crowd.Length / 2; i++)
+            others.Add(Bot(crowd[2 * i], crowd[2 * i + 1], names[i]));
+        var enemy = Dummy(2, 3);
+        Game.Run(1);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (frame % 6 == 0)
+                Hit(enemy, others[frame / 6 % others.Count], 6);
+            if (frame % 6 == 3)
+                Hit(Hero, enemy, 44);
+            Game.Step(1);
+            var own = LabelSpread.Own!;
+            Vector3 foot = Camera.Main!.WorldToScreen(own.Transform.Parent!.Position);
+            Rect plate = own.PlateBox;
+            Assert.True(MathF.Abs(plate.Center.X - foot.X) < 1 && MathF.Abs(plate.Y - foot.Y) < 1,
+                $"in frame {frame} the player's plate at {plate} is not right over its hero at {foot.X:0},{foot.Y:0}");
+            Assert.Empty(Faults());
+        }
+    }
 }

@@ -41,8 +41,11 @@ public sealed class LabelSpread : Component
     /// <summary>Screen pixels of one design unit of the label, on a screen of the design size.</summary>
     public float pixels = 0.74f;
 
-    /// <summary>The part of the label that must stay clear, in design units: centred on the foot, and up from it.</summary>
-    public Vector2 box = new(212, 104);
+    /// <summary>
+    /// The part of the label that must stay clear, in design units: centred on the foot, and up from it; as wide as the level
+    /// badge reaches out at the left of the bars, so that a label set right beside another's hero does not lay its badge over it.
+    /// </summary>
+    public Vector2 box = new(224, 104);
 
     /// <summary>Widens the box when the name is wider.</summary>
     public Text? nameText;
@@ -261,17 +264,9 @@ public sealed class LabelSpread : Component
             }
             placed[i] = label.LaidBox;
 
-            // Whatever the stacking and the ways out left, another's label never stands on the player's own: neither one laid
-            // after it nor, once the player's own is laid over it, one laid before it.
+            // Whatever the stacking and the ways out left, another's label never stands on the player's own, which is laid first.
             if (label.IsOwn)
-            {
                 (ownLaid, isOwnLaid) = (placed[i], true);
-                for (int j = 0; j < i; j++)
-                {
-                    if (placed[j].Overlaps(ownLaid))
-                        placed[j] = order[j].StandBeside(ownLaid);
-                }
-            }
             else if (isOwnLaid && placed[i].Overlaps(ownLaid))
                 placed[i] = label.StandBeside(ownLaid);
         }
@@ -299,10 +294,12 @@ public sealed class LabelSpread : Component
     }
 
     /// <summary>
-    /// The player's own label goes first among those whose feet stand within <see cref="keepOrder"/> of its own: on one spot
-    /// with a hero who looks the same, its plate is the one right over its head, with the others stacked above it.
+    /// The player's own label goes first of all, so that it stays right over its hero and the others stand aside from it: laid
+    /// over the labels of the heroes in front of its own, as in a crowd, it was lifted over them and pressed aside by the top
+    /// of the screen or the interface, far from its hero, where it read as another's. On one spot with a hero who looks the
+    /// same, its plate is the one right over its head, with the others stacked above it.
     /// </summary>
-    private float Rank => foot.Y + ((IsOwn ? -1 : 0) + level) * keepOrder * pixels * Canvas.ScreenScale;
+    private float Rank => IsOwn ? float.MinValue : foot.Y + level * keepOrder * pixels * Canvas.ScreenScale;
 
     /// <summary>The hero from the ground up to its label's anchor, as wide as its ring, and the ring around its feet.</summary>
     private Rect Figure(in ScreenLens lens, Vector3 right)

@@ -259,25 +259,11 @@ internal static class Launcher
         }
         catch (Exception failure) when (window is not null)
         {
-            string shown;
-            Exception told;
-            switch (failure)
-            {
-                case StartFailure start:
-                    (shown, told) = (start.Shown, start);
-                    Log.Write(LogSeverity.Warning, start.Message);
-                    break;
-                case ContentException content:
-                    (shown, told) = (content.Site is { } site ? $"游戏的内容已损坏。\n请恢复 {site.File}。" : "游戏的内容已损坏。\n请重新安装游戏。", content);
-                    Log.Write(LogSeverity.Warning, content.Message);
-                    break;
-                default:
-                    // A crash says where its log is, there as on the console.
-                    Log.Exception(failure);
-                    (shown, told) = ($"游戏出错了，无法继续。\n日志在 {log}", new StartFailure($"Skarvale crashed. The log is in {log}"));
-                    break;
-            }
-
+            if (failure is StartFailure or ContentException)
+                Log.Write(LogSeverity.Warning, failure.Message);
+            else
+                Log.Exception(failure);
+            var (shown, told) = Told(failure, log);
             if (GameLoop.IsRunning && StartFailureScreen.Show(shown))
             {
                 window.PrepareFirstFrame();
@@ -290,6 +276,18 @@ internal static class Launcher
             throw told;
         }
     }
+
+    /// <summary>
+    /// What the window says of a start that failed once it was open, in the game's words, and what the console is then told: a
+    /// crash says where its log is, in both.
+    /// </summary>
+    internal static (string Shown, Exception Told) Told(Exception failure, string log) => failure switch
+    {
+        StartFailure start => (start.Shown, start),
+        ContentException { Site: { } site } => ($"游戏的内容已损坏。\n请恢复 {site.File}。", failure),
+        ContentException => ("游戏的内容已损坏。\n请重新安装游戏。", failure),
+        _ => ($"游戏出错了，无法继续。\n日志在 {log}", new StartFailure($"Skarvale crashed. The log is in {log}")),
+    };
 
     /// <summary>
     /// From the first scene to the home scene, built and waiting to come in with the first frame that is shown. The benchmark of

@@ -84,6 +84,20 @@ public sealed class MapTests : WildsTest
         }
     }
 
+    /// <summary>The played hero names what it last touched, so once its scene has gone it must not stay the played character.</summary>
+    [Fact]
+    public void ThePlayedHeroIsLetGoWithItsScene()
+    {
+        Enter();
+        var played = Hero;
+
+        Scenes.Load("fixture-den");
+        Game.Run(0.1f);
+
+        Assert.False(played.IsAlive());
+        Assert.Null(GameInstance.PlayingCharacter);
+    }
+
     [Fact]
     public void ABotsDetectorListsTheLivingEnemiesInReachNearestFirst()
     {

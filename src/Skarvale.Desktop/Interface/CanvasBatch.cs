@@ -128,7 +128,8 @@ internal sealed class CanvasBatch : IDisposable
     /// at the same place in both lists, save what came or went between them.
     /// </summary>
     /// <param name="boxes">Gets the box of each changed quad.</param>
-    public void Changes(List<PixelBox> boxes)
+    /// <param name="redrawn">Textures drawn again since, such as stages: every quad that shows one counts as changed.</param>
+    public void Changes(List<PixelBox> boxes, ReadOnlySpan<uint> redrawn)
     {
         ReadOnlySpan<QuadCorner> now = CollectionsMarshal.AsSpan(corners), drawn = CollectionsMarshal.AsSpan(drawnCorners);
         int count = textures.Count, drawnCount = drawnTextures.Count;
@@ -147,6 +148,15 @@ internal sealed class CanvasBatch : IDisposable
         {
             if (count != drawnCount || !IsSame(now, i, drawn, i))
                 boxes.Add(Bounds(drawn, i));
+        }
+
+        if (redrawn.IsEmpty)
+            return;
+
+        for (int i = 0; i < count; i++)
+        {
+            if (redrawn.Contains(textures[i].Texture))
+                boxes.Add(Bounds(now, i));
         }
     }
 

@@ -36,15 +36,34 @@ public sealed partial class CanvasRenderer
 
     /// <summary>Leaves out what is clear in a large picture: each band is drawn over its runs of ink alone.</summary>
     /// <remarks>
-    /// A turned picture is drawn whole: the corner of a run would lie on the edge of the next band's run, and such corners leave
-    /// pixels along the seam drawn twice or missed once the edges are turned off the pixel grid.
+    /// A turned picture is drawn in one piece: the corner of a run would lie on the edge of the next band's run, and such corners
+    /// leave pixels along the seam drawn twice or missed once the edges are turned off the pixel grid. Its clear corners are
+    /// cut off, as a turning burst of rays has them, which also keeps the part of the window that it changes small.
     /// </remarks>
     private void DrawWhole(Image image, Rect area, Region region)
     {
-        if (area.Width * area.Height < Ink.SmallestArea || !batch.IsUpright || pictures.InkOf(region) is not { } ink)
+        if (area.Width * area.Height < Ink.SmallestArea || pictures.InkOf(region) is not { } ink)
             DrawPiece(image, area, area, region);
+        else if (!batch.IsUpright)
+            DrawTurned(image, area, region, ink.Reach);
         else
             DrawInk(image, area, area, region, ink, Vector2.One);
+    }
+
+    /// <param name="reach">As <see cref="Ink.Reach"/>: the picture is cut to the diamond round its centre that holds its ink.</param>
+    private void DrawTurned(Image image, Rect area, Region region, float reach)
+    {
+        if (image.Fill != FillKind.None || reach >= 1)
+        {
+            DrawPiece(image, area, area, region);
+            return;
+        }
+
+        var polygon = new Polygon(area, region, image.Color.ToVector4(), image.Color.ToVector4());
+        var inward = new Vector2(1 / area.Width, 1 / area.Height);
+        foreach (Vector2 side in (ReadOnlySpan<Vector2>)[new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)])
+            polygon.Cut(area.Center + new Vector2(side.X * reach * area.Width, 0), -side * inward);
+        Add(polygon, region.Texture);
     }
 
     /// <param name="area">The image's whole rectangle, which its fill is a share of.</param>

@@ -65,7 +65,7 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     }
 
     /// <inheritdoc cref="CanvasBatch.Changes"/>
-    internal void Changes(List<PixelBox> boxes) => batch.Changes(boxes);
+    internal void Changes(List<PixelBox> boxes, ReadOnlySpan<uint> redrawn) => batch.Changes(boxes, redrawn);
 
     /// <inheritdoc cref="CanvasBatch.ForgetDrawn"/>
     internal void ForgetDrawn() => batch.ForgetDrawn();

@@ -24,9 +24,17 @@ internal sealed class Ink
     /// <summary>Where across the width each run starts and ends, as shares of the width.</summary>
     private readonly Vector2[] runs;
 
+    private float? reach;
+
     private Ink(int[] firstRuns, Vector2[] runs) => (this.firstRuns, this.runs) = (firstRuns, runs);
 
     public int Bands => firstRuns.Length - 1;
+
+    /// <summary>
+    /// How far the ink reaches from the centre, across and up added together, as shares of the width and the height: within
+    /// 0.5 no corner holds any; at 1 the corners do.
+    /// </summary>
+    public float Reach => reach ??= MeasureReach();
 
     /// <summary>The top edge of a band, as a share of the height from the top; <see cref="Bands"/> gives the bottom.</summary>
     public float Edge(int band) => (float)band / Bands;
@@ -80,6 +88,19 @@ internal sealed class Ink
 
         firstRuns[bands] = runs.Count;
         return covered > MostCovered ? null : new Ink(firstRuns, [.. runs]);
+    }
+
+    private float MeasureReach()
+    {
+        float most = 0;
+        for (int band = 0; band < Bands; band++)
+        {
+            float up = MathF.Max(MathF.Abs(Edge(band) - 0.5f), MathF.Abs(Edge(band + 1) - 0.5f));
+            foreach (Vector2 run in Runs(band))
+                most = MathF.Max(most, up + MathF.Max(MathF.Abs(run.X - 0.5f), MathF.Abs(run.Y - 0.5f)));
+        }
+
+        return most;
     }
 
     /// <summary>Whether the clear pixel at <paramref name="x"/> lies in a gap too narrow to leave out before more ink.</summary>

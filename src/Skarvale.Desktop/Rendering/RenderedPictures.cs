@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Skarvale.Desktop;
@@ -33,8 +34,16 @@ internal sealed class RenderedPictures : IDisposable
     /// <summary>Counts the calls of <see cref="Refresh"/>, one a frame.</summary>
     private int frame;
 
-    /// <summary>Counts the pictures drawn or finished again, whose textures then show something new under the same names.</summary>
+    /// <summary>
+    /// Counts the portraits drawn or finished again, whose textures then show something new under the same names. Stages, drawn
+    /// in each frame that shows them, are told in <see cref="RedrawnStages"/> instead.
+    /// </summary>
     public int Changes { get; private set; }
+
+    /// <summary>The textures of the stages drawn again in this frame's refresh, each of which may show something new.</summary>
+    public ReadOnlySpan<uint> RedrawnStages => CollectionsMarshal.AsSpan(redrawnStages);
+
+    private readonly List<uint> redrawnStages = [];
 
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
@@ -160,12 +169,13 @@ internal sealed class RenderedPictures : IDisposable
             wanted.Clear();
             WorkOnAhead();
             probe?.Mark("pictures: portraits");
+            redrawnStages.Clear();
             foreach (Camera camera in Camera.All)
             {
                 if (camera.Target is { } stage)
                 {
                     scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
-                    Changes++;
+                    redrawnStages.Add(targets[stage].Texture.Id);
                 }
             }
 

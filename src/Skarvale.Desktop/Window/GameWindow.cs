@@ -20,8 +20,11 @@ public sealed partial class GameWindow : IDisposable
 
     private static readonly Raylib_cs.Color Letterbox = new(14, 20, 42, 255);
 
-    /// <summary>The share of the window past which changes are drawn as a whole frame, as a scissor then spares little.</summary>
-    private const float MostRedrawn = 0.6f;
+    /// <summary>
+    /// The share of the window past which changes are drawn as a whole frame, as a scissor then spares little. Under a panel
+    /// that covers the window nothing is read back to find them, so drawing in parts pays there up to a larger share.
+    /// </summary>
+    private const float MostRedrawn = 0.6f, MostRedrawnCovered = 0.85f;
 
     /// <summary>
     /// The parts of the window drawn again at most, each a pass over all that is drawn there, and the changed quads of the
@@ -42,7 +45,7 @@ public sealed partial class GameWindow : IDisposable
     private RenderTexture2D sceneTarget;
 
     /// <summary>Whether the window shows the frame drawn last through <see cref="Redrawn"/>, and how far the pictures had come then.</summary>
-    private (bool IsKept, int PictureChanges) shownStill;
+    private (bool IsKept, int PictureChanges, bool HasScene) shownStill;
 
     private int stillFrames;
     private (int FrameRate, bool IsSynced) pace;
@@ -245,10 +248,16 @@ public sealed partial class GameWindow : IDisposable
             }
 
             FrameProbe.Mark("scene");
-            (shownStill.IsKept, stillFrames) = (false, 0);
+            bool isInPart = Redrawn(viewport, hasScene: false);
+            FrameProbe.Mark("changes found");
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
-            Compose(hasScene: false, viewport);
+            if (!isInPart)
+            {
+                Raylib.ClearBackground(Letterbox);
+                Compose(hasScene: false, viewport);
+            }
+
+            DrawParts(isInPart, hasScene: false, viewport);
         }
         else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
             && !scene.HoldsStill(SceneView.Of(camera), size * camera.Viewport.Size))
@@ -271,15 +280,7 @@ public sealed partial class GameWindow : IDisposable
                 Raylib.ClearBackground(Letterbox);
             if (!isInPart)
                 Compose(hasScene, viewport);
-
-            // Nothing is drawn where nothing changed.
-            for (int i = 0; isInPart && i < redrawn.Count; i++)
-            {
-                PixelBox part = redrawn[i];
-                Raylib.BeginScissorMode(part.MinX, part.MinY, part.MaxX - part.MinX, part.MaxY - part.MinY);
-                Compose(hasScene, viewport);
-                Raylib.EndScissorMode();
-            }
+            DrawParts(isInPart, hasScene, viewport);
         }
 
         FrameProbe.Mark("interface");
@@ -379,6 +380,18 @@ public sealed partial class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>Nothing is drawn where nothing changed.</summary>
+    private void DrawParts(bool isInPart, bool hasScene, Rectangle viewport)
+    {
+        for (int i = 0; isInPart && i < redrawn.Count; i++)
+        {
+            PixelBox part = redrawn[i];
+            Raylib.BeginScissorMode(part.MinX, part.MinY, part.MaxX - part.MinX, part.MaxY - part.MinY);
+            Compose(hasScene, viewport);
+            Raylib.EndScissorMode();
+        }
+    }
+
     private void Compose(bool hasScene, Rectangle area)
     {
         if (hasScene && Camera.OnScreen?.Viewport is { } part)
@@ -398,15 +411,21 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// Whether the frame draws only the parts of the window in <see cref="redrawn"/>: where the frame shown last is still in
-    /// the back buffer and its scene filled the window pixel for pixel, as a still lobby's does, only where the scene's pixels or
-    /// the interface's quads changed since then, and nothing where neither did. Not where pictures that the interface shows were
-    /// drawn again, or most of the window changed.
+    /// the back buffer and either its scene filled the window pixel for pixel, as a still lobby's does, or a panel covered the
+    /// whole window, as the result screen does, only where the scene's pixels or the interface's quads changed since then,
+    /// stages drawn again among them, and nothing where neither did. Not where portraits that the interface shows were drawn
+    /// again, or most of the window changed.
     /// </summary>
     private bool Redrawn(Rectangle viewport, bool hasScene)
     {
         var room = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!Display.KeepsBackBuffer || !hasScene || !CoversWindow(viewport) || Density != Vector2.One
-            || sceneTarget.Texture.Dimensions != room)
+        bool isWhole = hasScene ? CoversWindow(viewport) && sceneTarget.Texture.Dimensions == room
+            : canvases.IsCovered && viewport.Position == Vector2.Zero && viewport.Size == room;
+
+        // A scene under a cover is read again once it shows: what it held before is long gone from the window.
+        if (!hasScene)
+            sceneChanges.Forget();
+        if (!Display.KeepsBackBuffer || !isWhole || Density != Vector2.One)
         {
             sceneChanges.Forget();
             (shownStill.IsKept, stillFrames) = (false, 0);
@@ -418,10 +437,11 @@ public sealed partial class GameWindow : IDisposable
             return false;
 
         redrawn.Clear();
-        redrawn.Add(sceneChanges.Since(sceneTarget));
-        canvases.Changes(redrawn);
-        bool wasKept = shownStill == (true, scene.Pictures.Changes);
-        shownStill = (true, scene.Pictures.Changes);
+        if (hasScene)
+            redrawn.Add(sceneChanges.Since(sceneTarget));
+        canvases.Changes(redrawn, scene.Pictures.RedrawnStages);
+        bool wasKept = shownStill == (true, scene.Pictures.Changes, hasScene);
+        shownStill = (true, scene.Pictures.Changes, hasScene);
         if (!wasKept || redrawn.Count > MostChangedQuads)
             return false;
 
@@ -433,7 +453,7 @@ public sealed partial class GameWindow : IDisposable
             area += redrawn[i].Area;
         }
 
-        return area <= room.X * room.Y * MostRedrawn;
+        return area <= room.X * room.Y * (hasScene ? MostRedrawn : MostRedrawnCovered);
     }
 
     /// <summary>

@@ -58,6 +58,41 @@ public sealed class InkTests
         Assert.Null(Ink.Of(picture));
     }
 
+    /// <summary>
+    /// A turned picture is cut to the diamond that its reach gives: every pixel that shows, and its neighbours, must lie within
+    /// it, and a burst in the middle leaves the corners out while ink in a corner keeps them.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.6f, 0.8f)]
+    [InlineData(true, 1, 1.01f)]
+    public void EveryPixelThatShowsLiesWithinTheReach(bool hasCornerDot, float least, float most)
+    {
+        using var picture = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        picture.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(picture))
+        using (var paint = new SKPaint { Color = new SKColor(255, 255, 255, 2), IsAntialias = true })
+        {
+            canvas.DrawCircle(Side / 2f, Side / 2f, 90, paint);
+            if (hasCornerDot)
+                picture.SetPixel(Side - 1, 0, SKColors.White);
+        }
+
+        float reach = (Ink.Of(picture) ?? throw new Xunit.Sdk.XunitException("a burst has runs")).Reach;
+        Assert.InRange(reach, least, most);
+        for (int y = 0; y < Side; y++)
+        {
+            for (int x = 0; x < Side; x++)
+            {
+                if (picture.GetPixel(x, y).Alpha == 0)
+                    continue;
+
+                // The farthest corner of the pixel next to it.
+                float across = (MathF.Abs(x + 0.5f - Side / 2f) + 1.5f) / Side, up = (MathF.Abs(y + 0.5f - Side / 2f) + 1.5f) / Side;
+                Assert.True(across + up <= reach || reach >= 1, $"pixel {x},{y} lies past the reach {reach}");
+            }
+        }
+    }
+
     /// <summary>Whether the pixel's centre lies inside a run, in the band's and run's shares as the drawing uses them.</summary>
     private static bool IsInARun(Ink ink, int x, int y)
     {

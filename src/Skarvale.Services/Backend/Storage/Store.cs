@@ -135,12 +135,25 @@ internal sealed class Store
         return null;
     }
 
-    /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
+    /// <summary>The computer players, with their documents.</summary>
     public List<Player> ComputerPlayers() => ComputerPlayerIds().ConvertAll(id => Players[id]);
 
     /// <summary>The computer players without their documents, for a search that seats only a few of them and shows only their faces.</summary>
-    public List<int> ComputerPlayerIds() => sql.Ids(
-        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size);
+    /// <remarks>
+    /// Finding them reads every player's row, as their ids are drawn at random. Once all of them are stored they are the same
+    /// for good, as no player is ever removed and every other one is made with an account: what a snapshot found of them then
+    /// serves the database's later snapshots, and the writer, which would read every row again to check, is not asked.
+    /// </remarks>
+    public List<int> ComputerPlayerIds()
+    {
+        bool isCommitted = sql.Deferred is not null || sql.Sightings is not null;
+        if (isCommitted && shelves?.ComputerPlayers is { } known)
+            return [.. known];
+        var ids = sql.Ids("SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size);
+        if (isCommitted && shelves is not null && ids.Count == Population.Size)
+            shelves.ComputerPlayers = [.. ids];
+        return ids;
+    }
 
     /// <summary>
     /// The unions whose name holds the text, most trophies first, as a list shows them: read along the index of that order,
@@ -277,4 +290,7 @@ internal sealed class Shelves
 
     /// <summary>Facts that only grow, at the least value that a transaction has seen stored.</summary>
     public ConcurrentDictionary<string, int> Reached { get; } = [];
+
+    /// <summary>All the computer players, in the order of their ids, once a snapshot has found every one of them stored.</summary>
+    public int[]? ComputerPlayers { get; set; }
 }

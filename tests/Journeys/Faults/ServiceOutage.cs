@@ -47,6 +47,18 @@ public abstract class ServiceOutage : GameJourney
         BuyGold();
     }
 
+    /// <summary>A chest that could not be claimed stays on the result screen to be opened once the service is back.</summary>
+    protected virtual void OpenTheChestThroughTheOutage()
+    {
+        See("OpenChest");
+        Break();
+        Click("OpenChest");
+        SeeTheTip();
+        See("OpenChest", seconds: 5);
+        Mend();
+        Click("OpenChest");
+    }
+
     protected void BuyGold()
     {
         Click(Pack.name);
@@ -101,7 +113,7 @@ public abstract class ServiceOutage : GameJourney
         // A battle left in its first minute earns nothing.
         FightFor(65);
         GiveUp();
-        Click("OpenChest");
+        OpenTheChestThroughTheOutage();
         WaitUntil(() => PlayerData.Instance.cur_trophy > trophies);
         Expect(Account.LogIn()["info"]["cur_trophy"].Int == PlayerData.Instance.cur_trophy);
     }
@@ -169,6 +181,8 @@ public sealed class ServiceStalls : ServiceOutage
             Http.Delivered.Wait();
         base.SeeTheFailure();
     }
+
+    protected override void OpenTheChestThroughTheOutage() => Click("OpenChest");
 
     protected override void BuyThroughTheOutage()
     {

@@ -116,6 +116,14 @@ public abstract class ServiceOutage : GameJourney
         OpenTheChestThroughTheOutage();
         WaitUntil(() => PlayerData.Instance.cur_trophy > trophies);
         Expect(Account.LogIn()["info"]["cur_trophy"].Int == PlayerData.Instance.cur_trophy);
+
+        // The result screen has stopped the battle already: a search from it that fails leads to the lobby all the same.
+        DismissRewards();
+        Break();
+        Click("Again");
+        SeeTheTip();
+        Mend();
+        WaitForScene(LobbyScene);
     }
 
     /// <summary>A failed keep-alive may have ended the battle already.</summary>

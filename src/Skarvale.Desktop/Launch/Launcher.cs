@@ -19,6 +19,8 @@ internal static class Launcher
 
     private const string ElsewhereForPlay = "run the services on another port with --serve --listen, and play on them with --server";
 
+    private const string ElsewhereForPlayShown = "或用 --serve --listen 在另一个端口上运行服务，再用 --server 在那里玩";
+
     // The first scene is built as soon as the engine has started, and the rest of the engine's start gives other cores time for it.
     private static readonly string[] NeededAtStart = [$"scenes/{FirstScene}", $"scenes/{HomeScene}", "ui/battle/hud", "templates/", "heroes/", "models/", "effects/"];
 
@@ -47,7 +49,7 @@ internal static class Launcher
         NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);
         FrameProbe.Mark("launch: head start");
-        using var services = remote is null ? new LocalServices(ElsewhereForPlay, listen) : null;
+        using var services = remote is null ? new LocalServices(ElsewhereForPlay, listen, otherwiseShown: ElsewhereForPlayShown) : null;
         try
         {
             using var window = OpenWhileLoading(new EngineOptions
@@ -58,7 +60,7 @@ internal static class Launcher
                 LoadedByFolder = LoadedByFolder,
                 IsHeadless = false,
                 Settings = new Dictionary<string, string> { ["server"] = $"{remote ?? services!.Address}", ["port"] = $"{profile.Port}" },
-            }, services);
+            }, services, log.Path);
             using var interruptions = OnInterruption(signal => GameLoop.Post(() => App.Quit($"the process was sent {signal}")));
             window.Run();
             return 0;
@@ -179,7 +181,8 @@ internal static class Launcher
     }
 
     /// <summary>The engine starts and builds the first scenes on another thread, and is this thread's from then on.</summary>
-    private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services)
+    /// <param name="log">Where the log is written, which a crash while loading names.</param>
+    private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services, string log)
     {
         bool isOpen = false, isRehearsed = false;
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
@@ -196,7 +199,7 @@ internal static class Launcher
         finally
         {
             Volatile.Write(ref isRehearsed, true);
-            home = Loaded(loading, window);
+            home = Loaded(loading, window, log);
             HeadStart.ReleaseCollections();
             FrameProbe.Mark("launch: loaded");
         }
@@ -248,25 +251,43 @@ internal static class Launcher
     /// A start that fails once the window is open says why in the window too, until the player quits, as a player who started the
     /// game from the desktop sees no console. The engine is this thread's once the loading has ended.
     /// </summary>
-    private static IReadOnlyList<SceneObject> Loaded(Task<IReadOnlyList<SceneObject>> loading, GameWindow? window)
+    private static IReadOnlyList<SceneObject> Loaded(Task<IReadOnlyList<SceneObject>> loading, GameWindow? window, string log)
     {
         try
         {
             return loading.GetAwaiter().GetResult();
         }
-        catch (Exception failure) when (window is not null && failure is StartFailure or ContentException)
+        catch (Exception failure) when (window is not null)
         {
-            Log.Write(LogSeverity.Warning, failure.Message);
-            if (GameLoop.IsRunning && StartFailureScreen.Show((failure as StartFailure)?.Shown ?? failure.Message))
+            if (failure is StartFailure or ContentException)
+                Log.Write(LogSeverity.Warning, failure.Message);
+            else
+                Log.Exception(failure);
+            var (shown, told) = Told(failure, log);
+            if (GameLoop.IsRunning && StartFailureScreen.Show(shown))
             {
                 window.PrepareFirstFrame();
                 window.Run();
             }
 
             window.Dispose();
-            throw;
+            if (told == failure)
+                throw;
+            throw told;
         }
     }
+
+    /// <summary>
+    /// What the window says of a start that failed once it was open, in the game's words, and what the console is then told: a
+    /// crash says where its log is, in both.
+    /// </summary>
+    internal static (string Shown, Exception Told) Told(Exception failure, string log) => failure switch
+    {
+        StartFailure start => (start.Shown, start),
+        ContentException { Site: { } site } => ($"游戏的内容已损坏。\n请恢复 {site.File}。", failure),
+        ContentException => ("游戏的内容已损坏。\n请重新安装游戏。", failure),
+        _ => ($"游戏出错了，无法继续。\n日志在 {log}", new StartFailure($"Skarvale crashed. The log is in {log}")),
+    };
 
     /// <summary>
     /// From the first scene to the home scene, built and waiting to come in with the first frame that is shown. The benchmark of
@@ -345,7 +366,7 @@ internal static class Launcher
     private static void RefuseDamagedContent()
     {
         if (Content.Faults is [var first, ..])
-            throw new StartFailure($"Skarvale's content is damaged: restore {first.Site.File}.");
+            throw new StartFailure($"Skarvale's content is damaged: restore {first.Site.File}.", $"游戏的内容已损坏。\n请恢复 {first.Site.File}。");
     }
 
     private static Uri WebAddress(string text)

@@ -31,15 +31,19 @@ internal sealed class LocalServices : IDisposable
     /// <summary>What to do instead where another program holds the address, told in the sentence that says so.</summary>
     private readonly string otherwise;
 
+    /// <summary>The same in the game's words, for the window's sentence.</summary>
+    private readonly string otherwiseShown;
+
     /// <summary>Whether services that run at the address already are played on, rather than a reason not to start.</summary>
     private readonly bool joins;
 
     /// <summary>Starts in the background, so that the window can open meanwhile.</summary>
     /// <param name="otherwise">What to do instead where another program holds the address.</param>
+    /// <param name="otherwiseShown">The same in the game's words, where a window says it.</param>
     /// <param name="joins">Whether services that run at the address already are played on, as a game's second window does.</param>
-    public LocalServices(string otherwise, Uri? listen = null, int meetingPort = 0, bool joins = true)
+    public LocalServices(string otherwise, Uri? listen = null, int meetingPort = 0, bool joins = true, string? otherwiseShown = null)
     {
-        (this.otherwise, this.joins) = (otherwise, joins);
+        (this.otherwise, this.otherwiseShown, this.joins) = (otherwise, otherwiseShown ?? otherwise, joins);
         options = options with
         {
             Listen = listen ?? options.Listen,
@@ -94,7 +98,9 @@ internal sealed class LocalServices : IDisposable
     {
         // The build writes them beside the content; a program started without one finds none.
         if (!File.Exists(Path.Combine(options.TablesFolder, ServiceTables.Stamp)))
-            throw new StartFailure($"The services' tables are missing from {options.TablesFolder}: build the game, which writes them (./play does).");
+            throw new StartFailure(
+                $"The services' tables are missing from {options.TablesFolder}: build the game, which writes them (./play does).",
+                $"游戏服务的数据表不在 {options.TablesFolder} 中。\n请重新构建游戏（./play 会构建）。");
         try
         {
             var host = await StartOrJoin();
@@ -109,25 +115,33 @@ internal sealed class LocalServices : IDisposable
         }
         catch (SocketException e)
         {
-            throw new StartFailure($"The services cannot listen on {Address} and UDP port {options.MeetingPort}: {e.Message}.");
+            throw new StartFailure(
+                $"The services cannot listen on {Address} and UDP port {options.MeetingPort}: {e.Message}.",
+                $"游戏的服务无法在 {Address} 和 UDP 端口 {options.MeetingPort} 上监听。\n请关闭占用它们的程序，然后重新启动。");
         }
         catch (Exception e) when (
             Address.Scheme == Uri.UriSchemeHttps && e is CryptographicException or InvalidOperationException or NotSupportedException)
         {
-            throw new StartFailure($"{Address} needs a certificate with its key: see docs/services.md. {e.Message}");
+            throw new StartFailure(
+                $"{Address} needs a certificate with its key: see docs/services.md. {e.Message}",
+                $"{Address} 需要一张带私钥的证书。\n设置方法见 docs/services.md。");
         }
         catch (NpgsqlException e)
         {
             // Not the connection string itself, which may hold a password.
-            throw new StartFailure($"The PostgreSQL database that SKARVALE_POSTGRES names cannot be used: {e.Message}");
+            throw new StartFailure(
+                $"The PostgreSQL database that SKARVALE_POSTGRES names cannot be used: {e.Message}",
+                "SKARVALE_POSTGRES 指定的 PostgreSQL 数据库无法使用。\n请确认它正在运行，并检查这项设置。");
         }
         catch (SqliteException e)
         {
-            throw new StartFailure($"The database in {options.DataFolder} cannot be used: restore it or move it away. {e.Message}");
+            throw new StartFailure(
+                $"The database in {options.DataFolder} cannot be used: restore it or move it away. {e.Message}",
+                $"{options.DataFolder} 中的数据库无法使用。\n请恢复它，或把它移到别处。");
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException)
         {
-            throw new StartFailure($"The services could not start. {e.Message}");
+            throw new StartFailure($"The services could not start. {e.Message}", "游戏的服务无法启动。\n原因写在游戏的日志中。");
         }
     }
 
@@ -158,7 +172,7 @@ internal sealed class LocalServices : IDisposable
                 // What held it has let it go since, as a window that is closing does.
                 if (found == ServicesThere.Answer.Gone && attempt < StartAttempts)
                     continue;
-                throw new StartFailure(HeldPort());
+                throw new StartFailure(HeldPort(), HeldPortShown());
             }
         }
     }
@@ -173,5 +187,18 @@ internal sealed class LocalServices : IDisposable
             null => $"another program: close it, or {otherwise}.",
         };
         return $"{HeldPortSentence(port)} {sentence}";
+    }
+
+    /// <summary>The same in the game's words, as the window says it.</summary>
+    private string HeldPortShown()
+    {
+        int port = Address.Port;
+        string holder = PortHolder.Of(port) switch
+        {
+            { IsSkarvale: true } copy => $"另一个不再响应的 Skarvale（进程 {copy.Process}）占用。\n请关闭它，然后重新启动。",
+            { } other => $"另一个程序 {other.Name}（进程 {other.Process}）占用。\n请关闭它，{otherwiseShown}。",
+            null => $"另一个程序占用。\n请关闭它，{otherwiseShown}。",
+        };
+        return $"本机的端口 {port} 是游戏运行服务的地方，已被{holder}";
     }
 }

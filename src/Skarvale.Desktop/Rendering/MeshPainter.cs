@@ -144,6 +144,19 @@ internal sealed class MeshPainter : IDisposable
         Draw(model.Mesh, model.Bones.Length);
     }
 
+    /// <summary>
+    /// The model's shape in the depth alone, with the colour left as it is: before all that the depth holds, so that what is
+    /// drawn next leaves the shape in view, or behind all of it, so that its own depth can be laid again.
+    /// </summary>
+    public void DrawDepth(ModelRenderer model, bool before)
+    {
+        if (!Pose(model))
+            return;
+
+        program.Set("cover", new Vector4(1, 1, before ? 1 : -1, 0));
+        Draw(model.Mesh, model.Bones.Length);
+    }
+
     public void Draw(Scenery scenery)
     {
         SetBone(0, Matrix4x4.Identity);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 using Color = Skarvale.Engine.Color;
@@ -6,7 +7,7 @@ using Color = Skarvale.Engine.Color;
 namespace Skarvale.Desktop;
 
 /// <summary>Draws a view of the scene into a target: what is solid, then the ground, then all that is see-through.</summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private const float Horizon = 400;
 
@@ -268,13 +269,17 @@ internal sealed class SceneRenderer : IDisposable
         FrameProbe.Mark("scene: backdrop");
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        DrawMeshes(view, seeThrough: false, hasStill ? Part.Moving : Part.All);
+        bool isFound = IsAnyFoundInFront();
+        if (!isFound || !hasStill)
+            DrawMeshes(view, seeThrough: false, isFound ? Part.Scenery : hasStill ? Part.Moving : Part.All);
         FrameProbe.Mark("scene: meshes");
         if (!hasStill)
             DrawGrounds(view);
         FrameProbe.Mark("scene: grounds");
         Rlgl.EnableColorBlend();
         DrawSeenThrough(view);
+        if (isFound)
+            DrawInFrontOfTheFound(view);
 
         Rlgl.DisableDepthMask();
         effects.DrawOnGround(view, shown);
@@ -391,6 +396,65 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static bool IsDrawnSeenThrough(ModelRenderer model) => model.SeenThrough.A > 0 && !MeshPainter.IsSeeThrough(model);
+
+    /// <summary>Whether a model that is to be found, the player's own hero, is in the view.</summary>
+    private bool IsAnyFoundInFront()
+    {
+        foreach (Renderer renderer in shown)
+        {
+            if (renderer is ModelRenderer model && IsDrawnSeenThrough(model))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Other models, such as a golem that the hero fights or an ally that walks by, stand in front of the hero to be found
+    /// without hiding it: they are drawn after it, with its shape laid first in the depth before all, and then its own depth
+    /// laid again for what comes after them, such as the effects of a blow that it takes. Scenery still hides it, where its
+    /// colour shows what is behind.
+    /// </summary>
+    private void DrawInFrontOfTheFound(in SceneView view)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        meshes.Begin(view);
+        DrawFoundDepth(before: true);
+        meshes.End();
+        Rlgl.ColorMask(true, true, true, true);
+
+        Rlgl.DisableColorBlend();
+        DrawMeshes(view, seeThrough: false, Part.Moving);
+        Rlgl.EnableColorBlend();
+
+        Rlgl.ColorMask(false, false, false, false);
+        meshes.Begin(view);
+        DepthFunction(DepthAlways);
+        DrawFoundDepth(before: false);
+        DepthFunction(DepthNearerOrEqual);
+        DrawFoundDepth(before: null);
+        meshes.End();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <param name="before">Before all, behind all, or where it is.</param>
+    private void DrawFoundDepth(bool? before)
+    {
+        foreach (Renderer renderer in shown)
+        {
+            if (renderer is not ModelRenderer model || !IsDrawnSeenThrough(model))
+                continue;
+            if (before is { } where)
+                meshes.DrawDepth(model, where);
+            else
+                meshes.Draw(model);
+        }
+    }
+
+    private const int DepthNearerOrEqual = 0x0203, DepthAlways = 0x0207;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void DepthFunction(int function);
 
     /// <summary>
     /// A model that is to be found behind walls is laid over everything in its colour, and then drawn as itself over the ground

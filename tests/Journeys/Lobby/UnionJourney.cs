@@ -86,6 +86,12 @@ public sealed class UnionJourney : LobbyJourney
         Tap(UnionName, "apply");
         Tap("Apply", "applied");
         Expect(!Player.guildData.isInGuild);
+
+        // The request is filed: the button says so, rather than take it again.
+        WaitUntil(() => See("Apply").Get<Control>() is { IsInteractable: false }, 5, "the apply button to grey once the request is filed");
+        ClickAt(Sight.Find("Apply").First().Point);
+        See(UnionInfoPopup.AppliedAlready);
+        Shot("applied-greyed");
     }
 
     private void Admit()

@@ -31,8 +31,8 @@ public sealed class PopupStackTests : OpenLobby
     }
 
     /// <summary>
-    /// The tip keeps clear of the hero record's figures for each mode, raised over the record or over the hero list under
-    /// it, from which the record opens while a tip that a locked hero raised still floats.
+    /// The tip keeps clear of the hero record's figures for each mode and of its frame, raised over the record or over the
+    /// hero list under it, from which the record opens while a tip that a locked hero raised still floats.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -55,12 +55,13 @@ public sealed class PopupStackTests : OpenLobby
             Root.StartTip("尚未拥有该英雄");
         var modes = record.Transform.FindDeep("Champions")!.SceneObject.GetAllInChildren<Text>().Select(text => text.UiRect).ToList();
         Assert.NotEmpty(modes);
+        modes.Add((UiRect)record.Transform.Find("Frame")!);
         for (float shown = 0; shown < 1.7f; shown += 0.1f)
         {
             Engine.Run(0.1f);
             var floating = Span(tip);
             Assert.All(modes, mode => Assert.True(Span(mode).High < floating.Low || floating.High < Span(mode).Low,
-                $"the tip at {floating} over '{mode.Get<Text>()!.Value}' at {Span(mode)}, {shown:0.0} s in"));
+                $"the tip at {floating} over '{mode.Get<Text>()?.Value ?? mode.SceneObject.Name}' at {Span(mode)}, {shown:0.0} s in"));
         }
     }
 

@@ -199,6 +199,45 @@ public sealed class LabelSpreadTests : SkirmishTest
         Assert.True(under > 10, $"the hero stood under the fixed interface {under} times");
     }
 
+    /// <summary>The boss's bar at the bottom of the screen is fixed interface too: an ally who walks under it keeps its plate clear.</summary>
+    [Fact]
+    public void AnAllysPlateStandsClearOfTheBosssBar()
+    {
+        var ally = Bot(0, 3, "北境孤狼之王");
+        var label = SpreadOf(ally);
+        var hud = Template.Clone(Content.Load<SceneObject>("ui/battle/hud")!);
+        var bar = hud.Transform.FindDeep("BossBar")!.SceneObject;
+        bar.SetActive(true);
+        Game.Run(0.5f);
+        Rect barBox = OnScreen(bar.UiRect);
+        Vector3 origin = Hero.Transform.Position;
+
+        int under = 0;
+        for (float z = -12; z <= 0; z += 0.5f)
+        {
+            for (float x = -4; x <= 4; x += 0.5f)
+            {
+                ally.Teleport(origin + new Vector3(x, 0, z), Quaternion.Identity);
+                Game.Step(8);
+                Vector3 foot = Camera.WorldToScreen(label.Transform.Parent!.Position);
+                Rect box = label.ScreenBox;
+                if (!label.IsLaidOut || foot.Y < 0)
+                    continue;
+
+                under += new Rect(foot.X - box.Width / 2, foot.Y, box.Width, box.Height).Overlaps(barBox) ? 1 : 0;
+                Assert.False(box.Overlaps(barBox), $"the plate at {box} over a foot at {foot} passes under the boss's bar at {barBox}");
+            }
+        }
+
+        Assert.True(under > 5, $"the ally stood under the boss's bar {under} times");
+    }
+
+    private static Rect OnScreen(UiRect rect)
+    {
+        Vector2 a = rect.LocalToScreen(rect.Rect.Min), b = rect.LocalToScreen(rect.Rect.Max);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>
     /// A plate that the ranking pushes aside lands where a monster's bar may stand, a summon's by its master or an ordinary
     /// monster's by the hero it fights: the bar gives way, off the plate and off the interface, rather than cover the plate's

@@ -94,6 +94,47 @@ public sealed class StaysOnScreenTests : SkirmishTest
     }
 
     /// <summary>
+    /// The cooperative battle's new-wave banner lies on a strip that hides what is under it: a shop's sign that stood there
+    /// while it shows moves aside once it has sprung into place, as from the countdown before it, rather than be hidden.
+    /// </summary>
+    [Fact]
+    public void AShopsSignStandsAsideFromTheNewWavesBanner()
+    {
+        Vector3 origin = Hero.Transform.Position;
+        Game.Run(0.5f);
+        var canvas = Make<Canvas>("inherits: kit/canvas");
+        var main = Template.Clone(Content.Load<BattleMain>("ui/battle/main")!);
+        var banner = main.Transform.FindDeep("WaveBanner")!;
+        banner.SetParent(canvas.Transform, keepWorldPose: false);
+        var pad = Make<Transform>(Shop);
+        var sign = pad.FindDeep("Sign")!;
+        Vector3 home = sign.LocalPosition;
+        Camera camera = Camera.Main!;
+
+        int under = 0;
+        for (float z = -4; z <= 4; z += 0.5f)
+        {
+            for (float x = -3; x <= 6; x += 0.5f)
+            {
+                pad.Position = origin + new Vector3(x, 0, z);
+                banner.SceneObject.SetActive(false);
+                Game.Step(2);
+                Rect rests = OnScreen(banner.SceneObject.UiRect);
+                if (!OnScreenAtHome(sign, home).Overlaps(rests) || camera.WorldToScreen(pad.Position).Z <= 0)
+                    continue;
+
+                under++;
+                banner.SceneObject.SetActive(true);
+                Game.Run(0.4f);
+                Rect shown = OnScreen(sign.SceneObject.UiRect);
+                Assert.False(shown.Overlaps(OnScreen(banner.SceneObject.UiRect)), $"the sign at {shown} under the banner at {rests}, its pad at x {x}, z {z}");
+            }
+        }
+
+        Assert.True(under > 5, $"the sign stood under the banner {under} times");
+    }
+
+    /// <summary>
     /// A monster's bar is kept whole on the screen and off the fixed interface while it shows, as a sign is, unless that would
     /// take it away from its monster; what keeps it there rests while the bar is hidden, as the bars of most monsters are.
     /// </summary>

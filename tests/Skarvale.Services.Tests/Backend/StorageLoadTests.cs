@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Skarvale.Services.Tests;
 
@@ -54,7 +55,6 @@ public sealed class StorageLoadTests : BackendTest
     }
 
     [Fact]
-    [Trait("Store", "SQLite")]
     public async Task ARankingShowsWhatAnotherProcessWroteOfAPlayer()
     {
         var (ann, bob) = (await NewAccount(), await NewAccount());
@@ -64,16 +64,15 @@ public sealed class StorageLoadTests : BackendTest
         var shown = Leader(await bob.Ask("rank/season", "cat=0"));
         Assert.Equal(((await ann.LogIn()).Text("info.name_str"), union), (shown.Text("name"), shown.Int("guild.i")));
 
-        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
-        {
-            await other.OpenAsync();
-            await new SqliteCommand(
-                $"""
-                UPDATE players SET data = json_set(data, '$.Name', 'Renamed') WHERE id = {ann.Id};
-                UPDATE unions SET data = json_set(data, '$.Name', 'Elsewhere') WHERE id = {union};
-                """,
-                other).ExecuteNonQueryAsync();
-        }
+        await WriteAside(
+            $"""
+            UPDATE players SET data = json_set(data, '$.Name', 'Renamed') WHERE id = {ann.Id};
+            UPDATE unions SET data = json_set(data, '$.Name', 'Elsewhere') WHERE id = {union};
+            """,
+            $$"""
+            UPDATE players SET data = CAST(jsonb_set(CAST(data AS jsonb), '{Name}', '"Renamed"') AS TEXT) WHERE id = {{ann.Id}};
+            UPDATE unions SET data = CAST(jsonb_set(CAST(data AS jsonb), '{Name}', '"Elsewhere"') AS TEXT) WHERE id = {{union}};
+            """);
         shown = Leader(await bob.Ask("rank/season", "cat=0"));
         Assert.Equal(("Renamed", "Elsewhere"), (shown.Text("name"), shown.Text("guild.n")));
         Assert.Contains("Elsewhere", (await bob.Ask("guild/list", "act=1&seq=0&str=")).List("guild").Select(listed => listed.Text("n")));
@@ -154,7 +153,6 @@ public sealed class StorageLoadTests : BackendTest
     }
 
     [Fact]
-    [Trait("Store", "SQLite")]
     public async Task ARankingAndAUnionListFollowWhatAnotherProcessWrote()
     {
         var (ann, bob) = (await NewAccount(), await NewAccount());
@@ -166,16 +164,11 @@ public sealed class StorageLoadTests : BackendTest
         var (place, score, _, _, last) = before[0];
         Assert.NotEqual(-1, place);
 
-        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
-        {
-            await other.OpenAsync();
-            await new SqliteCommand(
-                $"""
-                UPDATE scores SET score = score + 100000 WHERE board = 0 AND player = {ann.Id};
-                UPDATE unions SET trophies = 1000000 WHERE id = {last};
-                """,
-                other).ExecuteNonQueryAsync();
-        }
+        await WriteAside(
+            $"""
+            UPDATE scores SET score = score + 100000 WHERE board = 0 AND player = {ann.Id};
+            UPDATE unions SET trophies = 1000000 WHERE id = {last};
+            """);
         Assert.All(await Seen(), seen => Assert.Equal((1, score + 100000, ann.Id, last), (seen.Place, seen.Score, seen.Leader, seen.First)));
 
         async Task<List<(int Place, int Score, string Leader, int First, int Last)>> Seen()
@@ -192,7 +185,6 @@ public sealed class StorageLoadTests : BackendTest
     }
 
     [Fact]
-    [Trait("Store", "SQLite")]
     public async Task APlayersOwnDocumentIsUsedAgainOnlyAsItIsStored()
     {
         var ann = await NewAccount();
@@ -203,11 +195,24 @@ public sealed class StorageLoadTests : BackendTest
         await ann.Refused(9003, "guild/create", "name=测试联盟&avatar=0&about=你好&join=1&trophy=0");
         Assert.Equal((300, 0), (await ann.Info("zuan"), (await ann.Ask("guild/overview")).Int("info.guild_id")));
 
-        await using (var other = new SqliteConnection($"Data Source={File};Pooling=False"))
-        {
-            await other.OpenAsync();
-            await new SqliteCommand($"UPDATE players SET data = json_set(data, '$.Diamonds', 7) WHERE id = {ann.Id}", other).ExecuteNonQueryAsync();
-        }
+        await WriteAside(
+            $"UPDATE players SET data = json_set(data, '$.Diamonds', 7) WHERE id = {ann.Id}",
+            $"UPDATE players SET data = CAST(jsonb_set(CAST(data AS jsonb), '{{Diamonds}}', '7') AS TEXT) WHERE id = {ann.Id}");
         Assert.Equal(7, await ann.Info("zuan"));
+    }
+
+    /// <summary>Writes as another process would, past the backend; in PostgreSQL's words where they differ.</summary>
+    private async Task WriteAside(string statements, string? onPostgres = null)
+    {
+        if (Options.Postgres is { } postgres)
+        {
+            await using var connection = new NpgsqlConnection(postgres);
+            await connection.OpenAsync();
+            await new NpgsqlCommand(onPostgres ?? statements, connection).ExecuteNonQueryAsync();
+            return;
+        }
+        await using var other = new SqliteConnection($"Data Source={File};Pooling=False");
+        await other.OpenAsync();
+        await new SqliteCommand(statements, other).ExecuteNonQueryAsync();
     }
 }

@@ -173,8 +173,13 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         if (!processorMs.TryGetValue(trace, out var spent) || spent.Count == 0)
             return;
         spent.Sort();
+        var ran = new List<double>(trace.Frames.Count);
+        foreach (FrameTrace.Frame frame in trace.Frames)
+            ran.Add(frame.RanMs);
+        ran.Sort();
         Console.WriteLine($"{name}: processor time of all threads a frame, median {spent[spent.Count / 2]:0.0} ms, "
-            + $"90th percentile {spent[spent.Count * 9 / 10]:0.0} ms, {spent.Sum() / 1000:0.0} s in all");
+            + $"90th percentile {spent[spent.Count * 9 / 10]:0.0} ms, {spent.Sum() / 1000:0.0} s in all; "
+            + $"the main thread's own, median {ran[ran.Count / 2]:0.0} ms");
     }
 
     private static double ProcessorMs() => getrusage(0, out var usage) == 0

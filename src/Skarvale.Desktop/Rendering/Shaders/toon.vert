@@ -10,7 +10,7 @@ uniform vec4 eye;
 uniform vec4 toSun;
 uniform vec4 look; // saturation, glow, flash, outline width
 uniform vec4 tint;
-uniform vec4 cover;
+uniform vec4 cover; // opacity, how much of what lies behind it hides, and where its depth alone is laid: 1 before all, -1 behind
 uniform vec4 ghost; // the colour in which a hidden model shows through, premultiplied; clear when drawn as itself
 
 out vec3 paint;
@@ -35,6 +35,8 @@ void main()
     // Inside something see-through an outline would show as a dark lining, so it is put off screen; a shape seen through has none.
     if (traits.w > 0.0 && (cover.y < 1.0 || ghost.a > 0.0))
         gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
+    else if (cover.z != 0.0)
+        gl_Position.z = -cover.z * 0.999999 * gl_Position.w;
 
     vec3 own = mix(vec3(dot(color, vec3(0.3, 0.55, 0.15))), color, look.x) * tint.rgb;
     float lift = max(look.y, look.z * 0.85);

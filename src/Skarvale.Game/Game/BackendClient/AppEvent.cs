@@ -29,6 +29,9 @@ public static class AppEvent
     public const string UNION_MEMBER_MANAGER = "UNION_MEMBER_MANAGER";
     public const string UNION_QUIT = "UNION_QUIT";
     public const string UNION_JOIN = "UNION_JOIN";
+
+    /// <summary>The request to join that was sent last was filed with a union that admits by application.</summary>
+    public const string UNION_APPLIED = "UNION_APPLIED";
     public const string ON_WAVE_START = "on_wave_start";
     public const string ON_WAVE_NEXT = "on_wave_next";
     public const string SIGN_UPDATE = "SIGN_UPDATE";

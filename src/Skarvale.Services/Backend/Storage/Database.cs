@@ -49,6 +49,7 @@ internal sealed class Database : IDatabase
     private readonly SqliteConnection connection;
     private readonly SqliteStatements statements;
     private readonly SemaphoreSlim turn = new(1);
+    private readonly LogSync logSync;
 
     /// <summary>Works that wait for the writer, and whether it is at work.</summary>
     private readonly Queue<Write> writes = new();
@@ -107,6 +108,11 @@ internal sealed class Database : IDatabase
             throw;
         }
         statements = new SqliteStatements(connection);
+
+        // The writer's commits wait for no disk: the log is synced after them, on a thread of its own, before their answers
+        // leave. The schema above was made under the full setting, and so is on disk already.
+        logSync = new LogSync(path + "-wal");
+        statements["PRAGMA synchronous = NORMAL"].Run([]);
 
         readers = new Thread[Math.Max(4, Environment.ProcessorCount / 4)];
         for (int i = 0; i < readers.Length; i++)
@@ -203,19 +209,21 @@ internal sealed class Database : IDatabase
     /// nothing is answered from there, as a reading is. The writer then only checks what the others read and keeps what they
     /// wrote, and does again itself only a work whose reads changed meanwhile, or one that reads what it has written.
     /// Works that wait for the writer together are kept in one transaction, each inside a savepoint of its own, which a
-    /// work that throws undoes alone; they are on disk with one commit, and each answer leaves only after it. A commit
-    /// waits for the disk, and the works that came meanwhile share the next.
+    /// work that throws undoes alone; they are kept with one commit, and each answer leaves only once the log has been synced
+    /// after it (<see cref="LogSync"/>). The writer goes on to the next batch while the log is synced, and one sync brings to
+    /// disk the commits made meanwhile.
     /// </remarks>
     public async Task<T> Transact<T>(Func<Store, T> work)
     {
         var write = new Write<T>(work);
         await preparerTurns.WaitAsync();
         ReaderConnection? reader = null;
+        bool answeredFromSnapshot = false;
         try
         {
             if (!preparers.TryTake(out reader))
                 reader = OpenReader();
-            Prepare(write, reader);
+            answeredFromSnapshot = Prepare(write, reader);
         }
         catch (Exception e)
         {
@@ -227,11 +235,14 @@ internal sealed class Database : IDatabase
                 preparers.Add(reader);
             preparerTurns.Release();
         }
+        if (answeredFromSnapshot)
+            await logSync.AllSeenKept();
         return await write.Done;
     }
 
     /// <summary>Does the work on the reader's snapshot, and answers it from there or gives it to the writer to keep.</summary>
-    private void Prepare(Write write, ReaderConnection reader)
+    /// <returns>Whether it was answered from the snapshot, which may hold commits that are not on disk yet.</returns>
+    private bool Prepare(Write write, ReaderConnection reader)
     {
         var deferred = new Deferred();
         var store = new Store(new Sql(reader.Statements) { Deferred = deferred }, shelves);
@@ -251,23 +262,24 @@ internal sealed class Database : IDatabase
         catch (Deferred.Abandoned)
         {
             Enqueue(write);
-            return;
+            return false;
         }
         catch (Exception e)
         {
             // A work that throws keeps nothing, so its answer is that of its snapshot, as a reading's is.
             write.Fail(e);
-            return;
+            return true;
         }
 
         if (deferred.IsEmpty)
         {
             store.Shelve();
             write.Succeed();
-            return;
+            return true;
         }
         write.Prepared = (store, deferred);
         Enqueue(write);
+        return false;
     }
 
     /// <summary>Gives the work to the writer, which begins unless it is at work already.</summary>
@@ -312,10 +324,15 @@ internal sealed class Database : IDatabase
         }
     }
 
+    /// <summary>
+    /// Keeps the batch with one commit, which the log's sync brings to disk after this returns: each answer, a failure's too,
+    /// leaves only then, as it may rest on what the batch's earlier works wrote.
+    /// </summary>
     private void WriteTogether(List<Write> batch)
     {
         var sql = new Sql(statements);
-        List<(Write Write, Store Store)> kept = [];
+        List<(Write Write, Store? Store, Exception? Failure)> done = new(batch.Count);
+        long commit = 0;
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -338,29 +355,41 @@ internal sealed class Database : IDatabase
                         store.Flush();
                     }
                     sql.Run("RELEASE work");
-                    kept.Add((write, store));
+                    done.Add((write, store, null));
                 }
                 catch (Exception e)
                 {
                     sql.Run("ROLLBACK TO work");
                     sql.Run("RELEASE work");
-                    write.Fail(e);
+                    done.Add((write, null, e));
                 }
             }
+            commit = logSync.Begin();
             transaction.Commit();
         }
         catch (Exception e)
         {
             // Nothing of the batch was kept, as the commit or an undoing failed: each work that has no answer yet fails.
+            if (commit != 0)
+                logSync.Made(commit, null);
+            foreach (var (write, _, failure) in done)
+                write.Fail(failure ?? e);
             foreach (var write in batch)
                 write.Fail(e);
             return;
         }
-        foreach (var (write, store) in kept)
+        foreach (var (_, store, _) in done)
+            store?.Shelve();
+        logSync.Made(commit, synced =>
         {
-            store.Shelve();
-            write.Succeed();
-        }
+            foreach (var (write, _, failure) in done)
+            {
+                if ((synced ?? failure) is { } failed)
+                    write.Fail(failed);
+                else
+                    write.Succeed();
+            }
+        });
     }
 
     /// <summary>
@@ -371,7 +400,17 @@ internal sealed class Database : IDatabase
     {
         var reading = new Reading<T>(work, shelves);
         readings.Add(reading);
-        if (!await reading.Done)
+        bool isDone;
+        try
+        {
+            isDone = await reading.Done;
+        }
+        catch
+        {
+            await logSync.AllSeenKept();
+            throw;
+        }
+        if (!isDone)
             return await Transact(again);
 
         // Whether the work changed a document is told here rather than by the reader, which has gone on to the next reading:
@@ -379,6 +418,7 @@ internal sealed class Database : IDatabase
         if (reading.Store!.HasChanges())
             return await Transact(again);
         reading.Store.Shelve();
+        await logSync.AllSeenKept();
         return reading.Result!;
     }
 
@@ -435,6 +475,7 @@ internal sealed class Database : IDatabase
         readings.Dispose();
         while (preparers.TryTake(out var preparer))
             preparer.Dispose();
+        logSync.Dispose();
         statements.Dispose();
         connection.Dispose();
     }

@@ -223,7 +223,11 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         HashSet<int> wanted = [];
         foreach (int id in ids)
         {
-            if (!loaded.ContainsKey(id) && !Seen.ContainsKey((typeof(TPart), id)))
+            if (loaded.ContainsKey(id) || Seen.ContainsKey((typeof(TPart), id)))
+                continue;
+            if (Parts<TPart>.Read.TryGetValue(id, out var known) && sql.Sightings?.Holds(table, id, known.Stored) == true)
+                Seen[(typeof(TPart), id)] = known.Part;
+            else
                 wanted.Add(id);
         }
         if (wanted.Count == 0)
@@ -236,9 +240,9 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
         foreach (var (id, stored) in rows)
         {
             wanted.Remove(id);
-            Keep(id, stored, Parts<TPart>.Read.TryGetValue(id, out var kept) && kept.Stored.AsSpan().SequenceEqual(stored)
-                ? kept.Part
-                : Readable(id, JsonSerializer.Deserialize(stored, part)));
+            bool isSame = Parts<TPart>.Read.TryGetValue(id, out var kept) && kept.Stored.AsSpan().SequenceEqual(stored);
+            Keep(id, isSame ? kept.Stored : stored, isSame ? kept.Part : Readable(id, JsonSerializer.Deserialize(stored, part)));
+            sql.Sightings?.Saw(table, id, isSame ? kept.Stored : stored);
         }
         foreach (int id in wanted)
             Gone<TPart>(id);
@@ -304,14 +308,14 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     /// <summary>The stored text unless it is the one given, byte for byte; empty when the row is gone.</summary>
     private byte[]? Unless(int id, byte[] known)
     {
+        if (sql.Sightings?.Holds(table, id, known) == true)
+            return null;
+
         if (sql.IsPostgres)
         {
             byte[] stored = Stored(id) ?? [];
             return stored.AsSpan().SequenceEqual(known) ? null : stored;
         }
-
-        if (sql.Sightings?.Holds(table, id, known) == true)
-            return null;
 
         // SQLite compares the texts itself, and sends the stored one only when it differs.
         var rows = sql.Rows(

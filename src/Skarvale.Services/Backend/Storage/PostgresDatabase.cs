@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data;
 using Npgsql;
 
@@ -60,10 +61,19 @@ internal sealed class PostgresDatabase : IDatabase
 
     private readonly Shelves shelves = new();
 
+    /// <summary>What readings found in the snapshot that they read, each lent to one reading at a time.</summary>
+    private readonly ConcurrentBag<Sightings> sightings = [];
+
     /// <exception cref="NpgsqlException">The server cannot be reached, or refuses the login.</exception>
     /// <exception cref="ArgumentException">The connection string is malformed.</exception>
     public PostgresDatabase(string connectionString)
     {
+        // Each turn blocks a pool thread while its statements wait for the server, and a writer can wait there for a row
+        // that another writer holds, which needs a free thread to go on to its commit: the pool must have a thread for every
+        // turn before it begins to add threads slowly, and more for the requests' own work.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, writerTurns.CurrentCount + readerTurns.CurrentCount + Environment.ProcessorCount), completions);
+
         var settings = new NpgsqlConnectionStringBuilder(connectionString);
         Where = $"PostgreSQL, database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}"
             + (string.IsNullOrEmpty(settings.SearchPath) ? "" : $", schema {settings.SearchPath}");
@@ -73,10 +83,11 @@ internal sealed class PostgresDatabase : IDatabase
             settings.MaxAutoPrepare = 64;
         source = NpgsqlDataSource.Create(settings);
         // A reader changes nothing of its session, so its connection goes back to the pool without the round trip that
-        // resets one, which every reading paid.
+        // resets one, which every reading paid. Its statements are sent alone, each with the one that reads its snapshot:
+        // the two are one transaction, which must see one snapshot throughout.
         readers = NpgsqlDataSource.Create(new NpgsqlConnectionStringBuilder(settings.ConnectionString)
         {
-            Options = $"{settings.Options} -c default_transaction_read_only=on".Trim(),
+            Options = $@"{settings.Options} -c default_transaction_read_only=on -c default_transaction_isolation=repeatable\ read".Trim(),
             NoResetOnClose = true,
         });
         try
@@ -157,7 +168,7 @@ internal sealed class PostgresDatabase : IDatabase
     {
         try
         {
-            return await Attempt(IsolationLevel.RepeatableRead, isReading: true, keep: false, work);
+            return await Reading(work);
         }
         catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.ReadOnlySqlTransaction)
         {
@@ -202,6 +213,38 @@ internal sealed class PostgresDatabase : IDatabase
                 turns.Release();
             }
         }
+    }
+
+    /// <summary>
+    /// A reading as single statements, each in the snapshot that the first found, or, once something is committed between
+    /// two of them, done again in a transaction.
+    /// </summary>
+    private async Task<T> Reading<T>(Func<Store, T> work)
+    {
+        await readerTurns.WaitAsync();
+        var seen = sightings.TryTake(out var kept) ? kept : new Sightings();
+        try
+        {
+            await using var connection = await readers.OpenConnectionAsync();
+            try
+            {
+                seen.Await();
+                var store = new Store(new Sql(connection, new OneSnapshot(seen)) { Sightings = seen }, shelves);
+                var result = work(store);
+                store.Flush();
+                store.Shelve();
+                return result;
+            }
+            catch (OneSnapshot.Moved)
+            {
+            }
+        }
+        finally
+        {
+            sightings.Add(seen);
+            readerTurns.Release();
+        }
+        return await Attempt(IsolationLevel.RepeatableRead, isReading: true, keep: false, work);
     }
 
     private async Task<T> Once<T>(IsolationLevel isolation, bool isReading, bool keep, Func<Store, T> work, bool isInLane)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Text;
 
@@ -7,19 +8,30 @@ namespace Skarvale.Services;
 /// <remarks>
 /// On SQLite each statement is compiled once for its connection and stepped there directly, its values bound as they are
 /// given and its columns read as they are stored: a request makes no command, parameter or reader for it. On PostgreSQL
-/// each statement is a command of the transaction, which the connection keeps prepared.
+/// each statement is a command of the transaction, which the connection keeps prepared; a reading outside a transaction
+/// sends each with a statement that reads its snapshot (<see cref="OneSnapshot"/>), in one round trip.
 /// </remarks>
 internal sealed class Sql
 {
+    /// <summary>The statements of a reading outside a transaction, each after the one that reads its snapshot.</summary>
+    private static readonly ConcurrentDictionary<string, string> WithSnapshot = [];
+
     private readonly DbConnection? connection;
     private readonly DbTransaction? transaction;
     private readonly SqliteStatements? statements;
+    private readonly OneSnapshot? reading;
 
     /// <summary>On SQLite, whose connection's own transaction its statements belong to, or begin and end themselves.</summary>
     public Sql(SqliteStatements statements) => this.statements = statements;
 
     /// <summary>In a PostgreSQL transaction.</summary>
     public Sql(DbTransaction transaction) => (connection, this.transaction) = (transaction.Connection!, transaction);
+
+    /// <summary>
+    /// For a PostgreSQL reading outside a transaction, on a connection whose transactions see one snapshot throughout and
+    /// only read.
+    /// </summary>
+    public Sql(DbConnection connection, OneSnapshot reading) => (this.connection, this.reading) = (connection, reading);
 
     /// <summary>Where the two databases differ, the store says it in each one's words.</summary>
     public bool IsPostgres => statements is null;
@@ -93,11 +105,27 @@ internal sealed class Sql
             return rows;
         }
 
-        using var command = Command(statement, values);
+        using var command = Command(Snapshotted(statement), values);
         using var reader = command.ExecuteReader();
+        Found(reader);
         while (reader.Read())
             rows.Add(read(new SqlRow(reader)));
         return rows;
+    }
+
+    /// <summary>The statement as a reading outside a transaction sends it: after the one that reads the snapshot.</summary>
+    private string Snapshotted(string statement) =>
+        reading is null ? statement : WithSnapshot.GetOrAdd(statement, static text => $"SELECT CAST(pg_current_snapshot() AS TEXT); {text}");
+
+    /// <summary>Reads the snapshot that a reading's statement was read in, and moves on to the statement's own rows.</summary>
+    private void Found(DbDataReader reader)
+    {
+        if (reading is null)
+            return;
+        if (!reader.Read())
+            throw new InvalidDataException("The server told no snapshot.");
+        reading.Found(reader.GetString(0));
+        reader.NextResult();
     }
 
     private T? First<T>(string statement, ReadOnlySpan<SqlValue> values, Func<SqlRow, T> read)
@@ -112,8 +140,12 @@ internal sealed class Sql
 
     private object? Scalar(string statement, ReadOnlySpan<SqlValue> values)
     {
-        using var command = Command(statement, values);
-        return command.ExecuteScalar();
+        using var command = Command(Snapshotted(statement), values);
+        if (reading is null)
+            return command.ExecuteScalar();
+        using var reader = command.ExecuteReader();
+        Found(reader);
+        return reader.Read() ? reader.GetValue(0) : null;
     }
 
     private DbCommand Command(string statement, ReadOnlySpan<SqlValue> values)

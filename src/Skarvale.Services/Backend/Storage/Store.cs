@@ -135,12 +135,25 @@ internal sealed class Store
         return null;
     }
 
-    /// <summary>They are made before anybody's account, so they hold the lowest ids, and the search ends with them.</summary>
+    /// <summary>The computer players, with their documents.</summary>
     public List<Player> ComputerPlayers() => ComputerPlayerIds().ConvertAll(id => Players[id]);
 
     /// <summary>The computer players without their documents, for a search that seats only a few of them and shows only their faces.</summary>
-    public List<int> ComputerPlayerIds() => sql.Ids(
-        "SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size);
+    /// <remarks>
+    /// Finding them reads every player's row, as their ids are drawn at random. Once all of them are stored they are the same
+    /// for good, as no player is ever removed and every other one is made with an account: what a snapshot found of them then
+    /// serves the database's later snapshots, and the writer, which would read every row again to check, is not asked.
+    /// </remarks>
+    public List<int> ComputerPlayerIds()
+    {
+        bool isCommitted = sql.Deferred is not null || sql.Sightings is not null;
+        if (isCommitted && shelves?.ComputerPlayers is { } known)
+            return [.. known];
+        var ids = sql.Ids("SELECT id FROM players WHERE id NOT IN (SELECT player FROM accounts) ORDER BY id LIMIT @0", Population.Size);
+        if (isCommitted && shelves is not null && ids.Count == Population.Size)
+            shelves.ComputerPlayers = [.. ids];
+        return ids;
+    }
 
     /// <summary>
     /// The unions whose name holds the text, most trophies first, as a list shows them: read along the index of that order,
@@ -172,6 +185,9 @@ internal sealed class Store
     {
         var (document, session) = Players.FindBeside<(int, long, byte[]?)?>(claimed, (known, isSeen) =>
         {
+            if (sql.IsPostgres)
+                return FindSessionOnPostgres(token, request, claimed, known);
+
             // As in Documents.Unless, SQLite compares the stored text with the one known and sends it only when they differ.
             var rows = sql.Rows(
                 static row => (Player: row.Int(0), Expires: row.Long(1), Answer: Utf8(row, 2), IsThere: row.Int(3) != 0, Stored: Utf8(row, 4)),
@@ -179,12 +195,6 @@ internal sealed class Store
                     ? """
                       SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
                         players.id IS NOT NULL, NULL
-                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
-                      """
-                    : sql.IsPostgres
-                    ? """
-                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
-                        CAST(players.id IS NOT NULL AS INTEGER), players.data
                       FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
                       """
                     : """
@@ -195,10 +205,33 @@ internal sealed class Store
                 isSeen ? [Hash(token), request, claimed] : [Hash(token), request, claimed, known]);
             if (rows is not [var row])
                 return (false, null, null);
-            byte[]? changed = sql.IsPostgres && known is not null && row.Stored.AsSpan().SequenceEqual(known) ? null : row.Stored;
-            return (row.IsThere, changed, (row.Player, row.Expires, row.Answer));
+            return (row.IsThere, row.Stored, (row.Player, row.Expires, row.Answer));
         });
         return session is var (player, expires, answer) ? (player, expires, document, answer) : null;
+    }
+
+    /// <remarks>
+    /// The document is compared here, unless a reading of the same snapshot has seen the text that is known: then the
+    /// statement leaves it out, when it finds that snapshot still.
+    /// </remarks>
+    private (bool IsThere, byte[]? Changed, (int, long, byte[]?)? Beside) FindSessionOnPostgres(string token, string request, int claimed, byte[]? known)
+    {
+        // Never null, so that the statement's values keep their types and the connection keeps it prepared.
+        string seenIn = (known is null ? null : sql.Sightings?.SnapshotHolding("players", claimed, known)) ?? "";
+        var rows = sql.Rows(
+            static row => (Player: row.Int(0), Expires: row.Long(1), Answer: Utf8(row, 2), IsThere: row.Int(3) != 0, Stored: Utf8(row, 4)),
+            """
+            SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+              CAST(players.id IS NOT NULL AS INTEGER), CASE WHEN CAST(pg_current_snapshot() AS TEXT) = @3 THEN NULL ELSE players.data END
+            FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+            """,
+            Hash(token), request, claimed, seenIn);
+        if (rows is not [var row])
+            return (false, null, null);
+        byte[]? changed = known is not null && (row.Stored is null || row.Stored.AsSpan().SequenceEqual(known)) ? null : row.Stored;
+        if (changed is not null)
+            sql.Sightings?.Saw("players", claimed, changed);
+        return (row.IsThere, changed, (row.Player, row.Expires, row.Answer));
     }
 
     private static byte[]? Utf8(SqlRow row, int column) => row.IsNull(column) ? null : row.Bytes(column);
@@ -277,4 +310,7 @@ internal sealed class Shelves
 
     /// <summary>Facts that only grow, at the least value that a transaction has seen stored.</summary>
     public ConcurrentDictionary<string, int> Reached { get; } = [];
+
+    /// <summary>All the computer players, in the order of their ids, once a snapshot has found every one of them stored.</summary>
+    public int[]? ComputerPlayers { get; set; }
 }

@@ -79,6 +79,8 @@ public sealed partial class HttpManager
             Analytics.guild_join();
             EventBus.Raise(AppEvent.UNION_JOIN);
         }
+        else if (result == 1)
+            EventBus.Raise(AppEvent.UNION_APPLIED);
     }
 
     public void GuildQuit() => Send("guild/quit", OnGuildQuit, Busy.NotMarked);

@@ -146,17 +146,22 @@ public sealed class UIRoot : Component
     /// <summary>Design units of a popup's frame under its lowest words.</summary>
     private const float FramePadding = 44;
 
+    /// <summary>Design units between the bottom of a popup's frame, with its outline and lip, and the tip at the top of its rise.</summary>
+    private const float FrameGap = 16;
+
     /// <summary>
-    /// Floats the tip under the topmost popup where its frame leaves room for the whole rise, clear of its title and of
-    /// all that it shows; else, as over a tall popup or the page, below the middle, where no popup keeps its title. Set
-    /// again while the tip floats when a popup opens or closes, since a tip that a tap in one popup raised often floats
-    /// on over the next.
+    /// Floats the tip under the topmost popup where its frame leaves room for the whole rise, clear of its title, of all
+    /// that it shows and of the frame itself, lower where the frame reaches down; else, as over a tall popup or the page,
+    /// below the middle, where no popup keeps its title. Set again while the tip floats when a popup opens or closes, since
+    /// a tip that a tap in one popup raised often floats on over the next.
     /// </summary>
     private void PlaceTip()
     {
         if (tipAnimation.Transform.Parent is not UiRect place)
             return;
-        float middle = TopFrameBottom() is { } bottom && bottom + FramePadding >= TipTopUnderAPopup ? TipUnderAPopup : TipOverThePage;
+        float middle = TopFrameBottom() is { } bottom && bottom + FramePadding >= TipTopUnderAPopup
+            ? MathF.Min(TipUnderAPopup, bottom - FrameGap - (TipTopUnderAPopup - TipUnderAPopup))
+            : TipOverThePage;
         float y = middle - Canvas.DesignSize.Y / 2;
         if (place.AnchoredPosition.Y != y)
             place.AnchoredPosition = place.AnchoredPosition with { Y = y };

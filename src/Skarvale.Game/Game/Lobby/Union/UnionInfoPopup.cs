@@ -19,8 +19,17 @@ public sealed class UnionInfoPopup : Popup
     public SceneObject request = null!;
     public RecyclingList list = null!;
 
+    /// <summary>Said by the apply button once this union has the player's request, which a second one would only repeat.</summary>
+    public const string AppliedAlready = "已提交申请，请等待公会审核";
+
     private int guildShowType;
     private GuildData? guildData;
+
+    /// <summary>Whether the player asked to join the shown union and the answer has not come yet.</summary>
+    private bool isApplying;
+
+    /// <summary>Whether the shown union has the player's request to join.</summary>
+    private bool hasApplied;
 
     public void SetData(GuildData own)
     {
@@ -65,6 +74,12 @@ public sealed class UnionInfoPopup : Popup
         exit.SetActive(guildShowType == OwnUnion);
         join.SetActive(mayEnter && union.enterType == UnionInfo.OpenToAll);
         request.SetActive(mayEnter && union.enterType == UnionInfo.ByApplication);
+        if (request.Get<Control>() is { } apply)
+        {
+            apply.IsInteractable = !hasApplied;
+            apply.Refusal = hasApplied ? AppliedAlready : "";
+        }
+
         list.SetCount(union.members.Count, resetPosition: false);
     }
 
@@ -78,14 +93,25 @@ public sealed class UnionInfoPopup : Popup
 
     public void Join()
     {
-        if (guildData is not null)
-            Backend.GuildJoin(guildData.guildId);
+        if (guildData is null)
+            return;
+        isApplying = true;
+        Backend.GuildJoin(guildData.guildId);
+    }
+
+    private void Applied()
+    {
+        if (!isApplying)
+            return;
+        (isApplying, hasApplied) = (false, true);
+        Refresh();
     }
 
     protected override void OnEnabled()
     {
         Listen(Close, AppEvent.UNION_JOIN, AppEvent.UNION_QUIT);
         Listen(Refresh, AppEvent.UNION_UPDATE);
+        Listen(Applied, AppEvent.UNION_APPLIED);
         Listen<Json>(ParseGuildData, AppEvent.UNION_DETAIL);
     }
 

@@ -1,0 +1,84 @@
+using Npgsql;
+
+namespace Skarvale.Services.Tests;
+
+/// <summary>
+/// A reading on PostgreSQL sends its statements outside a transaction, and keeps what it found for the readings of the same
+/// snapshot: it must still read as one transaction, and never what was stored before a commit.
+/// </summary>
+[Trait("Store", "PostgreSQL")]
+public sealed class PostgresReadingTests : IDisposable
+{
+    private readonly string schema;
+    private readonly string connection;
+    private readonly PostgresDatabase database;
+
+    public PostgresReadingTests()
+    {
+        (schema, connection) = TestPostgres.NewSchema();
+        database = new PostgresDatabase(connection);
+    }
+
+    public void Dispose()
+    {
+        database.Dispose();
+        TestPostgres.Drop(schema);
+    }
+
+    /// <summary>
+    /// Another connection commits both facts between the reading's two statements: the reading is done again, and gives both
+    /// as they are now rather than one from before the commit and one from after.
+    /// </summary>
+    [PostgresFact]
+    public async Task AReadingThatACommitSplitsIsReadAgainInOneSnapshot()
+    {
+        await database.Transact(store =>
+        {
+            store.SetFact("left", 1);
+            store.SetFact("right", 1);
+            return true;
+        });
+
+        int attempts = 0;
+        var read = await database.Read(Work, Work);
+        Assert.Equal((2, 2, 2), (read.Left, read.Right, attempts));
+
+        (int Left, int Right) Work(Store store)
+        {
+            int left = store.Fact("left");
+            if (++attempts == 1)
+                Run("UPDATE facts SET value = 2 WHERE name IN ('left', 'right')");
+            return (left, store.Fact("right"));
+        }
+    }
+
+    /// <summary>What readings of one snapshot keep is not what the next reading finds once another connection has committed.</summary>
+    [PostgresFact]
+    public async Task AReadingFindsWhatWasCommittedSinceTheLastOne()
+    {
+        await database.Transact(store =>
+        {
+            store.SetFact("kept", 1);
+            return true;
+        });
+        for (int value = 1; value <= 3; value++)
+        {
+            Assert.Equal(value, await Read());
+            Assert.Equal(value, await Read());
+            Run($"UPDATE facts SET value = {value + 1} WHERE name = 'kept'");
+        }
+    }
+
+    /// <summary>The fact as a reading's second statement finds it: the first is sent before the snapshot is known.</summary>
+    private Task<int> Read() => database.Read(Work, Work);
+
+    private static int Work(Store store) => store.Fact("first") + store.Fact("kept");
+
+    private void Run(string statement)
+    {
+        using var other = new NpgsqlConnection(connection);
+        other.Open();
+        using var command = new NpgsqlCommand(statement, other);
+        command.ExecuteNonQuery();
+    }
+}

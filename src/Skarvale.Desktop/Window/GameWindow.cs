@@ -321,6 +321,10 @@ public sealed partial class GameWindow : IDisposable
         quietFrames = 0;
         scene.LetGoOfTheSceneGone();
         BattleCollections.HandBack();
+
+        // The picture painting's own caches of glyphs and images hold the battle's too, in the C heap; the window keeps what it
+        // draws in its own atlas and pictures, so they are only filled again by what is painted anew.
+        SkiaSharp.SKGraphics.PurgeAllCaches();
         _ = NativeHeap.Trim();
     }
 

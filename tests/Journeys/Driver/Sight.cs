@@ -21,11 +21,11 @@ internal static class Sight
             .Select(item => new Sighting(item.Graphic.GetInParents<Control>()!.SceneObject, item.VisibleBox.Center))
             .DistinctBy(sighting => sighting.Element);
 
-    public static List<string> LayoutFaults() => LayoutCheck.Faults(List.Collect());
+    public static List<string> LayoutFaults() => Forgetting(LayoutCheck.Faults(List.Collect()));
 
     /// <summary>What covers the player's own hero or plate in a battle; none outside one.</summary>
     public static List<string> OwnHeroFaults() => LabelSpread.Own is { } own
-        ? OwnHeroCheck.Faults(List.Collect(), own.FigureBox, own.PlateBox, graphic => graphic.GetInParents<LabelSpread>() == own, IsForgivenOverOwnHero)
+        ? Forgetting(OwnHeroCheck.Faults(List.Collect(), own.FigureBox, own.PlateBox, graphic => graphic.GetInParents<LabelSpread>() == own, IsForgivenOverOwnHero))
         : [];
 
     /// <summary>
@@ -45,7 +45,17 @@ internal static class Sight
     public static string Words(Text text) => text.IsLiteral ? text.Value : RichText.Strip(text.Value);
 
     private static IEnumerable<DrawItem> Visible() =>
-        List.Collect().ToArray().Where(item => item.State.Alpha > 0 && item.VisibleBox is { IsEmpty: false } box && box.Min != box.Max);
+        Forgetting(List.Collect().ToArray()).Where(item => item.State.Alpha > 0 && item.VisibleBox is { IsEmpty: false } box && box.Min != box.Max);
+
+    /// <summary>
+    /// What was found, with the list let go of: held until the next look, it would keep a scene that has gone alive in the game
+    /// that the journey weighs, as a player's game does not.
+    /// </summary>
+    private static T Forgetting<T>(T found)
+    {
+        List.Forget();
+        return found;
+    }
 
     private static IEnumerable<SceneObject> Matches(DrawItem item, string query)
     {

@@ -47,6 +47,18 @@ public abstract class ServiceOutage : GameJourney
         BuyGold();
     }
 
+    /// <summary>A chest that could not be claimed stays on the result screen to be opened once the service is back.</summary>
+    protected virtual void OpenTheChestThroughTheOutage()
+    {
+        See("OpenChest");
+        Break();
+        Click("OpenChest");
+        SeeTheTip();
+        See("OpenChest", seconds: 5);
+        Mend();
+        Click("OpenChest");
+    }
+
     protected void BuyGold()
     {
         Click(Pack.name);
@@ -101,9 +113,17 @@ public abstract class ServiceOutage : GameJourney
         // A battle left in its first minute earns nothing.
         FightFor(65);
         GiveUp();
-        Click("OpenChest");
+        OpenTheChestThroughTheOutage();
         WaitUntil(() => PlayerData.Instance.cur_trophy > trophies);
         Expect(Account.LogIn()["info"]["cur_trophy"].Int == PlayerData.Instance.cur_trophy);
+
+        // The result screen has stopped the battle already: a search from it that fails leads to the lobby all the same.
+        DismissRewards();
+        Break();
+        Click("Again");
+        SeeTheTip();
+        Mend();
+        WaitForScene(LobbyScene);
     }
 
     /// <summary>A failed keep-alive may have ended the battle already.</summary>
@@ -169,6 +189,8 @@ public sealed class ServiceStalls : ServiceOutage
             Http.Delivered.Wait();
         base.SeeTheFailure();
     }
+
+    protected override void OpenTheChestThroughTheOutage() => Click("OpenChest");
 
     protected override void BuyThroughTheOutage()
     {

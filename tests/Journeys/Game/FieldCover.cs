@@ -58,15 +58,22 @@ internal sealed class FieldCover
             return;
 
         var (drawn, fixedOnes) = (new List<(ScreenBox Box, string Name)>(), new List<(ScreenBox Box, string Name)>());
+        bool isBanner = false;
         foreach (DrawItem item in list.Collect())
         {
             if (Counts(item) is { } name)
             {
-                if (name == "")
-                    return;
+                isBanner = name == "";
+                if (isBanner)
+                    break;
                 (FixedLayouts.Contains(name[..Math.Max(0, name.IndexOf('/'))]) ? fixedOnes : drawn).Add((item.VisibleBox, name));
             }
         }
+
+        // Held until the next sample, the graphics would keep the last battle's scene alive in the lobby that is weighed after it.
+        list.Forget();
+        if (isBanner)
+            return;
 
         int top = Screen.Height / Cell, from = Math.Clamp((int)MathF.Ceiling(head.Y / Cell), 0, top);
         if (from == top)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skarvale.Game.Tests;
 
 /// <summary>A map's sides, respawn points and time of day, and what detectors list on it.</summary>
@@ -54,6 +56,46 @@ public sealed class MapTests : WildsTest
 
         Assert.Equal(0.1f, day.TimeOfDay, 0.01f);
         Assert.True(One<SampleDayNightTimeApplyer>().directionalLight!.Transform.Forward.Y > 0.99f);
+    }
+
+    /// <summary>
+    /// The result screen shows a copy of the hero that wakes in the battle and outlives it; the places that a hero roams to are
+    /// the battle's, and a copy that held them kept the whole battle's scene alive in the lobby.
+    /// </summary>
+    [Fact]
+    public void AHeroCopyMadeInABattleKeepsNoneOfItsPlacesAlive()
+    {
+        Enter("- { name: Spot, Waypoint: { PosType: Battlle } }\n- { name: Shelter, SafeArea: {} }");
+        var shelf = new SceneObject("Shelf");
+        shelf.KeepAcrossScenes();
+        Assert.NotNull(Hero.InstantiateModel(shelf.Transform));
+
+        WeakReference[] places = [LetGo<Waypoint>(), LetGo<SafeArea>()];
+        GC.Collect();
+
+        Assert.All(places, place => Assert.False(place.IsAlive));
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference LetGo<T>() where T : Component
+        {
+            T place = One<T>();
+            place.SceneObject.DestroyNow();
+            return new WeakReference(place);
+        }
+    }
+
+    /// <summary>The played hero names what it last touched, so once its scene has gone it must not stay the played character.</summary>
+    [Fact]
+    public void ThePlayedHeroIsLetGoWithItsScene()
+    {
+        Enter();
+        var played = Hero;
+
+        Scenes.Load("fixture-den");
+        Game.Run(0.1f);
+
+        Assert.False(played.IsAlive());
+        Assert.Null(GameInstance.PlayingCharacter);
     }
 
     [Fact]

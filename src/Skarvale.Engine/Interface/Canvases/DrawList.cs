@@ -48,6 +48,18 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// Lets go of what the last collection found. A list that is collected only now and then, as on a click, would otherwise hold
+    /// the graphics of a scene that has gone, and through them all of that scene, until it is collected again.
+    /// </summary>
+    public void Forget()
+    {
+        items.Clear();
+        soon.Clear();
+        soonScreens.Clear();
+        layers.Clear();
+    }
+
+    /// <summary>
     /// The last of the items that is an opaque image drawn whole over the whole screen, such as a loading panel, or -1: none of
     /// the items before it shows, nor the scene.
     /// </summary>

@@ -7,14 +7,17 @@ public static class HitTest
 
     public static Graphic? Topmost(Vector2 screenPoint)
     {
+        Graphic? topmost = null;
         ReadOnlySpan<DrawItem> items = List.Collect();
-        for (int i = items.Length - 1; i >= 0; i--)
+        for (int i = items.Length - 1; i >= 0 && topmost is null; i--)
         {
             if (items[i].IsHitAt(screenPoint))
-                return items[i].Graphic;
+                topmost = items[i].Graphic;
         }
 
-        return null;
+        // The pointer may rest from now until the scene has gone.
+        List.Forget();
+        return topmost;
     }
 
     /// <summary>Replaces the contents of <paramref name="results"/> with every element at the point, topmost first.</summary>
@@ -27,5 +30,7 @@ public static class HitTest
             if (items[i].IsHitAt(screenPoint))
                 results.Add(items[i].Graphic);
         }
+
+        List.Forget();
     }
 }

@@ -14,7 +14,9 @@ public abstract partial class BasePlayerCharacterController : Component
     public event Action<BasePlayerCharacterController>? onSetup;
     public event Action<BasePlayerCharacterController>? onDesetup;
 
-    public static BasePlayerCharacterController? Singleton { get => field.OrNull(); private set; }
+    private static BasePlayerCharacterController? singleton;
+
+    public static BasePlayerCharacterController? Singleton => singleton.OrNull();
 
     public static BasePlayerCharacterEntity? OwningCharacter => Singleton?.PlayerCharacterEntity;
 
@@ -108,7 +110,7 @@ public abstract partial class BasePlayerCharacterController : Component
 
     protected override void OnCreated()
     {
-        Singleton = this;
+        singleton = this;
         this.InvokeInstanceDevExtMethods("Awake");
         if (gameplayCameraPrefab != null)
             CacheGameplayCameraControls = Template.Clone(gameplayCameraPrefab);
@@ -121,6 +123,10 @@ public abstract partial class BasePlayerCharacterController : Component
         Desetup(boundCharacter);
         this.InvokeInstanceDevExtMethods("OnDestroy");
         DestroyObjectsOf(CacheGameplayCameraControls, CacheMinimapCameraControls);
+
+        // A battle's controller goes with its scene, which it would otherwise keep alive in the lobby.
+        if (ReferenceEquals(singleton, this))
+            singleton = null;
     }
 
     protected virtual void Setup(BasePlayerCharacterEntity characterEntity)

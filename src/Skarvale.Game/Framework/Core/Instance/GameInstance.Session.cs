@@ -39,6 +39,16 @@ public partial class GameInstance
     public static IServerGuildHandlers ServerGuildHandlers { get; set; } = null!;
     public static IServerChatHandlers ServerChatHandlers { get; set; } = null!;
 
+    /// <summary>
+    /// Lets go of a played character that went with the scene before, such as a battle's hero once the lobby has come in: the
+    /// entity still names what it last touched, and through that the whole of its battle, which would stay alive until the next.
+    /// </summary>
+    internal static void ForgetGoneCharacter()
+    {
+        if (PlayingCharacter is Component entity && !entity.IsAlive())
+            PlayingCharacter = null;
+    }
+
     private static void ResetSession()
     {
         UserId = UserToken = SelectedCharacterId = OpenedStorageOwnerId = "";

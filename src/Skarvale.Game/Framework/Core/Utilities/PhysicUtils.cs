@@ -44,6 +44,10 @@ public static partial class PhysicUtils
             nearest = hitDistance;
             result = hit.Point;
         }
+
+        // The buffers are kept for the process, and a hit left in one would hold its collider, and the scene it was in, after
+        // that scene has gone.
+        hits[..count].Clear();
         return nearest < float.MaxValue;
     }
 

@@ -50,6 +50,9 @@ public class DefaultLagCompensationManager : Component, ILagCompensationManager
     {
         foreach (DamageableHitBox box in hitBoxes)
             box.OrNull()?.Restore();
+
+        // The manager outlives the battle, whose whole scene the boxes would hold.
+        hitBoxes.Clear();
     }
 
     protected override void OnPhysicsStep()

@@ -117,6 +117,7 @@ public abstract partial class BaseGameNetworkManager
     private void OnSceneChanged(string sceneName)
     {
         EndSpawning();
+        GameInstance.ForgetGoneCharacter();
         GameHooks.Collections?.OnSceneIn(sceneName);
     }
 

@@ -3,7 +3,9 @@ namespace Quorvane;
 /// <summary>The root of the interface that exists while the local player controls a character.</summary>
 public abstract partial class BaseUISceneGameplay : Component, IItemUIVisibilityManager
 {
-    public static BaseUISceneGameplay? Singleton { get => field.OrNull(); private set; }
+    private static BaseUISceneGameplay? singleton;
+
+    public static BaseUISceneGameplay? Singleton => singleton.OrNull();
 
     public virtual bool IsBlockController() =>
         UISceneGlobal.Singleton is { IsAnyDialogVisible: true } || UIBlockController.IsBlockController();
@@ -67,7 +69,14 @@ public abstract partial class BaseUISceneGameplay : Component, IItemUIVisibility
 
     public abstract void OnControllerDesetup(BasePlayerCharacterEntity characterEntity);
 
-    protected override void OnCreated() => Singleton = this;
+    protected override void OnCreated() => singleton = this;
+
+    /// <summary>A battle's interface goes with its scene; held on to, it would keep that whole scene alive in the lobby.</summary>
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(singleton, this))
+            singleton = null;
+    }
 
     protected override void OnEnabled() => GameInstance.ItemUIVisibilityManager = this;
 
@@ -81,5 +90,5 @@ public abstract partial class BaseUISceneGameplay : Component, IItemUIVisibility
     protected override void OnFrame() => ReleaseCombatTexts();
 
     [EngineStart]
-    private static void Reset() => Singleton = null;
+    private static void Reset() => singleton = null;
 }

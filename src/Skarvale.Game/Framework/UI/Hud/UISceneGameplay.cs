@@ -91,7 +91,11 @@ public partial class UISceneGameplay : BaseUISceneGameplay
         this.InvokeInstanceDevExtMethods("Awake");
     }
 
-    protected override void OnDestroyed() => this.InvokeInstanceDevExtMethods("OnDestroy");
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        this.InvokeInstanceDevExtMethods("OnDestroy");
+    }
 
     protected override void OnFrame()
     {

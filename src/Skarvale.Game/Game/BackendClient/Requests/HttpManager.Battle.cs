@@ -74,7 +74,7 @@ public sealed partial class HttpManager
         EventBus.Raise(AppEvent.ON_SETTLEMENT);
     }
 
-    public void BattleRewards() => Send("team/rewards", OnBattleRewards, Busy.Shown);
+    public BackendRequest BattleRewards() => Send("team/rewards", OnBattleRewards, Busy.Shown);
 
     /// <summary>Applies the reward block under "tr", which the chest's advert brings too.</summary>
     public void OnBattleRewards(Json answer)

@@ -76,10 +76,21 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
         getBoxBtn1.SetActive(offersAdvert);
     }
 
+    /// <summary>
+    /// The chest goes while its claim is on the way. A claim that fails brings it back to be opened again: the service keeps
+    /// the chest until a claim reaches it, and one claim too many is answered with nothing.
+    /// </summary>
     public void OpenBox()
     {
-        HttpManager.Instance.BattleRewards();
+        var claim = HttpManager.Instance.BattleRewards();
         BoxObj.SetActive(false);
+        claim.OnFailed = ReturnBox;
+    }
+
+    private void ReturnBox()
+    {
+        if (IsShown)
+            BoxObj.SetActive(true);
     }
 
     public void OpenAdBox() => HttpManager.Instance.Advert(ChestAdvert, AdvertSeconds, "");

@@ -170,7 +170,14 @@ public sealed partial class BattleMain
     {
         isAbandoned = IsOver = true;
         PoolSystem.Clear();
+
+        // The result screen stops the battle with no scene to fall back to, so that nothing loads behind it; a search from
+        // there that fails would then leave the player on this scene for good.
+        bool hasWayBack = Network.Assets.offlineScene is { Length: > 0 };
         Network.StopHost();
-        Network.InGameMainScene();
+        if (hasWayBack)
+            Network.InGameMainScene();
+        else
+            GameInstance.Singleton.LoadHomeScene();
     }
 }

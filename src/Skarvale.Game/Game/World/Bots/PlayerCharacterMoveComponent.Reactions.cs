@@ -15,6 +15,12 @@ public partial class PlayerCharacterMoveComponent
     private Waypoint[] battlePoint = [];
     private Waypoint[] bossPoint = [];
     private SafeArea? safeAreas;
+
+    /// <summary>
+    /// The places are looked up when first needed, not as the hero wakes: the copies that the result screen and the lobby show wake
+    /// in a battle too, never move, and outlive it, so places that they held would keep the whole battle's scene alive.
+    /// </summary>
+    private bool hasFoundPlaces;
     private bool isGotoSafe;
     private bool thinkBoss;
 
@@ -59,6 +65,7 @@ public partial class PlayerCharacterMoveComponent
         if (mode == PvpMode.Boss && !thinkBoss)
             thinkBoss = isInBossTime ? Rng.Range(1, 1000) > 499 : Rng.Range(1, 1000) < 101;
 
+        FindPlaces();
         var waypoints = mode == PvpMode.Boss && thinkBoss ? bossPoint : battlePoint;
         if (waypoints.Length == 0)
             return;
@@ -74,6 +81,7 @@ public partial class PlayerCharacterMoveComponent
 
     public void GotoSafeArea()
     {
+        FindPlaces();
         if (!safeAreas.IsAlive())
             return;
 
@@ -106,8 +114,18 @@ public partial class PlayerCharacterMoveComponent
         return isHunting ? Entity.FindNearestEnemy(MathF.Max(attackDistance, HuntDistance)) : null;
     }
 
+    /// <summary>
+    /// The hero outlives its battle where something still names it, such as the played hero; places held then would keep the
+    /// whole of that battle's scene alive.
+    /// </summary>
+    private void ForgetPlaces() => (battlePoint, bossPoint, safeAreas, hasFoundPlaces) = ([], [], null, false);
+
     private void FindPlaces()
     {
+        if (hasFoundPlaces)
+            return;
+
+        hasFoundPlaces = true;
         var waypoints = Scenes.FindAll<Waypoint>();
         battlePoint = Array.FindAll(waypoints, waypoint => waypoint.PosType == BatlleType.Battlle);
         bossPoint = Array.FindAll(waypoints, waypoint => waypoint.PosType == BatlleType.Boss);

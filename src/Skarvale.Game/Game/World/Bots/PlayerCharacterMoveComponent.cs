@@ -18,7 +18,6 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
 
     public override void EntityAwake()
     {
-        FindPlaces();
         var holder = new SceneObject(Name + "_ItemDropEntityDetector");
         holder.Transform.SetParent(Transform, keepWorldPose: false);
         var detector = ItemDropEntityDetector = holder.Add<NearbyBattleEntityDetector>();
@@ -49,6 +48,7 @@ public partial class PlayerCharacterMoveComponent : BaseGameEntityComponent<Base
     {
         ItemDropEntityDetector.OrNull()?.SceneObject.Destroy();
         SetBuleAI(null);
+        ForgetPlaces();
     }
 
     public void SetBuleAI(RuleBasedAI? ai)

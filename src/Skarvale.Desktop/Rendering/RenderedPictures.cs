@@ -45,6 +45,15 @@ internal sealed class RenderedPictures : IDisposable
 
     private readonly List<uint> redrawnStages = [];
 
+    /// <summary>
+    /// For each stage that has been drawn before, the target that it is drawn in next, while the window shows the one drawn in the
+    /// frame before: a frame that showed what it drew itself would wait for the driver to finish the stage before it drew the
+    /// window over it, with the driver's threads idle while the window is laid out. Shown a frame later, the stage is not waited for.
+    /// </summary>
+    private readonly Dictionary<Sprite, RenderTexture2D> drawnNext = [];
+
+    private readonly HashSet<Sprite> stagesDrawn = [];
+
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
     /// however much later, need not draw it afresh. A stage follows its camera, and goes when it has not been drawn for a while.
@@ -170,20 +179,52 @@ internal sealed class RenderedPictures : IDisposable
             WorkOnAhead();
             probe?.Mark("pictures: portraits");
             redrawnStages.Clear();
+            stagesDrawn.Clear();
             foreach (Camera camera in Camera.All)
             {
-                if (camera.Target is { } stage)
-                {
-                    scene.Draw(SceneView.Of(camera), targets[stage], Renderer.All);
-                    redrawnStages.Add(targets[stage].Texture.Id);
-                }
+                if (camera.Target is { } stage && stagesDrawn.Add(stage))
+                    DrawStage(camera, stage);
             }
+
+            LetGoOfSparesUnseen();
 
             probe?.Mark("pictures: stages");
         }
         finally
         {
             FrameProbe.Current = probe;
+        }
+    }
+
+    /// <summary>
+    /// Draws a stage for the window to show in the next frame, and hands the window what it drew in this frame's place. One that
+    /// did not show in the frame before is drawn where the window shows it now, so that it never shows blank or stale.
+    /// </summary>
+    private void DrawStage(Camera camera, Sprite stage)
+    {
+        RenderTexture2D shown = targets[stage];
+        if (drawnNext.TryGetValue(stage, out RenderTexture2D next))
+        {
+            scene.Draw(SceneView.Of(camera), next, Renderer.All);
+            _ = targets.Exchange(stage, next);
+            drawnNext[stage] = shown;
+        }
+        else
+        {
+            scene.Draw(SceneView.Of(camera), shown, Renderer.All);
+            drawnNext[stage] = Textures.Target(stage.Size * Oversampling);
+        }
+
+        redrawnStages.Add(shown.Texture.Id);
+    }
+
+    /// <summary>A stage that no camera drew in this frame has shown its last drawing, and needs no second target until it draws again.</summary>
+    private void LetGoOfSparesUnseen()
+    {
+        foreach ((Sprite stage, RenderTexture2D spare) in drawnNext)
+        {
+            if (!stagesDrawn.Contains(stage) && drawnNext.Remove(stage))
+                Raylib.UnloadRenderTexture(spare);
         }
     }
 
@@ -208,6 +249,9 @@ internal sealed class RenderedPictures : IDisposable
             }
         }
 
+        foreach (RenderTexture2D spare in drawnNext.Values)
+            stageBytes += 2L * 4 * spare.Texture.Width * spare.Texture.Height;
+
         return $"portraits {portraits} ({portraitBytes >> 20} MB, {drawnIn} in their targets), stages {stages} ({stageBytes >> 20} MB)";
     }
 
@@ -215,6 +259,11 @@ internal sealed class RenderedPictures : IDisposable
     public void LetGoOfStagesUnseen()
     {
         targets.KeepOnly(sprite => sprite is not StageSprite || IsTargeted(sprite));
+        foreach ((Sprite stage, RenderTexture2D spare) in drawnNext)
+        {
+            if (!IsTargeted(stage) && drawnNext.Remove(stage))
+                Raylib.UnloadRenderTexture(spare);
+        }
 
         static bool IsTargeted(Sprite stage)
         {
@@ -236,6 +285,9 @@ internal sealed class RenderedPictures : IDisposable
         foreach (RenderTexture2D texture in retired)
             Unload(texture);
         retired.Clear();
+        foreach (RenderTexture2D spare in drawnNext.Values)
+            Raylib.UnloadRenderTexture(spare);
+        drawnNext.Clear();
         targets.Dispose();
     }
 

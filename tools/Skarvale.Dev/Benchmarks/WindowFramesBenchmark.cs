@@ -142,6 +142,10 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
             battle.Add(Time(battleTrace));
         }
 
+        // Places one to five turn rays behind the hero, which cost a frame far more than a lower place's screen.
+        var shown = Scenes.Find<BattleResultUI>()!;
+        bool hasRays = shown.Effect1.IsActiveSelf || shown.Effect2.IsActiveSelf || shown.Effect3.IsActiveSelf;
+        Console.WriteLine($"the result screen shows {shown.rankTxt.Value}, {(hasRays ? "with" : "without")} its rays");
         for (float end = Clock.UnscaledTime + ResultSeconds; Clock.UnscaledTime < end;)
             result.Add(Time(resultTrace));
     }

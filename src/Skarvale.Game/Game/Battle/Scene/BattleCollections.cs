@@ -22,7 +22,7 @@ namespace Skarvale;
 public static class BattleCollections
 {
     /// <summary>What the process may allocate while a battle is held before the runtime collects after all, and ends the hold.</summary>
-    public const long BattleAllocations = 160L << 20;
+    public const long BattleAllocations = 256L << 20;
 
     /// <summary>Less kept beyond the heap than this is not worth a pause; after a battle it is well past this.</summary>
     public const long WorthHandingBack = 32L << 20;

@@ -109,6 +109,35 @@ public sealed class PostgresReadingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The session check, which every request makes first, tells the snapshot that it read in itself: a commit between it and
+    /// the next statement has the reading done again, so that it never gives a session that is gone beside what came after.
+    /// </summary>
+    [PostgresFact]
+    public async Task ACommitAfterTheSessionCheckHasTheReadingDoneAgain()
+    {
+        await database.Transact(store =>
+        {
+            var player = new Player { Id = 7, Name = "Seven" };
+            store.Players.Add(player);
+            store.AddSession("token", player, long.MaxValue);
+            store.SetFact("ended", 0);
+            return true;
+        });
+
+        int attempts = 0;
+        var read = await database.Read(Work, Work);
+        Assert.Equal((false, 1, 2), (read.HasSession, read.Ended, attempts));
+
+        (bool HasSession, int Ended) Work(Store store)
+        {
+            bool hasSession = store.FindSession("token", "shop/list", 7) is not null;
+            if (++attempts == 1)
+                Run("DELETE FROM sessions; UPDATE facts SET value = 1 WHERE name = 'ended'");
+            return (hasSession, store.Fact("ended"));
+        }
+    }
+
     /// <summary>Commits once another connection waits for a lock on the facts.</summary>
     private async Task CommitOnceWaitedFor(NpgsqlTransaction transaction)
     {

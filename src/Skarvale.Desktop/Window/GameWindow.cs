@@ -79,8 +79,8 @@ public sealed partial class GameWindow : IDisposable
     private RenderTexture2D rehearsalTarget, rehearsalPicture;
     private Texture2D rehearsalCopies;
 
-    /// <summary>Whether a frame has shown a scene with no loading screen over it, as the lobby once it is in.</summary>
-    private bool hasShownScene;
+    /// <summary>Whether a frame has been shown with no loading screen over it, as the lobby's once it is in.</summary>
+    private bool hasShownUncovered;
 
     /// <summary>Whether the window shows the frame drawn last through <see cref="Redrawn"/>, and how far the pictures had come then.</summary>
     private (bool IsKept, int PictureChanges, bool HasScene) shownStill;
@@ -218,13 +218,13 @@ public sealed partial class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// What the start's rehearsal left, a part in each frame under a loading screen once a scene has been shown without one, while
+    /// What the start's rehearsal left, a part in each frame under a loading screen once a frame has been shown without one, while
     /// the next scene is built. A part may fill the window with what the frame does not show, so the frame is drawn whole after it.
     /// </summary>
     /// <returns>Whether a part was gone through.</returns>
     private bool RehearseLater()
     {
-        if (rehearsalLeft == 0 || !hasShownScene || !ScenePreparation.IsCovered)
+        if (rehearsalLeft == 0 || !hasShownUncovered || !ScenePreparation.IsCovered)
             return false;
 
         RehearseNext();
@@ -382,7 +382,7 @@ public sealed partial class GameWindow : IDisposable
             && !scene.HoldsStill(SceneView.Of(camera), size * camera.Viewport.Size))
         {
             // The scene fills the window pixel for pixel, so it needs no target of its own and no copying, unless it holds still.
-            (shownStill.IsKept, stillFrames, hasShownScene) = (false, 0, true);
+            (shownStill.IsKept, stillFrames) = (false, 0);
             Raylib.BeginDrawing();
             scene.Draw(SceneView.Of(camera), size * camera.Viewport.Size, Renderer.All);
             FrameProbe.Mark("scene");
@@ -391,7 +391,6 @@ public sealed partial class GameWindow : IDisposable
         else
         {
             bool hasScene = DrawScene(size);
-            hasShownScene |= hasScene;
             FrameProbe.Mark("scene");
             bool isInPart = Redrawn(viewport, hasScene);
             FrameProbe.Mark("changes found");
@@ -407,6 +406,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.EndDrawing();
         FrameProbe.Mark("swap");
         FramesShown++;
+        hasShownUncovered |= !ScenePreparation.IsCovered;
         HandBackAfterBattle();
         return true;
     }

@@ -212,6 +212,7 @@ internal static class Launcher
 
         IReadOnlyList<SceneObject> Load()
         {
+            Thread.CurrentThread.Name = "Start: loading";
             GameLoop.Start(options);
             FrameProbe.Mark("launch: engine");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost(),

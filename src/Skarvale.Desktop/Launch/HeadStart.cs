@@ -39,11 +39,10 @@ internal static class HeadStart
         HoldCollections();
 
         string? shippedContent = IsBare ? null : ShippedContentCache;
-        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), shippedContent));
-        Run(AuthoredMember.Prefetch);
-        Run(() => _ = Fonts.HasChinese);
-        Run(() => _ = EffectPainter.Pictures);
-        Run(() => Array.ForEach(SetUpAhead, type => RuntimeHelpers.RunClassConstructor(type.TypeHandle)));
+        Run("Start: content", () => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), shippedContent));
+        Run("Start: fonts", () => _ = Fonts.HasChinese);
+        Run("Start: effects", () => _ = EffectPainter.Pictures);
+        Run("Start: classes", () => Array.ForEach(SetUpAhead, type => RuntimeHelpers.RunClassConstructor(type.TypeHandle)));
     }
 
     /// <summary>
@@ -101,6 +100,13 @@ internal static class HeadStart
         }
     }
 
-    /// <summary>On a thread of its own, as the pool is slow to grow. A failure shows when the start itself gets to that work.</summary>
-    private static void Run(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+    /// <summary>
+    /// On a thread of its own, as the pool is slow to grow, named for what it does so that a traced start can tell its time apart.
+    /// A failure shows when the start itself gets to that work.
+    /// </summary>
+    private static void Run(string name, Action work) => Task.Factory.StartNew(() =>
+    {
+        Thread.CurrentThread.Name = name;
+        work();
+    }, TaskCreationOptions.LongRunning);
 }

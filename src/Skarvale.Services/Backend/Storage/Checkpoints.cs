@@ -77,21 +77,26 @@ internal sealed class Checkpoints : IDisposable
     {
         lock (gate)
         {
-            if (!mustSettle)
+            if (!mustSettle || isStopping)
                 return;
             while (isCopying)
                 Monitor.Wait(gate);
+            if (isStopping)
+                return;
             (mustSettle, isCopying, commitsInLog) = (false, true, 0);
         }
         Copy(isSettling: true);
     }
 
+    /// <summary>Lets a copy under way end first; whatever is left in the log is copied as the database closes.</summary>
     public void Dispose()
     {
         lock (gate)
         {
             isStopping = true;
             Monitor.PulseAll(gate);
+            while (isCopying)
+                Monitor.Wait(gate);
         }
         thread.Join();
         connection.Dispose();

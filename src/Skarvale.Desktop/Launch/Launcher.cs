@@ -193,7 +193,7 @@ internal static class Launcher
             window = GameWindow.Open();
             Volatile.Write(ref isOpen, true);
             FrameProbe.Mark("launch: window open");
-            window.Rehearse();
+            window.Rehearse(mayGoOn: () => !loading.IsCompleted);
             FrameProbe.Mark("launch: rehearsed");
         }
         finally

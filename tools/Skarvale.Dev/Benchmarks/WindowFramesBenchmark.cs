@@ -100,7 +100,8 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         Raylib.SetWindowSize(Screen.Width, Screen.Height);
 
         // As the game's launch does before its first frame, on its two threads; every frame from the first shown on is drawn.
-        window.Rehearse();
+        // The launch goes through all of the rehearsal where its loading leaves time for it, as a start with the driver's cache does.
+        window.Rehearse(mayGoOn: () => true);
         Account.SkipTutorial();
         SceneRenderer.PaintAhead(Launcher.BringInHome(() => Step(), isWindowOpen: () => true));
         window.PrepareFirstFrame();

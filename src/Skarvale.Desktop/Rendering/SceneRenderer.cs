@@ -173,6 +173,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public bool HoldsStill(in SceneView view, Vector2 size) => still.HoldsStill(view, size);
 
+    /// <summary>Draws the next view whole, as one that moved since the frame before.</summary>
+    internal void Moved() => still.Moved();
+
     /// <param name="isOnScreen">Whether it is the view that the window shows, whose still part is kept while it holds still.</param>
     public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers, bool isOnScreen = false)
     {

@@ -44,6 +44,9 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
     private string sessionToken = "";
     private (BackendRequest Request, ConfirmPopup Popup)? retryOffer;
 
+    /// <summary>Whether the awaited request is one that the player is shown waiting for.</summary>
+    private bool isWaitShown;
+
     private enum Busy
     {
         NotMarked,
@@ -61,6 +64,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
     public void ShowWait(BackendRequest request, bool show)
     {
         currWaitRequest = request;
+        isWaitShown = show;
         if (show)
             wait.OrNull()?.SetActive(true);
         WaitOutTime(request, PatienceSeconds);
@@ -199,11 +203,21 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     private void OfferRetry(BackendRequest request)
     {
-        if (wait.OrNull() is not { IsActiveSelf: true } indicator || currWaitRequest != request)
+        if (currWaitRequest != request)
             return;
 
-        indicator.SetActive(false);
-        UIRoot.Instance.OrNull()?.OpenPopup<ConfirmPopup>("Popup/confirm", Fill, true);
+        if (wait.OrNull() is { } indicator)
+        {
+            if (!indicator.IsActiveSelf)
+                return;
+
+            indicator.SetActive(false);
+            UIRoot.Instance.OrNull()?.OpenPopup<ConfirmPopup>("Popup/confirm", Fill, true);
+        }
+        else if (isWaitShown && !request.IsDone && IsBattleOver)
+        {
+            OfferRetryOutsideLobby(Fill).Forget();
+        }
 
         void Fill(ConfirmPopup popup)
         {

@@ -64,6 +64,7 @@ public abstract class ServiceOutage : GameJourney
     {
         SeeTheTip();
         See("战斗结果未能送达，是否重试？");
+        Shot("report-again");
         Mend();
         Click("重试");
         Click("ToLobby");

@@ -34,9 +34,20 @@ public sealed partial class HttpManager
         }).Forget();
     }
 
+    private static bool IsRetryShownOutsideLobby =>
+        UISceneGlobal.Singleton.OrNull()?.Transform.Find(RetryHolder)?.SceneObject is { IsActiveSelf: true };
+
     /// <summary>Opens the lobby's confirmation popup in the dialogs that every scene has, over their shade for it.</summary>
     private static async Task OfferRetryOutsideLobby(Action<ConfirmPopup> fill)
     {
+        // The floating tip that says what failed, which comes after the failure is heard, would float across the popup: the
+        // popup waits for it to go, and later failures raise none while the popup is up.
+        do
+            await Delay.NextFrame();
+        while (BattleSearch.Singleton.OrNull() is { IsTipShown: true });
+        if (!IsBattleOver)
+            return;
+
         var stored = await Content.LoadAsync<SceneObject>("Popup/confirm");
         if (stored?.Get<ConfirmPopup>() is not { } template)
             throw new ContentException("There is no ConfirmPopup at \"Popup/confirm\".");

@@ -173,7 +173,11 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         return address.ToString();
     }
 
-    private static void TipNetworkError() => BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+    private static void TipNetworkError()
+    {
+        if (!IsRetryShownOutsideLobby)
+            BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+    }
 
     private static void Tip(string text) => UIRoot.Instance.OrNull()?.StartTip(text);
 

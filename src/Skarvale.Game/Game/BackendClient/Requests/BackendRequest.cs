@@ -25,4 +25,5 @@ public sealed class BackendRequest(string address, Action<Json> handler)
 }
 
 /// <summary>Why a request failed: in words for the player, and for the log.</summary>
-public sealed record RequestFailure(string Words, string Why);
+/// <param name="IsAnswered">The service took the request and answered it, so that sending it again brings the same answer.</param>
+public sealed record RequestFailure(string Words, string Why, bool IsAnswered = false);

@@ -94,7 +94,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         }
         else if (answer["ret"].Int is not 0 and var code)
         {
-            Fail(request, new RequestFailure(ErrorText(code), $"the service refused it with code {code}"), log: false);
+            Fail(request, new RequestFailure(ErrorText(code), $"the service refused it with code {code}", IsAnswered: true), log: false);
             HandleErrorCode(code);
         }
         else
@@ -141,7 +141,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         {
             // Whoever waits for this answer would wait forever.
             Log.Exception(e, request.Tag);
-            request.Failure = new RequestFailure("服务器的回答无法读取", e.Message);
+            request.Failure = new RequestFailure("服务器的回答无法读取", e.Message, IsAnswered: true);
             request.OnFailed?.Invoke();
             TipNetworkError();
         }

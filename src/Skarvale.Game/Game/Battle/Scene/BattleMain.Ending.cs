@@ -116,13 +116,19 @@ public sealed partial class BattleMain
 
     /// <summary>
     /// A result that does not reach the backend is lost with its trophies and chest, so the player is offered to send it again
-    /// rather than taken to the lobby at once; declining leaves as any other failure does. A refusal raises no event, and
-    /// would leave the frozen battle with no way out, so it is offered too.
+    /// rather than taken to the lobby at once; declining leaves as any other failure does. A result that the backend refused
+    /// would be refused again, and leaves at once: a refusal raises no event, and would leave the frozen battle with no way out.
     /// </summary>
     private void OnReportFailed()
     {
         if (!this.IsAlive() || isAbandoned || report is not { } failed)
             return;
+        if (failed.Failure is { IsAnswered: true })
+        {
+            isOfferingReport = false;
+            OnHttpFail();
+            return;
+        }
 
         isOfferingReport = true;
         HttpManager.Instance.OfferToSendAgain(

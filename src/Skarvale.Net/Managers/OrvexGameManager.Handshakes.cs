@@ -195,7 +195,8 @@ public partial class OrvexGameManager
     {
         AckResponseCode.Error when IsServer && IsWaitingForWorld(ClientConnectionId) =>
             $"Ready request {ask} is held until the world is loaded",
-        AckResponseCode.Error when !IsServer => $"Ready request {ask} was not taken: the server may still be loading, so it is asked again",
+        AckResponseCode.Error when !IsServer =>
+            $"Ready request {ask} was not taken yet: asked again unless the loading server makes the player ready",
         _ => $"Ready request {ask} answered: {code}",
     };
 

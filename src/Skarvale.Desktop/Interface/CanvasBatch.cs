@@ -247,11 +247,13 @@ internal sealed class CanvasBatch : IDisposable
     }
 
     /// <summary>Adds the polygon for each program, as a driver finishes a program only when it first draws with it.</summary>
-    public void Rehearse(Polygon polygon, uint texture)
+    /// <param name="isLooked">Whether to draw it greyed too, with the program of the looks.</param>
+    public void Rehearse(Polygon polygon, uint texture, bool isLooked)
     {
         Add(polygon, texture);
         state = state with { Look = Look.Grey };
-        Add(polygon, texture);
+        if (isLooked)
+            Add(polygon, texture);
         state = default;
     }
 

@@ -83,10 +83,19 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
 
     internal string Census => pictures.Census;
 
-    public void Rehearse()
+    /// <summary>
+    /// Draws from the interface's own pictures and from each of these, as a software driver builds a program's code again for
+    /// each kind of picture that it reads; then has a page ready for the next pictures.
+    /// </summary>
+    /// <param name="drawn">Pictures of other kinds, such as a portrait's with its smaller copies.</param>
+    /// <param name="isLooked">Whether all are drawn greyed too, with the program of the looks.</param>
+    public void Rehearse(ReadOnlySpan<uint> drawn, bool isLooked = false)
     {
+        var polygon = new Polygon(default, pictures.White, default, default);
         batch.Begin(default);
-        batch.Rehearse(new Polygon(default, pictures.White, default, default), pictures.White.Texture);
+        batch.Rehearse(polygon, pictures.White.Texture, isLooked);
+        foreach (uint texture in drawn)
+            batch.Rehearse(polygon, texture, isLooked);
         pictures.Upload();
         batch.End();
         pictures.MakeSpare();

@@ -295,18 +295,47 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Goes through the states of a frame with triangles that have no area.</summary>
-    public void Rehearse(Texture2D plain)
+    /// <summary>The sheet of the effects' pictures, which a rehearsal reads as the effects do.</summary>
+    public Texture2D EffectSheet => effects.Sheet;
+
+    /// <summary>
+    /// Goes through one of the states of a frame with a quad that adds nothing, read from this picture, and with the models'
+    /// triangles where models are drawn in it, which have no area. It leaves the state as it found it.
+    /// </summary>
+    public void Rehearse(RehearsedState state, Texture2D picture)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        effects.Rehearse();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableColorBlend();
-        meshes.Rehearse();
-        quads.Rehearse(plain);
+        if (state is RehearsedState.Found)
+        {
+            // The depth of a model to be found behind walls, laid behind all and then where it is, with the colour left alone.
+            Rlgl.EnableDepthTest();
+            Rlgl.ColorMask(false, false, false, false);
+            DepthFunction(DepthAlways);
+            meshes.Rehearse();
+            DepthFunction(DepthNearerOrEqual);
+            meshes.Rehearse();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else if (state is RehearsedState.SeenThrough)
+        {
+            meshes.Rehearse();
+        }
+        else
+        {
+            if (state != RehearsedState.Backdrop)
+                Rlgl.EnableDepthTest();
+            if (state == RehearsedState.Solid)
+            {
+                Rlgl.DisableColorBlend();
+                meshes.Rehearse();
+            }
+
+            if (state == RehearsedState.Over)
+                Rlgl.DisableDepthMask();
+            quads.Rehearse(picture);
+        }
+
         Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        effects.Rehearse();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Raylib.EndBlendMode();
@@ -543,4 +572,18 @@ internal sealed partial class SceneRenderer : IDisposable
         quads.Use(sprite is VectorSprite vector ? vectors[vector] : Pictures.Of(sprite));
         quads.Add(center, right, sprite is VectorSprite ? up : -up, new Rect(0, 0, 1, 1), tint);
     }
+}
+
+/// <summary>
+/// The blending and depth that a frame draws in: the backdrop's, blended with no depth; that of the solid models and grounds,
+/// depth tested and written with no blending; that of the effects and sprites over them, blended and depth tested unwritten; and
+/// those of a model to be found behind walls, its colour blended over all and its depth alone.
+/// </summary>
+internal enum RehearsedState
+{
+    Backdrop,
+    Solid,
+    Over,
+    SeenThrough,
+    Found,
 }

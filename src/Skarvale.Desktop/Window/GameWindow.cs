@@ -35,6 +35,36 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>Frames in a row that a view holds still before only its changes are drawn: half a second at the usual rate.</summary>
     private const int StillFramesBeforeParts = 30;
 
+    /// <summary>The side of a picture with its smaller copies that a rehearsal reads: not a power of two.</summary>
+    private const int UnevenSide = 3;
+
+    /// <summary>
+    /// The states and pictures that the lobby's first frames do not draw in, each gone through in a target and in the window: the
+    /// effects' sheet and untextured quads in the air, untextured solid quads and those over the ground, sprites over the ground, and
+    /// the models to be found behind walls.
+    /// </summary>
+    private static readonly (RehearsedState State, RehearsedPicture Picture)[] LaterScene =
+    [
+        (RehearsedState.Backdrop, RehearsedPicture.Sheet),
+        (RehearsedState.Backdrop, RehearsedPicture.None),
+        (RehearsedState.Solid, RehearsedPicture.None),
+        (RehearsedState.Over, RehearsedPicture.None),
+        (RehearsedState.Over, RehearsedPicture.Copies),
+        (RehearsedState.SeenThrough, RehearsedPicture.None),
+        (RehearsedState.Found, RehearsedPicture.None),
+    ];
+
+    /// <summary>
+    /// The parts of the rehearsal after the lobby's: the driver's smaller copies of a drawn picture whose sides are not powers of
+    /// two, as a portrait's, and of one whose sides are, which a software driver makes with code that it builds in every process;
+    /// then those of <see cref="LaterScene"/>; then the scene's target smoothed into a window of another size, and the interface
+    /// greyed and from drawn pictures.
+    /// </summary>
+    private const int UnevenCopiesPart = 0, EvenCopiesPart = 1, FirstScenePart = 2;
+
+    private static readonly int SmoothedPart = FirstScenePart + LaterScene.Length, FirstInterfacePart = SmoothedPart + 1,
+        LaterParts = FirstInterfacePart + 3;
+
     private readonly SceneRenderer scene = new();
     private readonly WindowInput input = new();
     private readonly CanvasRenderer canvases;
@@ -43,6 +73,14 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>The parts of the window that the frame draws, where it draws only what changed.</summary>
     private readonly List<PixelBox> redrawn = [];
     private RenderTexture2D sceneTarget;
+
+    /// <summary>The parts of the rehearsal left for later, and the target that they draw into and the pictures that they read.</summary>
+    private int rehearsalLeft;
+    private RenderTexture2D rehearsalTarget, rehearsalPicture;
+    private Texture2D rehearsalCopies;
+
+    /// <summary>Whether a frame has been shown with no loading screen over it, as the lobby's once it is in.</summary>
+    private bool hasShownUncovered;
 
     /// <summary>Whether the window shows the frame drawn last through <see cref="Redrawn"/>, and how far the pictures had come then.</summary>
     private (bool IsKept, int PictureChanges, bool HasScene) shownStill;
@@ -131,37 +169,117 @@ public sealed partial class GameWindow : IDisposable
     private void OnSceneChanged(string name) => scene.SceneChanged();
 
     /// <summary>
-    /// Draws with every shader into a throwaway target and the hidden back buffer, as a driver finishes one only when it first fills
-    /// pixels. It leaves the engine alone.
+    /// Draws with every shader into a throwaway target and the hidden back buffer, as a driver finishes one only when it first
+    /// fills pixels: a software driver builds its code again for each kind of buffer that it fills and of picture that it reads.
+    /// What the lobby's first frames draw is gone through first, as the lobby draws it, its scene straight into the window and
+    /// into a target of its own; the rest while <paramref name="mayGoOn"/> allows, as the launch's loading still runs, and what is
+    /// left then under the next loading screen (<see cref="RehearseLater"/>). With no cache of the driver's code, as on a game's
+    /// first start on a machine, going through it all held the lobby back. It leaves the engine alone.
     /// </summary>
-    public void Rehearse()
+    public void Rehearse(Func<bool> mayGoOn)
     {
         var size = new Vector2(RehearsalSide);
-        var (target, plain) = (Textures.Target(size), Textures.Target(size));
-        Raylib.BeginTextureMode(target);
-        scene.Rehearse(plain.Texture);
-        Raylib.EndTextureMode();
-        scene.Rehearse(plain.Texture);
-        canvases.Rehearse();
-        StillLayer.Copy(plain, target);
+        rehearsalTarget = Textures.Target(size);
 
-        // A driver makes the smaller copies of a picture with a program of its own, and a software one builds that program again
-        // for a side that is not a power of two, as a card's portrait has, which the lobby's first card paid for.
-        Textures.AddMipmaps(target.Texture);
-        var uneven = Textures.Target(size * 1.5f);
-        Raylib.BeginTextureMode(uneven);
-        scene.Rehearse(plain.Texture);
+        // Sides that are not powers of two, as a ground's, a portrait's and the scene's own target have, take other code, and
+        // so does a picture with its smaller copies, as a backdrop is.
+        rehearsalPicture = Textures.Target(size * 1.5f);
+        using (var copies = MipChain.Of(stackalloc byte[UnevenSide * UnevenSide * 4], UnevenSide, UnevenSide))
+            rehearsalCopies = Textures.From(copies);
+        Raylib.BeginTextureMode(rehearsalTarget);
+        RehearseScene();
         Raylib.EndTextureMode();
-        Textures.AddMipmaps(uneven.Texture);
-        Raylib.UnloadRenderTexture(uneven);
-        Raylib.UnloadRenderTexture(plain);
-        Raylib.UnloadRenderTexture(target);
+        RehearseScene();
+
+        // The scene's target goes into the window pixel for pixel. The letterbox below covers it before a frame is shown.
+        Raylib.SetTextureFilter(rehearsalPicture.Texture, TextureFilter.Point);
+        Copy(rehearsalPicture, new Rectangle(0, 0, size));
+        Textures.Smooth(rehearsalPicture.Texture);
+        StillLayer.Copy(rehearsalTarget, rehearsalPicture);
+
+        // The portraits' pictures come with their smaller copies and sides that are powers of two, as the effects' sheet has.
+        canvases.Rehearse([scene.EffectSheet.Id]);
+        rehearsalLeft = LaterParts;
+        while (rehearsalLeft > 0 && mayGoOn())
+            RehearseNext();
 
         // A software driver made the window's buffers at the size that it opened with, and takes its fitted size only once a
         // frame has been shown, so the first frame was cut to the top left quarter of the window. This one shows the letterbox.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         Raylib.EndDrawing();
+
+        void RehearseScene()
+        {
+            scene.Rehearse(RehearsedState.Solid, rehearsalPicture.Texture);
+            scene.Rehearse(RehearsedState.Backdrop, rehearsalCopies);
+            scene.Rehearse(RehearsedState.Over, scene.EffectSheet);
+        }
+    }
+
+    /// <summary>
+    /// What the start's rehearsal left, a part in each frame under a loading screen once a frame has been shown without one, while
+    /// the next scene is built. A part may fill the window with what the frame does not show, so the frame is drawn whole after it.
+    /// </summary>
+    /// <returns>Whether a part was gone through.</returns>
+    private bool RehearseLater()
+    {
+        if (rehearsalLeft == 0 || !hasShownUncovered || !ScenePreparation.IsCovered)
+            return false;
+
+        RehearseNext();
+        return true;
+    }
+
+    private void RehearseNext()
+    {
+        int part = LaterParts - rehearsalLeft--;
+        if (part is UnevenCopiesPart or EvenCopiesPart)
+        {
+            var target = Textures.Target(new Vector2(RehearsalSide * (part == UnevenCopiesPart ? 1.5f : 1)));
+            Textures.AddMipmaps(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+        }
+        else if (part < SmoothedPart)
+        {
+            var (state, picture) = LaterScene[part - FirstScenePart];
+            Texture2D read = picture switch
+            {
+                RehearsedPicture.Sheet => scene.EffectSheet,
+                RehearsedPicture.Copies => rehearsalCopies,
+                _ => new Texture2D { Id = Rlgl.GetTextureIdDefault() },
+            };
+            Raylib.BeginTextureMode(rehearsalTarget);
+            scene.Rehearse(state, read);
+            Raylib.EndTextureMode();
+            scene.Rehearse(state, read);
+        }
+        else if (part == SmoothedPart)
+        {
+            Raylib.SetTextureFilter(rehearsalPicture.Texture, TextureFilter.Bilinear);
+            Copy(rehearsalPicture, new Rectangle(0, 0, RehearsalSide, RehearsalSide));
+        }
+        else
+        {
+            ReadOnlySpan<uint> drawn = [rehearsalPicture.Texture.Id, rehearsalCopies.Id, scene.EffectSheet.Id];
+            canvases.Rehearse(drawn.Slice(part - FirstInterfacePart, 1), isLooked: true);
+        }
+
+        if (rehearsalLeft == 0)
+            UnloadRehearsal();
+    }
+
+    private void UnloadRehearsal()
+    {
+        foreach (RenderTexture2D target in (ReadOnlySpan<RenderTexture2D>)[rehearsalTarget, rehearsalPicture])
+        {
+            if (target.Id != 0)
+                Raylib.UnloadRenderTexture(target);
+        }
+
+        if (rehearsalCopies.Id != 0)
+            Raylib.UnloadTexture(rehearsalCopies);
+        (rehearsalTarget, rehearsalPicture, rehearsalCopies, rehearsalLeft) = (default, default, default, 0);
     }
 
     /// <summary>
@@ -250,6 +368,7 @@ public sealed partial class GameWindow : IDisposable
             FrameProbe.Mark("scene");
             bool isInPart = Redrawn(viewport, hasScene: false);
             FrameProbe.Mark("changes found");
+            isInPart = !RehearseLater() && isInPart;
             Raylib.BeginDrawing();
             if (!isInPart)
             {
@@ -287,6 +406,7 @@ public sealed partial class GameWindow : IDisposable
         Raylib.EndDrawing();
         FrameProbe.Mark("swap");
         FramesShown++;
+        hasShownUncovered |= !ScenePreparation.IsCovered;
         HandBackAfterBattle();
         return true;
     }
@@ -296,6 +416,7 @@ public sealed partial class GameWindow : IDisposable
         Scenes.Changed -= OnSceneChanged;
         ScenePreparation.IsPending = null;
         Raylib.UnloadRenderTexture(sceneTarget);
+        UnloadRehearsal();
         canvases.Dispose();
         sceneChanges.Dispose();
         scene.Dispose();
@@ -477,4 +598,12 @@ public sealed partial class GameWindow : IDisposable
         DrawCounter.Calls++;
         Rlgl.EnableColorBlend();
     }
+}
+
+/// <summary>The pictures that a rehearsal reads: the effects' sheet, one with its smaller copies whose sides are not powers of two, or none.</summary>
+internal enum RehearsedPicture
+{
+    None,
+    Sheet,
+    Copies,
 }

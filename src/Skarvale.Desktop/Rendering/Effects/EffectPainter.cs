@@ -64,7 +64,8 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
         quads.Flush();
     }
 
-    public void Rehearse() => quads.Rehearse(sheet.Value);
+    /// <summary>The sheet of pictures on the graphics card, for a rehearsal to read.</summary>
+    public Texture2D Sheet => sheet.Value;
 
     public void Dispose()
     {

@@ -83,18 +83,17 @@ internal sealed class QuadBatch : IDisposable
         count = 0;
     }
 
-    /// <summary>Covers the target with quads that add nothing, one for each program: a software driver finishes a program when it first fills pixels.</summary>
+    /// <summary>
+    /// Covers the target with a quad that adds nothing, read from this picture, or from none where it is the library's default:
+    /// a software driver finishes a program when it first fills pixels, for each kind of picture that it reads.
+    /// </summary>
     public void Rehearse(Texture2D picture)
     {
         Matrix4x4 former = worldToClip;
         Project(Matrix4x4.Identity);
-        foreach (uint texture in (ReadOnlySpan<uint>)[picture.Id, Rlgl.GetTextureIdDefault()])
-        {
-            Use(new Texture2D { Id = texture });
-            Add(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new Rect(0, 0, 1, 1), Vector4.Zero);
-            Flush();
-        }
-
+        Use(picture);
+        Add(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, new Rect(0, 0, 1, 1), Vector4.Zero);
+        Flush();
         Project(former);
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace Skarvale.Desktop;
@@ -7,7 +6,6 @@ namespace Skarvale.Desktop;
 internal static class HeadStart
 {
     private const long StartAllocations = 192L << 20;
-    private const string JitProfile = "start.jit";
 
     /// <summary>
     /// Classes whose constructors only build their own tables and clients, and which the engine's first hooks would otherwise
@@ -22,38 +20,26 @@ internal static class HeadStart
     private static string Shipped => Path.GetDirectoryName(ServiceTables.Folder)!;
 
     /// <summary>
-    /// Whether a profile without notes and parsed content of its own starts without the build's too, as the benchmark of a cold
-    /// start asks, so that it measures the work that they spare.
+    /// Whether a profile without parsed content of its own starts without the build's too, as the benchmark of a cold start asks,
+    /// so that it measures the work that it spares.
     /// </summary>
     internal static bool IsBare { get; set; }
 
+    /// <summary>Sets the other cores going on the start's work, and holds collections back until its data has loaded.</summary>
+    /// <remarks>
+    /// The runtime can note the methods that a start compiles and compile them on another core at the next start. It is not asked
+    /// to: that thread did much of its work again beside the threads that needed the methods, and a start with it took more
+    /// processor time and reached its lobby no sooner.
+    /// </remarks>
     public static void Begin(string profileFolder)
     {
-        // The runtime notes which methods a start compiles, and compiles them in the background on the next. A profile that has
-        // no such notes yet (the first start, or one after an update) takes those of the build's own run through the content.
-        string notes = Path.Combine(profileFolder, JitProfile);
-        if (!IsBare && !File.Exists(notes) && File.Exists(Path.Combine(Shipped, JitProfile)))
-            TryCopy(Path.Combine(Shipped, JitProfile), notes);
-        ProfileOptimization.SetProfileRoot(profileFolder);
-        ProfileOptimization.StartProfile(JitProfile);
         HoldCollections();
 
         string? shippedContent = IsBare ? null : ShippedContentCache;
-        Run(() => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), shippedContent));
-        Run(AuthoredMember.Prefetch);
-        Run(() => _ = Fonts.HasChinese);
-        Run(() => _ = EffectPainter.Pictures);
-        Run(() => Array.ForEach(SetUpAhead, type => RuntimeHelpers.RunClassConstructor(type.TypeHandle)));
-    }
-
-    /// <summary>
-    /// Notes the methods that the build's run through the content compiles, for the first start of a profile. The runtime writes them
-    /// when the process ends.
-    /// </summary>
-    public static void NoteCompiledMethods()
-    {
-        ProfileOptimization.SetProfileRoot(Shipped);
-        ProfileOptimization.StartProfile(JitProfile);
+        Run("Start: content", () => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), shippedContent));
+        Run("Start: fonts", () => _ = Fonts.HasChinese);
+        Run("Start: effects", () => _ = EffectPainter.Pictures);
+        Run("Start: classes", () => Array.ForEach(SetUpAhead, type => RuntimeHelpers.RunClassConstructor(type.TypeHandle)));
     }
 
     /// <summary>
@@ -88,19 +74,13 @@ internal static class HeadStart
         }
     }
 
-    /// <summary>Another start of the same profile may be copying it too; either copy serves.</summary>
-    private static void TryCopy(string from, string to)
+    /// <summary>
+    /// On a thread of its own, as the pool is slow to grow, named for what it does so that a traced start can tell its time apart.
+    /// A failure shows when the start itself gets to that work.
+    /// </summary>
+    private static void Run(string name, Action work) => Task.Factory.StartNew(() =>
     {
-        try
-        {
-            File.Copy(from, to);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The start only goes without the notes.
-        }
-    }
-
-    /// <summary>On a thread of its own, as the pool is slow to grow. A failure shows when the start itself gets to that work.</summary>
-    private static void Run(Action work) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning);
+        Thread.CurrentThread.Name = name;
+        work();
+    }, TaskCreationOptions.LongRunning);
 }

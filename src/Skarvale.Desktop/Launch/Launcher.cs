@@ -15,8 +15,6 @@ internal static class Launcher
     /// <summary>How often the loading thread looks for the login's answers while it waits for them.</summary>
     private const int HomeWaitStepMs = 2;
 
-    private static readonly string[] FirstScenes = [FirstScene, HomeScene];
-
     private const string ElsewhereForPlay = "run the services on another port with --serve --listen, and play on them with --server";
 
     private const string ElsewhereForPlayShown = "或用 --serve --listen 在另一个端口上运行服务，再用 --server 在那里玩";
@@ -88,55 +86,23 @@ internal static class Launcher
     }
 
     /// <summary>
-    /// Writes the services' tables from the content, with no window, as the build does, and beside them the parsed content and the
-    /// methods that the run compiled, for the game's starts. Content faults are the check's to report.
+    /// Writes the services' tables from the content, with no window, as the build does, and beside them the parsed content, for the
+    /// game's starts. Content faults are the check's to report.
     /// </summary>
     public static int WriteTables(string folder)
     {
         var data = Directory.CreateTempSubdirectory("skarvale-tables-");
         try
         {
-            HeadStart.NoteCompiledMethods();
             Content.Prefetch(Content.ShippedFolder, HeadStart.ShippedContentCache);
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             ServiceTables.Write(folder);
-
-            // So that the notes hold what building the start's first scenes compiles too. Nothing in them wakes.
-            foreach (string scene in FirstScenes)
-                _ = Scenes.Preload(scene);
-            RehearseServices(folder, Path.Combine(data.FullName, "services"));
             return 0;
         }
         finally
         {
             GameLoop.Stop();
             data.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>
-    /// So that the notes hold what the embedded services compile to start and to answer a first login too, which a start without
-    /// notes of its own otherwise compiled while the lobby waited for that answer. Services that cannot start here only leave
-    /// that out, as a start reports what is wrong with them.
-    /// </summary>
-    private static void RehearseServices(string tables, string data)
-    {
-        try
-        {
-            Task.Run(async () =>
-            {
-                await using var host = await ServiceHost.StartAsync(new ServiceOptions
-                {
-                    DataFolder = data,
-                    TablesFolder = tables,
-                    Listen = new Uri("http://127.0.0.1:0/"),
-                });
-                await host.WarmUp();
-            }).GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is IOException or SocketException or InvalidDataException or InvalidOperationException)
-        {
-            Console.Error.WriteLine($"The services could not be rehearsed for the start's notes: {e.Message}");
         }
     }
 
@@ -212,6 +178,7 @@ internal static class Launcher
 
         IReadOnlyList<SceneObject> Load()
         {
+            Thread.CurrentThread.Name = "Start: loading";
             GameLoop.Start(options);
             FrameProbe.Mark("launch: engine");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost(),

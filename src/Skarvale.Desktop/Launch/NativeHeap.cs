@@ -8,7 +8,12 @@ internal static partial class NativeHeap
     /// <summary>Blocks at least this large get pages of their own, which go back to the system when they are freed.</summary>
     private const int OwnPagesFrom = 256 << 10;
 
-    private const int MmapThreshold = -3;
+    /// <summary>
+    /// Free room at the top of the main heap up to this much is kept for the blocks to come rather than handed back at once.
+    /// </summary>
+    private const int KeptAtTop = 8 << 20;
+
+    private const int TrimThreshold = -1, MmapThreshold = -3;
 
     private static bool isSettled;
 
@@ -17,6 +22,12 @@ internal static partial class NativeHeap
     /// of every scene come from its heaps, where they leave holes that the next scene's, of other sizes, fit only in part: the
     /// process grew with each battle while what it used stayed the same. A fixed bound keeps them apart. Call before the
     /// window opens; later calls do nothing.
+    /// <para>
+    /// A software driver takes a few megabytes of the main heap in each frame and frees them once it has drawn, so that the heap's
+    /// top went back to the system and was asked for again frame after frame, and the main thread took a fault on each fresh page
+    /// of it: a good part of its time in a battle frame where the camera moved. The top now keeps a few frames' worth; the trim
+    /// after a battle still hands back all that is free.
+    /// </para>
     /// </summary>
     public static void Settle()
     {
@@ -27,6 +38,7 @@ internal static partial class NativeHeap
         try
         {
             _ = mallopt(MmapThreshold, OwnPagesFrom);
+            _ = mallopt(TrimThreshold, KeptAtTop);
         }
         catch (EntryPointNotFoundException)
         {

@@ -52,13 +52,6 @@ public sealed class AuthoredMember
         .. type.GetProperties(Declared).Where(each => each.IsDefined(typeof(AuthoredAttribute), false)).Select(each => new AuthoredMember(each)),
     ]);
 
-    /// <summary>Looks up the members of every component and asset ahead of their use. Safe from any thread.</summary>
-    public static void Prefetch()
-    {
-        var authored = TypeCatalog.All.Where(type => type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(Asset)));
-        Parallel.ForEach(authored, type => Of(type));
-    }
-
     /// <summary>Content may write a name in either case; an exact match wins.</summary>
     public static AuthoredMember? Find(Type type, string name) =>
         Array.FindLast(Of(type), member => member.Name == name)

@@ -8,9 +8,9 @@ using Skarvale.Services;
 namespace Skarvale.Dev;
 
 /// <summary>
-/// Times new processes: the game of a returning player up to its lobby, once without any notes or parsed content (cold: neither the
-/// profile's own nor those that the build leaves for a profile that has none) and once with its own (warm), and an empty window up
-/// to its first frame; and takes the processor time that all their threads spent to get there.
+/// Times new processes: the game of a returning player up to its lobby, once without any parsed content (cold: neither the profile's
+/// own nor what the build leaves for a profile that has none) and once with its own (warm), and an empty window up to its first
+/// frame; and takes the processor time that all their threads spent to get there.
 /// </summary>
 internal static class StartBenchmark
 {
@@ -61,15 +61,14 @@ internal static class StartBenchmark
     private readonly record struct Start(double Ms, double Cpu);
 
     /// <summary>
-    /// A start with no caches: the profile keeps its account, but none of its own, and it takes none of the build's, so that the
-    /// figure tells what they spare a warm start. The graphics driver keeps the shaders that it compiled for earlier starts in a
+    /// A start with no caches: the profile keeps its account, but no parsed content of its own, and it takes none of the build's,
+    /// so that the figure tells what they spare a warm start. The graphics driver keeps the shaders that it compiled for earlier starts in a
     /// cache of the user's, which a game's first start on a machine finds empty: this one is given an empty one of its own.
     /// </summary>
     private static Start Cold(DirectoryInfo data, params string[] options)
     {
         string profile = Path.Combine(data.FullName, "profiles", TimedStartCommand.ProfileName);
-        foreach (string cache in (string[])["start.jit", "content.cache"])
-            File.Delete(Path.Combine(profile, cache));
+        File.Delete(Path.Combine(profile, "content.cache"));
         var shaders = Directory.CreateDirectory(Path.Combine(data.FullName, "shaders"));
         try
         {

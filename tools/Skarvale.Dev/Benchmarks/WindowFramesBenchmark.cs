@@ -33,6 +33,10 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
     // The processor time of all the process's threads in each frame, the software rasteriser's with them: what a frame costs,
     // which the machine's load changes far less than it does the frame's length.
     private readonly Dictionary<FrameTrace, List<double>> processorMs = [];
+
+    /// <summary>For each of the battle's frames, whether the camera on screen moved since the frame before, which draws it all again.</summary>
+    private readonly List<bool> battleMoved = [];
+    private Lens? lastLens;
     private readonly bool lobbyAlone;
     private readonly bool leavesSoon;
     private GameWindow window = null!;
@@ -75,6 +79,7 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         benchmark.resultTrace.Print("result screen");
         benchmark.PrintProcessor(benchmark.battleTrace, "battle");
         benchmark.PrintProcessor(benchmark.resultTrace, "result screen");
+        benchmark.PrintMoved();
 
         // A quiet machine is one whose load leaves a core free; at a load past that the goal is the busy machine's.
         bool isQuiet = benchmark.battleLoad < Environment.ProcessorCount;
@@ -170,6 +175,10 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         if (!processorMs.TryGetValue(trace, out var spent))
             processorMs[trace] = spent = [];
         spent.Add(ProcessorMs() - processor);
+        Lens? lens = Camera.OnScreen?.Lens;
+        if (trace == battleTrace)
+            battleMoved.Add(lens != lastLens);
+        lastLens = lens;
         return milliseconds;
     }
 
@@ -185,6 +194,34 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         Console.WriteLine($"{name}: processor time of all threads a frame, median {spent[spent.Count / 2]:0.0} ms, "
             + $"90th percentile {spent[spent.Count * 9 / 10]:0.0} ms, {spent.Sum() / 1000:0.0} s in all; "
             + $"the main thread's own, median {ran[ran.Count / 2]:0.0} ms");
+    }
+
+    /// <summary>The battle's frames where the camera moved set beside those where it held still, whose still part is copied.</summary>
+    private void PrintMoved()
+    {
+        if (!processorMs.TryGetValue(battleTrace, out var spent))
+            return;
+        for (int kind = 0; kind < 2; kind++)
+        {
+            bool moved = kind == 0;
+            List<double> wall = [], all = [], main = [];
+            for (int i = 0; i < battleMoved.Count; i++)
+            {
+                if (battleMoved[i] != moved)
+                    continue;
+                wall.Add(battleTrace.Frames[i].Milliseconds);
+                all.Add(spent[i]);
+                main.Add(battleTrace.Frames[i].RanMs);
+            }
+
+            if (wall.Count == 0)
+                continue;
+            int slow = wall.Count(ms => ms > SlowFrameMs);
+            (wall, all, main) = ([.. wall.Order()], [.. all.Order()], [.. main.Order()]);
+            Console.WriteLine($"battle frames where the camera {(moved ? "moved" : "held still")}: {wall.Count} of {battleMoved.Count}, "
+                + $"median {wall[wall.Count / 2]:0.0} ms, {slow} over {SlowFrameMs} ms; all threads' median {all[all.Count / 2]:0.0} ms, "
+                + $"the main thread's {main[main.Count / 2]:0.0} ms");
+        }
     }
 
     private static double ProcessorMs() => getrusage(0, out var usage) == 0

@@ -10,17 +10,28 @@ internal sealed class JitListener : EventListener
 {
     private const int Listed = 40;
     private const long CompilerKeyword = 0x10;
+    private const long TypeLoadKeyword = 0x8000000000;
 
     private readonly Dictionary<string, int> counts = [];
+    private readonly HashSet<string> typesLoaded = [];
 
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)CompilerKeyword);
+            EnableEvents(source, EventLevel.Verbose, (EventKeywords)(CompilerKeyword | TypeLoadKeyword));
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
+        // The runtime tells a type each time it takes it a level further towards loaded, so a type is counted by its name.
+        if (e.EventName == "TypeLoadStop" && e.Payload is { } loaded && e.PayloadNames is { } fields
+            && loaded[fields.IndexOf("TypeName")] is string type)
+        {
+            lock (typesLoaded)
+                typesLoaded.Add(type);
+            return;
+        }
+
         if (e.EventName is not ("MethodLoadVerbose_V2" or "MethodLoadVerbose_V1") || e.Payload is not { } payload || e.PayloadNames is not { } names)
             return;
         string owner = payload[names.IndexOf("MethodNamespace")] as string ?? "?";
@@ -33,9 +44,12 @@ internal sealed class JitListener : EventListener
 
     public void Print()
     {
+        int types;
+        lock (typesLoaded)
+            types = typesLoaded.Count;
         lock (counts)
         {
-            Console.Error.WriteLine($"  methods compiled, the most by class: " + string.Join(", ",
+            Console.Error.WriteLine($"  {types} types loaded; methods compiled, the most by class: " + string.Join(", ",
                 counts.OrderByDescending(pair => pair.Value).Take(Listed).Select(pair => $"{pair.Key} {pair.Value}")));
         }
     }

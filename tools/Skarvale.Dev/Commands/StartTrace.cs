@@ -63,10 +63,14 @@ internal sealed class StartTrace : IFrameProbe
         }
     }
 
-    /// <summary>The processor time of each thread so far, by name, the busiest first: what a start did beside its main thread.</summary>
+    /// <summary>
+    /// The processor time of each thread so far, by name, the busiest first: what a start did beside its main thread. The kernel
+    /// forgets a thread once it has ended, so the time of those that ended is what the process counts beyond the threads it still has.
+    /// </summary>
     public void Threads()
     {
         Dictionary<string, (double Seconds, int Count)> named = [];
+        double alive = 0;
         long ticks = 100;
         foreach (string task in Directory.GetDirectories("/proc/self/task"))
         {
@@ -79,6 +83,7 @@ internal sealed class StartTrace : IFrameProbe
                 double seconds = (long.Parse(fields[11]) + long.Parse(fields[12])) / (double)ticks;
                 var (sum, count) = named.GetValueOrDefault(name);
                 named[name] = (sum + seconds, count + 1);
+                alive += seconds;
             }
             catch (IOException)
             {
@@ -86,8 +91,11 @@ internal sealed class StartTrace : IFrameProbe
             }
         }
 
+        // Read after the threads, whose time only grows, so that what the live ones took meanwhile is not counted as ended.
+        double all = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
         Console.Error.WriteLine("  processor seconds by thread: " + string.Join(", ", named.OrderByDescending(pair => pair.Value.Seconds)
-            .Select(pair => $"{pair.Key}{(pair.Value.Count > 1 ? $" ({pair.Value.Count})" : "")} {pair.Value.Seconds:0.00}")));
+            .Select(pair => $"{pair.Key}{(pair.Value.Count > 1 ? $" ({pair.Value.Count})" : "")} {pair.Value.Seconds:0.00}"))
+            + $"; threads that ended {Math.Max(0, all - alive):0.00}");
     }
 
     public void Print()

@@ -22,7 +22,7 @@ internal static class TimedStartCommand
 
     private static readonly Option<bool> Bare = new("--bare")
     {
-        Description = "Starts without the notes and parsed content that the build leaves for a profile that has none of its own.",
+        Description = "Starts without the parsed content that the build leaves for a profile that has none of its own.",
     };
 
     private const string StartButton = "开始战斗";

@@ -9,7 +9,8 @@ namespace Skarvale.Services;
 /// On SQLite each statement is compiled once for its connection and stepped there directly, its values bound as they are
 /// given and its columns read as they are stored: a request makes no command, parameter or reader for it. On PostgreSQL
 /// each statement is a command of the transaction, which the connection keeps prepared; a reading outside a transaction
-/// sends each with a statement that reads its snapshot (<see cref="OneSnapshot"/>), in one round trip.
+/// sends each with a statement that reads its snapshot (<see cref="OneSnapshot"/>), in one round trip, unless the statement
+/// tells its snapshot itself.
 /// </remarks>
 internal sealed class Sql
 {
@@ -110,6 +111,29 @@ internal sealed class Sql
         Found(reader);
         while (reader.Read())
             rows.Add(read(new SqlRow(reader)));
+        return rows;
+    }
+
+    /// <summary>
+    /// On PostgreSQL, a statement that tells the snapshot that it was read in itself, as the text of its first column, and
+    /// gives one row at least: a reading outside a transaction sends it alone, without the statement of its own that would
+    /// read the snapshot beside it.
+    /// </summary>
+    public List<T> RowsTellingSnapshot<T>(Func<SqlRow, T> read, string statement, params ReadOnlySpan<SqlValue> values)
+    {
+        if (statements is not null)
+            throw new InvalidOperationException("Only a PostgreSQL statement tells its snapshot.");
+        List<T> rows = [];
+        using var command = Command(statement, values);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (rows.Count == 0)
+                reading?.Found(reader.GetString(0));
+            rows.Add(read(new SqlRow(reader)));
+        }
+        if (rows.Count == 0 && reading is not null)
+            throw new InvalidDataException("The server told no snapshot.");
         return rows;
     }
 

@@ -212,21 +212,27 @@ internal sealed class Store
 
     /// <remarks>
     /// The document is compared here, unless a reading of the same snapshot has seen the text that is known: then the
-    /// statement leaves it out, when it finds that snapshot still.
+    /// statement leaves it out, when it finds that snapshot still. It tells the snapshot itself: as the first statement of
+    /// nearly every reading, and often the only one sent, it would otherwise go with a statement more each time, which the
+    /// server and the driver handle apart.
     /// </remarks>
     private (bool IsThere, byte[]? Changed, (int, long, byte[]?)? Beside) FindSessionOnPostgres(string token, string request, int claimed, byte[]? known)
     {
         // Never null, so that the statement's values keep their types and the connection keeps it prepared.
         string seenIn = (known is null ? null : sql.Sightings?.SnapshotHolding("players", claimed, known)) ?? "";
-        var rows = sql.Rows(
-            static row => (Player: row.Int(0), Expires: row.Long(1), Answer: Utf8(row, 2), IsThere: row.Int(3) != 0, Stored: Utf8(row, 4)),
+
+        // One row whether or not the session is there, so that the statement tells its snapshot even when it finds none.
+        var rows = sql.RowsTellingSnapshot(
+            static row => (IsSession: !row.IsNull(1), Player: row.IsNull(1) ? 0 : row.Int(1), Expires: row.IsNull(2) ? 0 : row.Long(2),
+                Answer: Utf8(row, 3), IsThere: row.Int(4) != 0, Stored: Utf8(row, 5)),
             """
-            SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
+            SELECT CAST(pg_current_snapshot() AS TEXT), sessions.player, sessions.expires,
+              (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
               CAST(players.id IS NOT NULL AS INTEGER), CASE WHEN CAST(pg_current_snapshot() AS TEXT) = @3 THEN NULL ELSE players.data END
-            FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+            FROM (SELECT 1) AS one LEFT JOIN sessions ON sessions.token_hash = @0 LEFT JOIN players ON players.id = @2
             """,
             Hash(token), request, claimed, seenIn);
-        if (rows is not [var row])
+        if (rows is not [{ IsSession: true } row])
             return (false, null, null);
         byte[]? changed = known is not null && (row.Stored is null || row.Stored.AsSpan().SequenceEqual(known)) ? null : row.Stored;
         if (changed is not null)

@@ -37,8 +37,8 @@ public abstract partial class BaseGameNetworkManager
         serverSceneLoadedTime = Clock.UnscaledTime;
         this.InvokeInstanceDevExtMethods(nameof(OnServerOnlineSceneLoaded));
 
-        // The pools are filled once the scene has stood for a moment, in one frame: the copying code of their templates' classes,
-        // some 70 methods, was compiled in it, most of what it spent compiling. Other cores compile it meanwhile.
+        // The pools are filled once the scene has stood for a moment, in one frame, which would otherwise compile the copying code
+        // of their templates' classes, most of what it spends compiling. Other cores compile it meanwhile.
         Template.PrepareAhead([.. GameInstance.PoolingObjectPrefabs.OfType<SceneElement>()]);
         SpawnEntities();
     }

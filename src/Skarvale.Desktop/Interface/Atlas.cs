@@ -77,7 +77,7 @@ internal sealed class Atlas : IDisposable
     /// <summary>
     /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
     /// painted, a band of its rows in each piece of work ahead that the frame has time for, so that a large one, such as a
-    /// full-screen vignette (3.6 MB), is spread over frames. Call before drawing with them.
+    /// full-screen vignette, is spread over frames. Call before drawing with them.
     /// </summary>
     public void Upload()
     {
@@ -122,8 +122,8 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// Makes a page before it is needed: a software driver takes a good part of a frame to make one, which the frame that first showed a screen whose
-    /// pictures did not fit paid for. Call where a frame has time for it, such as before the first one.
+    /// Makes a page before it is needed: a software driver takes a good part of a frame to make one, which the frame that first
+    /// shows a screen whose pictures do not fit would pay for. Call where a frame has time for it, such as before the first one.
     /// </summary>
     public void MakeSpare()
     {

@@ -24,8 +24,8 @@ internal static partial class NativeHeap
     /// window opens; later calls do nothing.
     /// <para>
     /// A software driver takes a few megabytes of the main heap in each frame and frees them once it has drawn, so that the heap's
-    /// top went back to the system and was asked for again frame after frame, and the main thread took a fault on each fresh page
-    /// of it: a good part of its time in a battle frame where the camera moved. The top now keeps a few frames' worth; the trim
+    /// top would go back to the system and be asked for again frame after frame, and the main thread take a fault on each fresh
+    /// page of it: a good part of its time in a battle frame where the camera moves. The top keeps a few frames' worth; the trim
     /// after a battle still hands back all that is free.
     /// </para>
     /// </summary>

@@ -56,7 +56,7 @@ internal sealed class Atlas : IDisposable
         var corner = new Vector2(x + Margin, y + Margin);
         var region = new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
         // A large picture that the frame waits for gets a thread of its own rather than a place behind the work queued ahead,
-        // such as a scene's grounds and backdrop: the launch's first frame waited long for its loading panel.
+        // such as a scene's grounds and backdrop, behind which the launch's first frame would wait long for its loading panel.
         var work = () => Paint(width, height, paint, painted);
         bool isUrgent = isSeen && 4L * width * height >= UrgentBytes;
         painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work), 0));

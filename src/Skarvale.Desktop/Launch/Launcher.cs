@@ -326,7 +326,7 @@ internal static class Launcher
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
-        // home scene in: a collection there paused one of them visibly.
+        // home scene in: a collection there would pause one of them visibly.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         FrameProbe.Mark("launch: collected");
         return home;

@@ -298,12 +298,12 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Before the first frame, once the engine is this thread's: has the interface's pictures that it shows painted and taken to
     /// the graphics card, draws the portraits that its panel hides, then gives the scene a frame's work ahead, so that the first
-    /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited for
-    /// it to be painted and took its pictures up, and the next one took up the home scene's ground; the first portrait
-    /// drawn, in the first or second frame, took much of it. What the start keeps is then moved out of the young
+    /// frame mostly draws. Otherwise the launch's first frame, which shows the loading panel's full-screen picture, would wait
+    /// for it to be painted and take its pictures up, the next one would take up the home scene's ground, and the first portrait
+    /// drawn would take much of the first or second frame. What the start keeps is then moved out of the young
     /// generation, so that the lobby's first collections have only what its own frames keep. Last, the copies of the portraits
-    /// drawn here and the grounds painted by now go up whole: a band of a ground a frame kept the loading panel over the lobby
-    /// for two frames more, and a first frame that shows the lobby would have the driver copy its portraits.
+    /// drawn here and the grounds painted by now go up whole: a band of a ground a frame would keep the loading panel over the
+    /// lobby for frames more, and a first frame that shows the lobby would have the driver copy its portraits.
     /// </summary>
     public void PrepareFirstFrame()
     {

@@ -6,7 +6,7 @@ public sealed class TrailRenderer : Ribbon
     private const float LeastStep = 0.15f;
 
     // A trail that goes out hands its list of points to the next one to come on: the copies of a pooled missile take turns,
-    // and each copy's first flight grew a list of its own. The empty list stands for none and is never written to.
+    // and each copy's first flight would grow a list of its own. The empty list stands for none and is never written to.
     // Renderers live on the main thread only.
     private static readonly Stack<List<(Vector3 Position, float Born)>> SparePoints = [];
     private static readonly List<(Vector3 Position, float Born)> NoPoints = [];

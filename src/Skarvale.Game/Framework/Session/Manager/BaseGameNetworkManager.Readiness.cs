@@ -103,7 +103,7 @@ public abstract partial class BaseGameNetworkManager
 
         // What the load left behind is collected now rather than by a battle's frames, unless the battle holds collections back
         // (a collection would end that hold). The collection runs beside the game, since a loading screen's frames are seen too:
-        // a blocking one paused a frame of it visibly.
+        // a blocking one would pause a frame of it visibly.
         if (GameHooks.Collections?.IsHeld != true)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }

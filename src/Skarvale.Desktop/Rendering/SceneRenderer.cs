@@ -531,8 +531,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (renderer is not Ground ground || (ScenePreparation.IsCovered && IsOnItsWay(ground)))
                 continue;
 
-            // So is one that the view cannot reach, such as the map's ground for a stage far below the map. Drawn there, it
-            // cost the software driver a pass over a large picture in each frame, and the driver held on to that picture's
+            // So is one that the view cannot reach, such as the map's ground for a stage far below the map. Drawn there, it would
+            // cost the software driver a pass over a large picture in each frame, and the driver would hold on to that picture's
             // memory long after the ground had gone.
             if (!frustum.Sees(ground.Spread(Horizon)))
                 continue;

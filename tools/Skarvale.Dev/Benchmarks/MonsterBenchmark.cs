@@ -60,7 +60,7 @@ internal sealed class MonsterBenchmark : GameJourney
     {
         OpenLobby();
 
-        // The first rounds only warm up: the first measured one was still slower throughout.
+        // The first rounds only warm up: without them the first measured one runs slower throughout.
         FrameCostWith(monsters: 100);
         FrameCostWith(monsters: 400);
         for (int round = 0; round < Rounds; round++)

@@ -12,7 +12,7 @@ public sealed class TrailRenderer : Ribbon
     private static readonly List<(Vector3 Position, float Born)> NoPoints = [];
 
     // The points that have lasted their time stay at the front of the list, before this index, until the list would have to
-    // grow: a trail drops one or two a frame, and taking each out at once moved every point behind it.
+    // grow: a trail drops one or two a frame, and taking each out at once would move every point behind it.
     private List<(Vector3 Position, float Born)> points = NoPoints;
     private int first;
     private float clock;

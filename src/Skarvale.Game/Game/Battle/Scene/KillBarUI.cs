@@ -31,7 +31,7 @@ public sealed class KillBarUI : Component
 
     /// <summary>
     /// When the notice now shown goes, on the game's clock. A crowded battle's kills come several a second, and a wait of its own
-    /// for each notice was made anew each time.
+    /// for each notice would be made anew each time.
     /// </summary>
     private float hideAt = float.PositiveInfinity;
 

@@ -169,7 +169,10 @@ internal sealed class RenderedPictures : IDisposable
 
                 blank.RemoveAt(i);
                 merging.Remove(portrait);
+
+                // It may have shown blank already, under the same texture.
                 Draw(portrait);
+                Changes++;
                 Textures.AddMipmaps(targets[portrait].Texture);
                 unfinished.Add((portrait, frame, null, IsShown: true));
             }
@@ -330,9 +333,9 @@ internal sealed class RenderedPictures : IDisposable
         (Portrait portrait, _, Task<MipChain>? copies, _) = unfinished[unfinishedIndex];
         unfinished.RemoveAt(unfinishedIndex);
         using MipChain chain = copies!.GetAwaiter().GetResult();
+        // Under a texture of its own, which the interface's quads tell apart where it shows.
         if (targets.Exchange(portrait, new RenderTexture2D { Texture = Textures.From(chain, FirstLevelKept) }) is (true, var drawnIn))
             retired.Add(drawnIn);
-        Changes++;
     }
 
     /// <summary>
@@ -409,7 +412,6 @@ internal sealed class RenderedPictures : IDisposable
 
     private void Draw(Portrait portrait)
     {
-        Changes++;
         // The sitter stays inactive, so none of its components ever runs.
         SceneObject sitter = Template.CloneInactive(portrait.model);
         Transform root = sitter.Transform;

@@ -173,6 +173,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public bool HoldsStill(in SceneView view, Vector2 size) => still.HoldsStill(view, size);
 
+    /// <summary>Draws the next view whole, as one that moved since the frame before.</summary>
+    internal void Moved() => still.Moved();
+
     /// <param name="isOnScreen">Whether it is the view that the window shows, whose still part is kept while it holds still.</param>
     public void Draw(in SceneView view, RenderTexture2D target, ReadOnlySpan<Renderer> renderers, bool isOnScreen = false)
     {
@@ -213,8 +216,8 @@ internal sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// What the still part of the view is made of: each scenery's and ground's place and merged or painted state, and whether the
-    /// backdrop's picture is there yet. Scenery must not move, and a ground only moves with its object.
+    /// What the still part of the view is made of: each scenery's and ground's place and merged or painted state, whether the
+    /// backdrop's picture is there yet, and what else keeps still. Scenery must not move, and a ground only moves with its object.
     /// </summary>
     private int StillKey(in SceneView view)
     {
@@ -229,6 +232,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 key.Add((ground, ground.Transform.Version, grounds.Holds(ground), IsOnItsWay(ground)));
         }
 
+        AddSettled(ref key, IsAnyFoundInFront());
         return key.ToHashCode();
     }
 
@@ -239,7 +243,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Color.ToByte(clear.W)));
     }
 
-    /// <summary>The backdrop, the scenery and the grounds, which is what a still view's layer holds.</summary>
+    /// <summary>The backdrop, the scenery and the grounds, then the models that settled, which is what a still view's layer holds.</summary>
     private void DrawStill(in SceneView view)
     {
         Clear(view);
@@ -250,6 +254,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawMeshes(view, seeThrough: false, Part.Scenery);
         DrawGrounds(view);
+        DrawMeshes(view, seeThrough: false, Part.Settled);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthTest();
         Raylib.EndBlendMode();
@@ -407,20 +412,25 @@ internal sealed partial class SceneRenderer : IDisposable
                 continue;
 
             // A model that shows through what stands in front of it is drawn whole after its colour is laid, and only then.
-            if (renderer is ModelRenderer model && !IsDrawnSeenThrough(model) && part != Part.Scenery)
+            if (renderer is ModelRenderer model && !IsDrawnSeenThrough(model) && part != Part.Scenery
+                && (part == Part.All || (part == Part.Settled) == IsSettled(model)))
                 meshes.Draw(model);
-            else if (renderer is Scenery scenery && part != Part.Moving)
+            else if (renderer is Scenery scenery && part is Part.All or Part.Scenery)
                 meshes.Draw(scenery);
         }
 
         meshes.End();
     }
 
-    /// <summary>Which of the solid meshes a pass draws: scenery must not move, so a still view's layer holds it.</summary>
+    /// <summary>
+    /// Which of the solid meshes a pass draws: scenery must not move, so a still view's layer holds it, with the models that
+    /// settled; the models that move are drawn over it.
+    /// </summary>
     private enum Part
     {
         All,
         Scenery,
+        Settled,
         Moving,
     }
 

@@ -31,6 +31,9 @@ internal sealed partial class StillLayer : IDisposable
     /// <summary>Whether the view seen now is the one seen in the frame before, which any view that moves is not.</summary>
     public bool HoldsStill(in SceneView view, Vector2 size) => last.View == view && last.Size == size;
 
+    /// <summary>Takes the next view for one that moved: a measure of drawing weighs the frame that a camera which pans gets.</summary>
+    public void Moved() => last = default;
+
     /// <param name="key">Tells apart the still parts of the view: what they are, where, and how far their pictures have come.</param>
     public Use Next(in SceneView view, int key, Vector2 size)
     {

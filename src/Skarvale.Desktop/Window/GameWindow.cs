@@ -334,6 +334,17 @@ public sealed partial class GameWindow : IDisposable
 
     public void Draw() => _ = DrawShown();
 
+    /// <summary>
+    /// Draws the frame as a player gets it while the camera pans: the whole scene and the whole interface, with nothing kept
+    /// from the frame before, which a frame drawn again as it was would copy.
+    /// </summary>
+    internal void DrawWhole()
+    {
+        scene.Moved();
+        (shownStill.IsKept, stillFrames) = (false, 0);
+        Draw();
+    }
+
     /// <summary>What the window holds on the graphics card, by kind, for a weighing of its memory.</summary>
     internal string Census() => $"{scene.Census()}; {canvases.Census}";
 

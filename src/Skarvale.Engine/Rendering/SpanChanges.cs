@@ -28,20 +28,41 @@ public static class SpanChanges
     /// </summary>
     public static (int MinX, int MinRow, int EndX, int EndRow)? Box(ReadOnlySpan<uint> now, ReadOnlySpan<uint> before, int width)
     {
-        (int MinX, int MinRow, int EndX, int EndRow)? box = null;
+        int minX = width, endX = 0, minRow = -1, endRow = 0;
         for (int row = 0; row * width < now.Length; row++)
         {
             ReadOnlySpan<uint> a = now.Slice(row * width, width), b = before.Slice(row * width, width);
-            int first = a.CommonPrefixLength(b);
-            if (first == width)
+
+            // Only what lies outside the box found so far can widen it; inside it a row need only be told changed or not.
+            int first = a[..minX].CommonPrefixLength(b[..minX]);
+            int last = LastDifference(a[endX..], b[endX..]);
+            bool isChanged = first < minX || last >= 0 || (minX < endX && !a[minX..endX].SequenceEqual(b[minX..endX]));
+            if (!isChanged)
                 continue;
 
-            int end = width;
-            while (a[end - 1] == b[end - 1])
-                end--;
-            box = box is var (minX, minRow, endX, _) ? (Math.Min(minX, first), minRow, Math.Max(endX, end), row + 1) : (first, row, end, row + 1);
+            (minX, endX) = (Math.Min(minX, first), last >= 0 ? endX + last + 1 : endX);
+            minRow = minRow < 0 ? row : minRow;
+            endRow = row + 1;
         }
 
-        return box;
+        return minRow < 0 ? null : (minX, minRow, endX, endRow);
+    }
+
+    /// <summary>The index of the last element in which two spans of one length differ, or -1; compared a stretch at a time.</summary>
+    private static int LastDifference(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b)
+    {
+        const int Stretch = 64;
+        for (int end = a.Length; end > 0; end -= Stretch)
+        {
+            int start = Math.Max(0, end - Stretch);
+            if (a[start..end].SequenceEqual(b[start..end]))
+                continue;
+
+            while (a[end - 1] == b[end - 1])
+                end--;
+            return end - 1;
+        }
+
+        return -1;
     }
 }

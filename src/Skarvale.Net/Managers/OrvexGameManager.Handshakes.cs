@@ -56,7 +56,7 @@ public partial class OrvexGameManager
         Inform($"Asking to be ready ({ask})");
         isSent = ClientSendRequest(GameReqTypes.ClientReady, EmptyMessage.Value, (_, code, _) =>
         {
-            Inform($"Ready request {ask} answered: {code}");
+            Inform(DescribeReadyAnswer(ask, code));
             if (code == AckResponseCode.Timeout)
                 GiveUpReadying(isSent);
             else if (code != AckResponseCode.Success && ask == readyAsks && !IsServer)
@@ -177,9 +177,28 @@ public partial class OrvexGameManager
         bool isReady = TryGetPlayer(requestHandler.ConnectionId, out var player)
             && player.IsAdmitted
             && await SetPlayerReady(requestHandler.ConnectionId, requestHandler.Reader);
-        Inform($"Connection {requestHandler.ConnectionId} {(isReady ? "is ready" : "was refused readiness")}");
+        long connectionId = requestHandler.ConnectionId;
+        Inform(isReady ? $"Connection {connectionId} is ready"
+            : IsWaitingForWorld(connectionId) ? $"Connection {connectionId} waits for the world, and is made ready once it is loaded"
+            : $"Connection {connectionId} was refused readiness");
         result(isReady ? AckResponseCode.Success : AckResponseCode.Error, EmptyMessage.Value);
     }
+
+    /// <summary>
+    /// Whether the server holds the connection's request to be ready until its world is loaded, when it makes the player ready
+    /// by itself. It answers such a request as refused, since the player is not ready yet.
+    /// </summary>
+    protected virtual bool IsWaitingForWorld(long connectionId) => false;
+
+    /// <summary>A host's own request that its loading server holds is no refusal, and a guest's may be one: the log says which.</summary>
+    private string DescribeReadyAnswer(int ask, AckResponseCode code) => code switch
+    {
+        AckResponseCode.Error when IsServer && IsWaitingForWorld(ClientConnectionId) =>
+            $"Ready request {ask} is held until the world is loaded",
+        AckResponseCode.Error when !IsServer =>
+            $"Ready request {ask} was not taken yet: asked again unless the loading server makes the player ready",
+        _ => $"Ready request {ask} answered: {code}",
+    };
 
     protected virtual void HandleClientReadyResponse(ResponseHandlerData responseHandler, AckResponseCode responseCode, EmptyMessage response)
     {

@@ -59,6 +59,17 @@ public abstract class ServiceOutage : GameJourney
         Click("OpenChest");
     }
 
+    /// <summary>The result of the battle that was left is not lost: it is sent again once the service is back.</summary>
+    protected virtual void ReportThroughTheOutage()
+    {
+        SeeTheTip();
+        See("战斗结果未能送达，是否重试？");
+        Shot("report-again");
+        Mend();
+        Click("重试");
+        Click("ToLobby");
+    }
+
     protected void BuyGold()
     {
         Click(Pack.name);
@@ -102,8 +113,7 @@ public abstract class ServiceOutage : GameJourney
         FightFor(5);
         Break();
         GiveUp();
-        SeeTheTip();
-        Mend();
+        ReportThroughTheOutage();
         WaitForScene(LobbyScene);
 
         SearchBattle(BattleMode.Score);
@@ -190,7 +200,25 @@ public sealed class ServiceStalls : ServiceOutage
         base.SeeTheFailure();
     }
 
-    protected override void OpenTheChestThroughTheOutage() => Click("OpenChest");
+    /// <summary>The battle that is over waits for its report as the lobby waits for a purchase, and offers to send it again.</summary>
+    protected override void ReportThroughTheOutage()
+    {
+        See("网络连接超时,是否重试？", seconds: 10);
+        Shot("report-retry");
+        Click("重试");
+        Mend();
+        Click("ToLobby");
+    }
+
+    protected override void OpenTheChestThroughTheOutage()
+    {
+        See("OpenChest");
+        Break();
+        Click("OpenChest");
+        Click("重试");
+        Mend();
+        WaitUntil(() => Gateway.Count("team/rewards") >= 2, what: "the claim to be sent again");
+    }
 
     protected override void BuyThroughTheOutage()
     {

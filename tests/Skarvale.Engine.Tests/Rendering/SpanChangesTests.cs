@@ -33,4 +33,34 @@ public sealed class SpanChangesTests
         Array.Copy(now, before, now.Length);
         Assert.Null(SpanChanges.Box(now, before, Width));
     }
+
+    /// <summary>Pictures with a few pixels changed anywhere, their box set against one found pixel by pixel.</summary>
+    [Fact]
+    public void TheBoxHoldsEveryChangedPixelAndNoMore()
+    {
+        var random = new Random(5);
+        for (int round = 0; round < 300; round++)
+        {
+            int width = random.Next(1, 150), height = random.Next(1, 12);
+            uint[] before = new uint[width * height], now = new uint[width * height];
+            for (int i = 0; i < before.Length; i++)
+                before[i] = (uint)random.Next(4);
+            Array.Copy(before, now, before.Length);
+            for (int changes = random.Next(0, 5); changes > 0; changes--)
+                now[random.Next(now.Length)] ^= (uint)random.Next(1, int.MaxValue);
+
+            (int, int, int, int)? expected = null;
+            for (int i = 0; i < now.Length; i++)
+            {
+                if (now[i] == before[i])
+                    continue;
+                (int x, int row) = (i % width, i / width);
+                expected = expected is var (minX, minRow, endX, endRow)
+                    ? (Math.Min(minX, x), Math.Min(minRow, row), Math.Max(endX, x + 1), Math.Max(endRow, row + 1))
+                    : (x, row, x + 1, row + 1);
+            }
+
+            Assert.Equal(expected, SpanChanges.Box(now, before, width));
+        }
+    }
 }

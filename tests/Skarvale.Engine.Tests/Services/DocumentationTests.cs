@@ -2,7 +2,8 @@ using System.Text.RegularExpressions;
 
 namespace Skarvale.Engine.Tests;
 
-/// <summary>The README and the pages under docs/ stay readable: short, in short paragraphs, with every setting listed.</summary>
+/// <summary>The README and the pages under docs/ stay readable and true: short, in short paragraphs, with every setting listed
+/// and only files that are there.</summary>
 public partial class DocumentationTests
 {
     private const int MostWordsInAParagraph = 150;
@@ -37,6 +38,38 @@ public partial class DocumentationTests
         Assert.All(SettingsList.All.SelectMany(row => row.Name.Split(", ")), name => Assert.Contains($"`{name}`", page));
     }
 
+    [Fact]
+    public void EveryFileAndLinkThatAPageNamesIsThere()
+    {
+        var missing = new List<string>();
+        foreach (string page in Pages)
+        {
+            string text = File.ReadAllText(page), name = Path.GetRelativePath(Root, page);
+            foreach (Match named in RepositoryPath().Matches(text))
+            {
+                if (!Exists(Path.Combine(Root, named.Groups[1].Value)))
+                    missing.Add($"{name}: `{named.Groups[1].Value}`");
+            }
+            foreach (Match link in Link().Matches(text))
+            {
+                string target = link.Groups[1].Value.Split('#')[0];
+                if (target.Length > 0 && !Exists(Path.Combine(Path.GetDirectoryName(page)!, target)))
+                    missing.Add($"{name}: ({link.Groups[1].Value})");
+            }
+        }
+
+        Assert.True(missing.Count == 0, $"Named but missing:\n{string.Join('\n', missing)}");
+    }
+
+    /// <summary>A path may end in a pattern of file names, as <c>content/tables/*.tsv</c>.</summary>
+    private static bool Exists(string path)
+    {
+        if (File.Exists(path) || Directory.Exists(path))
+            return true;
+        string folder = Path.GetDirectoryName(path)!, pattern = Path.GetFileName(path);
+        return pattern.Contains('*') && Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder, pattern).Any();
+    }
+
     /// <summary>A paragraph is a run of lines of text: a blank line, a heading, a table, a picture or a code block ends it, and each item of a list is one.</summary>
     private static IEnumerable<(int Line, int Words)> Paragraphs(string[] lines)
     {
@@ -66,4 +99,12 @@ public partial class DocumentationTests
 
     [GeneratedRegex(@"^\s*([-*]|\d+\.) ")]
     private static partial Regex ListItem();
+
+    /// <summary>A file or folder of the repository, named in code spans.</summary>
+    [GeneratedRegex(@"`((?:src|tests|tools|content|docs)/[^`\s]*)`")]
+    private static partial Regex RepositoryPath();
+
+    /// <summary>A relative link or picture, in Markdown or in HTML.</summary>
+    [GeneratedRegex(@"(?:\]\(|src="")(?!https?:)([^)""\s]+)")]
+    private static partial Regex Link();
 }

@@ -4,7 +4,10 @@ using Skarvale.Journeys;
 
 namespace Skarvale.Dev;
 
-/// <summary>Draws a frame of each second of the free-for-all at the design size, and sets the dearest against the reference.</summary>
+/// <summary>
+/// Draws a frame of each second of the free-for-all at the design size, and sets the dearest against the reference. Each is drawn
+/// whole, as while the camera pans: drawn again as it was, a frame would only copy what held still and the boxes that changed.
+/// </summary>
 internal sealed class DrawingBenchmark : GameJourney
 {
     private const int FramesBetweenLooks = 50;
@@ -48,14 +51,14 @@ internal sealed class DrawingBenchmark : GameJourney
         if (Clock.Frame % FramesBetweenLooks != 0)
             return;
 
-        double once = Time(window.Draw);
+        double once = Time(window.DrawWhole);
         mostCalls = Math.Max(mostCalls, window.DrawCalls);
         if (once <= busiest.Milliseconds)
             return;
 
         var (own, other) = (once, double.MaxValue);
         for (int i = 0; i < Redraws && own > busiest.Milliseconds; i++)
-            (own, other) = (Math.Min(own, Time(window.Draw)), Math.Min(other, Time(reference.Draw)));
+            (own, other) = (Math.Min(own, Time(window.DrawWhole)), Math.Min(other, Time(reference.Draw)));
         if (own > busiest.Milliseconds)
             busiest = (own, other);
     }

@@ -17,9 +17,15 @@ internal static class CheckContentCommand
     {
         using var engine = new ToolEngine();
         string prefix = line.GetRequiredValue(Prefix);
+        int count = Content.Addresses.Count(address => address.StartsWith(prefix, StringComparison.Ordinal));
+        // A mistyped prefix checks nothing, which must not read as clean content.
+        if (count == 0)
+        {
+            Console.Error.WriteLine($"No address in the content starts with '{prefix}': give the start of one, such as 'ui/' or 'heroes/1'.");
+            return 2;
+        }
         Content.CheckAll(prefix);
         MapCheck.RunAll(prefix);
-        int count = Content.Addresses.Count(address => address.StartsWith(prefix, StringComparison.Ordinal));
         Console.WriteLine($"content: {count} checked, {engine.Errors} faults");
         return engine.Errors == 0 ? 0 : 1;
     }

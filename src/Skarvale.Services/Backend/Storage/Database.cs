@@ -50,6 +50,7 @@ internal sealed class Database : IDatabase
     private readonly SqliteStatements statements;
     private readonly SemaphoreSlim turn = new(1);
     private readonly LogSync logSync;
+    private readonly Checkpoints checkpoints;
 
     /// <summary>Works that wait for the writer, and whether it is at work.</summary>
     private readonly Queue<Write> writes = new();
@@ -113,6 +114,10 @@ internal sealed class Database : IDatabase
         // leave. The schema above was made under the full setting, and so is on disk already.
         logSync = new LogSync(path + "-wal");
         statements["PRAGMA synchronous = NORMAL"].Run([]);
+
+        // Nor do they copy the log into the database file: that is done beside them (see Checkpoints).
+        statements["PRAGMA wal_autocheckpoint = 0"].Run([]);
+        checkpoints = new Checkpoints(source.ToString());
 
         readers = new Thread[Math.Max(4, Environment.ProcessorCount / 4)];
         for (int i = 0; i < readers.Length; i++)
@@ -314,12 +319,14 @@ internal sealed class Database : IDatabase
             await turn.WaitAsync();
             try
             {
+                checkpoints.SettleIfDue();
                 WriteTogether(batch);
             }
             finally
             {
                 turn.Release();
             }
+            checkpoints.Committed();
             batch.Clear();
         }
     }
@@ -475,6 +482,7 @@ internal sealed class Database : IDatabase
         readings.Dispose();
         while (preparers.TryTake(out var preparer))
             preparer.Dispose();
+        checkpoints.Dispose();
         logSync.Dispose();
         statements.Dispose();
         connection.Dispose();

@@ -71,6 +71,8 @@ public partial class LanRpgNetworkManager
         return isReadyToResetPlayers;
     }
 
+    protected override bool IsWaitingForWorld(long connectionId) => pendingSpawnPlayerCharacters.ContainsKey(connectionId);
+
     /// <summary>The hero is destroyed with the player's other objects, and must make way for the one that is spawned next.</summary>
     public override bool SetPlayerNotReady(long connectionId, NetDataReader? reader)
     {

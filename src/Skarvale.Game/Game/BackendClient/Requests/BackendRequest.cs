@@ -8,7 +8,7 @@ public sealed class BackendRequest(string address, Action<Json> handler)
 
     public Action<Json> Handler => handler;
     public string Tag => handler.Method.Name;
-    public string Id { get; } = Guid.NewGuid().ToString("N");
+    public string Id { get; private init; } = Guid.NewGuid().ToString("N");
     public bool NeedsSession { get; init; }
 
     /// <summary>Runs when the request ends without reaching its handler.</summary>
@@ -19,7 +19,11 @@ public sealed class BackendRequest(string address, Action<Json> handler)
 
     public bool IsDone { get; internal set; }
     internal int CopiesInFlight { get; set; }
+
+    /// <summary>The same request, to be sent again after this one failed: the backend answers a repeat as it did the first.</summary>
+    public BackendRequest Again() => new(address, handler) { Id = Id, NeedsSession = NeedsSession };
 }
 
 /// <summary>Why a request failed: in words for the player, and for the log.</summary>
-public sealed record RequestFailure(string Words, string Why);
+/// <param name="IsAnswered">The service took the request and answered it, so that sending it again brings the same answer.</param>
+public sealed record RequestFailure(string Words, string Why, bool IsAnswered = false);

@@ -44,6 +44,9 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
     private string sessionToken = "";
     private (BackendRequest Request, ConfirmPopup Popup)? retryOffer;
 
+    /// <summary>Whether the awaited request is one that the player is shown waiting for.</summary>
+    private bool isWaitShown;
+
     private enum Busy
     {
         NotMarked,
@@ -61,6 +64,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
     public void ShowWait(BackendRequest request, bool show)
     {
         currWaitRequest = request;
+        isWaitShown = show;
         if (show)
             wait.OrNull()?.SetActive(true);
         WaitOutTime(request, PatienceSeconds);
@@ -90,7 +94,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         }
         else if (answer["ret"].Int is not 0 and var code)
         {
-            Fail(request, new RequestFailure(ErrorText(code), $"the service refused it with code {code}"), log: false);
+            Fail(request, new RequestFailure(ErrorText(code), $"the service refused it with code {code}", IsAnswered: true), log: false);
             HandleErrorCode(code);
         }
         else
@@ -137,7 +141,7 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         {
             // Whoever waits for this answer would wait forever.
             Log.Exception(e, request.Tag);
-            request.Failure = new RequestFailure("服务器的回答无法读取", e.Message);
+            request.Failure = new RequestFailure("服务器的回答无法读取", e.Message, IsAnswered: true);
             request.OnFailed?.Invoke();
             TipNetworkError();
         }
@@ -169,7 +173,11 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
         return address.ToString();
     }
 
-    private static void TipNetworkError() => BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+    private static void TipNetworkError()
+    {
+        if (!IsRetryShownOutsideLobby)
+            BattleSearch.Singleton?.StartTip("网络错误！请检查网络！");
+    }
 
     private static void Tip(string text) => UIRoot.Instance.OrNull()?.StartTip(text);
 
@@ -199,11 +207,21 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     private void OfferRetry(BackendRequest request)
     {
-        if (wait.OrNull() is not { IsActiveSelf: true } indicator || currWaitRequest != request)
+        if (currWaitRequest != request)
             return;
 
-        indicator.SetActive(false);
-        UIRoot.Instance.OrNull()?.OpenPopup<ConfirmPopup>("Popup/confirm", Fill, true);
+        if (wait.OrNull() is { } indicator)
+        {
+            if (!indicator.IsActiveSelf)
+                return;
+
+            indicator.SetActive(false);
+            UIRoot.Instance.OrNull()?.OpenPopup<ConfirmPopup>("Popup/confirm", Fill, true);
+        }
+        else if (isWaitShown && !request.IsDone && IsBattleOver)
+        {
+            OfferRetryOutsideLobby(Fill).Forget();
+        }
 
         void Fill(ConfirmPopup popup)
         {

@@ -24,6 +24,9 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
 
     public bool IsShown => rootObject.IsActiveSelf;
 
+    /// <summary>Whether the floating tip is up; it is drawn over everything, popups included.</summary>
+    public bool IsTipShown => tipAnimation.SceneObject.IsActiveSelf;
+
     private static LanRpgNetworkManager Network => BattleManager.Network;
 
     public void Show()

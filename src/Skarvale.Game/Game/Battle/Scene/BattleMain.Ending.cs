@@ -23,6 +23,9 @@ public sealed partial class BattleMain
     private bool isAbandoned;
     private BackendRequest? report;
 
+    /// <summary>Whether the player is asked to send the result again, which a failure meanwhile does not cut short.</summary>
+    private bool isOfferingReport;
+
     /// <summary>Whether this player left, while any others play on.</summary>
     private bool hasDeserted;
 
@@ -108,8 +111,34 @@ public sealed partial class BattleMain
             ? HttpManager.Instance.BattleSettlement(BattleMode.Cooperation + 1, rank, Math.Max(0, Battle.nowWave - 1))
             : HttpManager.Instance.BattleSettlement(Battle.GetBattleMode() + 1, rank, 0);
 
-        // A refusal raises no event, and would leave the frozen battle with no way out.
-        report.OnFailed = OnHttpFail;
+        report.OnFailed = OnReportFailed;
+    }
+
+    /// <summary>
+    /// A result that does not reach the backend is lost with its trophies and chest, so the player is offered to send it again
+    /// rather than taken to the lobby at once; declining leaves as any other failure does. A result that the backend refused
+    /// would be refused again, and leaves at once: a refusal raises no event, and would leave the frozen battle with no way out.
+    /// </summary>
+    private void OnReportFailed()
+    {
+        if (!this.IsAlive() || isAbandoned || report is not { } failed)
+            return;
+        if (failed.Failure is { IsAnswered: true })
+        {
+            isOfferingReport = false;
+            OnHttpFail();
+            return;
+        }
+
+        isOfferingReport = true;
+        HttpManager.Instance.OfferToSendAgain(
+            failed, "网络错误", "战斗结果未能送达，是否重试？",
+            again => (report = again).OnFailed = OnReportFailed,
+            () =>
+            {
+                isOfferingReport = false;
+                Abandon();
+            });
     }
 
     /// <summary>
@@ -156,7 +185,7 @@ public sealed partial class BattleMain
     private void OnHttpFail()
     {
         // The result screen has its own way to the lobby.
-        if (this.IsAlive() && BattleResultUI.Singleton is not { IsShown: true } && BattleSearch.Singleton is not { IsShown: true })
+        if (this.IsAlive() && !isOfferingReport && BattleResultUI.Singleton is not { IsShown: true } && BattleSearch.Singleton is not { IsShown: true })
             Abandon();
     }
 

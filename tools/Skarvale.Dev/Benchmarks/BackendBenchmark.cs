@@ -267,8 +267,8 @@ internal static partial class BackendBenchmark
 
     /// <summary>
     /// One player, with a connection of its own, asking one request at a time. It reads every answer through, as the game
-    /// does, into a buffer of its own that it keeps between answers, and checks it in those bytes: the bench's clients share
-    /// the process with the services, and what they throw away is collected in the services' pauses.
+    /// does, into a buffer of its own that it keeps between answers, and checks it in those bytes, so that the clients, many
+    /// to a process, throw away little for their process to collect.
     /// </summary>
     internal sealed class Client(HttpClient http, string server, string credentials, string token, int hero)
     {

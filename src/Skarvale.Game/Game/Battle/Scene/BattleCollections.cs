@@ -5,8 +5,8 @@ namespace Skarvale;
 /// <summary>
 /// Holds the runtime's collections back from the moment a battle's scene starts loading in the window until another scene has come
 /// in. A battle allocates much, a third of it the world that its load builds, and each young collection in play copies what
-/// lives on into the older generations in a frame the player sees, for longest the one as the heroes arrived and one that
-/// copied the battle's world. The hold starts before the world is built, when the young generation holds little more than
+/// lives on into the older generations in a frame the player sees, for longest the one as the heroes arrive and one that
+/// copies the battle's world. The hold starts before the world is built, when the young generation holds little more than
 /// the matching screen's leftovers, so that its own collection is short; it ends once the battle's scene has gone, when what its
 /// frames allocated is garbage that a collection frees rather than copies. A hold that the runtime cannot grant, or one that the
 /// battle allocates past, leaves it collecting as it goes. Without a window nothing is held, as nothing is seen.

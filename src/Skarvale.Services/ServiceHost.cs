@@ -21,9 +21,9 @@ public sealed class ServiceHost : IAsyncDisposable, IMeetingPoint
         var tables = new LobbyTables(options.TablesFolder);
         database = options.Postgres is { } postgres ? new PostgresDatabase(postgres) : new Database(options.DataFolder);
 
-        // While the web endpoint is built. Rehearsed once the host had started, it still held the database's turn when the game's
-        // first login came, which then waited for it. On a thread of its own: the pool's threads of a launch are busy with the
-        // game's own work ahead, behind which the rehearsal began too late, and the login waited for it all the same.
+        // While the web endpoint is built. Rehearsed once the host has started, it would still hold the database's turn when the
+        // game's first login comes, which would then wait for it. On a thread of its own: the pool's threads of a launch are busy
+        // with the game's own work ahead, behind which the rehearsal would begin too late, and the login wait for it all the same.
         if (options.RehearsesLogin)
         {
             rehearsal = Task.Factory.StartNew(

@@ -56,7 +56,7 @@ internal sealed class Atlas : IDisposable
         var corner = new Vector2(x + Margin, y + Margin);
         var region = new Region(page.Id, (corner + new Vector2(0, height)) / PageSide, (corner + new Vector2(width, 0)) / PageSide);
         // A large picture that the frame waits for gets a thread of its own rather than a place behind the work queued ahead,
-        // such as a scene's grounds and backdrop: the launch's first frame waited long for its loading panel.
+        // such as a scene's grounds and backdrop, behind which the launch's first frame would wait long for its loading panel.
         var work = () => Paint(width, height, paint, painted);
         bool isUrgent = isSeen && 4L * width * height >= UrgentBytes;
         painting.Add((page, x, y, region, isUrgent ? Task.Factory.StartNew(work, TaskCreationOptions.LongRunning) : Task.Run(work), 0));
@@ -77,7 +77,7 @@ internal sealed class Atlas : IDisposable
     /// <summary>
     /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
     /// painted, a band of its rows in each piece of work ahead that the frame has time for, so that a large one, such as a
-    /// full-screen vignette (3.6 MB), is spread over frames. Call before drawing with them.
+    /// full-screen vignette, is spread over frames. Call before drawing with them.
     /// </summary>
     public void Upload()
     {
@@ -122,8 +122,8 @@ internal sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// Makes a page before it is needed: a software driver takes a good part of a frame to make one, which the frame that first showed a screen whose
-    /// pictures did not fit paid for. Call where a frame has time for it, such as before the first one.
+    /// Makes a page before it is needed: a software driver takes a good part of a frame to make one, which the frame that first
+    /// shows a screen whose pictures do not fit would pay for. Call where a frame has time for it, such as before the first one.
     /// </summary>
     public void MakeSpare()
     {

@@ -17,8 +17,8 @@ internal readonly record struct GlyphPicture(Region Region, Rect Box);
 internal sealed class PictureCache : IDisposable
 {
     /// <summary>
-    /// Whole-screen pictures painted before the window first gathers them, by their text and size. The launch's first frame waited
-    /// for its title's to be painted once it had gathered it.
+    /// Whole-screen pictures painted before the window first gathers them, by their text and size, so that the launch's first frame
+    /// does not wait for its title's to be painted once it has gathered it.
     /// </summary>
     private static readonly ConcurrentDictionary<(string Svg, int Width, int Height), Task<SKBitmap>> PaintedAhead = [];
 

@@ -9,7 +9,7 @@ internal static class HeadStart
 
     /// <summary>
     /// Classes whose constructors only build their own tables and clients, and which the engine's first hooks would otherwise
-    /// set up on the loading thread: the web clients alone took it a noticeable time in a start traced on a busy machine.
+    /// set up on the loading thread, where the web clients alone take a noticeable time on a busy machine.
     /// </summary>
     private static readonly Type[] SetUpAhead = [typeof(Http), typeof(Quorvane.GameInstance), typeof(RuleBasedAI)];
 
@@ -31,8 +31,8 @@ internal static class HeadStart
     /// <summary>Sets the other cores going on the start's work, and holds collections back until its data has loaded.</summary>
     /// <remarks>
     /// The runtime can note the methods that a start compiles and compile them on another core at the next start. It is not asked
-    /// to: that thread did much of its work again beside the threads that needed the methods, and a start with it took more
-    /// processor time and reached its lobby no sooner.
+    /// to: that thread does much of its work again beside the threads that need the methods, and a start with it takes more
+    /// processor time and reaches its lobby no sooner.
     /// </remarks>
     public static void Begin(string profileFolder)
     {

@@ -287,8 +287,10 @@ internal static class Launcher
 
         // The lobby's stage copies the player's hero in its starts. The data that the first frame loaded has the heroes, who share
         // most of their classes, so another core makes the code that copies the members of one of them across meanwhile: the first
-        // copy made and compiled 150 such methods on this thread, between the lobby's coming in and its loading panel's last wait.
-        // One hero, not all: preparing every hero's classes still ran on that core, and took processor time, in the lobby's first frames.
+        // copy would otherwise make and compile a great many such methods on this thread, between the lobby's coming in and its
+        // loading panel's last wait.
+        // One hero, not all: preparing every hero's classes would still run on that core, and take processor time, in the lobby's
+        // first frames.
         Template.PrepareAhead(Quorvane.GameInstance.PlayerCharacterEntities.Values.FirstOrDefault());
         string homeName = Quorvane.GameInstance.Singleton.HomeSceneName;
         var home = Scenes.Preload(homeName);
@@ -308,8 +310,8 @@ internal static class Launcher
             step();
 
         // A busy machine answers the login later than that. While the window still rehearses its shaders, steps that take the
-        // answers as they come bring the home scene in here all the same, and not in a shown frame, which then waited for its
-        // starts, and behind whose loading panel the scene's quarter second began only then.
+        // answers as they come bring the home scene in here all the same, and not in a shown frame, which would then wait for its
+        // starts, and behind whose loading panel the scene's quarter second would begin only then.
         while (isOpen && Scenes.ActiveName != homeName && mayWaitForHome?.Invoke() == true)
         {
             Thread.Sleep(HomeWaitStepMs);
@@ -325,7 +327,7 @@ internal static class Launcher
         FrameProbe.Mark("launch: home in");
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
-        // home scene in: a collection there paused one of them visibly.
+        // home scene in: a collection there would pause one of them visibly.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         FrameProbe.Mark("launch: collected");
         return home;

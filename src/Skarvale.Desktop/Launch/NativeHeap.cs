@@ -19,13 +19,13 @@ internal static partial class NativeHeap
 
     /// <summary>
     /// The allocator raises that bound to the size of each large block freed, so after the first scene the pictures and textures
-    /// of every scene come from its heaps, where they leave holes that the next scene's, of other sizes, fit only in part: the
-    /// process grew with each battle while what it used stayed the same. A fixed bound keeps them apart. Call before the
+    /// of every scene would come from its heaps, where they leave holes that the next scene's, of other sizes, fit only in part: the
+    /// process would grow with each battle while what it used stayed the same. A fixed bound keeps them apart. Call before the
     /// window opens; later calls do nothing.
     /// <para>
     /// A software driver takes a few megabytes of the main heap in each frame and frees them once it has drawn, so that the heap's
-    /// top went back to the system and was asked for again frame after frame, and the main thread took a fault on each fresh page
-    /// of it: a good part of its time in a battle frame where the camera moved. The top now keeps a few frames' worth; the trim
+    /// top would go back to the system and be asked for again frame after frame, and the main thread take a fault on each fresh
+    /// page of it: a good part of its time in a battle frame where the camera moves. The top keeps a few frames' worth; the trim
     /// after a battle still hands back all that is free.
     /// </para>
     /// </summary>

@@ -9,7 +9,7 @@ public static class Framing
     /// <summary>
     /// The box round the corners of the models' visible shapes as seen along a rotation, and the first of those corners in the
     /// world; with a bone, only of the shapes on it or below it. With none, both lie at the origin. It keeps no list of the corners:
-    /// a hero's portrait had 1.8 MB of them.
+    /// a hero's portrait has so many that the list would be a large allocation of its own.
     /// </summary>
     public static (Bounds Seen, Vector3 First) Measure(ReadOnlySpan<ModelRenderer> models, Transform? bone, Quaternion rotation)
     {

@@ -80,7 +80,7 @@ internal sealed class MeshPainter : IDisposable
         if (renderer is ModelRenderer model)
         {
             // A model that is not merged yet is merged on another thread, one at a time, and its buffers made in a later frame:
-            // merging the lobby's hero here was much of its first frame.
+            // merging the lobby's hero here would be much of its first frame.
             if (!model.IsMerged)
             {
                 if (merging.IsCompleted)

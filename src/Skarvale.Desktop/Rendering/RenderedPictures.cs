@@ -7,7 +7,7 @@ namespace Skarvale.Desktop;
 /// <summary>The textures of portraits and stages. They are made and drawn before the frame, which must not switch targets midway.</summary>
 /// <remarks>
 /// A portrait that nothing shows yet is made in pieces over several frames: drawn in one, read back in a later one, once the
-/// driver has finished it, and its halved copies made on another thread and taken up in a third. A software driver made those
+/// driver has finished it, and its halved copies made on another thread and taken up in a third. A software driver would make those
 /// copies itself in one frame, waiting for the drawing first; the pieces cost a frame little each. One that a frame shows at
 /// once gets the driver's copies in that frame, then goes through the same pieces, so that it too keeps only its texture, and
 /// of that only the copies that the window can show.

@@ -57,7 +57,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// Whether a scene came in during this frame's steps, which destroyed the scene before it and woke the new one. Such a frame
-    /// was a battle's slowest: it leaves work ahead, and letting go of the old scene's grounds, to the frames after it.
+    /// would be a battle's slowest: it leaves work ahead, and letting go of the old scene's grounds, to the frames after it.
     /// </summary>
     public bool IsBringingIn { get; private set; }
 
@@ -134,7 +134,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// Before the first frame, which no player waits on: takes each ground that other threads have painted to the graphics card
-    /// whole, rather than a band in each of the first frames, which the loading panel stayed over until the last band was sent.
+    /// whole, rather than a band in each of the first frames, which the loading panel would stay over until the last band is sent.
     /// </summary>
     public void TakeUpPaintedGrounds()
     {
@@ -498,8 +498,8 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>
     /// A model that is to be found behind walls is laid over everything in its colour, and then drawn as itself over the ground
     /// and the other solids: what is left of the colour shows the parts that something hides. It is left out of the solids that
-    /// are drawn before the ground, which only had it drawn twice over the same pixels: the colour is laid without the depth
-    /// test all the same, and the model then lands where it is in front, as before.
+    /// are drawn before the ground, where it would only be drawn twice over the same pixels: the colour is laid without the depth
+    /// test all the same, and the model then lands where it is in front.
     /// </summary>
     private void DrawSeenThrough(in SceneView view)
     {
@@ -531,8 +531,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (renderer is not Ground ground || (ScenePreparation.IsCovered && IsOnItsWay(ground)))
                 continue;
 
-            // So is one that the view cannot reach, such as the map's ground for a stage far below the map. Drawn there, it
-            // cost the software driver a pass over a large picture in each frame, and the driver held on to that picture's
+            // So is one that the view cannot reach, such as the map's ground for a stage far below the map. Drawn there, it would
+            // cost the software driver a pass over a large picture in each frame, and the driver would hold on to that picture's
             // memory long after the ground had gone.
             if (!frustum.Sees(ground.Spread(Horizon)))
                 continue;

@@ -6,7 +6,7 @@ namespace Skarvale.Desktop;
 /// <summary>
 /// What holds still in a view that holds still: the backdrop, the scenery and the grounds, drawn once and kept with their depth.
 /// Each frame of such a view, as the lobby's are, starts from a copy of it and draws only the rest over it; a software driver
-/// spent most of such a frame drawing the same countryside again.
+/// would spend most of such a frame drawing the same countryside again.
 /// </summary>
 internal sealed partial class StillLayer : IDisposable
 {

@@ -34,8 +34,8 @@ internal static class Display
             throw new StartFailure(NoDisplay);
 
         Raylib.SetTraceLogCallback(&Hear);
-        // Minimised, the game runs on, as its battles and its partners do: without the flag the library waited in each frame's
-        // swap until the window came back, and the battle's clock then leapt by the time that the world had not played.
+        // Minimised, the game runs on, as its battles and its partners do: without the flag the library would wait in each frame's
+        // swap until the window comes back, and the battle's clock then leap by the time that the world had not played.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow
             | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(Screen.Width / 2, Screen.Height / 2, title);

@@ -6,7 +6,7 @@ namespace Skarvale.Desktop;
 /// <summary>The game's portrait window: the scene with the interface over it, letterboxed to whatever size it is given.</summary>
 public sealed partial class GameWindow : IDisposable
 {
-    /// <summary>As large as a portrait's picture: after a tiny rehearsal, a software driver still took long over the first mipmaps of one.</summary>
+    /// <summary>As large as a portrait's picture: after a tiny rehearsal, a software driver still takes long over the first mipmaps of one.</summary>
     private const int RehearsalSide = 512;
 
     /// <summary>How long the first frame waits at most for the models of the portraits that it hides to be merged.</summary>
@@ -203,8 +203,8 @@ public sealed partial class GameWindow : IDisposable
         while (rehearsalLeft > 0 && mayGoOn())
             RehearseNext();
 
-        // A software driver made the window's buffers at the size that it opened with, and takes its fitted size only once a
-        // frame has been shown, so the first frame was cut to the top left quarter of the window. This one shows the letterbox.
+        // A software driver makes the window's buffers at the size that it opened with, and takes its fitted size only once a
+        // frame has been shown, so the first frame would be cut to the top left quarter of the window. This one shows the letterbox.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
         Raylib.EndDrawing();
@@ -298,12 +298,12 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Before the first frame, once the engine is this thread's: has the interface's pictures that it shows painted and taken to
     /// the graphics card, draws the portraits that its panel hides, then gives the scene a frame's work ahead, so that the first
-    /// frame mostly draws. The launch's first frame, which shows the loading panel's full-screen picture, waited for
-    /// it to be painted and took its pictures up, and the next one took up the home scene's ground; the first portrait
-    /// drawn, in the first or second frame, took much of it. What the start keeps is then moved out of the young
+    /// frame mostly draws. Otherwise the launch's first frame, which shows the loading panel's full-screen picture, would wait
+    /// for it to be painted and take its pictures up, the next one would take up the home scene's ground, and the first portrait
+    /// drawn would take much of the first or second frame. What the start keeps is then moved out of the young
     /// generation, so that the lobby's first collections have only what its own frames keep. Last, the copies of the portraits
-    /// drawn here and the grounds painted by now go up whole: a band of a ground a frame kept the loading panel over the lobby
-    /// for two frames more, and a first frame that shows the lobby would have the driver copy its portraits.
+    /// drawn here and the grounds painted by now go up whole: a band of a ground a frame would keep the loading panel over the
+    /// lobby for frames more, and a first frame that shows the lobby would have the driver copy its portraits.
     /// </summary>
     public void PrepareFirstFrame()
     {
@@ -320,12 +320,11 @@ public sealed partial class GameWindow : IDisposable
         FrameProbe.Mark("launch: a frame's work done ahead");
 
         // A full collection moves what it finds young one generation up only, so what the start kept since its last collection
-        // and what this preparation keeps would stay young until the lobby's first collection of that generation, 70 frames on,
-        // which copied them in a pause that a player sees. This one falls behind the loading panel; the lobby is usable that
-        // much later where the panel's quarter second has passed already. It sweeps rather than compacts: what the
+        // and what this preparation keeps would stay young until the lobby's first collection of that generation, soon after it
+        // comes in, which would copy them in a pause that a player sees. This one falls behind the loading panel; the lobby is
+        // usable that much later where the panel's quarter second has passed already. It sweeps rather than compacts: what the
         // launch's collection has just packed tight goes up a generation in place, region by region, where copying it all again
-        // takes about twice as long. The little that it leaves free between the regions takes what the lobby's
-        // collections promote.
+        // takes much longer. The little that it leaves free between the regions takes what the lobby's collections promote.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         FrameProbe.Mark("launch: the start's young objects collected");
         scene.Pictures.TakeUpCopies(Stopwatch.GetTimestamp() + Stopwatch.Frequency * FirstPortraitsWaitMs / 1000);

@@ -23,8 +23,8 @@ internal sealed class Cloner : IDisposable
     private static readonly ConcurrentDictionary<Type, ConstructorInfo?> PublicMakers = [];
     private static readonly ConcurrentDictionary<Type, ConstructorInfo?> Makers = [];
 
-    // The tables of finished copies, kept for the next on the same thread: a summoned monster's table grew through several
-    // sizes on the way to its hundreds of parts, a tenth of what copying it allocated. A copy made while another is under
+    // The tables of finished copies, kept for the next on the same thread: a summoned monster's table would grow through several
+    // sizes on the way to its hundreds of parts, a good share of what copying it allocates. A copy made while another is under
     // way, as a component that is created may make, takes a table of its own.
     [ThreadStatic]
     private static Stack<Dictionary<SceneElement, SceneElement>>? spareTables;

@@ -18,7 +18,7 @@ internal static class CodeAhead
     public static void Prepare(List<SceneObject> templates)
     {
         // A class whose blank was made here, and whose copies are then made by its constructor, has the runtime keep both ways of
-        // making it: the code of that was compiled by the first copy, in its frame.
+        // making it: the code of that would otherwise be compiled by the first copy, in its frame.
         RuntimeHelpers.GetUninitializedObject(typeof(Probe));
         Activator.CreateInstance(typeof(Probe), nonPublic: true);
 

@@ -12,7 +12,7 @@ public sealed class SceneLoad
     private const int MostFramesForPreparation = 12;
 
     /// <summary>
-    /// How long a frame builds the scene before it leaves the rest to the next: a battle's scene took more than a frame's
+    /// How long a frame builds the scene before it leaves the rest to the next: a battle's scene takes more than a frame's
     /// time, behind its loading screen.
     /// </summary>
     private static readonly TimeSpan BuildingShare = TimeSpan.FromMilliseconds(8);

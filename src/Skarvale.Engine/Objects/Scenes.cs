@@ -28,7 +28,7 @@ public static class Scenes
     /// Takes a root out, the others keeping their order. It is sought from both ends at once: a root that leaves is most often
     /// one of the newest, made a moment ago to be put under a parent, as each of a crowd of new characters does with parts of
     /// its own as it starts, or of the oldest, as a scene goes from its first root on. Sought from the first alone, each part
-    /// was sought past every character, and the step that started a crowd grew with the square of its count.
+    /// would be sought past every character, and the step that starts a crowd would grow with the square of its count.
     /// </summary>
     internal static void RemoveRoot(SceneObject root)
     {

@@ -73,7 +73,7 @@ public sealed class TemplatePool
     /// <summary>
     /// Makes ahead what the first copy taken would make once for all later ones: the models, and the code that renews each class
     /// in the template's tree, whose making takes several frames' time. Where frames are shown, the code is made on another core
-    /// (made in a frame, a summoned robot's code took most of one), and a copy taken meanwhile is a new copy that the pool does
+    /// (made in a frame, a summoned robot's code would take most of one), and a copy taken meanwhile is a new copy that the pool does
     /// not keep; a game that shows no frames makes it at once, so that the copies it keeps do not hang on another core's speed.
     /// </summary>
     public void Prepare()

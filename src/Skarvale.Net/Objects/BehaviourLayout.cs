@@ -57,7 +57,7 @@ internal sealed class BehaviourLayout
     /// <summary>
     /// Works out the layout of every networked class on another core, once a process, and compiles the codecs of what their calls
     /// and synced fields carry. Reflecting over a hero's class and all that it inherits, and compiling its codecs,
-    /// took time which the first hero to enter a battle paid for in the middle of its frame.
+    /// takes time which the first hero to enter a battle would pay for in the middle of its frame.
     /// </summary>
     public static void PrepareAhead()
     {

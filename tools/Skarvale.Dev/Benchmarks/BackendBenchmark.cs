@@ -25,10 +25,10 @@ internal static partial class BackendBenchmark
     private const int Rounds = 5;
 
     /// <summary>
-    /// Probes of each kind in a round. Under load a young collection pauses the one probe in flight, and about one probe in a
-    /// hundred met one, so the 99th percentile lies where those begin: of 300 probes it was the third slowest, and the 300
-    /// took a fifth of a second under load, so a round gave 1.5 or 6 by whether two collections or three came in that time.
-    /// Of 3,000 it is the thirtieth, over seconds of load.
+    /// Probes of each kind in a round. Under load a young collection pauses the one probe in flight, and about as many probes
+    /// meet one as the percentile leaves above it, so the 99th percentile lies where those begin. Over a few hundred probes, a
+    /// fraction of a second, it is one of a handful, and a round's figure swings severalfold by whether one collection more
+    /// came in that time; over thousands it is read over seconds of load.
     /// </summary>
     private const int Probes = 3000;
 
@@ -267,8 +267,8 @@ internal static partial class BackendBenchmark
 
     /// <summary>
     /// One player, with a connection of its own, asking one request at a time. It reads every answer through, as the game
-    /// does, into a buffer of its own that it keeps between answers, and checks it in those bytes: the bench's clients share
-    /// the process with the services, and what they throw away is collected in the services' pauses.
+    /// does, into a buffer of its own that it keeps between answers, and checks it in those bytes, so that the clients, many
+    /// to a process, throw away little for their process to collect.
     /// </summary>
     internal sealed class Client(HttpClient http, string server, string credentials, string token, int hero)
     {

@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Skarvale.Dev;
 
 /// <summary>
-/// The backend benchmark's clients, in a process of their own: in the services' process their work and their garbage were
-/// the services' too, and their threads took turns with the services' on the same pool. The services' process tells this
+/// The backend benchmark's clients, in a process of their own: in the services' process their work and their garbage would be
+/// the services' too, and their threads take turns with the services' on the same pool. The services' process tells this
 /// one what to do, a line at a time, and reads one line back for each.
 /// </summary>
 internal sealed class BackendClients : IDisposable

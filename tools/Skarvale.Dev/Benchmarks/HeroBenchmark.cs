@@ -12,8 +12,8 @@ internal sealed class HeroBenchmark : GameJourney
     private const int Few = 10;
 
     /// <summary>
-    /// Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several: five, each
-    /// size as often as the others, since the middle of three still gave 7.1, 5.9 and 4.0 for one build at one load.
+    /// Single rounds on this shared machine vary widely, so the figure is the middle of several: five, each size as often as
+    /// the others, since the middle of three still strayed far for one build at one load.
     /// </summary>
     private const int Rounds = 5;
 
@@ -34,7 +34,7 @@ internal sealed class HeroBenchmark : GameJourney
     /// The steps are timed on the processor time of the stepping thread, which the load of a shared machine moves far less than
     /// the wall clock (see <see cref="StepTime"/>); the wall clock's ratio comes beside. Each takes the round whose own 40 over
     /// 10 is its middle one. The bytes are not timed: each battle allocates the same run after run, but the battles of a size
-    /// differ (a round whose battle brings summons out allocates a few hundred bytes a step more), so a size's figure is the
+    /// differ (a round whose battle brings summons out allocates more a step), so a size's figure is the
     /// average step over all its rounds, not the bytes of whichever round the clock made the middle one.
     /// </summary>
     public static IEnumerable<Figure> Measure()

@@ -7,15 +7,15 @@ namespace Skarvale.Dev;
 internal sealed class MonsterBenchmark : GameJourney
 {
     private const float Spacing = 4;
-    /// <summary>Single rounds of this shared machine vary by a factor of two or more, so the figure is the middle of several.</summary>
+    /// <summary>Single rounds on this shared machine vary widely, so the figure is the middle of several.</summary>
     private const int Rounds = 9;
     private const int FramesMeasured = 500;
 
     /// <summary>
-    /// A step with sixteen times the monsters is slow enough that a few rounds of it keep the run short. Three were too few:
-    /// the step with 100 is timed over a fifth of a second, which a change of the machine's load in that moment moves by half
-    /// either way, and the first round with 1,600 often runs slower than the later ones, so the middle of three was often an
-    /// outlier. The rounds come after all the others, which then play out as they did before.
+    /// A step with sixteen times the monsters is slow enough that a few rounds of it keep the run short. Three are too few:
+    /// the step with 100 is timed over so short a stretch that a change of the machine's load in that moment moves it far
+    /// either way, and the first round with 1,600 often runs slower than the later ones, so the middle of three would often be
+    /// an outlier. The rounds come after all the others, so that those play out as they would without them.
     /// </summary>
     private const int CrowdedRounds = 5;
 
@@ -60,7 +60,7 @@ internal sealed class MonsterBenchmark : GameJourney
     {
         OpenLobby();
 
-        // The first rounds only warm up: the first measured one was still slower throughout.
+        // The first rounds only warm up: without them the first measured one runs slower throughout.
         FrameCostWith(monsters: 100);
         FrameCostWith(monsters: 400);
         for (int round = 0; round < Rounds; round++)

@@ -28,7 +28,7 @@ internal sealed partial class ServeProcess : IDisposable
 
     /// <summary>
     /// What <c>./play --serve</c> adds to the environment of the services, and so of every measurement of them: at least
-    /// 128 MB of new objects between collections (under many clients the default budget collected often enough
+    /// 128 MB of new objects between collections (under many clients the default budget would collect often enough
     /// to pause requests for a good part of the time). The collector reads that least from the environment only, and
     /// the most from the runtime settings only, which the services have their own of (<see cref="AsServices"/>).
     /// </summary>

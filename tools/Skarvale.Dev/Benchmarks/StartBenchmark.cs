@@ -15,7 +15,7 @@ namespace Skarvale.Dev;
 internal static class StartBenchmark
 {
     /// <summary>
-    /// The machine's pace drifts by a quarter or more within a minute, so each round times the two processes one after the other,
+    /// The machine's pace drifts widely within a minute, so each round times the two processes one after the other,
     /// and the figure is the middle of the rounds' own ratios.
     /// </summary>
     private const int Rounds = 9;

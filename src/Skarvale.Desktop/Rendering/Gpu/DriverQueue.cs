@@ -6,7 +6,7 @@ namespace Skarvale.Desktop;
 /// The software driver keeps a pool of pieces of drawing work and lets go of the pictures that a finished piece drew from only when
 /// it takes that piece up again, always the first free one. A piece that was needed only in a busy moment, such as the frames in
 /// which a battle's result draws its stage as well, so keeps the last pictures it drew, however large, until the next such moment,
-/// which may not come: a battle's ground stayed in the process for the rest of its run, after the ground had gone.
+/// which may not come: a battle's ground would stay in the process for the rest of its run, after the ground had gone.
 /// </summary>
 internal sealed class DriverQueue : IDisposable
 {

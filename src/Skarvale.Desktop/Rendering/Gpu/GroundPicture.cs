@@ -6,7 +6,7 @@ namespace Skarvale.Desktop;
 /// <summary>
 /// A ground's picture on the graphics card as bands of rows, each a texture of its own, so that it goes up a band a frame and no
 /// one frame copies all of it, a long copy for a software driver, nor has the driver make room for all of it,
-/// which took as long again in the frame that began a battle's ground, before any row was sent. Each band holds the row on either
+/// which takes as long again in the frame that begins a battle's ground, before any row is sent. Each band holds the row on either
 /// side of its own as well, so that smoothing across the seam between two bands reads the same texels as in one picture.
 /// </summary>
 internal sealed unsafe class GroundPicture : IDisposable

@@ -370,8 +370,8 @@ public sealed class AnimationGraph(Transform target) : ITransformWatcher
 
     /// <summary>
     /// A turn is made from its angles by the runtime's sines and cosines of a vector. Once turns have been made often enough that
-    /// the runtime compiles that making again, optimised, the new code calls the vector sines itself, which the main thread then
-    /// compiled at their first call, in the middle of a frame, one of the lobby's first. Compiled
+    /// the runtime compiles that making again, optimised, the new code calls the vector sines itself, which the main thread would
+    /// then compile at their first call, in the middle of a frame, one of the lobby's first. Compiled
     /// here, on another core, the optimised code finds all but one of them made. Each is compiled apart for each width of vector,
     /// and the way for large angles at its first call, so a large angle goes through too.
     /// </summary>

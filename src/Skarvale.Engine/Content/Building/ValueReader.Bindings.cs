@@ -79,7 +79,7 @@ internal sealed partial class ValueReader
 
     /// <summary>
     /// A screen's bindings ask the same classes for the same names again and again, and listing a class's methods copies them all,
-    /// which the building of the first scenes spent much of its reflection on.
+    /// which would be much of the reflection that the building of the first scenes does.
     /// </summary>
     private static MethodInfo[] FindCandidates((Type Type, string Name) call)
     {

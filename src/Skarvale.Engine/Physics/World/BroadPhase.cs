@@ -31,7 +31,7 @@ internal sealed class BroadPhase(bool isFlat)
     private readonly int[] asideLayersIn = new int[Side * Side];
 
     // A collider that leaves a cell leaves its entry there, marked gone, which no search takes, and the cell's list is packed
-    // once half of it has gone or it would have to grow: taking each out at once moved every entry behind it, and a crowd that
+    // once half of it has gone or it would have to grow: taking each out at once would move every entry behind it, and a crowd that
     // walks leaves a cell or two each step. These count each cell's gone entries.
     private readonly int[] goneIn = new int[Side * Side];
     private readonly int[] asideGoneIn = new int[Side * Side];
@@ -418,7 +418,7 @@ internal sealed class BroadPhase(bool isFlat)
         public readonly int FirstRow;
 
         // When it was filed, whether it has gone, its trigger flag and its layer, in one number, so that an entry takes no more
-        // room than before.
+        // room than its time of filing alone would.
         private readonly long traits;
 
         public Filed(ColliderBase collider, int firstColumn, int firstRow)

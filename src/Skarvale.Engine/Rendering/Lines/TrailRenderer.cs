@@ -6,13 +6,13 @@ public sealed class TrailRenderer : Ribbon
     private const float LeastStep = 0.15f;
 
     // A trail that goes out hands its list of points to the next one to come on: the copies of a pooled missile take turns,
-    // and each copy's first flight grew a list of its own. The empty list stands for none and is never written to.
+    // and each copy's first flight would grow a list of its own. The empty list stands for none and is never written to.
     // Renderers live on the main thread only.
     private static readonly Stack<List<(Vector3 Position, float Born)>> SparePoints = [];
     private static readonly List<(Vector3 Position, float Born)> NoPoints = [];
 
     // The points that have lasted their time stay at the front of the list, before this index, until the list would have to
-    // grow: a trail drops one or two a frame, and taking each out at once moved every point behind it.
+    // grow: a trail drops one or two a frame, and taking each out at once would move every point behind it.
     private List<(Vector3 Position, float Born)> points = NoPoints;
     private int first;
     private float clock;

@@ -616,8 +616,8 @@ internal sealed class Database : IDatabase
 
     /// <summary>
     /// The readings waiting for a reader, in the order that they came. Adding one takes no lock unless a reader is asleep
-    /// and no other is being woken: fifty requests at once queued behind the lock of one semaphore, and spun and slept on
-    /// it, for as long as the readers took to read.
+    /// and no other is being woken: many requests at once would queue behind the lock of one semaphore, and spin and sleep on
+    /// it, for as long as the readers take to read.
     /// </summary>
     private sealed class ReadingQueue : IDisposable
     {

@@ -214,7 +214,7 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     }
 
     /// <summary>
-    /// On PostgreSQL the texts are compared here, all read by one statement: one each cost a list of fifty players fifty
+    /// On PostgreSQL the texts are compared here, all read by one statement: one each would cost a list of fifty players fifty
     /// round trips to the server.
     /// </summary>
     private void ReadPartsAtOnce<TPart>(IEnumerable<int> ids, JsonTypeInfo<TPart> part)

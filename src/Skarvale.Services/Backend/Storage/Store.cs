@@ -59,7 +59,7 @@ internal sealed class Store
 
     /// <remarks>
     /// Read once in a transaction, which sees it unchanged but for its own writes: every request asks for the founding day,
-    /// some three times, and on PostgreSQL each asking was a round trip.
+    /// several times, and on PostgreSQL each asking would be a round trip.
     /// </remarks>
     public int Fact(string name)
     {

@@ -21,7 +21,7 @@ public sealed class CharacterBuff : INetSerializable
     private static readonly Stack<CharacterBuff> Ended = [];
 
     // An entry made here holds its id's letters in itself, and makes their text only when something asks for the id as a
-    // string: hits apply buffs all battle long, and a new string for each was most of what a crowded battle allocated for
+    // string: hits apply buffs all battle long, and a new string for each would be most of what a crowded battle allocates for
     // them. Its serial tells it apart meanwhile. One that comes from elsewhere has its id's text and no serial.
     private static long lastSerial;
     private string? text = "";

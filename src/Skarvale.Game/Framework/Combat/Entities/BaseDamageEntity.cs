@@ -17,8 +17,8 @@ public abstract class BaseDamageEntity : PoolDescriptor
 
     private FxCollection? fxCollection;
 
-    // On the template: the most entities that one of its copies struck in one flight. The copies take turns, and each grew its
-    // record of whom it struck at its first crowd, amid the battle: a copy made later makes room for as many with itself.
+    // On the template: the most entities that one of its copies struck in one flight. The copies take turns, and each would grow
+    // its record of whom it struck at its first crowd, amid the battle: a copy made later makes room for as many with itself.
     private int mostStruck;
 
     public Transform CacheTransform => Transform;

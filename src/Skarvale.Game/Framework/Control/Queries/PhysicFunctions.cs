@@ -2,8 +2,8 @@ namespace Quorvane;
 
 /// <summary>Queries of the 3D world, into buffers that are made once, at the first query that needs them.</summary>
 /// <remarks>
-/// Every character holds two of these, and a monster that meets nobody never queries: buffers made up front were half of what a monster
-/// holds, and spread the rest of it, which each step visits, over twice the memory. The overlaps' buffer may start smaller than the size
+/// Every character holds two of these, and a monster that meets nobody never queries: buffers made up front would be a large part of
+/// what a monster holds, and spread the rest of it, which each step visits, over much more memory. The overlaps' buffer may start smaller than the size
 /// asked for, and takes that size when a query fills it.
 /// </remarks>
 public class PhysicFunctions : IPhysicFunctions

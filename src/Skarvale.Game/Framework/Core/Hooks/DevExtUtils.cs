@@ -80,10 +80,10 @@ public static class DevExtUtils
     }
 
     /// <summary>
-    /// A type's hooks under every name, found in one look through its methods: a look for each new name was a visible part of the frame
-    /// that brings a battle in, on the network manager, whose methods are many. Plain loops over lists of references, whose code the
-    /// runtime has precompiled: the queries over tuples that did this compiled some forty generic methods at their first call, on
-    /// the thread that loads the game.
+    /// A type's hooks under every name, found in one look through its methods: a look for each new name would be a visible part of the
+    /// frame that brings a battle in, on the network manager, whose methods are many. Plain loops over lists of references, whose code
+    /// the runtime has precompiled: queries over tuples would compile many generic methods at their first call, on the thread that
+    /// loads the game.
     /// </summary>
     private static Dictionary<string, Hook[]> HooksOf(Type type, BindingFlags scope)
     {

@@ -5,8 +5,8 @@ public abstract partial class BaseCharacterEntity
     /// <summary>The room that a list of buffs takes at its first entry.</summary>
     private const int FirstBuffRoom = 4;
 
-    // The most buffs that a character has held at once, for which a hero makes room as it joins: a battle's heroes each took
-    // their first buff amid the fighting, and the list made its room then.
+    // The most buffs that a character has held at once, for which a hero makes room as it joins: a battle's heroes each take
+    // their first buff amid the fighting, and the list would make its room then.
     private static int mostBuffsHeld;
 
     public event ApplyBuffDelegate? onApplyBuff;

@@ -195,8 +195,8 @@ public abstract partial class BaseCharacterEntity : DamageableEntity, ICharacter
             Logging.LogError(ToString(), "Did not setup entity movement component to this entity.");
     }
 
-    // A monster's overlaps meet a few dozen colliders at most, in a battle of forty heroes: a summon that lived a few seconds made
-    // room for hundreds. A hero keeps the whole room from its first query, which comes before the crowd does.
+    // A monster's overlaps meet few colliders even in the most crowded battle, where a summon that lives a few seconds would
+    // otherwise make room for many more. A hero keeps the whole room from its first query, which comes before the crowd does.
     private IPhysicFunctions NewPhysicFunctions() => Is3D
         ? new PhysicFunctions(PhysicsBufferSize, this is BaseMonsterCharacterEntity ? MonsterOverlapRoom : PhysicsBufferSize)
         : new PhysicFunctions2D(PhysicsBufferSize);

@@ -37,8 +37,8 @@ public abstract partial class BaseGameNetworkManager
         serverSceneLoadedTime = Clock.UnscaledTime;
         this.InvokeInstanceDevExtMethods(nameof(OnServerOnlineSceneLoaded));
 
-        // The pools are filled once the scene has stood for a moment, in one frame: the copying code of their templates' classes,
-        // some 70 methods, was compiled in it, most of what it spent compiling. Other cores compile it meanwhile.
+        // The pools are filled once the scene has stood for a moment, in one frame, which would otherwise compile the copying code
+        // of their templates' classes, most of what it spends compiling. Other cores compile it meanwhile.
         Template.PrepareAhead([.. GameInstance.PoolingObjectPrefabs.OfType<SceneElement>()]);
         SpawnEntities();
     }
@@ -103,7 +103,7 @@ public abstract partial class BaseGameNetworkManager
 
         // What the load left behind is collected now rather than by a battle's frames, unless the battle holds collections back
         // (a collection would end that hold). The collection runs beside the game, since a loading screen's frames are seen too:
-        // a blocking one paused a frame of it visibly.
+        // a blocking one would pause a frame of it visibly.
         if (GameHooks.Collections?.IsHeld != true)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }

@@ -114,8 +114,8 @@ public partial class LanRpgNetworkManager
     }
 
     /// <summary>
-    /// The first hero to enter a battle, and the own hero, each ran a hundred methods or more for the first time, which the runtime
-    /// compiled in their frame; other cores compile them while the hero waits for the world, and build the
+    /// The first hero to enter a battle, and the own hero, each run many methods for the first time, which the runtime would
+    /// compile in their frame; other cores compile them while the hero waits for the world, and build the
     /// default texts that the own hero's label looks up first. Each class is prepared once a process.
     /// </summary>
     private void PrepareArrival(PlayerCharacterData character)

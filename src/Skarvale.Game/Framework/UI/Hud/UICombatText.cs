@@ -320,7 +320,7 @@ public class UICombatText : Component
     /// The height, in design units, at which a number clears every monster's bar that it would cover, and, for a character
     /// without a plate of its own, such as a monster or the tower, every hero's plate and every sign in the world, such as
     /// the tower's bar, so that it hides no name, figure or bar. A monster's number rises from over its own bar, but one
-    /// pressed in from an edge, or of a monster behind, rose through the bars around it.
+    /// pressed in from an edge, or of a monster behind, would otherwise rise through the bars around it.
     /// </summary>
     private static float AbovePlates(Vector2 middle, Vector2 half, bool clearsPlates, LabelSpread? own)
     {
@@ -433,8 +433,8 @@ public class UICombatText : Component
 
     /// <summary>
     /// Placed after the late steps, once the camera has moved, the character stands where it is drawn and the plates are laid
-    /// out: placed earlier, a number stood where they were a frame before, and a plate that moved far in one frame, as on a
-    /// busy machine, or whose hero's place came over the network, stood over it.
+    /// out: placed earlier, a number would stand where they were a frame before, and a plate that moved far in one frame, as on
+    /// a busy machine, or whose hero's place came over the network, would stand over it.
     /// A number keeps clear of the older ones where they are drawn in this frame, so they are placed before it.
     /// </summary>
     private void PlaceNow()

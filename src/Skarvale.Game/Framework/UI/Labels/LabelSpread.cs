@@ -6,7 +6,7 @@ namespace Quorvane;
 /// </summary>
 /// <remarks>
 /// The labels are laid out after the late steps, once the camera has moved with its hero: laid out before it, on a frame on
-/// which it jumps, as at a respawn, they stood where their heroes were for the camera before the jump. The first label to
+/// which it jumps, as at a respawn, they would stand where their heroes were for the camera before the jump. The first label to
 /// come, or whatever keeps clear of the labels and asks first, lays out all of them.
 /// </remarks>
 public sealed class LabelSpread : Component
@@ -295,8 +295,8 @@ public sealed class LabelSpread : Component
 
     /// <summary>
     /// The player's own label goes first of all, so that it stays right over its hero and the others stand aside from it: laid
-    /// over the labels of the heroes in front of its own, as in a crowd, it was lifted over them and pressed aside by the top
-    /// of the screen or the interface, far from its hero, where it read as another's. On one spot with a hero who looks the
+    /// over the labels of the heroes in front of its own, as in a crowd, it would be lifted over them and pressed aside by the
+    /// top of the screen or the interface, far from its hero, where it would read as another's. On one spot with a hero who looks the
     /// same, its plate is the one right over its head, with the others stacked above it.
     /// </summary>
     private float Rank => IsOwn ? float.MinValue : foot.Y + level * keepOrder * pixels * Canvas.ScreenScale;
@@ -433,8 +433,8 @@ public sealed class LabelSpread : Component
 
     /// <summary>
     /// Keeps the label, where its lift takes it, off the top of the screen and off every part of the fixed interface that shows,
-    /// moving it the least way that keeps it whole on the screen: a plate that passed under the way out or the ranking could
-    /// not be read, and hid that the button was there. Says whether it moved.
+    /// moving it the least way that keeps it whole on the screen: a plate that passes under the way out or the ranking cannot
+    /// be read, and hides that the button is there. Says whether it moved.
     /// </summary>
     private bool StandClear()
     {

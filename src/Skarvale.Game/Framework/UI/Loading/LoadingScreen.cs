@@ -38,8 +38,8 @@ public abstract class LoadingScreen<TSelf> : PersistentComponent<TSelf>
 
         // Read off the real clock rather than summed from the frames: a launch brings its first scene in with steps of no length,
         // before the window shows a frame, and the time that the start spends after them counts towards the wait. It counts from
-        // the beginning of the frame that brought the scene in, whose starts ran before this: at launch that frame had spent a good part
-        // of its time on the lobby's starts by then, which kept the panel over a ready lobby that much longer.
+        // the beginning of the frame that brought the scene in, whose starts ran before this: at launch that frame has spent a good
+        // part of its time on the lobby's starts by then, which would otherwise keep the panel over a ready lobby that much longer.
         for (double end = Clock.FrameRealTime + SecondsShownWhenDone; Clock.RealTime < end;)
             yield return Wait.Frame;
 

@@ -143,7 +143,7 @@ public partial class AnimationPlayableBehaviour
         : weaponStateIds.TryGetValue(name, out var id) ? id : weaponStateIds[name] = currentWeaponTypeId + name;
 
     // The states are counted before they are registered, so that the mixer's inputs and the map of states are made to their size:
-    // the inputs, grown by one at a time, were made anew for each state of each model that was copied.
+    // the inputs, grown by one at a time, would be made anew for each state of each model that is copied.
     private void Setup()
     {
         isCounting = true;

@@ -12,8 +12,8 @@ public partial class PlayableCharacterModel : CharacterModelWithSets<Playables.A
     public float transitionDuration = 0.1f;
 
     /// <summary>
-    /// Made when first asked for: a copy is given a set of its own, copied from its template's, so one made with each copy was
-    /// thrown away at once.
+    /// Made when first asked for: a copy is given a set of its own, copied from its template's, so one made with each copy would
+    /// be thrown away at once.
     /// </summary>
     [Authored]
     public Playables.DefaultAnimations DefaultAnimations { get => field ??= new(); set; }

@@ -38,8 +38,8 @@ public static class PoolSystem
 
     /// <summary>
     /// Counts one more user of each effect that has a pool, and makes ahead a pool's size of copies for each user after the first,
-    /// whose are made with the pool. Heroes of one kind share its effects, so without this a crowded battle made copies in its
-    /// frames whenever more were in flight than one hero's share. Missiles and damage areas are left as they are: as their copies
+    /// whose are made with the pool. Heroes of one kind share its effects, so without this a crowded battle would make copies in
+    /// its frames whenever more are in flight than one hero's share. Missiles and damage areas are left as they are: as their copies
     /// take turns, each more of them would pay its first uses in the battle's frames.
     /// </summary>
     public static void AddUser(IEnumerable<IPoolDescriptor> prefabs)

@@ -30,7 +30,7 @@ public abstract partial class BaseNearbyEntityDetector
     /// missiles' paths and other detectors. The search of the volume leaves that layer out, as they would be turned down at
     /// once, and passes over the many cells that they share with the characters. The colliders that it finds come in the
     /// order of the whole search. Only a crowd that could fill the room of the search, which would then end part way, is
-    /// searched whole, layer and all, as it always was; at forty heroes a volume met under a hundred colliders in all.
+    /// searched whole, layer and all: even the most crowded battle's volumes meet far fewer colliders than that room holds.
     /// </summary>
     private const int Lean = Physics.AllLayers & ~(1 << Layers.IgnoreRays);
     private const int CrowdOfTheLeanLook = 64;
@@ -52,8 +52,8 @@ public abstract partial class BaseNearbyEntityDetector
 
     /// <summary>
     /// Makes room once for a battle of this many characters, in place of growing the lists as the characters and their missiles
-    /// first come near, in the battle's frames. A hero's detector turned down at most 54 colliders at once in battles of 10 to
-    /// 40 heroes, nearly all missiles and areas, however many heroes fought.
+    /// first come near, in the battle's frames. What a hero's detector turns down at once, nearly all missiles and areas, stays
+    /// within a fixed room however many heroes fight, so that room does not grow with the battle.
     /// </summary>
     public void MakeRoomFor(int characterCount)
     {

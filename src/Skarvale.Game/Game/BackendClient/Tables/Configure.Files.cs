@@ -59,7 +59,7 @@ public sealed partial class Configure
         });
         Task.Run(() => parsed.Value);
 
-        // Making the tables as text and parsing them back costs well under a millisecond. The time here is the first building of
+        // Making the tables as text and parsing them back costs little. The time here is the first building of
         // the sheets, with their looks and their heroes' models, which the game database takes in during this same load: reading
         // the rows from the sheets in place of the text would not shorten the start.
         var made = HeroTables.OfContent(Content.Load<GameDatabase>(HeroesDatabase.GameAddress), heroLvCostInfo.Select(row => row.Id)).Lobby();

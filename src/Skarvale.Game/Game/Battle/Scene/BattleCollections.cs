@@ -5,17 +5,16 @@ namespace Skarvale;
 /// <summary>
 /// Holds the runtime's collections back from the moment a battle's scene starts loading in the window until another scene has come
 /// in. A battle allocates much, a third of it the world that its load builds, and each young collection in play copies what
-/// lives on into the older generations in a frame the player sees, for longest the one as the heroes arrived and one that
-/// copied the battle's world. The hold starts before the world is built, when the young generation holds little more than
+/// lives on into the older generations in a frame the player sees, for longest the one as the heroes arrive and one that
+/// copies the battle's world. The hold starts before the world is built, when the young generation holds little more than
 /// the matching screen's leftovers, so that its own collection is short; it ends once the battle's scene has gone, when what its
 /// frames allocated is garbage that a collection frees rather than copies. A hold that the runtime cannot grant, or one that the
 /// battle allocates past, leaves it collecting as it goes. Without a window nothing is held, as nothing is seen.
 /// <para>
 /// What a battle took stays with the process after its scene has gone: its collections free the battle's objects but keep the
-/// regions they filled, more than the heap holds in the lobby, and let them go a few at a time only
-/// after some twenty collections more, where a battle and the lobby after it make two to four. How much is kept at any
-/// moment followed the last few battles, so the process's memory in the lobby rose and fell from one battle to the
-/// next. Once a battle's scene has gone, its memory is therefore due to be handed back, which the window does in a frame of the
+/// regions they filled, more than the heap holds in the lobby, and let them go a few at a time only after many more
+/// collections than a battle and the lobby after it make. How much is kept at any moment would follow the last few battles,
+/// so the process's memory in the lobby would rise and fall from one battle to the next. Once a battle's scene has gone, its memory is therefore due to be handed back, which the window does in a frame of the
 /// scene that came in once nothing covers it (see <see cref="HandBack"/>).
 /// </para>
 /// </summary>
@@ -53,7 +52,7 @@ public static class BattleCollections
         try
         {
             // Making room by a full blocking collection would pause a shown frame for long; without that room the battle collects
-            // as before.
+            // as it goes.
             if (GC.TryStartNoGCRegion(BattleAllocations, disallowFullBlockingGC: true))
                 heldFor = scene;
         }

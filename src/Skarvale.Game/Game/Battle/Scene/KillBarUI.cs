@@ -31,7 +31,7 @@ public sealed class KillBarUI : Component
 
     /// <summary>
     /// When the notice now shown goes, on the game's clock. A crowded battle's kills come several a second, and a wait of its own
-    /// for each notice was made anew each time.
+    /// for each notice would be made anew each time.
     /// </summary>
     private float hideAt = float.PositiveInfinity;
 
@@ -81,8 +81,8 @@ public sealed class KillBarUI : Component
     }
 
     /// <summary>
-    /// After the late steps, where the plates are laid out for the frame: read in a late step, they stood where they were a
-    /// frame before, and a plate that came under the notice was covered by it for that frame.
+    /// After the late steps, where the plates are laid out for the frame: read in a late step, they would stand where they were a
+    /// frame before, and a plate that came under the notice would be covered by it for that frame.
     /// </summary>
     protected override void OnAfterLateFrame()
     {

@@ -5,8 +5,8 @@ namespace Skarvale.Services;
 
 /// <summary>
 /// A ranking as it is answered: <c>cat</c>, <c>my_rank</c>, <c>my_score</c>, and <c>ranking</c>, each leader's place, score
-/// and summary. It is written straight from what was read, since the lobby asks for it more than anything else and fifty
-/// summaries made one by one to be written out were most of what the answer cost.
+/// and summary. It is written straight from what was read, since the lobby asks for it more than anything else and the
+/// leaders' summaries made one by one to be written out would be most of what the answer costs.
 /// </summary>
 [JsonConverter(typeof(Writer))]
 internal sealed class Standings(World world, Board board, int place, int score, List<(int Player, int Score)> leaders)

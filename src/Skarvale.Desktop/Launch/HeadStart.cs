@@ -16,6 +16,9 @@ internal static class HeadStart
     /// <summary>The parsed content as the build leaves it beside the services' tables, for a profile that has no cache of its own.</summary>
     public static string ShippedContentCache => Path.Combine(Shipped, "content.cache");
 
+    /// <summary>The effects' pictures as the build painted them.</summary>
+    public static string ShippedEffectSheet => Path.Combine(Shipped, "effects.sheet");
+
     /// <summary>Where the build leaves what it made beside the services' tables.</summary>
     private static string Shipped => Path.GetDirectoryName(ServiceTables.Folder)!;
 

@@ -87,7 +87,7 @@ internal static class Launcher
 
     /// <summary>
     /// Writes the services' tables from the content, with no window, as the build does, and beside them the parsed content, for the
-    /// game's starts. Content faults are the check's to report.
+    /// game's starts, and the effects' pictures painted. Content faults are the check's to report.
     /// </summary>
     public static int WriteTables(string folder)
     {
@@ -95,6 +95,7 @@ internal static class Launcher
         try
         {
             Content.Prefetch(Content.ShippedFolder, HeadStart.ShippedContentCache);
+            EffectPainter.PaintAhead(HeadStart.ShippedEffectSheet);
             GameLoop.Start(new EngineOptions { DataFolder = data.FullName, ContentFolders = [Content.ShippedFolder], Seed = 1 });
             ServiceTables.Write(folder);
             return 0;

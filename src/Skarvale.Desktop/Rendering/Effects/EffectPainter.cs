@@ -12,7 +12,10 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private const float GroundLift = 0.03f;
 
     private static readonly Vector4 ShadowTint = QuadCorner.TintOf(Color.Parse("#14204a66"));
-    private static readonly Lazy<SKBitmap> Painted = new(() => SvgRaster.Paint(VectorSprite.FromSvg(Embedded.Text("pictures.svg")), 2));
+    private const float SheetScale = 2;
+
+    private static readonly Lazy<SKBitmap> Painted =
+        new(() => PaintedSheet.Load(HeadStart.IsBare ? null : HeadStart.ShippedEffectSheet, Embedded.Text("pictures.svg"), SheetScale));
 
     private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures, hasMipmaps: true));
     private readonly List<Renderer> groundLayers = [];
@@ -20,8 +23,11 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private Lens lens;
     private Frustum frustum;
 
-    /// <summary>Painted once, by whichever thread asks first.</summary>
+    /// <summary>Painted once, by whichever thread asks first, or read as the build painted them.</summary>
     public static SKBitmap Pictures => Painted.Value;
+
+    /// <summary>Paints the sheet for the game's starts to read, as the build does.</summary>
+    public static void PaintAhead(string file) => PaintedSheet.Write(file, Embedded.Text("pictures.svg"), SheetScale);
 
     public void DrawOnGround(in SceneView view, List<Renderer> shown)
     {

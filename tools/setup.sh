@@ -75,3 +75,77 @@ write_tables() {
   [ -f "$made" ] && [ -z "$(cd "$1" && find content -newer "$made" -print -quit 2>&1)" ] && return 0
   log=$(dotnet "$1/artifacts/bin/Skarvale.Desktop/release/Skarvale.Desktop.dll" --write-tables "$1/artifacts/tables" 2>&1) || fail "$log"
 }
+
+# Runs a command as a child that Ctrl+C or SIGTERM stops at once, with everything it started: left to itself, a command such as
+# dotnet test winds down for many seconds, and bash runs its traps only once the command in the foreground has ended. The
+# whole tree is frozen first, so that nothing starts more processes or tells of a partner that vanished while it is taken
+# down, then killed; a virtual screen is asked to end, so that it cleans up after itself. The script's
+# EXIT trap, which stops a PostgreSQL server of its own, runs as the script exits.
+stoppable() {
+  local status=0
+  "$@" <&0 &
+  running=$!
+  trap 'stop_running INT 130' INT
+  trap 'stop_running TERM 143' TERM
+  wait "$running" || status=$?
+  trap - INT TERM
+  running=
+  return $status
+}
+
+descendants() {
+  local child
+  for child in $(ps -o pid= --ppid "$1" 2>/dev/null); do
+    echo "$child"
+    descendants "$child"
+  done
+}
+
+stop_running() {
+  trap '' INT TERM
+  # Bash tells of each process that it started and that a signal killed: the one line below says it all.
+  local told frozen=() found pid
+  exec {told}>&2 2>/dev/null
+  while :; do
+    found=()
+    for pid in "$running" $(descendants "$running"); do
+      [[ " ${frozen[*]} " == *" $pid "* ]] || found+=("$pid")
+    done
+    [ ${#found[@]} -gt 0 ] || break
+    kill -STOP "${found[@]}" 2>/dev/null || true
+    frozen+=("${found[@]}")
+  done
+  local screens=() others=() folders=() folder
+  for pid in "${frozen[@]}"; do
+    case "$(ps -o comm= -p "$pid" 2>/dev/null)" in
+      Xvfb) screens+=("$pid") ;;
+      xvfb-run)
+        # The wrapper's folder, as it names it to the program that it runs.
+        others+=("$pid")
+        for folder in $(ps -o pid= --ppid "$pid"); do
+          folders+=("$(tr '\0' '\n' <"/proc/$folder/environ" 2>/dev/null | sed -n 's|^XAUTHORITY=\(/.*/xvfb-run\.[^/]*\)/Xauthority$|\1|p')")
+        done
+        ;;
+      *) others+=("$pid") ;;
+    esac
+  done
+  kill -KILL "${others[@]}" 2>/dev/null || true
+  # A virtual screen removes its own lock and socket when it is asked to end; its wrapper's folder, which holds the key to
+  # it, is left to this script, as the wrapper was killed with the rest.
+  if [ ${#screens[@]} -gt 0 ]; then
+    kill -TERM "${screens[@]}" 2>/dev/null || true
+    kill -CONT "${screens[@]}" 2>/dev/null || true
+    for pid in "${screens[@]}"; do
+      for _ in $(seq 50); do
+        kill -0 "$pid" 2>/dev/null || break
+        sleep 0.1
+      done
+    done
+  fi
+  for folder in "${folders[@]}"; do
+    [ -z "$folder" ] || rm -rf "$folder"
+  done
+  wait "$running" || true
+  echo "./$(basename "$0") was stopped by SIG$1." >&$told
+  exit "$2"
+}

@@ -123,6 +123,10 @@ internal static class Launcher
         {
             host = Task.Run(() => MeetingHost.StartAsync(options)).GetAwaiter().GetResult();
         }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse && options.Meeting.Port > 0)
+        {
+            throw MeetingSettings.HeldPort(options.Meeting.Port);
+        }
         catch (Exception e) when (e is IOException or SocketException or ArgumentException or InvalidOperationException)
         {
             throw new StartFailure($"The meeting service cannot listen on {address} and UDP port {options.Meeting.Port}: {e.Message}");

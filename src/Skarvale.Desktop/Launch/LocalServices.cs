@@ -113,6 +113,10 @@ internal sealed class LocalServices : IDisposable
             warmUp = Task.Run(host.WarmUp);
             return host;
         }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse && options is { MeetingPort: > 0, RemoteMeeting: null })
+        {
+            throw MeetingSettings.HeldPort(options.MeetingPort);
+        }
         catch (SocketException e)
         {
             throw new StartFailure(

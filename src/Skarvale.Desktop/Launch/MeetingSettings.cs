@@ -50,5 +50,33 @@ internal static class MeetingSettings
             : throw new StartFailure($"SKARVALE_MEETING_BIND: '{text}' is no IPv4 address."),
     };
 
+    /// <summary>How the sentence begins that tells of the meeting service's UDP port held by another program.</summary>
+    public static string HeldPortSentence(int port) => $"UDP port {port} on this machine, where Skarvale's meeting service waits for players, is held by";
+
+    /// <summary>
+    /// The meeting service's UDP port held by another program, told with that program and the setting that moves the port, on
+    /// the console and in the game's words.
+    /// </summary>
+    public static StartFailure HeldPort(int port)
+    {
+        const string Moves = "set SKARVALE_MEETING_PORT to a free port";
+        var holder = PortHolder.OfUdp(port);
+        string told = holder switch
+        {
+            { IsSkarvale: true } copy => $"another copy of Skarvale's services (process {copy.Process}): stop it, or {Moves}.",
+            { } other => $"another program, {other.Name} (process {other.Process}): close it, or {Moves}.",
+            null => $"another program: close it, or {Moves}.",
+        };
+        string shown = holder switch
+        {
+            { IsSkarvale: true } copy => $"另一份 Skarvale 的服务（进程 {copy.Process}）占用。\n请停止它",
+            { } other => $"另一个程序 {other.Name}（进程 {other.Process}）占用。\n请关闭它",
+            null => "另一个程序占用。\n请关闭它",
+        };
+        return new StartFailure(
+            $"{HeldPortSentence(port)} {told}",
+            $"本机的 UDP 端口 {port} 是游戏的服务等待玩家的地方，已被{shown}，或用设置 SKARVALE_MEETING_PORT 换一个空闲的端口。");
+    }
+
     private static string? Setting(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } text ? text : null;
 }

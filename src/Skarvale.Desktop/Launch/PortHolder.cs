@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Skarvale.Desktop;
 
-/// <summary>The process that listens on a TCP port of this machine, as far as the system lets this user see it.</summary>
+/// <summary>The process that listens on a TCP port, or holds a UDP one, of this machine, as far as the system lets this user see it.</summary>
 internal sealed record PortHolder(int Process, string Name, bool IsSkarvale)
 {
     private const string Listening = "0A";
@@ -11,14 +11,19 @@ internal sealed record PortHolder(int Process, string Name, bool IsSkarvale)
     private static readonly string[] Programs = ["Skarvale.Desktop", "Skarvale.Dev"];
 
     /// <summary>Null where the system does not tell, or the listener belongs to another user.</summary>
-    public static PortHolder? Of(int port)
+    public static PortHolder? Of(int port) => Find(port, ["/proc/net/tcp", "/proc/net/tcp6"], Listening);
+
+    /// <summary>The same for a UDP port, which any socket bound to it holds, whether it is connected or not.</summary>
+    public static PortHolder? OfUdp(int port) => Find(port, ["/proc/net/udp", "/proc/net/udp6"], state: null);
+
+    private static PortHolder? Find(int port, string[] tables, string? state)
     {
         if (!OperatingSystem.IsLinux())
             return null;
 
         try
         {
-            var sockets = ListeningSockets(port);
+            var sockets = SocketsOn(port, tables, state);
             return sockets.Count == 0 ? null : FindOwner(sockets);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -27,19 +32,22 @@ internal sealed record PortHolder(int Process, string Name, bool IsSkarvale)
         }
     }
 
-    /// <summary>The inodes of the sockets that listen on the port, on any address: each of them keeps loopback's from being bound.</summary>
-    private static HashSet<string> ListeningSockets(int port)
+    /// <summary>
+    /// The inodes of the sockets in the state given (any where null) on the port, on any address: each of them keeps loopback's
+    /// from being bound.
+    /// </summary>
+    private static HashSet<string> SocketsOn(int port, string[] tables, string? state)
     {
         string ending = $":{port:X4}";
         var inodes = new HashSet<string>();
-        foreach (string table in (string[])["/proc/net/tcp", "/proc/net/tcp6"])
+        foreach (string table in tables)
         {
             if (!File.Exists(table))
                 continue;
             foreach (string line in File.ReadLines(table).Skip(1))
             {
                 string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (fields.Length > 9 && fields[1].EndsWith(ending, StringComparison.Ordinal) && fields[3] == Listening)
+                if (fields.Length > 9 && fields[1].EndsWith(ending, StringComparison.Ordinal) && (state is null || fields[3] == state))
                     inodes.Add($"socket:[{fields[9]}]");
             }
         }

@@ -41,6 +41,27 @@ public sealed partial class StartFailureWordsTests : IDisposable
         Assert.False(EnglishWords().IsMatch(failure.Shown), failure.Shown);
     }
 
+    /// <summary>
+    /// The services' start whose meeting port another program holds names the port, the holder and the setting that moves the
+    /// port, on the console and in the game's words, as it does for their TCP port.
+    /// </summary>
+    [Fact]
+    public void AMeetingPortHeldByAnotherProgramIsToldWithItsHolderAndTheSettingThatMovesIt()
+    {
+        using var holder = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        int port = ((IPEndPoint)holder.Client.LocalEndPoint!).Port;
+
+        using var services = new LocalServices("use --listen", new Uri("http://127.0.0.1:0/"), port, joins: false);
+        var failure = Assert.Throws<StartFailure>(() => services.WaitForHost());
+
+        Assert.StartsWith(MeetingSettings.HeldPortSentence(port), failure.Message);
+        Assert.Contains($"(process {Environment.ProcessId}): close it, or set SKARVALE_MEETING_PORT", failure.Message);
+        Assert.Contains($"UDP 端口 {port}", failure.Shown);
+        Assert.Contains($"（进程 {Environment.ProcessId}）占用", failure.Shown);
+        Assert.Contains("SKARVALE_MEETING_PORT", failure.Shown);
+        Assert.False(EnglishWords().IsMatch(failure.Shown), failure.Shown);
+    }
+
     public static TheoryData<string, string, string> FailuresOnceOpen => new()
     {
         { "damaged", "游戏的内容已损坏。\n请恢复 content/heroes/1.yaml。", "content/heroes/1.yaml:54: This is not valid YAML." },

@@ -71,6 +71,7 @@ internal static class Launcher
         finally
         {
             GameLoop.Stop();
+            KeptPictures.Current.Finish();
         }
     }
 

@@ -167,9 +167,10 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
     /// <summary>A frame of the game's own loop: its steps by the time that passed, and its drawing up to the last pixel, held to the frame rate.</summary>
     private unsafe double Time(FrameTrace trace)
     {
-        double processor = ProcessorMs();
+        // The threads' counts are read outside what the frame's time and processor time take in.
         if (trace == battleTrace)
             waits?.Begin();
+        double processor = ProcessorMs();
         trace.Begin();
         window.KeepPace();
         StepByClock();
@@ -180,11 +181,12 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         window.Draw();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
         double milliseconds = trace.End();
+        double ran = ProcessorMs() - processor;
         if (trace == battleTrace && waits is not null)
             battleWaits.Add(waits.End());
         if (!processorMs.TryGetValue(trace, out var spent))
             processorMs[trace] = spent = [];
-        spent.Add(ProcessorMs() - processor);
+        spent.Add(ran);
         Lens? lens = Camera.OnScreen?.Lens;
         if (trace == battleTrace)
             battleMoved.Add(lens != lastLens);

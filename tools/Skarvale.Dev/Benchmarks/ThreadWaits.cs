@@ -20,9 +20,12 @@ internal sealed class ThreadWaits : IDisposable
     private ThreadWaits(SafeFileHandle main, SafeFileHandle[] drivers) =>
         (this.main, this.drivers, driverWaits) = (main, drivers, new double[drivers.Length]);
 
-    /// <summary>Finds the threads once the window is open. Call from the main thread.</summary>
-    public static ThreadWaits Find()
+    /// <summary>Finds the threads once the window is open, where the kernel tells of them. Call from the main thread.</summary>
+    public static ThreadWaits? Find()
     {
+        if (!OperatingSystem.IsLinux())
+            return null;
+
         List<SafeFileHandle> drivers = [];
         foreach (string task in Directory.GetDirectories("/proc/self/task"))
         {

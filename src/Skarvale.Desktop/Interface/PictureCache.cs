@@ -66,6 +66,9 @@ internal sealed class PictureCache : IDisposable
                 continue;
 
             Vector2 size = SizeAt(sprite, density);
+            if (KeptPictures.Current.Has(sprite.Svg, (int)size.X, (int)size.Y))
+                continue;
+
             _ = PaintedAhead.GetOrAdd((sprite.Svg, (int)size.X, (int)size.Y), _ => Task.Factory.StartNew(() =>
             {
                 var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -155,18 +158,28 @@ internal sealed class PictureCache : IDisposable
     private Region Rasterise(VectorSprite sprite, Vector2 size, bool isSeen)
     {
         var (width, height) = ((int)size.X, (int)size.Y);
+        var kept = KeptPictures.Current;
+        bool isPainted = false;
         if (size.X * size.Y < Ink.SmallestArea)
-            return atlas.Add(width, height, Draw, isSeen: isSeen);
+            return atlas.Add(width, height, Draw, Keep, isSeen);
 
         // Where a large picture shows is found on the painting thread, from the picture as it was painted.
         var found = new TaskCompletionSource<Ink?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Region region = atlas.Add(width, height, Draw, picture => found.SetResult(Ink.Of(picture)), isSeen);
+        Region region = atlas.Add(width, height, Draw, picture =>
+        {
+            Keep(picture);
+            found.SetResult(Ink.Of(picture));
+        }, isSeen);
         inks[region] = found.Task;
         return region;
 
         // On a thread that paints, which may wait for the same picture painted ahead: it started sooner.
         void Draw(SKCanvas canvas)
         {
+            if (kept.TryDraw(sprite.Svg, width, height, canvas))
+                return;
+
+            isPainted = true;
             if (PaintedAhead.TryRemove((sprite.Svg, width, height), out Task<SKBitmap>? ahead))
             {
                 using SKBitmap painted = ahead.GetAwaiter().GetResult();
@@ -177,6 +190,13 @@ internal sealed class PictureCache : IDisposable
             {
                 SvgRaster.Draw(sprite, canvas, size);
             }
+        }
+
+        // On the same thread, once the picture is painted whole.
+        void Keep(SKBitmap picture)
+        {
+            if (isPainted)
+                kept.Keep(sprite.Svg, picture);
         }
     }
 

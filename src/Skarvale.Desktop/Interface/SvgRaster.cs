@@ -9,13 +9,16 @@ public static class SvgRaster
     /// <summary>The caller owns the picture.</summary>
     public static SKBitmap Paint(VectorSprite sprite, float scale)
     {
-        Vector2 size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
+        Vector2 size = SizeAt(sprite, scale);
         var picture = new SKBitmap((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(picture);
         canvas.Clear();
         Draw(sprite, canvas, size);
         return picture;
     }
+
+    /// <summary>The picture's sides in whole pixels at this scale.</summary>
+    public static Vector2 SizeAt(VectorSprite sprite, float scale) => Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
 
     public static void Draw(VectorSprite sprite, SKCanvas canvas, Vector2 size)
     {

@@ -13,6 +13,9 @@ internal static class HeadStart
     /// </summary>
     private static readonly Type[] SetUpAhead = [typeof(Http), typeof(Quorvane.GameInstance), typeof(RuleBasedAI)];
 
+    /// <summary>The interface's pictures that the last start painted, in the profile.</summary>
+    public const string KeptPicturesFile = "pictures.cache";
+
     /// <summary>The parsed content as the build leaves it beside the services' tables, for a profile that has no cache of its own.</summary>
     public static string ShippedContentCache => Path.Combine(Shipped, "content.cache");
 
@@ -23,8 +26,8 @@ internal static class HeadStart
     private static string Shipped => Path.GetDirectoryName(ServiceTables.Folder)!;
 
     /// <summary>
-    /// Whether a profile without parsed content of its own starts without the build's too, as the benchmark of a cold start asks,
-    /// so that it measures the work that it spares.
+    /// Whether a profile without parsed content of its own starts without the build's too, and paints its pictures afresh, as the
+    /// benchmark of a cold start asks, so that it measures the work that they spare.
     /// </summary>
     internal static bool IsBare { get; set; }
 
@@ -42,6 +45,7 @@ internal static class HeadStart
         Run("Start: content", () => Content.Prefetch(Content.ShippedFolder, Path.Combine(profileFolder, "content.cache"), shippedContent));
         Run("Start: fonts", () => _ = Fonts.HasChinese);
         Run("Start: effects", () => _ = EffectPainter.Pictures);
+        KeptPictures.Begin(Path.Combine(profileFolder, KeptPicturesFile), mayRead: !IsBare);
         Run("Start: classes", () => Array.ForEach(SetUpAhead, type => RuntimeHelpers.RunClassConstructor(type.TypeHandle)));
     }
 

@@ -73,6 +73,7 @@ internal static class Launcher
         finally
         {
             GameLoop.Stop();
+            KeptPictures.Current.Finish();
         }
     }
 

@@ -416,6 +416,8 @@ public sealed partial class GameWindow : IDisposable
         Raylib.EndDrawing();
         FrameProbe.Mark("swap");
         FramesShown++;
+        if (FramesShown == 1)
+            KeptPictures.Current.EndStart();
         hasShownUncovered |= !ScenePreparation.IsCovered;
         HandBackAfterBattle();
         return true;

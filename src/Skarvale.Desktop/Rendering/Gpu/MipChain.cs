@@ -90,7 +90,13 @@ internal sealed unsafe class MipChain : IDisposable
 
     private static MipChain PaintNow(VectorSprite sprite, float scale)
     {
+        var kept = KeptPictures.Current;
+        Vector2 size = SvgRaster.SizeAt(sprite, scale);
+        if (kept.Find(sprite.Svg, (int)size.X, (int)size.Y) is { } pixels)
+            return Of(pixels, (int)size.X, (int)size.Y);
+
         using SKBitmap picture = SvgRaster.Paint(sprite, scale);
+        kept.Keep(sprite.Svg, picture);
         return Of(picture);
     }
 }

@@ -24,7 +24,8 @@ internal static class HeadStart
 
     /// <summary>
     /// Whether a profile without parsed content of its own starts without the build's too, as the benchmark of a cold start asks,
-    /// so that it measures the work that it spares.
+    /// so that it measures the work that it spares. Everything else that the build made, such as the effects' sheet, is read as
+    /// a fresh install has it.
     /// </summary>
     internal static bool IsBare { get; set; }
 

@@ -26,8 +26,9 @@ internal static class HeadStart
     private static string Shipped => Path.GetDirectoryName(ServiceTables.Folder)!;
 
     /// <summary>
-    /// Whether a profile without parsed content of its own starts without the build's too, and paints its pictures afresh, as the
-    /// benchmark of a cold start asks, so that it measures the work that they spare.
+    /// Whether a profile without parsed content of its own starts without the build's too, and paints the pictures that the last
+    /// start kept afresh, as the benchmark of a cold start asks, so that it measures the work that they spare. Everything else
+    /// that the build made, such as the effects' sheet, is read as a fresh install has it.
     /// </summary>
     internal static bool IsBare { get; set; }
 

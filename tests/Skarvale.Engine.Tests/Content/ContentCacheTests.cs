@@ -32,6 +32,19 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Same(pets["shared"], pets["again"]);
     }
 
+    /// <summary>The folder that a process shares is kept by the time that the call that parsed it returns, as the build's is.</summary>
+    [Fact]
+    public void ASharedFolderIsKeptAsItsOwnParsingWouldKeepIt()
+    {
+        Write("pets.yaml", "friend: cat\nshared: &tricks [sit]\nagain: *tricks\n");
+        string own = Path.Combine(folder.FullName, "own.cache");
+        _ = new ContentFolder(Root, own);
+
+        var shared = ContentFolder.Shared(Root, CacheFile);
+        Assert.Equal(File.ReadAllBytes(own), File.ReadAllBytes(CacheFile));
+        Assert.Same(shared, ContentFolder.Shared(Root, CacheFile));
+    }
+
     [Fact]
     public void AFileIsParsedAgainOnceItsTextChangesEvenWithItsOldLengthAndTime()
     {

@@ -62,8 +62,9 @@ internal static class StartBenchmark
 
     /// <summary>
     /// A start with no caches: the profile keeps its account, but no parsed content of its own, and it takes none of the build's,
-    /// so that the figure tells what they spare a warm start. The graphics driver keeps the shaders that it compiled for earlier starts in a
-    /// cache of the user's, which a game's first start on a machine finds empty: this one is given an empty one of its own.
+    /// so that the figure tells what they spare a warm start. It reads what else the build made, as a fresh install has it. The
+    /// graphics driver keeps the shaders that it compiled for earlier starts in a cache of the user's, which a game's first start on
+    /// a machine finds empty: this one is given an empty one of its own.
     /// </summary>
     private static Start Cold(DirectoryInfo data, params string[] options)
     {

@@ -15,7 +15,7 @@ internal sealed partial class EffectPainter(QuadBatch quads) : IDisposable
     private const float SheetScale = 2;
 
     private static readonly Lazy<SKBitmap> Painted =
-        new(() => PaintedSheet.Load(HeadStart.IsBare ? null : HeadStart.ShippedEffectSheet, Embedded.Text("pictures.svg"), SheetScale));
+        new(() => PaintedSheet.Load(HeadStart.ShippedEffectSheet, Embedded.Text("pictures.svg"), SheetScale));
 
     private readonly Lazy<Texture2D> sheet = new(() => Textures.From(Pictures, hasMipmaps: true));
     private readonly List<Renderer> groundLayers = [];

@@ -17,9 +17,18 @@ internal sealed class ContentFolder
     private readonly ConcurrentQueue<ContentFault> faults = [];
     private readonly string[] fileAddresses;
 
+    /// <summary>What was parsed, until it has been kept for the next start.</summary>
+    private ContentCache? unsaved;
+
     /// <param name="cacheFile">Where the parsed YAML is kept from one start to the next; without one, every file is parsed.</param>
     /// <param name="shippedCache">The build's cache of the folder, read when <paramref name="cacheFile"/> is missing or stale.</param>
     public ContentFolder(string root, string? cacheFile = null, string? shippedCache = null)
+        : this(root, cacheFile, shippedCache, isSavedLater: false)
+    {
+    }
+
+    /// <param name="isSavedLater">Whether the cache is written by <see cref="Save"/> rather than before this returns.</param>
+    private ContentFolder(string root, string? cacheFile, string? shippedCache, bool isSavedLater)
     {
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
@@ -36,7 +45,9 @@ internal sealed class ContentFolder
         ConcurrentDictionary<string, IEnumerable<ContentSource>> parsed = [];
         Parallel.ForEach(files.Where(file => Path.GetExtension(file) == YamlExtension), file => parsed[file] = Read(file, cache));
         Sources = [.. files.SelectMany(file => parsed.GetValueOrDefault(file) ?? Read(file, cache))];
-        cache?.Save();
+        unsaved = cache;
+        if (!isSavedLater)
+            Save();
 
         ContentFile[] others = [.. Sources.Select(source => source.File).OfType<ContentFile>()];
         if (others.Length > 0)
@@ -47,10 +58,21 @@ internal sealed class ContentFolder
     public IReadOnlyList<ContentSource> Sources { get; }
     public IEnumerable<ContentFault> Faults => faults;
 
-    /// <summary>Parses a folder once in the life of the process, however often the engine starts.</summary>
+    /// <summary>
+    /// Parses a folder once in the life of the process, however often the engine starts. The cache is written after the parsing,
+    /// by whichever thread gets the folder first, usually the one that parsed it: one that waited for that, as the engine's start
+    /// waits for the head start's, goes on at once, as only the next start reads the cache.
+    /// </summary>
     /// <param name="cacheFile">Used by the first call for a folder, which does the parsing, as is <paramref name="shippedCache"/>.</param>
-    public static ContentFolder Shared(string root, string? cacheFile = null, string? shippedCache = null) =>
-        Parsed.GetOrAdd(Path.GetFullPath(root), path => new(() => new ContentFolder(path, cacheFile, shippedCache))).Value;
+    public static ContentFolder Shared(string root, string? cacheFile = null, string? shippedCache = null)
+    {
+        var folder = Parsed.GetOrAdd(Path.GetFullPath(root), path => new(() => new ContentFolder(path, cacheFile, shippedCache, isSavedLater: true))).Value;
+        folder.Save();
+        return folder;
+    }
+
+    /// <summary>Keeps what was parsed for the next start, once, whichever thread asks first.</summary>
+    private void Save() => Interlocked.Exchange(ref unsaved, null)?.Save();
 
     private IEnumerable<ContentSource> Read(string path, ContentCache? cache)
     {

@@ -15,7 +15,7 @@ public sealed class CheckpointTests : IDisposable
     {
         const int Clients = 32;
         const int Writes = 160;
-        string body = new('x', 16 * 1024);
+        byte[] body = [.. Enumerable.Repeat((byte)'x', 16 * 1024)];
         using (var database = new Database(folder.FullName))
         {
             // Each write leaves four pages of answer and more: never started over, the log would hold some 100 MB. Copies are
@@ -37,7 +37,7 @@ public sealed class CheckpointTests : IDisposable
         Assert.Equal((Clients * 64L, Clients, $"{Writes - 1}"), (rows.GetInt64(0), rows.GetInt64(1), rows.GetString(2)));
     }
 
-    private static int Keep(Store store, int player, int write, string body)
+    private static int Keep(Store store, int player, int write, byte[] body)
     {
         store.KeepAnswer(player, $"{write:000}", body, now: 0);
         return write;

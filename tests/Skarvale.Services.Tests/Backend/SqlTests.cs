@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Skarvale.Services.Tests;
@@ -24,7 +25,10 @@ public sealed class SqlTests : IDisposable
         connection.Dispose();
     }
 
-    /// <summary>Each value is stored as a command's parameter stores it: the same type, the same bytes.</summary>
+    /// <summary>
+    /// Each value is stored as a command's parameter stores it: the same type, the same bytes; a text given as its UTF-8 as
+    /// the text itself.
+    /// </summary>
     [Fact]
     public void ValuesAreStoredAsACommandStoresThem()
     {
@@ -32,23 +36,28 @@ public sealed class SqlTests : IDisposable
         for (int i = 0; i < values.Length; i++)
         {
             using var command = new SqliteCommand("INSERT INTO kept VALUES (@0, @1)", connection);
-            command.Parameters.AddWithValue("@0", 2 * i);
+            command.Parameters.AddWithValue("@0", 3 * i);
             command.Parameters.AddWithValue("@1", values[i] ?? DBNull.Value);
             command.ExecuteNonQuery();
-            sql.Run("INSERT INTO kept VALUES (@0, @1)", 2 * i + 1, values[i] switch
+            SqlValue value = values[i] switch
             {
                 int number => number,
                 long number => number,
                 string text => text,
                 byte[] bytes => bytes,
                 _ => DBNull.Value,
-            });
+            };
+            sql.Run("INSERT INTO kept VALUES (@0, @1)", 3 * i + 1, value);
+            sql.Run("INSERT INTO kept VALUES (@0, @1)", 3 * i + 2, values[i] is string same ? SqlValue.Utf8Text(Encoding.UTF8.GetBytes(same)) : value);
         }
 
         var stored = sql.Rows(static row => (Id: row.Int(0), Kind: row.String(1), Hex: row.String(2)), "SELECT id, typeof(value), hex(value) FROM kept ORDER BY id");
-        Assert.Equal(2 * values.Length, stored.Count);
+        Assert.Equal(3 * values.Length, stored.Count);
         for (int i = 0; i < values.Length; i++)
-            Assert.Equal((stored[2 * i].Kind, stored[2 * i].Hex), (stored[2 * i + 1].Kind, stored[2 * i + 1].Hex));
+        {
+            Assert.Equal((stored[3 * i].Kind, stored[3 * i].Hex), (stored[3 * i + 1].Kind, stored[3 * i + 1].Hex));
+            Assert.Equal((stored[3 * i].Kind, stored[3 * i].Hex), (stored[3 * i + 2].Kind, stored[3 * i + 2].Hex));
+        }
     }
 
     /// <summary>A parameter takes its value by its number wherever it stands, as often as it stands there; a text may hold several statements.</summary>

@@ -117,6 +117,11 @@ internal sealed class Database : IDatabase
 
         // Nor do they copy the log into the database file: that is done beside them (see Checkpoints).
         statements["PRAGMA wal_autocheckpoint = 0"].Run([]);
+
+        // The writer's pages stay cached between its transactions, as no other connection writes. The default cache holds
+        // less than the answers kept for a few hundred players, and each work drops a player's oldest one, on a page long
+        // written: read back from the file each time, rather than found in memory. The cache takes only the pages read.
+        statements["PRAGMA cache_size = -32768"].Run([]);
         checkpoints = new Checkpoints(source.ToString());
 
         readers = new Thread[Math.Max(4, Environment.ProcessorCount / 4)];

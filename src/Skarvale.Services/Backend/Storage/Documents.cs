@@ -355,10 +355,11 @@ internal sealed class Documents<T>(Sql sql, string table, JsonTypeInfo<T> format
     private void Store(T document, ReadOnlySpan<byte> data)
     {
         // The column holds text, as it always has.
+        byte[] stored = data.ToArray();
         sql.Run(
             $"INSERT INTO {table} VALUES (@0, @1, @2, @3) ON CONFLICT (id) DO UPDATE SET name = excluded.name, trophies = excluded.trophies, data = excluded.data",
-            document.Id, document.Name, document.Trophies, Encoding.UTF8.GetString(data));
-        loaded[document.Id] = (document, data.ToArray());
+            document.Id, document.Name, document.Trophies, SqlValue.Utf8Text(stored));
+        loaded[document.Id] = (document, stored);
     }
 
     /// <summary>The parts of this table's documents read lately, each with the stored text that it was read from.</summary>

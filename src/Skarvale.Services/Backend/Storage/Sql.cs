@@ -199,6 +199,9 @@ internal readonly struct SqlValue
     /// <summary>Whether it is a number, rather than a text, bytes or nothing.</summary>
     public bool IsNumber => reference is Numbers;
 
+    /// <summary>Whether its bytes are a text's UTF-8, to be bound as that text rather than as a blob.</summary>
+    public bool IsUtf8Text => reference is byte[] && number == 1;
+
     public long Number => number;
 
     /// <summary>A text, bytes, or null for nothing; null for a number too.</summary>
@@ -210,8 +213,15 @@ internal readonly struct SqlValue
         Numbers numbers when numbers == Numbers.Int => (int)number,
         Numbers => number,
         null => DBNull.Value,
+        byte[] utf8 when IsUtf8Text => Encoding.UTF8.GetString(utf8),
         _ => reference,
     };
+
+    /// <summary>
+    /// A text given as its UTF-8, stored as the text itself would be: SQLite takes the bytes as they are, where a string
+    /// would be turned into them once more.
+    /// </summary>
+    public static SqlValue Utf8Text(byte[] utf8) => new(1, utf8);
 
     public static implicit operator SqlValue(int number) => new(number, Numbers.Int);
 

@@ -240,6 +240,7 @@ internal sealed class SqliteStatements(SqliteConnection connection) : IDisposabl
                 {
                     null => raw.sqlite3_bind_null(statement, i + 1),
                     string text => BindText(statement, i + 1, text),
+                    byte[] utf8 when value.IsUtf8Text => raw.sqlite3_bind_text(statement, i + 1, utf8),
                     byte[] bytes => raw.sqlite3_bind_blob(statement, i + 1, bytes),
                     var other => throw new ArgumentException($"A value of {other.GetType()} cannot be bound."),
                 };

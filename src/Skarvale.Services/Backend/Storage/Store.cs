@@ -42,7 +42,7 @@ internal sealed class Store
         if (changed && answerToKeep is { } keep)
         {
             answerToKeep = null;
-            KeepAnswer(keep.Player, keep.Request, Encoding.UTF8.GetString(keep.Body), keep.Now);
+            KeepAnswer(keep.Player, keep.Request, keep.Body, keep.Now);
         }
         return changed;
     }
@@ -254,7 +254,7 @@ internal sealed class Store
     /// their requests, with each row's time read from the row itself, which lies after the body and so in its overflow
     /// pages, this was most of what the writer did for a purchase.
     /// </remarks>
-    public void KeepAnswer(int player, string request, string body, long now) => sql.Run(
+    public void KeepAnswer(int player, string request, byte[] body, long now) => sql.Run(
         sql.IsPostgres
             ? """
               INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
@@ -266,7 +266,7 @@ internal sealed class Store
               DELETE FROM answers WHERE rowid IN (
                   SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT -1 OFFSET @4)
               """,
-        player, request, body, now, KeptAnswers);
+        player, request, SqlValue.Utf8Text(body), now, KeptAnswers);
 
     /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>
     public void Sweep(Moment now) => sql.Run(

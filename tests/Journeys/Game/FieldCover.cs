@@ -134,15 +134,20 @@ internal sealed class FieldCover
         {
             int left = Math.Max(0, (int)(box.Min.X / Cell)), right = Math.Min(columns, (int)MathF.Ceiling(box.Max.X / Cell));
             int bottom = Math.Max(from, (int)(box.Min.Y / Cell)), upper = Math.Min(top, (int)MathF.Ceiling(box.Max.Y / Cell));
+            int first = count;
             for (int row = bottom; row < upper; row++)
             {
                 for (int column = left; column < right; column++)
                 {
                     ref bool cell = ref covered[row * columns + column];
                     if (!cell)
-                        (cell, count, names[name]) = (true, count + 1, names.GetValueOrDefault(name) + 1);
+                        (cell, count) = (true, count + 1);
                 }
             }
+
+            // Counted for the element once rather than for each cell: the timed battles take a sample every few frames.
+            if (count > first)
+                names[name] = names.GetValueOrDefault(name) + count - first;
         }
 
         float all = (top - from) * columns;

@@ -12,10 +12,11 @@ internal sealed class HeroBenchmark : GameJourney
     private const int Few = 10;
 
     /// <summary>
-    /// Single rounds on this shared machine vary widely, so the figure is the middle of several: five, each size as often as
-    /// the others, since the middle of three still strayed far for one build at one load.
+    /// Single rounds on this shared machine vary widely, so the figure is the middle of several: seven, each size as often as
+    /// the others. Each round plays the same battles in every run, so what moves a round is the machine's pace while its
+    /// steps were timed, and the middle of three, and then of five, still strayed far for one build at one load.
     /// </summary>
-    private const int Rounds = 5;
+    private const int Rounds = 7;
 
     /// <summary>Past the start's countdown and the first meetings, the battle is in its stride.</summary>
     private const float Settling = 15;
@@ -47,7 +48,9 @@ internal sealed class HeroBenchmark : GameJourney
         static string Of(IEnumerable<double> values) => string.Join(", ", values.Select(value => $"{value:0.0}"));
         Console.WriteLine($"hero-benchmark: 40 heroes over 10, round by round, by processor time "
             + $"{Of(benchmark.rounds.Select(each => each[2].Step.ProcessorMs / each[0].Step.ProcessorMs))}; by the wall clock "
-            + $"{Of(benchmark.rounds.Select(each => each[2].Step.WallMs / each[0].Step.WallMs))}; bytes a step at 10, 20 and 40 "
+            + $"{Of(benchmark.rounds.Select(each => each[2].Step.WallMs / each[0].Step.WallMs))}; processor ms a step at 10 and 40 "
+            + string.Join("; ", benchmark.rounds.Select(each => $"{each[0].Step.ProcessorMs:0.000}, {each[2].Step.ProcessorMs:0.000}"))
+            + "; bytes a step at 10, 20 and 40 "
             + string.Join("; ", benchmark.rounds.Select(each => Of(each.Select(size => size.Bytes)))));
         foreach (var size in benchmark.digests.GroupBy(each => each.Heroes))
             Console.WriteLine($"hero-benchmark: {size.Key} heroes, what each battle ended in, round by round: {string.Join(" ", size.Select(each => $"{each.Digest:x16}"))}");

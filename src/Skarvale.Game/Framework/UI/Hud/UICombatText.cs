@@ -196,6 +196,7 @@ public class UICombatText : Component
                 return;
             }
 
+            FindWhatStands();
             // How far the words have risen from the middle of the number, which is what the pivot places.
             float risen = (words.UiRect.LocalToScreen(words.UiRect.Rect.Center) - rect.LocalToScreen(rect.Rect.Center)).Y / Canvas.ScreenScale;
             offset.X = Math.Clamp(offset.X, half.X - at.X, MathF.Max(half.X - at.X, screen.X - half.X - at.X));
@@ -305,7 +306,6 @@ public class UICombatText : Component
     /// </summary>
     private static Rect? CoversTheInterface(Vector2 middle, Vector2 half, float toRise)
     {
-        KeepsLabelsClear.Collect(Interface);
         var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half + new Vector2(0, MathF.Max(0, toRise))) * Canvas.ScreenScale);
         foreach (Rect part in Interface)
         {
@@ -324,29 +324,12 @@ public class UICombatText : Component
     /// </summary>
     private static float AbovePlates(Vector2 middle, Vector2 half, bool clearsPlates, LabelSpread? own)
     {
-        // By index: each number asks every frame, and a loop over the list's interface would make an enumerator each time.
-        var shown = LabelSpread.Shown;
-        var signs = StaysOnScreen.Shown;
-        var bars = StaysOnScreen.BarsNow();
+        int count = clearsPlates ? Cleared.Count : barsCleared;
         for (int tries = 0; tries < 4; tries++)
         {
             bool moved = false;
-            for (int i = 0; i < bars.Count; i++)
-                moved |= Clear(bars[i], ref middle, half);
-
-            for (int i = 0; clearsPlates && i < shown.Count; i++)
-            {
-                var label = shown[i];
-                Rect plate = label.ScreenBox;
-                if (label.IsActiveAndEnabled && label.IsLaidOut)
-                    moved |= Clear(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y), ref middle, half);
-            }
-
-            for (int i = 0; clearsPlates && i < signs.Count; i++)
-            {
-                if (signs[i].IsShown)
-                    moved |= Clear(signs[i].ScreenBox, ref middle, half);
-            }
+            for (int i = 0; i < count; i++)
+                moved |= Clear(Cleared[i], ref middle, half);
 
             // Another's number never stands on the player's own hero, its ring, its plate or the numbers over that plate.
             if (own is { IsLaidOut: true })
@@ -385,9 +368,9 @@ public class UICombatText : Component
         for (int pass = 0; pass <= live.Count + 2; pass++)
         {
             bool moved = false, upOnly = pass >= 2;
-            foreach (var other in live)
+            foreach (var (there, reach) in OlderInFlight)
             {
-                if (Older(other) is not var (there, reach) || !Meets(there, reach, middle, half))
+                if (!Meets(there, reach, middle, half))
                     continue;
                 float under = there.Y - reach.Y - half.Y;
                 middle.Y = under >= floor && !upOnly ? MathF.Min(middle.Y, under) : there.Y + reach.Y + half.Y;
@@ -401,18 +384,64 @@ public class UICombatText : Component
         return middle.Y;
     }
 
-    private bool CoversOlder(Vector2 middle, Vector2 half)
+    private static bool CoversOlder(Vector2 middle, Vector2 half)
     {
-        if (live is null)
-            return false;
-
-        foreach (var other in live)
+        foreach (var (there, reach) in OlderInFlight)
         {
-            if (Older(other) is var (there, reach) && Meets(there, reach, middle, half))
+            if (Meets(there, reach, middle, half))
                 return true;
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The words of the older numbers in flight over the same holder, in its order, as the number being placed finds them.
+    /// Placing a number moves nothing else, so what it keeps clear of is found once for each placing rather than for each
+    /// place it tries, which in a crowd is a hundred places weighed against every number, plate and bar on the screen.
+    /// </summary>
+    private static readonly List<(Vector2 There, Vector2 Reach)> OlderInFlight = [];
+
+    /// <summary>
+    /// What the words rise clear of, in screen pixels, in the order in which they clear it: the bars that are not signs first,
+    /// then the plates over the labels and the signs, which only a number without a plate of its own clears.
+    /// </summary>
+    private static readonly List<Rect> Cleared = [];
+    private static int barsCleared;
+
+    private void FindWhatStands()
+    {
+        OlderInFlight.Clear();
+        if (live is not null)
+        {
+            foreach (var other in live)
+            {
+                if (Older(other) is { } older)
+                    OlderInFlight.Add(older);
+            }
+        }
+
+        Cleared.Clear();
+        Cleared.AddRange(StaysOnScreen.BarsNow());
+        barsCleared = Cleared.Count;
+        // By index: a loop over the lists' interface would make an enumerator for each number placed.
+        var shown = LabelSpread.Shown;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var label = shown[i];
+            Rect plate = label.ScreenBox;
+            if (label.IsActiveAndEnabled && label.IsLaidOut)
+                Cleared.Add(new Rect(plate.X, plate.Y, plate.Width, label.Top - plate.Y));
+        }
+
+        var signs = StaysOnScreen.Shown;
+        for (int i = 0; i < signs.Count; i++)
+        {
+            if (signs[i].IsShown)
+                Cleared.Add(signs[i].ScreenBox);
+        }
+
+        KeepsLabelsClear.Collect(Interface);
     }
 
     /// <summary>The middle and half size of the words of an older number in flight, in design units.</summary>

@@ -26,6 +26,9 @@ internal sealed class MeshPainter : IDisposable
     /// <summary>Scenery's program: it stands where it was built, so its corners are not moved by bones.</summary>
     private readonly GpuProgram unboned = new("toon", variant: "UNBONED");
 
+    /// <summary>The program of a model's shape seen through what stands in front of it.</summary>
+    private readonly GpuProgram seenThrough = new("toon", variant: "SEEN_THROUGH");
+
     private readonly Vector4[] rows = new Vector4[ModelRenderer.MostBones * 3];
     private readonly GpuCache<Mesh, GpuBuffer> buffers = new(mesh => Upload(mesh.Vertices, mesh.Indices), buffer => buffer.Dispose());
     private readonly HashSet<Mesh> kept = [];
@@ -125,6 +128,7 @@ internal sealed class MeshPainter : IDisposable
     {
         (view, frustum) = (from, new Frustum(from.Lens.WorldToClip));
         Look(unboned);
+        Look(seenThrough);
         Look(boned);
 
         // The world is left-handed, so what faces us winds the other way.
@@ -143,7 +147,7 @@ internal sealed class MeshPainter : IDisposable
     /// <summary>The model's shape in its see-through colour, without light or outline.</summary>
     public void DrawSeenThrough(ModelRenderer model)
     {
-        Use(boned);
+        Use(seenThrough);
         if (!Pose(model))
             return;
 
@@ -179,17 +183,20 @@ internal sealed class MeshPainter : IDisposable
     }
 
     /// <summary>
-    /// Covers the target, in black that lets all through, with the models' program or with the scenery's: a software driver
-    /// finishes a program when it first fills pixels.
+    /// Covers the target, in black that lets all through, with the models' program, the scenery's or that of the shapes seen
+    /// through: a software driver finishes a program when it first fills pixels.
     /// </summary>
-    public void Rehearse(bool isScenery = false)
+    public void Rehearse(RehearsedProgram which = RehearsedProgram.Models)
     {
         MeshVertex Corner(float x, float y) => new(new Vector3(x, y, 0), Vector3.UnitZ, default, 0, 0, 0, 0);
         using GpuBuffer cover = Upload([Corner(-1, -1), Corner(3, -1), Corner(-1, 3)], [0, 1, 2, 0, 2, 1]);
-        Bind(isScenery ? unboned : boned);
+        Bind(which switch { RehearsedProgram.Scenery => unboned, RehearsedProgram.SeenThrough => seenThrough, _ => boned });
         program.Set("worldToClip", Matrix4x4.Identity);
+
+        // The shape seen through keeps the colour of the last one drawn, which would not let all through.
+        program.Set("ghost", Vector4.Zero);
         SetBone(0, Matrix4x4.Identity);
-        Draw(cover, 6, isScenery ? 0 : 1);
+        Draw(cover, 6, which == RehearsedProgram.Scenery ? 0 : 1);
     }
 
     public void Dispose()
@@ -197,6 +204,7 @@ internal sealed class MeshPainter : IDisposable
         buffers.Dispose();
         boned.Dispose();
         unboned.Dispose();
+        seenThrough.Dispose();
     }
 
     /// <summary>Binds the program and sets what the view and its light give it, the same for every draw of this pass.</summary>
@@ -275,4 +283,11 @@ internal sealed class MeshPainter : IDisposable
             program.Set("bones", rows.AsSpan(0, boneCount * 3));
         buffer.Draw(indexCount);
     }
+}
+
+internal enum RehearsedProgram
+{
+    Models,
+    Scenery,
+    SeenThrough,
 }

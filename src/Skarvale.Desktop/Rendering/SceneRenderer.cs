@@ -323,13 +323,13 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         else if (state is RehearsedState.SeenThrough)
         {
-            meshes.Rehearse();
+            meshes.Rehearse(RehearsedProgram.SeenThrough);
         }
         else if (state is RehearsedState.Scenery)
         {
             Rlgl.EnableDepthTest();
             Rlgl.DisableColorBlend();
-            meshes.Rehearse(isScenery: true);
+            meshes.Rehearse(RehearsedProgram.Scenery);
         }
         else
         {

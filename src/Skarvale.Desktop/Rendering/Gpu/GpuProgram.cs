@@ -4,10 +4,10 @@ namespace Skarvale.Desktop;
 
 /// <summary>A pair of the embedded shaders, with its uniforms set by name.</summary>
 /// <param name="fragment">The name of the fragment shader, when it differs from that of the vertex shader.</param>
-/// <param name="variant">A name defined at the head of the vertex shader, which picks one of its variants.</param>
+/// <param name="variant">A name defined at the head of both shaders, which picks one of their variants.</param>
 internal sealed class GpuProgram(string name, string? fragment = null, string? variant = null) : IDisposable
 {
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(Vertex(name, variant), Embedded.Text($"{fragment ?? name}.frag"));
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(Text($"{name}.vert", variant), Text($"{fragment ?? name}.frag", variant));
     private readonly Dictionary<string, int> locations = [];
 
     public void Use() => Rlgl.EnableShader(shader.Id);
@@ -26,9 +26,9 @@ internal sealed class GpuProgram(string name, string? fragment = null, string? v
     public void Dispose() => Raylib.UnloadShader(shader);
 
     /// <summary>The definition goes after the version line, which must come first.</summary>
-    private static string Vertex(string name, string? variant)
+    private static string Text(string fileName, string? variant)
     {
-        string text = Embedded.Text($"{name}.vert");
+        string text = Embedded.Text(fileName);
         return variant is null ? text : text.Insert(text.IndexOf('\n') + 1, $"#define {variant}\n");
     }
 

@@ -21,7 +21,14 @@ internal sealed class MeshPainter : IDisposable
 
     private static readonly Material Plain = new();
 
-    private readonly GpuProgram program = new("toon");
+    private readonly GpuProgram boned = new("toon");
+
+    /// <summary>Scenery's program: it stands where it was built, so its corners are not moved by bones.</summary>
+    private readonly GpuProgram unboned = new("toon", variant: "UNBONED");
+
+    /// <summary>The program of a model's shape seen through what stands in front of it.</summary>
+    private readonly GpuProgram seenThrough = new("toon", variant: "SEEN_THROUGH");
+
     private readonly Vector4[] rows = new Vector4[ModelRenderer.MostBones * 3];
     private readonly GpuCache<Mesh, GpuBuffer> buffers = new(mesh => Upload(mesh.Vertices, mesh.Indices), buffer => buffer.Dispose());
     private readonly HashSet<Mesh> kept = [];
@@ -29,8 +36,13 @@ internal sealed class MeshPainter : IDisposable
     private SceneView view;
     private Frustum frustum;
 
+    /// <summary>The program in use.</summary>
+    private GpuProgram program;
+
     /// <summary>The model merged ahead last, on another thread.</summary>
     private Task merging = Task.CompletedTask;
+
+    public MeshPainter() => program = boned;
 
     public static bool IsSeeThrough(Renderer renderer) => renderer.Material is { IsAdditive: true } or { Color.A: < 1 };
 
@@ -115,12 +127,9 @@ internal sealed class MeshPainter : IDisposable
     public void Begin(in SceneView from)
     {
         (view, frustum) = (from, new Frustum(from.Lens.WorldToClip));
-        program.Use();
-        program.Set("worldToClip", view.Lens.WorldToClip);
-        program.Set("eye", view.Lens.Position.AsVector4());
-        program.Set("toSun", -view.Light.Direction.AsVector4());
-        program.Set("sun", view.Light.Sun.ToVector4());
-        program.Set("shade", view.Light.Shade.ToVector4());
+        Look(unboned);
+        Look(seenThrough);
+        Look(boned);
 
         // The world is left-handed, so what faces us winds the other way.
         Rlgl.SetCullFace(CullFront);
@@ -130,6 +139,7 @@ internal sealed class MeshPainter : IDisposable
 
     public void Draw(ModelRenderer model)
     {
+        Use(boned);
         if (Pose(model))
             Draw(model.Mesh, model.Bones.Length);
     }
@@ -137,6 +147,7 @@ internal sealed class MeshPainter : IDisposable
     /// <summary>The model's shape in its see-through colour, without light or outline.</summary>
     public void DrawSeenThrough(ModelRenderer model)
     {
+        Use(seenThrough);
         if (!Pose(model))
             return;
 
@@ -150,6 +161,7 @@ internal sealed class MeshPainter : IDisposable
     /// </summary>
     public void DrawDepth(ModelRenderer model, bool before)
     {
+        Use(boned);
         if (!Pose(model))
             return;
 
@@ -159,33 +171,64 @@ internal sealed class MeshPainter : IDisposable
 
     public void Draw(Scenery scenery)
     {
-        SetBone(0, Matrix4x4.Identity);
+        Use(unboned);
         foreach (Mesh chunk in scenery.Chunks)
         {
             if (!frustum.Sees(chunk.Bounds))
                 continue;
 
             Dress(scenery, scenery.Outline * OutlineAt(chunk.Bounds.Center), rim: 0.08f);
-            Draw(chunk, 1);
+            Draw(chunk, 0);
         }
     }
 
-    /// <summary>Covers the target, in black that lets all through: a software driver finishes a program when it first fills pixels.</summary>
-    public void Rehearse()
+    /// <summary>
+    /// Covers the target, in black that lets all through, with the models' program, the scenery's or that of the shapes seen
+    /// through: a software driver finishes a program when it first fills pixels.
+    /// </summary>
+    public void Rehearse(RehearsedProgram which = RehearsedProgram.Models)
     {
         MeshVertex Corner(float x, float y) => new(new Vector3(x, y, 0), Vector3.UnitZ, default, 0, 0, 0, 0);
         using GpuBuffer cover = Upload([Corner(-1, -1), Corner(3, -1), Corner(-1, 3)], [0, 1, 2, 0, 2, 1]);
-        program.Use();
+        Bind(which switch { RehearsedProgram.Scenery => unboned, RehearsedProgram.SeenThrough => seenThrough, _ => boned });
         program.Set("worldToClip", Matrix4x4.Identity);
+
+        // The shape seen through keeps the colour of the last one drawn, which would not let all through.
+        program.Set("ghost", Vector4.Zero);
         SetBone(0, Matrix4x4.Identity);
-        program.Set("bones", rows.AsSpan(0, 3));
-        cover.Draw(6);
+        Draw(cover, 6, which == RehearsedProgram.Scenery ? 0 : 1);
     }
 
     public void Dispose()
     {
         buffers.Dispose();
-        program.Dispose();
+        boned.Dispose();
+        unboned.Dispose();
+        seenThrough.Dispose();
+    }
+
+    /// <summary>Binds the program and sets what the view and its light give it, the same for every draw of this pass.</summary>
+    private void Look(GpuProgram each)
+    {
+        Bind(each);
+        each.Set("worldToClip", view.Lens.WorldToClip);
+        each.Set("eye", view.Lens.Position.AsVector4());
+        each.Set("toSun", -view.Light.Direction.AsVector4());
+        each.Set("sun", view.Light.Sun.ToVector4());
+        each.Set("shade", view.Light.Shade.ToVector4());
+    }
+
+    /// <summary>Within a pass only this painter binds programs, so it binds one only where it changes.</summary>
+    private void Use(GpuProgram each)
+    {
+        if (each != program)
+            Bind(each);
+    }
+
+    private void Bind(GpuProgram each)
+    {
+        each.Use();
+        program = each;
     }
 
     /// <summary>Sets the bones and the look of a model, and tells whether any of it is in view.</summary>
@@ -230,10 +273,21 @@ internal sealed class MeshPainter : IDisposable
 
     private void Draw(Mesh mesh, int boneCount)
     {
-        if (mesh.Indices.IsEmpty)
-            return;
-
-        program.Set("bones", rows.AsSpan(0, boneCount * 3));
-        buffers[mesh].Draw(mesh.Indices.Length);
+        if (!mesh.Indices.IsEmpty)
+            Draw(buffers[mesh], mesh.Indices.Length, boneCount);
     }
+
+    private void Draw(GpuBuffer buffer, int indexCount, int boneCount)
+    {
+        if (boneCount > 0)
+            program.Set("bones", rows.AsSpan(0, boneCount * 3));
+        buffer.Draw(indexCount);
+    }
+}
+
+internal enum RehearsedProgram
+{
+    Models,
+    Scenery,
+    SeenThrough,
 }

@@ -323,7 +323,13 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         else if (state is RehearsedState.SeenThrough)
         {
-            meshes.Rehearse();
+            meshes.Rehearse(RehearsedProgram.SeenThrough);
+        }
+        else if (state is RehearsedState.Scenery)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableColorBlend();
+            meshes.Rehearse(RehearsedProgram.Scenery);
         }
         else
         {
@@ -587,7 +593,8 @@ internal sealed partial class SceneRenderer : IDisposable
 /// <summary>
 /// The blending and depth that a frame draws in: the backdrop's, blended with no depth; that of the solid models and grounds,
 /// depth tested and written with no blending; that of the effects and sprites over them, blended and depth tested unwritten; and
-/// those of a model to be found behind walls, its colour blended over all and its depth alone.
+/// those of a model to be found behind walls, its colour blended over all and its depth alone; and the solid scenery's, whose
+/// program leaves out the bones.
 /// </summary>
 internal enum RehearsedState
 {
@@ -596,4 +603,5 @@ internal enum RehearsedState
     Over,
     SeenThrough,
     Found,
+    Scenery,
 }

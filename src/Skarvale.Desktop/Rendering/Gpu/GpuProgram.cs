@@ -4,9 +4,10 @@ namespace Skarvale.Desktop;
 
 /// <summary>A pair of the embedded shaders, with its uniforms set by name.</summary>
 /// <param name="fragment">The name of the fragment shader, when it differs from that of the vertex shader.</param>
-internal sealed class GpuProgram(string name, string? fragment = null) : IDisposable
+/// <param name="variant">A name defined at the head of both shaders, which picks one of their variants.</param>
+internal sealed class GpuProgram(string name, string? fragment = null, string? variant = null) : IDisposable
 {
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(Embedded.Text($"{name}.vert"), Embedded.Text($"{fragment ?? name}.frag"));
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(Text($"{name}.vert", variant), Text($"{fragment ?? name}.frag", variant));
     private readonly Dictionary<string, int> locations = [];
 
     public void Use() => Rlgl.EnableShader(shader.Id);
@@ -23,6 +24,13 @@ internal sealed class GpuProgram(string name, string? fragment = null) : IDispos
     public void Set(string uniform, in Matrix4x4 value) => Rlgl.SetUniformMatrix(Location(uniform), Matrix4x4.Transpose(value));
 
     public void Dispose() => Raylib.UnloadShader(shader);
+
+    /// <summary>The definition goes after the version line, which must come first.</summary>
+    private static string Text(string fileName, string? variant)
+    {
+        string text = Embedded.Text(fileName);
+        return variant is null ? text : text.Insert(text.IndexOf('\n') + 1, $"#define {variant}\n");
+    }
 
     private int Location(string uniform) =>
         locations.TryGetValue(uniform, out int known) ? known : locations[uniform] = Raylib.GetShaderLocation(shader, uniform);

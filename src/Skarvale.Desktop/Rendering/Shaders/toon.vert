@@ -5,7 +5,9 @@ layout(location = 2) in vec3 color;
 layout(location = 3) in vec4 traits; // bone, glow, shine, outline
 
 uniform mat4 worldToClip;
+#ifndef UNBONED
 uniform vec4 bones[120]; // three rows for each bone
+#endif
 uniform vec4 eye;
 uniform vec4 toSun;
 uniform vec4 look; // saturation, glow, flash, outline width
@@ -21,11 +23,19 @@ const vec3 Ink = vec3(0.086, 0.125, 0.239);
 
 void main()
 {
+#ifdef UNBONED
+    // Scenery's one bone is where it was built, which leaves each corner and normal as they are: not looking it up for each
+    // corner spares the driver a gather from the bones.
+    vec3 way = normal;
+    way /= max(length(way), 1e-6);
+    vec3 world = position;
+#else
     int row = int(traits.x) * 3;
     mat3x4 bone = mat3x4(bones[row], bones[row + 1], bones[row + 2]);
     vec3 way = vec4(normal, 0.0) * bone;
     way /= max(length(way), 1e-6);
     vec3 world = vec4(position, 1.0) * bone;
+#endif
     vec3 toEye = normalize(eye.xyz - world);
 
     // The outline is also pushed away from the eye, which keeps it out of shallow joints.

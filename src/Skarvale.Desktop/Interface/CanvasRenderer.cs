@@ -27,7 +27,7 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     /// </summary>
     public bool IsBusy => pictures.NewSeenBytes > BusyBytes;
 
-    /// <summary>Works out the frame, and sets other threads to paint its new pictures while the scene is drawn.</summary>
+    /// <summary>Works out the frame, and sets other threads to paint its new pictures while the frame does its work ahead.</summary>
     /// <param name="viewport">The pixels of the target that screen space will cover.</param>
     /// <remarks>
     /// What an opaque panel over the whole screen hides, such as the scene that comes in under a loading panel, is not drawn:
@@ -56,6 +56,9 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
 
     /// <summary>Waits for the new pictures of the frame gathered last and puts them on the graphics card, without drawing.</summary>
     public void Upload() => pictures.Upload();
+
+    /// <inheritdoc cref="Atlas.UploadAhead"/>
+    public void UploadAhead() => pictures.UploadAhead();
 
     public void Draw()
     {

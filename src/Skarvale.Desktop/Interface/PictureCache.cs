@@ -124,6 +124,9 @@ internal sealed class PictureCache : IDisposable
 
     public void Upload() => atlas.Upload();
 
+    /// <inheritdoc cref="Atlas.UploadAhead"/>
+    public void UploadAhead() => atlas.UploadAhead();
+
     internal string Census => $"{atlas.Census}; {glyphs.Count} glyphs, {sprites.Count} sprites";
 
     /// <inheritdoc cref="Atlas.NewSeenBytes"/>

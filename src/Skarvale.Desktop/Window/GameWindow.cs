@@ -496,7 +496,13 @@ public sealed partial class GameWindow : IDisposable
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
         WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn || WorkAhead.HasStepRunLong);
+        canvases.UploadAhead();
         scene.NextFrame();
+
+        // A software driver that has this frame's drawing in the window still to do when a picture goes up waits for all of it
+        // first, so the frame's new pictures go up before it draws there, painted meanwhile on other threads.
+        canvases.Upload();
+        FrameProbe.Mark("pictures: uploaded");
     }
 
     private bool DrawScene(Vector2 size)

@@ -31,9 +31,11 @@ internal static class Launcher
         var remote = server is null ? null : WebAddress(server);
         var warnings = SettingsCheck.Check(isMeetingOnly: false);
         IDisposable? held;
+        LogFile log;
         try
         {
             held = profile.Hold();
+            log = OpenLog(profile, held);
         }
         catch (StartFailure failure)
         {
@@ -42,7 +44,7 @@ internal static class Launcher
         }
 
         using var holding = held;
-        using var log = new LogFile(profile.Folder);
+        using var logging = log;
         warnings.ForEach(Log.Warning);
         NativeHeap.Settle();
         HeadStart.Begin(profile.Folder);
@@ -195,9 +197,30 @@ internal static class Launcher
     /// Says why in a window of its own, over the start screen, until the player quits: a player who started the game from the
     /// desktop sees no console. It touches nothing of the profile, which another copy plays.
     /// </summary>
+    private static LogFile OpenLog(Profile profile, IDisposable? held)
+    {
+        try
+        {
+            return new LogFile(profile.Folder);
+        }
+        catch
+        {
+            held?.Dispose();
+            throw;
+        }
+    }
+
     private static void SayInAWindow(StartFailure failure)
     {
         var data = Directory.CreateTempSubdirectory("skarvale-failure-");
+        // The console is left to the failure's own sentence and to what goes wrong here.
+        static void Quiet(LogSeverity severity, string message)
+        {
+            if (severity != LogSeverity.Info)
+                Console.Error.WriteLine($"{severity}: {message}");
+        }
+
+        Log.Written += Quiet;
         try
         {
             using var window = GameWindow.Open();
@@ -215,6 +238,7 @@ internal static class Launcher
         finally
         {
             GameLoop.Stop();
+            Log.Written -= Quiet;
             data.Delete(recursive: true);
         }
     }

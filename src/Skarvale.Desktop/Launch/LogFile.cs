@@ -19,7 +19,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartFailure($"Skarvale cannot write to {folder}: close its other window, or set SKARVALE_DATA to another folder.");
+            throw WhyNotWritten(folder, e);
         }
 
         Log.Written += Write;
@@ -27,6 +27,30 @@ internal sealed class LogFile : IDisposable
     }
 
     public string Path { get; }
+
+    /// <summary>What stops the game writing its profile's folder, on the console and in the window's words, with what to do.</summary>
+    internal static StartFailure WhyNotWritten(string folder, Exception e)
+    {
+        const string Elsewhere = "or set SKARVALE_DATA to another folder.", ElsewhereShown = "或将 SKARVALE_DATA 设为另一个文件夹。";
+        for (string? place = folder; !string.IsNullOrEmpty(place); place = System.IO.Path.GetDirectoryName(place))
+        {
+            if (File.Exists(place))
+            {
+                return new($"Skarvale keeps its data in {folder}, but {place} is a file: move it away, {Elsewhere}",
+                    $"游戏的数据应存放在 {folder}，但 {place} 是一个文件。\n请移走它，{ElsewhereShown}");
+            }
+        }
+
+        return e switch
+        {
+            PathTooLongException => new($"Skarvale cannot make {folder}: the path is too long. Choose a shorter profile name, {Elsewhere}",
+                $"无法创建 {folder}：路径太长。\n请换一个短一些的玩家名，{ElsewhereShown}"),
+            UnauthorizedAccessException => new($"Skarvale may not write to {folder}: give your user the right to, {Elsewhere}",
+                $"没有写入 {folder} 的权限。\n请为当前用户开放权限，{ElsewhereShown}"),
+            _ => new($"Skarvale cannot write to {folder} ({e.Message}): close its other window, {Elsewhere}",
+                $"无法写入 {folder}。\n请关闭游戏的另一个窗口，{ElsewhereShown}"),
+        };
+    }
 
     public void Dispose()
     {

@@ -42,6 +42,7 @@ internal static class Display
         if (!Raylib.IsWindowReady())
             throw new StartFailure(NoOpenGl);
 
+        WindowLoss.Listen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
         if (isHidden)

@@ -145,7 +145,7 @@ public sealed partial class GameWindow : IDisposable
         {
             long begun = Stopwatch.GetTimestamp();
             // The library asks once for each time that the window is closed.
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() | WindowLoss.Report())
                 App.Close();
             KeepPace();
             ReadInput();
@@ -353,7 +353,7 @@ public sealed partial class GameWindow : IDisposable
     /// </returns>
     private bool DrawShown()
     {
-        if (Raylib.IsWindowMinimized() && !ScenePreparation.IsCovered && !scene.IsPreparing && !scene.IsBringingIn)
+        if (WindowLoss.IsLost || Raylib.IsWindowMinimized() && !ScenePreparation.IsCovered && !scene.IsPreparing && !scene.IsBringingIn)
         {
             (shownStill.IsKept, stillFrames) = (false, 0);
             Raylib.PollInputEvents();

@@ -83,6 +83,13 @@ public sealed partial class StandInWindowManager : IDisposable
         XFlush(display);
     }
 
+    /// <summary>Destroys the window as another program may, with no close request to its owner first.</summary>
+    public void Destroy(nuint window)
+    {
+        XDestroyWindow(display, window);
+        XFlush(display);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     private unsafe void SetState(nuint window, int state)
@@ -133,6 +140,9 @@ public sealed partial class StandInWindowManager : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XUnmapWindow(nint display, nuint window);
+
+    [LibraryImport(X11)]
+    private static partial int XDestroyWindow(nint display, nuint window);
 
     [LibraryImport(X11)]
     private static partial int XMapRaised(nint display, nuint window);

@@ -92,6 +92,28 @@ public sealed partial class StartFailureWordsTests : IDisposable
         Assert.Equal(kind == "crash", console is StartFailure && console != failure);
     }
 
+    /// <summary>
+    /// A profile's folder that cannot be made says why, in both tongues, with the way out: a file where a folder of the path
+    /// should be, and a player's name too long for the system, where the words once blamed another window for both.
+    /// </summary>
+    [Theory]
+    [InlineData("file", "is a file", "是一个文件")]
+    [InlineData("long", "too long", "路径太长")]
+    public void AProfileFolderThatCannotBeMadeSaysWhy(string kind, string told, string shown)
+    {
+        string folder = kind == "file" ? Path.Combine(data, "taken", "profiles", "default") : Path.Combine(data, "profiles", new string('x', 300));
+        if (kind == "file")
+            File.WriteAllText(Path.Combine(data, "taken"), "");
+
+        var failure = Assert.Throws<StartFailure>(() => new LogFile(folder));
+
+        Assert.Contains(told, failure.Message);
+        Assert.Contains(shown, failure.Shown);
+        Assert.Contains("SKARVALE_DATA", failure.Shown);
+        Assert.DoesNotContain("other window", failure.Message);
+        Assert.False(EnglishWords().IsMatch(failure.Shown), failure.Shown);
+    }
+
     /// <summary>Two words of English in a row, as a sentence has; an option such as --serve or a program's name is one.</summary>
     [GeneratedRegex("[A-Za-z]{2,} [A-Za-z]{2,}")]
     private static partial Regex EnglishWords();

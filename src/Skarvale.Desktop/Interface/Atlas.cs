@@ -78,15 +78,17 @@ internal sealed class Atlas : IDisposable
     /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
     /// painted, in bands (<see cref="UploadAhead"/>), and waits here until it is seen. Call before drawing with them.
     /// </summary>
-    public void Upload()
+    /// <param name="waits">False to put up only what is painted already, and leave the rest to a later call.</param>
+    public void Upload(bool waits = true)
     {
-        NewSeenBytes = 0;
+        if (waits)
+            NewSeenBytes = 0;
         int waiting = 0;
         for (int i = 0; i < painting.Count; i++)
         {
             var (page, x, y, region, task, rows) = painting[i];
             bool isAhead = unseen.Contains(region);
-            if (isAhead && (!task.IsCompleted || (task.IsCompletedSuccessfully && rows < task.Result.Height)))
+            if ((isAhead && (!task.IsCompleted || (task.IsCompletedSuccessfully && rows < task.Result.Height))) || (!waits && !task.IsCompleted))
             {
                 painting[waiting++] = (page, x, y, region, task, rows);
                 continue;

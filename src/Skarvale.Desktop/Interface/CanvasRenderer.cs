@@ -55,7 +55,8 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     }
 
     /// <summary>Waits for the new pictures of the frame gathered last and puts them on the graphics card, without drawing.</summary>
-    public void Upload() => pictures.Upload();
+    /// <param name="waits">False to put up only those painted already, and leave the rest to <see cref="Draw"/>.</param>
+    public void Upload(bool waits = true) => pictures.Upload(waits);
 
     /// <inheritdoc cref="Atlas.UploadAhead"/>
     public void UploadAhead() => pictures.UploadAhead();

@@ -122,7 +122,8 @@ internal sealed class PictureCache : IDisposable
         white = null;
     }
 
-    public void Upload() => atlas.Upload();
+    /// <inheritdoc cref="Atlas.Upload"/>
+    public void Upload(bool waits = true) => atlas.Upload(waits);
 
     /// <inheritdoc cref="Atlas.UploadAhead"/>
     public void UploadAhead() => atlas.UploadAhead();

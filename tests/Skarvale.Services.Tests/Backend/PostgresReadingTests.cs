@@ -138,6 +138,35 @@ public sealed class PostgresReadingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A reading whose work changes a document is done again as a write, which keeps what the write changed; what the reading
+    /// changed is never lent to a later request as if it were stored.
+    /// </summary>
+    [PostgresFact]
+    public async Task AReadingThatChangesADocumentIsDoneAgainAsAWrite()
+    {
+        await database.Transact(store =>
+        {
+            store.Players.Add(new Player { Id = 7, Name = "Seven" });
+            return true;
+        });
+        Assert.Equal(0, await database.Read(store => store.Players[7].Gold, store => store.Players[7].Gold));
+
+        int writes = 0;
+        await database.Read(
+            store => store.Players[7].Gold = 10,
+            store =>
+            {
+                writes++;
+                return store.Players[7].Gold = 20;
+            });
+
+        Assert.Equal(1, writes);
+        Assert.Equal(20, TestPostgres.Number(connection, "SELECT CAST(data::json->>'Gold' AS INTEGER) FROM players WHERE id = 7"));
+        for (int reading = 0; reading < 2; reading++)
+            Assert.Equal(20, await database.Read(store => store.Players[7].Gold, store => store.Players[7].Gold));
+    }
+
     /// <summary>Commits once another connection waits for a lock on the facts.</summary>
     private async Task CommitOnceWaitedFor(NpgsqlTransaction transaction)
     {

@@ -95,6 +95,12 @@ internal sealed partial class FrameTrace : IFrameProbe
         foreach (var frame in frames.OrderByDescending(frame => frame.Milliseconds).Take(Shown))
             Console.WriteLine($"  {frame.Describe(stages)}");
 
+        // Where all the frames' time went, the waits of each stage in it: on a busy machine most of it is in the stages that wait
+        // for the driver to finish drawing.
+        var spent = stages.Select((stage, i) => (Stage: stage, Ms: frames.Sum(frame => i < frame.Stages.Length ? frame.Stages[i] : 0)))
+            .OrderByDescending(stage => stage.Ms).Take(Shown * 2).Select(stage => $"{stage.Stage} {stage.Ms / 1000:0.00} s");
+        Console.WriteLine($"  the stages over all the frames: {string.Join(", ", spent)}");
+
         // Every frame that a player would feel, in order, so that each hitch can be put down to a cause.
         var slow = frames.Where(frame => frame.Milliseconds > 2 * median).ToList();
         Console.WriteLine($"  {slow.Count} frames over twice the median" + (slow.Count > ListedSlow ? $", the first {ListedSlow}:" : ":"));

@@ -34,6 +34,10 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
     // which the machine's load changes far less than it does the frame's length.
     private readonly Dictionary<FrameTrace, List<double>> processorMs = [];
 
+    /// <summary>For each of the battle's frames, what its threads ran and how long they stood ready without a processor.</summary>
+    private readonly List<ThreadWaits.Reading> battleWaits = [];
+    private ThreadWaits? waits;
+
     /// <summary>For each of the battle's frames, whether the camera on screen moved since the frame before, which draws it all again.</summary>
     private readonly List<bool> battleMoved = [];
     private Lens? lastLens;
@@ -81,6 +85,7 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         benchmark.PrintProcessor(benchmark.battleTrace, "battle");
         benchmark.PrintProcessor(benchmark.resultTrace, "result screen");
         benchmark.PrintMoved();
+        benchmark.PrintWaits();
 
         // A quiet machine is one whose load leaves a core free; at a load past that the goal is the busy machine's.
         bool isQuiet = benchmark.battleLoad < Environment.ProcessorCount;
@@ -104,6 +109,7 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
     {
         using var opened = window = GameWindow.Open();
         Raylib.SetWindowSize(Screen.Width, Screen.Height);
+        using var threads = waits = ThreadWaits.Find();
 
         // As the game's launch does before its first frame, on its two threads; every frame from the first shown on is drawn.
         // The launch goes through all of the rehearsal where its loading leaves time for it, as a start with the driver's cache does.
@@ -162,6 +168,9 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
     /// <summary>A frame of the game's own loop: its steps by the time that passed, and its drawing up to the last pixel, held to the frame rate.</summary>
     private unsafe double Time(FrameTrace trace)
     {
+        // The threads' counts are read outside what the frame's time and processor time take in.
+        if (trace == battleTrace)
+            waits?.Begin();
         double processor = ProcessorMs();
         trace.Begin();
         window.KeepPace();
@@ -173,9 +182,12 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         window.Draw();
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
         double milliseconds = trace.End();
+        double ran = ProcessorMs() - processor;
+        if (trace == battleTrace && waits is not null)
+            battleWaits.Add(waits.End());
         if (!processorMs.TryGetValue(trace, out var spent))
             processorMs[trace] = spent = [];
-        spent.Add(ProcessorMs() - processor);
+        spent.Add(ran);
         Lens? lens = Camera.OnScreen?.Lens;
         if (trace == battleTrace)
             battleMoved.Add(lens != lastLens);
@@ -222,6 +234,36 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
             Console.WriteLine($"battle frames where the camera {(moved ? "moved" : "held still")}: {wall.Count} of {battleMoved.Count}, "
                 + $"median {wall[wall.Count / 2]:0.0} ms, {slow} over {SlowFrameMs} ms; all threads' median {all[all.Count / 2]:0.0} ms, "
                 + $"the main thread's {main[main.Count / 2]:0.0} ms");
+        }
+    }
+
+    /// <summary>The battle's slow frames set beside the others by what their threads ran and how long they waited for a processor.</summary>
+    private void PrintWaits()
+    {
+        if (waits is null || battleWaits.Count != battleTrace.Frames.Count)
+            return;
+        Console.WriteLine($"battle frames by their threads (the main thread and {waits.DriverCount} of the driver's), medians:");
+        for (int kind = 0; kind < 2; kind++)
+        {
+            bool isSlow = kind == 0;
+            List<ThreadWaits.Reading> of = [];
+            List<double> wall = [];
+            for (int i = 0; i < battleWaits.Count; i++)
+            {
+                if (battleTrace.Frames[i].Milliseconds > SlowFrameMs != isSlow)
+                    continue;
+                of.Add(battleWaits[i]);
+                wall.Add(battleTrace.Frames[i].Milliseconds);
+            }
+
+            if (of.Count == 0)
+                continue;
+            static double Middle(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
+            Console.WriteLine($"  {(isSlow ? "slow" : "other")} frames, {of.Count}: {Middle(wall):0.0} ms; the main thread ran "
+                + $"{Middle(of.Select(r => r.MainRanMs)):0.0} ms and waited {Middle(of.Select(r => r.MainWaitedMs)):0.0} ms for a "
+                + $"processor; the driver's threads ran {Middle(of.Select(r => r.DriversRanMs)):0.0} ms and waited "
+                + $"{Middle(of.Select(r => r.DriversWaitedMs)):0.0} ms in all, the longest one {Middle(of.Select(r => r.LongestDriverWaitMs)):0.0} ms, "
+                + $"put on a processor {Middle(of.Select(r => (double)r.DriverRuns)):0} times");
         }
     }
 

@@ -56,8 +56,12 @@ internal sealed class PostgresDatabase : IDatabase
     /// </summary>
     private readonly SemaphoreSlim writerTurns = new(Math.Max(2, Environment.ProcessorCount / 2));
 
-    /// <summary>Readers wait for no lock, only for their answers, so they may be as many as the processors can keep busy.</summary>
-    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, Environment.ProcessorCount));
+    /// <summary>
+    /// Readers wait for no lock, only for their answers, and a turn spends much of its time waiting for the server, with its
+    /// processor free: there are twice as many turns as processors, so that the processors are kept busy and a reading seldom
+    /// waits for a turn, which would cost it a hop to another thread.
+    /// </summary>
+    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, 2 * Environment.ProcessorCount));
 
     private readonly Shelves shelves = new();
 
@@ -168,7 +172,17 @@ internal sealed class PostgresDatabase : IDatabase
     {
         try
         {
-            return await Reading(work);
+            var (store, result) = await Reading(work);
+            if (store is null)
+                return result;
+
+            // Whether the work changed a document is told here, once its turn and connection are free for the next reading:
+            // its documents belong to this reading alone until they are shelved, and telling needs no statement.
+            if (!store.HasChanges())
+            {
+                store.Shelve();
+                return result;
+            }
         }
         catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.ReadOnlySqlTransaction)
         {
@@ -219,7 +233,11 @@ internal sealed class PostgresDatabase : IDatabase
     /// A reading as single statements, each in the snapshot that the first found, or, once something is committed between
     /// two of them, done again in a transaction.
     /// </summary>
-    private async Task<T> Reading<T>(Func<Store, T> work)
+    /// <returns>
+    /// The store of a reading outside a transaction, whose changes are still to be told; none for one done again in a
+    /// transaction, which has told them.
+    /// </returns>
+    private async Task<(Store? Unchecked, T Result)> Reading<T>(Func<Store, T> work)
     {
         await readerTurns.WaitAsync();
         var seen = sightings.TryTake(out var kept) ? kept : new Sightings();
@@ -230,10 +248,7 @@ internal sealed class PostgresDatabase : IDatabase
             {
                 seen.Await();
                 var store = new Store(new Sql(connection, new OneSnapshot(seen)) { Sightings = seen }, shelves);
-                var result = work(store);
-                store.Flush();
-                store.Shelve();
-                return result;
+                return (store, work(store));
             }
             catch (OneSnapshot.Moved)
             {
@@ -244,7 +259,7 @@ internal sealed class PostgresDatabase : IDatabase
             sightings.Add(seen);
             readerTurns.Release();
         }
-        return await Attempt(IsolationLevel.RepeatableRead, isReading: true, keep: false, work);
+        return (null, await Attempt(IsolationLevel.RepeatableRead, isReading: true, keep: false, work));
     }
 
     private async Task<T> Once<T>(IsolationLevel isolation, bool isReading, bool keep, Func<Store, T> work, bool isInLane)

@@ -506,7 +506,14 @@ public sealed partial class GameWindow : IDisposable
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
         WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn || WorkAhead.HasStepRunLong);
+        canvases.UploadAhead();
         scene.NextFrame();
+
+        // A software driver that has this frame's drawing in the window still to do when a picture goes up waits for all of it
+        // first, so the frame's new pictures that other threads have painted meanwhile go up before it draws there. Under a cover,
+        // with no scene to draw while the rest are painted, they are waited for here.
+        canvases.Upload(waits: canvases.IsCovered);
+        FrameProbe.Mark("pictures: uploaded");
     }
 
     private bool DrawScene(Vector2 size)

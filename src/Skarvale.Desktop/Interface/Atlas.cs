@@ -75,25 +75,19 @@ internal sealed class Atlas : IDisposable
 
     /// <summary>
     /// Waits for the pictures that were added and puts them in their places; one that nothing shows yet goes up once it is
-    /// painted, a band of its rows in each piece of work ahead that the frame has time for, so that a large one, such as a
-    /// full-screen vignette, is spread over frames. Call before drawing with them.
+    /// painted, in bands (<see cref="UploadAhead"/>), and waits here until it is seen. Call before drawing with them.
     /// </summary>
-    public void Upload()
+    /// <param name="waits">False to put up only what is painted already, and leave the rest to a later call.</param>
+    public void Upload(bool waits = true)
     {
-        NewSeenBytes = 0;
+        if (waits)
+            NewSeenBytes = 0;
         int waiting = 0;
         for (int i = 0; i < painting.Count; i++)
         {
             var (page, x, y, region, task, rows) = painting[i];
             bool isAhead = unseen.Contains(region);
-            while (isAhead && task.IsCompletedSuccessfully && WorkAhead.MayStart && rows < task.Result.Height)
-            {
-                long started = Stopwatch.GetTimestamp();
-                rows = Put(page, x, y, task.Result, rows, (int)Math.Max(1, AheadBandBytes / task.Result.RowBytes));
-                WorkAhead.Done(started);
-            }
-
-            if (isAhead && (!task.IsCompleted || (task.IsCompletedSuccessfully && rows < task.Result.Height)))
+            if ((isAhead && (!task.IsCompleted || (task.IsCompletedSuccessfully && rows < task.Result.Height))) || (!waits && !task.IsCompleted))
             {
                 painting[waiting++] = (page, x, y, region, task, rows);
                 continue;
@@ -105,6 +99,30 @@ internal sealed class Atlas : IDisposable
         }
 
         painting.RemoveRange(waiting, painting.Count - waiting);
+    }
+
+    /// <summary>
+    /// Puts the pictures painted for what nothing shows yet on their pages, a band of rows in each piece of work ahead that the frame
+    /// has time for, so that a large one, such as a full-screen vignette, is spread over frames. Call before the frame draws
+    /// anything: a software driver that is still to draw with a page when a band goes up waits until it has.
+    /// </summary>
+    public void UploadAhead()
+    {
+        for (int i = 0; i < painting.Count && WorkAhead.MayStart; i++)
+        {
+            var (page, x, y, region, task, rows) = painting[i];
+            if (!task.IsCompletedSuccessfully || !unseen.Contains(region))
+                continue;
+
+            while (WorkAhead.MayStart && rows < task.Result.Height)
+            {
+                long started = Stopwatch.GetTimestamp();
+                rows = Put(page, x, y, task.Result, rows, (int)Math.Max(1, AheadBandBytes / task.Result.RowBytes));
+                WorkAhead.Done(started);
+            }
+
+            painting[i] = (page, x, y, region, task, rows);
+        }
     }
 
     /// <summary>Puts up to <paramref name="count"/> rows of a picture from row <paramref name="from"/> on, and says how many are up.</summary>

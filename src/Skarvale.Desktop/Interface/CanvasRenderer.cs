@@ -27,7 +27,7 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     /// </summary>
     public bool IsBusy => pictures.NewSeenBytes > BusyBytes;
 
-    /// <summary>Works out the frame, and sets other threads to paint its new pictures while the scene is drawn.</summary>
+    /// <summary>Works out the frame, and sets other threads to paint its new pictures while the frame does its work ahead.</summary>
     /// <param name="viewport">The pixels of the target that screen space will cover.</param>
     /// <remarks>
     /// What an opaque panel over the whole screen hides, such as the scene that comes in under a loading panel, is not drawn:
@@ -55,7 +55,11 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
     }
 
     /// <summary>Waits for the new pictures of the frame gathered last and puts them on the graphics card, without drawing.</summary>
-    public void Upload() => pictures.Upload();
+    /// <param name="waits">False to put up only those painted already, and leave the rest to <see cref="Draw"/>.</param>
+    public void Upload(bool waits = true) => pictures.Upload(waits);
+
+    /// <inheritdoc cref="Atlas.UploadAhead"/>
+    public void UploadAhead() => pictures.UploadAhead();
 
     public void Draw()
     {

@@ -125,7 +125,11 @@ internal sealed class PictureCache : IDisposable
         white = null;
     }
 
-    public void Upload() => atlas.Upload();
+    /// <inheritdoc cref="Atlas.Upload"/>
+    public void Upload(bool waits = true) => atlas.Upload(waits);
+
+    /// <inheritdoc cref="Atlas.UploadAhead"/>
+    public void UploadAhead() => atlas.UploadAhead();
 
     internal string Census => $"{atlas.Census}; {glyphs.Count} glyphs, {sprites.Count} sprites";
 

@@ -54,6 +54,15 @@ internal sealed class RenderedPictures : IDisposable
 
     private readonly HashSet<Sprite> stagesDrawn = [];
 
+    /// <summary>
+    /// Stages of screens to show soon, whose targets are made ahead, one in a frame that has time for it: a software driver takes
+    /// long to make one, and a stage needs two as it first shows. The second waits here, apart, since the first frame that shows the
+    /// stage draws it where the window shows it.
+    /// </summary>
+    private readonly List<Sprite> stagesAhead = [];
+
+    private readonly Dictionary<Sprite, RenderTexture2D> sparesAhead = [];
+
     /// <remarks>
     /// A portrait is a content asset, of which there are a few dozen, so each is kept once drawn: a page that shows it again,
     /// however much later, need not draw it afresh. A stage follows its camera, and goes when it has not been drawn for a while.
@@ -81,11 +90,16 @@ internal sealed class RenderedPictures : IDisposable
         return texture;
     }
 
-    /// <summary>Names a portrait that nothing shows yet: one such is rendered in each frame, once its model is merged.</summary>
+    /// <summary>
+    /// Names a portrait or stage that nothing shows yet: one such portrait is rendered in each frame, once its model is merged, and
+    /// a stage has its targets made.
+    /// </summary>
     public void Later(Sprite sprite)
     {
         if (sprite is Portrait portrait && !merging.ContainsKey(portrait) && !targets.Holds(portrait))
             merging[portrait] = ModelRenderer.MergeAhead(portrait.model);
+        else if (sprite is StageSprite && !sparesAhead.ContainsKey(sprite) && !drawnNext.ContainsKey(sprite) && !stagesAhead.Contains(sprite))
+            stagesAhead.Add(sprite);
     }
 
     /// <summary>
@@ -215,7 +229,7 @@ internal sealed class RenderedPictures : IDisposable
         else
         {
             scene.Draw(SceneView.Of(camera), shown, Renderer.All);
-            drawnNext[stage] = Textures.Target(stage.Size * Oversampling);
+            drawnNext[stage] = sparesAhead.Remove(stage, out RenderTexture2D spare) ? spare : Textures.Target(stage.Size * Oversampling);
         }
 
         redrawnStages.Add(shown.Texture.Id);
@@ -252,7 +266,7 @@ internal sealed class RenderedPictures : IDisposable
             }
         }
 
-        foreach (RenderTexture2D spare in drawnNext.Values)
+        foreach (RenderTexture2D spare in drawnNext.Values.Concat(sparesAhead.Values))
             stageBytes += 2L * 4 * spare.Texture.Width * spare.Texture.Height;
 
         return $"portraits {portraits} ({portraitBytes >> 20} MB, {drawnIn} in their targets), stages {stages} ({stageBytes >> 20} MB)";
@@ -262,11 +276,16 @@ internal sealed class RenderedPictures : IDisposable
     public void LetGoOfStagesUnseen()
     {
         targets.KeepOnly(sprite => sprite is not StageSprite || IsTargeted(sprite));
-        foreach ((Sprite stage, RenderTexture2D spare) in drawnNext)
+        foreach (Dictionary<Sprite, RenderTexture2D> spares in (ReadOnlySpan<Dictionary<Sprite, RenderTexture2D>>)[drawnNext, sparesAhead])
         {
-            if (!IsTargeted(stage) && drawnNext.Remove(stage))
-                Raylib.UnloadRenderTexture(spare);
+            foreach ((Sprite stage, RenderTexture2D spare) in spares)
+            {
+                if (!IsTargeted(stage) && spares.Remove(stage))
+                    Raylib.UnloadRenderTexture(spare);
+            }
         }
+
+        stagesAhead.Clear();
 
         static bool IsTargeted(Sprite stage)
         {
@@ -291,6 +310,9 @@ internal sealed class RenderedPictures : IDisposable
         foreach (RenderTexture2D spare in drawnNext.Values)
             Raylib.UnloadRenderTexture(spare);
         drawnNext.Clear();
+        foreach (RenderTexture2D spare in sparesAhead.Values)
+            Raylib.UnloadRenderTexture(spare);
+        sparesAhead.Clear();
         targets.Dispose();
     }
 
@@ -367,6 +389,14 @@ internal sealed class RenderedPictures : IDisposable
         if (!WorkAhead.MayStart)
             return;
 
+        if (stagesAhead.Count > 0)
+        {
+            long started = Stopwatch.GetTimestamp();
+            MakeStageAhead();
+            WorkAhead.Done(started);
+            return;
+        }
+
         foreach ((Portrait portrait, Task merged) in merging)
         {
             if (merged.IsCompleted && !targets.Holds(portrait))
@@ -381,6 +411,21 @@ internal sealed class RenderedPictures : IDisposable
                 return;
             }
         }
+    }
+
+    /// <summary>The target that a stage named ahead first shows in, or else its second, once each.</summary>
+    private void MakeStageAhead()
+    {
+        Sprite stage = stagesAhead[^1];
+        if (!targets.Holds(stage))
+        {
+            _ = targets[stage];
+            return;
+        }
+
+        stagesAhead.RemoveAt(stagesAhead.Count - 1);
+        if (!drawnNext.ContainsKey(stage) && !sparesAhead.ContainsKey(stage))
+            sparesAhead[stage] = Textures.Target(stage.Size * Oversampling);
     }
 
     /// <summary>The picture as the driver holds it, bottom row first, and its halved copies, made on another thread.</summary>

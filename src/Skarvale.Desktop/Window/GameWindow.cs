@@ -35,6 +35,12 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>Frames in a row that a view holds still before only its changes are drawn: half a second at the usual rate.</summary>
     private const int StillFramesBeforeParts = 30;
 
+    /// <summary>
+    /// Frames that the scene is not read back after a reading found too much changed to draw in parts, as in a battle whose camera
+    /// stops while heroes fight all over the view: each reading waits for the scene to be drawn, and there it buys nothing.
+    /// </summary>
+    private const int FramesUnreadAfterMostChanged = 8;
+
     /// <summary>The side of a picture with its smaller copies that a rehearsal reads: not a power of two.</summary>
     private const int UnevenSide = 3;
 
@@ -87,6 +93,7 @@ public sealed partial class GameWindow : IDisposable
     private (bool IsKept, int PictureChanges, bool HasScene) shownStill;
 
     private int stillFrames;
+    private int unreadFrames;
     private (int FrameRate, bool IsSynced) pace;
     private int quietFrames;
 
@@ -499,7 +506,14 @@ public sealed partial class GameWindow : IDisposable
         canvases.Gather(viewport);
         FrameProbe.Mark("pictures: interface gathered");
         WorkAhead.NextFrame(canvases.IsBusy || scene.IsBringingIn || WorkAhead.HasStepRunLong);
+        canvases.UploadAhead();
         scene.NextFrame();
+
+        // A software driver that has this frame's drawing in the window still to do when a picture goes up waits for all of it
+        // first, so the frame's new pictures that other threads have painted meanwhile go up before it draws there. Under a cover,
+        // with no scene to draw while the rest are painted, they are waited for here.
+        canvases.Upload(waits: canvases.IsCovered);
+        FrameProbe.Mark("pictures: uploaded");
     }
 
     private bool DrawScene(Vector2 size)
@@ -574,14 +588,26 @@ public sealed partial class GameWindow : IDisposable
         if (++stillFrames < StillFramesBeforeParts)
             return false;
 
+        // A frame not read leaves the next reading nothing to compare with, so that one is drawn whole as well.
+        if (hasScene && unreadFrames > 0)
+        {
+            unreadFrames--;
+            sceneChanges.Forget();
+            shownStill.IsKept = false;
+            return false;
+        }
+
         redrawn.Clear();
         if (hasScene)
             redrawn.Add(sceneChanges.Since(sceneTarget));
         canvases.Changes(redrawn, scene.Pictures.RedrawnStages);
         bool wasKept = shownStill == (true, scene.Pictures.Changes, hasScene);
         shownStill = (true, scene.Pictures.Changes, hasScene);
-        if (!wasKept || redrawn.Count > MostChangedQuads)
+        if (!wasKept)
             return false;
+
+        if (redrawn.Count > MostChangedQuads)
+            return MostChanged(hasScene);
 
         PixelBox.Merge(redrawn, MostParts);
         long area = 0;
@@ -591,7 +617,15 @@ public sealed partial class GameWindow : IDisposable
             area += redrawn[i].Area;
         }
 
-        return area <= room.X * room.Y * (hasScene ? MostRedrawn : MostRedrawnCovered);
+        return area <= room.X * room.Y * (hasScene ? MostRedrawn : MostRedrawnCovered) || MostChanged(hasScene);
+    }
+
+    /// <returns>False: the frame is drawn whole.</returns>
+    private bool MostChanged(bool hasScene)
+    {
+        if (hasScene)
+            unreadFrames = FramesUnreadAfterMostChanged;
+        return false;
     }
 
     /// <summary>

@@ -89,6 +89,22 @@ public sealed class BackendClientTests : IDisposable
         Assert.Equal(700, Player.realGold);
     }
 
+    /// <summary>A machine that slept through the end of its login wakes with no check run since, and the player clicks at once.</summary>
+    [Fact]
+    public void ARequestAfterTheClockJumpedPastTheLoginGoesOutUnderANewOne()
+    {
+        OpenLobby();
+        var (logins, expiry) = (gateway.Count("acct/login"), Player.exp);
+        Skip(expiry - Util.Now() + 1800);
+        Backend.ShopGold(1);
+        Pass(1);
+
+        Assert.Equal(700, Player.realGold);
+        Assert.True(Player.exp > Util.Now() + 3600);
+        Assert.True(gateway.Count("acct/login") > logins);
+        Assert.False(BattleSearch.Singleton!.IsTipShown, Tip);
+    }
+
     [Fact]
     public void TheSecretIsNeverSentToAnotherMachineInTheClear()
     {

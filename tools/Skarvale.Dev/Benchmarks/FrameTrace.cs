@@ -120,6 +120,13 @@ internal sealed partial class FrameTrace : IFrameProbe
         }
     }
 
+    /// <summary>The last frame broken down, as one that brings a screen in, which may be slow without being among the slowest.</summary>
+    public void PrintLast(string name)
+    {
+        if (frames.Count > 0)
+            Console.WriteLine($"{name}: {frames[^1].Describe(stages)}");
+    }
+
     private static double ThreadTime() => clock_gettime(ThreadClock, out var time) == 0 ? time.Seconds + time.Nanoseconds * 1e-9 : 0;
 
     private const int ThreadClock = 3;

@@ -80,6 +80,7 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         var battle = Spread.Of(benchmark.battle);
         var result = Spread.Of(benchmark.result);
         benchmark.battleTrace.Print("battle");
+        benchmark.battleTrace.PrintLast("the battle's last frame, which brings the result screen in");
         benchmark.resultTrace.Print("result screen");
         benchmark.PrintProcessor(benchmark.battleTrace, "battle");
         benchmark.PrintProcessor(benchmark.resultTrace, "result screen");

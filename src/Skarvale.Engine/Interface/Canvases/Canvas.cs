@@ -49,12 +49,19 @@ public sealed class Canvas : UiComponent
     protected override void OnEnabled()
     {
         Enabled.Add(this);
+
+        // What was expected to show has come.
+        ShownSoon.Forget(this);
         FitToView();
     }
 
     protected override void OnDisabled() => Enabled.Remove(this);
 
-    protected override void OnDestroyed() => UiRect.Canvas = null;
+    protected override void OnDestroyed()
+    {
+        ShownSoon.Forget(this);
+        UiRect.Canvas = null;
+    }
 
     internal void FitToView()
     {

@@ -18,6 +18,9 @@ public sealed class DrawList
 
     public DrawList() => found = items;
 
+    /// <summary>What a root canvas starts from: nothing above it fades, clips, greys or moves it.</summary>
+    private static DrawState WholeScreen => new(1, ScreenBox.WholeScreen, Look.Normal, Matrix3x2.Identity, true);
+
     /// <summary>The result is good until the next call.</summary>
     public ReadOnlySpan<DrawItem> Collect()
     {
@@ -30,12 +33,14 @@ public sealed class DrawList
         layers.Sort(static (a, b) => a.Key.CompareTo(b.Key));
         foreach (Layer layer in layers)
             Visit(layer.Rect, layer.Rect, layer.Camera, layer.State);
+        foreach (Canvas expected in ShownSoon.Expected)
+            soonScreens.Add((expected.UiRect, expected.UiRect, null, WholeScreen));
         return CollectionsMarshal.AsSpan(items);
     }
 
     /// <summary>
-    /// The graphics of each hidden <see cref="ShownSoon"/> screen whose parent the last <see cref="Collect"/> went through, where
-    /// they would be drawn if it were shown as it stands; good until the next call of either.
+    /// The graphics of each hidden <see cref="ShownSoon"/> screen whose parent the last <see cref="Collect"/> went through, and of
+    /// each canvas expected to show, where they would be drawn if it were shown as it stands; good until the next call of either.
     /// </summary>
     public ReadOnlySpan<DrawItem> CollectSoon()
     {
@@ -102,7 +107,7 @@ public sealed class DrawList
         if (root != canvas && !canvas.OverridesOrder)
             return;
 
-        var state = new DrawState(1, ScreenBox.WholeScreen, Look.Normal, Matrix3x2.Identity, true);
+        DrawState state = WholeScreen;
         for (Transform? above = canvas.Transform.Parent; above is not null; above = above.Parent)
         {
             if (above is UiRect { Canvas.IsEnabled: false })

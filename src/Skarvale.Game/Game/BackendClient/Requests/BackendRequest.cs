@@ -4,12 +4,18 @@ namespace Skarvale;
 public sealed class BackendRequest(string address, Action<Json> handler)
 {
     /// <summary>The whole URL. The login's holds the account's secret: never log it.</summary>
-    public string Address => address;
+    public string Address { get; internal set; } = address;
 
     public Action<Json> Handler => handler;
     public string Tag => handler.Method.Name;
     public string Id { get; private init; } = Guid.NewGuid().ToString("N");
     public bool NeedsSession { get; init; }
+
+    /// <summary>
+    /// What a request in the player's name asks, without the login that it names: its address is made anew under the login
+    /// in force when it goes out.
+    /// </summary>
+    internal (string Path, (string Key, object Value)[] Query)? Asked { get; init; }
 
     /// <summary>Runs when the request ends without reaching its handler.</summary>
     public Action? OnFailed { get; set; }
@@ -21,7 +27,7 @@ public sealed class BackendRequest(string address, Action<Json> handler)
     internal int CopiesInFlight { get; set; }
 
     /// <summary>The same request, to be sent again after this one failed: the backend answers a repeat as it did the first.</summary>
-    public BackendRequest Again() => new(address, handler) { Id = Id, NeedsSession = NeedsSession };
+    public BackendRequest Again() => new(Address, handler) { Id = Id, NeedsSession = NeedsSession, Asked = Asked };
 }
 
 /// <summary>Why a request failed: in words for the player, and for the log.</summary>

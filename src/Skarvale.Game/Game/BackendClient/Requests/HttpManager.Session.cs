@@ -6,6 +6,14 @@ public sealed partial class HttpManager
 {
     private const int KeepaliveLead = 4;
 
+    /// <summary>
+    /// A request in the player's name goes out under a new login when its own ends within this many seconds by the server's
+    /// clock. While the game runs the periodic check renews the login minutes before that; a clock that jumps, as a
+    /// machine's does when it wakes from sleep, can pass the end before the next check, and the backend would refuse the
+    /// player's next click with "请重新登录" while the game logs in again by itself a few seconds later.
+    /// </summary>
+    private const int EndingSeconds = 10;
+
     private readonly Dictionary<string, BackendRequest> tableRequests = [];
     private BackendRequest? loginRequest;
     private float keepaliveDelay = 30;
@@ -101,6 +109,17 @@ public sealed partial class HttpManager
     {
         keepaliveDelay = Math.Max(1, answer["cycle"].Int - KeepaliveLead);
         SendKeepalive(keepaliveDelay).Forget();
+    }
+
+    private static bool IsLoginEnding => GameData.Instance.IsLogin && Player.exp - Util.Now() < EndingSeconds;
+
+    /// <summary>Logs in again, unless a login is on its way already, and waits until it is answered or has failed.</summary>
+    private async Task Relogin()
+    {
+        if (!IsLoggingIn)
+            Util.Login();
+        while (IsLoggingIn)
+            await Delay.NextFrame();
     }
 
     public async Task SendKeepalive(float delay)

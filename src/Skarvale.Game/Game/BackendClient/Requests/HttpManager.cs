@@ -183,8 +183,10 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     /// <summary>Sends a request in the logged-in player's name.</summary>
     private BackendRequest Send(string path, Action<Json> handler, Busy busy, params ReadOnlySpan<(string Key, object Value)> query) =>
-        Send(
-            new BackendRequest(Address(path, [("uuid", Player.id), ("exp", Player.exp), .. query]), handler) { NeedsSession = true }, busy);
+        Send(new BackendRequest(SessionAddress(path, query), handler) { NeedsSession = true, Asked = (path, query.ToArray()) }, busy);
+
+    private static string SessionAddress(string path, ReadOnlySpan<(string Key, object Value)> query) =>
+        Address(path, [("uuid", Player.id), ("exp", Player.exp), .. query]);
 
     private BackendRequest Send(BackendRequest request, Busy busy)
     {
@@ -196,10 +198,16 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     private async Task Transmit(BackendRequest request)
     {
+        request.CopiesInFlight++;
+        if (request.Asked is { } asked && IsLoginEnding)
+        {
+            await Relogin();
+            request.Address = SessionAddress(asked.Path, asked.Query);
+        }
+
         KeyValuePair<string, string>[] headers = request.NeedsSession
             ? [new("X-Session-Token", sessionToken), new("X-Request-Id", request.Id)]
             : [];
-        request.CopiesInFlight++;
         var reply = await Http.Get(request.Address, headers);
         request.CopiesInFlight--;
         OnResponse(request, reply);

@@ -13,6 +13,9 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
     private const float PartnerPatience = 15;
 
     public SceneObject rootObject = null!;
+
+    /// <summary>The canvas of all that the screen draws over the window.</summary>
+    public Canvas screen = null!;
     public Text trophyTxt = null!, coinTxt = null!, rankTxt = null!, nameTxt = null!;
     public Text scoreTxt = null!, scoreTxtBoss = null!, scoreTxtCoop = null!;
     public SceneObject Top = null!;
@@ -45,9 +48,8 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
         playAgainBtn.SetActive(BattleInstance.Singleton is { GuideBattle3: true });
         rewardsNode.SetActive(!Battle.isDemo);
         nameTxt.Value = PlayerData.Instance.playerName;
-        int mode = Battle.isDemo ? BattleMode.Score : Battle.GetBattleMode();
-        ShowRank(rank, isRanked: !Battle.isDemo && mode != BattleMode.Cooperation);
-        ShowScore(mode);
+        ShowRank(rank);
+        ShowScore(Battle.isDemo ? BattleMode.Score : Battle.GetBattleMode());
         rootObject.SetActive(true);
         BackKey.Join(this);
 
@@ -60,6 +62,20 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
         if (!Battle.isDemo)
             AdvanceTutorial();
     }
+
+    /// <summary>
+    /// Has the screen made ready while the battle's ending plays, before it is shown: the frame that shows it would otherwise
+    /// paint and take up all its pictures and make its stage's.
+    /// </summary>
+    /// <param name="rank">The place that it will show, whose rays it then shows already.</param>
+    public void ExpectSoon(int rank)
+    {
+        ShowRank(rank);
+        ShownSoon.Expect(screen);
+    }
+
+    /// <summary>The screen will not show after all, as when the battle is left for the lobby without a result.</summary>
+    public void ForgetSoon() => ShownSoon.Forget(screen);
 
     public void SetChg(int value) => trophyTxt.Value = value > 0 ? $"+{value}" : value.ToText();
 
@@ -197,8 +213,9 @@ public sealed class BattleResultUI : PersistentComponent<BattleResultUI>, IClose
         }
     }
 
-    private void ShowRank(int rank, bool isRanked)
+    private void ShowRank(int rank)
     {
+        bool isRanked = !Battle.isDemo && Battle.GetBattleMode() != BattleMode.Cooperation;
         Top.SetActive(isRanked);
         rankTxt.Value = $"排名：{rank}";
         Effect1.SetActive(rank == 1);

@@ -80,6 +80,7 @@ public sealed partial class BattleMain
             return;
 
         isAbandoned = IsOver = true;
+        BattleResultUI.Singleton?.ForgetSoon();
         tips.SetActive(true);
         StartRoutine(httpFailOutBattle());
     }
@@ -97,6 +98,7 @@ public sealed partial class BattleMain
         StartRoutine(StopBattle());
         if (Battle.isDemo)
         {
+            BattleResultUI.Singleton?.ExpectSoon(rank);
             StartRoutine(Show());
             return;
         }
@@ -107,6 +109,7 @@ public sealed partial class BattleMain
             PvpMode.Pvp when force => DeserterRank,
             _ => Battle.GameOver(),
         };
+        BattleResultUI.Singleton?.ExpectSoon(rank);
         report = Mode == PvpMode.Cooperation
             ? HttpManager.Instance.BattleSettlement(BattleMode.Cooperation + 1, rank, Math.Max(0, Battle.nowWave - 1))
             : HttpManager.Instance.BattleSettlement(Battle.GetBattleMode() + 1, rank, 0);

@@ -84,7 +84,14 @@ public sealed partial class BattleMain : Component
             App.Closing = null;
     }
 
-    protected override void OnDestroyed() => ClientGenericActions.onClientReceiveChatMessage -= OnReceiveChat;
+    protected override void OnDestroyed()
+    {
+        ClientGenericActions.onClientReceiveChatMessage -= OnReceiveChat;
+
+        // A battle that goes without showing its result leaves nothing to make ready for it.
+        if (BattleResultUI.Singleton is { IsShown: false } result)
+            result.ForgetSoon();
+    }
 
     private void LayOut()
     {

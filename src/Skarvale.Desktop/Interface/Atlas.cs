@@ -26,16 +26,15 @@ internal sealed class Atlas : IDisposable
 
     private readonly List<Texture2D> pages = [];
 
-    /// <summary>Pages made ahead or kept from before a clear, taken before a new one is made.</summary>
+    /// <summary>Pages kept from before a clear, taken before a new one is made.</summary>
     private readonly Stack<Texture2D> spares = [];
-    private readonly Dictionary<int, (Texture2D Page, int X, int Y)> shelves = [];
+    private readonly Shelves shelves = new(PageSide, ShelfStep);
 
     /// <summary>Pictures not yet wholly on their page, with the rows of each that are.</summary>
     private readonly List<(Texture2D Page, int X, int Y, Region Region, Task<SKBitmap> Picture, int Rows)> painting = [];
 
     /// <summary>Pictures being painted for what nothing shows yet, which no upload waits for.</summary>
     private readonly HashSet<Region> unseen = [];
-    private int nextShelfY;
 
     /// <summary>The bytes of the pictures of what is seen that were added since the last upload, which that upload waits for.</summary>
     public long NewSeenBytes { get; private set; }
@@ -139,16 +138,6 @@ internal sealed class Atlas : IDisposable
         return from + count;
     }
 
-    /// <summary>
-    /// Makes a page before it is needed: a software driver takes a good part of a frame to make one, which the frame that first
-    /// shows a screen whose pictures do not fit would pay for. Call where a frame has time for it, such as before the first one.
-    /// </summary>
-    public void MakeSpare()
-    {
-        if (spares.Count == 0)
-            spares.Push(NewPage());
-    }
-
     /// <summary>Starts afresh; the pages are kept for what comes next, as many as are comfortable.</summary>
     public void Clear()
     {
@@ -200,23 +189,20 @@ internal sealed class Atlas : IDisposable
 
     private (Texture2D Page, int X, int Y) Reserve(int width, int height)
     {
-        int shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        if (!shelves.TryGetValue(shelfHeight, out var spot) || spot.X + width > PageSide)
+        var (page, x, y) = shelves.Reserve(width, height);
+        if (page == pages.Count)
         {
-            if (pages.Count == 0 || nextShelfY + shelfHeight > PageSide)
-                AddPage();
-            spot = (pages[^1], 0, nextShelfY);
-            nextShelfY += shelfHeight;
+            if (spares.TryPop(out Texture2D spare))
+                pages.Add(spare);
+            else
+            {
+                // The driver clears the whole page as it makes it, which a frame's trace should name where it falls.
+                pages.Add(NewPage());
+                FrameProbe.Mark("interface: atlas page made");
+            }
         }
 
-        shelves[shelfHeight] = spot with { X = spot.X + width };
-        return spot;
-    }
-
-    private void AddPage()
-    {
-        pages.Add(spares.TryPop(out Texture2D spare) ? spare : NewPage());
-        nextShelfY = 0;
+        return (pages[page], x, y);
     }
 
     private static unsafe Texture2D NewPage()

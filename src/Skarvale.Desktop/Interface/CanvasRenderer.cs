@@ -89,7 +89,7 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
 
     /// <summary>
     /// Draws from the interface's own pictures and from each of these, as a software driver builds a program's code again for
-    /// each kind of picture that it reads; then has a page ready for the next pictures.
+    /// each kind of picture that it reads.
     /// </summary>
     /// <param name="drawn">Pictures of other kinds, such as a portrait's with its smaller copies.</param>
     /// <param name="isLooked">Whether all are drawn greyed too, with the program of the looks.</param>
@@ -102,7 +102,6 @@ public sealed partial class CanvasRenderer(Func<Sprite, Texture2D> renderedPictu
             batch.Rehearse(polygon, texture, isLooked);
         pictures.Upload();
         batch.End();
-        pictures.MakeSpare();
     }
 
     public void Dispose()

@@ -136,9 +136,6 @@ internal sealed class PictureCache : IDisposable
     /// <inheritdoc cref="Atlas.NewSeenBytes"/>
     public long NewSeenBytes => atlas.NewSeenBytes;
 
-    /// <summary>Has the next page of pictures made now, before the frame that needs it.</summary>
-    public void MakeSpare() => atlas.MakeSpare();
-
     public void Dispose() => atlas.Dispose();
 
     private Region Seen(Region region, bool isSeen)

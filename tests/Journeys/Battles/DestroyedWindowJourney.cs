@@ -12,14 +12,7 @@ public sealed class DestroyedWindowJourney : GameJourney
 
     protected override void Play()
     {
-        OpenLobby();
-        SearchBattle(BattleMode.Score);
-        WaitForHero();
-        var before = Account.LogIn()["info"];
-
-        // A battle left in its first minute earns nothing.
-        FightFor(65);
-
+        var before = FightPastTheFirstMinute();
         using var manager = new StandInWindowManager();
         nuint window = manager.WindowOf(Environment.ProcessId);
         Expect(window != 0, "the game's window among the screen's windows");
@@ -36,9 +29,7 @@ public sealed class DestroyedWindowJourney : GameJourney
             Log.Written -= Hear;
         }
 
-        var after = Account.LogIn()["info"];
-        Expect(after["cur_trophy"].Int > before["cur_trophy"].Int, "the battle recorded as left, with its trophies");
-        Expect(after["phy_cur"].Int < before["phy_cur"].Int, "its stamina spent");
+        ExpectRecordedAsLeft(before);
         Expect(isSaid, "the game's log to say why it left");
     }
 }

@@ -7,13 +7,7 @@ public sealed class WindowClosed : GameJourney
 
     protected override void Play()
     {
-        OpenLobby();
-        SearchBattle(BattleMode.Score);
-        WaitForHero();
-        var before = Account.LogIn()["info"];
-
-        // A battle left in its first minute earns nothing.
-        FightFor(65);
+        var before = FightPastTheFirstMinute();
 
         // What the window does when the window system asks it to close.
         App.Close();
@@ -21,8 +15,6 @@ public sealed class WindowClosed : GameJourney
         WaitUntil(() => App.IsQuitRequested, what: "the game to quit");
         Shot("left");
 
-        var after = Account.LogIn()["info"];
-        Expect(after["cur_trophy"].Int > before["cur_trophy"].Int, "the battle recorded as left, with its trophies");
-        Expect(after["phy_cur"].Int < before["phy_cur"].Int, "its stamina spent");
+        ExpectRecordedAsLeft(before);
     }
 }

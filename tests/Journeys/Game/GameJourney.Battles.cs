@@ -24,6 +24,29 @@ public abstract partial class GameJourney
     protected static EngineOptions Offline(EngineOptions options) =>
         options with { Settings = new Dictionary<string, string>(options.Settings) { ["offline"] = "true" } };
 
+    /// <summary>
+    /// Enters a score battle and fights past its first minute, in which a battle left earns nothing, for a journey that then
+    /// leaves it by the window.
+    /// </summary>
+    /// <returns>The player's record before the battle.</returns>
+    protected Json FightPastTheFirstMinute()
+    {
+        OpenLobby();
+        SearchBattle(BattleMode.Score);
+        WaitForHero();
+        var before = Account.LogIn()["info"];
+        FightFor(65);
+        return before;
+    }
+
+    /// <summary>That the backend recorded the battle as left: its trophies earned, its stamina spent.</summary>
+    protected void ExpectRecordedAsLeft(Json before)
+    {
+        var after = Account.LogIn()["info"];
+        Expect(after["cur_trophy"].Int > before["cur_trophy"].Int, "the battle recorded as left, with its trophies");
+        Expect(after["phy_cur"].Int < before["phy_cur"].Int, "its stamina spent");
+    }
+
     /// <summary>Chooses a <see cref="BattleMode"/> on the home page and starts the search.</summary>
     protected void SearchBattle(int mode)
     {

@@ -501,27 +501,49 @@ public sealed class LabelSpread : Component
     /// </summary>
     private static Vector2? NearestRoom(Rect box, int lower, float clearance)
     {
-        Vector2? best = null;
+        // The moves that keep the box whole are weighed nearest first, each tie in the order the labels give them: the first
+        // that is clear is the one that a look at every move in that order would keep, and in a crowd pressed under the top
+        // edge most of the lower labels' moves need no look at the interface and the lower labels at all.
+        if (rooms.Length < 5 * lower)
+            rooms = new Room[Math.Max(5 * lower, 2 * rooms.Length)];
+        int count = 0;
         for (int j = 0; j < lower; j++)
         {
             Rect below = placed[j];
             float left = below.X - clearance - box.Max.X, right = below.Max.X + clearance - box.X, under = below.Y - clearance - box.Max.Y;
-            Consider(new Vector2(left, 0));
-            Consider(new Vector2(right, 0));
-            Consider(new Vector2(0, under));
-            Consider(new Vector2(left, under));
-            Consider(new Vector2(right, under));
+            Offer(new Vector2(left, 0));
+            Offer(new Vector2(right, 0));
+            Offer(new Vector2(0, under));
+            Offer(new Vector2(left, under));
+            Offer(new Vector2(right, under));
         }
 
-        return best;
-
-        void Consider(Vector2 by)
+        Array.Sort(rooms, 0, count);
+        for (int i = 0; i < count; i++)
         {
-            var moved = box with { X = box.X + by.X, Y = box.Y + by.Y };
-            bool isWhole = moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height;
-            if (isWhole && (best is not { } nearest || by.LengthSquared() < nearest.LengthSquared()) && IsClearOfTheInterface(moved) && !Covers(lower, moved))
-                best = by;
+            var by = rooms[i].By;
+            if (IsClearOfTheInterface(Moved(by)) && !Covers(lower, Moved(by)))
+                return by;
         }
+
+        return null;
+
+        Rect Moved(Vector2 by) => box with { X = box.X + by.X, Y = box.Y + by.Y };
+
+        void Offer(Vector2 by)
+        {
+            var moved = Moved(by);
+            if (moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height)
+                rooms[count] = new Room(by, by.LengthSquared(), count++);
+        }
+    }
+
+    private static Room[] rooms = new Room[80];
+
+    /// <summary>A move of a label's box, how far it goes and where it came among the moves offered.</summary>
+    private readonly record struct Room(Vector2 By, float Length, int Offered) : IComparable<Room>
+    {
+        public int CompareTo(Room other) => Length != other.Length ? Length.CompareTo(other.Length) : Offered.CompareTo(other.Offered);
     }
 
     private static bool IsClearOfTheInterface(Rect box)

@@ -505,7 +505,7 @@ public sealed class LabelSpread : Component
         // that is clear is the one that a look at every move in that order would keep, and in a crowd pressed under the top
         // edge most of the lower labels' moves need no look at the interface and the lower labels at all.
         if (rooms.Length < 5 * lower)
-            rooms = new Room[Math.Max(5 * lower, 2 * rooms.Length)];
+            (rooms, roomOrder) = (new Vector2[Math.Max(5 * lower, 2 * rooms.Length)], new long[Math.Max(5 * lower, 2 * rooms.Length)]);
         int count = 0;
         for (int j = 0; j < lower; j++)
         {
@@ -518,10 +518,10 @@ public sealed class LabelSpread : Component
             Offer(new Vector2(right, under));
         }
 
-        Array.Sort(rooms, 0, count);
+        Array.Sort(roomOrder, 0, count);
         for (int i = 0; i < count; i++)
         {
-            var by = rooms[i].By;
+            var by = rooms[(int)roomOrder[i]];
             if (IsClearOfTheInterface(Moved(by)) && !Covers(lower, Moved(by)))
                 return by;
         }
@@ -530,21 +530,21 @@ public sealed class LabelSpread : Component
 
         Rect Moved(Vector2 by) => box with { X = box.X + by.X, Y = box.Y + by.Y };
 
+        // A square length is never negative, so the order of its bits is the order of the lengths: each move's key holds its
+        // length over where it was offered, and no two keys are alike.
         void Offer(Vector2 by)
         {
             var moved = Moved(by);
-            if (moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height)
-                rooms[count] = new Room(by, by.LengthSquared(), count++);
+            if (!(moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height))
+                return;
+            rooms[count] = by;
+            roomOrder[count] = (long)BitConverter.SingleToInt32Bits(by.LengthSquared()) << 32 | (uint)count;
+            count++;
         }
     }
 
-    private static Room[] rooms = new Room[80];
-
-    /// <summary>A move of a label's box, how far it goes and where it came among the moves offered.</summary>
-    private readonly record struct Room(Vector2 By, float Length, int Offered) : IComparable<Room>
-    {
-        public int CompareTo(Room other) => Length != other.Length ? Length.CompareTo(other.Length) : Offered.CompareTo(other.Offered);
-    }
+    private static Vector2[] rooms = new Vector2[80];
+    private static long[] roomOrder = new long[80];
 
     private static bool IsClearOfTheInterface(Rect box)
     {

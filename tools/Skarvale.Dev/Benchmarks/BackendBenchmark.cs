@@ -80,7 +80,7 @@ internal static partial class BackendBenchmark
 
         List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double ProbeCollected, double Postgres, double TwoProcesses,
             double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause, double BackendSurvivors,
-            double BackendStopping, double Writes, double PostgresWrites)> rounds = [];
+            double BackendStopping, double Writes, double PostgresWrites, double PostgresProcessor)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
             var (referenceRate, referenceProcessor, _, _, _, _) = Measured(() => clients.Load("lobby", "lobby", LoadTime, referenceUrl));
@@ -94,11 +94,14 @@ internal static partial class BackendBenchmark
             clients.Begin("lobby", "lobby", backend.Url);
             var (loaded, collected) = await ProbeP99(probe);
             clients.Stop();
+            var servedBefore = one?.ProcessorTime ?? TimeSpan.Zero;
             double postgresRate = one is null ? 0 : clients.Load("alone", "lobby", LoadTime, one.Url);
+            double postgresProcessor = one is null ? 0
+                : (one.ProcessorTime - servedBefore).TotalMicroseconds / Math.Max(1, postgresRate * LoadTime.TotalSeconds);
             double postgresWrites = one is null ? 0 : clients.Load("alone-writers", "writes", LoadTime, one.Url);
             double pairRate = first is null || second is null ? 0 : clients.Load("pair", "lobby", LoadTime, first.Url, second.Url);
             rounds.Add((backendRate, referenceRate, alone, loaded, collected, postgresRate, pairRate, backendProcessor, referenceProcessor,
-                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping, writeRate, postgresWrites));
+                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping, writeRate, postgresWrites, postgresProcessor));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
@@ -136,6 +139,7 @@ internal static partial class BackendBenchmark
         if (postgres is not null)
         {
             figures.Add(new Figure("backendOverReferenceOnPostgres", Median(postgresOver), AtLeast: 0.25));
+            figures.Add(new Figure("backendProcessorUsPerRequestOnPostgres", Median(rounds.Select(round => round.PostgresProcessor))));
             figures.Add(new Figure("backendWritesOverReferenceOnPostgres", Median(postgresWritesOver)));
             figures.Add(new Figure("backendOverReferenceTwoProcesses", Median(twoOver)));
         }

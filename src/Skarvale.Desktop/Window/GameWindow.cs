@@ -46,8 +46,8 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// The states and pictures that the lobby's first frames do not draw in, each gone through in a target and in the window: the
-    /// effects' sheet and untextured quads in the air, untextured solid quads and those over the ground, sprites over the ground, the
-    /// models to be found behind walls, and the scenery, which the lobby has none of.
+    /// effects' sheet and untextured quads in the air, untextured solid quads and those over the ground, sprites over the ground, and
+    /// the models to be found behind walls.
     /// </summary>
     private static readonly (RehearsedState State, RehearsedPicture Picture)[] LaterScene =
     [
@@ -58,7 +58,6 @@ public sealed partial class GameWindow : IDisposable
         (RehearsedState.Over, RehearsedPicture.Copies),
         (RehearsedState.SeenThrough, RehearsedPicture.None),
         (RehearsedState.Found, RehearsedPicture.None),
-        (RehearsedState.Scenery, RehearsedPicture.None),
     ];
 
     /// <summary>
@@ -220,6 +219,9 @@ public sealed partial class GameWindow : IDisposable
         void RehearseScene()
         {
             scene.Rehearse(RehearsedState.Solid, rehearsalPicture.Texture);
+
+            // The lobby's podium is scenery.
+            scene.Rehearse(RehearsedState.Scenery, default);
             scene.Rehearse(RehearsedState.Backdrop, rehearsalCopies);
             scene.Rehearse(RehearsedState.Over, scene.EffectSheet);
         }

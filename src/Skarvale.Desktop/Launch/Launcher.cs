@@ -169,7 +169,7 @@ internal static class Launcher
             FrameProbe.Mark("launch: window open");
             // Once the home scene is in, the loading thread only collects, which takes less than a part of the rehearsal with no cache
             // of the driver's code: a part begun then would hold the first frame back.
-            window.Rehearse(mayGoOn: () => !Volatile.Read(ref isHomeIn) && !loading.IsCompleted);
+            window.Rehearse(mayGoOn: () => !Volatile.Read(ref isHomeIn) && !loading.IsCompleted, leavesLaterScene: true);
             FrameProbe.Mark("launch: rehearsed");
         }
         finally

@@ -73,15 +73,16 @@ public sealed partial class GameWindow : IDisposable
     ];
 
     /// <summary>
-    /// The parts of the rehearsal after the lobby's: the states of <see cref="SceneInWindow"/> in the window; the driver's smaller
-    /// copies of a drawn picture whose sides are not powers of two, as a portrait's, and of one whose sides are, which a software
-    /// driver makes with code that it builds in every process; then those of <see cref="LaterScene"/>; then the scene's target
-    /// smoothed into a window of another size, and the interface greyed and from drawn pictures.
+    /// The parts of the rehearsal after the lobby's first frames': the driver's smaller copies of a drawn picture whose sides are
+    /// not powers of two, as a portrait's, and of one whose sides are, which a software driver makes with code that it builds in
+    /// every process; the interface greyed and from drawn pictures; the scene's target smoothed into a window of another size.
+    /// These the lobby may draw with, so the launch goes through them while it loads. Then the states of
+    /// <see cref="SceneInWindow"/> in the window and those of <see cref="LaterScene"/>, which the launch leaves for the next loading
+    /// screen: with no cache of the driver's code it would build them beside the loading thread, which needs the processors.
     /// </summary>
-    private const int UnevenCopiesPart = 4, EvenCopiesPart = 5, FirstScenePart = 6;
+    private const int UnevenCopiesPart = 0, EvenCopiesPart = 1, FirstInterfacePart = 2, SmoothedPart = 5, FirstWindowPart = 6;
 
-    private static readonly int SmoothedPart = FirstScenePart + LaterScene.Length, FirstInterfacePart = SmoothedPart + 1,
-        LaterParts = FirstInterfacePart + 3;
+    private static readonly int FirstScenePart = FirstWindowPart + SceneInWindow.Length, LaterParts = FirstScenePart + LaterScene.Length;
 
     private readonly SceneRenderer scene = new();
     private readonly WindowInput input = new();
@@ -201,7 +202,8 @@ public sealed partial class GameWindow : IDisposable
     /// loading screen (<see cref="RehearseLater"/>). With no cache of the driver's code, as on a game's first start on a machine,
     /// going through it all held the lobby back. It leaves the engine alone.
     /// </summary>
-    public void Rehearse(Func<bool> mayGoOn)
+    /// <param name="leavesLaterScene">Whether the parts that the lobby does not draw with are left for the next loading screen.</param>
+    public void Rehearse(Func<bool> mayGoOn, bool leavesLaterScene = false)
     {
         var size = new Vector2(RehearsalSide);
         rehearsalTarget = Textures.Target(size);
@@ -225,7 +227,7 @@ public sealed partial class GameWindow : IDisposable
         // The portraits' pictures come with their smaller copies and sides that are powers of two, as the effects' sheet has.
         canvases.Rehearse([scene.EffectSheet.Id]);
         (rehearsalLeft, isSceneInWindowLeft) = (LaterParts, true);
-        while (rehearsalLeft > 0 && mayGoOn())
+        while (rehearsalLeft > 0 && (!leavesLaterScene || LaterParts - rehearsalLeft < FirstWindowPart) && mayGoOn())
             RehearseNext();
 
         // A software driver makes the window's buffers at the size that it opened with, and takes its fitted size only once a
@@ -260,13 +262,7 @@ public sealed partial class GameWindow : IDisposable
     private void RehearseNext()
     {
         int part = LaterParts - rehearsalLeft--;
-        if (part < UnevenCopiesPart)
-        {
-            var (state, picture) = SceneInWindow[part];
-            scene.Rehearse(state, Read(picture));
-            isSceneInWindowLeft = part < SceneInWindow.Length - 1;
-        }
-        else if (part is UnevenCopiesPart or EvenCopiesPart)
+        if (part is UnevenCopiesPart or EvenCopiesPart)
         {
             var target = Textures.Target(new Vector2(RehearsalSide * (part == UnevenCopiesPart ? 1.5f : 1)));
             Textures.AddMipmaps(target.Texture);
@@ -274,22 +270,28 @@ public sealed partial class GameWindow : IDisposable
         }
         else if (part < SmoothedPart)
         {
-            var (state, picture) = LaterScene[part - FirstScenePart];
-            Texture2D read = Read(picture);
-            Raylib.BeginTextureMode(rehearsalTarget);
-            scene.Rehearse(state, read);
-            Raylib.EndTextureMode();
-            scene.Rehearse(state, read);
+            ReadOnlySpan<uint> drawn = [rehearsalPicture.Texture.Id, rehearsalCopies.Id, scene.EffectSheet.Id];
+            canvases.Rehearse(drawn.Slice(part - FirstInterfacePart, 1), isLooked: true);
         }
         else if (part == SmoothedPart)
         {
             Raylib.SetTextureFilter(rehearsalPicture.Texture, TextureFilter.Bilinear);
             Copy(rehearsalPicture, new Rectangle(0, 0, RehearsalSide, RehearsalSide));
         }
+        else if (part < FirstScenePart)
+        {
+            var (state, picture) = SceneInWindow[part - FirstWindowPart];
+            scene.Rehearse(state, Read(picture));
+            isSceneInWindowLeft = part < FirstScenePart - 1;
+        }
         else
         {
-            ReadOnlySpan<uint> drawn = [rehearsalPicture.Texture.Id, rehearsalCopies.Id, scene.EffectSheet.Id];
-            canvases.Rehearse(drawn.Slice(part - FirstInterfacePart, 1), isLooked: true);
+            var (state, picture) = LaterScene[part - FirstScenePart];
+            Texture2D read = Read(picture);
+            Raylib.BeginTextureMode(rehearsalTarget);
+            scene.Rehearse(state, read);
+            Raylib.EndTextureMode();
+            scene.Rehearse(state, read);
         }
 
         if (rehearsalLeft == 0)

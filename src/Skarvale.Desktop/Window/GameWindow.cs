@@ -205,6 +205,11 @@ public sealed partial class GameWindow : IDisposable
     /// <param name="leavesLaterScene">Whether the parts that the lobby does not draw with are left for the next loading screen.</param>
     public void Rehearse(Func<bool> mayGoOn, bool leavesLaterScene = false)
     {
+        // A software driver makes the window's buffers at the size that it opened with, and takes its fitted size only once a
+        // frame has been shown, making its buffers anew at the next drawing: under load that took the lobby's first frame several
+        // times as long as the next. A frame shown first leaves that to the rehearsal, while the loading still runs. It is cut to
+        // the top left quarter of the window, so it is black, as a window is where nothing has been shown yet.
+        ShowPlain(Raylib_cs.Color.Black);
         var size = new Vector2(RehearsalSide);
         rehearsalTarget = Textures.Target(size);
 
@@ -230,10 +235,14 @@ public sealed partial class GameWindow : IDisposable
         while (rehearsalLeft > 0 && (!leavesLaterScene || LaterParts - rehearsalLeft < FirstWindowPart) && mayGoOn())
             RehearseNext();
 
-        // A software driver makes the window's buffers at the size that it opened with, and takes its fitted size only once a
-        // frame has been shown, so the first frame would be cut to the top left quarter of the window. This one shows the letterbox.
+        // Drawn at the fitted size since the frame above, this one fills the window.
+        ShowPlain(Letterbox);
+    }
+
+    private static void ShowPlain(Raylib_cs.Color colour)
+    {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
+        Raylib.ClearBackground(colour);
         Raylib.EndDrawing();
     }
 

@@ -105,6 +105,58 @@ public sealed class BackendClientTests : IDisposable
         Assert.False(BattleSearch.Singleton!.IsTipShown, Tip);
     }
 
+    /// <summary>
+    /// The click that waited for a new login is still the one the player waits for: the login's answer, and those of the
+    /// requests it sends, leave its busy indicator up and its offer to retry to come.
+    /// </summary>
+    [Fact]
+    public void ARequestHeldForANewLoginKeepsItsIndicatorAndItsOfferToRetry()
+    {
+        OpenLobby();
+        Skip(Player.exp - Util.Now() + 1800);
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        gateway.Forgery = path =>
+        {
+            if (path == "shop/gold")
+            {
+                held.Set();
+                release.Wait();
+            }
+            return null;
+        };
+        try
+        {
+            Backend.ShopGold(1);
+            for (int frame = 0; frame < 500 && Backend.IsLoggingIn; frame++)
+                Pass(TestEngine.FrameTime);
+            engine.Step();
+            Assert.True(held.Wait(TimeSpan.FromMinutes(1)));
+            // Every other answer, those of the requests the login sends among them, comes in while no game time passes.
+            Assert.True(SpinWait.SpinUntil(
+                () =>
+                {
+                    engine.Step(deltaTime: 0);
+                    return Http.Pending == 1;
+                },
+                TimeSpan.FromMinutes(1)));
+
+            engine.Step(frames: 100);
+            Assert.True(Backend.wait!.IsActiveSelf);
+            Assert.Null(Scenes.Find<ConfirmPopup>());
+            engine.Step(frames: 200);
+            Assert.NotNull(Scenes.Find<ConfirmPopup>());
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        Pass(2);
+        Assert.Null(Scenes.Find<ConfirmPopup>());
+        Assert.Equal((1, 700), (gateway.Count("shop/gold"), Player.realGold));
+    }
+
     [Fact]
     public void TheSecretIsNeverSentToAnotherMachineInTheClear()
     {

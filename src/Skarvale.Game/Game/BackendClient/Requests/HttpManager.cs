@@ -79,8 +79,12 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
             return;
 
         request.IsDone = true;
-        currWaitRequest = null;
-        wait.OrNull()?.SetActive(false);
+        // Another request's answer, such as that of a table fetched meanwhile, leaves the player waiting for this one.
+        if (currWaitRequest == request)
+        {
+            currWaitRequest = null;
+            wait.OrNull()?.SetActive(false);
+        }
         if (retryOffer is { } offer && offer.Request == request)
             offer.Popup.OrNull()?.Close();
 
@@ -190,19 +194,23 @@ public sealed partial class HttpManager : TSingleton<HttpManager>
 
     private BackendRequest Send(BackendRequest request, Busy busy)
     {
-        Transmit(request).Forget();
+        Transmit(request, busy).Forget();
         if (busy != Busy.NotMarked)
             ShowWait(request, busy == Busy.Shown);
         return request;
     }
 
-    private async Task Transmit(BackendRequest request)
+    private async Task Transmit(BackendRequest request, Busy busy)
     {
         request.CopiesInFlight++;
         if (request.Asked is { } asked && IsLoginEnding)
         {
             await Relogin();
             request.Address = SessionAddress(asked.Path, asked.Query);
+            // The login and the requests it sends were awaited meanwhile: the player waits for this one again, with its
+            // patience counted from now.
+            if (busy != Busy.NotMarked && !request.IsDone)
+                ShowWait(request, busy == Busy.Shown);
         }
 
         KeyValuePair<string, string>[] headers = request.NeedsSession

@@ -501,50 +501,28 @@ public sealed class LabelSpread : Component
     /// </summary>
     private static Vector2? NearestRoom(Rect box, int lower, float clearance)
     {
-        // The moves that keep the box whole are weighed nearest first, each tie in the order the labels give them: the first
-        // that is clear is the one that a look at every move in that order would keep, and in a crowd pressed under the top
-        // edge most of the lower labels' moves need no look at the interface and the lower labels at all.
-        if (rooms.Length < 5 * lower)
-            (rooms, roomOrder) = (new Vector2[Math.Max(5 * lower, 2 * rooms.Length)], new long[Math.Max(5 * lower, 2 * rooms.Length)]);
-        int count = 0;
+        Vector2? best = null;
         for (int j = 0; j < lower; j++)
         {
             Rect below = placed[j];
             float left = below.X - clearance - box.Max.X, right = below.Max.X + clearance - box.X, under = below.Y - clearance - box.Max.Y;
-            Offer(new Vector2(left, 0));
-            Offer(new Vector2(right, 0));
-            Offer(new Vector2(0, under));
-            Offer(new Vector2(left, under));
-            Offer(new Vector2(right, under));
+            Consider(new Vector2(left, 0));
+            Consider(new Vector2(right, 0));
+            Consider(new Vector2(0, under));
+            Consider(new Vector2(left, under));
+            Consider(new Vector2(right, under));
         }
 
-        Array.Sort(roomOrder, 0, count);
-        for (int i = 0; i < count; i++)
+        return best;
+
+        void Consider(Vector2 by)
         {
-            var by = rooms[(int)roomOrder[i]];
-            if (IsClearOfTheInterface(Moved(by)) && !Covers(lower, Moved(by)))
-                return by;
-        }
-
-        return null;
-
-        Rect Moved(Vector2 by) => box with { X = box.X + by.X, Y = box.Y + by.Y };
-
-        // A square length is never negative, so the order of its bits is the order of the lengths: each move's key holds its
-        // length over where it was offered, and no two keys are alike.
-        void Offer(Vector2 by)
-        {
-            var moved = Moved(by);
-            if (!(moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height))
-                return;
-            rooms[count] = by;
-            roomOrder[count] = (long)BitConverter.SingleToInt32Bits(by.LengthSquared()) << 32 | (uint)count;
-            count++;
+            var moved = box with { X = box.X + by.X, Y = box.Y + by.Y };
+            bool isWhole = moved.X >= 0 && moved.Max.X <= Screen.Width && moved.Y >= 0 && moved.Max.Y <= Screen.Height;
+            if (isWhole && (best is not { } nearest || by.LengthSquared() < nearest.LengthSquared()) && IsClearOfTheInterface(moved) && !Covers(lower, moved))
+                best = by;
         }
     }
-
-    private static Vector2[] rooms = new Vector2[80];
-    private static long[] roomOrder = new long[80];
 
     private static bool IsClearOfTheInterface(Rect box)
     {

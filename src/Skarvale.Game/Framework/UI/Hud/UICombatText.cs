@@ -34,6 +34,14 @@ public class UICombatText : Component
     private float goesAt;
     private int placedFrame = -1;
 
+    /// <summary>
+    /// The frame in which the number was last placed by <see cref="PlaceNow"/>, while nothing has moved it since: the newer
+    /// numbers of that frame each weigh themselves against it, and take its words where they stand from <see cref="wordsBox"/>.
+    /// </summary>
+    private int boxFrame = -1;
+    private (Vector2 There, Vector2 Reach)? wordsBox;
+    private bool isBoxTaken;
+
     /// <summary>The list of its holder that this number is in while it is on.</summary>
     private List<UICombatText>? live;
 
@@ -50,6 +58,7 @@ public class UICombatText : Component
         set
         {
             field = value;
+            boxFrame = -1;
             CacheText.text = TextOf(value);
         }
     }
@@ -91,6 +100,7 @@ public class UICombatText : Component
 
     internal void ShowAgain()
     {
+        boxFrame = -1;
         goesAt = Clock.Time + lifeTime;
         if (GetInChildren<CanvasGroup>() is { } group)
             group.Alpha = 1;
@@ -102,6 +112,7 @@ public class UICombatText : Component
 
     protected override void OnEnabled()
     {
+        boxFrame = -1;
         if (Transform.Parent is not { } holder)
             return;
         live = OnIn.GetValue(holder, _ => []);
@@ -173,6 +184,7 @@ public class UICombatText : Component
     /// </summary>
     private void Place()
     {
+        boxFrame = -1;
         if (Get<UiRect>() is not { } rect)
             return;
 
@@ -244,6 +256,7 @@ public class UICombatText : Component
 
     internal void Follow(Transform followed)
     {
+        boxFrame = -1;
         CacheObjectFollower.TargetObject = followed;
         ForThePlayer = followed.SceneObject.GetInParents<BaseCharacterEntity>() is { } character && character == GameInstance.PlayingCharacterEntity;
     }
@@ -324,18 +337,22 @@ public class UICombatText : Component
     /// </summary>
     private static float AbovePlates(Vector2 middle, Vector2 half, bool clearsPlates, LabelSpread? own)
     {
+        // A crowd's plates are weighed for each of the hundred places that a number pressed out of its own may try: the
+        // words' box is taken again only when they move.
         int count = clearsPlates ? Cleared.Count : barsCleared;
+        float scale = Canvas.ScreenScale;
+        Rect box = BoxOf(middle, half, scale);
         for (int tries = 0; tries < 4; tries++)
         {
             bool moved = false;
             for (int i = 0; i < count; i++)
-                moved |= Clear(Cleared[i], ref middle, half);
+                moved |= Clear(Cleared[i], ref middle, half, scale, ref box);
 
             // Another's number never stands on the player's own hero, its ring, its plate or the numbers over that plate.
             if (own is { IsLaidOut: true })
             {
-                moved |= Clear(own.FigureBox, ref middle, half);
-                moved |= Clear(own.ScreenBox, ref middle, half);
+                moved |= Clear(own.FigureBox, ref middle, half, scale, ref box);
+                moved |= Clear(own.ScreenBox, ref middle, half, scale, ref box);
             }
 
             if (!moved)
@@ -345,13 +362,15 @@ public class UICombatText : Component
         return middle.Y;
     }
 
-    /// <summary>Lifts the words over a box in screen pixels that they cover; says whether they moved.</summary>
-    private static bool Clear(Rect covered, ref Vector2 middle, Vector2 half)
+    private static Rect BoxOf(Vector2 middle, Vector2 half, float scale) => Rect.FromMinMax((middle - half) * scale, (middle + half) * scale);
+
+    /// <summary>Lifts the words, whose box in screen pixels is given, over a box that they cover; says whether they moved.</summary>
+    private static bool Clear(Rect covered, ref Vector2 middle, Vector2 half, float scale, ref Rect box)
     {
-        var box = Rect.FromMinMax((middle - half) * Canvas.ScreenScale, (middle + half) * Canvas.ScreenScale);
         if (!box.Overlaps(covered))
             return false;
-        middle.Y = covered.Max.Y / Canvas.ScreenScale + half.Y;
+        middle.Y = covered.Max.Y / scale + half.Y;
+        box = BoxOf(middle, half, scale);
         return true;
     }
 
@@ -447,8 +466,21 @@ public class UICombatText : Component
     /// <summary>The middle and half size of the words of an older number in flight, in design units.</summary>
     private (Vector2 There, Vector2 Reach)? Older(UICombatText older)
     {
-        if (!older.IsShowing || older.Turn >= Turn
-            || older.GetInChildren<Text>() is not { } words)
+        if (!older.IsShowing || older.Turn >= Turn)
+            return null;
+
+        // Each number is weighed by every newer one in a frame: where it was placed in this frame and has not moved since,
+        // its words are found and measured once.
+        if (older.boxFrame != Clock.Frame)
+            return older.WordsBox();
+        if (!older.isBoxTaken)
+            (older.wordsBox, older.isBoxTaken) = (older.WordsBox(), true);
+        return older.wordsBox;
+    }
+
+    private (Vector2 There, Vector2 Reach)? WordsBox()
+    {
+        if (GetInChildren<Text>() is not { } words)
             return null;
 
         Vector2 there = words.UiRect.LocalToScreen(words.UiRect.Rect.Center) / Canvas.ScreenScale;
@@ -485,6 +517,7 @@ public class UICombatText : Component
         LabelSpread.ArrangeNow();
         StandOverLabel();
         Place();
+        (boxFrame, isBoxTaken) = (Clock.Frame, false);
     }
 
     protected override void OnAfterLateFrame()

@@ -119,6 +119,9 @@ public sealed class LabelSpread : Component
 
     /// <summary>How many labels this one stood over, in its column, in the last layout.</summary>
     private int level;
+
+    /// <summary>The <see cref="Rank"/> that the label took as it was put in order for the layout under way.</summary>
+    private float rank;
     private Func<Rect, bool>? fitsAmongLower;
 
     /// <summary>The labels that are laid out now.</summary>
@@ -287,8 +290,10 @@ public sealed class LabelSpread : Component
             Array.Resize(ref placed, count * 2);
         }
 
+        // A crowd's labels are each weighed against most of those laid before them, whose ranks stay as they were taken.
+        float rank = label.rank = label.Rank;
         int at = count;
-        for (; at > 0 && order[at - 1].Rank > label.Rank; at--)
+        for (; at > 0 && order[at - 1].rank > rank; at--)
             order[at] = order[at - 1];
         order[at] = label;
     }

@@ -67,6 +67,9 @@ public class TestEngine : IDisposable
         }
     }
 
+    /// <summary>Waits until the settings that the frames handed to another thread are on the disk.</summary>
+    public static void AwaitSaving() => Prefs.Saving.Wait();
+
     /// <summary>Adds a content file, by default a YAML one.</summary>
     public void Write(string address, string text)
     {

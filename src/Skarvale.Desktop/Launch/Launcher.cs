@@ -158,7 +158,7 @@ internal static class Launcher
     /// <param name="log">Where the log is written, which a crash while loading names.</param>
     private static GameWindow OpenWhileLoading(EngineOptions options, LocalServices? services, string log)
     {
-        bool isOpen = false, isRehearsed = false;
+        bool isOpen = false, isRehearsed = false, isHomeIn = false;
         var loading = Task.Factory.StartNew(Load, TaskCreationOptions.LongRunning);
         GameWindow? window = null;
         IReadOnlyList<SceneObject> home;
@@ -167,7 +167,9 @@ internal static class Launcher
             window = GameWindow.Open();
             Volatile.Write(ref isOpen, true);
             FrameProbe.Mark("launch: window open");
-            window.Rehearse(mayGoOn: () => !loading.IsCompleted);
+            // Once the home scene is in, the loading thread only collects, which takes less than a part of the rehearsal with no cache
+            // of the driver's code: a part begun then would hold the first frame back.
+            window.Rehearse(mayGoOn: () => !Volatile.Read(ref isHomeIn) && !loading.IsCompleted, leavesLaterScene: true);
             FrameProbe.Mark("launch: rehearsed");
         }
         finally
@@ -190,7 +192,7 @@ internal static class Launcher
             GameLoop.Start(options);
             FrameProbe.Mark("launch: engine");
             return BringInHome(() => GameLoop.Step(0), () => Volatile.Read(ref isOpen), () => services?.WaitForHost(),
-                mayWaitForHome: () => !Volatile.Read(ref isRehearsed));
+                mayWaitForHome: () => !Volatile.Read(ref isRehearsed), onHomeIn: () => Volatile.Write(ref isHomeIn, true));
         }
     }
 
@@ -295,9 +297,10 @@ internal static class Launcher
     /// Whether the home scene, if the answers that bring it in have not come yet, may still be waited for without holding back the
     /// first frame, as the window is not ready to show one.
     /// </param>
+    /// <param name="onHomeIn">Told once the home scene is in, when only the collection of what the start left is still to come.</param>
     /// <returns>The home scene's dormant roots.</returns>
     internal static IReadOnlyList<SceneObject> BringInHome(
-        Action step, Func<bool> isWindowOpen, Action? waitForServices = null, Func<bool>? mayWaitForHome = null)
+        Action step, Func<bool> isWindowOpen, Action? waitForServices = null, Func<bool>? mayWaitForHome = null, Action? onHomeIn = null)
     {
         Scenes.Load(FirstScene);
         RefuseDamagedContent();
@@ -354,6 +357,7 @@ internal static class Launcher
             step();
 
         FrameProbe.Mark("launch: home in");
+        onHomeIn?.Invoke();
 
         // What the start left behind is collected now, before a frame is shown, and not by the first frames, which bring the
         // home scene in: a collection there would pause one of them visibly.

@@ -46,8 +46,8 @@ public sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// The states and pictures that the lobby's first frames do not draw in, each gone through in a target and in the window: the
-    /// effects' sheet and untextured quads in the air, untextured solid quads and those over the ground, sprites over the ground, the
-    /// models to be found behind walls, and the scenery, which the lobby has none of.
+    /// effects' sheet and untextured quads in the air, untextured solid quads and those over the ground, sprites over the ground, and
+    /// the models to be found behind walls.
     /// </summary>
     private static readonly (RehearsedState State, RehearsedPicture Picture)[] LaterScene =
     [
@@ -58,19 +58,31 @@ public sealed partial class GameWindow : IDisposable
         (RehearsedState.Over, RehearsedPicture.Copies),
         (RehearsedState.SeenThrough, RehearsedPicture.None),
         (RehearsedState.Found, RehearsedPicture.None),
-        (RehearsedState.Scenery, RehearsedPicture.None),
     ];
 
     /// <summary>
-    /// The parts of the rehearsal after the lobby's: the driver's smaller copies of a drawn picture whose sides are not powers of
-    /// two, as a portrait's, and of one whose sides are, which a software driver makes with code that it builds in every process;
-    /// then those of <see cref="LaterScene"/>; then the scene's target smoothed into a window of another size, and the interface
-    /// greyed and from drawn pictures.
+    /// The states that the lobby draws its scene in, as a view that has just moved draws them straight into the window: the lobby's
+    /// first frames draw theirs into the scene's target, so these wait for the rest of the rehearsal.
     /// </summary>
-    private const int UnevenCopiesPart = 0, EvenCopiesPart = 1, FirstScenePart = 2;
+    private static readonly (RehearsedState State, RehearsedPicture Picture)[] SceneInWindow =
+    [
+        (RehearsedState.Solid, RehearsedPicture.Target),
+        (RehearsedState.Scenery, RehearsedPicture.None),
+        (RehearsedState.Backdrop, RehearsedPicture.Copies),
+        (RehearsedState.Over, RehearsedPicture.Sheet),
+    ];
 
-    private static readonly int SmoothedPart = FirstScenePart + LaterScene.Length, FirstInterfacePart = SmoothedPart + 1,
-        LaterParts = FirstInterfacePart + 3;
+    /// <summary>
+    /// The parts of the rehearsal after the lobby's first frames': the driver's smaller copies of a drawn picture whose sides are
+    /// not powers of two, as a portrait's, and of one whose sides are, which a software driver makes with code that it builds in
+    /// every process; the interface greyed and from drawn pictures; the scene's target smoothed into a window of another size.
+    /// These the lobby may draw with, so the launch goes through them while it loads. Then the states of
+    /// <see cref="SceneInWindow"/> in the window and those of <see cref="LaterScene"/>, which the launch leaves for the next loading
+    /// screen: with no cache of the driver's code it would build them beside the loading thread, which needs the processors.
+    /// </summary>
+    private const int UnevenCopiesPart = 0, EvenCopiesPart = 1, FirstInterfacePart = 2, SmoothedPart = 5, FirstWindowPart = 6;
+
+    private static readonly int FirstScenePart = FirstWindowPart + SceneInWindow.Length, LaterParts = FirstScenePart + LaterScene.Length;
 
     private readonly SceneRenderer scene = new();
     private readonly WindowInput input = new();
@@ -85,6 +97,12 @@ public sealed partial class GameWindow : IDisposable
     private int rehearsalLeft;
     private RenderTexture2D rehearsalTarget, rehearsalPicture;
     private Texture2D rehearsalCopies;
+
+    /// <summary>
+    /// Whether the rehearsal has still to build the scene's programs for the window's own buffers, which a view that moved is
+    /// drawn straight into; until then it is drawn into the scene's target, as a still one is, and copied.
+    /// </summary>
+    private bool isSceneInWindowLeft;
 
     /// <summary>Whether a frame has been shown with no loading screen over it, as the lobby's once it is in.</summary>
     private bool hasShownUncovered;
@@ -179,13 +197,19 @@ public sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Draws with every shader into a throwaway target and the hidden back buffer, as a driver finishes one only when it first
     /// fills pixels: a software driver builds its code again for each kind of buffer that it fills and of picture that it reads.
-    /// What the lobby's first frames draw is gone through first, as the lobby draws it, its scene straight into the window and
-    /// into a target of its own; the rest while <paramref name="mayGoOn"/> allows, as the launch's loading still runs, and what is
-    /// left then under the next loading screen (<see cref="RehearseLater"/>). With no cache of the driver's code, as on a game's
-    /// first start on a machine, going through it all held the lobby back. It leaves the engine alone.
+    /// What the lobby's first frames draw is gone through first, as the lobby draws it, its scene into a target of its own; the
+    /// rest while <paramref name="mayGoOn"/> allows, as the launch's loading still runs, and what is left then under the next
+    /// loading screen (<see cref="RehearseLater"/>). With no cache of the driver's code, as on a game's first start on a machine,
+    /// going through it all held the lobby back. It leaves the engine alone.
     /// </summary>
-    public void Rehearse(Func<bool> mayGoOn)
+    /// <param name="leavesLaterScene">Whether the parts that the lobby does not draw with are left for the next loading screen.</param>
+    public void Rehearse(Func<bool> mayGoOn, bool leavesLaterScene = false)
     {
+        // A software driver makes the window's buffers at the size that it opened with, and takes its fitted size only once a
+        // frame has been shown, making its buffers anew at the next drawing: under load that took the lobby's first frame several
+        // times as long as the next. A frame shown first leaves that to the rehearsal, while the loading still runs. It is cut to
+        // the top left quarter of the window, so it is black, as a window is where nothing has been shown yet.
+        ShowPlain(Raylib_cs.Color.Black);
         var size = new Vector2(RehearsalSide);
         rehearsalTarget = Textures.Target(size);
 
@@ -195,9 +219,9 @@ public sealed partial class GameWindow : IDisposable
         using (var copies = MipChain.Of(stackalloc byte[UnevenSide * UnevenSide * 4], UnevenSide, UnevenSide))
             rehearsalCopies = Textures.From(copies);
         Raylib.BeginTextureMode(rehearsalTarget);
-        RehearseScene();
+        foreach (var (state, picture) in SceneInWindow)
+            scene.Rehearse(state, Read(picture));
         Raylib.EndTextureMode();
-        RehearseScene();
 
         // The scene's target goes into the window pixel for pixel. The letterbox below covers it before a frame is shown.
         Raylib.SetTextureFilter(rehearsalPicture.Texture, TextureFilter.Point);
@@ -207,23 +231,28 @@ public sealed partial class GameWindow : IDisposable
 
         // The portraits' pictures come with their smaller copies and sides that are powers of two, as the effects' sheet has.
         canvases.Rehearse([scene.EffectSheet.Id]);
-        rehearsalLeft = LaterParts;
-        while (rehearsalLeft > 0 && mayGoOn())
+        (rehearsalLeft, isSceneInWindowLeft) = (LaterParts, true);
+        while (rehearsalLeft > 0 && (!leavesLaterScene || LaterParts - rehearsalLeft < FirstWindowPart) && mayGoOn())
             RehearseNext();
 
-        // A software driver makes the window's buffers at the size that it opened with, and takes its fitted size only once a
-        // frame has been shown, so the first frame would be cut to the top left quarter of the window. This one shows the letterbox.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
-        Raylib.EndDrawing();
-
-        void RehearseScene()
-        {
-            scene.Rehearse(RehearsedState.Solid, rehearsalPicture.Texture);
-            scene.Rehearse(RehearsedState.Backdrop, rehearsalCopies);
-            scene.Rehearse(RehearsedState.Over, scene.EffectSheet);
-        }
+        // Drawn at the fitted size since the frame above, this one fills the window.
+        ShowPlain(Letterbox);
     }
+
+    private static void ShowPlain(Raylib_cs.Color colour)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(colour);
+        Raylib.EndDrawing();
+    }
+
+    private Texture2D Read(RehearsedPicture picture) => picture switch
+    {
+        RehearsedPicture.Sheet => scene.EffectSheet,
+        RehearsedPicture.Copies => rehearsalCopies,
+        RehearsedPicture.Target => rehearsalPicture.Texture,
+        _ => new Texture2D { Id = Rlgl.GetTextureIdDefault() },
+    };
 
     /// <summary>
     /// What the start's rehearsal left, a part in each frame under a loading screen once a frame has been shown without one, while
@@ -250,27 +279,28 @@ public sealed partial class GameWindow : IDisposable
         }
         else if (part < SmoothedPart)
         {
-            var (state, picture) = LaterScene[part - FirstScenePart];
-            Texture2D read = picture switch
-            {
-                RehearsedPicture.Sheet => scene.EffectSheet,
-                RehearsedPicture.Copies => rehearsalCopies,
-                _ => new Texture2D { Id = Rlgl.GetTextureIdDefault() },
-            };
-            Raylib.BeginTextureMode(rehearsalTarget);
-            scene.Rehearse(state, read);
-            Raylib.EndTextureMode();
-            scene.Rehearse(state, read);
+            ReadOnlySpan<uint> drawn = [rehearsalPicture.Texture.Id, rehearsalCopies.Id, scene.EffectSheet.Id];
+            canvases.Rehearse(drawn.Slice(part - FirstInterfacePart, 1), isLooked: true);
         }
         else if (part == SmoothedPart)
         {
             Raylib.SetTextureFilter(rehearsalPicture.Texture, TextureFilter.Bilinear);
             Copy(rehearsalPicture, new Rectangle(0, 0, RehearsalSide, RehearsalSide));
         }
+        else if (part < FirstScenePart)
+        {
+            var (state, picture) = SceneInWindow[part - FirstWindowPart];
+            scene.Rehearse(state, Read(picture));
+            isSceneInWindowLeft = part < FirstScenePart - 1;
+        }
         else
         {
-            ReadOnlySpan<uint> drawn = [rehearsalPicture.Texture.Id, rehearsalCopies.Id, scene.EffectSheet.Id];
-            canvases.Rehearse(drawn.Slice(part - FirstInterfacePart, 1), isLooked: true);
+            var (state, picture) = LaterScene[part - FirstScenePart];
+            Texture2D read = Read(picture);
+            Raylib.BeginTextureMode(rehearsalTarget);
+            scene.Rehearse(state, read);
+            Raylib.EndTextureMode();
+            scene.Rehearse(state, read);
         }
 
         if (rehearsalLeft == 0)
@@ -396,7 +426,8 @@ public sealed partial class GameWindow : IDisposable
 
             DrawParts(isInPart, hasScene: false, viewport);
         }
-        else if (Camera.OnScreen is { } camera && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
+        else if (!isSceneInWindowLeft && Camera.OnScreen is { } camera
+            && size * camera.Viewport.Size == new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
             && !scene.HoldsStill(SceneView.Of(camera), size * camera.Viewport.Size))
         {
             // The scene fills the window pixel for pixel, so it needs no target of its own and no copying, unless it holds still.
@@ -653,4 +684,7 @@ internal enum RehearsedPicture
     None,
     Sheet,
     Copies,
+
+    /// <summary>A target's picture, whose side is not a power of two.</summary>
+    Target,
 }

@@ -87,7 +87,7 @@ public static class GameLoop
         FrameProbe.Mark("end of frame");
         Run(FramePhase.Layout);
         Prefs.SaveWhenDue();
-        FrameProbe.Mark("layout");
+        FrameProbe.Mark("settings saved");
     }
 
     public static void SetPaused(bool paused) => Broadcast(paused ? Callback.Paused : Callback.Resumed);

@@ -79,9 +79,23 @@ internal sealed class Phrase(string text)
         return new(numbers[0], numbers[^1]);
     }
 
-    public Vector2[] Points(int least) => [.. Groups(2, least).Select(group => new Vector2(group))];
+    public Vector2[] Points(int least)
+    {
+        float[] numbers = Groups(2, least);
+        var points = new Vector2[numbers.Length / 2];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = new Vector2(numbers.AsSpan(2 * i, 2));
+        return points;
+    }
 
-    public Vector3[] SpacePoints(int least) => [.. Groups(3, least).Select(group => new Vector3(group))];
+    public Vector3[] SpacePoints(int least)
+    {
+        float[] numbers = Groups(3, least);
+        var points = new Vector3[numbers.Length / 3];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = new Vector3(numbers.AsSpan(3 * i, 3));
+        return points;
+    }
 
     public FormatException Fault(string what) => new($"{what} in \"{text.Trim()}\"");
 
@@ -89,9 +103,10 @@ internal sealed class Phrase(string text)
         float.TryParse(token, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out number)
         && float.IsFinite(number);
 
-    private IEnumerable<float[]> Groups(int size, int least)
+    /// <summary>The numbers, which come in points of that size.</summary>
+    private float[] Groups(int size, int least)
     {
         float[] numbers = Numbers(size * least);
-        return numbers.Length % size == 0 ? numbers.Chunk(size) : throw Fault($"points take {size} numbers each, but there are {numbers.Length}");
+        return numbers.Length % size == 0 ? numbers : throw Fault($"points take {size} numbers each, but there are {numbers.Length}");
     }
 }

@@ -4,7 +4,10 @@ using System.Text.Json.Serialization;
 
 namespace Skarvale.Engine;
 
-/// <summary>The player's stored settings. Changes reach the disk within a second, and only changes do.</summary>
+/// <summary>
+/// The player's stored settings. Changes reach the disk within a second, and only changes do: written on another thread while the
+/// game plays, as a busy disk can hold a file's creation and renaming up for many frames, and on this one when it is asked to save.
+/// </summary>
 public static class Prefs
 {
     private const float SaveDelay = 1;
@@ -12,6 +15,17 @@ public static class Prefs
     private static Dictionary<string, string>? values;
     private static float? changedAt;
     private static bool hasFailedToSave;
+
+    /// <summary>The newest settings not yet handed to the disk, where they go; <see cref="Queued"/> guards it.</summary>
+    private static (string Path, byte[] Bytes)? unwritten;
+
+    private static readonly Lock Queued = new(), Disk = new();
+
+    /// <summary>Why the last write on the other thread failed, until the main loop tells it.</summary>
+    private static string? failedAside;
+
+    /// <summary>The last write handed to another thread: done once the settings saved by then are on the disk.</summary>
+    public static Task Saving { get; private set; } = Task.CompletedTask;
 
     private static string FilePath => Path.Combine(App.DataFolder, "settings.json");
     private static Dictionary<string, string> Values => values ??= Load();
@@ -43,28 +57,74 @@ public static class Prefs
             changedAt ??= Clock.UnscaledTime;
     }
 
+    /// <summary>Writes the settings now, if they changed, after any write still under way elsewhere, and tells a failure at once.</summary>
     public static void Save()
     {
-        if (changedAt is null && !hasFailedToSave)
-            return;
-
-        (changedAt, hasFailedToSave) = (null, false);
-        try
-        {
-            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, SettingsJson.Default.DictionaryStringString));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Tried again at the next change or at the end, and not every second.
-            hasFailedToSave = true;
-            Log.Error($"The settings could not be saved: {e.Message}");
-        }
+        TellFailureAside();
+        if (changedAt is not null || hasFailedToSave)
+            Queue();
+        if (WriteQueued() is { } failure)
+            Failed(failure);
     }
 
     internal static void SaveWhenDue()
     {
-        if (Clock.UnscaledTime - changedAt >= SaveDelay)
-            Save();
+        TellFailureAside();
+        if (!(Clock.UnscaledTime - changedAt >= SaveDelay))
+            return;
+
+        Queue();
+        Saving = Task.Run(static () =>
+        {
+            if (WriteQueued() is { } failure)
+                Volatile.Write(ref failedAside, failure);
+        });
+    }
+
+    /// <summary>Takes the settings as they are now for the next write, which writes the newest that it finds.</summary>
+    private static void Queue()
+    {
+        (changedAt, hasFailedToSave) = (null, false);
+        var next = (FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, SettingsJson.Default.DictionaryStringString));
+        lock (Queued)
+            unwritten = next;
+    }
+
+    /// <returns>Why the write failed, or null.</returns>
+    private static string? WriteQueued()
+    {
+        // One write at a time, each of the newest settings when it begins, so that the last on the disk is the newest.
+        lock (Disk)
+        {
+            (string Path, byte[] Bytes)? next;
+            lock (Queued)
+                (next, unwritten) = (unwritten, null);
+            if (next is not var (path, bytes))
+                return null;
+
+            try
+            {
+                SafeFile.Write(path, bytes);
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return e.Message;
+            }
+        }
+    }
+
+    private static void TellFailureAside()
+    {
+        if (Volatile.Read(ref failedAside) is not null && Interlocked.Exchange(ref failedAside, null) is { } failure)
+            Failed(failure);
+    }
+
+    private static void Failed(string why)
+    {
+        // Tried again at the next change or at the end, and not every second.
+        hasFailedToSave = true;
+        Log.Error($"The settings could not be saved: {why}");
     }
 
     private static T Get<T>(string key, T fallback)
@@ -93,7 +153,7 @@ public static class Prefs
     }
 
     [EngineStart]
-    private static void Reset() => (values, changedAt, hasFailedToSave) = (null, null, false);
+    private static void Reset() => (values, changedAt, hasFailedToSave, failedAside) = (null, null, false, null);
 }
 
 /// <summary>

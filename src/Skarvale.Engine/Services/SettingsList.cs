@@ -38,12 +38,22 @@ public static class SettingsList
     ];
 
     /// <summary>The table as <c>--help</c> prints it, in the description above the options.</summary>
+    /// <remarks>
+    /// Every start makes it, for its command line. Queries over these rows, whose type no precompiled image holds, would have the
+    /// runtime compile their code first.
+    /// </remarks>
     public static string Help
     {
         get
         {
-            int width = All.Max(row => row.Name.Length);
-            return "Environment variables:\n" + string.Join('\n', All.Select(row => $"  {row.Name.PadRight(width)}  {row.Meaning} [{row.ReadBy}]"));
+            int width = 0;
+            foreach (var row in All)
+                width = Math.Max(width, row.Name.Length);
+
+            var help = new System.Text.StringBuilder("Environment variables:");
+            foreach (var (name, readBy, meaning) in All)
+                help.Append("\n  ").Append(name.PadRight(width)).Append("  ").Append(meaning).Append(" [").Append(readBy).Append(']');
+            return help.ToString();
         }
     }
 }

@@ -113,18 +113,61 @@ public sealed class ServicesTests : IDisposable
         Assert.Null(App.KeptDeviceId);
     }
 
-    [Fact]
-    public void SettingsThatCouldNotBeSavedAreTriedAgainAtTheEnd()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SettingsThatCouldNotBeSavedAreTriedAgainAtTheEnd(bool isDueInPlay)
     {
         var obstacle = Directory.CreateDirectory(Path.Combine(App.DataFolder, "settings.json.tmp"));
         Prefs.SetInt("level", 7);
-        Prefs.Save();
+        if (isDueInPlay)
+        {
+            // Written on another thread, whose failure the next frame tells.
+            engine.Run(1.5f);
+            TestEngine.AwaitSaving();
+            engine.Step();
+        }
+        else
+        {
+            Prefs.Save();
+        }
+
         engine.ExpectError("could not be saved");
         obstacle.Delete();
 
         GameLoop.Start(GameLoop.Options);
 
         Assert.Equal(7, Prefs.GetInt("level"));
+    }
+
+    /// <summary>A write that the disk holds up, here one into a pipe that nobody reads yet, holds up none of the frames.</summary>
+    [Fact]
+    public void ASaveThatTheDiskHoldsUpHoldsUpNoFrame()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        string file = Path.Combine(App.DataFolder, "settings.json");
+        using (var making = System.Diagnostics.Process.Start("mkfifo", file + ".tmp"))
+            making.WaitForExit();
+        using var stepped = new ManualResetEventSlim();
+
+        // Should the frames wait for the write, the pipe is read after a long while all the same, so that they end.
+        (bool IsInTime, string Text) read = default;
+        var reader = new Thread(() => read = (stepped.Wait(TimeSpan.FromSeconds(30)), File.ReadAllText(file + ".tmp")));
+        reader.Start();
+        Prefs.SetInt("level", 7);
+        engine.Run(2);
+        stepped.Set();
+        reader.Join();
+        TestEngine.AwaitSaving();
+        var (isInTime, written) = read;
+
+        Assert.True(isInTime, "the frames waited for the disk");
+        Assert.Equal("""{"level":"7"}""", written);
+
+        // What was written went to its place as it would from a file; the pipe there would hold up the next start's reading.
+        File.Delete(file);
     }
 
     [Theory]

@@ -57,6 +57,7 @@ public sealed class InputAndCameraTests : IDisposable
 
         first.yRotation = 45;
         engine.Step();
+        TestEngine.AwaitSaving();
         Assert.True(File.Exists(settings));
 
         var second = NewCamera("isSaveCamera: true");

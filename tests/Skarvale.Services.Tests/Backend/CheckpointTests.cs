@@ -31,7 +31,9 @@ public sealed class CheckpointTests : IDisposable
 
         await using var reader = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, "backend.db")};Pooling=False");
         await reader.OpenAsync();
-        await using var count = new SqliteCommand("SELECT count(*), count(DISTINCT player), max(request) FROM answers", reader);
+        // Each player's latest answers are all there; older ones are dropped in batches, some of them later.
+        await using var count = new SqliteCommand(
+            $"SELECT sum(request >= '{Writes - 64:000}'), count(DISTINCT player), max(request) FROM answers", reader);
         await using var rows = await count.ExecuteReaderAsync();
         Assert.True(await rows.ReadAsync());
         Assert.Equal((Clients * 64L, Clients, $"{Writes - 1}"), (rows.GetInt64(0), rows.GetInt64(1), rows.GetString(2)));

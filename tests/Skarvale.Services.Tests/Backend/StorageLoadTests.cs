@@ -41,17 +41,49 @@ public sealed class StorageLoadTests : BackendTest
         Assert.All(await Task.WhenAll(asked), Assert.True);
     }
 
+    /// <summary>
+    /// Asked again, newest first, the latest 64 are answered as they were; an older one is done anew, even where its row
+    /// has not been dropped yet, and its new answer is then the one kept.
+    /// </summary>
     [Fact]
-    public async Task APlayerKeepsOnlyItsLatestAnswers()
+    public async Task OnlyAPlayersLatestAnswersAreGivenAgain()
     {
         var player = await NewAccount();
-        for (int i = 0; i < 100; i++)
+        var first = new int[100];
+        for (int i = 0; i < first.Length; i++)
+            first[i] = (await player.Send("dbg/simtopup", "gid=1", requestId: $"top-up-{i}")).Int("zuan");
+
+        List<int> givenAgain = [];
+        int? redone = null;
+        for (int i = first.Length - 1; i >= 0; i--)
         {
-            Clock.Advance(TimeSpan.FromSeconds(31));
-            await player.Ask("keepalive");
+            var again = await player.Send("dbg/simtopup", "gid=1", requestId: $"top-up-{i}");
+            Assert.Equal(0, again.Int("ret"));
+            if (again.Int("zuan") == first[i])
+                givenAgain.Add(i);
+            else
+                redone ??= again.Int("zuan");
         }
 
-        Assert.InRange(await Count($"SELECT count(*) FROM answers WHERE player = {player.Id}"), 1, 64);
+        Assert.Equal(Enumerable.Range(36, 64).Reverse(), givenAgain);
+        Assert.Equal(redone, (await player.Send("dbg/simtopup", "gid=1", requestId: "top-up-35")).Int("zuan"));
+    }
+
+    /// <summary>However many requests a client makes, what is kept of its answers stays bounded.</summary>
+    [Fact]
+    public async Task PlayersKeepOnlyTheirLatestAnswers()
+    {
+        const int Answers = Database.AnswersBetweenDrops + 76;
+        var players = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => NewAccount()));
+        await Task.WhenAll(players.Select(async player =>
+        {
+            for (int i = 0; i < Answers / players.Length; i++)
+                await player.Ask("dbg/simtopup", "gid=1");
+        }));
+
+        string ids = string.Join(", ", players.Select(player => player.Id));
+        long kept = await Count($"SELECT count(*) FROM answers WHERE player IN ({ids})");
+        Assert.InRange(kept, players.Length * 64, players.Length * 64 + Answers - Database.AnswersBetweenDrops);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ internal static partial class BackendBenchmark
 
         List<(double Backend, double Reference, double ProbeAlone, double ProbeLoaded, double ProbeCollected, double Postgres, double TwoProcesses,
             double BackendProcessor, double ReferenceProcessor, double BackendBytes, double BackendCollections, double BackendPause, double BackendSurvivors,
-            double BackendStopping, double Writes, double PostgresWrites)> rounds = [];
+            double BackendStopping, double Writes, double PostgresWrites, double PostgresProcessor)> rounds = [];
         for (int round = 0; round < Rounds; round++)
         {
             var (referenceRate, referenceProcessor, _, _, _, _) = Measured(() => clients.Load("lobby", "lobby", LoadTime, referenceUrl));
@@ -90,15 +90,24 @@ internal static partial class BackendBenchmark
             var stopped = stopping.Taken;
             double backendStopping = (stopped.Milliseconds - stoppedBefore.Milliseconds) / Math.Max(1, stopped.Count - stoppedBefore.Count);
             double writeRate = clients.Load("writers", "writes", LoadTime, backend.Url);
-            var (alone, _) = await ProbeP99(probe);
+            var (alone, aloneMedian, _) = await ProbeP99(probe);
             clients.Begin("lobby", "lobby", backend.Url);
-            var (loaded, collected) = await ProbeP99(probe);
-            clients.Stop();
+            var (loaded, loadedMedian, collected) = await ProbeP99(probe);
+            double loadedRate = clients.Stop();
+
+            // Each client has one request out at a time, so a client's answer takes on average their number over the rate of
+            // answers: the lone client, asking as they do, is one of them.
+            Console.WriteLine($"backend probe: alone {aloneMedian:0.###} ms at the middle, {alone:0.###} at the 99th percentile; " +
+                $"among {Clients} clients {loadedMedian:0.###} and {loaded:0.###}, theirs {1000.0 * Clients / Math.Max(1, loadedRate):0.###} " +
+                $"on average at {loadedRate:0} answers a second");
+            var servedBefore = one?.ProcessorTime ?? TimeSpan.Zero;
             double postgresRate = one is null ? 0 : clients.Load("alone", "lobby", LoadTime, one.Url);
+            double postgresProcessor = one is null ? 0
+                : (one.ProcessorTime - servedBefore).TotalMicroseconds / Math.Max(1, postgresRate * LoadTime.TotalSeconds);
             double postgresWrites = one is null ? 0 : clients.Load("alone-writers", "writes", LoadTime, one.Url);
             double pairRate = first is null || second is null ? 0 : clients.Load("pair", "lobby", LoadTime, first.Url, second.Url);
             rounds.Add((backendRate, referenceRate, alone, loaded, collected, postgresRate, pairRate, backendProcessor, referenceProcessor,
-                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping, writeRate, postgresWrites));
+                backendBytes, backendCollections, backendPause, backendSurvivors, backendStopping, writeRate, postgresWrites, postgresProcessor));
         }
 
         double[] overReference = [.. rounds.Select(round => round.Backend / round.Reference).Order()];
@@ -136,6 +145,7 @@ internal static partial class BackendBenchmark
         if (postgres is not null)
         {
             figures.Add(new Figure("backendOverReferenceOnPostgres", Median(postgresOver), AtLeast: 0.25));
+            figures.Add(new Figure("backendProcessorUsPerRequestOnPostgres", Median(rounds.Select(round => round.PostgresProcessor))));
             figures.Add(new Figure("backendWritesOverReferenceOnPostgres", Median(postgresWritesOver)));
             figures.Add(new Figure("backendOverReferenceTwoProcesses", Median(twoOver)));
         }
@@ -185,8 +195,10 @@ internal static partial class BackendBenchmark
         return answered / clock.Elapsed.TotalSeconds;
     }
 
-    /// <returns>The 99th percentile, and the share of the probes in whose time a young collection came, in percent.</returns>
-    private static async Task<(double P99, double CollectedPercent)> ProbeP99(Client probe)
+    /// <returns>
+    /// The 99th percentile and the middle, and the share of the probes in whose time a young collection came, in percent.
+    /// </returns>
+    private static async Task<(double P99, double Median, double CollectedPercent)> ProbeP99(Client probe)
     {
         var times = new double[Probes];
         int collected = 0;
@@ -199,7 +211,7 @@ internal static partial class BackendBenchmark
             collected += GC.CollectionCount(0) == collections ? 0 : 1;
         }
         Array.Sort(times);
-        return (times[Probes * 99 / 100], 100.0 * collected / Probes);
+        return (times[Probes * 99 / 100], times[Probes / 2], 100.0 * collected / Probes);
     }
 
     private static async Task<WebApplication> Reference(string answer)

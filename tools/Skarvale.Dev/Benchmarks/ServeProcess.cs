@@ -51,6 +51,16 @@ internal sealed partial class ServeProcess : IDisposable
 
     public string Url { get; private set; } = "";
 
+    /// <summary>The processor time of all the process's threads so far, as the kernel counts it.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     public static async Task<ServeProcess> Start(string postgres)
     {
         var served = new ServeProcess(postgres);

@@ -36,6 +36,9 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
 
     /// <summary>For each of the battle's frames, what its threads ran and how long they stood ready without a processor.</summary>
     private readonly List<ThreadWaits.Reading> battleWaits = [];
+
+    /// <summary>The same for each of the lobby's frames, whose few slow ones are each told apart.</summary>
+    private readonly List<ThreadWaits.Reading> lobbyWaits = [];
     private ThreadWaits? waits;
 
     /// <summary>For each of the battle's frames, whether the camera on screen moved since the frame before, which draws it all again.</summary>
@@ -68,6 +71,7 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         var lobby = Spread.Of(benchmark.lobby);
         benchmark.lobbyTrace.Print("lobby");
         benchmark.PrintProcessor(benchmark.lobbyTrace, "lobby");
+        benchmark.PrintSlowWaits(lobby.Median);
         Console.WriteLine($"  the last collection before the first frame: {benchmark.before}");
         List<Figure> figures =
         [
@@ -169,7 +173,7 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
     private unsafe double Time(FrameTrace trace)
     {
         // The threads' counts are read outside what the frame's time and processor time take in.
-        if (trace == battleTrace)
+        if (trace == battleTrace || trace == lobbyTrace)
             waits?.Begin();
         double processor = ProcessorMs();
         trace.Begin();
@@ -183,8 +187,8 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
         Raylib.MemFree(Rlgl.ReadScreenPixels(1, 1));
         double milliseconds = trace.End();
         double ran = ProcessorMs() - processor;
-        if (trace == battleTrace && waits is not null)
-            battleWaits.Add(waits.End());
+        if (waits is not null && (trace == battleTrace || trace == lobbyTrace))
+            (trace == battleTrace ? battleWaits : lobbyWaits).Add(waits.End());
         if (!processorMs.TryGetValue(trace, out var spent))
             processorMs[trace] = spent = [];
         spent.Add(ran);
@@ -234,6 +238,24 @@ internal sealed partial class WindowFramesBenchmark : GameJourney
             Console.WriteLine($"battle frames where the camera {(moved ? "moved" : "held still")}: {wall.Count} of {battleMoved.Count}, "
                 + $"median {wall[wall.Count / 2]:0.0} ms, {slow} over {SlowFrameMs} ms; all threads' median {all[all.Count / 2]:0.0} ms, "
                 + $"the main thread's {main[main.Count / 2]:0.0} ms");
+        }
+    }
+
+    /// <summary>Each of the lobby's frames over twice its median, by what its threads ran and how long they waited for a processor.</summary>
+    private void PrintSlowWaits(double median)
+    {
+        if (waits is null || lobbyWaits.Count != lobbyTrace.Frames.Count)
+            return;
+        Console.WriteLine($"lobby frames over twice the median by their threads (the main thread and {waits.DriverCount} of the driver's):");
+        for (int i = 0; i < lobbyWaits.Count; i++)
+        {
+            double ms = lobbyTrace.Frames[i].Milliseconds;
+            if (ms <= 2 * median)
+                continue;
+            ThreadWaits.Reading r = lobbyWaits[i];
+            Console.WriteLine($"  frame {i}: {ms:0} ms; the main thread ran {r.MainRanMs:0.0} ms and waited {r.MainWaitedMs:0.0} ms; "
+                + $"the driver's threads ran {r.DriversRanMs:0.0} ms and waited {r.DriversWaitedMs:0.0} ms in all, the longest one "
+                + $"{r.LongestDriverWaitMs:0.0} ms, put on a processor {r.DriverRuns} times");
         }
     }
 

@@ -75,42 +75,85 @@ internal sealed partial class ContentLibrary
     private List<ContentSource> Referred(IEnumerable<ContentSource> scenes)
     {
         HashSet<ContentSource> seen = [.. scenes], referred = [];
-        List<List<ContentSource>> levels = [[.. seen]];
-        List<ContentSource> wanted = [];
-        for (int level = 0; level < AheadDepth; level++)
+        List<ContentSource> level = [.. seen], wanted = [];
+        Dictionary<ContentSource, int> depths = [];
+        foreach (var scene in level)
+            depths[scene] = 0;
+        List<(ContentSource Source, bool IsReferred)> named = [];
+        for (int depth = 1; depth <= AheadDepth; depth++)
         {
             List<ContentSource> next = [];
-            foreach (var source in levels[^1])
+            foreach (var source in level)
             {
-                foreach (var (named, isReferred) in Named(source.Node, source.Node.Site, isReferred: true))
+                named.Clear();
+                Named(source.Node, source.Node.Site, isReferred: true, named);
+                foreach (var (found, isReferred) in named)
                 {
-                    if (seen.Add(named))
-                        next.Add(named);
-                    if (isReferred && referred.Add(named))
-                        wanted.Add(named);
+                    if (seen.Add(found))
+                    {
+                        next.Add(found);
+                        depths[found] = depth;
+                    }
+
+                    if (isReferred && referred.Add(found))
+                        wanted.Add(found);
                 }
             }
 
-            levels.Add(next);
+            level = next;
         }
 
-        var depths = levels.SelectMany((sources, level) => sources.Select(source => (source, level))).ToDictionary();
-        return [.. wanted.OrderByDescending(source => depths[source])];
+        // The deepest first, each depth in the order found.
+        List<ContentSource> ordered = new(wanted.Count);
+        for (int depth = AheadDepth; depth >= 0; depth--)
+        {
+            foreach (var source in wanted)
+            {
+                if (depths[source] == depth)
+                    ordered.Add(source);
+            }
+        }
+
+        return ordered;
     }
 
-    private IEnumerable<(ContentSource Source, bool IsReferred)> Named(ContentNode node, ContentSite asker, bool isReferred) => node switch
+    /// <summary>
+    /// Adds what a node names, in the order written: by recursive calls rather than nested queries, as it walks every node of the
+    /// scenes and of what they refer to at each start.
+    /// </summary>
+    private void Named(ContentNode node, ContentSite asker, bool isReferred, List<(ContentSource Source, bool IsReferred)> named)
     {
-        ScalarNode { IsNull: false, HasParameters: false } scalar when scalar.Text.Contains('/') && Index.Has(scalar.Text) =>
-            FindNamed(scalar.Text, asker) is { } found ? [(found, isReferred)] : [],
-        ListNode list => list.Items.SelectMany(item => Named(item, asker, isReferred)),
-        MapNode map => map.Entries.SelectMany(entry => entry.Key switch
+        switch (node)
         {
-            "inherits" => Named(entry.Value, asker, isReferred: false),
-            "children" => entry.Value.AsItems.SelectMany(child => Named(child, asker, isReferred && child is not ScalarNode)),
-            _ => Named(entry.Value, asker, isReferred),
-        }),
-        _ => [],
-    };
+            case ScalarNode { IsNull: false, HasParameters: false } scalar when scalar.Text.Contains('/') && Index.Has(scalar.Text):
+                if (FindNamed(scalar.Text, asker) is { } found)
+                    named.Add((found, isReferred));
+                break;
+            case ListNode list:
+                foreach (var item in list.Items)
+                    Named(item, asker, isReferred, named);
+                break;
+            case MapNode map:
+                foreach (var entry in map.Entries)
+                {
+                    switch (entry.Key)
+                    {
+                        case "inherits":
+                            Named(entry.Value, asker, isReferred: false, named);
+                            break;
+                        case "children":
+                            foreach (var child in entry.Value.AsItems)
+                                Named(child, asker, isReferred && child is not ScalarNode, named);
+                            break;
+                        default:
+                            Named(entry.Value, asker, isReferred, named);
+                            break;
+                    }
+                }
+
+                break;
+        }
+    }
 
     private ContentSource? FindNamed(string address, ContentSite asker)
     {

@@ -55,8 +55,18 @@ internal static class Merging
 
         // The newer keys go last, so that they win whether they name the main member or not.
         var (older, newer) = (Members(under), Members(over));
-        var merged = Values(older, newer).Entries.OrderBy(entry => newer.Entries.ContainsKey(entry.Key));
-        return new MapNode(over.Site, new(merged));
+        var values = Values(older, newer).Entries;
+        OrderedDictionary<string, ContentNode> merged = new(values.Count);
+        foreach (bool isNewer in (ReadOnlySpan<bool>)[false, true])
+        {
+            foreach (var (key, value) in values)
+            {
+                if (newer.Entries.ContainsKey(key) == isNewer)
+                    merged.Add(key, value);
+            }
+        }
+
+        return new MapNode(over.Site, merged);
 
         static MapNode Members(ContentNode node) => node is MapNode || node.IsNull ? node.AsMap : new MapNode(node.Site, new() { [MainKey] = node });
     }

@@ -136,12 +136,15 @@ internal sealed class ContentFolder
             }
         }
 
-        return written.Select(entry =>
+        var described = new ContentSource[written.Count];
+        int at = 0;
+        foreach (var (key, own) in written)
         {
-            var own = entry.Value;
             var whole = own["inherits"] is null ? Merging.Values(defaults, own) : own;
-            return Describe($"{address}/{entry.Key}", whole with { Site = own.Site });
-        });
+            described[at++] = Describe($"{address}/{key}", whole with { Site = own.Site });
+        }
+
+        return described;
     }
 
     private IEnumerable<(string Key, MapNode Entry)> Each(string key, MapNode entry, string pattern)

@@ -47,12 +47,24 @@ internal sealed record MapNode(ContentSite Site, OrderedDictionary<string, Conte
         get
         {
             if (hasParameters == Known.Unknown)
-                hasParameters = Entries.Any(entry => entry.Key.Contains('$') || entry.Value.HasParameters) ? Known.Yes : Known.No;
+                hasParameters = AnyParameters() ? Known.Yes : Known.No;
             return hasParameters == Known.Yes;
         }
     }
 
     public ContentNode? this[string key] => Entries.GetValueOrDefault(key);
+
+    /// <summary>A loop, as a query over the entries is code that no precompiled image holds, and every node is asked at start-up.</summary>
+    private bool AnyParameters()
+    {
+        foreach (var (key, value) in Entries)
+        {
+            if (key.Contains('$') || value.HasParameters)
+                return true;
+        }
+
+        return false;
+    }
 
     public string? TextOf(string key) => this[key] is ScalarNode { IsNull: false } scalar ? scalar.Text : null;
 

@@ -49,15 +49,30 @@ public sealed class Scenery : Renderer, IContentCheck
     /// <summary>Whether the chunks are built, so that <see cref="Chunks"/> costs nothing.</summary>
     public bool IsMerged => builtChunks is not null;
 
-    private IEnumerable<(string Letter, Vector2 Place)> Cells
+    /// <remarks>
+    /// The map's cells and the pieces are walked in loops: a scenery is built at start-up, and queries over these tuples are code
+    /// that no precompiled image holds, which the runtime would compile there.
+    /// </remarks>
+    private List<(string Letter, Vector2 Place)> Cells
     {
         get
         {
             string[] rows = map.TrimEnd().Split('\n');
-            var middle = new Vector2(rows.Max(row => row.Length) - 1, rows.Length - 1) / 2;
-            return rows.SelectMany((row,
-                y) => row.Select((letter, x) => (Letter: $"{letter}", new Vector2(x - middle.X, middle.Y - y) * cell)))
-                .Where(each => each.Letter is not ("." or " "));
+            int widest = 0;
+            foreach (string row in rows)
+                widest = Math.Max(widest, row.Length);
+            var middle = new Vector2(widest - 1, rows.Length - 1) / 2;
+            List<(string Letter, Vector2 Place)> cells = [];
+            for (int y = 0; y < rows.Length; y++)
+            {
+                for (int x = 0; x < rows[y].Length; x++)
+                {
+                    if (rows[y][x] is not ('.' or ' '))
+                        cells.Add(($"{rows[y][x]}", new Vector2(x - middle.X, middle.Y - y) * cell));
+                }
+            }
+
+            return cells;
         }
     }
 
@@ -109,16 +124,21 @@ public sealed class Scenery : Renderer, IContentCheck
     protected override void OnCreated()
     {
         ModelShape.Prepare(UsedShapes);
-        foreach ((ModelShape shape, Matrix4x4 matrix, _) in Pieces().Where(piece => piece.IsSolid))
-            AddSolid(shape, matrix);
-
-        foreach (Placement placement in place.Where(placement => placement.Barrier != default))
+        foreach ((ModelShape shape, Matrix4x4 matrix, bool isSolid) in Pieces())
         {
+            if (isSolid)
+                AddSolid(shape, matrix);
+        }
+
+        foreach (Placement placement in place)
+        {
+            if (placement.Barrier == default)
+                continue;
             foreach (Matrix3x2 symmetry in placement.Spots.Symmetries)
             {
                 Vector2[] line = Array.ConvertAll(placement.Spots.Line, point => Vector2.Transform(point, symmetry));
-                foreach ((Vector2 from, Vector2 to) in line.Zip(line.Skip(1)))
-                    AddBarrier(from, to, placement.Barrier);
+                for (int i = 1; i < line.Length; i++)
+                    AddBarrier(line[i - 1], line[i], placement.Barrier);
             }
         }
     }
@@ -126,10 +146,20 @@ public sealed class Scenery : Renderer, IContentCheck
     private IEnumerable<(ModelShape ModelShape, Matrix4x4 Matrix, bool IsSolid)> Pieces()
     {
         var random = new SeededRandom(1);
-        var placed = place.Select(placement => (placement, Vector2.Zero))
-            .Concat(Cells.Where(each => legend.ContainsKey(each.Letter)).Select(each => (legend[each.Letter], each.Place)));
-        foreach ((Placement placement, Vector2 origin) in placed.Where(each => each.Item1.Props.Count > 0))
+        List<(Placement Placement, Vector2 Origin)> placed = [];
+        foreach (Placement placement in place)
+            placed.Add((placement, Vector2.Zero));
+        foreach ((string letter, Vector2 origin) in Cells)
         {
+            if (legend.TryGetValue(letter, out var placement))
+                placed.Add((placement, origin));
+        }
+
+        foreach ((Placement placement, Vector2 origin) in placed)
+        {
+            if (placement.Props.Count == 0)
+                continue;
+
             foreach (Spot spot in placement.Spots.All(origin))
             {
                 Matrix4x4 stand = Matrix4x4.CreateScale(spot.Scale) * Matrix4x4.CreateRotationY(spot.Heading * Maths.DegToRad)

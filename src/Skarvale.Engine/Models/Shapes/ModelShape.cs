@@ -6,7 +6,9 @@ public sealed partial class ModelShape
     internal static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
 
     private readonly Kind kind;
-    private readonly List<Func<Matrix4x4, IEnumerable<Matrix4x4>>> repeats = [];
+
+    /// <summary>Each adds the copies that it makes of one placing, in order.</summary>
+    private readonly List<Action<Matrix4x4, List<Matrix4x4>>> repeats = [];
     private Vector3 size = Vector3.One;
     private Vector2[] outline = [];
     private Vector3[] path = [];
@@ -64,11 +66,28 @@ public sealed partial class ModelShape
     internal Surface Surface => field ??= new Surface(Deformed(Rings()), isLoop: kind == Kind.Ring && arc >= 360, isFaceted);
 
     /// <summary>Where the surface is put, once for each of its copies.</summary>
-    internal Matrix4x4[] Copies =>
-        field ??= [.. repeats.Aggregate((IEnumerable<Matrix4x4>)[Placed], (all, repeat) => all.SelectMany(repeat))];
+    internal Matrix4x4[] Copies => field ??= Repeated();
 
     /// <summary>Works out the surfaces side by side, which is most of the cost of a mesh.</summary>
     internal static void Prepare(IEnumerable<ModelShape> shapes) => Parallel.ForEach(shapes.Distinct(), shape => _ = shape.Surface);
+
+    /// <summary>
+    /// Each repeat applied to every copy made so far, in order. Written out in loops: the whole cast of models is shaped at start-up,
+    /// and queries over matrices and vectors are code that no precompiled image holds, which the runtime compiles there.
+    /// </summary>
+    private Matrix4x4[] Repeated()
+    {
+        List<Matrix4x4> copies = [Placed], next = [];
+        foreach (var repeat in repeats)
+        {
+            next.Clear();
+            foreach (var copy in copies)
+                repeat(copy, next);
+            (copies, next) = (next, copies);
+        }
+
+        return [.. copies];
+    }
 
     private Matrix4x4 Placed =>
         Matrix4x4.CreateTranslation(0, standsOnPosition ? -Surface.Bounds.Min.Y : 0, 0) * Matrix4x4.CreateScale(scale)
@@ -129,7 +148,7 @@ public sealed partial class ModelShape
             case "plain" or "lined": IsPlain = word == "plain"; break;
             case "solid": IsSolid = true; break;
             case "hidden": IsHidden = true; break;
-            case "mirror": repeats.Add(copy => [copy, copy * Mirror]); break;
+            case "mirror": repeats.Add(static (copy, copies) => copies.AddRange(copy, copy * Mirror)); break;
             case "around" or "fan" or "wheel": ReadTurnedCopies(word, phrase); break;
             case "row": ReadRow(phrase); break;
             default: Colors = phrase.HasNumber ? throw phrase.Fault($"'{word}' is not a shape word") : [.. Colors, word]; break;
@@ -143,14 +162,22 @@ public sealed partial class ModelShape
         float step = numbers.Length > 1 ? numbers[1] : 360f / count;
         float first = numbers.Length > 1 ? -step * (count - 1) / 2 : 0;
         Vector3 axis = word switch { "around" => Vector3.Up, "fan" => Vector3.Forward, _ => Vector3.Right };
-        repeats.Add(copy => Enumerable.Range(0,
-            count).Select(i => copy * Matrix4x4.CreateFromAxisAngle(axis, (first + step * i) * Maths.DegToRad)));
+        repeats.Add((copy, copies) =>
+        {
+            for (int i = 0; i < count; i++)
+                copies.Add(copy * Matrix4x4.CreateFromAxisAngle(axis, (first + step * i) * Maths.DegToRad));
+        });
     }
 
     private void ReadRow(Phrase phrase)
     {
         float[] numbers = phrase.Numbers(4, 4);
         var step = new Vector3(numbers.AsSpan(1));
-        repeats.Add(copy => Enumerable.Range(0, Math.Max(1, (int)numbers[0])).Select(i => copy * Matrix4x4.CreateTranslation(step * i)));
+        int count = Math.Max(1, (int)numbers[0]);
+        repeats.Add((copy, copies) =>
+        {
+            for (int i = 0; i < count; i++)
+                copies.Add(copy * Matrix4x4.CreateTranslation(step * i));
+        });
     }
 }

@@ -1,16 +1,24 @@
 namespace Skarvale.Engine;
 
 /// <summary>Measures flat outlines and cuts them into triangles.</summary>
+/// <remarks>In loops rather than queries over vectors, which no precompiled image holds: the models are shaped at start-up.</remarks>
 internal static class Polygon
 {
     /// <summary>Positive when the points run anticlockwise.</summary>
-    public static float Area(Vector2[] points) => points.Select((point, i) => Cross(point, points[(i + 1) % points.Length])).Sum() / 2;
+    public static float Area(Vector2[] points)
+    {
+        double sum = 0;
+        for (int i = 0; i < points.Length; i++)
+            sum += Cross(points[i], points[(i + 1) % points.Length]);
+        return (float)sum / 2;
+    }
 
     /// <summary>Triangles that wind as the outline does, found by clipping ears. The outline may be concave.</summary>
     public static IEnumerable<(int A, int B, int C)> Triangulate(Vector3[] ring)
     {
-        Vector3 normal =
-            ring.Select((point, i) => Vector3.Cross(point - ring[0], ring[(i + 1) % ring.Length] - ring[0])).Aggregate(Vector3.Add);
+        Vector3 normal = Vector3.Cross(ring[0] - ring[0], ring[1 % ring.Length] - ring[0]);
+        for (int i = 1; i < ring.Length; i++)
+            normal += Vector3.Cross(ring[i] - ring[0], ring[(i + 1) % ring.Length] - ring[0]);
         if (normal.LengthSquared() < 1e-14f)
             yield break;
 
@@ -19,7 +27,11 @@ internal static class Polygon
         List<int> left = [.. Enumerable.Range(0, ring.Length)];
         while (left.Count >= 3)
         {
-            int ear = Enumerable.Range(0, left.Count).FirstOrDefault(IsEar);
+            int ear = 0;
+            while (ear < left.Count && !IsEar(ear))
+                ear++;
+            if (ear == left.Count)
+                ear = 0;
             yield return Around(ear);
             left.RemoveAt(ear);
         }

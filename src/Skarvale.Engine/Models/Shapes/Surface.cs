@@ -22,23 +22,64 @@ internal sealed class Surface
         }
 
         // Rings may run either way round; the enclosed volume tells which side is out.
-        if (triangles.Chunk(3).Sum(face => Vector3.Dot(points[face[0]], Vector3.Cross(points[face[1]], points[face[2]]))) < 0)
+        double volume = 0;
+        for (int i = 0; i < triangles.Count; i += 3)
+            volume += Vector3.Dot(points[triangles[i]], Vector3.Cross(points[triangles[i + 1]], points[triangles[i + 2]]));
+        if ((float)volume < 0)
             triangles.Reverse();
 
         Triangles = [.. triangles];
-        Bounds = points.Count > 0 ? Bounds.FromMinMax(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max)) : default;
+        Bounds = points.Count > 0 ? BoundsOf(points) : default;
 
-        Vector3[] faces =
-            [.. triangles.Chunk(3).Select(face => Vector3.Cross(points[face[1]] - points[face[0]], points[face[2]] - points[face[0]]))];
-        ILookup<int, Vector3> touching = Enumerable.Range(0, Triangles.Length).ToLookup(i => Triangles[i], i => faces[i / 3]);
-        Points = [.. points.Select((point, i) => new Corner(point, Sum(touching[i].Select(face => Rounded(face.Normalized)).Distinct())))];
+        var faces = new Vector3[Triangles.Length / 3];
+        for (int i = 0; i < faces.Length; i++)
+        {
+            Vector3 first = points[Triangles[3 * i]];
+            faces[i] = Vector3.Cross(points[Triangles[3 * i + 1]] - first, points[Triangles[3 * i + 2]] - first);
+        }
+
+        // The faces that touch each point, in the order of the triangles' corners.
+        var firstTouching = new int[points.Count + 1];
+        foreach (int point in Triangles)
+            firstTouching[point + 1]++;
+        for (int i = 0; i < points.Count; i++)
+            firstTouching[i + 1] += firstTouching[i];
+        var touching = new Vector3[Triangles.Length];
+        int[] filled = firstTouching[..^1];
+        for (int i = 0; i < Triangles.Length; i++)
+            touching[filled[Triangles[i]]++] = faces[i / 3];
+
+        Points = new Corner[points.Count];
+        List<Vector3> ways = [];
+        for (int i = 0; i < points.Count; i++)
+        {
+            ways.Clear();
+            foreach (Vector3 face in touching.AsSpan(firstTouching[i]..firstTouching[i + 1]))
+            {
+                if (Rounded(face.Normalized) is var way && !ways.Contains(way))
+                    ways.Add(way);
+            }
+
+            Points[i] = new Corner(points[i], Sum(ways));
+        }
 
         Dictionary<Corner, int> corners = [];
         CornerTriangles = new int[Triangles.Length];
         for (int i = 0; i < Triangles.Length; i++)
         {
             Vector3 own = faces[i / 3].Normalized;
-            Vector3 normal = isFaceted ? own : Sum(touching[Triangles[i]].Where(face => Vector3.Dot(face.Normalized, own) > Crease));
+            Vector3 normal = isFaceted ? own : Vector3.Zero;
+            if (!isFaceted)
+            {
+                foreach (Vector3 face in touching.AsSpan(firstTouching[Triangles[i]]..firstTouching[Triangles[i] + 1]))
+                {
+                    if (Vector3.Dot(face.Normalized, own) > Crease)
+                        normal += face;
+                }
+
+                normal = normal.Normalized;
+            }
+
             var corner = new Corner(points[Triangles[i]], Rounded(normal));
             corners.TryAdd(corner, corners.Count);
             CornerTriangles[i] = corners[corner];
@@ -61,7 +102,21 @@ internal sealed class Surface
     /// <summary>Indices into <see cref="Corners"/>.</summary>
     public int[] CornerTriangles { get; }
 
-    private static Vector3 Sum(IEnumerable<Vector3> normals) => normals.Aggregate(Vector3.Zero, Vector3.Add).Normalized;
+    private static Vector3 Sum(List<Vector3> normals)
+    {
+        Vector3 sum = Vector3.Zero;
+        foreach (Vector3 normal in normals)
+            sum += normal;
+        return sum.Normalized;
+    }
+
+    private static Bounds BoundsOf(List<Vector3> points)
+    {
+        Vector3 min = points[0], max = min;
+        for (int i = 1; i < points.Count; i++)
+            (min, max) = (Vector3.Min(min, points[i]), Vector3.Max(max, points[i]));
+        return Bounds.FromMinMax(min, max);
+    }
 
     private static Vector3 Rounded(Vector3 vector) => Vector3.Round(vector * 4096) / 4096 + Vector3.Zero;
 

@@ -61,6 +61,16 @@ internal sealed class Database : IDatabase
     private readonly Shelves shelves = new();
 
     /// <summary>
+    /// Answers kept between two drops of those beyond each player's latest. Dropped many at once, the oldest rows of many
+    /// players lie together, on pages that empty as a whole, where one dropped with each answer rewrote a page of its own.
+    /// </summary>
+    internal const int AnswersBetweenDrops = 1024;
+
+    /// <summary>The players whose answers the writer has kept since it last dropped old ones, and how many it kept.</summary>
+    private readonly HashSet<int> answeredSinceDrop = [];
+    private int answersSinceDrop;
+
+    /// <summary>
     /// Readings are done by threads of their own, each on a read-only connection of its own, which the write-ahead log lets
     /// read beside the one that writes. They take the readings in the order that they came, so that none waits behind more
     /// than those ahead of it.
@@ -345,6 +355,7 @@ internal sealed class Database : IDatabase
         var sql = new Sql(statements);
         List<(Write Write, Store? Store, Exception? Failure)> done = new(batch.Count);
         long commit = 0;
+        bool dropped = false;
         try
         {
             using var transaction = connection.BeginTransaction();
@@ -368,6 +379,11 @@ internal sealed class Database : IDatabase
                     }
                     sql.Run("RELEASE work");
                     done.Add((write, store, null));
+                    if (store.KeptAnswerOf is { } player)
+                    {
+                        answeredSinceDrop.Add(player);
+                        answersSinceDrop++;
+                    }
                 }
                 catch (Exception e)
                 {
@@ -376,6 +392,7 @@ internal sealed class Database : IDatabase
                     done.Add((write, null, e));
                 }
             }
+            dropped = answersSinceDrop >= AnswersBetweenDrops && DropOldAnswers(sql);
             commit = logSync.Begin();
             transaction.Commit();
         }
@@ -392,6 +409,11 @@ internal sealed class Database : IDatabase
         }
         foreach (var (_, store, _) in done)
             store?.Shelve();
+        if (dropped)
+        {
+            answeredSinceDrop.Clear();
+            answersSinceDrop = 0;
+        }
         logSync.Made(commit, synced =>
         {
             foreach (var (write, _, failure) in done)
@@ -402,6 +424,25 @@ internal sealed class Database : IDatabase
                     write.Succeed();
             }
         });
+    }
+
+    /// <summary>Drops the answers beyond the latest of each player answered since the last drop, with the batch's commit.</summary>
+    /// <returns>Whether they were dropped; if not, the next batch tries again, and the works are kept all the same.</returns>
+    private bool DropOldAnswers(Sql sql)
+    {
+        sql.Run("SAVEPOINT dropping");
+        try
+        {
+            new Store(sql).DropOldAnswers(answeredSinceDrop);
+            sql.Run("RELEASE dropping");
+            return true;
+        }
+        catch (SqliteException)
+        {
+            sql.Run("ROLLBACK TO dropping");
+            sql.Run("RELEASE dropping");
+            return false;
+        }
     }
 
     /// <summary>

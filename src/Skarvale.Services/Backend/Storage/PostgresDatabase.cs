@@ -51,17 +51,23 @@ internal sealed class PostgresDatabase : IDatabase
     private readonly NpgsqlDataSource readers;
 
     /// <summary>
+    /// The most connections that one process holds unless its connection string allows fewer: a server's default
+    /// <c>max_connections</c> of 100, less the three it keeps for superusers, then holds three processes.
+    /// </summary>
+    internal const int MostConnections = 32;
+
+    /// <summary>
     /// The rules run on the calling thread and wait there for the database, so only so many writers run at once: a crowd that
     /// waits for each other's locks must leave threads for the transactions that hold them.
     /// </summary>
-    private readonly SemaphoreSlim writerTurns = new(Math.Max(2, Environment.ProcessorCount / 2));
+    private readonly SemaphoreSlim writerTurns;
 
     /// <summary>
     /// Readers wait for no lock, only for their answers, and a turn spends much of its time waiting for the server, with its
-    /// processor free: there are twice as many turns as processors, so that the processors are kept busy and a reading seldom
-    /// waits for a turn, which would cost it a hop to another thread.
+    /// processor free: there are up to twice as many turns as processors (<see cref="Turns"/>), so that the processors are kept
+    /// busy and a reading seldom waits for a turn, which would cost it a hop to another thread.
     /// </summary>
-    private readonly SemaphoreSlim readerTurns = new(Math.Max(4, 2 * Environment.ProcessorCount));
+    private readonly SemaphoreSlim readerTurns;
 
     private readonly Shelves shelves = new();
 
@@ -72,13 +78,17 @@ internal sealed class PostgresDatabase : IDatabase
     /// <exception cref="ArgumentException">The connection string is malformed.</exception>
     public PostgresDatabase(string connectionString)
     {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        var (writers, readings) = Turns(Environment.ProcessorCount, settings.MaxPoolSize);
+        writerTurns = new SemaphoreSlim(writers);
+        readerTurns = new SemaphoreSlim(readings);
+
         // Each turn blocks a pool thread while its statements wait for the server, and a writer can wait there for a row
         // that another writer holds, which needs a free thread to go on to its commit: the pool must have a thread for every
         // turn before it begins to add threads slowly, and more for the requests' own work.
         ThreadPool.GetMinThreads(out int workers, out int completions);
-        ThreadPool.SetMinThreads(Math.Max(workers, writerTurns.CurrentCount + readerTurns.CurrentCount + Environment.ProcessorCount), completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, writers + readings + Environment.ProcessorCount), completions);
 
-        var settings = new NpgsqlConnectionStringBuilder(connectionString);
         Where = $"PostgreSQL, database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}"
             + (string.IsNullOrEmpty(settings.SearchPath) ? "" : $", schema {settings.SearchPath}");
 
@@ -114,6 +124,18 @@ internal sealed class PostgresDatabase : IDatabase
             Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// How many writers and readings run at once, each on a connection of its own: half as many writers as processors and
+    /// twice as many readings, within <see cref="MostConnections"/> and the connection string's <c>Maximum Pool Size</c>, which
+    /// an operator sets lower to fit more processes to a server. Readings give way first: the writers hold the locks.
+    /// </summary>
+    internal static (int Writers, int Readings) Turns(int processors, int mostPooled)
+    {
+        int most = Math.Max(2, Math.Min(MostConnections, mostPooled));
+        int writers = Math.Min(Math.Max(2, processors / 2), Math.Max(1, most / 4));
+        return (writers, Math.Max(1, Math.Min(Math.Max(4, 2 * processors), most - writers)));
     }
 
     public WorldBegins? NewWorld { get; }

@@ -191,17 +191,7 @@ internal sealed class Store
             // As in Documents.Unless, SQLite compares the stored text with the one known and sends it only when they differ.
             var rows = sql.Rows(
                 static row => (Player: row.Int(0), Expires: row.Long(1), Answer: Utf8(row, 2), IsThere: row.Int(3) != 0, Stored: Utf8(row, 4)),
-                isSeen
-                    ? """
-                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
-                        players.id IS NOT NULL, NULL
-                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
-                      """
-                    : """
-                      SELECT sessions.player, sessions.expires, (SELECT body FROM answers WHERE answers.player = sessions.player AND request = @1),
-                        players.id IS NOT NULL, CASE WHEN players.data = CAST(@3 AS TEXT) THEN NULL ELSE players.data END
-                      FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
-                      """,
+                isSeen ? SessionSeen : Session,
                 isSeen ? [Hash(token), request, claimed] : [Hash(token), request, claimed, known]);
             if (rows is not [var row])
                 return (false, null, null);
@@ -240,6 +230,29 @@ internal sealed class Store
         return (row.IsThere, changed, (row.Player, row.Expires, row.Answer));
     }
 
+    /// <summary>
+    /// The answer kept for the session player's request @1, unless it is past the player's latest: those are not dropped
+    /// at once on SQLite (see <see cref="KeepAnswer"/>). Only an answer found is set against the latest.
+    /// </summary>
+    private static readonly string LatestAnswer =
+        $"""
+        SELECT body FROM answers AS kept WHERE kept.player = sessions.player AND kept.request = @1 AND kept.rowid IN (
+            SELECT rowid FROM answers WHERE player = kept.player ORDER BY at DESC, rowid DESC LIMIT {KeptAnswers})
+        """;
+
+    private static readonly string SessionSeen =
+        $"""
+        SELECT sessions.player, sessions.expires, ({LatestAnswer}), players.id IS NOT NULL, NULL
+        FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+        """;
+
+    private static readonly string Session =
+        $"""
+        SELECT sessions.player, sessions.expires, ({LatestAnswer}),
+          players.id IS NOT NULL, CASE WHEN players.data = CAST(@3 AS TEXT) THEN NULL ELSE players.data END
+        FROM sessions LEFT JOIN players ON players.id = @2 WHERE sessions.token_hash = @0
+        """;
+
     private static byte[]? Utf8(SqlRow row, int column) => row.IsNull(column) ? null : row.Bytes(column);
 
     /// <summary>
@@ -250,23 +263,49 @@ internal sealed class Store
 
     /// <summary>A resend comes within moments, so a player's latest answers are enough, and a client cannot fill the file.</summary>
     /// <remarks>
-    /// On SQLite the rows beyond the latest are found by their row ids along the index answer_order, newest first. Found by
-    /// their requests, with each row's time read from the row itself, which lies after the body and so in its overflow
-    /// pages, this was most of what the writer did for a purchase.
+    /// On SQLite the answers beyond a player's latest are dropped later, many players' at once (see <see cref="DropOldAnswers"/>),
+    /// and until then a lookup passes them by. Dropped one at a time, each took a page long written, the oldest of the
+    /// player's, and two index pages into the commit: the largest part of what the writer did for a purchase. A request
+    /// whose answer was passed by is done again, and its new answer takes the old one's place.
     /// </remarks>
-    public void KeepAnswer(int player, string request, byte[] body, long now) => sql.Run(
-        sql.IsPostgres
-            ? """
-              INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
-              DELETE FROM answers WHERE player = @0 AND request NOT IN (
-                  SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, kept DESC LIMIT @4)
-              """
-            : """
-              INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
-              DELETE FROM answers WHERE rowid IN (
-                  SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT -1 OFFSET @4)
-              """,
-        player, request, SqlValue.Utf8Text(body), now, KeptAnswers);
+    public void KeepAnswer(int player, string request, byte[] body, long now)
+    {
+        if (sql.IsPostgres)
+        {
+            sql.Run(
+                """
+                INSERT INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3);
+                DELETE FROM answers WHERE player = @0 AND request NOT IN (
+                    SELECT request FROM answers WHERE player = @0 ORDER BY at DESC, kept DESC LIMIT @4)
+                """,
+                player, request, SqlValue.Utf8Text(body), now, KeptAnswers);
+            return;
+        }
+        sql.Run("INSERT OR REPLACE INTO answers (player, request, body, at) VALUES (@0, @1, @2, @3)", player, request, SqlValue.Utf8Text(body), now);
+        KeptAnswerOf = player;
+    }
+
+    /// <summary>The player whose answer this transaction kept on SQLite, whose older answers are to be dropped.</summary>
+    public int? KeptAnswerOf { get; private set; }
+
+    /// <summary>Drops the answers beyond each player's latest, on SQLite.</summary>
+    /// <remarks>
+    /// The rows are found by their row ids along the index answer_order, newest first. Found by their requests, with each
+    /// row's time read from the row itself, which lies after the body and so in its overflow pages, this was most of what
+    /// the writer did for a purchase.
+    /// </remarks>
+    public void DropOldAnswers(IEnumerable<int> players)
+    {
+        foreach (int player in players)
+        {
+            sql.Run(
+                """
+                DELETE FROM answers WHERE rowid IN (
+                    SELECT rowid FROM answers WHERE player = @0 ORDER BY at DESC, rowid DESC LIMIT -1 OFFSET @1)
+                """,
+                player, KeptAnswers);
+        }
+    }
 
     /// <summary>Drops the sessions, kept answers and daily scores that nobody can ask for any more.</summary>
     public void Sweep(Moment now) => sql.Run(

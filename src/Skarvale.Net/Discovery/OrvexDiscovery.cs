@@ -10,13 +10,20 @@ public partial class OrvexDiscovery : Component
 {
     internal const float ResendInterval = 0.25f;
 
+    /// <summary>How long every ask is refused before the search gives up, so that one stray refusal does not end it.</summary>
+    public const float RefusedSeconds = 3;
+
     public OrvexManager? manager;
     public DiscoveryDelegate? onDiscoveryDelegate;
+
+    /// <summary>Heard once the meeting service cannot be reached, after which the search has stopped.</summary>
+    public Action? onUnreachable;
 
     private readonly byte[] answer = new byte[256];
     private Socket? socket;
     private string token = "";
     private float nextRequest;
+    private float refusedSince, lastRefused = float.NegativeInfinity;
 
     public delegate void DiscoveryDelegate(int port, bool isHost, bool isp2p);
 
@@ -35,7 +42,7 @@ public partial class OrvexDiscovery : Component
     public void StartDiscovery(string token)
     {
         StopDiscovery();
-        (this.token, nextRequest) = (token, 0);
+        (this.token, nextRequest, lastRefused) = (token, 0, float.NegativeInfinity);
         try
         {
             var meeting = Addresses.Resolve(Host, StartPos) ?? throw new SocketException((int)SocketError.HostNotFound);
@@ -49,13 +56,14 @@ public partial class OrvexDiscovery : Component
         {
             Logging.LogWarning($"Cannot reach the meeting service at {Host}:{StartPos}: {e.Message}");
             StopDiscovery();
+            onUnreachable?.Invoke();
         }
     }
 
     public void StopDiscovery()
     {
         if (socket is { Connected: true } && !Successed)
-            Say("leave");
+            _ = Say("leave");
         socket?.Dispose();
         (socket, Successed) = (null, false);
     }
@@ -66,12 +74,36 @@ public partial class OrvexDiscovery : Component
         while (socket is not null && !Successed && socket.Poll(0, SelectMode.SelectRead))
         {
             int length = socket.Receive(answer, SocketFlags.None, out var error);
+            if (error == SocketError.ConnectionRefused)
+            {
+                OnRefused();
+                return;
+            }
             if (error != SocketError.Success)
                 break;
             OnIntroduced(Encoding.UTF8.GetString(answer, 0, length));
         }
 
         AskWhenDue();
+    }
+
+    /// <summary>
+    /// Nothing listens at the meeting address: its machine says so to each ask. A partner could never be found, so once the asks
+    /// have been refused for a while the search stops and says so, rather than waiting on for ever. Silence is no refusal: the
+    /// service answers only when the partner comes.
+    /// </summary>
+    private void OnRefused()
+    {
+        float now = Clock.UnscaledTime;
+        if (now - lastRefused > 4 * ResendInterval)
+            refusedSince = now;
+        lastRefused = now;
+        if (now - refusedSince < RefusedSeconds)
+            return;
+
+        Logging.LogWarning($"The meeting service at {Host}:{StartPos} refuses every ask: the search stops.");
+        StopDiscovery();
+        onUnreachable?.Invoke();
     }
 
     protected override void OnDestroyed()
@@ -89,11 +121,17 @@ public partial class OrvexDiscovery : Component
             return;
 
         nextRequest = Clock.UnscaledTime + ResendInterval;
-        Say("meet");
+        // The refusal of an earlier ask may come back on this send rather than on a receive.
+        if (Say("meet") == SocketError.ConnectionRefused)
+            OnRefused();
     }
 
-    // A send that fails is one more lost datagram.
-    private void Say(string verb) => socket!.Send(Encoding.UTF8.GetBytes($"{verb} {token}"), SocketFlags.None, out _);
+    // A send that fails otherwise is one more lost datagram.
+    private SocketError Say(string verb)
+    {
+        socket!.Send(Encoding.UTF8.GetBytes($"{verb} {token}"), SocketFlags.None, out var error);
+        return error;
+    }
 
     private void OnIntroduced(string introduction)
     {

@@ -181,6 +181,40 @@ public class RelayTests : NetworkTest
         Assert.Equal([(40001, true)], found);
     }
 
+    [Fact]
+    public void DiscoveryGivesUpOnlyWhereNothingListensAtTheMeetingAddress()
+    {
+        int closed;
+        using (UdpClient gone = new(new IPEndPoint(IPAddress.Loopback, 0)))
+            closed = ((IPEndPoint)gone.Client.LocalEndPoint!).Port;
+        using UdpClient silent = new(new IPEndPoint(IPAddress.Loopback, 0));
+        int quiet = ((IPEndPoint)silent.Client.LocalEndPoint!).Port;
+
+        var (refused, waiting) = (Seeker(closed), Seeker(quiet));
+        Until(() => refused.Given);
+        Assert.False(waiting.Given);
+        float end = Clock.UnscaledTime + OrvexDiscovery.RefusedSeconds + 1;
+        Until(() => Clock.UnscaledTime >= end);
+        Assert.False(waiting.Given);
+        Assert.Equal(1, refused.Times);
+
+        static Counter Seeker(int port)
+        {
+            OrvexDiscovery.StartPos = port;
+            var counter = new Counter();
+            var discovery = new SceneObject().Add<OrvexDiscovery>();
+            discovery.onUnreachable = () => counter.Times++;
+            discovery.StartDiscovery("1");
+            return counter;
+        }
+    }
+
+    private sealed class Counter
+    {
+        public int Times;
+        public bool Given => Times > 0;
+    }
+
     private static string Hear(UdpClient caller)
     {
         IPEndPoint? sender = null;

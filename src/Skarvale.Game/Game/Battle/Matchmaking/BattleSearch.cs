@@ -27,6 +27,9 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
     /// <summary>Whether the floating tip is up; it is drawn over everything, popups included.</summary>
     public bool IsTipShown => tipAnimation.SceneObject.IsActiveSelf;
 
+    /// <summary>What the tip says when the meeting service cannot be reached.</summary>
+    public const string MeetingUnreachable = "无法连接匹配服务，请稍后重试！";
+
     private static LanRpgNetworkManager Network => BattleManager.Network;
 
     public void Show()
@@ -63,6 +66,7 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
         {
             CacheDiscovery = Network.CacheDiscovery;
             CacheDiscovery.onDiscoveryDelegate += OnDiscoveryDelegate;
+            CacheDiscovery.onUnreachable += OnMeetingUnreachable;
             CacheDiscovery.StartDiscovery($"{battle.team}");
         }
         else if (battle.StartBattle())
@@ -93,6 +97,16 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
             Hide();
     }
 
+    /// <summary>No partner can be found where the meeting service cannot be reached: the screen goes, and the tip says why.</summary>
+    private void OnMeetingUnreachable()
+    {
+        if (!IsShown)
+            return;
+
+        Hide();
+        StartTip(MeetingUnreachable);
+    }
+
     /// <summary>The back key cancels the search, as its button does.</summary>
     public bool CloseByBack()
     {
@@ -116,6 +130,7 @@ public sealed class BattleSearch : PersistentComponent<BattleSearch>, IClosedByB
         if (CacheDiscovery.OrNull() is { } discovery)
         {
             discovery.onDiscoveryDelegate -= OnDiscoveryDelegate;
+            discovery.onUnreachable -= OnMeetingUnreachable;
             discovery.StopDiscovery();
         }
 

@@ -10,6 +10,9 @@ internal sealed class MeetingLink : IMeetingPoint, IDisposable
     /// <summary>Within the moment that a searcher is given to turn up at the meeting.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
+    /// <summary>A meeting service started beside the backend on a busy machine may take seconds over its first answer.</summary>
+    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(30);
+
     private readonly RemoteMeeting remote;
     private readonly HttpClient http;
 
@@ -19,7 +22,8 @@ internal sealed class MeetingLink : IMeetingPoint, IDisposable
         WebEndpoint.RequireSafe(remote.Url);
         this.remote = remote;
         var root = remote.Url.AbsolutePath.EndsWith('/') ? remote.Url : new Uri($"{remote.Url}/");
-        http = new HttpClient { BaseAddress = root, Timeout = Patience };
+        // Each question sets its own patience.
+        http = new HttpClient { BaseAddress = root, Timeout = Timeout.InfiniteTimeSpan };
         http.DefaultRequestHeaders.Add(MeetingApi.KeyHeader, remote.Key);
     }
 
@@ -32,7 +36,8 @@ internal sealed class MeetingLink : IMeetingPoint, IDisposable
     {
         try
         {
-            using var response = await http.GetAsync(MeetingApi.PortPath.TrimStart('/')).ConfigureAwait(false);
+            using var patience = new CancellationTokenSource(StartPatience);
+            using var response = await http.GetAsync(MeetingApi.PortPath.TrimStart('/'), patience.Token).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.Unauthorized)
                 throw new InvalidOperationException($"The meeting service at {remote.Url} refuses this backend's meeting key.");
             response.EnsureSuccessStatusCode();
@@ -51,7 +56,8 @@ internal sealed class MeetingLink : IMeetingPoint, IDisposable
     public Presence PresenceOf(int match)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, $"{MeetingApi.PresencePath.TrimStart('/')}?match={match}");
-        using var response = http.Send(request);
+        using var patience = new CancellationTokenSource(Patience);
+        using var response = http.Send(request, patience.Token);
         response.EnsureSuccessStatusCode();
         using var body = response.Content.ReadAsStream();
         return JsonSerializer.Deserialize<Presence>(body, MeetingApi.Json);

@@ -120,6 +120,35 @@ public sealed class SeparateMeetingTests : BackendTest, IClassFixture<SeparateMe
         Assert.Equal(address, (await NewAccount()).Login.Text("nat"));
     }
 
+    /// <summary>
+    /// A meeting service started beside the backend on a busy machine may take seconds over its first answer; the backend's
+    /// start waits for it, where a search's question to it may not.
+    /// </summary>
+    [Fact]
+    public async Task AMeetingServiceSlowToAnswerAtTheStartIsWaitedFor()
+    {
+        using var slow = new TcpListener(IPAddress.Loopback, 0);
+        slow.Start();
+        var answering = Task.Run(async () =>
+        {
+            using var asked = await slow.AcceptTcpClientAsync();
+            var stream = asked.GetStream();
+            var head = new StringBuilder();
+            var reader = new StreamReader(stream);
+            while (await reader.ReadLineAsync() is { Length: > 0 } line)
+                head.Append(line);
+            // Longer than a search may wait for the service.
+            await Task.Delay(TimeSpan.FromSeconds(3));
+            string body = $$"""{"port":{{meeting.Process.MeetingPort}}}""";
+            await stream.WriteAsync(Encoding.UTF8.GetBytes(
+                $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}"));
+        });
+
+        await Restart(Options with { RemoteMeeting = new() { Url = new Uri($"http://{slow.LocalEndpoint}/"), Key = meeting.Key } });
+        await answering;
+        Assert.Equal($"127.0.0.1:{meeting.Process.MeetingPort}", (await NewAccount()).Login.Text("nat"));
+    }
+
     /// <summary>A new player's login and cooperative search, at a backend that this test does not hold.</summary>
     private static async Task<(string Nat, int Match)> SearchAt(Uri backend, HttpClient http)
     {

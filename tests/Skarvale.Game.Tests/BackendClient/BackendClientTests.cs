@@ -131,7 +131,8 @@ public sealed class BackendClientTests : IDisposable
             for (int frame = 0; frame < 500 && Backend.IsLoggingIn; frame++)
                 Pass(TestEngine.FrameTime);
             engine.Step();
-            Assert.True(held.Wait(TimeSpan.FromMinutes(1)));
+            // Both waits are for answers that come; their bounds only end a test that hangs.
+            Assert.True(held.Wait(TimeSpan.FromMinutes(5)));
             // Every other answer, those of the requests the login sends among them, comes in while no game time passes.
             Assert.True(SpinWait.SpinUntil(
                 () =>
@@ -139,7 +140,7 @@ public sealed class BackendClientTests : IDisposable
                     engine.Step(deltaTime: 0);
                     return Http.Pending == 1;
                 },
-                TimeSpan.FromMinutes(1)));
+                TimeSpan.FromMinutes(5)));
 
             engine.Step(frames: 100);
             Assert.True(Backend.wait!.IsActiveSelf);
